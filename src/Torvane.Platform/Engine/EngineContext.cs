@@ -1,0 +1,118 @@
+using System.Collections.Generic;
+using R3;
+
+namespace Torvane.Platform;
+
+/// <summary>
+/// Everything that is process-wide for one booted game: the scene, the clock, input, the routine
+/// scheduler, R3's frame and time providers, the logger, the random factory, the data directory and
+/// the packaged resources, plus a store of per-game singletons for the framework's static access
+/// points. The host makes one and enters it; static access points forward to <see cref="Current"/>,
+/// so two games (two tests) never share state.
+/// </summary>
+public sealed class EngineContext
+{
+    [ThreadStatic]
+    private static EngineContext? current;
+
+    private static int reactiveDefaultsInstalled;
+
+    private readonly Dictionary<Type, object> singletons = new();
+
+    public EngineContext(string dataDirectory, AssetStore assets, RandomFactory? randomFactory = null)
+    {
+        InstallReactiveDefaults();
+        DataDirectory = dataDirectory;
+        Assets = assets;
+        Random = randomFactory ?? new RandomFactory();
+        Routines = new RoutineScheduler(Time);
+        FrameProvider = new GameLoopFrameProvider();
+        TimeProvider = new GameLoopTimeProvider(Time);
+    }
+
+    /// <summary>The context entered on this thread; fails when there is none.</summary>
+    public static EngineContext Current =>
+        current ?? throw new InvalidOperationException("No engine context is current on this thread: the host must enter one first.");
+
+    public static EngineContext? CurrentOrNull => current;
+
+    public Scene Scene { get; } = new();
+
+    public EngineTime Time { get; } = new();
+
+    public InputSnapshot Input { get; } = new();
+
+    public ScreenInfo Screen { get; } = new();
+
+    public Logger Logger { get; } = new();
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    public RoutineScheduler Routines { get; }
+
+    public GameLoopFrameProvider FrameProvider { get; }
+
+    public GameLoopTimeProvider TimeProvider { get; }
+
+    public RandomFactory Random { get; }
+
+    public AssetStore Assets { get; }
+
+    public string DataDirectory { get; }
+
+    /// <summary>Development mode: the game behaves as it would inside the development editor.</summary>
+    public bool IsDevMode { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the application after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Makes this context current on this thread until the returned scope is disposed.</summary>
+    public Scope Enter()
+    {
+        EngineContext? previous = current;
+        current = this;
+        return new Scope(previous);
+    }
+
+    /// <summary>Makes this context current on this thread with no scope to restore.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>The per-game instance of T, created on first use.</summary>
+    public T Singleton<T>(Func<T> create) where T : class
+    {
+        if (singletons.TryGetValue(typeof(T), out object? existing))
+        {
+            return (T)existing;
+        }
+
+        T made = create();
+        singletons[typeof(T)] = made;
+        return made;
+    }
+
+    private static void InstallReactiveDefaults()
+    {
+        if (System.Threading.Interlocked.Exchange(ref reactiveDefaultsInstalled, 1) == 1)
+        {
+            return;
+        }
+
+        ObservableSystem.DefaultFrameProvider = new CurrentContextFrameProvider();
+        ObservableSystem.DefaultTimeProvider = new CurrentContextTimeProvider();
+        ObservableSystem.RegisterUnhandledExceptionHandler(static ex => Log.Error("UnhandledException@ObservableSystem: " + ex));
+    }
+
+    public readonly struct Scope : IDisposable
+    {
+        private readonly EngineContext? previous;
+
+        internal Scope(EngineContext? previous)
+        {
+            this.previous = previous;
+        }
+
+        public void Dispose() => current = previous;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Torvane.Platform;
+
+/// <summary>
+/// Runs one frame of an engine context in the fixed order: the clock advances (the host has polled
+/// input before), components run their frame callbacks (the bootstrapper first, as it is created
+/// first), background callbacks run, routines resume, R3's providers step, the frame is drawn, and
+/// the end-of-frame work runs.
+/// </summary>
+public sealed class FrameRunner
+{
+    private readonly EngineContext context;
+    private readonly Action? draw;
+
+    public FrameRunner(EngineContext context, Action? draw = null)
+    {
+        this.context = context;
+        this.draw = draw;
+    }
+
+    public void RunFrame(double deltaSeconds)
+    {
+        using EngineContext.Scope scope = context.Enter();
+        context.Time.Advance(deltaSeconds);
+        context.Scene.DispatchFrame(context.Time.DeltaTime);
+        context.MainThread.RunPending();
+        context.Routines.ResumeDue();
+        context.FrameProvider.Step();
+        context.TimeProvider.FireDue();
+        draw?.Invoke();
+        context.Routines.RunEndOfFrame();
+    }
+}

@@ -1,0 +1,100 @@
+using System.Collections.Generic;
+using System.Numerics;
+using System.Text;
+
+namespace Torvane.Platform;
+
+/// <summary>
+/// The input of one frame: which keys are held and which went down or up this frame, the pointer
+/// (the mouse stands in for one finger), touch points and the characters typed. The host fills it
+/// at the start of every frame with <see cref="BeginFrame"/> followed by the setters.
+/// </summary>
+public sealed class InputSnapshot
+{
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> pressed = new();
+    private readonly HashSet<Key> released = new();
+    private readonly List<TouchPoint> touches = new();
+    private readonly StringBuilder typed = new();
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool IsPointerDown { get; private set; }
+
+    public bool WasPointerPressed { get; private set; }
+
+    public bool WasPointerReleased { get; private set; }
+
+    public float ScrollDelta { get; set; }
+
+    public IReadOnlyList<TouchPoint> Touches => touches;
+
+    public string TypedText => typed.ToString();
+
+    public bool IsKeyDown(Key key) => held.Contains(key);
+
+    public bool WasKeyPressed(Key key) => pressed.Contains(key);
+
+    public bool WasKeyReleased(Key key) => released.Contains(key);
+
+    public bool AnyKeyPressed => pressed.Count > 0;
+
+    /// <summary>Forgets this frame's edges and typed text; held keys and the pointer stay as they are.</summary>
+    public void BeginFrame()
+    {
+        pressed.Clear();
+        released.Clear();
+        touches.Clear();
+        typed.Clear();
+        WasPointerPressed = false;
+        WasPointerReleased = false;
+        ScrollDelta = 0;
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down && held.Add(key))
+        {
+            pressed.Add(key);
+        }
+        else if (!down && held.Remove(key))
+        {
+            released.Add(key);
+        }
+    }
+
+    public void ReleaseAllKeys()
+    {
+        foreach (Key key in held)
+        {
+            released.Add(key);
+        }
+
+        held.Clear();
+    }
+
+    public void SetPointer(Vector2 position, bool down)
+    {
+        bool wasDown = IsPointerDown;
+        PointerPosition = position;
+        IsPointerDown = down;
+        if (down && !wasDown)
+        {
+            WasPointerPressed = true;
+        }
+        else if (!down && wasDown)
+        {
+            WasPointerReleased = true;
+        }
+
+        if (down || wasDown)
+        {
+            TouchPhase phase = down && !wasDown ? TouchPhase.Began : !down ? TouchPhase.Ended : TouchPhase.Moved;
+            touches.Add(new TouchPoint(0, position, phase));
+        }
+    }
+
+    public void AddTouch(TouchPoint touch) => touches.Add(touch);
+
+    public void AddTypedText(string text) => typed.Append(text);
+}

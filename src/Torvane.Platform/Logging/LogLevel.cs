@@ -1,0 +1,8 @@
+namespace Torvane.Platform;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}

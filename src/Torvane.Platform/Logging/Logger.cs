@@ -1,0 +1,22 @@
+using System.Collections.Generic;
+
+namespace Torvane.Platform;
+
+/// <summary>Sends each message to every attached sink.</summary>
+public sealed class Logger
+{
+    private readonly List<ILogSink> sinks = new();
+
+    public void AddSink(ILogSink sink) => sinks.Add(sink);
+
+    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        foreach (ILogSink sink in sinks)
+        {
+            sink.Write(entry);
+        }
+    }
+}

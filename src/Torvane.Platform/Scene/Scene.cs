@@ -1,0 +1,131 @@
+using System.Collections.Generic;
+
+namespace Torvane.Platform;
+
+/// <summary>
+/// The loaded scene: its root objects and every live component, in creation order. The frame loop
+/// asks it to run the components' per-frame callbacks; an exception thrown by one component is logged
+/// as an error and the others still run.
+/// </summary>
+public sealed class Scene
+{
+    /// <summary>Seconds between two fixed steps.</summary>
+    public const double FixedStepSeconds = 0.02;
+
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Component> components = new();
+    private Component[] snapshot = Array.Empty<Component>();
+    private bool snapshotDirty;
+    private double fixedStepAccumulator;
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    public int ComponentCount => components.Count;
+
+    public SceneObject CreateObject(string name)
+    {
+        var sceneObject = new SceneObject(this, name);
+        roots.Add(sceneObject);
+        return sceneObject;
+    }
+
+    /// <summary>Every live component of type T in the scene, inactive objects included, in creation order.</summary>
+    public List<T> FindComponents<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (Component component in components)
+        {
+            if (component is T match)
+            {
+                result.Add(match);
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>Root objects with the given name.</summary>
+    public SceneObject? FindRoot(string name)
+    {
+        foreach (SceneObject root in roots)
+        {
+            if (root.Name == name)
+            {
+                return root;
+            }
+        }
+
+        return null;
+    }
+
+    internal void AddRoot(SceneObject sceneObject) => roots.Add(sceneObject);
+
+    internal void RemoveRoot(SceneObject sceneObject) => roots.Remove(sceneObject);
+
+    internal void Register(Component component)
+    {
+        components.Add(component);
+        snapshotDirty = true;
+    }
+
+    internal void Unregister(Component component)
+    {
+        components.Remove(component);
+        snapshotDirty = true;
+    }
+
+    /// <summary>Runs the fixed steps due after <paramref name="deltaSeconds"/>, then every component's frame callback.</summary>
+    internal void DispatchFrame(double deltaSeconds)
+    {
+        fixedStepAccumulator += deltaSeconds;
+        while (fixedStepAccumulator >= FixedStepSeconds - 1e-9)
+        {
+            fixedStepAccumulator -= FixedStepSeconds;
+            Dispatch(static c => c.FixedUpdate(), nameof(Component.FixedUpdate));
+        }
+
+        Dispatch(static c => c.Update(), nameof(Component.Update));
+        Dispatch(static c => c.LateUpdate(), nameof(Component.LateUpdate));
+    }
+
+    public void NotifyFocusChanged(bool hasFocus) =>
+        Dispatch(c => c.ApplicationFocus(hasFocus), nameof(Component.ApplicationFocus), startFirst: false);
+
+    public void NotifyPauseChanged(bool paused) =>
+        Dispatch(c => c.ApplicationPause(paused), nameof(Component.ApplicationPause), startFirst: false);
+
+    public void NotifyQuitting() =>
+        Dispatch(static c => c.ApplicationQuit(), nameof(Component.ApplicationQuit), startFirst: false, activeOnly: false);
+
+    private void Dispatch(Action<Component> callback, string callbackName, bool startFirst = true, bool activeOnly = true)
+    {
+        if (snapshotDirty)
+        {
+            snapshot = components.ToArray();
+            snapshotDirty = false;
+        }
+
+        foreach (Component component in snapshot)
+        {
+            if (component.IsDestroyed || (activeOnly && !component.IsActiveAndEnabled))
+            {
+                continue;
+            }
+
+            try
+            {
+                if (startFirst && !component.HasStarted)
+                {
+                    component.HasStarted = true;
+                    component.Start();
+                }
+
+                callback(component);
+            }
+            catch (Exception ex)
+            {
+                Log.Error(callbackName + "@" + component.GetType().Name + ": " + ex);
+            }
+        }
+    }
+}

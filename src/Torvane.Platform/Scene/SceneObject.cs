@@ -1,0 +1,310 @@
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Torvane.Platform;
+
+/// <summary>
+/// A node of the scene: a name, an active flag, a parent and children, a local transform in world
+/// units (rotation in degrees around the view axis) and a list of components.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = new();
+    private readonly List<Component> components = new();
+    private SceneObject? parent;
+    private bool activeSelf = true;
+
+    internal SceneObject(Scene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+    }
+
+    public Scene Scene { get; }
+
+    public string Name { get; set; }
+
+    public SceneObject? Parent => parent;
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool IsDestroyed { get; private set; }
+
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Rotation around the view axis, in degrees, counter-clockwise.</summary>
+    public float LocalRotation { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (parent == null || parent.ActiveInHierarchy);
+
+    /// <summary>Position in world units, following the parent chain.</summary>
+    public Vector3 WorldPosition
+    {
+        get
+        {
+            if (parent == null)
+            {
+                return LocalPosition;
+            }
+
+            Vector2 xy = Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), parent.LocalToWorldMatrix);
+            return new Vector3(xy, LocalPosition.Z);
+        }
+        set
+        {
+            if (parent == null)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            Matrix3x2.Invert(parent.LocalToWorldMatrix, out Matrix3x2 inverse);
+            Vector2 xy = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+            LocalPosition = new Vector3(xy, value.Z);
+        }
+    }
+
+    /// <summary>Scale times rotation times translation of this object and all its parents.</summary>
+    public Matrix3x2 LocalToWorldMatrix
+    {
+        get
+        {
+            Matrix3x2 local = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
+                              * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
+                              * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+            return parent == null ? local : local * parent.LocalToWorldMatrix;
+        }
+    }
+
+    public void SetActive(bool active) => activeSelf = active;
+
+    public void SetParent(SceneObject? newParent)
+    {
+        if (newParent == parent)
+        {
+            return;
+        }
+
+        for (SceneObject? p = newParent; p != null; p = p.parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException("Cannot parent " + Name + " under its own descendant " + newParent!.Name + ".");
+            }
+        }
+
+        if (parent != null)
+        {
+            parent.children.Remove(this);
+        }
+        else
+        {
+            Scene.RemoveRoot(this);
+        }
+
+        parent = newParent;
+        if (newParent != null)
+        {
+            newParent.children.Add(this);
+        }
+        else
+        {
+            Scene.AddRoot(this);
+        }
+    }
+
+    /// <summary>Creates a new child object under this one.</summary>
+    public SceneObject CreateChild(string name)
+    {
+        SceneObject child = Scene.CreateObject(name);
+        child.SetParent(this);
+        return child;
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Attaches a component made elsewhere; its creation callback runs at once.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException("Cannot add a component to the destroyed object " + Name + ".");
+        }
+
+        if (component.IsAttached)
+        {
+            throw new InvalidOperationException(component.GetType().Name + " is already attached to " + component.SceneObject.Name + ".");
+        }
+
+        component.Attach(this);
+        components.Add(component);
+        Scene.Register(component);
+        component.Awake();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component component in components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var result = new List<T>();
+        CollectOwn(result);
+        return result;
+    }
+
+    /// <summary>The first component of type T on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = true) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        T? own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        foreach (SceneObject child in children)
+        {
+            T? found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>All components of type T on this object and below it, depth first.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = true) where T : class
+    {
+        var result = new List<T>();
+        CollectInChildren(result, includeInactive);
+        return result;
+    }
+
+    /// <summary>A direct child with the given name, or null.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        foreach (SceneObject child in children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>All objects below this one (not itself) with the given name, depth first, inactive included.</summary>
+    public List<SceneObject> FindDescendants(string name)
+    {
+        var result = new List<SceneObject>();
+        CollectDescendants(name, result);
+        return result;
+    }
+
+    /// <summary>Destroys this object, its children and their components at once.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            children[i].Destroy();
+        }
+
+        IsDestroyed = true;
+        foreach (Component component in components)
+        {
+            component.MarkDestroyed();
+            Scene.Unregister(component);
+        }
+
+        foreach (Component component in components)
+        {
+            try
+            {
+                component.Destroyed();
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Destroyed@" + component.GetType().Name + ": " + ex);
+            }
+        }
+
+        if (parent != null)
+        {
+            parent.children.Remove(this);
+            parent = null;
+        }
+        else
+        {
+            Scene.RemoveRoot(this);
+        }
+    }
+
+    public override string ToString() => "SceneObject(" + Name + ")";
+
+    private void CollectOwn<T>(List<T> result) where T : class
+    {
+        foreach (Component component in components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                result.Add(match);
+            }
+        }
+    }
+
+    private void CollectInChildren<T>(List<T> result, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        CollectOwn(result);
+        foreach (SceneObject child in children)
+        {
+            child.CollectInChildren(result, includeInactive);
+        }
+    }
+
+    private void CollectDescendants(string name, List<SceneObject> result)
+    {
+        foreach (SceneObject child in children)
+        {
+            if (child.Name == name)
+            {
+                result.Add(child);
+            }
+
+            child.CollectDescendants(name, result);
+        }
+    }
+}
