@@ -11,6 +11,19 @@ public sealed class Logger
 
     public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
 
+    /// <summary>Closes and detaches the sinks that hold files open; the others stay.</summary>
+    public void CloseSinks()
+    {
+        foreach (ILogSink sink in sinks.ToArray())
+        {
+            if (sink is IDisposable disposable)
+            {
+                disposable.Dispose();
+                sinks.Remove(sink);
+            }
+        }
+    }
+
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);

@@ -1,0 +1,35 @@
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>Makes the engine context of a game session and boots the game in it.</summary>
+public static class GameLauncher
+{
+    public const string BootstrapperObjectName = "Bootstrapper";
+
+    /// <summary>
+    /// A context with the session's data directory, packaged resources and random factory, logging to
+    /// "pallix.log" in the data directory (the previous run's log is kept beside it) and, when asked,
+    /// to the console.
+    /// </summary>
+    public static EngineContext CreateContext(string dataDirectory, int? seed, bool logToConsole, AssetStore? assets = null)
+    {
+        var context = new EngineContext(dataDirectory, assets ?? new AssetStore(AssetStore.DefaultRoot), new RandomFactory(seed));
+        context.Logger.AddSink(new FileLogSink(dataDirectory));
+        if (logToConsole)
+        {
+            context.Logger.AddSink(new ConsoleLogSink());
+        }
+
+        return context;
+    }
+
+    /// <summary>Places the game's bootstrapper in the scene; its creation callback starts every system.</summary>
+    public static TBootstrapper Boot<TBootstrapper>(EngineContext context, TBootstrapper bootstrapper) where TBootstrapper : Torvane.Bootstrapper
+    {
+        using EngineContext.Scope scope = context.Enter();
+        return context.Scene.CreateObject(BootstrapperObjectName).AddComponent(bootstrapper);
+    }
+
+    public static PXBootstrapper Boot(EngineContext context) => Boot(context, new PXBootstrapper());
+}

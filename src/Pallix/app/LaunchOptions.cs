@@ -1,0 +1,65 @@
+using System.Collections.Generic;
+using System.Globalization;
+
+namespace Kestrix.Pallix;
+
+/// <summary>The command-line flags of the game, parsed; unknown or malformed flags fail with a message that says which.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage =
+        "Usage: Pallix.Desktop [--headless] [--data-dir DIR] [--seed N] [--frames N]";
+
+    public bool Headless { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public int? Seed { get; init; }
+
+    public long? Frames { get; init; }
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        bool headless = false;
+        string? dataDirectory = null;
+        int? seed = null;
+        long? frames = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            switch (flag)
+            {
+                case "--headless":
+                    headless = true;
+                    break;
+                case "--data-dir":
+                    dataDirectory = ValueOf(args, ref i, flag);
+                    break;
+                case "--seed":
+                    seed = int.TryParse(ValueOf(args, ref i, flag), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s)
+                        ? s
+                        : throw new ArgumentException("--seed takes a whole number, not \"" + args[i] + "\".");
+                    break;
+                case "--frames":
+                    frames = long.TryParse(ValueOf(args, ref i, flag), NumberStyles.None, CultureInfo.InvariantCulture, out long f) && f > 0
+                        ? f
+                        : throw new ArgumentException("--frames takes a positive whole number, not \"" + args[i] + "\".");
+                    break;
+                default:
+                    throw new ArgumentException("Unknown flag \"" + flag + "\". " + Usage);
+            }
+        }
+
+        return new LaunchOptions { Headless = headless, DataDirectory = dataDirectory, Seed = seed, Frames = frames };
+    }
+
+    private static string ValueOf(IReadOnlyList<string> args, ref int index, string flag)
+    {
+        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new ArgumentException(flag + " needs a value. " + Usage);
+        }
+
+        index++;
+        return args[index];
+    }
+}

@@ -1,0 +1,31 @@
+using Kestrix.Pallix;
+using Xunit;
+
+namespace Pallix.Tests.App;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void Every_flag_is_read()
+    {
+        LaunchOptions options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--seed", "-3", "--frames", "120" });
+
+        Assert.True(options.Headless);
+        Assert.Equal("/tmp/x", options.DataDirectory);
+        Assert.Equal(-3, options.Seed);
+        Assert.Equal(120, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("Unknown flag \"--fast\"", "--fast")]
+    [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--seed takes a whole number, not \"abc\"", "--seed", "abc")]
+    [InlineData("--frames takes a positive whole number, not \"0\"", "--frames", "0")]
+    [InlineData("--frames needs a value", "--frames", "--headless")]
+    public void Bad_flags_fail_saying_which(string message, params string[] args)
+    {
+        var error = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args));
+
+        Assert.Contains(message, error.Message);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections.Generic;
+using System.IO;
+using Pallix.Tests.Harness;
+using Torvane.Platform;
+using Xunit;
+
+namespace Pallix.Tests.Engine;
+
+public sealed class EngineServicesTests
+{
+    [Theory]
+    [InlineData("/flag", "/env", "/xdg", "/home/p", "/flag")]
+    [InlineData(null, "/env", "/xdg", "/home/p", "/env")]
+    [InlineData(null, "", "/xdg", "/home/p", "/xdg/pallix")]
+    [InlineData(null, null, null, "/home/p", "/home/p/.local/share/pallix")]
+    public void The_data_directory_comes_from_the_flag_then_the_environment_then_the_home_folder(
+        string? flag, string? own, string? xdg, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["PALLIX_DATA_DIR"] = own, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+
+        Assert.Equal(expected, DataDirectory.Resolve(flag, name => environment.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void A_seed_makes_every_generator_of_a_session_repeat_and_generators_differ_from_each_other()
+    {
+        var first = new RandomFactory(7);
+        var second = new RandomFactory(7);
+
+        int[] Draw(RandomFactory factory) => new[] { factory.Create().Next(1000000), factory.Create().Next(1000000) };
+        int[] a = Draw(first);
+
+        Assert.Equal(a, Draw(second));
+        Assert.NotEqual(a[0], a[1]);
+    }
+
+    [Fact]
+    public void The_log_file_is_rewritten_at_each_start_and_the_previous_run_is_kept()
+    {
+        string directory = GameHarness.NewTemporaryDirectory();
+        foreach (string run in new[] { "first", "second" })
+        {
+            using var sink = new FileLogSink(directory);
+            sink.Write(new LogEntry(LogLevel.Warning, run + " run\nsecond line"));
+        }
+
+        Assert.Equal("WARNING second run\\nsecond line" + Environment.NewLine, File.ReadAllText(Path.Combine(directory, "pallix.log")));
+        Assert.Equal("WARNING first run\\nsecond line" + Environment.NewLine, File.ReadAllText(Path.Combine(directory, "pallix.prev.log")));
+        Directory.Delete(directory, true);
+    }
+
+    [Fact]
+    public void The_game_writes_its_log_into_the_data_directory()
+    {
+        using GameHarness game = GameHarness.Boot();
+        game.Enter();
+
+        Log.Info("HandleOnTest@EngineServicesTests: value=1");
+        game.Context.Logger.CloseSinks();
+
+        Assert.Contains("INFO HandleOnTest@EngineServicesTests: value=1", File.ReadAllLines(Path.Combine(game.DataDirectory, "pallix.log")));
+    }
+
+    [Theory]
+    [InlineData("Levels/DoesNotExist")]
+    [InlineData("Configs/missing_config")]
+    public void A_missing_asset_fails_naming_its_path(string path)
+    {
+        var assets = new AssetStore(AssetStore.DefaultRoot);
+
+        var error = Assert.Throws<FileNotFoundException>(() => assets.LoadText(path));
+
+        Assert.Contains("\"" + path + "\"", error.Message);
+    }
+
+    [Fact]
+    public void Asset_paths_cannot_leave_the_assets_folder()
+    {
+        var assets = new AssetStore(AssetStore.DefaultRoot);
+
+        Assert.Throws<ArgumentException>(() => assets.LoadText("../../secrets"));
+    }
+
+    [Fact]
+    public void Callbacks_posted_from_other_threads_run_on_the_main_thread_in_the_next_frame()
+    {
+        using GameHarness game = GameHarness.Boot();
+        int mainThread = Environment.CurrentManagedThreadId;
+        int ranOn = -1;
+
+        var worker = new System.Threading.Thread(() => game.Context.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        worker.Start();
+        worker.Join();
+        Assert.Equal(-1, ranOn);
+        game.AdvanceFrames(1);
+
+        Assert.Equal(mainThread, ranOn);
+    }
+}

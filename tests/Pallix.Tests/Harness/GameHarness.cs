@@ -1,0 +1,260 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Numerics;
+using System.Text;
+using Kestrix.Pallix;
+using Torvane;
+using Torvane.Platform;
+using Xunit;
+
+namespace Pallix.Tests.Harness;
+
+/// <summary>
+/// Boots a game on the headless host, with a fresh engine context and a temporary data directory, and
+/// drives it as a player would: frames at a fixed 1/60 s, keys, pointer taps, drags and holds, typed
+/// text. Every log line is captured; disposing fails the test when an error was logged that the test
+/// did not expect.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const double Step = HeadlessHost.FixedStep;
+
+    private readonly FrameRunner runner;
+    private readonly bool ownsDataDirectory;
+    private readonly List<string> expectedErrors = new();
+    private bool disposed;
+
+    private GameHarness(EngineContext context, bool ownsDataDirectory)
+    {
+        Context = context;
+        this.ownsDataDirectory = ownsDataDirectory;
+        runner = new FrameRunner(context);
+        Context.Logger.AddSink(Captured);
+    }
+
+    public EngineContext Context { get; }
+
+    public string DataDirectory => Context.DataDirectory;
+
+    public CaptureLogSink Captured { get; } = new();
+
+    public IReadOnlyList<LogEntry> LogEntries => Captured.Entries;
+
+    public InputSnapshot Input => Context.Input;
+
+    public long FrameCount => Context.Time.FrameCount;
+
+    /// <summary>Boots the real game.</summary>
+    public static GameHarness Boot(HarnessOptions? options = null) => Boot(new PXBootstrapper(), options);
+
+    /// <summary>Boots the game with the given bootstrapper in the scene.</summary>
+    public static GameHarness Boot(Bootstrapper bootstrapper, HarnessOptions? options = null)
+    {
+        options ??= new HarnessOptions();
+        bool owns = options.DataDirectory == null;
+        string dataDirectory = options.DataDirectory ?? NewTemporaryDirectory();
+        EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: false);
+        context.IsDevMode = options.DevMode;
+        context.Screen.Width = options.ScreenWidth;
+        context.Screen.Height = options.ScreenHeight;
+        var harness = new GameHarness(context, owns);
+        harness.expectedErrors.AddRange(options.ExpectedErrors);
+        context.MakeCurrent();
+        try
+        {
+            GameLauncher.Boot(context, bootstrapper);
+        }
+        catch
+        {
+            harness.Cleanup();
+            throw;
+        }
+
+        return harness;
+    }
+
+    /// <summary>A fresh, empty folder under the system's temporary folder.</summary>
+    public static string NewTemporaryDirectory()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "pallix-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
+    public T Get<T>() where T : class
+    {
+        Context.MakeCurrent();
+        return Main.GetSystem<T>();
+    }
+
+    public bool TryGet<T>(out T? system) where T : class
+    {
+        Context.MakeCurrent();
+        return Main.TryGetSystem(out system);
+    }
+
+    /// <summary>Lets the test's own calls reach this game's static access points.</summary>
+    public void Enter() => Context.MakeCurrent();
+
+    public void AdvanceFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs as many frames as the given game time spans.</summary>
+    public void AdvanceSeconds(double seconds) => AdvanceFrames((int)Math.Ceiling(seconds / Step - 1e-6));
+
+    /// <summary>Presses a key for one frame and releases it in the next.</summary>
+    public void PressKey(Key key)
+    {
+        Frame(input => input.SetKey(key, true));
+        Frame(input => input.SetKey(key, false));
+    }
+
+    /// <summary>Holds a key down for the given time, then releases it.</summary>
+    public void HoldKey(Key key, double seconds)
+    {
+        Frame(input => input.SetKey(key, true));
+        AdvanceSeconds(seconds - Step);
+        Frame(input => input.SetKey(key, false));
+    }
+
+    /// <summary>A press and release at one spot, in two frames.</summary>
+    public void Tap(Vector2 screenPosition)
+    {
+        Frame(input => input.SetPointer(screenPosition, true));
+        Frame(input => input.SetPointer(screenPosition, false));
+    }
+
+    /// <summary>Presses at one spot, moves evenly to another over the given time, and releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, double seconds)
+    {
+        int frames = Math.Max(1, (int)Math.Ceiling(seconds / Step - 1e-6));
+        Frame(input => input.SetPointer(from, true));
+        for (int i = 1; i <= frames; i++)
+        {
+            Vector2 position = Vector2.Lerp(from, to, i / (float)frames);
+            Frame(input => input.SetPointer(position, true));
+        }
+
+        Frame(input => input.SetPointer(to, false));
+    }
+
+    /// <summary>Presses at one spot and keeps the pointer still for the given time before releasing.</summary>
+    public void Hold(Vector2 screenPosition, double seconds)
+    {
+        Frame(input => input.SetPointer(screenPosition, true));
+        int frames = (int)Math.Ceiling(seconds / Step - 1e-6) - 1;
+        for (int i = 0; i < frames; i++)
+        {
+            Frame(input => input.SetPointer(screenPosition, true));
+        }
+
+        Frame(input => input.SetPointer(screenPosition, false));
+    }
+
+    /// <summary>Types the text in one frame, as the keyboard's character queue delivers it.</summary>
+    public void TypeText(string text) => Frame(input => input.AddTypedText(text));
+
+    /// <summary>Application focus lost or regained, as the window reports it.</summary>
+    public void SetPaused(bool paused)
+    {
+        using (Context.Enter())
+        {
+            Context.Scene.NotifyPauseChanged(paused);
+        }
+    }
+
+    public void Quit()
+    {
+        using (Context.Enter())
+        {
+            Context.Scene.NotifyQuitting();
+        }
+    }
+
+    /// <summary>Errors whose message contains this text do not fail the test.</summary>
+    public void ExpectError(string fragment) => expectedErrors.Add(fragment);
+
+    public IEnumerable<string> Messages(LogLevel level)
+    {
+        foreach (LogEntry entry in Captured.Entries)
+        {
+            if (entry.Level == level)
+            {
+                yield return entry.Message;
+            }
+        }
+    }
+
+    public bool Logged(string fragment, LogLevel? level = null)
+    {
+        foreach (LogEntry entry in Captured.Entries)
+        {
+            if ((level == null || entry.Level == level) && entry.Message.Contains(fragment, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        Cleanup();
+        var unexpected = new StringBuilder();
+        foreach (string message in Messages(LogLevel.Error))
+        {
+            if (!expectedErrors.Exists(fragment => message.Contains(fragment, StringComparison.Ordinal)))
+            {
+                unexpected.AppendLine(message);
+            }
+        }
+
+        if (unexpected.Length > 0)
+        {
+            Assert.Fail("The game logged unexpected errors:\n" + unexpected);
+        }
+    }
+
+    private void Frame(Action<InputSnapshot>? inject = null)
+    {
+        Context.MakeCurrent();
+        Context.Input.BeginFrame();
+        inject?.Invoke(Context.Input);
+        runner.RunFrame(Step);
+    }
+
+    private void Cleanup()
+    {
+        disposed = true;
+        Context.Logger.CloseSinks();
+        if (ownsDataDirectory)
+        {
+            TryDelete(DataDirectory);
+        }
+    }
+
+    private static void TryDelete(string directory)
+    {
+        try
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using System.Collections.Generic;
+
+namespace Pallix.Tests.Harness;
+
+/// <summary>How a test game is booted.</summary>
+public sealed class HarnessOptions
+{
+    /// <summary>An existing data directory to reuse (it is then kept); by default a fresh temporary one is made and deleted.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int? Seed { get; init; } = 1234;
+
+    public bool DevMode { get; init; }
+
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+
+    /// <summary>Errors expected already during start-up.</summary>
+    public IReadOnlyList<string> ExpectedErrors { get; init; } = new List<string>();
+}
