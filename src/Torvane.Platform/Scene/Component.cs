@@ -20,6 +20,9 @@ public abstract class Component
 
     internal bool HasStarted { get; set; }
 
+    /// <summary>The order in which components were added to the scene; ties in drawing order follow it.</summary>
+    public long Sequence { get; internal set; }
+
     public bool Enabled
     {
         get => enabled;
@@ -35,21 +38,39 @@ public abstract class Component
 
     internal void MarkDestroyed() => IsDestroyed = true;
 
-    protected internal virtual void Awake() { }
+    internal void RunAwake() => Awake();
 
-    protected internal virtual void Start() { }
+    internal void RunStart() => Start();
 
-    protected internal virtual void FixedUpdate() { }
+    internal void RunFixedUpdate() => FixedUpdate();
 
-    protected internal virtual void Update() { }
+    internal void RunUpdate() => Update();
 
-    protected internal virtual void LateUpdate() { }
+    internal void RunLateUpdate() => LateUpdate();
 
-    protected internal virtual void ApplicationFocus(bool hasFocus) { }
+    internal void RunApplicationFocus(bool hasFocus) => ApplicationFocus(hasFocus);
 
-    protected internal virtual void ApplicationPause(bool paused) { }
+    internal void RunApplicationPause(bool paused) => ApplicationPause(paused);
 
-    protected internal virtual void ApplicationQuit() { }
+    internal void RunApplicationQuit() => ApplicationQuit();
 
-    protected internal virtual void Destroyed() { }
+    internal void RunDestroyed() => Destroyed();
+
+    protected virtual void Awake() { }
+
+    protected virtual void Start() { }
+
+    protected virtual void FixedUpdate() { }
+
+    protected virtual void Update() { }
+
+    protected virtual void LateUpdate() { }
+
+    protected virtual void ApplicationFocus(bool hasFocus) { }
+
+    protected virtual void ApplicationPause(bool paused) { }
+
+    protected virtual void ApplicationQuit() { }
+
+    protected virtual void Destroyed() { }
 }

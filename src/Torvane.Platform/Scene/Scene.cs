@@ -17,6 +17,7 @@ public sealed class Scene
     private Component[] snapshot = Array.Empty<Component>();
     private bool snapshotDirty;
     private double fixedStepAccumulator;
+    private long nextSequence;
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -64,6 +65,7 @@ public sealed class Scene
 
     internal void Register(Component component)
     {
+        component.Sequence = nextSequence++;
         components.Add(component);
         snapshotDirty = true;
     }
@@ -81,21 +83,21 @@ public sealed class Scene
         while (fixedStepAccumulator >= FixedStepSeconds - 1e-9)
         {
             fixedStepAccumulator -= FixedStepSeconds;
-            Dispatch(static c => c.FixedUpdate(), nameof(Component.FixedUpdate));
+            Dispatch(static c => c.RunFixedUpdate(), "FixedUpdate");
         }
 
-        Dispatch(static c => c.Update(), nameof(Component.Update));
-        Dispatch(static c => c.LateUpdate(), nameof(Component.LateUpdate));
+        Dispatch(static c => c.RunUpdate(), "Update");
+        Dispatch(static c => c.RunLateUpdate(), "LateUpdate");
     }
 
     public void NotifyFocusChanged(bool hasFocus) =>
-        Dispatch(c => c.ApplicationFocus(hasFocus), nameof(Component.ApplicationFocus), startFirst: false);
+        Dispatch(c => c.RunApplicationFocus(hasFocus), "ApplicationFocus", startFirst: false);
 
     public void NotifyPauseChanged(bool paused) =>
-        Dispatch(c => c.ApplicationPause(paused), nameof(Component.ApplicationPause), startFirst: false);
+        Dispatch(c => c.RunApplicationPause(paused), "ApplicationPause", startFirst: false);
 
     public void NotifyQuitting() =>
-        Dispatch(static c => c.ApplicationQuit(), nameof(Component.ApplicationQuit), startFirst: false, activeOnly: false);
+        Dispatch(static c => c.RunApplicationQuit(), "ApplicationQuit", startFirst: false, activeOnly: false);
 
     private void Dispatch(Action<Component> callback, string callbackName, bool startFirst = true, bool activeOnly = true)
     {
@@ -117,7 +119,7 @@ public sealed class Scene
                 if (startFirst && !component.HasStarted)
                 {
                     component.HasStarted = true;
-                    component.Start();
+                    component.RunStart();
                 }
 
                 callback(component);

@@ -145,7 +145,7 @@ public sealed class SceneObject
         component.Attach(this);
         components.Add(component);
         Scene.Register(component);
-        component.Awake();
+        component.RunAwake();
         return component;
     }
 
@@ -249,7 +249,7 @@ public sealed class SceneObject
         {
             try
             {
-                component.Destroyed();
+                component.RunDestroyed();
             }
             catch (Exception ex)
             {

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Torvane.Platform;
+
+/// <summary>
+/// The root of a user-interface tree. Its children are laid out in a portrait reference space of
+/// 1080 × 1920 units (origin bottom-left, y up) that is scaled into the game's column. Canvases are
+/// drawn above the world in the order of <see cref="SortOrder"/>.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    public int SortOrder { get; set; }
+
+    public static RectF ReferenceRect => new(0, 0, ReferenceWidth, ReferenceHeight);
+
+    /// <summary>Window pixels per reference unit.</summary>
+    public static float ScaleFactor(RectF viewport) => viewport.Width / ReferenceWidth;
+
+    /// <summary>A point of the reference space in window pixels.</summary>
+    public static Vector2 ToScreen(Vector2 canvasPoint, RectF viewport)
+    {
+        float scale = ScaleFactor(viewport);
+        return new Vector2(viewport.X + canvasPoint.X * scale, viewport.Y + (ReferenceHeight - canvasPoint.Y) * scale);
+    }
+
+    /// <summary>A window pixel in the reference space.</summary>
+    public static Vector2 FromScreen(Vector2 screenPoint, RectF viewport)
+    {
+        float scale = ScaleFactor(viewport);
+        return new Vector2((screenPoint.X - viewport.X) / scale, ReferenceHeight - (screenPoint.Y - viewport.Y) / scale);
+    }
+}

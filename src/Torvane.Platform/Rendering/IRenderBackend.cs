@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Torvane.Platform;
+
+/// <summary>
+/// The drawing primitives a window library provides, in window pixels (y grows downwards). The
+/// scene renderer turns scene objects into these calls.
+/// </summary>
+public interface IRenderBackend
+{
+    void Clear(Color color);
+
+    void FillRect(RectF rect, Color color);
+
+    /// <summary>Fills a polygon that is star-shaped around <paramref name="centre"/>; the outline is closed implicitly.</summary>
+    void FillPolygon(Vector2 centre, ReadOnlySpan<Vector2> outline, Color color);
+
+    /// <summary>Draws a closed outline.</summary>
+    void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Color color);
+
+    void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
+
+    /// <summary>Draws a texture resource centred on a point, rotated clockwise on screen by the given degrees.</summary>
+    void DrawTexture(string texture, Vector2 centre, Vector2 size, float rotationDegrees, Color tint);
+
+    /// <summary>The size of a texture resource in pixels; zero when it cannot be loaded.</summary>
+    Vector2 TextureSize(string texture);
+
+    /// <summary>Draws one line of text with its top-left corner at the given point.</summary>
+    void DrawText(string text, Vector2 topLeft, float fontSize, Color color);
+
+    float MeasureText(string text, float fontSize);
+
+    /// <summary>Limits drawing to a rectangle until the matching <see cref="PopClip"/>; clips nest.</summary>
+    void PushClip(RectF rect);
+
+    void PopClip();
+}

@@ -1,0 +1,126 @@
+using System.Collections.Generic;
+
+namespace Torvane.Platform;
+
+/// <summary>
+/// Draws a scene through a backend: the window in the camera's background colour, the world through
+/// the main camera into the game's column (by sorting layer, order, then age), then every canvas (by
+/// sort order) depth first, each object's drawables in component order, group alphas multiplied in.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly List<IWorldDrawable> world = new();
+    private readonly List<Canvas> canvases = new();
+
+    public void Draw(EngineContext context, IRenderBackend backend, Color windowBackground)
+    {
+        RectF viewport = context.Screen.GameViewport;
+        Camera? camera = Camera.Main;
+        backend.Clear(windowBackground);
+        backend.FillRect(viewport, camera?.BackgroundColor ?? windowBackground);
+        backend.PushClip(viewport);
+        if (camera != null && camera.IsActiveAndEnabled)
+        {
+            DrawWorld(context.Scene, new WorldDrawContext(backend, camera, viewport));
+        }
+
+        DrawCanvases(context.Scene, new UiDrawContext(backend, viewport));
+        backend.PopClip();
+    }
+
+    private void DrawWorld(Scene scene, WorldDrawContext drawContext)
+    {
+        world.Clear();
+        foreach (IWorldDrawable drawable in scene.FindComponents<IWorldDrawable>())
+        {
+            if (drawable is Component { IsActiveAndEnabled: true })
+            {
+                world.Add(drawable);
+            }
+        }
+
+        world.Sort(static (a, b) =>
+        {
+            int byLayer = a.SortingLayer.CompareTo(b.SortingLayer);
+            if (byLayer != 0)
+            {
+                return byLayer;
+            }
+
+            int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+            return byOrder != 0 ? byOrder : ((Component)a).Sequence.CompareTo(((Component)b).Sequence);
+        });
+        foreach (IWorldDrawable drawable in world)
+        {
+            drawable.Draw(drawContext);
+        }
+    }
+
+    private void DrawCanvases(Scene scene, UiDrawContext drawContext)
+    {
+        canvases.Clear();
+        foreach (Canvas canvas in scene.FindComponents<Canvas>())
+        {
+            if (canvas.IsActiveAndEnabled && canvas.SceneObject.Parent?.GetComponent<RectTransform>() == null)
+            {
+                canvases.Add(canvas);
+            }
+        }
+
+        canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+        foreach (Canvas canvas in canvases)
+        {
+            DrawTree(canvas.SceneObject, drawContext, 1f);
+        }
+    }
+
+    private static void DrawTree(SceneObject node, UiDrawContext drawContext, float parentAlpha)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        float alpha = parentAlpha;
+        CanvasGroup? group = node.GetComponent<CanvasGroup>();
+        if (group is { Enabled: true })
+        {
+            alpha *= group.Alpha;
+        }
+
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        RectTransform? rect = node.GetComponent<RectTransform>();
+        bool clips = rect != null && node.GetComponent<RectMask>() is { Enabled: true };
+        if (rect != null)
+        {
+            foreach (Component component in node.Components)
+            {
+                if (component is IUiDrawable drawable && component.Enabled)
+                {
+                    drawable.Draw(drawContext, rect, alpha);
+                }
+            }
+        }
+
+        if (clips)
+        {
+            RectF box = rect!.CanvasRect;
+            var topLeft = drawContext.ToScreen(new System.Numerics.Vector2(box.X, box.YMax));
+            drawContext.Backend.PushClip(new RectF(topLeft.X, topLeft.Y, box.Width * drawContext.Scale, box.Height * drawContext.Scale));
+        }
+
+        foreach (SceneObject child in node.Children)
+        {
+            DrawTree(child, drawContext, alpha);
+        }
+
+        if (clips)
+        {
+            drawContext.Backend.PopClip();
+        }
+    }
+}

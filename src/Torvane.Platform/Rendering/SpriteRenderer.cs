@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Torvane.Platform;
+
+/// <summary>
+/// Draws a shape or a texture in the world at its object's position, rotation and scale. Renderers
+/// are drawn by sorting layer, then sorting order, then in the order they were made.
+/// </summary>
+public sealed class SpriteRenderer : Component, IHasColor, IHasAlpha, IWorldDrawable
+{
+    public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
+
+    /// <summary>Rounding of a rounded rectangle's corners, as a fraction (0..0.5) of its size.</summary>
+    public float CornerRadius { get; set; } = 0.2f;
+
+    /// <summary>A texture resource path ("Textures/…"); when set it is drawn instead of the shape.</summary>
+    public string? Texture { get; set; }
+
+    /// <summary>Size in world units before the object's scale.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>Offset from the object's position, in world units before its scale.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>Outline thickness in world units; 0 fills the shape.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    public int SortingLayer { get; set; }
+
+    public int SortingOrder { get; set; }
+
+    public void Draw(WorldDrawContext context)
+    {
+        Matrix3x2 toWorld = Matrix3x2.CreateTranslation(Offset) * SceneObject.LocalToWorldMatrix;
+        if (Texture != null)
+        {
+            Vector2 centre = context.ToScreen(Vector2.Transform(Vector2.Zero, toWorld));
+            Vector3 scale = SceneObject.LocalScale;
+            Vector2 size = Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * context.PixelsPerUnit;
+            context.Backend.DrawTexture(Texture, centre, size, -WorldRotation(), Color);
+            return;
+        }
+
+        context.DrawShape(Shape, CornerRadius, Size, toWorld, Color, OutlineWidth);
+    }
+
+    private float WorldRotation()
+    {
+        float rotation = 0f;
+        for (SceneObject? node = SceneObject; node != null; node = node.Parent)
+        {
+            rotation += node.LocalRotation;
+        }
+
+        return rotation;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Torvane.Platform;
+
+/// <summary>What a user-interface drawable needs to draw: the backend and the canvas's mapping to the window.</summary>
+public sealed class UiDrawContext
+{
+    private readonly Vector2[] unit = new Vector2[ShapeGeometry.MaxPoints];
+    private readonly Vector2[] screen = new Vector2[Math.Max(ShapeGeometry.MaxPoints, ShapeGeometry.MaxPiePoints)];
+
+    public UiDrawContext(IRenderBackend backend, RectF viewport)
+    {
+        Backend = backend;
+        Viewport = viewport;
+        Scale = Canvas.ScaleFactor(viewport);
+    }
+
+    public IRenderBackend Backend { get; }
+
+    public RectF Viewport { get; }
+
+    /// <summary>Window pixels per reference unit.</summary>
+    public float Scale { get; }
+
+    public Vector2 ToScreen(Vector2 canvasPoint) => Canvas.ToScreen(canvasPoint, Viewport);
+
+    /// <summary>Fills or outlines a shape stretched over a layout rectangle and mapped to the canvas.</summary>
+    public void DrawShape(ShapeKind shape, float cornerRadius, RectF layoutRect, Matrix3x2 toCanvas, Color color, float outlineWidth)
+    {
+        if (color.A <= 0f || layoutRect.Width <= 0f || layoutRect.Height <= 0f)
+        {
+            return;
+        }
+
+        int count = ShapeGeometry.Outline(shape, cornerRadius, layoutRect.Size, unit);
+        Fill(unit.AsSpan(0, count), layoutRect, toCanvas, color, outlineWidth);
+    }
+
+    /// <summary>Fills a clock-like part of the ellipse inscribed in a layout rectangle.</summary>
+    public void DrawPie(float fraction, float startDegrees, bool clockwise, RectF layoutRect, Matrix3x2 toCanvas, Color color)
+    {
+        Span<Vector2> arc = stackalloc Vector2[ShapeGeometry.MaxPiePoints];
+        int count = ShapeGeometry.Pie(fraction, startDegrees, clockwise, arc);
+        if (count > 0 && color.A > 0f)
+        {
+            Fill(arc[..count], layoutRect, toCanvas, color, 0f);
+        }
+    }
+
+    /// <summary>Fills or outlines points given in a unit square stretched over a layout rectangle.</summary>
+    public void Fill(ReadOnlySpan<Vector2> unitPoints, RectF layoutRect, Matrix3x2 toCanvas, Color color, float outlineWidth)
+    {
+        int count = Math.Min(unitPoints.Length, screen.Length);
+        Vector2 centre = layoutRect.Center;
+        for (int i = 0; i < count; i++)
+        {
+            screen[i] = ToScreen(Vector2.Transform(centre + unitPoints[i] * layoutRect.Size, toCanvas));
+        }
+
+        ReadOnlySpan<Vector2> points = screen.AsSpan(0, count);
+        if (outlineWidth > 0f)
+        {
+            Backend.StrokePolygon(points, outlineWidth * Scale, color);
+        }
+        else
+        {
+            Backend.FillPolygon(ToScreen(Vector2.Transform(centre, toCanvas)), points, color);
+        }
+    }
+}
