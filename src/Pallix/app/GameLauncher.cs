@@ -1,3 +1,4 @@
+using Kestrix.Pallix.UI;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -31,5 +32,15 @@ public static class GameLauncher
         return context.Scene.CreateObject(BootstrapperObjectName).AddComponent(bootstrapper);
     }
 
-    public static PXBootstrapper Boot(EngineContext context) => Boot(context, new PXBootstrapper());
+    /// <summary>Starts the game: the bootstrapper, which starts every system, then the start-up splash.</summary>
+    public static PXBootstrapper Boot(EngineContext context)
+    {
+        PXBootstrapper bootstrapper = Boot(context, new PXBootstrapper());
+        using (context.Enter())
+        {
+            StartupSplash.Show(context.Scene);
+        }
+
+        return bootstrapper;
+    }
 }

@@ -1,0 +1,22 @@
+using Torvane.Platform;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>The game's colours, in one place.</summary>
+public static class PXPalette
+{
+    public static readonly Color Background = Color.FromHex("#1B1530");
+    public static readonly Color Floor = Color.FromHex("#2C2450");
+    public static readonly Color Wall = Color.FromHex("#0F0B1E");
+    public static readonly Color Player = Color.FromHex("#4FD1C5");
+    public static readonly Color Shadow = Color.FromHex("#263A4A");
+    public static readonly Color GemActive = Color.FromHex("#FFC94D");
+    public static readonly Color GemIdle = Color.FromHex("#6B5A2E");
+    public static readonly Color MiniStar = Color.FromHex("#FFE9A8");
+    public static readonly Color OneWay = Color.FromHex("#8F7FD9");
+    public static readonly Color ToggleRaised = Color.FromHex("#B0457A");
+    public static readonly Color Text = Color.FromHex("#F2EEFF");
+    public static readonly Color TextSecondary = Color.FromHex("#A79BD1");
+    public static readonly Color Button = Color.FromHex("#7C5CFF");
+    public static readonly Color Warning = Color.FromHex("#FF5C7A");
+}

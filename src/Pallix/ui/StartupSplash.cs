@@ -1,0 +1,93 @@
+using System.Numerics;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>
+/// The first picture of the game: its name over a row of floor tiles on which a block hops along,
+/// its shadow copy two steps behind, the way a round looks.
+/// </summary>
+public sealed class StartupSplash : Component
+{
+    public const string ObjectName = "Splash";
+
+    private const int TileCount = 5;
+    private const float TileSize = 120f;
+    private const float TileGap = 16f;
+    private const double StepSeconds = 0.35;
+    private const double PauseSeconds = 0.25;
+    private const int ShadowLag = 2;
+
+    private RectTransform? player;
+    private RectTransform? shadow;
+    private Text? title;
+    private double elapsed;
+
+    /// <summary>Builds the splash on a canvas of its own, below every other canvas.</summary>
+    public static StartupSplash Show(Scene scene)
+    {
+        SceneObject root = scene.CreateObject(ObjectName);
+        root.AddComponent<Canvas>().SortOrder = -100;
+        root.AddComponent<RectTransform>();
+        Image backdrop = root.CreateChild("ImgBackdrop").AddComponent<Image>();
+        backdrop.Shape = ShapeKind.Rectangle;
+        backdrop.Color = PXPalette.Background;
+        backdrop.RaycastTarget = false;
+        backdrop.SceneObject.AddComponent<RectTransform>().Stretch();
+        return root.AddComponent<StartupSplash>();
+    }
+
+    protected override void Awake()
+    {
+        SceneObject root = SceneObject;
+        SceneObject titleObject = root.CreateChild("TxtTitle");
+        titleObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(900, 200), new Vector2(0, 220));
+        title = titleObject.AddComponent<Text>();
+        title.Content = "Pallix";
+        title.FontSize = PXFontSizes.Title;
+        title.Color = PXPalette.Text;
+
+        for (int i = 0; i < TileCount; i++)
+        {
+            AddBlock("ImgTile" + i, PXPalette.Floor, TileSize, i);
+        }
+
+        shadow = AddBlock("ImgShadow", PXPalette.Shadow, TileSize * 0.7f, 0);
+        player = AddBlock("ImgPlayer", PXPalette.Player, TileSize * 0.7f, 0);
+        Update();
+    }
+
+    protected override void Update()
+    {
+        elapsed += EngineContext.Current.Time.DeltaTime;
+        double cycle = (TileCount - 1 + ShadowLag) * StepSeconds + PauseSeconds;
+        double t = elapsed % cycle;
+        player!.AnchoredPosition = TilePosition(Progress(t, 0));
+        shadow!.AnchoredPosition = TilePosition(Progress(t, ShadowLag));
+        title!.Alpha = 0.88f + 0.12f * (float)Math.Sin(elapsed * 2.0);
+    }
+
+    /// <summary>How many tiles along a mover is at time t, starting its walk after <paramref name="lag"/> steps.</summary>
+    private static float Progress(double t, int lag)
+    {
+        double steps = Math.Clamp(t / StepSeconds - lag, 0, TileCount - 1);
+        double whole = Math.Floor(steps);
+        double part = steps - whole;
+        double eased = part < 0.5 ? 4 * part * part * part : 1 - Math.Pow(-2 * part + 2, 3) / 2;
+        return (float)(whole + eased);
+    }
+
+    private static Vector2 TilePosition(float index) =>
+        new((index - (TileCount - 1) / 2f) * (TileSize + TileGap), -40f);
+
+    private RectTransform AddBlock(string name, Color color, float size, int index)
+    {
+        SceneObject block = SceneObject.CreateChild(name);
+        RectTransform rect = block.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(size, size), TilePosition(index));
+        Image image = block.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = 0.18f;
+        image.RaycastTarget = false;
+        return rect;
+    }
+}
