@@ -1,0 +1,193 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.Runtime.ExceptionServices;
+using Newtonsoft.Json;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// One level file: a JSON object with the board drawn as rows of characters. Only the keys below are
+/// read; unknown keys are ignored, and null for an optional key counts as leaving it out. The rows
+/// are checked for shape while the file is read; their characters become tile kinds only when the
+/// board is built (<see cref="LevelParser"/>).
+/// </summary>
+[JsonObject(MemberSerialization.OptIn)]
+public class LevelData
+{
+    public const int TURN_COUNT_BASE_DEFAULT = 10;
+    public const int SCORE_BONUS_BASE_DEFAULT = 0;
+
+    // Marks the row-check failures raised while "tiles" is read, so FromJson can hand them to the
+    // caller as they are instead of inside the JSON library's "error setting value" wrapper.
+    private const string RowCheckMark = "Kestrix.Pallix.LevelData.RowCheck";
+
+    [JsonProperty("turn_count_base")]
+    private int? turnCountBase = null;
+
+    [JsonProperty("score_bonus_base")]
+    private int? scoreBonusBase = null;
+
+    [JsonProperty("identifier")]
+    public string? Identifier { get; init; }
+
+    [JsonProperty("version")]
+    public string? Version { get; init; }
+
+    [JsonProperty("name", Required = Required.Always)]
+    public string Name { get; init; } = string.Empty;
+
+    /// <summary>Unset and false mean the same: not a debug level.</summary>
+    [JsonProperty("is_debug_level")]
+    public bool? IsDebugLevel { get; init; }
+
+    [JsonProperty("is_onboarding_level", NullValueHandling = NullValueHandling.Ignore)]
+    public bool IsOnboardingLevel { get; init; }
+
+    [JsonProperty("starts_unlocked", NullValueHandling = NullValueHandling.Ignore)]
+    public bool StartsUnlocked { get; init; }
+
+    /// <summary>The score that wins the level as a challenge; unset means no threshold.</summary>
+    [JsonProperty("completion_score_threshold")]
+    public int? CompletionScoreThreshold { get; init; }
+
+    /// <summary>
+    /// The rows of the board as written in the file. Setting them builds <see cref="Tiles"/> or fails
+    /// when there are no rows or they are of unequal length.
+    /// </summary>
+    [JsonProperty("tiles", Required = Required.Always)]
+    public string[]? TilesSerialized
+    {
+        set
+        {
+            // The reader hands over a null "tiles" before it checks required keys; leaving the
+            // grid alone lets that check report the missing member.
+            if (value != null)
+            {
+                Tiles = BuildTiles(value);
+            }
+        }
+    }
+
+    /// <summary>The board characters, indexed [x, y]: x the column from the west, y the row from the top.</summary>
+    public char[,] Tiles { get; private set; } = new char[0, 0];
+
+    public int Width => Tiles.GetLength(0);
+
+    public int Height => Tiles.GetLength(1);
+
+    /// <summary>The basic turn budget of the level.</summary>
+    public int TurnCountBase => turnCountBase ?? TURN_COUNT_BASE_DEFAULT;
+
+    public int ScoreBonusBase => scoreBonusBase ?? SCORE_BONUS_BASE_DEFAULT;
+
+    /// <summary>The identifier, followed by "_" and the version when there is one; keys per-level records.</summary>
+    public string? VersionedIdentifier => string.IsNullOrEmpty(Version) ? Identifier : Identifier + "_" + Version;
+
+    /// <summary>Debug and onboarding levels submit no scores.</summary>
+    public bool EligibleForLeaderboard => IsDebugLevel != true && !IsOnboardingLevel;
+
+    public virtual bool IsDailyLevel => false;
+
+    /// <summary>
+    /// Reads a level file with the JSON library's default settings. A missing name or tiles key and
+    /// text that is not JSON fail with the library's own errors; rows of the wrong shape fail with
+    /// the level's messages, not wrapped.
+    /// </summary>
+    public static LevelData FromJson(string json) => FromJson<LevelData>(json);
+
+    /// <summary>The same for a sub-type such as <see cref="DailyLevelData"/>.</summary>
+    public static T FromJson<T>(string json)
+        where T : LevelData
+    {
+        try
+        {
+            // The library returns no object, rather than failing, for empty text and for a bare null.
+            return JsonConvert.DeserializeObject<T>(json)
+                ?? throw new JsonSerializationException("The level text holds no level object.");
+        }
+        catch (JsonSerializationException e) when (e.InnerException is { } inner && inner.Data.Contains(RowCheckMark))
+        {
+            ExceptionDispatchInfo.Throw(inner);
+            throw; // not reached: the line above rethrows with the original stack trace
+        }
+    }
+
+    public override string ToString() => string.Format(
+        CultureInfo.InvariantCulture,
+        "[LevelData: Identifier={0}, Name={1}, TurnCountBase={2}, Tiles={3}, Width={4}, Height={5}]",
+        Identifier,
+        Name,
+        TurnCountBase,
+        DescribeRows(),
+        Width,
+        Height);
+
+    private static char[,] BuildTiles(string[] rows)
+    {
+        if (rows.Length == 0)
+        {
+            throw RowCheckFailure(new Exception("Tile data has no rows: a level needs at least one row of tiles."));
+        }
+
+        // The lengths are compared as written, before line feeds and tabs are dropped, so a row
+        // that carries a tab another row lacks fails here even when the cleaned lengths agree.
+        int writtenWidth = RowAt(rows, 0).Length;
+        for (int y = 1; y < rows.Length; y++)
+        {
+            if (RowAt(rows, y).Length != writtenWidth)
+            {
+                throw RowCheckFailure(new Exception("Tile data has differing row lengths."));
+            }
+        }
+
+        var cleaned = new List<string>(rows.Length);
+        foreach (string row in rows)
+        {
+            cleaned.Add(row.Replace("\n", string.Empty, StringComparison.Ordinal).Replace("\t", string.Empty, StringComparison.Ordinal));
+        }
+
+        int width = cleaned[0].Length;
+        var tiles = new char[width, cleaned.Count];
+        for (int y = 0; y < cleaned.Count; y++)
+        {
+            if (cleaned[y].Length != width)
+            {
+                throw RowCheckFailure(new ArgumentException("All arrays must be the same length"));
+            }
+
+            for (int x = 0; x < width; x++)
+            {
+                tiles[x, y] = cleaned[y][x];
+            }
+        }
+
+        return tiles;
+    }
+
+    private static string RowAt(string[] rows, int y) =>
+        rows[y] ?? throw RowCheckFailure(new Exception("Tile data row " + y.ToString(CultureInfo.InvariantCulture) + " is null."));
+
+    private static Exception RowCheckFailure(Exception e)
+    {
+        e.Data[RowCheckMark] = true;
+        return e;
+    }
+
+    // The board row by row, rows separated by "/", so the description stays on one line.
+    private string DescribeRows()
+    {
+        var rows = new string[Height];
+        for (int y = 0; y < Height; y++)
+        {
+            var row = new char[Width];
+            for (int x = 0; x < Width; x++)
+            {
+                row[x] = Tiles[x, y];
+            }
+
+            rows[y] = new string(row);
+        }
+
+        return string.Join("/", rows);
+    }
+}
