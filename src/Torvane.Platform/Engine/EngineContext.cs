@@ -5,10 +5,10 @@ namespace Torvane.Platform;
 
 /// <summary>
 /// Everything that is process-wide for one booted game: the scene, the clock, input, the routine
-/// scheduler, R3's frame and time providers, the logger, the random factory, the data directory and
-/// the packaged resources, plus a store of per-game singletons for the framework's static access
-/// points. The host makes one and enters it; static access points forward to <see cref="Current"/>,
-/// so two games (two tests) never share state.
+/// scheduler, the tween runner, R3's frame and time providers, the logger, the random factory, the
+/// data directory and the packaged resources, plus a store of per-game singletons for the
+/// framework's static access points. The host makes one and enters it; static access points
+/// forward to <see cref="Current"/>, so two games (two tests) never share state.
 /// </summary>
 public sealed class EngineContext
 {
@@ -26,6 +26,7 @@ public sealed class EngineContext
         Assets = assets;
         Random = randomFactory ?? new RandomFactory();
         Routines = new RoutineScheduler(Time);
+        Tweens = new TweenRunner(Time);
         FrameProvider = new GameLoopFrameProvider();
         TimeProvider = new GameLoopTimeProvider(Time);
     }
@@ -49,6 +50,8 @@ public sealed class EngineContext
     public MainThreadQueue MainThread { get; } = new();
 
     public RoutineScheduler Routines { get; }
+
+    public TweenRunner Tweens { get; }
 
     public GameLoopFrameProvider FrameProvider { get; }
 

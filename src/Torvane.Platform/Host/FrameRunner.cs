@@ -3,8 +3,8 @@ namespace Torvane.Platform;
 /// <summary>
 /// Runs one frame of an engine context in the fixed order: the clock advances (the host has polled
 /// input before), components run their frame callbacks (the bootstrapper first, as it is created
-/// first), background callbacks run, routines resume, R3's providers step, the frame is drawn, and
-/// the end-of-frame work runs.
+/// first), background callbacks run, routines resume, tweens advance, R3's providers step, the frame
+/// is drawn, and the end-of-frame work runs.
 /// </summary>
 public sealed class FrameRunner
 {
@@ -24,6 +24,7 @@ public sealed class FrameRunner
         context.Scene.DispatchFrame(context.Time.DeltaTime);
         context.MainThread.RunPending();
         context.Routines.ResumeDue();
+        context.Tweens.Update(context.Time.DeltaTime);
         context.FrameProvider.Step();
         context.TimeProvider.FireDue();
         draw?.Invoke();

@@ -1,0 +1,86 @@
+using System.Collections.Generic;
+
+namespace Torvane.Platform;
+
+/// <summary>
+/// Tweens and callbacks placed on one timeline and played as one tween. <see cref="Append"/> places
+/// at the current end, <see cref="Join"/> with the item placed last, <see cref="Insert"/> at a given
+/// time. Nested tweens read their start values when the playhead first reaches them; a nested tween
+/// whose target has been destroyed is skipped. Callbacks run each time the playhead passes them, so
+/// in a yoyo also on the way back. A sequence is built before it starts playing.
+/// </summary>
+public sealed class Sequence : Tween
+{
+    private readonly List<Item> items = new();
+    private double duration;
+    private double lastPlaced;
+
+    internal Sequence(object? target)
+        : base(target)
+    {
+    }
+
+    public override double Duration => duration;
+
+    public Sequence Append(Tween tween) => Place(duration, tween);
+
+    /// <summary>Places the tween at the same time as the item, interval or callback placed last.</summary>
+    public Sequence Join(Tween tween) => Place(lastPlaced, tween);
+
+    public Sequence Insert(double time, Tween tween) => Place(time, tween);
+
+    public Sequence AppendInterval(double seconds)
+    {
+        RequireUnstarted();
+        lastPlaced = duration;
+        duration = Quantize(duration + Math.Max(0, seconds));
+        return this;
+    }
+
+    public Sequence AppendCallback(Action callback) => Place(duration, new CallbackTween(callback));
+
+    public Sequence InsertCallback(double time, Action callback) => Place(time, new CallbackTween(callback));
+
+    private protected override void Seek(double from, double to, bool runCallbacks)
+    {
+        bool forwards = to >= from;
+        for (int n = 0; n < items.Count && IsActive; n++)
+        {
+            Item item = items[forwards ? n : items.Count - 1 - n];
+            bool reached = forwards ? from < item.End && to >= item.Start : from > item.Start && to <= item.End;
+            if (reached && !item.Tween.HasDestroyedTarget)
+            {
+                item.Tween.SeekInSequence(Quantize(from - item.Start), Quantize(to - item.Start), runCallbacks);
+            }
+        }
+    }
+
+    private Sequence Place(double time, Tween tween)
+    {
+        RequireUnstarted();
+        tween.PlaceIn(this);
+        double start = Quantize(Math.Max(0, time));
+        var item = new Item(start, Quantize(start + tween.Length), tween);
+        int index = items.Count;
+        while (index > 0 && items[index - 1].Start > start)
+        {
+            index--;
+        }
+
+        items.Insert(index, item);
+        lastPlaced = start;
+        duration = Math.Max(duration, item.End);
+        return this;
+    }
+
+    private void RequireUnstarted()
+    {
+        if (HasStarted)
+        {
+            throw new InvalidOperationException("A sequence cannot change once it has started playing.");
+        }
+    }
+
+    /// <summary>A tween on the timeline, from its start to its end in seconds.</summary>
+    private readonly record struct Item(double Start, double End, Tween Tween);
+}

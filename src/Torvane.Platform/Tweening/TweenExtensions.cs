@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Torvane.Platform;
+
+/// <summary>
+/// Tweens named after what they show, made on the current engine context's runner. Scene object
+/// tweens act on the local transform and keep the object as their target; colour and fade tweens
+/// keep the coloured thing as theirs.
+/// </summary>
+public static class TweenExtensions
+{
+    public static ValueTween<Vector3> MoveTo(this SceneObject sceneObject, Vector3 position, double duration, Ease ease) =>
+        Runner.To(() => sceneObject.LocalPosition, p => sceneObject.LocalPosition = p, position, duration, ease, sceneObject);
+
+    /// <summary>Moves by an offset from wherever the object is when the tween first runs.</summary>
+    public static ValueTween<Vector3> MoveBy(this SceneObject sceneObject, Vector3 offset, double duration, Ease ease) =>
+        Runner.By(() => sceneObject.LocalPosition, p => sceneObject.LocalPosition = p, offset, duration, Easing.Curve(ease), sceneObject);
+
+    public static ValueTween<Vector3> ScaleTo(this SceneObject sceneObject, Vector3 scale, double duration, Ease ease) =>
+        Runner.To(() => sceneObject.LocalScale, s => sceneObject.LocalScale = s, scale, duration, ease, sceneObject);
+
+    public static ValueTween<Vector3> ScaleTo(this SceneObject sceneObject, float scale, double duration, Ease ease) =>
+        sceneObject.ScaleTo(new Vector3(scale), duration, ease);
+
+    /// <summary>Turns to an angle in degrees, counter-clockwise, taking the plain difference (no shortest way round).</summary>
+    public static ValueTween<float> RotateTo(this SceneObject sceneObject, float degrees, double duration, Ease ease) =>
+        Runner.To(() => sceneObject.LocalRotation, r => sceneObject.LocalRotation = r, degrees, duration, ease, sceneObject);
+
+    /// <summary>
+    /// Shakes the scale around its value when the tween first runs, first towards that scale plus
+    /// <paramref name="punch"/>, swinging <paramref name="vibrato"/> times with shrinking swings and
+    /// ending exactly on it. Elasticity 0..1 scales the swings below the original scale.
+    /// </summary>
+    public static ValueTween<Vector3> PunchScale(this SceneObject sceneObject, Vector3 punch, double duration, int vibrato = 10, float elasticity = 1f) =>
+        Runner.By(() => sceneObject.LocalScale, s => sceneObject.LocalScale = s, punch, duration, t => Easing.Punch(t, vibrato, elasticity), sceneObject);
+
+    /// <summary>Kills the tweens of the object and of its components, completing them or not.</summary>
+    public static void KillTweens(this SceneObject sceneObject, bool complete = false) => Runner.Kill(sceneObject, complete);
+
+    public static ValueTween<Color> ColorTo(this IHasColor colored, Color color, double duration, Ease ease) =>
+        Runner.To(() => colored.Color, c => colored.Color = c, color, duration, ease, colored);
+
+    public static ValueTween<float> FadeTo(this IHasAlpha faded, float alpha, double duration, Ease ease) =>
+        Runner.To(() => faded.Alpha, a => faded.Alpha = a, alpha, duration, ease, faded);
+
+    private static TweenRunner Runner => EngineContext.Current.Tweens;
+}
