@@ -44,6 +44,9 @@ public abstract class Tween
 
     public LoopMode LoopMode { get; private set; }
 
+    /// <summary>How fast the tween plays against frame time (an animator's playback speed); 0 holds it.</summary>
+    public double TimeScale { get; set; } = 1.0;
+
     /// <summary>True until the tween has completed or been killed; inside a sequence, as long as the sequence is.</summary>
     public bool IsActive => Parent?.IsActive ?? active;
 

@@ -43,5 +43,17 @@ public static class TweenExtensions
     public static ValueTween<float> FadeTo(this IHasAlpha faded, float alpha, double duration, Ease ease) =>
         Runner.To(() => faded.Alpha, a => faded.Alpha = a, alpha, duration, ease, faded);
 
+    /// <summary>Slides a user-interface object's anchors (both corners keep their offsets).</summary>
+    public static Sequence AnchorsTo(this RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, double duration, Ease ease)
+    {
+        Sequence both = Runner.CreateSequence(rect);
+        both.Append(Runner.To(() => rect.AnchorMin, a => rect.AnchorMin = a, anchorMin, duration, ease, rect));
+        both.Join(Runner.To(() => rect.AnchorMax, a => rect.AnchorMax = a, anchorMax, duration, ease, rect));
+        return both;
+    }
+
+    public static ValueTween<Vector2> AnchoredPositionTo(this RectTransform rect, Vector2 position, double duration, Ease ease) =>
+        Runner.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, position, duration, ease, rect);
+
     private static TweenRunner Runner => EngineContext.Current.Tweens;
 }

@@ -75,7 +75,7 @@ public sealed class TweenRunner
             {
                 try
                 {
-                    tween.Advance(deltaSeconds);
+                    tween.Advance(deltaSeconds * tween.TimeScale);
                 }
                 catch (Exception exception)
                 {

@@ -1,0 +1,72 @@
+using System.Collections.Generic;
+
+namespace Torvane.Platform;
+
+/// <summary>
+/// Holds named trigger, bool and integer parameters of an object's animation; its controller (given
+/// by the object's template) reacts to every trigger and to every change of a value. Tweens started
+/// through <see cref="Play"/> follow the playback <see cref="Speed"/>.
+/// </summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
+    private readonly List<Tween> playing = new();
+    private double speed = 1.0;
+
+    public AnimatorController? Controller { get; set; }
+
+    /// <summary>Playback speed of the animations this animator plays; 0 holds them.</summary>
+    public double Speed
+    {
+        get => speed;
+        set
+        {
+            speed = value;
+            playing.RemoveAll(static t => !t.IsActive);
+            foreach (Tween tween in playing)
+            {
+                tween.TimeScale = value;
+            }
+        }
+    }
+
+    public void SetTrigger(string name) => Controller?.Trigger(this, name);
+
+    public bool GetBool(string name) => bools.TryGetValue(name, out bool value) && value;
+
+    public int GetInteger(string name) => integers.TryGetValue(name, out int value) ? value : 0;
+
+    /// <summary>Sets a bool; the controller hears about it only when the value changes.</summary>
+    public void SetBool(string name, bool value)
+    {
+        if (bools.TryGetValue(name, out bool old) && old == value)
+        {
+            return;
+        }
+
+        bools[name] = value;
+        Controller?.BoolChanged(this, name, value);
+    }
+
+    /// <summary>Sets an integer; the controller hears about it only when the value changes.</summary>
+    public void SetInteger(string name, int value)
+    {
+        if (integers.TryGetValue(name, out int old) && old == value)
+        {
+            return;
+        }
+
+        integers[name] = value;
+        Controller?.IntegerChanged(this, name, value);
+    }
+
+    /// <summary>Plays a tween at this animator's speed.</summary>
+    public T Play<T>(T tween) where T : Tween
+    {
+        tween.TimeScale = speed;
+        playing.RemoveAll(static t => !t.IsActive);
+        playing.Add(tween);
+        return tween;
+    }
+}
