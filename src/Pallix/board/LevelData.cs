@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Runtime.ExceptionServices;
 using Newtonsoft.Json;
+using Torvane.Extensions;
 
 namespace Kestrix.Pallix;
 
@@ -140,28 +141,21 @@ public class LevelData
             }
         }
 
-        var cleaned = new List<string>(rows.Length);
+        var cleaned = new List<char[]>(rows.Length);
         foreach (string row in rows)
         {
-            cleaned.Add(row.Replace("\n", string.Empty, StringComparison.Ordinal).Replace("\t", string.Empty, StringComparison.Ordinal));
+            cleaned.Add(row.Replace("\n", string.Empty, StringComparison.Ordinal).Replace("\t", string.Empty, StringComparison.Ordinal).ToCharArray());
         }
 
-        int width = cleaned[0].Length;
-        var tiles = new char[width, cleaned.Count];
-        for (int y = 0; y < cleaned.Count; y++)
+        // Stacked as [row, column], then turned so that the grid reads [x, y].
+        try
         {
-            if (cleaned[y].Length != width)
-            {
-                throw RowCheckFailure(new ArgumentException("All arrays must be the same length"));
-            }
-
-            for (int x = 0; x < width; x++)
-            {
-                tiles[x, y] = cleaned[y][x];
-            }
+            return cleaned.ToRectangularArray().TransposeRowsAndColumns();
         }
-
-        return tiles;
+        catch (ArgumentException e)
+        {
+            throw RowCheckFailure(e);
+        }
     }
 
     private static string RowAt(string[] rows, int y) =>
