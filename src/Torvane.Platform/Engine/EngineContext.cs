@@ -63,6 +63,9 @@ public sealed class EngineContext
 
     public string DataDirectory { get; }
 
+    /// <summary>The device's language (two-letter code), read once when the context is made; tests may set it.</summary>
+    public string DeviceLanguageCode { get; set; } = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+
     /// <summary>Development mode: the game behaves as it would inside the development editor.</summary>
     public bool IsDevMode { get; set; }
 

@@ -53,6 +53,9 @@ public sealed class AssetStore
         return true;
     }
 
+    /// <summary>Forgets the cached texts; they are read again on their next use.</summary>
+    public void ReleaseCachedTexts() => texts.Clear();
+
     public bool Exists(string path, params string[] extensions) => FindFile(path, extensions.Length == 0 ? TextExtensions : extensions) != null;
 
     /// <summary>The file that holds a resource, trying each extension in turn; null when there is none.</summary>

@@ -8,26 +8,25 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class TemplateRegistry
 {
-    private readonly Dictionary<string, Action<SceneObject>> builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
 
     public static TemplateRegistry Current => EngineContext.Current.Singleton(static () => new TemplateRegistry());
 
-    public void Register(string path, Action<SceneObject> build) => builders[path] = build;
+    public void Register(string path, Action<SceneObject> build) => templates[path] = new Template(path, build);
 
-    public bool Contains(string path) => builders.ContainsKey(path);
+    public bool Contains(string path) => templates.ContainsKey(path);
+
+    public bool TryGet(string path, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Template? template) =>
+        templates.TryGetValue(path, out template);
 
     /// <summary>Builds a fresh copy of a template under a parent (or at the scene's root); it is named after the path's last part.</summary>
     public SceneObject Instantiate(string path, SceneObject? parent = null)
     {
-        if (!builders.TryGetValue(path, out Action<SceneObject>? build))
+        if (!templates.TryGetValue(path, out Template? template))
         {
             throw new KeyNotFoundException("No template is registered for \"" + path + "\".");
         }
 
-        int slash = path.LastIndexOf('/');
-        string name = slash >= 0 ? path[(slash + 1)..] : path;
-        SceneObject made = parent?.CreateChild(name) ?? EngineContext.Current.Scene.CreateObject(name);
-        build(made);
-        return made;
+        return template.Instantiate(parent);
     }
 }

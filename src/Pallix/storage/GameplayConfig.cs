@@ -1,0 +1,57 @@
+using System.Globalization;
+using Newtonsoft.Json;
+
+namespace Kestrix.Pallix;
+
+/// <summary>The gameplay constants of a configuration file.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class GameplayConfig
+{
+    [JsonProperty("turn_count_base")]
+    public int TurnCountBase { get; init; }
+
+    [JsonProperty("score_bonus_base")]
+    public int ScoreBonusBase { get; init; }
+
+    [JsonProperty("required_stars_per_levelup_base")]
+    public float RequiredStarsPerLevelupBase { get; init; }
+
+    [JsonProperty("required_stars_per_levelup_increase")]
+    public float RequiredStarsPerLevelupIncrease { get; init; }
+
+    [JsonProperty("required_stars_per_levelup_max")]
+    public int RequiredStarsPerLevelupMax { get; init; }
+
+    [JsonProperty("star_tile_durability")]
+    public int StarTileDurability { get; init; }
+
+    [JsonProperty("min_star_tile_durability")]
+    public int MinStarTileDurability { get; init; }
+
+    [JsonProperty("max_star_tile_durability")]
+    public int MaxStarTileDurability { get; init; }
+
+    [JsonProperty("star_tile_durability_reduction_limit_per_turn")]
+    public int StarTileDurabilityReductionLimitPerTurn { get; init; }
+
+    [JsonProperty("mini_star_score_bonus_factor")]
+    public float MiniStarScoreBonusFactor { get; init; }
+
+    [JsonProperty("mini_star_life_time")]
+    public int MiniStarLifeTime { get; init; }
+
+    public override string ToString() => string.Format(
+        CultureInfo.InvariantCulture,
+        "[GameplayConfig: TurnCountBase={0}, ScoreBonusBase={1}, RequiredStarsPerLevelupBase={2}, RequiredStarsPerLevelupIncrease={3}, RequiredStarsPerLevelupMax={4}, StarTileDurability={5}, MinStarTileDurability={6}, MaxStarTileDurability={7}, StarTileDurabilityReductionLimitPerTurn={8}, MiniStarScoreBonusFactor={9}, MiniStarLifeTime={10}]",
+        TurnCountBase,
+        ScoreBonusBase,
+        RequiredStarsPerLevelupBase,
+        RequiredStarsPerLevelupIncrease,
+        RequiredStarsPerLevelupMax,
+        StarTileDurability,
+        MinStarTileDurability,
+        MaxStarTileDurability,
+        StarTileDurabilityReductionLimitPerTurn,
+        MiniStarScoreBonusFactor,
+        MiniStarLifeTime);
+}

@@ -1,0 +1,45 @@
+using System.Collections.Generic;
+using Kestrix.Engine;
+using Newtonsoft.Json;
+
+namespace Kestrix.Pallix;
+
+/// <summary>The game's configuration: tunable numbers and the choice of content.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class PXConfig : Config
+{
+    [JsonProperty("logging_level")]
+    public LoggingLevel LoggingLevel { get; init; }
+
+    [JsonProperty("leaderboard_version", Required = Required.Always)]
+    public string LeaderboardVersion { get; init; } = string.Empty;
+
+    [JsonProperty("gameplay_config")]
+    public GameplayConfig? GameplayConfig { get; init; }
+
+    /// <summary>Resource paths of the level packs to offer, in order.</summary>
+    [JsonProperty("active_level_packs", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    public List<string>? ActiveLevelPacks { get; init; }
+
+    [JsonProperty("daily_level_enabled")]
+    public bool DailyLevelEnabled { get; init; }
+
+    /// <summary>The language codes the player may choose from; null offers every known language.</summary>
+    [JsonProperty("supported_language_codes", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    public List<string>? SupportedLanguageCodes { get; init; }
+
+    [JsonProperty("touch_input_config")]
+    public TouchInputConfig? TouchInputConfig { get; init; }
+
+    [JsonProperty("app_store_rating_config")]
+    public AppStoreRatingConfig? AppStoreRatingConfig { get; init; }
+
+    public override string ToString() =>
+        base.ToString()
+        + ", LoggingLevel: " + LoggingLevel
+        + ", LeaderboardVersion: " + LeaderboardVersion
+        + ", GameplayConfig: " + GameplayConfig
+        + ", ActiveLevelPacks: " + (ActiveLevelPacks == null ? "null" : string.Join(",", ActiveLevelPacks))
+        + ", DailyLevelEnabled: " + DailyLevelEnabled
+        + ", TouchInputConfig: " + TouchInputConfig;
+}

@@ -1,0 +1,58 @@
+using Newtonsoft.Json;
+
+namespace Kestrix.Pallix.Settings;
+
+/// <summary>The player's choices and the configuration target; every change makes a new record.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public class PXSettings
+{
+    public PXSettings(bool sfxEnabled, bool musicEnabled, bool awesomenessEnabled, string? targetConfig, string? languageCode, ControlType? controlType)
+    {
+        SfxEnabled = sfxEnabled;
+        MusicEnabled = musicEnabled;
+        AwesomenessEnabled = awesomenessEnabled;
+        TargetConfig = targetConfig ?? string.Empty;
+        LanguageCode = languageCode ?? string.Empty;
+        ControlType = controlType ?? ControlType.TAP_AND_SWIPE;
+    }
+
+    /// <summary>Reads a settings file; a missing or unknown control type id reads as tap and swipe.</summary>
+    [JsonConstructor]
+    private PXSettings(bool sfxEnabled, bool musicEnabled, bool awesomenessEnabled, string? targetConfig, string? languageCode, int? controlTypeSerialized)
+        : this(sfxEnabled, musicEnabled, awesomenessEnabled, targetConfig, languageCode, controlTypeSerialized is int id ? ControlType.Parse(id) : null)
+    {
+    }
+
+    [JsonProperty("sfx_enabled", Order = 1)]
+    public bool SfxEnabled { get; }
+
+    [JsonProperty("music_enabled", Order = 2)]
+    public bool MusicEnabled { get; }
+
+    [JsonProperty("awesomeness_enabled", Order = 3)]
+    public bool AwesomenessEnabled { get; }
+
+    [JsonProperty("target_config", Order = 4)]
+    public string TargetConfig { get; }
+
+    /// <summary>The code of the chosen language as the localization tables spell it; may be empty.</summary>
+    [JsonProperty("language_code", Order = 5)]
+    public string LanguageCode { get; }
+
+    [JsonProperty("control_type", Order = 6)]
+    public int ControlTypeSerialized => ControlType.Id;
+
+    public ControlType ControlType { get; }
+
+    /// <summary>The chosen language; null when none is stored.</summary>
+    public Language? Language => LanguageCode.Length == 0 ? null : Language.FromLanguageCode(LanguageCode);
+
+    public PXSettings With(bool? sfxEnabled = null, bool? musicEnabled = null, bool? awesomenessEnabled = null, string? targetConfig = null, string? languageCode = null, ControlType? controlType = null) =>
+        new(
+            sfxEnabled ?? SfxEnabled,
+            musicEnabled ?? MusicEnabled,
+            awesomenessEnabled ?? AwesomenessEnabled,
+            targetConfig ?? TargetConfig,
+            languageCode ?? LanguageCode,
+            controlType ?? ControlType);
+}

@@ -1,0 +1,62 @@
+using Torvane;
+using Torvane.Core;
+using Torvane.IO;
+
+namespace Kestrix.Pallix.Settings;
+
+/// <summary>
+/// Keeps the player's settings: reads them at start (or makes the defaults), writes the file on
+/// every change and announces each new record. The first announcement makes the configuration load.
+/// </summary>
+public sealed class PXSettingsSystem : ISystem, IDependencySystem
+{
+    private readonly SaveFileInfo fileInfo = new("Settings", ".pxl", "1.0.2");
+    private readonly string defaultTargetConfig;
+    private IOSystem? ioSystem;
+    private PXSettings? settings;
+
+    public PXSettingsSystem(string defaultTargetConfig)
+    {
+        this.defaultTargetConfig = defaultTargetConfig ?? throw new ArgumentNullException(nameof(defaultTargetConfig));
+    }
+
+    public event Action<PXSettings>? OnSettingsUpdated;
+
+    public event Action<PXSettingsSystem>? OnInitialized;
+
+    public bool IsInitialized => settings != null;
+
+    /// <summary>The current record; storing one writes the file and announces it, even when nothing changed.</summary>
+    public PXSettings Settings
+    {
+        get => settings ?? throw new InvalidOperationException("The settings are read when the settings system is initialised.");
+        set
+        {
+            settings = value;
+            ioSystem!.SaveJSON(fileInfo, value);
+            OnSettingsUpdated?.Invoke(value);
+        }
+    }
+
+    public void SetSystemDependencies() => ioSystem = Main.GetSystem<IOSystem>();
+
+    public void Initialize()
+    {
+        Settings = ioSystem!.LoadJSONOrSetAside<PXSettings>(fileInfo) ?? new PXDefaultSettings(defaultTargetConfig);
+        OnInitialized?.Invoke(this);
+    }
+
+    public void Reset() { }
+
+    public void SetSFXEnabled(bool enabled) => Settings = Settings.With(sfxEnabled: enabled);
+
+    public void SetMusicEnabled(bool enabled) => Settings = Settings.With(musicEnabled: enabled);
+
+    public void SetAwesomenessEnabled(bool enabled) => Settings = Settings.With(awesomenessEnabled: enabled);
+
+    public void SetTargetConfig(string targetConfig) => Settings = Settings.With(targetConfig: targetConfig);
+
+    public void SetLanguage(Language language) => Settings = Settings.With(languageCode: language.LanguageCode);
+
+    public void SetControlType(ControlType controlType) => Settings = Settings.With(controlType: controlType);
+}

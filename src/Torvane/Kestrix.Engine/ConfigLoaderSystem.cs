@@ -1,0 +1,77 @@
+using Newtonsoft.Json;
+using Torvane.Core;
+using Torvane.IO;
+using Torvane.Platform;
+
+namespace Kestrix.Engine;
+
+/// <summary>
+/// Loads one configuration file (a JSON text resource) and announces it. Asking again for the path
+/// last asked for does nothing, so only a change of target reloads and re-announces.
+/// </summary>
+public class ConfigLoaderSystem<TConfig> : ISystem where TConfig : Config
+{
+    public const string DEFAULT_PATH = "Configs/Config";
+    public const bool DEFAULT_DO_LOG = true;
+
+    private readonly bool doLog;
+    private string path;
+
+    public ConfigLoaderSystem()
+        : this(DEFAULT_PATH, DEFAULT_DO_LOG)
+    {
+    }
+
+    public ConfigLoaderSystem(bool doLog)
+        : this(DEFAULT_PATH, doLog)
+    {
+    }
+
+    public ConfigLoaderSystem(string path)
+        : this(path, DEFAULT_DO_LOG)
+    {
+    }
+
+    public ConfigLoaderSystem(string path, bool doLog)
+    {
+        this.path = path;
+        this.doLog = doLog;
+    }
+
+    public event Action<TConfig>? OnConfigLoaded;
+
+    /// <summary>The last loaded configuration; null before the first load.</summary>
+    public TConfig? Config { get; private set; }
+
+    /// <summary>The path last asked for.</summary>
+    public string Path => path;
+
+    public virtual void Initialize() => LoadConfigAtPath(path);
+
+    public void Reset() { }
+
+    /// <summary>
+    /// Reads and announces the configuration at a path, unless that path was the last one asked for
+    /// and a configuration is loaded. The path is stored before reading, so a missing resource fails
+    /// here and asking again for it does nothing once another configuration was loaded.
+    /// </summary>
+    public void LoadConfigAtPath(string newPath)
+    {
+        if (string.Equals(newPath, path, StringComparison.Ordinal) && Config != null)
+        {
+            return;
+        }
+
+        path = newPath;
+        TextAsset text = ResourceManager.Self.Get<TextAsset>(newPath);
+        TConfig config = JsonConvert.DeserializeObject<TConfig>(text.Text)
+            ?? throw new JsonSerializationException("The configuration at " + newPath + " holds no object.");
+        Config = config;
+        if (doLog)
+        {
+            Log.Info("<b><color=yellow>CONFIG LOADED:</color></b> " + config);
+        }
+
+        OnConfigLoaded?.Invoke(config);
+    }
+}
