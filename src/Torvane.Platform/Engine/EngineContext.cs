@@ -4,11 +4,11 @@ using R3;
 namespace Torvane.Platform;
 
 /// <summary>
-/// Everything that is process-wide for one booted game: the scene, the clock, input, the routine
-/// scheduler, the tween runner, R3's frame and time providers, the logger, the random factory, the
-/// data directory and the packaged resources, plus a store of per-game singletons for the
-/// framework's static access points. The host makes one and enters it; static access points
-/// forward to <see cref="Current"/>, so two games (two tests) never share state.
+/// Everything that is process-wide for one booted game: the scene, the clock, input and its routing
+/// to the user interface, the routine scheduler, the tween runner, R3's frame and time providers, the
+/// logger, the random factory, the data directory and the packaged resources, plus a store of
+/// per-game singletons for the framework's static access points. The host makes one and enters it;
+/// static access points forward to <see cref="Current"/>, so two games (two tests) never share state.
 /// </summary>
 public sealed class EngineContext
 {
@@ -29,6 +29,7 @@ public sealed class EngineContext
         Tweens = new TweenRunner(Time);
         FrameProvider = new GameLoopFrameProvider();
         TimeProvider = new GameLoopTimeProvider(Time);
+        Pointer = new PointerRouter(this);
     }
 
     /// <summary>The context entered on this thread; fails when there is none.</summary>
@@ -42,6 +43,9 @@ public sealed class EngineContext
     public EngineTime Time { get; } = new();
 
     public InputSnapshot Input { get; } = new();
+
+    /// <summary>Routes the pointer to the user interface once a frame.</summary>
+    public PointerRouter Pointer { get; }
 
     public ScreenInfo Screen { get; } = new();
 

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace Torvane.Platform;
@@ -18,6 +19,24 @@ public sealed class Canvas : Component
 
     /// <summary>Window pixels per reference unit.</summary>
     public static float ScaleFactor(RectF viewport) => viewport.Width / ReferenceWidth;
+
+    /// <summary>
+    /// Fills <paramref name="result"/> with the scene's active canvases that are not nested in another
+    /// user interface, in drawing order: by sort order, then by age.
+    /// </summary>
+    public static void CollectRootCanvases(Scene scene, List<Canvas> result)
+    {
+        result.Clear();
+        foreach (Canvas canvas in scene.FindComponents<Canvas>())
+        {
+            if (canvas.IsActiveAndEnabled && canvas.SceneObject.Parent?.GetComponent<RectTransform>() == null)
+            {
+                result.Add(canvas);
+            }
+        }
+
+        result.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+    }
 
     /// <summary>A point of the reference space in window pixels.</summary>
     public static Vector2 ToScreen(Vector2 canvasPoint, RectF viewport)

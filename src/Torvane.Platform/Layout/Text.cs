@@ -35,10 +35,8 @@ public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
             return;
         }
 
-        RectF canvasBox = rect.CanvasRect;
-        Vector2 topLeft = context.ToScreen(new Vector2(canvasBox.X, canvasBox.YMax));
-        var box = new RectF(topLeft.X, topLeft.Y, canvasBox.Width * context.Scale, canvasBox.Height * context.Scale);
-        float size = FontSize * context.Scale * MathF.Abs(rect.ToCanvasMatrix.M22);
+        RectF box = context.ToScreen(rect.CanvasRect);
+        float size = ScreenFontSize(context, rect);
         IRenderBackend backend = context.Backend;
         List<string> lines = TextLayout.Lines(Content, size, box.Width, WordWrap, backend.MeasureText);
         for (int i = 0; i < lines.Count; i++)
@@ -47,4 +45,20 @@ public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
             backend.DrawText(lines[i], TextLayout.Place(box, Alignment, width, i, lines.Count, size), size, color);
         }
     }
+
+    /// <summary>
+    /// Where a caret before the character at <paramref name="index"/> stands, in window pixels, for a
+    /// text on one line: a bar as tall as a line, a little wider than a hairline.
+    /// </summary>
+    internal RectF CaretRect(UiDrawContext context, RectTransform rect, int index)
+    {
+        RectF box = context.ToScreen(rect.CanvasRect);
+        float size = ScreenFontSize(context, rect);
+        IRenderBackend backend = context.Backend;
+        Vector2 lineStart = TextLayout.Place(box, Alignment, backend.MeasureText(Content, size), 0, 1, size);
+        float x = lineStart.X + backend.MeasureText(Content[..Math.Clamp(index, 0, Content.Length)], size);
+        return new RectF(x, lineStart.Y, MathF.Max(1f, size * 0.08f), size);
+    }
+
+    private float ScreenFontSize(UiDrawContext context, RectTransform rect) => FontSize * context.Scale * MathF.Abs(rect.ToCanvasMatrix.M22);
 }

@@ -58,16 +58,7 @@ public sealed class SceneRenderer
 
     private void DrawCanvases(Scene scene, UiDrawContext drawContext)
     {
-        canvases.Clear();
-        foreach (Canvas canvas in scene.FindComponents<Canvas>())
-        {
-            if (canvas.IsActiveAndEnabled && canvas.SceneObject.Parent?.GetComponent<RectTransform>() == null)
-            {
-                canvases.Add(canvas);
-            }
-        }
-
-        canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+        Canvas.CollectRootCanvases(scene, canvases);
         foreach (Canvas canvas in canvases)
         {
             DrawTree(canvas.SceneObject, drawContext, 1f);
@@ -108,9 +99,7 @@ public sealed class SceneRenderer
 
         if (clips)
         {
-            RectF box = rect!.CanvasRect;
-            var topLeft = drawContext.ToScreen(new System.Numerics.Vector2(box.X, box.YMax));
-            drawContext.Backend.PushClip(new RectF(topLeft.X, topLeft.Y, box.Width * drawContext.Scale, box.Height * drawContext.Scale));
+            drawContext.Backend.PushClip(drawContext.ToScreen(rect!.CanvasRect));
         }
 
         foreach (SceneObject child in node.Children)

@@ -24,6 +24,13 @@ public sealed class UiDrawContext
 
     public Vector2 ToScreen(Vector2 canvasPoint) => Canvas.ToScreen(canvasPoint, Viewport);
 
+    /// <summary>A rectangle of the reference space in window pixels.</summary>
+    public RectF ToScreen(RectF canvasRect)
+    {
+        Vector2 topLeft = ToScreen(new Vector2(canvasRect.X, canvasRect.YMax));
+        return new RectF(topLeft.X, topLeft.Y, canvasRect.Width * Scale, canvasRect.Height * Scale);
+    }
+
     /// <summary>Fills or outlines a shape stretched over a layout rectangle and mapped to the canvas.</summary>
     public void DrawShape(ShapeKind shape, float cornerRadius, RectF layoutRect, Matrix3x2 toCanvas, Color color, float outlineWidth)
     {

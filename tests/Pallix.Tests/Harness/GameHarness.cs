@@ -125,9 +125,18 @@ public sealed class GameHarness : IDisposable
     /// <summary>A press and release at one spot, in two frames.</summary>
     public void Tap(Vector2 screenPosition)
     {
-        Frame(input => input.SetPointer(screenPosition, true));
-        Frame(input => input.SetPointer(screenPosition, false));
+        PressPointer(screenPosition);
+        ReleasePointer(screenPosition);
     }
+
+    /// <summary>Moves the pointer without pressing, for one frame (a mouse hovering).</summary>
+    public void MovePointer(Vector2 screenPosition) => Frame(input => input.SetPointer(screenPosition, false));
+
+    /// <summary>Presses the pointer at a spot for one frame; it stays down until <see cref="ReleasePointer"/>.</summary>
+    public void PressPointer(Vector2 screenPosition) => Frame(input => input.SetPointer(screenPosition, true));
+
+    /// <summary>Releases the pointer at a spot, for one frame: a move with the button up.</summary>
+    public void ReleasePointer(Vector2 screenPosition) => MovePointer(screenPosition);
 
     /// <summary>Presses at one spot, moves evenly to another over the given time, and releases there.</summary>
     public void Drag(Vector2 from, Vector2 to, double seconds)
