@@ -3,7 +3,10 @@ using Torvane.Platform;
 
 namespace Pallix.Desktop;
 
-/// <summary>Starts the game: parses the flags, makes the session and runs it until it quits.</summary>
+/// <summary>
+/// Starts the game: parses the flags, makes the session and runs it in a window, or with --headless
+/// without one, until it quits. Exit codes: 0 done, 1 the game could not start or failed, 2 bad flags.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -21,23 +24,67 @@ public static class Program
 
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: true);
-        try
-        {
-            GameLauncher.Boot(context);
-        }
-        catch (Exception ex)
-        {
-            using (context.Enter())
-            {
-                Log.Error("Main@Program: start-up failed, exception=" + ex);
-            }
+        context.IsDevMode = options.DevMode;
+        int exitCode = options.Headless ? RunHeadless(context, options) : RunWindow(context, options, dataDirectory);
+        context.Logger.CloseSinks();
+        return exitCode;
+    }
 
-            context.Logger.CloseSinks();
+    private static int RunHeadless(EngineContext context, LaunchOptions options)
+    {
+        if (!Start(context, open: null))
+        {
             return 1;
         }
 
         new HeadlessHost(context).Run(options.Frames);
-        context.Logger.CloseSinks();
         return 0;
+    }
+
+    private static int RunWindow(EngineContext context, LaunchOptions options, string dataDirectory)
+    {
+        var window = new DesktopWindow(context, new WindowSizeStore(dataDirectory));
+        try
+        {
+            if (!Start(context, window.Open))
+            {
+                return 1;
+            }
+
+            return window.Run(options.Frames, options.ScreenshotPath) ? 0 : 1;
+        }
+        catch (Exception ex)
+        {
+            LogError(context, "Main@Program: the game stopped, exception=" + ex);
+            return 1;
+        }
+        finally
+        {
+            window.Close();
+        }
+    }
+
+    /// <summary>Opens the host, when it has something to open, and boots the game; a failure is logged.</summary>
+    private static bool Start(EngineContext context, Action? open)
+    {
+        try
+        {
+            open?.Invoke();
+            GameLauncher.Boot(context);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            LogError(context, "Main@Program: start-up failed, exception=" + ex);
+            return false;
+        }
+    }
+
+    private static void LogError(EngineContext context, string message)
+    {
+        using (context.Enter())
+        {
+            Log.Error(message);
+        }
     }
 }

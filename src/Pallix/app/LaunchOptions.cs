@@ -7,7 +7,7 @@ namespace Kestrix.Pallix;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Pallix.Desktop [--headless] [--data-dir DIR] [--seed N] [--frames N]";
+        "Usage: Pallix.Desktop [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--dev]";
 
     public bool Headless { get; init; }
 
@@ -17,12 +17,20 @@ public sealed class LaunchOptions
 
     public long? Frames { get; init; }
 
+    /// <summary>Where to write a picture of the last frame; only the window draws one.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Development mode (<see cref="Torvane.Platform.EngineContext.IsDevMode"/>).</summary>
+    public bool DevMode { get; init; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         bool headless = false;
         string? dataDirectory = null;
         int? seed = null;
         long? frames = null;
+        string? screenshotPath = null;
+        bool devMode = false;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -44,12 +52,31 @@ public sealed class LaunchOptions
                         ? f
                         : throw new ArgumentException("--frames takes a positive whole number, not \"" + args[i] + "\".");
                     break;
+                case "--screenshot":
+                    screenshotPath = ValueOf(args, ref i, flag);
+                    break;
+                case "--dev":
+                    devMode = true;
+                    break;
                 default:
                     throw new ArgumentException("Unknown flag \"" + flag + "\". " + Usage);
             }
         }
 
-        return new LaunchOptions { Headless = headless, DataDirectory = dataDirectory, Seed = seed, Frames = frames };
+        if (headless && screenshotPath != null)
+        {
+            throw new ArgumentException("--screenshot needs the window: it cannot be combined with --headless, which draws nothing.");
+        }
+
+        return new LaunchOptions
+        {
+            Headless = headless,
+            DataDirectory = dataDirectory,
+            Seed = seed,
+            Frames = frames,
+            ScreenshotPath = screenshotPath,
+            DevMode = devMode,
+        };
     }
 
     private static string ValueOf(IReadOnlyList<string> args, ref int index, string flag)

@@ -13,8 +13,10 @@ public static class ShapeGeometry
     private const int CircleSegments = 40;
     private const int CornerSegments = 6;
 
-    /// <summary>Points of the longest outline (a rounded rectangle).</summary>
-    public const int MaxPoints = 4 * (CornerSegments + 1);
+    private const int RoundedRectanglePoints = 4 * (CornerSegments + 1);
+
+    /// <summary>Points of the longest outline (a circle or a rounded rectangle).</summary>
+    public const int MaxPoints = CircleSegments > RoundedRectanglePoints ? CircleSegments : RoundedRectanglePoints;
 
     private static readonly Dictionary<ShapeKind, Vector2[]> Cache = new();
     private static readonly object Gate = new();

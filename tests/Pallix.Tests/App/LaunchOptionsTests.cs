@@ -8,12 +8,24 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Every_flag_is_read()
     {
-        LaunchOptions options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--seed", "-3", "--frames", "120" });
+        LaunchOptions options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--seed", "-3", "--frames", "120", "--dev" });
 
         Assert.True(options.Headless);
         Assert.Equal("/tmp/x", options.DataDirectory);
         Assert.Equal(-3, options.Seed);
         Assert.Equal(120, options.Frames);
+        Assert.True(options.DevMode);
+        Assert.Null(options.ScreenshotPath);
+    }
+
+    [Fact]
+    public void A_screenshot_is_taken_by_the_window()
+    {
+        LaunchOptions options = LaunchOptions.Parse(new[] { "--frames", "60", "--screenshot", "out/shot.png" });
+
+        Assert.False(options.Headless);
+        Assert.False(options.DevMode);
+        Assert.Equal("out/shot.png", options.ScreenshotPath);
     }
 
     [Theory]
@@ -22,6 +34,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--seed takes a whole number, not \"abc\"", "--seed", "abc")]
     [InlineData("--frames takes a positive whole number, not \"0\"", "--frames", "0")]
     [InlineData("--frames needs a value", "--frames", "--headless")]
+    [InlineData("--screenshot needs a value", "--screenshot")]
+    [InlineData("--screenshot needs the window", "--headless", "--screenshot", "shot.png")]
+    [InlineData("--screenshot needs the window", "--screenshot", "shot.png", "--headless")]
     public void Bad_flags_fail_saying_which(string message, params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args));

@@ -1,0 +1,182 @@
+using System.IO;
+using Kestrix.Pallix;
+using Kestrix.Pallix.UI;
+using Raylib_cs;
+using Torvane.Platform;
+
+namespace Pallix.Desktop;
+
+/// <summary>
+/// Runs a game in a resizable window: 60 frames a second, the game in its centred portrait column,
+/// F11 for full screen, the window's size remembered in the data directory. Escape is left to the game
+/// as its back key; closing the window quits.
+/// </summary>
+public sealed class DesktopWindow
+{
+    public const string Title = "Pallix";
+    public const int FramesPerSecond = 60;
+
+    /// <summary>The longest step a frame may take, so a stall (a dragged window, a debugger) does not jump the game ahead.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
+    public static readonly Torvane.Platform.Color Background = PXPalette.Background;
+
+    private readonly EngineContext context;
+    private readonly WindowSizeStore sizes;
+    private readonly FrameRunner runner;
+    private readonly SceneRenderer renderer = new();
+    private readonly RaylibInput input = new();
+    private RaylibRenderBackend? backend;
+    private WindowStateWatcher? windowState;
+    private WindowSize windowedSize;
+
+    public DesktopWindow(EngineContext context, WindowSizeStore sizes)
+    {
+        this.context = context;
+        this.sizes = sizes;
+        runner = new FrameRunner(context, DrawFrame);
+    }
+
+    /// <summary>Opens the window at the remembered size and loads what drawing needs; fails when no window can be opened.</summary>
+    public void Open()
+    {
+        using EngineContext.Scope scope = context.Enter();
+        if (DisplayProbe.WhyNoWindow() is string reason)
+        {
+            throw new InvalidOperationException("The window cannot be opened: " + reason + ".");
+        }
+
+        windowedSize = sizes.Load();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened: is there a display?");
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(FramesPerSecond);
+        Raylib.SetWindowMinSize(WindowSizeStore.MinimumSide, WindowSizeStore.MinimumSide);
+        FitOnMonitor();
+        windowState = new WindowStateWatcher();
+        backend = new RaylibRenderBackend(context.Assets);
+        UpdateScreen();
+    }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game asks to quit or, when given, <paramref name="maxFrames"/>
+    /// have run; then writes the screenshot, when asked for, and tells the scene the game is quitting.
+    /// Returns false when the screenshot could not be written.
+    /// </summary>
+    public bool Run(long? maxFrames, string? screenshotPath)
+    {
+        long frames = 0;
+        while (!context.QuitRequested && !Raylib.WindowShouldClose() && (maxFrames is not long max || frames < max))
+        {
+            input.Poll(context.Input);
+            if (context.Input.WasKeyPressed(Key.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            using (context.Enter())
+            {
+                windowState!.Check(context.Scene);
+            }
+
+            UpdateScreen();
+            runner.RunFrame(Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds));
+            frames++;
+        }
+
+        bool written = screenshotPath == null || WriteScreenshot(screenshotPath);
+        using (context.Enter())
+        {
+            context.Scene.NotifyQuitting();
+        }
+
+        return written;
+    }
+
+    /// <summary>Remembers the window's size and closes it; safe to call when opening failed.</summary>
+    public void Close()
+    {
+        using EngineContext.Scope scope = context.Enter();
+        if (!Raylib.IsWindowReady())
+        {
+            return;
+        }
+
+        sizes.Save(windowedSize);
+        backend?.Dispose();
+        backend = null;
+        Raylib.CloseWindow();
+    }
+
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(context, backend!, Background);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Draws the scene once more as it stands and reads the picture back before it is shown, when the
+    /// frame is still whole in the back buffer.
+    /// </summary>
+    private bool WriteScreenshot(string path)
+    {
+        using EngineContext.Scope scope = context.Enter();
+        string fullPath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        Raylib.BeginDrawing();
+        renderer.Draw(context, backend!, Background);
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
+        bool written = Raylib.ExportImage(image, fullPath);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        if (written)
+        {
+            Log.Info("WriteScreenshot@DesktopWindow: wrote " + fullPath);
+        }
+        else
+        {
+            Log.Error("WriteScreenshot@DesktopWindow: cannot write the screenshot " + fullPath);
+        }
+
+        return written;
+    }
+
+    /// <summary>Keeps the screen size current and, while the window is neither full screen nor minimised, its size to remember.</summary>
+    private void UpdateScreen()
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        context.Screen.Width = width;
+        context.Screen.Height = height;
+        bool windowed = !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized();
+        if (windowed && width >= WindowSizeStore.MinimumSide && height >= WindowSizeStore.MinimumSide)
+        {
+            windowedSize = new WindowSize(width, height);
+        }
+    }
+
+    /// <summary>Shrinks a remembered size that no longer fits the monitor (say, after moving to a smaller screen).</summary>
+    private void FitOnMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor);
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0 || (windowedSize.Width <= monitorWidth && windowedSize.Height <= monitorHeight))
+        {
+            return;
+        }
+
+        float fit = MathF.Min((float)monitorWidth / windowedSize.Width, (float)monitorHeight / windowedSize.Height);
+        int width = Math.Max(WindowSizeStore.MinimumSide, (int)(windowedSize.Width * fit));
+        int height = Math.Max(WindowSizeStore.MinimumSide, (int)(windowedSize.Height * fit));
+        Raylib.SetWindowSize(width, height);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Collections.Generic;
+using Raylib_cs;
+using Torvane.Platform;
+
+namespace Pallix.Desktop;
+
+/// <summary>
+/// The game's one font, rasterised once at a large size and scaled down for every text size. It holds
+/// the Latin letters of the languages the game ships (ASCII, Latin-1, Latin Extended-A) and the
+/// typographic marks and symbols the interface uses; DejaVu Sans has all of them.
+/// </summary>
+internal sealed class GameFont : IDisposable
+{
+    public const string ResourcePath = "Fonts/DejaVuSans";
+
+    /// <summary>Pixel height the glyphs are rasterised at; smaller text is drawn scaled down from it.</summary>
+    public const int RasterSize = 96;
+
+    private static readonly int[] Marks =
+    {
+        0x2013, 0x2014, // en and em dash
+        0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, // single and double quotes
+        0x2026, 0x2022, // ellipsis, bullet
+        0x2190, 0x2191, 0x2192, 0x2193, // arrows left, up, right, down
+        0x2605, // black star
+    };
+
+    private readonly bool ownsFont;
+
+    private GameFont(Font font, bool ownsFont)
+    {
+        Font = font;
+        this.ownsFont = ownsFont;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>Space between glyphs: the shipped font spaces itself; Raylib's own needs a tenth of the size.</summary>
+    public float Spacing(float fontSize) => ownsFont ? 0f : fontSize / 10f;
+
+    /// <summary>Loads the shipped font; without it, Raylib's built-in font (ASCII only) with a warning.</summary>
+    public static GameFont Load(AssetStore assets)
+    {
+        string? file = assets.FindFile(ResourcePath, new[] { ".ttf" });
+        if (file == null)
+        {
+            Log.Warning("Load@GameFont: no font at \"" + ResourcePath + ".ttf\" under " + assets.Root + ", drawing text with Raylib's built-in font");
+            return new GameFont(Raylib.GetFontDefault(), ownsFont: false);
+        }
+
+        int[] codePoints = CodePoints();
+        Font font = Raylib.LoadFontEx(file, RasterSize, codePoints, codePoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            Log.Warning("Load@GameFont: cannot load the font " + file + ", drawing text with Raylib's built-in font");
+            return new GameFont(Raylib.GetFontDefault(), ownsFont: false);
+        }
+
+        // Bilinear filtering from mipmaps: scaled straight down from 96 px to the 18 px of small text in
+        // the default window, plain bilinear sampling skips texels and strokes come out uneven.
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new GameFont(font, ownsFont: true);
+    }
+
+    /// <summary>Every character the font is loaded with.</summary>
+    public static int[] CodePoints()
+    {
+        var codePoints = new List<int>();
+        AddRange(codePoints, 0x20, 0x7E);
+        AddRange(codePoints, 0xA0, 0xFF);
+        AddRange(codePoints, 0x100, 0x17F);
+        codePoints.AddRange(Marks);
+        return codePoints.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont)
+        {
+            Raylib.UnloadFont(Font);
+        }
+    }
+
+    private static void AddRange(List<int> codePoints, int first, int last)
+    {
+        for (int codePoint = first; codePoint <= last; codePoint++)
+        {
+            codePoints.Add(codePoint);
+        }
+    }
+}

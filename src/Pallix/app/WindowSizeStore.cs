@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.IO;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// Remembers the window's size between runs in a small JSON file in the data directory. A missing or
+/// unreadable file gives the default portrait size and a warning; saving never throws.
+/// </summary>
+public sealed class WindowSizeStore
+{
+    public const string FileName = "Window_1.0.0.pxl";
+
+    /// <summary>Neither side is smaller than this, nor larger than <see cref="MaximumSide"/>.</summary>
+    public const int MinimumSide = 120;
+
+    public const int MaximumSide = 16384;
+
+    public static readonly WindowSize Default = new(540, 960);
+
+    public WindowSizeStore(string dataDirectory)
+    {
+        FilePath = Path.Combine(dataDirectory, FileName);
+    }
+
+    public string FilePath { get; }
+
+    public WindowSize Load()
+    {
+        if (!File.Exists(FilePath))
+        {
+            Log.Warning("Load@WindowSizeStore: no window size saved yet at " + FilePath + ", using " + Describe(Default));
+            return Default;
+        }
+
+        try
+        {
+            JObject json = JObject.Parse(File.ReadAllText(FilePath));
+            return new WindowSize(Side(json, nameof(WindowSize.Width)), Side(json, nameof(WindowSize.Height)));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        {
+            Log.Warning("Load@WindowSizeStore: cannot read " + FilePath + " (" + ex.Message + "), using " + Describe(Default));
+            return Default;
+        }
+    }
+
+    public void Save(WindowSize size)
+    {
+        var json = new JObject { [nameof(WindowSize.Width)] = size.Width, [nameof(WindowSize.Height)] = size.Height };
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, json.ToString(Formatting.Indented));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Save@WindowSizeStore: cannot write " + FilePath + " (" + ex.Message + ")");
+        }
+    }
+
+    private static int Side(JObject json, string key)
+    {
+        if (json[key] is not JValue { Value: long value })
+        {
+            throw new FormatException("\"" + key + "\" is not a whole number");
+        }
+
+        if (value < MinimumSide || value > MaximumSide)
+        {
+            throw new FormatException(string.Format(CultureInfo.InvariantCulture, "\"{0}\" is {1}, outside {2}..{3}", key, value, MinimumSide, MaximumSide));
+        }
+
+        return (int)value;
+    }
+
+    private static string Describe(WindowSize size) => string.Format(CultureInfo.InvariantCulture, "{0} x {1}", size.Width, size.Height);
+}
