@@ -4,14 +4,19 @@ using System.Text;
 namespace Torvane.Platform;
 
 /// <summary>
-/// Writes a file in one piece: the text goes to a temporary file beside the target, which then
+/// Writes a file in one piece: the bytes go to a temporary file beside the target, which then
 /// replaces the target, so a crash midway leaves either the old file or the new one, never half of one.
+/// The target's folder is made when it does not exist.
 /// </summary>
 public static class AtomicFile
 {
     public const string TemporarySuffix = ".tmp";
 
-    public static void WriteAllText(string path, string text)
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8.GetBytes(text));
+
+    public static void WriteAllBytes(string path, byte[] bytes)
     {
         string? directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (directory != null)
@@ -22,7 +27,6 @@ public static class AtomicFile
         string temporary = path + TemporarySuffix;
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            byte[] bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
             stream.Write(bytes, 0, bytes.Length);
             stream.Flush(flushToDisk: true);
         }
