@@ -23,6 +23,12 @@ public abstract class Component
     /// <summary>The order in which components were added to the scene; ties in drawing order follow it.</summary>
     public long Sequence { get; internal set; }
 
+    /// <summary>
+    /// Components with a lower order run their frame callbacks first (the bootstrapper, so that the
+    /// game's systems tick before any other component); equal orders run in creation order.
+    /// </summary>
+    public virtual int ExecutionOrder => 0;
+
     public bool Enabled
     {
         get => enabled;

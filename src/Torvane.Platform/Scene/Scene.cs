@@ -104,6 +104,7 @@ public sealed class Scene
         if (snapshotDirty)
         {
             snapshot = components.ToArray();
+            Array.Sort(snapshot, static (a, b) => a.ExecutionOrder != b.ExecutionOrder ? a.ExecutionOrder.CompareTo(b.ExecutionOrder) : a.Sequence.CompareTo(b.Sequence));
             snapshotDirty = false;
         }
 

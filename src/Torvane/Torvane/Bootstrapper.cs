@@ -8,6 +8,9 @@ public class Bootstrapper : ObservableComponent
 {
     private AppController? appController;
 
+    /// <summary>The bootstrapper's frame callback runs before every other component's.</summary>
+    public override int ExecutionOrder => -1000;
+
     public AppController AppController =>
         appController ?? throw new InvalidOperationException("The app controller has not been created yet.");
 
