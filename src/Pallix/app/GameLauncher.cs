@@ -25,22 +25,24 @@ public static class GameLauncher
         return context;
     }
 
-    /// <summary>Places the game's bootstrapper in the scene; its creation callback starts every system.</summary>
+    /// <summary>Places a bootstrapper in the scene; its creation callback starts the systems its controller registers.</summary>
     public static TBootstrapper Boot<TBootstrapper>(EngineContext context, TBootstrapper bootstrapper) where TBootstrapper : Torvane.Bootstrapper
     {
         using EngineContext.Scope scope = context.Enter();
         return context.Scene.CreateObject(BootstrapperObjectName).AddComponent(bootstrapper);
     }
 
-    /// <summary>Starts the game: the bootstrapper, which starts every system, then the start-up splash.</summary>
+    /// <summary>
+    /// Starts the game: registers its templates, builds the user-interface root with every panel,
+    /// places the game's bootstrapper, which starts every system, and shows the start-up splash over it all.
+    /// </summary>
     public static PXBootstrapper Boot(EngineContext context)
     {
+        using EngineContext.Scope scope = context.Enter();
+        PanelLayouts.Register(TemplateRegistry.Current);
+        PXUIRoot.Build(context.Scene);
         PXBootstrapper bootstrapper = Boot(context, new PXBootstrapper());
-        using (context.Enter())
-        {
-            StartupSplash.Show(context.Scene);
-        }
-
+        StartupSplash.Show(context.Scene);
         return bootstrapper;
     }
 }

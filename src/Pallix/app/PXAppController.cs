@@ -1,16 +1,35 @@
+using Kestrix.Pallix.Settings;
+using Kestrix.Pallix.UI;
 using Torvane;
+using Torvane.Core;
+using Torvane.Core.UI;
+using Torvane.IO;
 
 namespace Kestrix.Pallix;
 
 /// <summary>
 /// The game's app controller: registers the game's systems in their fixed order. That order is the
 /// order in which they resolve their peers, are initialised and are ticked, and so also the order in
-/// which listeners hear each other's events.
+/// which listeners hear each other's events. The numbers are each system's place in the full table.
 /// </summary>
 public sealed class PXAppController : AppController
 {
     protected override void InitializeSystems()
     {
         base.InitializeSystems();
+        SystemLocator locator = Locator;
+        /* 1 */ locator.Add(new PXSettingsSystem(PXConfigPath.ReleasePremium));
+        /* 2 */ locator.Add(new PXConfigLoaderSystem(doLog: true));
+        /* 3 */ locator.Add(new IOSystem());
+        /* 8 */ locator.Add(new LanguageSelectionSystem());
+        /* 9 */ locator.Add(new LanguageSelectionViewControlSystem());
+        /* 10 */ locator.Add(new ControlTypeSelectionViewControlSystem());
+        /* 11 */ locator.Add(new KeyboardEventListener());
+        /* 13 */ locator.Add(new MenuControlSystem());
+        /* 48 */ locator.Add(new TutorialPersistenceSystem());
+        /* 59 */ locator.Add<UISystem, PXUISystem>(new PXUISystem());
+        /* 60 */ locator.Add<GameStateSystem, PXGameStateSystem>(new PXGameStateSystem());
+        /* 61 */ locator.Add(new BackNavigationHandlingSystem());
+        /* 63 */ locator.Add<BackButtonEventDispatcher, KeyboardBackButtonEventDispatcher>(new KeyboardBackButtonEventDispatcher());
     }
 }

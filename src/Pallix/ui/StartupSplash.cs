@@ -5,7 +5,8 @@ namespace Kestrix.Pallix.UI;
 
 /// <summary>
 /// The first picture of the game: its name over a row of floor tiles on which a block hops along,
-/// its shadow copy two steps behind, the way a round looks.
+/// its shadow copy two steps behind, the way a round looks. It covers the first screen for a brief
+/// moment, then fades away and removes itself.
 /// </summary>
 public sealed class StartupSplash : Component
 {
@@ -18,21 +19,26 @@ public sealed class StartupSplash : Component
     private const double PauseSeconds = 0.25;
     private const int ShadowLag = 2;
 
+    /// <summary>How long the splash stays fully visible, then how long it takes to fade out.</summary>
+    public const double HoldSeconds = 0.45;
+    public const double FadeSeconds = 0.35;
+
     private RectTransform? player;
     private RectTransform? shadow;
     private Text? title;
     private double elapsed;
 
-    /// <summary>Builds the splash on a canvas of its own, below every other canvas.</summary>
+    /// <summary>Builds the splash on a canvas of its own, above every other canvas, and lets it fade out.</summary>
     public static StartupSplash Show(Scene scene)
     {
         SceneObject root = scene.CreateObject(ObjectName);
-        root.AddComponent<Canvas>().SortOrder = -100;
+        root.AddComponent<Canvas>().SortOrder = 1000;
         root.AddComponent<RectTransform>();
+        CanvasGroup group = root.AddComponent<CanvasGroup>();
+        group.FadeTo(0f, FadeSeconds, Ease.InOutSine).SetDelay(HoldSeconds).OnComplete(root.Destroy);
         Image backdrop = root.CreateChild("ImgBackdrop").AddComponent<Image>();
         backdrop.Shape = ShapeKind.Rectangle;
         backdrop.Color = PXPalette.Background;
-        backdrop.RaycastTarget = false;
         backdrop.SceneObject.AddComponent<RectTransform>().Stretch();
         return root.AddComponent<StartupSplash>();
     }

@@ -45,16 +45,20 @@ public sealed class GameHarness : IDisposable
     public long FrameCount => Context.Time.FrameCount;
 
     /// <summary>Boots the real game.</summary>
-    public static GameHarness Boot(HarnessOptions? options = null) => Boot(new PXBootstrapper(), options);
+    public static GameHarness Boot(HarnessOptions? options = null) => Boot(context => GameLauncher.Boot(context), options);
 
-    /// <summary>Boots the game with the given bootstrapper in the scene.</summary>
-    public static GameHarness Boot(Bootstrapper bootstrapper, HarnessOptions? options = null)
+    /// <summary>Boots a bare game: only the given bootstrapper in the scene, without the game's user interface.</summary>
+    public static GameHarness Boot(Bootstrapper bootstrapper, HarnessOptions? options = null) =>
+        Boot(context => GameLauncher.Boot(context, bootstrapper), options);
+
+    private static GameHarness Boot(Action<EngineContext> boot, HarnessOptions? options)
     {
         options ??= new HarnessOptions();
         bool owns = options.DataDirectory == null;
         string dataDirectory = options.DataDirectory ?? NewTemporaryDirectory();
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: false);
         context.IsDevMode = options.DevMode;
+        context.DeviceLanguageCode = options.DeviceLanguage;
         context.Screen.Width = options.ScreenWidth;
         context.Screen.Height = options.ScreenHeight;
         var harness = new GameHarness(context, owns);
@@ -62,7 +66,7 @@ public sealed class GameHarness : IDisposable
         context.MakeCurrent();
         try
         {
-            GameLauncher.Boot(context, bootstrapper);
+            boot(context);
         }
         catch
         {

@@ -12,6 +12,9 @@ public sealed class HarnessOptions
 
     public bool DevMode { get; init; }
 
+    /// <summary>The device's language code the game sees at start.</summary>
+    public string DeviceLanguage { get; init; } = "en";
+
     public int ScreenWidth { get; init; } = 540;
 
     public int ScreenHeight { get; init; } = 960;

@@ -26,7 +26,7 @@ internal sealed class UiStage : IDisposable
 
     public static UiStage Boot()
     {
-        GameHarness game = GameHarness.Boot();
+        GameHarness game = GameHarness.Boot(new Pallix.Tests.App.ScriptedBootstrapper(_ => { }));
         game.Enter();
         return new UiStage(game);
     }

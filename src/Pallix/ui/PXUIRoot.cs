@@ -1,0 +1,30 @@
+using Torvane.Core.UI;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>Builds the user-interface root once at start: a canvas holding every panel of the game.</summary>
+public static class PXUIRoot
+{
+    public const string ObjectName = "UIRoot";
+
+    public static readonly string[] PanelNames =
+    {
+        nameof(PnlLevelSelection), nameof(PnlIngame), nameof(PnlIngameMenu), nameof(PnlLevelup), nameof(PnlGameOverMenu),
+        nameof(PnlLeaderboard), nameof(PnlCredits), nameof(PnlSettings), nameof(PnlEnterName), nameof(PnlTutorial),
+    };
+
+    public static SceneObject Build(Scene scene)
+    {
+        SceneObject root = scene.CreateObject(ObjectName);
+        root.AddComponent<Canvas>();
+        root.AddComponent<RectTransform>();
+        root.AddComponent<UIRootTag>();
+        foreach (string panel in PanelNames)
+        {
+            TemplateRegistry.Current.Instantiate(PanelLayouts.Prefix + panel, root);
+        }
+
+        return root;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>Builds the recurring parts of the game's layouts (titles, buttons, labels) in one look.</summary>
+public static class UiBuilder
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+
+    public static readonly Vector2 WideButton = new(640f, 150f);
+    public const float SafeMargin = 48f;
+
+    /// <summary>A child that fills its parent.</summary>
+    public static SceneObject Stretched(SceneObject parent, string name)
+    {
+        SceneObject child = parent.CreateChild(name);
+        child.AddComponent<RectTransform>().Stretch();
+        return child;
+    }
+
+    /// <summary>A child of a fixed size, placed by its pivot relative to an anchor of the parent.</summary>
+    public static SceneObject Placed(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        SceneObject child = parent.CreateChild(name);
+        child.AddComponent<RectTransform>().Place(anchor, size, position);
+        return child;
+    }
+
+    /// <summary>A text showing a localization term (or nothing, when the term is null, for texts set by code).</summary>
+    public static Text Label(SceneObject parent, string name, string? term, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null)
+    {
+        SceneObject labelObject = Placed(parent, name, anchor, size, position);
+        Text text = labelObject.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Color = color ?? PXPalette.Text;
+        if (term != null)
+        {
+            labelObject.AddComponent<LocalizedText>().SetTerm(term);
+        }
+
+        return text;
+    }
+
+    /// <summary>The screen's title at the top of a panel.</summary>
+    public static Text Title(SceneObject panel, string? term, string name = "TxtTitle") =>
+        Label(panel, name, term, PXFontSizes.Heading, Top, new Vector2(984f, 180f), new Vector2(0f, -260f));
+
+    /// <summary>A rounded button with a label ("TxtLabel") showing a term.</summary>
+    public static Button Button(SceneObject parent, string name, string? term, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null)
+    {
+        SceneObject buttonObject = Placed(parent, name, anchor, size, position);
+        Image image = buttonObject.AddComponent<Image>();
+        image.Color = color ?? PXPalette.Button;
+        image.CornerRadius = 0.3f;
+        Button button = buttonObject.AddComponent<Button>();
+        SceneObject label = Stretched(buttonObject, "TxtLabel");
+        Text text = label.AddComponent<Text>();
+        text.FontSize = PXFontSizes.Body;
+        text.Color = PXPalette.Text;
+        if (term != null)
+        {
+            label.AddComponent<LocalizedText>().SetTerm(term);
+        }
+
+        return button;
+    }
+
+    /// <summary>A wide button in a column of buttons: the row index counts from the given top position downwards.</summary>
+    public static Button MenuButton(SceneObject parent, string name, string term, float top, int row) =>
+        Button(parent, name, term, Centre, WideButton, new Vector2(0f, top - row * (WideButton.Y + 40f)));
+
+    /// <summary>A full-screen, half-transparent layer that dims what lies below and swallows presses.</summary>
+    public static Image Dimmer(SceneObject parent, string name = "ImgDimmer")
+    {
+        Image image = Stretched(parent, name).AddComponent<Image>();
+        image.Shape = ShapeKind.Rectangle;
+        image.Color = PXPalette.Background.WithAlpha(0.82f);
+        return image;
+    }
+
+    /// <summary>A rounded card behind a group of controls.</summary>
+    public static SceneObject Card(SceneObject parent, string name, Vector2 size, Vector2 position)
+    {
+        SceneObject card = Placed(parent, name, Centre, size, position);
+        Image image = card.AddComponent<Image>();
+        image.Color = PXPalette.Floor;
+        image.CornerRadius = 0.08f;
+        return card;
+    }
+}

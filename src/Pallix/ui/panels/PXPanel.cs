@@ -1,0 +1,22 @@
+using Torvane;
+using Torvane.Core;
+using Torvane.Core.UI;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>A panel of the game: binds its buttons by name and moves the screens by triggers.</summary>
+public abstract class PXPanel : UIPanel
+{
+    protected static GameStateSystem States => Main.GetSystem<GameStateSystem>();
+
+    /// <summary>Finds a button by its layout name and calls the action on every click.</summary>
+    protected Button Bind(string buttonName, Action onClick)
+    {
+        Button button = FindComponent<Button>(buttonName);
+        button.OnClick += onClick;
+        return button;
+    }
+
+    protected static void Fire(GameStateTrigger trigger) => States.Fire(trigger);
+}

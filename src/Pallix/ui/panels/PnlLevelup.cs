@@ -1,0 +1,6 @@
+namespace Kestrix.Pallix.UI;
+
+/// <summary>The choice of one of two level-up rewards.</summary>
+public sealed class PnlLevelup : PXPanel
+{
+}
