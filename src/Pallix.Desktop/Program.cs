@@ -32,7 +32,7 @@ public static class Program
 
     private static int RunHeadless(EngineContext context, LaunchOptions options)
     {
-        if (!Start(context, open: null))
+        if (!Start(context, options, open: null))
         {
             return 1;
         }
@@ -46,7 +46,7 @@ public static class Program
         var window = new DesktopWindow(context, new WindowSizeStore(dataDirectory));
         try
         {
-            if (!Start(context, window.Open))
+            if (!Start(context, options, window.Open))
             {
                 return 1;
             }
@@ -64,20 +64,30 @@ public static class Program
         }
     }
 
-    /// <summary>Opens the host, when it has something to open, and boots the game; a failure is logged.</summary>
-    private static bool Start(EngineContext context, Action? open)
+    /// <summary>
+    /// Opens the host, when it has something to open, boots the game and shows the level asked for
+    /// with --level; a failure to start is logged. A level that cannot be shown is logged too, and the
+    /// game runs on without it.
+    /// </summary>
+    private static bool Start(EngineContext context, LaunchOptions options, Action? open)
     {
         try
         {
             open?.Invoke();
             GameLauncher.Boot(context);
-            return true;
         }
         catch (Exception ex)
         {
             LogError(context, "Main@Program: start-up failed, exception=" + ex);
             return false;
         }
+
+        if (options.Level != null)
+        {
+            GameLauncher.ShowLevel(context, options.Level);
+        }
+
+        return true;
     }
 
     private static void LogError(EngineContext context, string message)

@@ -1,4 +1,7 @@
+using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
+using Torvane;
+using Torvane.IO;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -33,16 +36,40 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// Starts the game: registers its templates, builds the user-interface root with every panel,
-    /// places the game's bootstrapper, which starts every system, and shows the start-up splash over it all.
+    /// Starts the game: registers its templates, makes the main camera, builds the user-interface root
+    /// with every panel, places the game's bootstrapper, which starts every system, and shows the
+    /// start-up splash over it all.
     /// </summary>
     public static PXBootstrapper Boot(EngineContext context)
     {
         using EngineContext.Scope scope = context.Enter();
         PanelLayouts.Register(TemplateRegistry.Current);
+        BoardTemplates.Register(TemplateRegistry.Current);
+        PXMainCamera.Build(context.Scene);
         PXUIRoot.Build(context.Scene);
         PXBootstrapper bootstrapper = Boot(context, new PXBootstrapper());
         StartupSplash.Show(context.Scene);
         return bootstrapper;
+    }
+
+    /// <summary>
+    /// Shows the board of a level resource ("Levels/…") under the current screen, for looking at a
+    /// level without going through the level selection. A level that cannot be read or built is
+    /// logged as an error and the game goes on as it was; false then.
+    /// </summary>
+    public static bool ShowLevel(EngineContext context, string resource)
+    {
+        using EngineContext.Scope scope = context.Enter();
+        try
+        {
+            LevelData data = LevelData.FromJson(ResourceManager.Self.Get<TextAsset>(resource).Text);
+            Main.GetSystem<LevelControlSystem>().ActivateLevel(data);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Error("ShowLevel@GameLauncher: level=" + resource + ", exception=" + ex.Message);
+            return false;
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace Kestrix.Pallix;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Pallix.Desktop [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--dev]";
+        "Usage: Pallix.Desktop [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--dev] [--level RESOURCE]";
 
     public bool Headless { get; init; }
 
@@ -23,6 +23,9 @@ public sealed class LaunchOptions
     /// <summary>Development mode (<see cref="Torvane.Platform.EngineContext.IsDevMode"/>).</summary>
     public bool DevMode { get; init; }
 
+    /// <summary>A level resource ("Levels/…") whose board is shown at start-up, for looking at a level.</summary>
+    public string? Level { get; init; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         bool headless = false;
@@ -31,6 +34,7 @@ public sealed class LaunchOptions
         long? frames = null;
         string? screenshotPath = null;
         bool devMode = false;
+        string? level = null;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -58,6 +62,9 @@ public sealed class LaunchOptions
                 case "--dev":
                     devMode = true;
                     break;
+                case "--level":
+                    level = ValueOf(args, ref i, flag);
+                    break;
                 default:
                     throw new ArgumentException("Unknown flag \"" + flag + "\". " + Usage);
             }
@@ -76,6 +83,7 @@ public sealed class LaunchOptions
             Frames = frames,
             ScreenshotPath = screenshotPath,
             DevMode = devMode,
+            Level = level,
         };
     }
 

@@ -1,3 +1,4 @@
+using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
 using Torvane;
@@ -21,12 +22,18 @@ public sealed class PXAppController : AppController
         /* 1 */ locator.Add(new PXSettingsSystem(PXConfigPath.ReleasePremium));
         /* 2 */ locator.Add(new PXConfigLoaderSystem(doLog: true));
         /* 3 */ locator.Add(new IOSystem());
+        /* 5 */ locator.Add(new CameraControlSystem());
+        /* 7 */ locator.Add(new CameraResizeSystem(paddingPercentage: 1.1f, offsetY: 1f));
         /* 8 */ locator.Add(new LanguageSelectionSystem());
         /* 9 */ locator.Add(new LanguageSelectionViewControlSystem());
         /* 10 */ locator.Add(new ControlTypeSelectionViewControlSystem());
         /* 11 */ locator.Add(new KeyboardEventListener());
         /* 13 */ locator.Add(new MenuControlSystem());
+        /* 23 */ locator.Add(new GridEntityControlSystem());
+        /* 27 */ locator.Add(new LevelControlSystem());
+        /* 28 */ locator.Add(new LevelGenerationSystem());
         /* 48 */ locator.Add(new TutorialPersistenceSystem());
+        /* 58 */ locator.Add(new PlanarOrientationSystem());
         /* 59 */ locator.Add<UISystem, PXUISystem>(new PXUISystem());
         /* 60 */ locator.Add<GameStateSystem, PXGameStateSystem>(new PXGameStateSystem());
         /* 61 */ locator.Add(new BackNavigationHandlingSystem());

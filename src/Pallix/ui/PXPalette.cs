@@ -7,7 +7,15 @@ public static class PXPalette
 {
     public static readonly Color Background = Color.FromHex("#1B1530");
     public static readonly Color Floor = Color.FromHex("#2C2450");
+
+    /// <summary>The faint rim that sets a floor plate off from its neighbours.</summary>
+    public static readonly Color FloorRim = Color.FromHex("#3A3066");
+
     public static readonly Color Wall = Color.FromHex("#0F0B1E");
+
+    /// <summary>The lighter top edge of a wall block.</summary>
+    public static readonly Color WallTop = Color.FromHex("#2A2145");
+
     public static readonly Color Player = Color.FromHex("#4FD1C5");
     public static readonly Color Shadow = Color.FromHex("#263A4A");
     public static readonly Color GemActive = Color.FromHex("#FFC94D");
@@ -15,6 +23,13 @@ public static class PXPalette
     public static readonly Color MiniStar = Color.FromHex("#FFE9A8");
     public static readonly Color OneWay = Color.FromHex("#8F7FD9");
     public static readonly Color ToggleRaised = Color.FromHex("#B0457A");
+
+    /// <summary>The lighter top edge of a raised toggle block.</summary>
+    public static readonly Color ToggleTop = Color.FromHex("#D06A9C");
+
+    /// <summary>The eye of the player block and of the start tile.</summary>
+    public static readonly Color Eye = Color.FromHex("#12202A");
+
     public static readonly Color Text = Color.FromHex("#F2EEFF");
     public static readonly Color TextSecondary = Color.FromHex("#A79BD1");
     public static readonly Color Button = Color.FromHex("#7C5CFF");

@@ -22,6 +22,10 @@ public static class TweenExtensions
     public static ValueTween<Vector3> ScaleTo(this SceneObject sceneObject, float scale, double duration, Ease ease) =>
         sceneObject.ScaleTo(new Vector3(scale), duration, ease);
 
+    /// <summary>Scales along x only; the other axes stay whatever they are while it runs.</summary>
+    public static ValueTween<float> ScaleXTo(this SceneObject sceneObject, float x, double duration, Ease ease) =>
+        Runner.To(() => sceneObject.LocalScale.X, value => sceneObject.LocalScale = sceneObject.LocalScale with { X = value }, x, duration, ease, sceneObject);
+
     /// <summary>Turns to an angle in degrees, counter-clockwise, taking the plain difference (no shortest way round).</summary>
     public static ValueTween<float> RotateTo(this SceneObject sceneObject, float degrees, double duration, Ease ease) =>
         Runner.To(() => sceneObject.LocalRotation, r => sceneObject.LocalRotation = r, degrees, duration, ease, sceneObject);

@@ -1,0 +1,252 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// The board of one level: a grid of linked tiles built from the level's data, laid out around the
+/// world origin with row 0 on top and column 0 on the left. It lives from its activation until the
+/// next level replaces it: reset between rounds, plainly or animated, and finally cleared away.
+/// </summary>
+public sealed class Level
+{
+    public const float CELL_WIDTH = 3.2f;
+    public const float CELL_HEIGHT = 3.2f;
+
+    /// <summary>How long a tile takes to fold away or to grow back in the animated reset.</summary>
+    public const double TILE_RESET_SECONDS = 0.2;
+
+    /// <summary>The longest gap between two tiles' starts in the animated reset, and the span all starts share on a big board.</summary>
+    public const double MAX_RESET_STAGGER = 0.03;
+    public const double RESET_STAGGER_SPAN = 0.7;
+
+    private readonly Vector3 tileWorldSize = new(CELL_WIDTH, CELL_HEIGHT, 0f);
+    private Tile[,] tiles;
+    private List<Tile> tileList;
+    private SceneObject? root;
+    private Sequence? resetAnimation;
+
+    /// <summary>Builds the board; a board character without a tile kind fails with "token" before anything is made.</summary>
+    public Level(PlanarOrientation orientation, LevelData levelData)
+    {
+        ArgumentNullException.ThrowIfNull(levelData);
+        Orientation = orientation;
+        Name = levelData.Name;
+        Identifier = levelData.Identifier;
+        VersionedIdentifier = levelData.VersionedIdentifier;
+        IsOnboardingLevel = levelData.IsOnboardingLevel;
+        IsDebugLevel = levelData.IsDebugLevel == true;
+        TurnCountBase = levelData.TurnCountBase;
+        ScoreBonusBase = levelData.ScoreBonusBase;
+        CompletionScoreThreshold = levelData.CompletionScoreThreshold;
+        Width = levelData.Width;
+        Height = levelData.Height;
+
+        TileType[,] kinds = new LevelParser().ParseLevel(levelData);
+        root = EngineContext.Current.Scene.CreateObject("Root_" + Name);
+        tiles = BuildTiles(kinds, new TileFactory());
+        tileList = ListTiles();
+        LinkNeighbours();
+        Vector3 bordersMin = orientation.ToWorld(new Vector2(-Height * CELL_HEIGHT / 2f, -Width * CELL_WIDTH / 2f));
+        Vector3 bordersSize = orientation.ToWorld(new Vector2(Height * CELL_HEIGHT, Width * CELL_WIDTH));
+        Borders = new RectF(bordersMin.X, bordersMin.Y, bordersSize.X, bordersSize.Y);
+    }
+
+    public string Name { get; }
+
+    public string? Identifier { get; }
+
+    public string? VersionedIdentifier { get; }
+
+    public bool IsOnboardingLevel { get; }
+
+    public bool IsDebugLevel { get; }
+
+    public bool IsEligibleForLeaderboard => !IsDebugLevel && !IsOnboardingLevel;
+
+    public int TurnCountBase { get; }
+
+    public int ScoreBonusBase { get; }
+
+    public int? CompletionScoreThreshold { get; }
+
+    public PlanarOrientation Orientation { get; }
+
+    /// <summary>The world point the board is laid out around.</summary>
+    public Vector3 Centre => Vector3.Zero;
+
+    /// <summary>Columns.</summary>
+    public int Width { get; }
+
+    /// <summary>Rows.</summary>
+    public int Height { get; }
+
+    public float TileWorldWidth => CELL_WIDTH;
+
+    public float TileWorldHeight => CELL_HEIGHT;
+
+    public float WorldWidth => Width * CELL_WIDTH;
+
+    public float WorldHeight => Height * CELL_HEIGHT;
+
+    /// <summary>The board's outline in the world.</summary>
+    public RectF Borders { get; }
+
+    /// <summary>The scene node all tile objects hang under; gone once the level is cleared.</summary>
+    public SceneObject? Root => root;
+
+    /// <summary>Every tile, column by column from the west, each column from the top: (0,0), (0,1), …, (1,0), …</summary>
+    public IReadOnlyList<Tile> Tiles => tileList;
+
+    public IEnumerable<TargetTile> ActiveTargetTiles => tileList.OfType<TargetTile>().Where(static target => target.IsActive);
+
+    public IEnumerable<TargetTile> NextUpTargetTiles => tileList.OfType<TargetTile>().Where(static target => target.IsUpNext);
+
+    public int TargetTileCount => tileList.OfType<TargetTile>().Count();
+
+    public Tile this[int x, int y] => tiles[x, y];
+
+    /// <summary>The gap between two tiles' starts in the animated reset of a board of that many tiles.</summary>
+    public static double ResetStagger(int tileCount) => Math.Min(RESET_STAGGER_SPAN / tileCount, MAX_RESET_STAGGER);
+
+    /// <summary>Takes everything off the board and returns every tile to its built state, at once. Entities are not destroyed here.</summary>
+    public void Reset()
+    {
+        KillCurrentAnimation();
+        foreach (Tile tile in tileList)
+        {
+            tile.ClearEntities();
+            tile.ResetState();
+            tile.SceneObject.LocalScale = Vector3.One;
+        }
+    }
+
+    /// <summary>
+    /// Resets the board tile by tile in the next of the six orders: each tile folds away (or, for
+    /// <see cref="ResetAnimationType.HALF"/>, all vanish at once), the entities on it are handed to
+    /// <paramref name="destroyEntity"/>, the tile returns to its built state and grows back. The starts
+    /// are staggered along the order; <paramref name="onComplete"/> runs when the last tile is back.
+    /// </summary>
+    public void ResetAnimated(ResetAnimationType animationType, Action<Entity> destroyEntity, Action<Level>? onComplete)
+    {
+        KillCurrentAnimation();
+        double stagger = ResetStagger(tileList.Count);
+        IReadOnlyList<Tile> order = LevelResetSorters.Current.TakeNext().Sort(this, tileList);
+        Sequence animation = EngineContext.Current.Tweens.CreateSequence(root);
+        for (int i = 0; i < order.Count; i++)
+        {
+            AddTileReset(animation, order[i], i * stagger, animationType, destroyEntity);
+        }
+
+        animation.OnComplete(() =>
+        {
+            resetAnimation = null;
+            onComplete?.Invoke(this);
+        });
+        resetAnimation = animation;
+    }
+
+    /// <summary>Stops the animated reset in progress where it stands, running nothing more of it.</summary>
+    public void KillCurrentAnimation()
+    {
+        resetAnimation?.Kill();
+        resetAnimation = null;
+    }
+
+    /// <summary>Destroys every tile and the board's root; the level has no tiles afterwards.</summary>
+    public void Clear()
+    {
+        KillCurrentAnimation();
+        foreach (Tile tile in tileList)
+        {
+            tile.Destroy();
+        }
+
+        root?.Destroy();
+        root = null;
+        tiles = new Tile[0, 0];
+        tileList = new List<Tile>();
+    }
+
+    private static void AddTileReset(Sequence animation, Tile tile, double start, ResetAnimationType animationType, Action<Entity> destroyEntity)
+    {
+        SceneObject tileObject = tile.SceneObject;
+        foreach (Entity entity in tile.Occupants)
+        {
+            animation.Insert(start, entity.SceneObject.ScaleXTo(0f, TILE_RESET_SECONDS, Ease.Linear));
+        }
+
+        double regrow = start;
+        if (animationType == ResetAnimationType.FULL)
+        {
+            animation.Insert(start, tileObject.ScaleXTo(0f, TILE_RESET_SECONDS, Ease.Linear));
+            regrow += TILE_RESET_SECONDS;
+        }
+        else
+        {
+            tileObject.LocalScale = tileObject.LocalScale with { X = 0f };
+        }
+
+        animation.InsertCallback(regrow, () =>
+        {
+            foreach (Entity entity in tile.Occupants)
+            {
+                destroyEntity(entity);
+            }
+
+            tile.ResetState();
+        });
+        animation.Insert(regrow, tileObject.ScaleXTo(1f, TILE_RESET_SECONDS, Ease.Linear));
+        animation.InsertCallback(regrow + TILE_RESET_SECONDS, tile.ClearEntities);
+    }
+
+    private Tile[,] BuildTiles(TileType[,] kinds, TileFactory factory)
+    {
+        Vector3 offset = Orientation.ToWorld(new Vector2(-CELL_HEIGHT / 2f - Height * CELL_HEIGHT / 2f, CELL_WIDTH / 2f - Width * CELL_WIDTH / 2f));
+        var grid = new Tile[Width, Height];
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                Vector3 position = offset + Orientation.ToWorld(new Vector2(Height * CELL_HEIGHT - y * CELL_HEIGHT, x * CELL_WIDTH));
+                Tile tile = factory.Create(kinds[x, y], new TileCoordinates(x, y), position, tileWorldSize, Orientation);
+                tile.SceneObject.SetParent(root);
+                tile.WorldPosition = position;
+                grid[x, y] = tile;
+            }
+        }
+
+        return grid;
+    }
+
+    private List<Tile> ListTiles()
+    {
+        var list = new List<Tile>(Width * Height);
+        for (int x = 0; x < Width; x++)
+        {
+            for (int y = 0; y < Height; y++)
+            {
+                list.Add(tiles[x, y]);
+            }
+        }
+
+        return list;
+    }
+
+    private void LinkNeighbours()
+    {
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                Tile tile = tiles[x, y];
+                tile.NeighbourW = x > 0 ? tiles[x - 1, y] : null;
+                tile.NeighbourE = x < Width - 1 ? tiles[x + 1, y] : null;
+                tile.NeighbourN = y > 0 ? tiles[x, y - 1] : null;
+                tile.NeighbourS = y < Height - 1 ? tiles[x, y + 1] : null;
+            }
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// The look of a toggle tile: <see cref="SpriteOn"/> while it is raised, <see cref="SpriteOff"/>
+/// while it is lowered. A change of state grows the newly shown sprite into place.
+/// </summary>
+public sealed class ToggleTileBehaviour : Component
+{
+    public const double SwitchSeconds = 0.2;
+    private const float SwitchStartScale = 0.6f;
+
+    private bool? shownRaised;
+
+    public SceneObject? SpriteOn { get; set; }
+
+    public SceneObject? SpriteOff { get; set; }
+
+    public void Show(bool raised)
+    {
+        if (shownRaised == raised)
+        {
+            return;
+        }
+
+        bool isChange = shownRaised.HasValue;
+        shownRaised = raised;
+        SpriteOn?.SetActive(raised);
+        SpriteOff?.SetActive(!raised);
+        SceneObject? shown = raised ? SpriteOn : SpriteOff;
+        if (isChange && shown != null)
+        {
+            shown.KillTweens();
+            shown.LocalScale = new System.Numerics.Vector3(SwitchStartScale);
+            shown.ScaleTo(1f, SwitchSeconds, Ease.OutCubic);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Kestrix.Pallix.UI;
+using Torvane.Platform;
+using static Kestrix.Pallix.BoardSprites;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// The looks of the board's entities: the teal player block, its shadows (the same block in dark
+/// slate with a teal rim), the spinning mini star, the arrow that shows where a shadow goes next and
+/// the faint marker that races along the shadows' path. Arrow and marker point east in their
+/// "Renderer" part, which is turned towards the entity's look direction.
+/// </summary>
+internal static class EntityTemplates
+{
+    private const int PlayerOrder = 10;
+    private const int ShadowOrder = 0;
+    private const int MarkOrder = 20;
+
+    public static void Register(TemplateRegistry registry)
+    {
+        registry.Register(EntityAttributes.PLAYER.TemplatePath, static entity => BlockView.Build(entity, PXPalette.Player, null, PXPalette.Eye, PlayerOrder));
+        registry.Register(EntityAttributes.ENEMY.TemplatePath, static entity => BlockView.Build(entity, PXPalette.Shadow, PXPalette.Player, PXPalette.Player.WithAlpha(0.75f), ShadowOrder));
+        registry.Register(EntityAttributes.MINI_STAR.TemplatePath, MiniStar);
+        registry.Register(EntityAttributes.ARROW.TemplatePath, ShadowDirectionArrow);
+        registry.Register(EntityAttributes.SHADOW_PATH_MARKER.TemplatePath, ShadowPathMarker);
+    }
+
+    private static void MiniStar(SceneObject entity)
+    {
+        SceneObject renderer = entity.CreateChild("Renderer");
+        Shape(renderer, "Halo", ShapeKind.Circle, new Vector2(1.9f), PXPalette.MiniStar.WithAlpha(0.2f), PXSortingLayers.Entities, MarkOrder);
+        Shape(renderer, "Star", ShapeKind.Star, new Vector2(1.5f), PXPalette.MiniStar, PXSortingLayers.Entities, MarkOrder + 1);
+        renderer.RotateTo(360f, 6.0, Ease.Linear).SetLoops(-1);
+    }
+
+    private static void ShadowDirectionArrow(SceneObject entity)
+    {
+        SceneObject renderer = entity.CreateChild("Renderer");
+        SpriteRenderer arrow = Shape(renderer, "Arrow", ShapeKind.Arrow, new Vector2(0.7f, 0.8f), PXPalette.Text, PXSortingLayers.Entities, MarkOrder);
+        PointEastAtEdge(arrow.SceneObject);
+    }
+
+    private static void ShadowPathMarker(SceneObject entity)
+    {
+        SceneObject renderer = entity.CreateChild("Renderer");
+        SpriteRenderer marker = Shape(renderer, "Marker", ShapeKind.Arrow, new Vector2(0.9f, 1.0f), Color.Black.WithAlpha(0.15f), PXSortingLayers.Entities, MarkOrder);
+        marker.SceneObject.LocalRotation = -90f;
+    }
+
+    /// <summary>The arrow shape points north; turned a quarter clockwise and set at the block's east side, it points east.</summary>
+    private static void PointEastAtEdge(SceneObject arrow)
+    {
+        arrow.LocalRotation = -90f;
+        arrow.LocalPosition = new Vector3(BlockView.BodySize / 2f + 0.1f, 0f, 0f);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Kestrix.Pallix.UI;
+using Torvane.Platform;
+using static Kestrix.Pallix.BoardSprites;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// The look of a target tile, driven by its animator: an idle target shows a dim gem, the one up
+/// next a gold outline, the active one a bright gold gem in a pulsing halo with its score on it, and
+/// a row of pips under the gem for the health it has left.
+/// </summary>
+public sealed class TargetTileView : Component
+{
+    private const float PipSize = 0.3f;
+    private const float PipSpacing = 0.42f;
+    private const int MaxPips = 6;
+    private const double ChangeSeconds = 0.2;
+
+    private SpriteRenderer? fill;
+    private SpriteRenderer? rim;
+    private SpriteRenderer? halo;
+    private SceneObject? gem;
+    private SceneObject? pips;
+
+    /// <summary>Fills a target tile's template: plate, gem, lamp, score label, pips and the animator that drives them.</summary>
+    public static void Build(SceneObject tile)
+    {
+        FloorPlate(tile);
+        TargetTileView view = tile.AddComponent<TargetTileView>();
+        view.halo = Outline(tile, "Halo", ShapeKind.Circle, new Vector2(2.6f), PXPalette.GemActive.WithAlpha(0f), 0.12f, PXSortingLayers.TileMarks);
+        view.gem = tile.CreateChild(TargetTile.GEM);
+        view.fill = Shape(view.gem, "Fill", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemIdle, PXSortingLayers.TileMarks, 1);
+        view.rim = Outline(view.gem, "Rim", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemActive.WithAlpha(0f), 0.16f, PXSortingLayers.TileMarks, 2);
+
+        SceneObject lamp = tile.CreateChild(TargetTile.LAMP);
+        Shape(lamp, "Glow", ShapeKind.Circle, new Vector2(2.0f), PXPalette.MiniStar.WithAlpha(0.3f), PXSortingLayers.TileMarks, 1);
+        Shape(lamp, "Bulb", ShapeKind.Circle, new Vector2(1.2f), PXPalette.MiniStar, PXSortingLayers.TileMarks, 2);
+
+        TextRenderer score = tile.CreateChild(TargetTile.SCORE_LABEL).AddComponent<TextRenderer>();
+        score.FontSize = 0.7f;
+        score.Color = PXPalette.Eye;
+        score.SortingLayer = PXSortingLayers.TileMarks;
+        score.SortingOrder = 3;
+
+        view.pips = tile.CreateChild("Pips");
+        view.pips.LocalPosition = new Vector3(0f, -1.2f, 0f);
+
+        tile.AddComponent<Animator>().Controller = new AnimatorController()
+            .OnBool(TargetTile.IS_ACTIVE, static (animator, _) => ViewOf(animator).ShowState(animator))
+            .OnBool(TargetTile.IS_UP_NEXT, static (animator, _) => ViewOf(animator).ShowState(animator))
+            .OnInteger(TargetTile.HEALTH, static (animator, health) => ViewOf(animator).ShowHealth(health));
+    }
+
+    private static TargetTileView ViewOf(Animator animator) => animator.GetComponent<TargetTileView>()!;
+
+    private void ShowState(Animator animator)
+    {
+        bool active = animator.GetBool(TargetTile.IS_ACTIVE);
+        bool upNext = animator.GetBool(TargetTile.IS_UP_NEXT);
+        Color fillColor = active ? PXPalette.GemActive : upNext ? PXPalette.Floor : PXPalette.GemIdle;
+        Color rimColor = active ? PXPalette.MiniStar : PXPalette.GemActive.WithAlpha(upNext ? 1f : 0f);
+        fill!.SceneObject.KillTweens();
+        rim!.SceneObject.KillTweens();
+        halo!.SceneObject.KillTweens();
+        animator.Play(fill.ColorTo(fillColor, ChangeSeconds, Ease.OutCubic));
+        animator.Play(rim.ColorTo(rimColor, ChangeSeconds, Ease.OutCubic));
+        if (active)
+        {
+            animator.Play(gem!.PunchScale(new Vector3(0.3f, 0.3f, 0f), 0.45, vibrato: 5));
+            halo.Alpha = 0.6f;
+            animator.Play(halo.FadeTo(0.15f, 0.9, Ease.InOutSine).SetLoops(-1, LoopMode.Yoyo));
+        }
+        else
+        {
+            animator.Play(halo.FadeTo(0f, ChangeSeconds, Ease.OutCubic));
+        }
+    }
+
+    /// <summary>One pip per point of health left, centred under the gem; none for an invincible target.</summary>
+    private void ShowHealth(int health)
+    {
+        for (int i = pips!.Children.Count - 1; i >= 0; i--)
+        {
+            pips.Children[i].Destroy();
+        }
+
+        int count = Math.Clamp(health, 0, MaxPips);
+        for (int i = 0; i < count; i++)
+        {
+            SpriteRenderer pip = Shape(pips, "Pip" + i, ShapeKind.Circle, new Vector2(PipSize), PXPalette.GemActive, PXSortingLayers.TileMarks, 1);
+            pip.SceneObject.LocalPosition = new Vector3((i - (count - 1) / 2f) * PipSpacing, 0f, 0f);
+        }
+    }
+}

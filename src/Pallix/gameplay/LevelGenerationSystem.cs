@@ -1,0 +1,23 @@
+using Torvane;
+using Torvane.Core;
+
+namespace Kestrix.Pallix.Gameplay;
+
+/// <summary>Builds boards in the game's planar orientation.</summary>
+public sealed class LevelGenerationSystem : ISystem, IDependencySystem
+{
+    private PlanarOrientationSystem? planarOrientationSystem;
+
+    public void SetSystemDependencies() => planarOrientationSystem = Main.GetSystem<PlanarOrientationSystem>();
+
+    public void Initialize()
+    {
+    }
+
+    public void Reset()
+    {
+    }
+
+    /// <summary>A new board for the level; fails with "token" on a board character without a tile kind.</summary>
+    public Level Generate(LevelData data) => new(planarOrientationSystem!.PlanarOrientation, data);
+}
