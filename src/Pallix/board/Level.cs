@@ -204,13 +204,15 @@ public sealed class Level
 
     private Tile[,] BuildTiles(TileType[,] kinds, TileFactory factory)
     {
-        Vector3 offset = Orientation.ToWorld(new Vector2(-CELL_HEIGHT / 2f - Height * CELL_HEIGHT / 2f, CELL_WIDTH / 2f - Width * CELL_WIDTH / 2f));
+        // Worked out in tiles, then scaled to world units, so that a board's middle lands exactly on the origin.
+        var cell = new Vector2(CELL_HEIGHT, CELL_WIDTH);
+        var offset = new Vector2(-0.5f - Height / 2f, 0.5f - Width / 2f);
         var grid = new Tile[Width, Height];
         for (int y = 0; y < Height; y++)
         {
             for (int x = 0; x < Width; x++)
             {
-                Vector3 position = offset + Orientation.ToWorld(new Vector2(Height * CELL_HEIGHT - y * CELL_HEIGHT, x * CELL_WIDTH));
+                Vector3 position = Orientation.ToWorld((new Vector2(Height - y, x) + offset) * cell);
                 Tile tile = factory.Create(kinds[x, y], new TileCoordinates(x, y), position, tileWorldSize, Orientation);
                 tile.SceneObject.SetParent(root);
                 tile.WorldPosition = position;

@@ -191,7 +191,7 @@ public abstract class Tile : IEquatable<Tile>
     public string ToShortString()
     {
         Vector3 position = WorldPosition;
-        return string.Format(CultureInfo.InvariantCulture, "({0}|{1}):{2}(O:{3})", Math.Round(position.X), Math.Round(position.Y), Name, occupants.Count);
+        return string.Format(CultureInfo.InvariantCulture, "({0}|{1}):{2}(O:{3})", (int)Math.Round(position.X), (int)Math.Round(position.Y), Name, occupants.Count);
     }
 
     private void SetNeighbour(int slot, Direction direction, Tile? tile)

@@ -8,13 +8,14 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Every_flag_is_read()
     {
-        LaunchOptions options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--seed", "-3", "--frames", "120", "--dev" });
+        LaunchOptions options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--seed", "-3", "--frames", "120", "--dev", "--level", "Levels/Pack1/drawbridge" });
 
         Assert.True(options.Headless);
         Assert.Equal("/tmp/x", options.DataDirectory);
         Assert.Equal(-3, options.Seed);
         Assert.Equal(120, options.Frames);
         Assert.True(options.DevMode);
+        Assert.Equal("Levels/Pack1/drawbridge", options.Level);
         Assert.Null(options.ScreenshotPath);
     }
 
@@ -25,6 +26,7 @@ public sealed class LaunchOptionsTests
 
         Assert.False(options.Headless);
         Assert.False(options.DevMode);
+        Assert.Null(options.Level);
         Assert.Equal("out/shot.png", options.ScreenshotPath);
     }
 
@@ -35,6 +37,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames takes a positive whole number, not \"0\"", "--frames", "0")]
     [InlineData("--frames needs a value", "--frames", "--headless")]
     [InlineData("--screenshot needs a value", "--screenshot")]
+    [InlineData("--level needs a value", "--level")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "shot.png")]
     [InlineData("--screenshot needs the window", "--screenshot", "shot.png", "--headless")]
     public void Bad_flags_fail_saying_which(string message, params string[] args)
