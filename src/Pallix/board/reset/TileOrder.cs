@@ -7,8 +7,9 @@ namespace Kestrix.Pallix;
 internal static class TileOrder
 {
     /// <summary>
-    /// One parity class first (the class of <paramref name="parity"/> that differs from
-    /// <paramref name="primaryEven"/>'s bit comes first), then row by row or column by column.
+    /// The tiles split in two by the lowest bit of <paramref name="parity"/>: even ones first, or odd
+    /// ones with <paramref name="primaryEven"/>; within each half row by row with
+    /// <paramref name="horizontal"/>, else column by column.
     /// </summary>
     public static IReadOnlyList<Tile> ByParity(IEnumerable<Tile> tiles, Func<TileCoordinates, int> parity, bool primaryEven, bool horizontal)
     {

@@ -17,11 +17,23 @@ public sealed class BlockView : Component
     private const float EyeReach = 0.45f;
     private const double LookSeconds = 0.15;
 
+    private static readonly AnimatorController Controller = new AnimatorController()
+        .OnBool(NEXT_UP, static (animator, on) => Look(animator, on, Direction.NORTH))
+        .OnBool(NEXT_RIGHT, static (animator, on) => Look(animator, on, Direction.EAST))
+        .OnBool(NEXT_DOWN, static (animator, on) => Look(animator, on, Direction.SOUTH))
+        .OnBool(NEXT_LEFT, static (animator, on) => Look(animator, on, Direction.WEST))
+        .OnBool(NEXT_WAIT, static (animator, on) => Look(animator, on, Direction.NONE))
+        .OnTrigger(ROLL_UP, static animator => Roll(animator, horizontal: false))
+        .OnTrigger(ROLL_DOWN, static animator => Roll(animator, horizontal: false))
+        .OnTrigger(ROLL_RIGHT, static animator => Roll(animator, horizontal: true))
+        .OnTrigger(ROLL_LEFT, static animator => Roll(animator, horizontal: true))
+        .OnTrigger(COLLECT_STAR, static animator => animator.Play(BodyOf(animator).PunchScale(new Vector3(0.35f, 0.35f, 0f), 0.5, vibrato: 4)))
+        .OnTrigger(VICTORY, static animator => animator.Play(BodyOf(animator).RotateTo(360f, 0.8, Ease.InOutCubic)))
+        .OnTrigger(DIE, static animator => animator.Play(BodyOf(animator).ScaleTo(0f, 0.6, Ease.InCubic)));
+
+    // The part that squashes, jumps and spins; the eye stays upright beside it.
     private SceneObject? body;
     private SceneObject? eye;
-
-    /// <summary>The part that squashes, jumps and spins; the eye stays upright beside it.</summary>
-    public SceneObject? Body => body;
 
     /// <summary>Fills a block entity's template in the given colours; <paramref name="outline"/> rims the body when given.</summary>
     public static void Build(SceneObject entity, Color bodyColor, Color? outline, Color eyeColor, int order)
@@ -38,20 +50,6 @@ public sealed class BlockView : Component
         view.eye = Shape(entity, "Eye", ShapeKind.Circle, new Vector2(0.6f), eyeColor, PXSortingLayers.Entities, order + 2).SceneObject;
         entity.AddComponent<Animator>().Controller = Controller;
     }
-
-    private static readonly AnimatorController Controller = new AnimatorController()
-        .OnBool(NEXT_UP, static (animator, on) => Look(animator, on, Direction.NORTH))
-        .OnBool(NEXT_RIGHT, static (animator, on) => Look(animator, on, Direction.EAST))
-        .OnBool(NEXT_DOWN, static (animator, on) => Look(animator, on, Direction.SOUTH))
-        .OnBool(NEXT_LEFT, static (animator, on) => Look(animator, on, Direction.WEST))
-        .OnBool(NEXT_WAIT, static (animator, on) => Look(animator, on, Direction.NONE))
-        .OnTrigger(ROLL_UP, static animator => Roll(animator, horizontal: false))
-        .OnTrigger(ROLL_DOWN, static animator => Roll(animator, horizontal: false))
-        .OnTrigger(ROLL_RIGHT, static animator => Roll(animator, horizontal: true))
-        .OnTrigger(ROLL_LEFT, static animator => Roll(animator, horizontal: true))
-        .OnTrigger(COLLECT_STAR, static animator => animator.Play(BodyOf(animator).PunchScale(new Vector3(0.35f, 0.35f, 0f), 0.5, vibrato: 4)))
-        .OnTrigger(VICTORY, static animator => animator.Play(BodyOf(animator).RotateTo(360f, 0.8, Ease.InOutCubic)))
-        .OnTrigger(DIE, static animator => animator.Play(BodyOf(animator).ScaleTo(0f, 0.6, Ease.InCubic)));
 
     private static SceneObject BodyOf(Animator animator) => animator.GetComponent<BlockView>()!.body!;
 
