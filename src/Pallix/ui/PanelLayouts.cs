@@ -29,9 +29,13 @@ public static class PanelLayouts
         Title(panel, "TITLE_LEVEL_SELECTION");
         Button settings = Button(panel, "BtnSettings", null, TopRight, new Vector2(150f, 150f), new Vector2(-SafeMargin - 75f, -SafeMargin - 75f));
         Image gear = Placed(settings.SceneObject, "ImgGear", Centre, new Vector2(90f, 90f), Vector2.Zero).AddComponent<Image>();
-        gear.Shape = ShapeKind.Star;
+        gear.Shape = ShapeKind.Gear;
         gear.Color = PXPalette.Text;
         gear.RaycastTarget = false;
+        Image hub = Placed(gear.SceneObject, "ImgHub", Centre, new Vector2(34f, 34f), Vector2.Zero).AddComponent<Image>();
+        hub.Shape = ShapeKind.Circle;
+        hub.Color = PXPalette.Button;
+        hub.RaycastTarget = false;
         Button(panel, "BtnLeaderboard", "BTN_LEADERBOARD", Bottom, WideButton, new Vector2(0f, 260f));
         panel.AddComponent<PnlLevelSelection>();
     }

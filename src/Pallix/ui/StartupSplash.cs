@@ -39,6 +39,7 @@ public sealed class StartupSplash : Component
         Image backdrop = root.CreateChild("ImgBackdrop").AddComponent<Image>();
         backdrop.Shape = ShapeKind.Rectangle;
         backdrop.Color = PXPalette.Background;
+        backdrop.RaycastTarget = false;
         backdrop.SceneObject.AddComponent<RectTransform>().Stretch();
         return root.AddComponent<StartupSplash>();
     }

@@ -30,6 +30,7 @@ public sealed class EngineContext
         FrameProvider = new GameLoopFrameProvider();
         TimeProvider = new GameLoopTimeProvider(Time);
         Pointer = new PointerRouter(this);
+        Gestures = new GestureHost(this);
     }
 
     /// <summary>The context entered on this thread; fails when there is none.</summary>
@@ -46,6 +47,9 @@ public sealed class EngineContext
 
     /// <summary>Routes the pointer to the user interface once a frame.</summary>
     public PointerRouter Pointer { get; }
+
+    /// <summary>Turns the pointer into taps, swipes and long presses once a frame, after the user interface.</summary>
+    public GestureHost Gestures { get; }
 
     public ScreenInfo Screen { get; } = new();
 

@@ -2,7 +2,7 @@ namespace Torvane.Platform;
 
 /// <summary>
 /// Runs one frame of an engine context in the fixed order: the clock advances (the host has polled
-/// input before), the pointer is routed to the user interface, components run their frame callbacks
+/// input before), the pointer is routed to the user interface and then to the gesture recognisers, components run their frame callbacks
 /// (the bootstrapper first, as it is created first), background callbacks run, routines resume,
 /// tweens advance, R3's providers step, the frame is drawn, and the end-of-frame work runs.
 /// </summary>
@@ -22,6 +22,7 @@ public sealed class FrameRunner
         using EngineContext.Scope scope = context.Enter();
         context.Time.Advance(deltaSeconds);
         context.Pointer.Route();
+        context.Gestures.Update();
         context.Scene.DispatchFrame(context.Time.DeltaTime);
         context.MainThread.RunPending();
         context.Routines.ResumeDue();

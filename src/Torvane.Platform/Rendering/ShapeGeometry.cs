@@ -89,6 +89,7 @@ public static class ShapeGeometry
         },
         ShapeKind.Star => Star(),
         ShapeKind.Hexagon => Regular(6, 90f, 0.5f),
+        ShapeKind.Gear => Gear(),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
     };
 
@@ -99,6 +100,26 @@ public static class ShapeGeometry
         {
             float angle = (startDegrees + 360f * i / sides) * MathF.PI / 180f;
             points[i] = new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
+        }
+
+        return points;
+    }
+
+    /// <summary>A cog of eight teeth: each tooth two points on the rim and two at its root.</summary>
+    private static Vector2[] Gear()
+    {
+        const int teeth = 8;
+        var points = new Vector2[teeth * 4];
+        for (int i = 0; i < teeth; i++)
+        {
+            float start = 360f * i / teeth;
+            float[] angles = { start, start + 9f, start + 22.5f, start + 31.5f };
+            float[] radii = { 0.38f, 0.5f, 0.5f, 0.38f };
+            for (int k = 0; k < 4; k++)
+            {
+                float angle = angles[k] * MathF.PI / 180f;
+                points[i * 4 + k] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radii[k];
+            }
         }
 
         return points;

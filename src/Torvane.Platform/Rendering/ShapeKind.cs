@@ -11,4 +11,5 @@ public enum ShapeKind
     Arrow,
     Star,
     Hexagon,
+    Gear,
 }

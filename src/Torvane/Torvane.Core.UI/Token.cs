@@ -15,10 +15,21 @@ public abstract class Token : IDisposable
         Uid = Counters.Claim(GetType());
     }
 
+    private bool released;
+
     public int Uid { get; }
 
-    /// <summary>Releases the id; releasing it twice fails.</summary>
-    public void Dispose() => Counters.Release(GetType(), Uid);
+    /// <summary>Releases the id; releasing it twice fails (also once the id has gone to a newer token).</summary>
+    public void Dispose()
+    {
+        if (released)
+        {
+            throw Counters.NotFound(GetType(), Uid);
+        }
+
+        Counters.Release(GetType(), Uid);
+        released = true;
+    }
 
     public override string ToString() => GetType().Name + "(" + Uid.ToString(CultureInfo.InvariantCulture) + ")";
 
@@ -55,10 +66,13 @@ public abstract class Token : IDisposable
         {
             if (!byType.TryGetValue(type, out var counter) || !counter.Live.Remove(uid))
             {
-                throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "uid not found for token: type={0}, uid={1}", type.Name, uid));
+                throw NotFound(type, uid);
             }
 
             counter.Released.Enqueue(uid);
         }
+
+        public InvalidOperationException NotFound(Type type, int uid) =>
+            new(string.Format(CultureInfo.InvariantCulture, "uid not found for token: type={0}, uid={1}", type.Name, uid));
     }
 }

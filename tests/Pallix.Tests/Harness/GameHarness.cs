@@ -169,6 +169,13 @@ public sealed class GameHarness : IDisposable
         Frame(input => input.SetPointer(screenPosition, false));
     }
 
+    /// <summary>Taps the middle of a user-interface part, where the player would press it.</summary>
+    public void TapOn(Component part)
+    {
+        RectTransform rect = part.GetComponent<RectTransform>() ?? throw new ArgumentException(part + " is not laid out on a canvas.");
+        Tap(Canvas.ToScreen(rect.CanvasRect.Center, Context.Screen.GameViewport));
+    }
+
     /// <summary>Types the text in one frame, as the keyboard's character queue delivers it.</summary>
     public void TypeText(string text) => Frame(input => input.AddTypedText(text));
 

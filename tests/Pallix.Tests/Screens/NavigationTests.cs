@@ -1,0 +1,145 @@
+using System.Collections.Generic;
+using System.IO;
+using Kestrix.Pallix;
+using Kestrix.Pallix.UI;
+using Pallix.Tests.Harness;
+using Torvane.Core;
+using Torvane.Core.UI;
+using Torvane.Platform;
+using Xunit;
+using static Kestrix.Pallix.PXGameStates;
+
+namespace Pallix.Tests.Screens;
+
+public sealed class NavigationTests
+{
+    /// <summary>A game whose tutorial has been played, so it opens on the level selection.</summary>
+    private static GameHarness BootPastTutorial()
+    {
+        string dataDirectory = GameHarness.NewTemporaryDirectory();
+        File.WriteAllText(Path.Combine(dataDirectory, "TutorialData_2.0.0.pxl"), "true");
+        return GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
+    }
+
+    private static GameState Current(GameHarness game) => game.Get<GameStateSystem>().CurrentState;
+
+    private static Button ButtonOf<TPanel>(GameHarness game, string name) where TPanel : UIPanel =>
+        game.Get<UISystem>().GetPanel<TPanel>().FindComponent<Button>(name);
+
+    private static List<string> ShownPanels(GameHarness game)
+    {
+        var shown = new List<string>();
+        foreach (UIPanel panel in game.Get<UISystem>().Panels)
+        {
+            if (panel.IsActive)
+            {
+                shown.Add(panel.GetType().Name);
+            }
+        }
+
+        return shown;
+    }
+
+    [Fact]
+    public void The_first_start_opens_the_tutorial_and_a_played_tutorial_the_level_selection()
+    {
+        using (GameHarness fresh = GameHarness.Boot())
+        {
+            Assert.Same(TUTORIAL, Current(fresh));
+            Assert.Equal(new[] { nameof(PnlTutorial) }, ShownPanels(fresh));
+        }
+
+        using GameHarness returning = BootPastTutorial();
+        Assert.Same(LEVEL_SELECTION, Current(returning));
+        Assert.Equal(new[] { nameof(PnlLevelSelection) }, ShownPanels(returning));
+    }
+
+    [Fact]
+    public void Settings_credits_and_back_follow_the_history_and_back_on_the_home_screen_does_nothing()
+    {
+        using GameHarness game = BootPastTutorial();
+
+        game.PressKey(Key.Escape);
+        Assert.Same(LEVEL_SELECTION, Current(game));
+        Assert.True(game.Logged("No Views on the Stack. Do nothing."));
+
+        game.TapOn(ButtonOf<PnlLevelSelection>(game, "BtnSettings"));
+        Assert.Same(LEVEL_SELECTION, Current(game));
+        game.AdvanceSeconds(PnlLevelSelection.GearTurnSeconds);
+        Assert.Same(SETTINGS, Current(game));
+        Assert.Equal(new[] { nameof(PnlSettings) }, ShownPanels(game));
+
+        game.TapOn(ButtonOf<PnlSettings>(game, "BtnCredits"));
+        Assert.Same(CREDITS, Current(game));
+        game.PressKey(Key.Escape);
+        Assert.Same(SETTINGS, Current(game));
+        game.TapOn(ButtonOf<PnlSettings>(game, "BtnBack"));
+
+        Assert.Same(LEVEL_SELECTION, Current(game));
+        Assert.Equal(new[] { nameof(PnlLevelSelection) }, ShownPanels(game));
+        Assert.Empty(game.Get<GameStateSystem>().StateHistory);
+    }
+
+    [Fact]
+    public void The_leaderboard_goes_back_to_the_level_selection_by_its_button_and_by_escape()
+    {
+        using GameHarness game = BootPastTutorial();
+
+        game.TapOn(ButtonOf<PnlLevelSelection>(game, "BtnLeaderboard"));
+        Assert.Same(LEADERBOARD, Current(game));
+        game.PressKey(Key.Escape);
+        Assert.Same(LEVEL_SELECTION, Current(game));
+
+        game.TapOn(ButtonOf<PnlLevelSelection>(game, "BtnLeaderboard"));
+        game.TapOn(ButtonOf<PnlLeaderboard>(game, "BtnBack"));
+        Assert.Same(LEVEL_SELECTION, Current(game));
+        Assert.True(game.Logged("HandleOnBtnBackPressed@PnlLeaderboard"));
+    }
+
+    [Fact]
+    public void The_pause_menu_lies_over_the_round_and_back_returns_to_it_only_while_it_is_enabled()
+    {
+        using GameHarness game = BootPastTutorial();
+        GameStateSystem states = game.Get<GameStateSystem>();
+        states.Fire(PXGameStateTriggers.ON_START_ROUND);
+
+        game.PressKey(Key.Escape);
+        Assert.Same(INGAME_MENU, Current(game));
+        Assert.Equal(new[] { nameof(PnlIngame), nameof(PnlIngameMenu) }, ShownPanels(game));
+        game.TapOn(ButtonOf<PnlIngameMenu>(game, "BtnResume"));
+        Assert.Same(INGAME, Current(game));
+        Assert.Equal(new[] { nameof(PnlIngame) }, ShownPanels(game));
+
+        game.Get<MenuControlSystem>().SetIsPauseMenuEnabled(false);
+        game.PressKey(Key.Escape);
+        Assert.Same(INGAME, Current(game));
+    }
+
+    [Fact]
+    public void A_restart_while_playing_is_an_unhandled_trigger()
+    {
+        using GameHarness game = BootPastTutorial();
+        game.ExpectError("OnUnhandledTrigger: State = INGAME, Trigger = ON_START_ROUND");
+        GameStateSystem states = game.Get<GameStateSystem>();
+        states.Fire(PXGameStateTriggers.ON_START_ROUND);
+
+        states.Fire(PXGameStateTriggers.ON_RESTART_ROUND);
+
+        Assert.Same(INGAME, Current(game));
+        Assert.True(game.Logged("OnUnhandledTrigger: State = INGAME, Trigger = ON_START_ROUND", LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_tutorial_screen_leads_to_the_level_selection_and_settings_lead_back_to_it()
+    {
+        using GameHarness game = GameHarness.Boot();
+
+        game.TapOn(ButtonOf<PnlTutorial>(game, "BtnContinue"));
+        Assert.Same(LEVEL_SELECTION, Current(game));
+        game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_SETTINGS);
+        game.TapOn(ButtonOf<PnlSettings>(game, "BtnTutorial"));
+
+        Assert.Same(TUTORIAL, Current(game));
+        Assert.Equal(new[] { nameof(PnlTutorial) }, ShownPanels(game));
+    }
+}

@@ -1,0 +1,107 @@
+using System.Collections.Generic;
+using System.IO;
+using Kestrix.Engine;
+using Kestrix.Pallix;
+using Kestrix.Pallix.Settings;
+using Newtonsoft.Json;
+using Pallix.Tests.Harness;
+using Torvane.Platform;
+using Xunit;
+
+namespace Pallix.Tests.Storage;
+
+public sealed class ConfigTests
+{
+    [Fact]
+    public void The_configuration_is_loaded_once_per_target_and_announced_to_its_listeners()
+    {
+        using GameHarness game = GameHarness.Boot();
+        var loader = game.Get<PXConfigLoaderSystem>();
+        var settings = game.Get<PXSettingsSystem>();
+        var announced = new List<string>();
+        loader.OnConfigLoaded += config => announced.Add(config.Name);
+
+        settings.SetMusicEnabled(false);
+        settings.SetTargetConfig(PXConfigPath.ReleasePremiumEditor);
+        settings.SetSFXEnabled(false);
+
+        Assert.Equal(new[] { "release_premium_editor" }, announced);
+        Assert.Equal(new[] { "LevelPacks/Pack1" }, loader.Config!.ActiveLevelPacks);
+        Assert.Equal(0.45f, loader.Config.TouchInputConfig!.WaitGestureAnimationDuration, 4);
+    }
+
+    [Fact]
+    public void Development_mode_loads_the_development_configuration()
+    {
+        using GameHarness game = GameHarness.Boot(new HarnessOptions { DevMode = true });
+
+        Assert.Equal("release_premium_editor", game.Get<PXConfigLoaderSystem>().Config!.Name);
+    }
+
+    [Theory]
+    [InlineData("{\"name\": \"c\"}", "leaderboard_version")]
+    [InlineData("{\"leaderboard_version\": \"1\"}", "name")]
+    [InlineData("{\"name\": ", "")]
+    public void A_configuration_without_its_required_keys_is_rejected(string json, string missing)
+    {
+        using var assets = new ScratchAssets("Configs/bad.json", json);
+        var loader = new ConfigLoaderSystem<PXConfig>("Configs/other", doLog: false);
+
+        using (assets.Context.Enter())
+        {
+            var error = Assert.ThrowsAny<JsonException>(() => loader.LoadConfigAtPath("Configs/bad"));
+            Assert.Contains(missing, error.Message);
+        }
+    }
+
+    [Fact]
+    public void Missing_optional_keys_read_as_zero_values_and_lists_keep_their_order()
+    {
+        using var assets = new ScratchAssets("Configs/small.json", "{\"name\": \"s\", \"leaderboard_version\": \"2\", \"active_level_packs\": [\"B\", \"A\"], \"logging_level\": 3}");
+        var loader = new ConfigLoaderSystem<PXConfig>("Configs/small", doLog: true);
+
+        using (assets.Context.Enter())
+        {
+            loader.Initialize();
+        }
+
+        Assert.False(loader.Config!.DailyLevelEnabled);
+        Assert.Null(loader.Config.SupportedLanguageCodes);
+        Assert.Equal(new[] { "B", "A" }, loader.Config.ActiveLevelPacks);
+        Assert.Equal(LoggingLevel.EXCEPTION, loader.Config.LoggingLevel);
+        Assert.Contains(assets.Log.Entries, e => e.Message.StartsWith("<b><color=yellow>CONFIG LOADED:</color></b> [Config: Name=s], LoggingLevel: EXCEPTION, LeaderboardVersion: 2", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_missing_configuration_stops_start_up_naming_its_path()
+    {
+        string dataDirectory = GameHarness.NewTemporaryDirectory();
+        File.WriteAllText(Path.Combine(dataDirectory, "Settings_1.0.2.pxl"), "{\"target_config\": \"Configs/nowhere\"}");
+
+        var error = Assert.Throws<InvalidOperationException>(() => GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory }));
+
+        Assert.Equal("Couldn't find Asset of Type TextAsset at Path: Configs/nowhere", error.Message);
+        Directory.Delete(dataDirectory, true);
+    }
+
+    /// <summary>A bare engine context whose packaged resources are one file written by the test.</summary>
+    private sealed class ScratchAssets : IDisposable
+    {
+        private readonly string root = GameHarness.NewTemporaryDirectory();
+
+        public ScratchAssets(string path, string text)
+        {
+            string file = Path.Combine(root, "assets", path);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, text);
+            Context = new EngineContext(root, new AssetStore(Path.Combine(root, "assets")));
+            Context.Logger.AddSink(Log);
+        }
+
+        public EngineContext Context { get; }
+
+        public CaptureLogSink Log { get; } = new();
+
+        public void Dispose() => Directory.Delete(root, true);
+    }
+}
