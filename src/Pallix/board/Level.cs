@@ -18,8 +18,10 @@ public sealed class Level
     /// <summary>How long a tile takes to fold away or to grow back in the animated reset.</summary>
     public const double TILE_RESET_SECONDS = 0.2;
 
-    /// <summary>The longest gap between two tiles' starts in the animated reset, and the span all starts share on a big board.</summary>
+    /// <summary>The longest gap between two tiles' starts in the animated reset.</summary>
     public const double MAX_RESET_STAGGER = 0.03;
+
+    /// <summary>The time the starts spread over on a board so big that their gaps must be shorter.</summary>
     public const double RESET_STAGGER_SPAN = 0.7;
 
     private readonly Vector3 tileWorldSize = new(CELL_WIDTH, CELL_HEIGHT, 0f);

@@ -1,0 +1,40 @@
+using System.Collections.Generic;
+using Kestrix.Pallix;
+using Pallix.Tests.Harness;
+using Torvane.Platform;
+using Xunit;
+
+namespace Pallix.Tests.Board;
+
+public sealed class BoardTemplatesTests
+{
+    public static IEnumerable<object[]> Paths()
+    {
+        foreach (string tile in new[]
+        {
+            TilePrefabs.Floor, TilePrefabs.Wall, TilePrefabs.Start, TilePrefabs.Target, TilePrefabs.RedeemStars,
+            TilePrefabs.OnewayN, TilePrefabs.OnewayE, TilePrefabs.OnewayS, TilePrefabs.OnewayW, TilePrefabs.Toggle,
+        })
+        {
+            yield return new object[] { tile };
+        }
+
+        foreach (EntityAttributes kind in EntityAttributes.All)
+        {
+            yield return new object[] { kind.TemplatePath };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Every_tile_and_entity_template_is_registered_and_draws_something(string path)
+    {
+        using GameHarness game = GameHarness.Boot();
+        game.Enter();
+
+        SceneObject made = TemplateRegistry.Current.Instantiate(path);
+        game.AdvanceSeconds(0.1);
+
+        Assert.NotEmpty(made.GetComponentsInChildren<IWorldDrawable>());
+    }
+}
