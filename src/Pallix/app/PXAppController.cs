@@ -32,6 +32,7 @@ public sealed class PXAppController : AppController
         /* 23 */ locator.Add(new GridEntityControlSystem());
         /* 27 */ locator.Add(new LevelControlSystem());
         /* 28 */ locator.Add(new LevelGenerationSystem());
+        /* 40 */ locator.Add(new UserManagementSystem());
         /* 48 */ locator.Add(new TutorialPersistenceSystem());
         /* 58 */ locator.Add(new PlanarOrientationSystem());
         /* 59 */ locator.Add<UISystem, PXUISystem>(new PXUISystem());

@@ -1,3 +1,4 @@
+using Torvane;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
@@ -25,5 +26,10 @@ public sealed class PnlEnterName : PXPanel
 
     private void HandleOnNameChanged(string name) => confirm!.Interactable = name.Length >= MinLength && name.Length <= MaxLength;
 
-    private void Confirm() => Fire(PXGameStateTriggers.ON_NAME_ENTERED);
+    /// <summary>Stores the name, then moves on to the game-over menu.</summary>
+    private void Confirm()
+    {
+        Main.GetSystem<UserManagementSystem>().Username = nameField!.Text;
+        Fire(PXGameStateTriggers.ON_NAME_ENTERED);
+    }
 }

@@ -1,0 +1,73 @@
+using Torvane;
+using Torvane.Core;
+using Torvane.IO;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// The player's identities on the game's side: the name shown on the leaderboards, typed once and
+/// kept on the device, and the backend's player identifier, set after the login.
+/// </summary>
+public sealed class UserManagementSystem : ISystem, IDependencySystem
+{
+    private readonly SaveFileInfo fileInfo = new("Username", ".pxl", "1.0.0");
+    private IOSystem? ioSystem;
+    private string? username;
+    private string? userId;
+
+    public event Action<string>? OnUsernameUpdated;
+
+    public event Action<string>? OnUserIDRetrieved;
+
+    /// <summary>The player name; null until one is stored. Setting a new name stores it and announces it.</summary>
+    public string? Username
+    {
+        get => username;
+        set
+        {
+            if (value == username)
+            {
+                return;
+            }
+
+            username = value;
+            ioSystem!.SaveJSON(fileInfo, value);
+            OnUsernameUpdated?.Invoke(value ?? string.Empty);
+        }
+    }
+
+    public bool HasUserID => !string.IsNullOrEmpty(userId);
+
+    /// <summary>The backend's player identifier; reading it before the login fails.</summary>
+    public string UserId
+    {
+        get => HasUserID ? userId! : throw new InvalidOperationException("FirebaseUser has not been loaded yet!");
+        set
+        {
+            if (value == userId)
+            {
+                return;
+            }
+
+            userId = value;
+            OnUserIDRetrieved?.Invoke(value);
+        }
+    }
+
+    public void SetSystemDependencies() => ioSystem = Main.GetSystem<IOSystem>();
+
+    /// <summary>Reads the stored name; without one, announces the empty name.</summary>
+    public void Initialize()
+    {
+        string? stored = ioSystem!.LoadJSONOrSetAside<string>(fileInfo);
+        if (string.IsNullOrEmpty(stored))
+        {
+            OnUsernameUpdated?.Invoke(string.Empty);
+            return;
+        }
+
+        username = stored;
+    }
+
+    public void Reset() { }
+}
