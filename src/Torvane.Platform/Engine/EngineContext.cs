@@ -74,6 +74,12 @@ public sealed class EngineContext
     /// <summary>The device's language (two-letter code), read once when the context is made; tests may set it.</summary>
     public string DeviceLanguageCode { get; set; } = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
+    /// <summary>The calendar clock, for what is measured across runs (days since the first launch); tests may set it.</summary>
+    public System.TimeProvider WallClock { get; set; } = System.TimeProvider.System;
+
+    /// <summary>Opens web links outside the game; tests put a recorder here.</summary>
+    public IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
+
     /// <summary>Development mode: the game behaves as it would inside the development editor.</summary>
     public bool IsDevMode { get; set; }
 

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Torvane.Platform;
+using static Kestrix.Pallix.UI.UiBuilder;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>The rate prompt's dialog: a modal layer of its own above every panel, gone after an answer.</summary>
+public sealed class RatePromptDialog : Component
+{
+    public const string ObjectName = "RatePromptLayer";
+    public const int SortOrder = 500;
+
+    private Action<RatePromptAnswer>? answered;
+
+    public static RatePromptDialog Show(Scene scene, RatePromptTexts texts, Action<RatePromptAnswer> answered)
+    {
+        SceneObject root = scene.CreateObject(ObjectName);
+        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        root.AddComponent<RectTransform>();
+        Dimmer(root);
+        SceneObject card = Card(root, "PnlContent", new Vector2(900f, 1000f), Vector2.Zero);
+        Label(card, "TxtTitle", null, PXFontSizes.Heading, Top, new Vector2(820f, 160f), new Vector2(0f, -110f)).Content = texts.Title;
+        Label(card, "TxtMessage", null, PXFontSizes.Body, Centre, new Vector2(800f, 300f), new Vector2(0f, 150f), PXPalette.TextSecondary).Content = texts.Message;
+        RatePromptDialog dialog = root.AddComponent<RatePromptDialog>();
+        dialog.answered = answered;
+        dialog.AddAnswer(card, "BtnRate", texts.Rate, -60f, RatePromptAnswer.Rated, PXPalette.Button);
+        dialog.AddAnswer(card, "BtnPostpone", texts.Postpone, -250f, RatePromptAnswer.Postponed, PXPalette.Floor.Lighten(0.15f));
+        dialog.AddAnswer(card, "BtnReject", texts.Reject, -420f, RatePromptAnswer.Rejected, PXPalette.Floor.Lighten(0.15f));
+        return dialog;
+    }
+
+    private void AddAnswer(SceneObject card, string name, string label, float y, RatePromptAnswer answer, Color color)
+    {
+        Button button = UiBuilder.Button(card, name, null, Centre, new Vector2(700f, 140f), new Vector2(0f, y), color);
+        button.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.Content = label;
+        button.OnClick += () =>
+        {
+            SceneObject.Destroy();
+            answered?.Invoke(answer);
+        };
+    }
+}
