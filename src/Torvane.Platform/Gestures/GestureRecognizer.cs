@@ -18,8 +18,34 @@ public abstract class GestureRecognizer
 
     public event Action<GestureRecognizer>? OnStateChanged;
 
+    /// <summary>Whether the current press is being followed (it began this side of the user interface).</summary>
+    protected bool Tracking { get; set; }
+
+    /// <summary>Where and when the current press began, in reference units and seconds.</summary>
+    protected Vector2 PressStart { get; private set; }
+
+    protected double PressStartTime { get; private set; }
+
+    protected float DistanceFromPressStart(PointerSample sample) => Vector2.Distance(PressStart, sample.ReferencePosition);
+
     /// <summary>Looks at one frame of the pointer; presses that began over the user interface are left alone.</summary>
-    internal abstract void Process(PointerSample sample, bool pressStartedOverUi);
+    internal void Process(PointerSample sample, bool pressStartedOverUi)
+    {
+        if (sample.WentDown)
+        {
+            Tracking = !pressStartedOverUi;
+            PressStart = sample.ReferencePosition;
+            PressStartTime = sample.Time;
+        }
+
+        if (Tracking)
+        {
+            Follow(sample);
+        }
+    }
+
+    /// <summary>Follows a tracked press through one frame.</summary>
+    protected abstract void Follow(PointerSample sample);
 
     protected void Report(GestureState state, PointerSample sample)
     {

@@ -8,31 +8,15 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class LongPressRecognizer : GestureRecognizer
 {
-    private bool tracking;
-    private Vector2 start;
-    private double startTime;
-
     public double MinimumDuration { get; set; } = 0.5;
 
     /// <summary>Farthest the pointer may move while held, in reference units.</summary>
     public float AllowableMovement { get; set; } = 40f;
 
-    internal override void Process(PointerSample sample, bool pressStartedOverUi)
+    protected override void Follow(PointerSample sample)
     {
-        if (sample.WentDown)
-        {
-            tracking = !pressStartedOverUi;
-            start = sample.ReferencePosition;
-            startTime = sample.Time;
-        }
-
-        if (!tracking)
-        {
-            return;
-        }
-
         bool running = State is GestureState.Began or GestureState.Executing;
-        if (Vector2.Distance(start, sample.ReferencePosition) > AllowableMovement)
+        if (DistanceFromPressStart(sample) > AllowableMovement)
         {
             Stop(running ? GestureState.Failed : (GestureState?)null, sample);
             return;
@@ -48,7 +32,7 @@ public sealed class LongPressRecognizer : GestureRecognizer
         {
             Report(GestureState.Executing, sample);
         }
-        else if (sample.Time - startTime >= MinimumDuration - 1e-9)
+        else if (sample.Time - PressStartTime >= MinimumDuration - 1e-9)
         {
             Report(GestureState.Began, sample);
         }
@@ -56,7 +40,7 @@ public sealed class LongPressRecognizer : GestureRecognizer
 
     private void Stop(GestureState? last, PointerSample sample)
     {
-        tracking = false;
+        Tracking = false;
         if (last is GestureState state)
         {
             Report(state, sample);

@@ -8,10 +8,6 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class SwipeRecognizer : GestureRecognizer
 {
-    private bool tracking;
-    private Vector2 start;
-    private double startTime;
-
     /// <summary>Travel needed, in reference units.</summary>
     public float MinimumDistance { get; set; } = 60f;
 
@@ -21,23 +17,10 @@ public sealed class SwipeRecognizer : GestureRecognizer
     /// <summary>From the press to the release (or to now while it goes on), in reference units, y up.</summary>
     public Vector2 Travel { get; private set; }
 
-    internal override void Process(PointerSample sample, bool pressStartedOverUi)
+    protected override void Follow(PointerSample sample)
     {
-        if (sample.WentDown)
-        {
-            tracking = !pressStartedOverUi;
-            start = sample.ReferencePosition;
-            startTime = sample.Time;
-            Travel = Vector2.Zero;
-        }
-
-        if (!tracking)
-        {
-            return;
-        }
-
-        Travel = sample.ReferencePosition - start;
-        bool inTime = TimeThreshold <= 0 || sample.Time - startTime <= TimeThreshold;
+        Travel = sample.ReferencePosition - PressStart;
+        bool inTime = TimeThreshold <= 0 || sample.Time - PressStartTime <= TimeThreshold;
         if (State == GestureState.Possible && Travel.Length() >= MinimumDistance && inTime)
         {
             Report(GestureState.Began, sample);
@@ -45,7 +28,7 @@ public sealed class SwipeRecognizer : GestureRecognizer
 
         if (sample.WentUp)
         {
-            tracking = false;
+            Tracking = false;
             if (State == GestureState.Began)
             {
                 Report(GestureState.Ended, sample);
