@@ -34,4 +34,10 @@ public static class PXPalette
     public static readonly Color TextSecondary = Color.FromHex("#A79BD1");
     public static readonly Color Button = Color.FromHex("#7C5CFF");
     public static readonly Color Warning = Color.FromHex("#FF5C7A");
+
+    /// <summary>The turns left of a round, RGB (255, 0, 234).</summary>
+    public static readonly Color TurnsLeft = Color.FromHex("#FF00EA");
+
+    /// <summary>What the turns left pulse to while few remain, RGB (221, 116, 87).</summary>
+    public static readonly Color TurnsWarning = Color.FromHex("#DD7457");
 }

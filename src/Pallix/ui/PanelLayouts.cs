@@ -12,10 +12,7 @@ public static class PanelLayouts
     public static void Register(TemplateRegistry registry)
     {
         registry.Register(Prefix + nameof(PnlLevelSelection), LevelSelection);
-        registry.Register(Prefix + nameof(PnlIngame), panel => panel.AddComponent<PnlIngame>());
-        registry.Register(Prefix + nameof(PnlIngameMenu), IngameMenu);
-        registry.Register(Prefix + nameof(PnlLevelup), Levelup);
-        registry.Register(Prefix + nameof(PnlGameOverMenu), GameOverMenu);
+        IngamePanelLayouts.Register(registry);
         registry.Register(Prefix + nameof(PnlLeaderboard), Leaderboard);
         registry.Register(Prefix + nameof(PnlCredits), Credits);
         registry.Register(Prefix + nameof(PnlSettings), Settings);
@@ -38,36 +35,6 @@ public static class PanelLayouts
         hub.RaycastTarget = false;
         Button(panel, "BtnLeaderboard", "BTN_LEADERBOARD", Bottom, WideButton, new Vector2(0f, 260f));
         panel.AddComponent<PnlLevelSelection>();
-    }
-
-    private static void IngameMenu(SceneObject panel)
-    {
-        panel.AddComponent<RectTransform>().Stretch();
-        Dimmer(panel);
-        SceneObject content = Card(panel, "PnlContent", new Vector2(800f, 700f), Vector2.Zero);
-        Label(content, "TxtTitle", "TITLE_INGAME_MENU", PXFontSizes.Heading, Top, new Vector2(700f, 160f), new Vector2(0f, -120f));
-        Button(content, "BtnResume", "BTN_RESUME", Centre, WideButton, new Vector2(0f, -60f));
-        panel.AddComponent<PnlIngameMenu>();
-    }
-
-    private static void Levelup(SceneObject panel)
-    {
-        panel.AddComponent<RectTransform>().Stretch();
-        Dimmer(panel);
-        SceneObject label = Placed(panel, "PnlLabel", Centre, new Vector2(984f, 200f), new Vector2(0f, 420f));
-        Label(label, "TxtTitle", "TITLE_LEVELUP", PXFontSizes.Heading, Centre, new Vector2(984f, 200f), Vector2.Zero);
-        Placed(panel, "PnlBonuses", Centre, new Vector2(984f, 600f), new Vector2(0f, -80f));
-        panel.AddComponent<PnlLevelup>();
-    }
-
-    private static void GameOverMenu(SceneObject panel)
-    {
-        panel.AddComponent<RectTransform>().Stretch();
-        Dimmer(panel);
-        Title(panel, "TITLE_GAME_OVER");
-        Label(panel, "TxtLevelName", null, PXFontSizes.Body, Top, new Vector2(984f, 100f), new Vector2(0f, -400f), PXPalette.TextSecondary);
-        MenuButton(panel, "BtnQuit", "BTN_QUIT", -300f, 0);
-        panel.AddComponent<PnlGameOverMenu>();
     }
 
     private static void Leaderboard(SceneObject panel)

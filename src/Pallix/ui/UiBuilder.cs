@@ -31,6 +31,18 @@ public static class UiBuilder
         return child;
     }
 
+    /// <summary>A child as wide as its parent, the given height, its middle the given height above the parent's middle.</summary>
+    public static SceneObject Band(SceneObject parent, string name, float height, float centreY)
+    {
+        SceneObject band = parent.CreateChild(name);
+        RectTransform rect = band.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 0.5f);
+        rect.AnchorMax = new Vector2(1f, 0.5f);
+        rect.OffsetMin = new Vector2(0f, centreY - height / 2f);
+        rect.OffsetMax = new Vector2(0f, centreY + height / 2f);
+        return band;
+    }
+
     /// <summary>A text showing a localization term (or nothing, when the term is null, for texts set by code).</summary>
     public static Text Label(SceneObject parent, string name, string? term, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null)
     {
@@ -81,6 +93,19 @@ public static class UiBuilder
         image.Shape = ShapeKind.Rectangle;
         image.Color = PXPalette.Background.WithAlpha(0.82f);
         return image;
+    }
+
+    /// <summary>
+    /// A number under its caption: the part holds "PnlContent" with the caption ("TxtLabel") at the
+    /// top and the number ("TxtValue") below it.
+    /// </summary>
+    public static Text ValueBlock(SceneObject parent, string name, string captionTerm, float valueSize, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        SceneObject content = Stretched(Placed(parent, name, anchor, size, position), "PnlContent");
+        Label(content, "TxtLabel", captionTerm, PXFontSizes.Small, Top, new Vector2(size.X, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
+        Text value = Label(content, "TxtValue", null, valueSize, Top, new Vector2(size.X, valueSize * 1.4f), new Vector2(0f, -60f - valueSize * 0.7f));
+        value.WordWrap = false;
+        return value;
     }
 
     /// <summary>A rounded card behind a group of controls.</summary>

@@ -4,11 +4,13 @@ namespace Torvane.Core.UI;
 
 /// <summary>
 /// One screen part under the user-interface root, shown and hidden as the screens change. A panel
-/// finds its parts by name in <see cref="Init"/>; subclasses extend Show and Hide and call the base.
+/// finds its parts by name in <see cref="Init"/>; subclasses extend Show and Hide and call the base,
+/// or, to animate their way out, end Hide with <see cref="HideAfter"/> instead.
 /// </summary>
 public abstract class UIPanel : Component
 {
     private RectTransform? rectTransform;
+    private Tween? hiding;
 
     public event Action<UIPanel>? OnShow;
 
@@ -22,29 +24,62 @@ public abstract class UIPanel : Component
 
     public RectTransform RectTransform => rectTransform ?? throw new InvalidOperationException(this + " has not been initialised.");
 
-    public bool IsActive => rectTransform != null && SceneObject.ActiveSelf;
+    /// <summary>Shown and not on its way out.</summary>
+    public bool IsActive => rectTransform != null && SceneObject.ActiveSelf && hiding == null;
 
     public virtual void Init() => rectTransform = GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>().Stretch();
 
     public virtual void Show()
     {
+        StopHiding();
         SceneObject.SetActive(true);
         OnShow?.Invoke(this);
     }
 
     public virtual void Hide()
     {
-        SceneObject.SetActive(false);
-        OnHide?.Invoke(this);
+        StopHiding();
+        Deactivate();
     }
 
     /// <summary>Called every frame while the panel is shown.</summary>
     public virtual void UpdateView() { }
 
+    /// <summary>
+    /// Hides the panel once its way-out animation has completed. Until then it stays on screen but
+    /// counts as hidden, and showing it again stops the animation where it is.
+    /// </summary>
+    protected void HideAfter(Tween animation)
+    {
+        StopHiding();
+        hiding = animation;
+        animation.OnComplete(() =>
+        {
+            if (hiding == animation)
+            {
+                hiding = null;
+                Deactivate();
+            }
+        });
+    }
+
     public T FindComponent<T>(string name, bool allowWildcard = false) where T : class => ComponentLookup.FindComponent<T>(SceneObject, name, allowWildcard);
 
     public bool TryFindComponent<T>(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component, bool allowWildcard = false) where T : class =>
         ComponentLookup.TryFindComponent(SceneObject, name, out component, allowWildcard);
+
+    private void StopHiding()
+    {
+        Tween? animation = hiding;
+        hiding = null;
+        animation?.Kill();
+    }
+
+    private void Deactivate()
+    {
+        SceneObject.SetActive(false);
+        OnHide?.Invoke(this);
+    }
 
     public override string ToString() => "[UIPanel: name=" + (IsAttached ? SceneObject.Name : "?") + ", type=" + GetType().Name + "]";
 }

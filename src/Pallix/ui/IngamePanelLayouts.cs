@@ -1,0 +1,146 @@
+using System.Numerics;
+using Torvane.Platform;
+using static Kestrix.Pallix.UI.UiBuilder;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>The layouts of the four panels of a round: heads-up display, pause menu, level-up choice and game-over menu.</summary>
+public static class IngamePanelLayouts
+{
+    private static readonly Vector2 OptionSize = new(460f, 640f);
+
+    public static void Register(TemplateRegistry registry)
+    {
+        registry.Register(PanelLayouts.Prefix + nameof(PnlIngame), Ingame);
+        registry.Register(PanelLayouts.Prefix + nameof(PnlIngameMenu), IngameMenu);
+        registry.Register(PanelLayouts.Prefix + nameof(PnlLevelup), Levelup);
+        registry.Register(PanelLayouts.Prefix + nameof(PnlGameOverMenu), GameOverMenu);
+    }
+
+    /// <summary>
+    /// Score in the middle of the top edge with the best beside it, the turns left below them, the menu
+    /// button in the corner; the hint line at the bottom. The board lies between, and the parts that
+    /// are not buttons let presses through to it.
+    /// </summary>
+    private static void Ingame(SceneObject panel)
+    {
+        panel.AddComponent<RectTransform>().Stretch();
+        SceneObject top = Stretched(panel, "PnlTopUI");
+        ValueBlock(top, "PnlCurrent", "LABEL_SCORE", PXFontSizes.Heading, Top, new Vector2(460f, 170f), new Vector2(0f, -SafeMargin - 85f));
+        ValueBlock(top, "PnlHigh", "LABEL_BEST", PXFontSizes.Body, TopRight, new Vector2(240f, 170f), new Vector2(-SafeMargin - 120f, -SafeMargin - 85f)).Color = PXPalette.MiniStar;
+        TurnCount(panel);
+        PauseButton(panel);
+        Label(Placed(panel, "PnlTrivia", Bottom, new Vector2(984f, 200f), new Vector2(0f, SafeMargin + 100f)), "TxtBody", null, PXFontSizes.Small, Centre, new Vector2(984f, 200f), Vector2.Zero, PXPalette.TextSecondary);
+        LongPressFill(panel);
+        Stretched(panel, "PnlFullscreenTextOverlay").SetActive(false);
+        Image blocker = Stretched(panel, "PnlBlockingLayer").AddComponent<Image>();
+        blocker.Shape = ShapeKind.Rectangle;
+        blocker.Color = Color.Clear;
+        panel.AddComponent<PnlIngame>();
+    }
+
+    /// <summary>The turns left, large, with "/ total" beside them and a caption above.</summary>
+    private static void TurnCount(SceneObject panel)
+    {
+        SceneObject content = Stretched(Placed(panel, "PnlTurns", Top, new Vector2(500f, 230f), new Vector2(0f, -SafeMargin - 300f)), "PnlContent");
+        Label(content, "TxtLabel", "LABEL_TURNS", PXFontSizes.Small, Top, new Vector2(500f, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
+        Label(content, "TxtRemaining", null, PXFontSizes.Title, Centre, new Vector2(220f, 150f), new Vector2(-50f, -20f), PXPalette.TurnsLeft).WordWrap = false;
+        Label(content, "TxtOf", null, PXFontSizes.Body, Centre, new Vector2(40f, 70f), new Vector2(80f, -40f), PXPalette.TextSecondary).Content = "/";
+        Label(content, "TxtTotal", null, PXFontSizes.Body, Centre, new Vector2(110f, 70f), new Vector2(150f, -40f), PXPalette.TextSecondary).WordWrap = false;
+    }
+
+    /// <summary>The pause button: two upright bars on a round button in the top left corner.</summary>
+    private static void PauseButton(SceneObject panel)
+    {
+        Button button = Button(panel, "BtnMenu", null, TopLeft, new Vector2(140f, 140f), new Vector2(SafeMargin + 70f, -SafeMargin - 70f));
+        button.GetComponent<Image>()!.CornerRadius = 0.5f;
+        foreach (float x in new[] { -20f, 20f })
+        {
+            Image bar = Placed(button.SceneObject, x < 0f ? "ImgBarLeft" : "ImgBarRight", Centre, new Vector2(22f, 62f), new Vector2(x, 0f)).AddComponent<Image>();
+            bar.Color = PXPalette.Text;
+            bar.CornerRadius = 0.5f;
+            bar.RaycastTarget = false;
+        }
+    }
+
+    /// <summary>The hold-to-wait clock: a faint ring and the fill inside it, placed under the finger by its widget.</summary>
+    private static void LongPressFill(SceneObject panel)
+    {
+        SceneObject fill = Placed(panel, "PnlLongPressAnimation", Vector2.Zero, new Vector2(220f, 220f), Vector2.Zero);
+        Image ring = Stretched(fill, "ImgTrack").AddComponent<Image>();
+        ring.Shape = ShapeKind.Circle;
+        ring.OutlineWidth = 10f;
+        ring.Color = PXPalette.Player.WithAlpha(0.35f);
+        ring.RaycastTarget = false;
+        Image clock = Stretched(fill, "ImgFill").AddComponent<Image>();
+        clock.SceneObject.GetComponent<RectTransform>()!.Stretch(18f, 18f, 18f, 18f);
+        clock.FillMethod = FillMethod.Radial360;
+        clock.Color = PXPalette.Player.WithAlpha(0.6f);
+        clock.RaycastTarget = false;
+    }
+
+    private static void IngameMenu(SceneObject panel)
+    {
+        panel.AddComponent<RectTransform>().Stretch();
+        Dimmer(panel);
+        SceneObject content = Card(panel, "PnlContent", new Vector2(800f, 900f), Vector2.Zero);
+        Label(content, "TxtTitle", "TITLE_INGAME_MENU", PXFontSizes.Heading, Top, new Vector2(600f, 160f), new Vector2(0f, -120f));
+        Button close = Button(content, "BtnClose", null, TopRight, new Vector2(110f, 110f), new Vector2(-80f, -80f), PXPalette.Floor.Lighten(0.15f));
+        close.GetComponent<Image>()!.CornerRadius = 0.5f;
+        close.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.Content = "×";
+        MenuButton(content, "BtnResume", "BTN_RESUME", 110f, 0);
+        MenuButton(content, "BtnRestart", "BTN_RESTART", 110f, 1);
+        MenuButton(content, "BtnQuit", "BTN_QUIT", 110f, 2);
+        panel.AddComponent<PnlIngameMenu>();
+    }
+
+    /// <summary>The title band and the band of the two rewards, each as wide as the panel so that they can slide across it.</summary>
+    private static void Levelup(SceneObject panel)
+    {
+        panel.AddComponent<RectTransform>().Stretch();
+        panel.AddComponent<CanvasGroup>();
+        Dimmer(panel);
+        SceneObject label = Band(panel, "PnlLabel", 260f, 500f);
+        Label(label, "TxtTitle", "TITLE_LEVELUP", PXFontSizes.Title, Top, new Vector2(984f, 160f), new Vector2(0f, -80f), PXPalette.GemActive);
+        Label(label, "TxtHint", "LABEL_LEVELUP_CHOOSE", PXFontSizes.Body, Bottom, new Vector2(984f, 80f), new Vector2(0f, 40f), PXPalette.TextSecondary);
+        SceneObject bonuses = Band(panel, "PnlBonuses", OptionSize.Y, -60f);
+        RewardOption(bonuses, "BtnOptionLeft", -250f, "A / ←");
+        RewardOption(bonuses, "BtnOptionRight", 250f, "D / →");
+        panel.AddComponent<PnlLevelup>();
+    }
+
+    /// <summary>A tall reward button: the icon on top, the description under it, its keys at the foot.</summary>
+    private static void RewardOption(SceneObject bonuses, string name, float x, string keys)
+    {
+        Button button = Button(bonuses, name, null, Centre, OptionSize, new Vector2(x, 0f), PXPalette.Floor.Lighten(0.1f));
+        button.GetComponent<Image>()!.CornerRadius = 0.1f;
+        SceneObject option = button.SceneObject;
+        Image icon = Placed(option, "ImgIcon", Top, new Vector2(220f, 220f), new Vector2(0f, -160f)).AddComponent<Image>();
+        icon.RaycastTarget = false;
+        Text description = option.FindChild("TxtLabel")!.GetComponent<Text>()!;
+        description.SceneObject.GetComponent<RectTransform>()!.Place(Centre, new Vector2(OptionSize.X - 60f, 240f), new Vector2(0f, -90f));
+        description.FontSize = PXFontSizes.Small;
+        Label(option, "TxtKeys", null, PXFontSizes.Small, Bottom, new Vector2(OptionSize.X, 60f), new Vector2(0f, 50f), PXPalette.TextSecondary).Content = keys;
+    }
+
+    /// <summary>The level's title, the round's score large, best and rank beside each other, then restart and quit.</summary>
+    private static void GameOverMenu(SceneObject panel)
+    {
+        panel.AddComponent<RectTransform>().Stretch();
+        Dimmer(panel);
+        Title(panel, "TITLE_GAME_OVER");
+        Label(panel, "TxtLevelName", null, PXFontSizes.Body, Top, new Vector2(984f, 100f), new Vector2(0f, -380f), PXPalette.TextSecondary);
+        Text score = ValueBlock(panel, "PnlCurrent", "LABEL_SCORE", PXFontSizes.Title, Centre, new Vector2(700f, 260f), new Vector2(0f, 360f));
+        Text best = ValueBlock(panel, "PnlHigh", "LABEL_BEST", PXFontSizes.Heading, Centre, new Vector2(400f, 200f), new Vector2(-220f, 80f));
+        Text rank = ValueBlock(panel, "PnlRank", "LABEL_RANK", PXFontSizes.Heading, Centre, new Vector2(400f, 200f), new Vector2(220f, 80f));
+        best.Color = PXPalette.MiniStar;
+        foreach (Text value in new[] { score, best, rank })
+        {
+            value.Content = "-";
+        }
+
+        MenuButton(panel, "BtnRestart", "BTN_RESTART", -220f, 0);
+        MenuButton(panel, "BtnQuit", "BTN_QUIT", -220f, 1);
+        panel.AddComponent<PnlGameOverMenu>();
+    }
+}

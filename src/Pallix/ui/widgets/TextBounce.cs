@@ -1,0 +1,31 @@
+using System.Numerics;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>
+/// The bounce of a text whose value changed: a quick swell to a peak scale, then a bouncing fall back
+/// to its size. A new bounce takes over from the running one where it stands.
+/// </summary>
+public sealed class TextBounce
+{
+    public const float DefaultPeak = 1.3f;
+    public const double RiseSeconds = 0.2;
+    public const double FallSeconds = 0.5;
+
+    private readonly SceneObject text;
+    private Sequence? running;
+
+    public TextBounce(SceneObject text)
+    {
+        this.text = text;
+    }
+
+    public void Play(float peak = DefaultPeak)
+    {
+        running?.Kill();
+        running = EngineContext.Current.Tweens.CreateSequence(text);
+        running.Append(text.ScaleTo(new Vector3(peak), RiseSeconds, Ease.InCubic))
+            .Append(text.ScaleTo(Vector3.One, FallSeconds, Ease.OutBounce));
+    }
+}
