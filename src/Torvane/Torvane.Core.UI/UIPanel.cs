@@ -11,6 +11,7 @@ public abstract class UIPanel : Component
 {
     private RectTransform? rectTransform;
     private Tween? hiding;
+    private bool shown;
 
     public event Action<UIPanel>? OnShow;
 
@@ -32,6 +33,7 @@ public abstract class UIPanel : Component
     public virtual void Show()
     {
         StopHiding();
+        shown = true;
         SceneObject.SetActive(true);
         OnShow?.Invoke(this);
     }
@@ -47,11 +49,19 @@ public abstract class UIPanel : Component
 
     /// <summary>
     /// Hides the panel once its way-out animation has completed. Until then it stays on screen but
-    /// counts as hidden, and showing it again stops the animation where it is.
+    /// counts as hidden, and showing it again stops the animation where it is. A panel that has not
+    /// been shown yet jumps to the animation's end and hides at once.
     /// </summary>
     protected void HideAfter(Tween animation)
     {
         StopHiding();
+        if (!shown)
+        {
+            animation.Kill(complete: true);
+            Deactivate();
+            return;
+        }
+
         hiding = animation;
         animation.OnComplete(() =>
         {
@@ -77,6 +87,7 @@ public abstract class UIPanel : Component
 
     private void Deactivate()
     {
+        shown = false;
         SceneObject.SetActive(false);
         OnHide?.Invoke(this);
     }

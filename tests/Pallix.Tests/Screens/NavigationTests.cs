@@ -116,6 +116,23 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void The_pause_menu_opened_again_while_it_folds_away_stays_open()
+    {
+        using GameHarness game = BootPastTutorial();
+        game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_START_ROUND);
+        game.PressKey(Key.Escape);
+        game.AdvanceSeconds(PnlIngameMenu.UnfoldSeconds);
+
+        game.TapOn(ButtonOf<PnlIngameMenu>(game, "BtnResume"));
+        game.PressKey(Key.Escape);
+        game.AdvanceSeconds(1);
+
+        Assert.Same(INGAME_MENU, Current(game));
+        Assert.Equal(new[] { nameof(PnlIngame), nameof(PnlIngameMenu) }, ShownPanels(game));
+        Assert.True(game.Get<UISystem>().GetPanel<PnlIngameMenu>().SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_restart_while_playing_is_an_unhandled_trigger()
     {
         using GameHarness game = BootPastTutorial();
