@@ -15,6 +15,10 @@ public sealed class PnlGameOverMenu : PXPanel
         base.Init();
         levelName = FindComponent<LocalizedText>("TxtLevelName");
         Main.GetSystem<LevelControlSystem>().OnLevelActivated += level => levelName.SetTerm(LevelNameTerm, level.Name);
-        Bind("BtnQuit", () => Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION));
+        Bind("BtnQuit", () =>
+        {
+            Main.GetSystem<PXGameplayControlSystem>().CleanUp();
+            Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
+        });
     }
 }

@@ -1,6 +1,53 @@
+using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Input;
+using R3;
+using Torvane;
+using Torvane.Core;
+using Torvane.Platform;
+
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The heads-up display over a round.</summary>
+/// <summary>
+/// The heads-up display over a round: turns, score and best, the pause button, the hold-to-wait fill,
+/// and a layer that takes every press while the board animates in or out. The hint line
+/// ("PnlTrivia") and the story overlay ("PnlFullscreenTextOverlay") are filled by the story texts.
+/// </summary>
 public sealed class PnlIngame : PXPanel
 {
+    private SceneObject? blockingLayer;
+
+    public override void Init()
+    {
+        base.Init();
+        var gameplay = Main.GetSystem<PXGameplayControlSystem>();
+        BindTurns(Main.GetSystem<PXTurnCountSystem>());
+        BindLongPress(Main.GetSystem<LongPressAnimationSystem>());
+
+        blockingLayer = FindComponent<RectTransform>("PnlBlockingLayer").SceneObject;
+        blockingLayer.SetActive(false);
+        gameplay.OnRoundStartAnimationBegin += (_, _) => blockingLayer.SetActive(true);
+        gameplay.OnRoundStartAnimationComplete += (_, _) => blockingLayer.SetActive(false);
+        gameplay.OnRoundEndAnimationBegin += _ => blockingLayer.SetActive(true);
+        gameplay.OnRoundEndAnimationComplete += _ => blockingLayer.SetActive(false);
+
+        Button menu = Bind("BtnMenu", gameplay.Pause);
+        Main.GetSystem<MenuControlSystem>().IsPauseMenuEnabled.Subscribe(enabled => menu.SceneObject.SetActive(enabled));
+    }
+
+    private void BindTurns(PXTurnCountSystem turnCount)
+    {
+        var turns = new TurnCountWidget(FindComponent<RectTransform>("PnlTurns").SceneObject);
+        turns.Bind(turnCount.IsEnabled);
+        turnCount.OnRemainingTurnsUpdated += turns.ShowRemaining;
+        turnCount.OnTotalTurnsUpdated += turns.ShowTotal;
+    }
+
+    private void BindLongPress(LongPressAnimationSystem longPress)
+    {
+        var fill = new LongPressAnimationWidget(FindComponent<RectTransform>("PnlLongPressAnimation").SceneObject);
+        longPress.OnStartAnimation += fill.Begin;
+        longPress.OnLongPressDurationProgressUpdated += fill.ShowProgress;
+        longPress.OnCancelAnimation += fill.Hide;
+        longPress.OnCompleteAnimation += fill.Hide;
+    }
 }

@@ -1,8 +1,15 @@
+using Kestrix.Pallix.Gameplay;
+using R3;
+using Torvane;
+using Torvane.Core;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The pause menu over a round: its card unfolds when it opens and folds away before it closes.</summary>
+/// <summary>
+/// The pause menu over a round: resume, restart or leave it. Its card unfolds when it opens and folds
+/// away before it closes.
+/// </summary>
 public sealed class PnlIngameMenu : PXPanel
 {
     public const float FoldedScale = 0.7f;
@@ -16,7 +23,16 @@ public sealed class PnlIngameMenu : PXPanel
         base.Init();
         content = FindComponent<RectTransform>("PnlContent").SceneObject;
         content.ScaleTo(FoldedScale, FoldSeconds, Ease.InCubic);
-        Bind("BtnResume", () => States.GoBack());
+        var gameplay = Main.GetSystem<PXGameplayControlSystem>();
+        Bind("BtnResume", gameplay.UnPause);
+        Bind("BtnClose", gameplay.UnPause);
+        Button restart = Bind("BtnRestart", gameplay.RestartRound);
+        Main.GetSystem<MenuControlSystem>().IsRestartEnabled.Subscribe(enabled => restart.SceneObject.SetActive(enabled));
+        Bind("BtnQuit", () =>
+        {
+            gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
+            gameplay.CleanUp();
+        });
     }
 
     public override void Show()
