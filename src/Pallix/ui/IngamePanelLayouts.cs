@@ -45,8 +45,8 @@ public static class IngamePanelLayouts
         SceneObject content = Stretched(Placed(panel, "PnlTurns", Top, new Vector2(500f, 230f), new Vector2(0f, -SafeMargin - 300f)), "PnlContent");
         Label(content, "TxtLabel", "LABEL_TURNS", PXFontSizes.Small, Top, new Vector2(500f, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
         Label(content, "TxtRemaining", null, PXFontSizes.Title, Centre, new Vector2(220f, 150f), new Vector2(-50f, -20f), PXPalette.TurnsLeft).WordWrap = false;
-        Label(content, "TxtOf", null, PXFontSizes.Body, Centre, new Vector2(40f, 70f), new Vector2(80f, -40f), PXPalette.TextSecondary).Content = "/";
-        Label(content, "TxtTotal", null, PXFontSizes.Body, Centre, new Vector2(110f, 70f), new Vector2(150f, -40f), PXPalette.TextSecondary).WordWrap = false;
+        Label(content, "TxtOf", null, PXFontSizes.Body, Centre, new Vector2(40f, 70f), new Vector2(50f, -40f), PXPalette.TextSecondary).Content = "/";
+        Label(content, "TxtTotal", null, PXFontSizes.Body, Centre, new Vector2(110f, 70f), new Vector2(115f, -40f), PXPalette.TextSecondary).WordWrap = false;
     }
 
     /// <summary>The pause button: two upright bars on a round button in the top left corner.</summary>
@@ -85,12 +85,12 @@ public static class IngamePanelLayouts
         Dimmer(panel);
         SceneObject content = Card(panel, "PnlContent", new Vector2(800f, 900f), Vector2.Zero);
         Label(content, "TxtTitle", "TITLE_INGAME_MENU", PXFontSizes.Heading, Top, new Vector2(600f, 160f), new Vector2(0f, -120f));
-        Button close = Button(content, "BtnClose", null, TopRight, new Vector2(110f, 110f), new Vector2(-80f, -80f), PXPalette.Floor.Lighten(0.15f));
+        Button close = Button(content, "BtnClose", null, TopRight, new Vector2(110f, 110f), new Vector2(-80f, -80f), PXPalette.ButtonSecondary);
         close.GetComponent<Image>()!.CornerRadius = 0.5f;
         close.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.Content = "×";
         MenuButton(content, "BtnResume", "BTN_RESUME", 110f, 0);
         MenuButton(content, "BtnRestart", "BTN_RESTART", 110f, 1);
-        MenuButton(content, "BtnQuit", "BTN_QUIT", 110f, 2);
+        MenuButton(content, "BtnQuit", "BTN_QUIT", 110f, 2).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
         panel.AddComponent<PnlIngameMenu>();
     }
 
@@ -140,7 +140,7 @@ public static class IngamePanelLayouts
         }
 
         MenuButton(panel, "BtnRestart", "BTN_RESTART", -220f, 0);
-        MenuButton(panel, "BtnQuit", "BTN_QUIT", -220f, 1);
+        MenuButton(panel, "BtnQuit", "BTN_QUIT", -220f, 1).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
         panel.AddComponent<PnlGameOverMenu>();
     }
 }

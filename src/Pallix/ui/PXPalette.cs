@@ -33,6 +33,9 @@ public static class PXPalette
     public static readonly Color Text = Color.FromHex("#F2EEFF");
     public static readonly Color TextSecondary = Color.FromHex("#A79BD1");
     public static readonly Color Button = Color.FromHex("#7C5CFF");
+
+    /// <summary>Buttons of the lesser choices (later, quit, close), a shade above the floor.</summary>
+    public static readonly Color ButtonSecondary = Floor.Lighten(0.15f);
     public static readonly Color Warning = Color.FromHex("#FF5C7A");
 
     /// <summary>The turns left of a round, RGB (255, 0, 234).</summary>

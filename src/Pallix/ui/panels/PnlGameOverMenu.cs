@@ -1,5 +1,8 @@
 using Kestrix.Pallix.Gameplay;
+using R3;
 using Torvane;
+using Torvane.Core;
+using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
@@ -15,9 +18,12 @@ public sealed class PnlGameOverMenu : PXPanel
         base.Init();
         levelName = FindComponent<LocalizedText>("TxtLevelName");
         Main.GetSystem<LevelControlSystem>().OnLevelActivated += level => levelName.SetTerm(LevelNameTerm, level.Name);
+        var gameplay = Main.GetSystem<PXGameplayControlSystem>();
+        Button restart = Bind("BtnRestart", gameplay.RestartRound);
+        Main.GetSystem<MenuControlSystem>().IsRestartEnabled.Subscribe(enabled => restart.SceneObject.SetActive(enabled));
         Bind("BtnQuit", () =>
         {
-            Main.GetSystem<PXGameplayControlSystem>().CleanUp();
+            gameplay.CleanUp();
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
     }

@@ -24,8 +24,8 @@ public sealed class RatePromptDialog : Component
         RatePromptDialog dialog = root.AddComponent<RatePromptDialog>();
         dialog.answered = answered;
         dialog.AddAnswer(card, "BtnRate", texts.Rate, -60f, RatePromptAnswer.Rated, PXPalette.Button);
-        dialog.AddAnswer(card, "BtnPostpone", texts.Postpone, -250f, RatePromptAnswer.Postponed, PXPalette.Floor.Lighten(0.15f));
-        dialog.AddAnswer(card, "BtnReject", texts.Reject, -420f, RatePromptAnswer.Rejected, PXPalette.Floor.Lighten(0.15f));
+        dialog.AddAnswer(card, "BtnPostpone", texts.Postpone, -250f, RatePromptAnswer.Postponed, PXPalette.ButtonSecondary);
+        dialog.AddAnswer(card, "BtnReject", texts.Reject, -420f, RatePromptAnswer.Rejected, PXPalette.ButtonSecondary);
         return dialog;
     }
 
