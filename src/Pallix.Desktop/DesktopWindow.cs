@@ -9,7 +9,8 @@ namespace Pallix.Desktop;
 /// <summary>
 /// Runs a game in a resizable window: 60 frames a second, the game in its centred portrait column,
 /// F11 for full screen, the window's size remembered in the data directory. Escape is left to the game
-/// as its back key; closing the window quits.
+/// as its back key; closing the window quits. A recorded script, when given, presses keys on top of
+/// the real keyboard.
 /// </summary>
 public sealed class DesktopWindow
 {
@@ -26,14 +27,16 @@ public sealed class DesktopWindow
     private readonly FrameRunner runner;
     private readonly SceneRenderer renderer = new();
     private readonly RaylibInput input = new();
+    private readonly InputScript? script;
     private RaylibRenderBackend? backend;
     private WindowStateWatcher? windowState;
     private WindowSize windowedSize;
 
-    public DesktopWindow(EngineContext context, WindowSizeStore sizes)
+    public DesktopWindow(EngineContext context, WindowSizeStore sizes, InputScript? script = null)
     {
         this.context = context;
         this.sizes = sizes;
+        this.script = script;
         runner = new FrameRunner(context, DrawFrame);
     }
 
@@ -75,6 +78,7 @@ public sealed class DesktopWindow
         while (!context.QuitRequested && !Raylib.WindowShouldClose() && (maxFrames is not long max || frames < max))
         {
             input.Poll(context.Input);
+            script?.Feed(context.Input, context.Time.Time);
             if (context.Input.WasKeyPressed(Key.F11))
             {
                 Raylib.ToggleBorderlessWindowed();

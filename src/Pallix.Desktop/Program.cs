@@ -1,22 +1,26 @@
+using System.IO;
 using Kestrix.Pallix;
 using Torvane.Platform;
 
 namespace Pallix.Desktop;
 
 /// <summary>
-/// Starts the game: parses the flags, makes the session and runs it in a window, or with --headless
-/// without one, until it quits. Exit codes: 0 done, 1 the game could not start or failed, 2 bad flags.
+/// Starts the game: parses the flags (and reads the recorded script, when one is given), makes the
+/// session and runs it in a window, or with --headless without one, until it quits. Exit codes: 0
+/// done, 1 the game could not start or failed, 2 bad flags or an unreadable script.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         LaunchOptions options;
+        InputScript? script;
         try
         {
             options = LaunchOptions.Parse(args);
+            script = options.Script == null ? null : InputScript.Load(options.Script);
         }
-        catch (ArgumentException ex)
+        catch (Exception ex) when (ex is ArgumentException or FormatException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(ex.Message);
             return 2;
@@ -25,25 +29,25 @@ public static class Program
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: true);
         context.IsDevMode = options.DevMode;
-        int exitCode = options.Headless ? RunHeadless(context, options) : RunWindow(context, options, dataDirectory);
+        int exitCode = options.Headless ? RunHeadless(context, options, script) : RunWindow(context, options, dataDirectory, script);
         context.Logger.CloseSinks();
         return exitCode;
     }
 
-    private static int RunHeadless(EngineContext context, LaunchOptions options)
+    private static int RunHeadless(EngineContext context, LaunchOptions options, InputScript? script)
     {
         if (!Start(context, options, open: null))
         {
             return 1;
         }
 
-        new HeadlessHost(context).Run(options.Frames);
+        new HeadlessHost(context, script).Run(options.Frames);
         return 0;
     }
 
-    private static int RunWindow(EngineContext context, LaunchOptions options, string dataDirectory)
+    private static int RunWindow(EngineContext context, LaunchOptions options, string dataDirectory, InputScript? script)
     {
-        var window = new DesktopWindow(context, new WindowSizeStore(dataDirectory));
+        var window = new DesktopWindow(context, new WindowSizeStore(dataDirectory), script);
         try
         {
             if (!Start(context, options, window.Open))
@@ -65,9 +69,9 @@ public static class Program
     }
 
     /// <summary>
-    /// Opens the host, when it has something to open, boots the game and shows the level asked for
-    /// with --level; a failure to start is logged. A level that cannot be shown is logged too, and the
-    /// game runs on without it.
+    /// Opens the host, when it has something to open, boots the game and starts a round on the level
+    /// asked for with --level; a failure to start is logged. A level that cannot be started is logged
+    /// too, and the game runs on without it.
     /// </summary>
     private static bool Start(EngineContext context, LaunchOptions options, Action? open)
     {

@@ -53,9 +53,9 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// Shows the board of a level resource ("Levels/…") under the current screen, for looking at a
-    /// level without going through the level selection. A level that cannot be read or built is
-    /// logged as an error and the game goes on as it was; false then.
+    /// Starts a round on a level resource ("Levels/…") at once, for trying a level without going
+    /// through the level selection. A level that cannot be read or built is logged as an error and
+    /// the game goes on as it was; false then.
     /// </summary>
     public static bool ShowLevel(EngineContext context, string resource)
     {
@@ -63,7 +63,7 @@ public static class GameLauncher
         try
         {
             LevelData data = LevelData.FromJson(ResourceManager.Self.Get<TextAsset>(resource).Text);
-            Main.GetSystem<LevelControlSystem>().ActivateLevel(data);
+            Main.GetSystem<PXGameplayControlSystem>().LoadAndStartLevel(data);
             return true;
         }
         catch (Exception ex)

@@ -7,7 +7,7 @@ namespace Kestrix.Pallix;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Pallix.Desktop [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--dev] [--level RESOURCE]";
+        "Usage: Pallix.Desktop [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--dev] [--level RESOURCE] [--script FILE]";
 
     public bool Headless { get; init; }
 
@@ -23,8 +23,11 @@ public sealed class LaunchOptions
     /// <summary>Development mode (<see cref="Torvane.Platform.EngineContext.IsDevMode"/>).</summary>
     public bool DevMode { get; init; }
 
-    /// <summary>A level resource ("Levels/…") whose board is shown at start-up, for looking at a level.</summary>
+    /// <summary>A level resource ("Levels/…") on which a round starts at once, for trying a level.</summary>
     public string? Level { get; init; }
+
+    /// <summary>A text file of recorded key presses to feed into the session, one "SECONDS KEY" a line.</summary>
+    public string? Script { get; init; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -35,6 +38,7 @@ public sealed class LaunchOptions
         string? screenshotPath = null;
         bool devMode = false;
         string? level = null;
+        string? script = null;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -65,6 +69,9 @@ public sealed class LaunchOptions
                 case "--level":
                     level = ValueOf(args, ref i, flag);
                     break;
+                case "--script":
+                    script = ValueOf(args, ref i, flag);
+                    break;
                 default:
                     throw new ArgumentException("Unknown flag \"" + flag + "\". " + Usage);
             }
@@ -84,6 +91,7 @@ public sealed class LaunchOptions
             ScreenshotPath = screenshotPath,
             DevMode = devMode,
             Level = level,
+            Script = script,
         };
     }
 

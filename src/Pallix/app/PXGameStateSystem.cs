@@ -1,3 +1,4 @@
+using Kestrix.Pallix.Gameplay;
 using Torvane;
 using Torvane.Core;
 using static Kestrix.Pallix.PXGameStates;
@@ -8,12 +9,16 @@ namespace Kestrix.Pallix;
 /// <summary>
 /// The game's screens and how triggers move between them. Back from a round opens the pause menu
 /// while it is enabled; the first screen is the tutorial until it has been completed, then the level
-/// selection.
+/// selection. A round that is over leads to the name entry the first time, then to the game-over
+/// menu, or straight back to the level selection when the round's continuation says so.
 /// </summary>
 public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
 {
     private MenuControlSystem? menuControlSystem;
     private TutorialPersistenceSystem? tutorialPersistenceSystem;
+    private PXGameplayControlSystem? gameplayControlSystem;
+    private LevelControlSystem? levelControlSystem;
+    private UserManagementSystem? userManagementSystem;
 
     public PXGameStateSystem()
         : base(autoCreateStateMachine: true)
@@ -24,6 +29,9 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
     {
         menuControlSystem = Main.GetSystem<MenuControlSystem>();
         tutorialPersistenceSystem = Main.GetSystem<TutorialPersistenceSystem>();
+        gameplayControlSystem = Main.GetSystem<PXGameplayControlSystem>();
+        levelControlSystem = Main.GetSystem<LevelControlSystem>();
+        userManagementSystem = Main.GetSystem<UserManagementSystem>();
     }
 
     protected override void InitializeStateMachine()
@@ -34,11 +42,14 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         PermitDynamic(TUTORIAL, ON_TUTORIAL_COMPLETED, InitialState);
         Permit(TUTORIAL, ON_GOTO_LEVEL_SELECTION, LEVEL_SELECTION);
 
+        PermitDynamic(ENTER_NAME, ON_NAME_ENTERED, GameOverState);
+
         Permit(LEVEL_SELECTION, ON_START_ROUND, INGAME);
         Permit(LEVEL_SELECTION, ON_GOTO_LEADERBOARD, LEADERBOARD);
         Permit(LEVEL_SELECTION, ON_GOTO_SETTINGS, SETTINGS);
 
         Permit(INGAME, ON_GOTO_INGAME_MENU, INGAME_MENU);
+        PermitDynamic(INGAME, ON_GAME_OVER, GameOverState);
         Permit(INGAME, ON_LEVELUP, INGAME_LEVELUP);
 
         Permit(INGAME_LEVELUP, ON_LEVELUP_CONFIRMED, INGAME);
@@ -61,4 +72,17 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
     protected override void FireInitialTrigger() => Fire(ON_INITIALIZED);
 
     private GameState InitialState() => tutorialPersistenceSystem!.HasCompletedTutorial ? LEVEL_SELECTION : TUTORIAL;
+
+    /// <summary>Debug and onboarding levels, and a player who has a name already, skip the name entry.</summary>
+    private GameState GameOverState()
+    {
+        if (gameplayControlSystem!.GameOverContinuation == GameOverContinuation.LevelSelection)
+        {
+            return LEVEL_SELECTION;
+        }
+
+        Level? level = levelControlSystem!.CurrentLevel;
+        bool skipsNameEntry = level is { IsDebugLevel: true } or { IsOnboardingLevel: true } || !string.IsNullOrEmpty(userManagementSystem!.Username);
+        return skipsNameEntry ? GAME_OVER_MENU : ENTER_NAME;
+    }
 }

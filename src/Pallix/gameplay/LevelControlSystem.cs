@@ -1,18 +1,23 @@
 using System.Collections.Generic;
 using Torvane;
 using Torvane.Core;
+using Torvane.Extensions;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.Gameplay;
 
 /// <summary>
 /// Owns the board being played: builds it for a level, replaces it when another level is chosen,
-/// resets it between rounds, clears it away and flips its toggle tiles.
+/// resets it between rounds, clears it away, flips its toggle tiles and moves the goal from target
+/// to target: a fixed number of targets is active, as many are previewed as up next, and reaching
+/// the goal makes the previewed ones active and draws new ones, idle targets first.
 /// </summary>
 public sealed class LevelControlSystem : ISystem, IDependencySystem
 {
     private LevelGenerationSystem? levelGenerationSystem;
     private GridEntityControlSystem? gridEntityControlSystem;
+    private PXGameplayControlSystem? gameplayControlSystem;
+    private Random? rnd;
 
     /// <summary>The new board, right after it is built; the camera fitting hears it first.</summary>
     public event Action<Level>? OnLevelActivated;
@@ -26,12 +31,11 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     public void SetSystemDependencies()
     {
         levelGenerationSystem = Main.GetSystem<LevelGenerationSystem>();
+        gameplayControlSystem = Main.GetSystem<PXGameplayControlSystem>();
         gridEntityControlSystem = Main.GetSystem<GridEntityControlSystem>();
     }
 
-    public void Initialize()
-    {
-    }
+    public void Initialize() => rnd = EngineContext.Current.Random.Create();
 
     public void Reset()
     {
@@ -88,4 +92,122 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     public IEnumerable<ToggleTile> GetAllToggles() => CurrentLevel?.Tiles.GetByType<ToggleTile>() ?? Array.Empty<ToggleTile>();
 
     public IEnumerable<TargetTile> GetAllTargets() => CurrentLevel?.Tiles.GetByType<TargetTile>() ?? Array.Empty<TargetTile>();
+
+
+    /// <summary>Every target of the board becomes neither active nor up next.</summary>
+    public void ClearAllTargets()
+    {
+        foreach (TargetTile target in GetAllTargets())
+        {
+            target.IsActive = false;
+            target.IsUpNext = false;
+        }
+    }
+
+    /// <summary>
+    /// Moves the goal on, with <paramref name="nextTargetCount"/> targets active and as many up next:
+    /// the active targets that are not up next go idle (and so does the one the player stands on),
+    /// the ones up next become active, and new ones are drawn up next from the flags as they were.
+    /// When that leaves nothing active (at a round's start nothing is up next yet) the rule runs once
+    /// more. A target the player stands on that ends up active is collected at once.
+    /// </summary>
+    public void ActivateNextTargetTiles(int nextTargetCount, TargetTile? playerLocation)
+    {
+        List<TargetTile> targets = new(GetAllTargets());
+        if (targets.Count == 0)
+        {
+            return;
+        }
+
+        MoveTargetsOn(targets, nextTargetCount, playerLocation);
+        if (nextTargetCount > 0 && !AnyActive(targets))
+        {
+            MoveTargetsOn(targets, nextTargetCount, playerLocation);
+        }
+
+        if (playerLocation is { IsActive: true })
+        {
+            gameplayControlSystem!.CollectTarget(playerLocation);
+        }
+    }
+
+    /// <summary>
+    /// The targets to preview next: all of them when no more exist than are asked for; otherwise a
+    /// random choice among the idle ones, topped up one at a time, when there are too few, by random
+    /// active ones that are not up next and then by ones already up next.
+    /// </summary>
+    public List<TargetTile> GetUpNextTargets(int requestedCount, IReadOnlyList<TargetTile> tiles, Random random)
+    {
+        if (requestedCount >= tiles.Count)
+        {
+            return new List<TargetTile>(tiles);
+        }
+
+        var candidates = new List<TargetTile>();
+        var activeOnly = new List<TargetTile>();
+        var upNext = new List<TargetTile>();
+        foreach (TargetTile tile in tiles)
+        {
+            List<TargetTile> group = tile.IsUpNext ? upNext : tile.IsActive ? activeOnly : candidates;
+            group.Add(tile);
+        }
+
+        while (candidates.Count < requestedCount && (activeOnly.Count > 0 || upNext.Count > 0))
+        {
+            List<TargetTile> pool = activeOnly.Count > 0 ? activeOnly : upNext;
+            int pick = random.Next(pool.Count);
+            candidates.Add(pool[pick]);
+            pool.RemoveAt(pick);
+        }
+
+        return candidates.Random(requestedCount, random);
+    }
+
+    private void MoveTargetsOn(List<TargetTile> targets, int nextTargetCount, TargetTile? playerLocation)
+    {
+        var deactivate = new List<TargetTile>();
+        var activate = new List<TargetTile>();
+        foreach (TargetTile target in targets)
+        {
+            if ((target.IsActive && !target.IsUpNext) || target.Equals(playerLocation))
+            {
+                deactivate.Add(target);
+            }
+
+            if (target.IsUpNext && !target.IsActive)
+            {
+                activate.Add(target);
+            }
+        }
+
+        List<TargetTile> nextUp = GetUpNextTargets(nextTargetCount, targets, rnd!);
+        foreach (TargetTile target in deactivate)
+        {
+            target.IsActive = false;
+        }
+
+        foreach (TargetTile target in activate)
+        {
+            target.IsActive = true;
+            target.IsUpNext = false;
+        }
+
+        foreach (TargetTile target in nextUp)
+        {
+            target.IsUpNext = true;
+        }
+    }
+
+    private static bool AnyActive(List<TargetTile> targets)
+    {
+        foreach (TargetTile target in targets)
+        {
+            if (target.IsActive)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

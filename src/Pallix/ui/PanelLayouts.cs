@@ -12,7 +12,7 @@ public static class PanelLayouts
     public static void Register(TemplateRegistry registry)
     {
         registry.Register(Prefix + nameof(PnlLevelSelection), LevelSelection);
-        registry.Register(Prefix + nameof(PnlIngame), panel => panel.AddComponent<PnlIngame>());
+        registry.Register(Prefix + nameof(PnlIngame), Ingame);
         registry.Register(Prefix + nameof(PnlIngameMenu), IngameMenu);
         registry.Register(Prefix + nameof(PnlLevelup), Levelup);
         registry.Register(Prefix + nameof(PnlGameOverMenu), GameOverMenu);
@@ -38,6 +38,15 @@ public static class PanelLayouts
         hub.RaycastTarget = false;
         Button(panel, "BtnLeaderboard", "BTN_LEADERBOARD", Bottom, WideButton, new Vector2(0f, 260f));
         panel.AddComponent<PnlLevelSelection>();
+    }
+
+    /// <summary>The heads-up display: the turns left at the top and the menu button in the top right corner.</summary>
+    private static void Ingame(SceneObject panel)
+    {
+        panel.AddComponent<RectTransform>().Stretch();
+        Label(panel, "TxtTurnsLeft", null, PXFontSizes.Body, Top, new Vector2(700f, 150f), new Vector2(0f, -SafeMargin - 75f));
+        Button(panel, "BtnMenu", "BTN_MENU", TopRight, new Vector2(220f, 120f), new Vector2(-SafeMargin - 110f, -SafeMargin - 60f));
+        panel.AddComponent<PnlIngame>();
     }
 
     private static void IngameMenu(SceneObject panel)

@@ -11,6 +11,7 @@ public sealed class GestureHost
 {
     private readonly EngineContext context;
     private readonly List<GestureRecognizer> recognizers = new();
+    private GestureRecognizer[] pass = Array.Empty<GestureRecognizer>();
     private bool wasDown;
 
     public GestureHost(EngineContext context)
@@ -45,8 +46,19 @@ public sealed class GestureHost
             context.Time.UnscaledTime);
         wasDown = down;
         bool overUi = context.Pointer.PressStartedOverUi;
-        foreach (GestureRecognizer recognizer in recognizers.ToArray())
+
+        // The recognisers of this frame, copied into a buffer that is kept between frames: a callback
+        // may add or remove recognisers, and an idle frame allocates nothing.
+        int count = recognizers.Count;
+        if (pass.Length < count)
         {
+            pass = new GestureRecognizer[count];
+        }
+
+        recognizers.CopyTo(pass);
+        for (int i = 0; i < count; i++)
+        {
+            GestureRecognizer recognizer = pass[i];
             try
             {
                 recognizer.Process(sample, overUi);

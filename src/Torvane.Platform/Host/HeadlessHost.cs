@@ -1,16 +1,18 @@
 namespace Torvane.Platform;
 
-/// <summary>Runs a context without a window, as fast as the processor allows, at a fixed step.</summary>
+/// <summary>Runs a context without a window, as fast as the processor allows, at a fixed step, fed by a recorded script when given one.</summary>
 public sealed class HeadlessHost
 {
     public const double FixedStep = 1.0 / 60.0;
 
     private readonly EngineContext context;
     private readonly FrameRunner runner;
+    private readonly InputScript? script;
 
-    public HeadlessHost(EngineContext context)
+    public HeadlessHost(EngineContext context, InputScript? script = null)
     {
         this.context = context;
+        this.script = script;
         runner = new FrameRunner(context);
     }
 
@@ -21,6 +23,7 @@ public sealed class HeadlessHost
         while (!context.QuitRequested && (maxFrames is not long max || frames < max))
         {
             context.Input.BeginFrame();
+            script?.Feed(context.Input, context.Time.Time);
             runner.RunFrame(FixedStep);
             frames++;
         }

@@ -1,15 +1,20 @@
 using System.Collections.Generic;
+using Kestrix.Pallix.Gameplay;
+using Torvane;
 
 namespace Kestrix.Pallix;
 
 /// <summary>
 /// The block the player steers. It may only enter walkable tiles, may leave a tile only in one of
-/// that tile's exit directions, and is stopped by a shadow about to swap tiles with it, unless it is
-/// invincible. After each step it faces the way it went.
+/// that tile's exit directions, and is stopped by a shadow about to swap tiles with it or about to
+/// enter the same tile, unless it is invincible. After each step it faces the way it went.
 /// </summary>
 public sealed class PlayerEntity : Entity
 {
     private PlayerEntityState state = PlayerEntityState.DEFAULT;
+
+    // Asked which shadows are about to enter a tile; absent in a game without shadows.
+    private ShadowEntityControlSystem? shadowEntityControlSystem;
 
     /// <summary>Raised on every assignment of <see cref="State"/>, also when the value stays the same.</summary>
     public event Action<PlayerEntity, PlayerEntityState>? OnStateUpdated;
@@ -46,6 +51,7 @@ public sealed class PlayerEntity : Entity
         }
 
         List<EntityCollisionInfo<PlayerEntity, ShadowEntity>> collisions = FrontalCollisions(current, target);
+        AddOnTargetTileCollisions(collisions, target);
         if (collisions.Count == 0)
         {
             return result;
@@ -53,6 +59,8 @@ public sealed class PlayerEntity : Entity
 
         return new CollisionWithEntities<PlayerEntity, ShadowEntity>(collisions, isSuccess: State == PlayerEntityState.INVINCIBLE);
     }
+
+    protected override void HandleOnEntityCreated() => Main.TryGetSystem(out shadowEntityControlSystem);
 
     protected override void HandleOnMovementEnded(Direction direction, Tile? source, Tile target, bool suppressEvents, Action? onComplete)
     {
@@ -91,5 +99,19 @@ public sealed class PlayerEntity : Entity
         }
 
         return collisions;
+    }
+
+    /// <summary>The shadows whose next step leads onto the target, a waiting shadow standing there included.</summary>
+    private void AddOnTargetTileCollisions(List<EntityCollisionInfo<PlayerEntity, ShadowEntity>> collisions, Tile target)
+    {
+        if (shadowEntityControlSystem == null)
+        {
+            return;
+        }
+
+        foreach (ShadowEntity shadow in shadowEntityControlSystem.GetEntitiesTargetingTile(target))
+        {
+            collisions.Add(new EntityCollisionInfo<PlayerEntity, ShadowEntity>(this, shadow, CollisionType.ON_TARGET_TILE));
+        }
     }
 }

@@ -1,3 +1,6 @@
+using Kestrix.Pallix.Gameplay;
+using Torvane;
+
 namespace Kestrix.Pallix.UI;
 
 /// <summary>The pause menu over a round.</summary>
@@ -6,6 +9,6 @@ public sealed class PnlIngameMenu : PXPanel
     public override void Init()
     {
         base.Init();
-        Bind("BtnResume", () => States.GoBack());
+        Bind("BtnResume", Main.GetSystem<PXGameplayControlSystem>().UnPause);
     }
 }

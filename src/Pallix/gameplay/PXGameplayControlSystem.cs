@@ -1,0 +1,421 @@
+using System.Collections.Generic;
+using Kestrix.Pallix.Input;
+using Torvane;
+using Torvane.Core;
+using Torvane.Platform;
+using static Kestrix.Pallix.PXGameStates;
+using static Kestrix.Pallix.PXGameStateTriggers;
+
+namespace Kestrix.Pallix.Gameplay;
+
+/// <summary>
+/// Conducts play. It loads a level and starts rounds on it; it turns each accepted input into one
+/// turn, in which the player and every shadow move (or bump) together, and when both sides have
+/// finished announces the end of the turn by priority; it notices targets reached and ends rounds,
+/// for good or, by the continuation, with a restart or a return to the level selection.
+/// </summary>
+public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
+{
+    /// <summary>How long a lost or won round's end animation plays before the game moves on.</summary>
+    public const double ROUND_END_ANIMATION_SECONDS = 3.5;
+
+    /// <summary>How long after the round's set-up the round counts as started.</summary>
+    public const double ROUND_STARTED_DELAY_SECONDS = 0.5;
+
+    private readonly PrioritizedEvent<TurnArgs> onTurnEnded = new();
+    private PXGameplayInputHandlerSystem? inputHandlerSystem;
+    private PlayerEntityControlSystem? playerEntityControlSystem;
+    private ShadowEntityControlSystem? shadowEntityControlSystem;
+    private PXTurnCountSystem? turnCountSystem;
+    private LevelControlSystem? levelControlSystem;
+    private GridEntityControlSystem? gridEntityControlSystem;
+    private GameplayFeatureControlSystem? featureControlSystem;
+    private MenuControlSystem? menuControlSystem;
+    private GameStateSystem? gameStateSystem;
+    private EventAggregator? currentTurn;
+    private RoutineHandle? roundEndAnimation;
+    private TargetTile? targetBeingReached;
+    private int completedTargetCount;
+    private int targetActivationCount = 1;
+
+    /// <summary>The turns left before any refill, and the targets reached this round including this one.</summary>
+    public event Action<int, int>? OnTargetReached;
+
+    public event Action<RoundStartReason, Level>? OnRoundStarted;
+
+    public event Action<RoundStartReason, Level>? OnRoundStartAnimationBegin;
+
+    public event Action<RoundStartReason, Level>? OnRoundStartAnimationComplete;
+
+    public event Action<RoundEndReason>? OnRoundEnded;
+
+    public event Action<RoundEndReason>? OnRoundEndAnimationBegin;
+
+    public event Action<RoundEndReason>? OnRoundEndAnimationComplete;
+
+    /// <summary>The active targets, after every reload.</summary>
+    public event Action<IReadOnlyList<TargetTile>>? OnTargetsUpdated;
+
+    /// <summary>The targets up next, after every reload.</summary>
+    public event Action<IReadOnlyList<TargetTile>>? OnNextUpTargetsUpdated;
+
+    public event Action<TurnArgs>? OnTurnStarted;
+
+    public event Action? OnCleanUp;
+
+    /// <summary>The end of every turn: handlers run by priority, highest first.</summary>
+    public IPrioritizedEventPublisher<TurnArgs> OnTurnEnded => onTurnEnded;
+
+    /// <summary>True from the moment a round ends until the next round starts.</summary>
+    public bool IsGameOver { get; private set; }
+
+    /// <summary>What a checkmate or an exhausted budget leads to; starting a level sets <see cref="GameOverContinuation.Menu"/>.</summary>
+    public GameOverContinuation GameOverContinuation { get; set; }
+
+    public int CompletedTargetCount => completedTargetCount;
+
+    /// <summary>How many targets are active at once, and how many are previewed.</summary>
+    public int TargetActivationCount => targetActivationCount;
+
+    /// <summary>The number of targets on the current board; 0 without one.</summary>
+    public int LevelTargetCount => levelControlSystem!.CurrentLevel?.TargetTileCount ?? 0;
+
+    public void SetSystemDependencies()
+    {
+        inputHandlerSystem = Main.GetSystem<PXGameplayInputHandlerSystem>();
+        inputHandlerSystem.OnInputRegistered += HandleOnInputRegistered;
+        playerEntityControlSystem = Main.GetSystem<PlayerEntityControlSystem>();
+        shadowEntityControlSystem = Main.GetSystem<ShadowEntityControlSystem>();
+        turnCountSystem = Main.GetSystem<PXTurnCountSystem>();
+        levelControlSystem = Main.GetSystem<LevelControlSystem>();
+        gridEntityControlSystem = Main.GetSystem<GridEntityControlSystem>();
+        featureControlSystem = Main.GetSystem<GameplayFeatureControlSystem>();
+        menuControlSystem = Main.GetSystem<MenuControlSystem>();
+        gameStateSystem = Main.GetSystem<GameStateSystem>();
+        gameStateSystem.OnGameStateTransition += HandleOnGameStateTransition;
+        Main.GetSystem<TileEffectHandlingSystem>().OnTileEffectActivated += HandleOnTileEffectActivated;
+        Main.GetSystem<CheckMateObservationSystem>().OnCheckMate += HandleOnCheckMate;
+    }
+
+    public void Initialize()
+    {
+    }
+
+    public void Reset()
+    {
+    }
+
+    /// <summary>Builds the level's board, starts the first round on it and switches every gameplay feature on.</summary>
+    public void LoadAndStartLevel(LevelData data)
+    {
+        GameOverContinuation = GameOverContinuation.Menu;
+        levelControlSystem!.ActivateLevel(data);
+        StartRound(RoundStartReason.LEVEL_SELECTED);
+        featureControlSystem!.SetAllEnabled(true);
+    }
+
+    /// <summary>Starts a round on the current board: the board resets with an animation (half for a new level, full otherwise), then the round is set up.</summary>
+    public void StartRound(RoundStartReason reason)
+    {
+        Level level = levelControlSystem!.CurrentLevel ?? throw new InvalidOperationException("StartRound@PXGameplayControlSystem: there is no level to play.");
+        IsGameOver = false;
+        Log.Info("StartRound@PXGameplayControlSystem: reason=" + reason);
+        RoutineHost.Self.StopRoutine(roundEndAnimation);
+        roundEndAnimation = null;
+        OnRoundStartAnimationBegin?.Invoke(reason, level);
+        gameStateSystem!.Fire(ON_START_ROUND);
+        ResetAnimationType animation = reason == RoundStartReason.LEVEL_SELECTED ? ResetAnimationType.HALF : ResetAnimationType.FULL;
+        levelControlSystem.ResetLevel(animation, () => SetUpRound(reason, level), animated: true);
+    }
+
+    public void RestartRound()
+    {
+        EndRound(RoundEndReason.RESTART, doCleanup: false);
+        StartRound(RoundStartReason.RESTART);
+    }
+
+    /// <summary>
+    /// Ends the round, once: input stops, the end is announced and, after the end animation of a
+    /// lost or won round (at once for the others), the game moves to its game-over screen.
+    /// </summary>
+    public void EndRound(RoundEndReason reason, bool doCleanup)
+    {
+        if (IsGameOver)
+        {
+            return;
+        }
+
+        Log.Info("EndRound@" + nameof(PXGameplayControlSystem) + ": reason=" + reason);
+        IsGameOver = true;
+        inputHandlerSystem!.SetEnabled(false);
+        OnRoundEnded?.Invoke(reason);
+        OnRoundEndAnimationBegin?.Invoke(reason);
+        if (reason.RoundEndAnimation != RoundEndAnimation.None)
+        {
+            roundEndAnimation = RoutineHost.Self.ExecuteDelayed(() => CompleteRoundEnd(reason, doCleanup), ROUND_END_ANIMATION_SECONDS);
+        }
+        else
+        {
+            CompleteRoundEnd(reason, doCleanup);
+        }
+    }
+
+    /// <summary>Takes the level down: every entity and the board go.</summary>
+    public void CleanUp()
+    {
+        OnCleanUp?.Invoke();
+        currentTurn = null;
+        gridEntityControlSystem!.DestroyAllEntities();
+        levelControlSystem!.ClearLevel();
+    }
+
+    /// <summary>Opens the pause menu, when it is enabled; input stops while it is open.</summary>
+    public void Pause()
+    {
+        if (!menuControlSystem!.IsPauseMenuEnabled.CurrentValue)
+        {
+            return;
+        }
+
+        inputHandlerSystem!.SetEnabled(false);
+        gameStateSystem!.Fire(ON_GOTO_INGAME_MENU);
+    }
+
+    /// <summary>Leaves the pause menu; input comes back at the end of the frame.</summary>
+    public void UnPause() => gameStateSystem!.GoBack();
+
+    /// <summary>Sets how many targets are active at once; more than the board has is refused and the count stays.</summary>
+    public void SetTargetActivationCount(int count, bool reloadTargets)
+    {
+        Level? level = levelControlSystem!.CurrentLevel;
+        if (level != null && count > level.TargetTileCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(count), "count cannot be greater than level's total target count");
+        }
+
+        targetActivationCount = count;
+        if (reloadTargets)
+        {
+            ReloadTargets();
+        }
+    }
+
+    public void SetTargetActivationCountMax(bool reloadTargets) => SetTargetActivationCount(LevelTargetCount, reloadTargets);
+
+    /// <summary>Moves the goal on (the target the player stands on is left out) and announces the active and the up-next targets.</summary>
+    public void ReloadTargets()
+    {
+        if (levelControlSystem!.CurrentLevel == null)
+        {
+            return;
+        }
+
+        if (targetActivationCount == 0)
+        {
+            levelControlSystem.ClearAllTargets();
+        }
+
+        TargetTile? playerLocation = playerEntityControlSystem!.PlayerEntity?.Position as TargetTile;
+        levelControlSystem.ActivateNextTargetTiles(targetActivationCount, playerLocation);
+        OnTargetsUpdated?.Invoke(new List<TargetTile>(levelControlSystem.ActiveTargets));
+        OnNextUpTargetsUpdated?.Invoke(new List<TargetTile>(levelControlSystem.NextUpTargets));
+    }
+
+    /// <summary>
+    /// Counts the target as reached. The target being reached right now is not reached again: on a
+    /// board with one target, the reload that reaching it causes can only activate it again under
+    /// the player, and collecting it then would start the same reload without end.
+    /// </summary>
+    public void CollectTarget(TargetTile target)
+    {
+        if (target == targetBeingReached)
+        {
+            Log.Info("CollectTarget@PXGameplayControlSystem: target=" + target.Name + " is being reached already");
+            return;
+        }
+
+        ReachTarget(target);
+    }
+
+    /// <summary>Whether the player could move that way now.</summary>
+    public bool IsValidInput(Direction direction) => playerEntityControlSystem!.CanProcessInput(direction);
+
+    /// <summary>Places the player on a start tile nothing stands on, chosen at random; false when there is none.</summary>
+    public bool RespawnPlayer()
+    {
+        List<StartTile> free = new(levelControlSystem!.CurrentLevel?.Tiles.GetByType<StartTile>().GetFree() ?? Array.Empty<StartTile>());
+        if (free.Count == 0)
+        {
+            return false;
+        }
+
+        playerEntityControlSystem!.SpawnPlayer(free.GetRandom(EngineContext.Current.Random.Create()));
+        return true;
+    }
+
+    /// <summary>
+    /// One turn: input locks (the queue opens half-way through the player's move); the player steps
+    /// or bumps; on a valid move the path grows and every shadow steps, otherwise they bump; the
+    /// turn ends when both sides have finished.
+    /// </summary>
+    private void HandleOnInputRegistered(Direction direction)
+    {
+        if (playerEntityControlSystem!.PlayerEntity == null)
+        {
+            return;
+        }
+
+        bool isValid = playerEntityControlSystem.CanProcessInput(direction);
+        inputHandlerSystem!.Lock();
+        RoutineHost.Self.ExecuteDelayed(inputHandlerSystem.UnlockQueue, EntityAttributes.PLAYER.MovementDuration * 0.5);
+        var turn = new EventAggregator(2);
+        currentTurn = turn;
+        turn.OnComplete += () => EndTurn(turn, new TurnArgs(isValid, direction));
+        playerEntityControlSystem.ProcessInput(direction, turn.HandleResponse);
+        if (isValid)
+        {
+            shadowEntityControlSystem!.AddNode(direction);
+            shadowEntityControlSystem.Step(turn.HandleResponse);
+        }
+        else
+        {
+            shadowEntityControlSystem!.AnimateInvalidStep(turn.HandleResponse);
+        }
+
+        OnTurnStarted?.Invoke(new TurnArgs(isValid, direction));
+    }
+
+    /// <summary>
+    /// The end of a turn: inputs are played at once again, the end-of-turn handlers run, and at the
+    /// end of the frame either a held-back input starts the next turn or an exhausted budget ends
+    /// the round. A turn cut short by a new round or a clean-up ends nothing.
+    /// </summary>
+    private void EndTurn(EventAggregator turn, TurnArgs args)
+    {
+        if (turn != currentTurn)
+        {
+            return;
+        }
+
+        currentTurn = null;
+        inputHandlerSystem!.UnlockHandler();
+        onTurnEnded.Invoke(args);
+        RoutineHost.Self.ExecuteNextFrame(ContinueAfterTurn);
+    }
+
+    private void ContinueAfterTurn()
+    {
+        if (turnCountSystem!.RemainingTurns != 0)
+        {
+            inputHandlerSystem!.TryDequeueNextInput();
+            return;
+        }
+
+        EndLostRound(RoundEndReason.NO_TURNS_LEFT);
+    }
+
+    private void HandleOnCheckMate() => EndLostRound(RoundEndReason.CHECK_MATE);
+
+    /// <summary>A round lost by checkmate or by running out of turns goes on as the continuation says.</summary>
+    private void EndLostRound(RoundEndReason reason)
+    {
+        switch (GameOverContinuation)
+        {
+            case GameOverContinuation.Menu:
+                EndRound(reason, doCleanup: false);
+                break;
+            case GameOverContinuation.Restart:
+                RestartRound();
+                break;
+            case GameOverContinuation.LevelSelection:
+                EndRound(reason, doCleanup: true);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(GameOverContinuation), GameOverContinuation, "Unknown game-over continuation.");
+        }
+    }
+
+    /// <summary>
+    /// The round's set-up, once the board's reset animation is over: shadows, path and player of the
+    /// last round are gone, the targets are drawn, input comes on and the player appears. A board
+    /// with no free start tile cannot be played: the round ends at once, with an error in the log.
+    /// </summary>
+    private void SetUpRound(RoundStartReason reason, Level level)
+    {
+        shadowEntityControlSystem!.Reset();
+        playerEntityControlSystem!.CleanUp();
+        currentTurn = null;
+        inputHandlerSystem!.UnlockHandler();
+        completedTargetCount = 0;
+        ReloadTargets();
+        inputHandlerSystem.SetEnabled(true);
+        if (!RespawnPlayer())
+        {
+            Log.Error("SetUpRound@PXGameplayControlSystem: no free start tile on level=" + level.Name + ", the round ends");
+            EndRound(RoundEndReason.LEAVE, doCleanup: false);
+            return;
+        }
+
+        OnRoundStartAnimationComplete?.Invoke(reason, level);
+        RoutineHost.Self.ExecuteDelayed(() => OnRoundStarted?.Invoke(reason, level), ROUND_STARTED_DELAY_SECONDS);
+    }
+
+    private void ReachTarget(TargetTile target)
+    {
+        TargetTile? outer = targetBeingReached;
+        targetBeingReached = target;
+        try
+        {
+            ReloadTargets();
+        }
+        finally
+        {
+            targetBeingReached = outer;
+        }
+
+        levelControlSystem!.ActivateToggleTiles();
+        completedTargetCount++;
+        OnTargetReached?.Invoke(turnCountSystem!.RemainingTurns, completedTargetCount);
+    }
+
+    private void HandleOnTileEffectActivated(TileEffect effect, Entity entity, Tile tile)
+    {
+        if (effect == TileEffect.VICTORY && tile is TargetTile target)
+        {
+            ReachTarget(target);
+        }
+    }
+
+    private void CompleteRoundEnd(RoundEndReason reason, bool doCleanup)
+    {
+        roundEndAnimation = null;
+        gameStateSystem!.Fire(ON_GAME_OVER);
+        OnRoundEndAnimationComplete?.Invoke(reason);
+        if (doCleanup)
+        {
+            CleanUp();
+        }
+    }
+
+    /// <summary>
+    /// Input follows the pause menu however it is opened or closed: back opens it from a round
+    /// without <see cref="Pause"/>, and leaving it by back (as <see cref="UnPause"/> does) brings
+    /// input back at the end of the frame.
+    /// </summary>
+    private void HandleOnGameStateTransition(GameState source, GameState destination, GameStateTrigger trigger)
+    {
+        if (trigger != GameStateSystem.ON_BACK)
+        {
+            return;
+        }
+
+        if (destination == INGAME_MENU)
+        {
+            inputHandlerSystem!.SetEnabled(false);
+        }
+        else if (source == INGAME_MENU)
+        {
+            RoutineHost.Self.ExecuteNextFrame(() => inputHandlerSystem!.SetEnabled(true));
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Collections.Generic;
+using Torvane;
+using Torvane.Core;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix.Gameplay;
+
+/// <summary>
+/// One on/off entry point per gameplay feature, each forwarding to the system that owns it; the
+/// state stays with the owners. Starting a level switches them all on; the onboarding switches
+/// them off and on step by step. Features whose owners are not part of the game yet have no switch.
+/// </summary>
+public sealed class GameplayFeatureControlSystem : ISystem, IDependencySystem
+{
+    private readonly OrderedDictionary<Feature, FeatureHandler> featureHandlers = new();
+
+    /// <summary>The switches, in the order of the features.</summary>
+    public void SetSystemDependencies()
+    {
+        PXTurnCountSystem turnCount = Main.GetSystem<PXTurnCountSystem>();
+        PXGameplayControlSystem gameplay = Main.GetSystem<PXGameplayControlSystem>();
+        ShadowEntityControlSystem shadows = Main.GetSystem<ShadowEntityControlSystem>();
+        TargetTileDurabilitySystem durability = Main.GetSystem<TargetTileDurabilitySystem>();
+        MenuControlSystem menus = Main.GetSystem<MenuControlSystem>();
+        featureHandlers.Add(Feature.TurnCount, new FeatureHandler(turnCount.SetEnabled));
+        featureHandlers.Add(Feature.Gems, new FeatureHandler(enabled => gameplay.SetTargetActivationCount(enabled ? Math.Min(1, gameplay.LevelTargetCount) : 0, reloadTargets: true)));
+        featureHandlers.Add(Feature.SpawnShadowOnCollectGem, new FeatureHandler(shadows.SetSpawningEnabled));
+        featureHandlers.Add(Feature.DamageGemWhenSteppedOn, new FeatureHandler(durability.SetDamagingTargetTileEnabled));
+        featureHandlers.Add(Feature.PauseMenu, new FeatureHandler(menus.SetIsPauseMenuEnabled));
+        featureHandlers.Add(Feature.MenuOptionRestart, new FeatureHandler(menus.SetIsRestartEnabled));
+        featureHandlers.Add(Feature.MenuOptionLeaderboard, new FeatureHandler(menus.SetIsLeaderboardEnabled));
+    }
+
+    public void Initialize()
+    {
+    }
+
+    public void Reset()
+    {
+    }
+
+    public void SetFeatureEnabled(Feature feature, bool enabled)
+    {
+        if (featureHandlers.TryGetValue(feature, out FeatureHandler? handler))
+        {
+            handler.SetEnabled(enabled);
+            return;
+        }
+
+        Log.Warning("No featureHandler registered for feature: " + feature);
+    }
+
+    /// <summary>Switches every feature that has a switch, in the order of the features.</summary>
+    public void SetAllEnabled(bool enabled)
+    {
+        foreach (FeatureHandler handler in featureHandlers.Values)
+        {
+            handler.SetEnabled(enabled);
+        }
+    }
+}
