@@ -55,13 +55,14 @@ public static class Play
         return game.Get<LevelControlSystem>().CurrentLevel!;
     }
 
-    /// <summary>Restarts the round and plays on until it has started.</summary>
+    /// <summary>Restarts the round from the pause menu, as its restart button does, and plays on until it has started.</summary>
     public static void Restart(GameHarness game)
     {
         PXGameplayControlSystem gameplay = game.Get<PXGameplayControlSystem>();
         bool started = false;
         void Started(RoundStartReason reason, Level level) => started = true;
         gameplay.OnRoundStarted += Started;
+        gameplay.Pause();
         gameplay.RestartRound();
         AdvanceUntil(game, () => started);
         gameplay.OnRoundStarted -= Started;
