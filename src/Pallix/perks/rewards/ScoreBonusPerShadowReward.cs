@@ -1,0 +1,19 @@
+using Kestrix.Pallix.Gameplay.Scoring;
+
+namespace Kestrix.Pallix.Gameplay;
+
+/// <summary>One point of score bonus for every so many shadows on the board, rounded up.</summary>
+public sealed class ScoreBonusPerShadowReward : LevelupReward
+{
+    private readonly int shadowsPerScoreBonus;
+
+    public ScoreBonusPerShadowReward(int shadowsPerScoreBonus)
+    {
+        this.shadowsPerScoreBonus = shadowsPerScoreBonus;
+    }
+
+    public override string Description => Localize("LABEL_REWARD_SCORE_BONUS_PER_SHADOW", shadowsPerScoreBonus);
+
+    public override void Execute() =>
+        System<PXScoreSystem>().AddScoreBonus(ShadowShare.PerShadows(System<ShadowEntityControlSystem>().ShadowEntityCount, shadowsPerScoreBonus));
+}
