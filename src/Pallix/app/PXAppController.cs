@@ -33,6 +33,7 @@ public sealed class PXAppController : AppController
         /* 11 */ locator.Add(new KeyboardEventListener());
         /* 12 */ locator.Add(new GameplayFeatureControlSystem());
         /* 13 */ locator.Add(new MenuControlSystem());
+        /* 14 */ locator.Add(new PXAppStoreRatingSystem());
         /* 15 */ locator.Add(new PXGameplayControlSystem());
         /* 16 */ locator.Add(new PXTurnCountSystem());
         /* 17 */ locator.Add(new CheckMateObservationSystem());

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Kestrix.Pallix.UI;
+using Pallix.Tests.App;
 using Pallix.Tests.Harness;
 using Torvane.IO;
 using Torvane.Platform;
@@ -29,7 +30,8 @@ public sealed class RatePromptTests
     {
         public Stage(string? dataDirectory = null)
         {
-            Game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
+            // Only the file system: the game's own rating system would count a launch of its own.
+            Game = GameHarness.Boot(new ScriptedBootstrapper(locator => locator.Add(new IOSystem())), new HarnessOptions { DataDirectory = dataDirectory });
             Game.Enter();
             Game.Context.WallClock = Clock;
             Game.Context.UrlOpener = Opener;

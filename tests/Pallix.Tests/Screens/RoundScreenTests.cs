@@ -4,6 +4,7 @@ using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
+using Pallix.Tests.Perks;
 using Torvane.Core;
 using Torvane.Core.UI;
 using Torvane.Platform;
@@ -119,6 +120,21 @@ public sealed class RoundScreenTests
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS);
 
         Assert.Equal(new[] { false, true, false, true, false }, new[] { blockedAtFirst, blockedWhileStarting, blockedWhilePlaying, blockedWhileEnding, layer.ActiveSelf });
+    }
+
+    [Fact]
+    public void A_reached_target_shows_in_the_score_and_in_the_best_it_beats()
+    {
+        using GameHarness game = BootNamed();
+        Play.Start(game, Play.Level("hud", Play.Open));
+        Play.NoShadows(game);
+        PnlIngame hud = game.Get<UISystem>().GetPanel<PnlIngame>();
+
+        Play.ReachActiveTarget(game);
+
+        SceneObject topUi = hud.FindComponent<RectTransform>("PnlTopUI").SceneObject;
+        Assert.Equal("10", ComponentLookup.FindComponent<Text>(topUi.FindDescendants("PnlCurrent")[0], "TxtValue").Content);
+        Assert.Equal("10", ComponentLookup.FindComponent<Text>(topUi.FindDescendants("PnlHigh")[0], "TxtValue").Content);
     }
 
     [Fact]

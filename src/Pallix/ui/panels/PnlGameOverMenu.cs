@@ -1,4 +1,6 @@
+using System.Globalization;
 using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Gameplay.Scoring;
 using R3;
 using Torvane;
 using Torvane.Core;
@@ -6,25 +8,65 @@ using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The menu at the end of a round.</summary>
+/// <summary>
+/// The menu at the end of a round: the level's title, the round's score, the player's best and rank
+/// on the level, and the ways on: play again or back to the level selection. While the player's row
+/// is on its way, best and rank cycle loading dots.
+/// </summary>
 public sealed class PnlGameOverMenu : PXPanel
 {
     public const string LevelNameTerm = "GENERIC_LEVELNAME_FORMATSTRING";
+    public const string NoRank = "-";
 
-    private LocalizedText? levelName;
+    private PXScoreSystem? scoreSystem;
+    private Text? best;
+    private Text? rank;
+    private LoadingTextAnimator? bestDots;
+    private LoadingTextAnimator? rankDots;
 
     public override void Init()
     {
         base.Init();
-        levelName = FindComponent<LocalizedText>("TxtLevelName");
-        Main.GetSystem<LevelControlSystem>().OnLevelActivated += level => levelName.SetTerm(LevelNameTerm, level.Name);
+        scoreSystem = Main.GetSystem<PXScoreSystem>();
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
+        var menu = Main.GetSystem<MenuControlSystem>();
+
+        LocalizedText levelName = FindComponent<LocalizedText>("TxtLevelName");
+        Main.GetSystem<LevelControlSystem>().OnLevelActivated += level => levelName.SetTerm(LevelNameTerm, level.Name);
+        Text score = ValueOf("PnlCurrent");
+        scoreSystem.Score.Subscribe(value => score.Content = value.ToString(CultureInfo.InvariantCulture));
+        best = ValueOf("PnlHigh");
+        scoreSystem.HighScore.Subscribe(value => best.Content = value.ToString(CultureInfo.InvariantCulture));
+        rank = ValueOf("PnlRank");
+        bestDots = new PXScoreRankLoadingTextAnimator(best);
+        rankDots = new PXScoreRankLoadingTextAnimator(rank);
+
         Button restart = Bind("BtnRestart", gameplay.RestartRound);
-        Main.GetSystem<MenuControlSystem>().IsRestartEnabled.Subscribe(enabled => restart.SceneObject.SetActive(enabled));
+        menu.IsRestartEnabled.Subscribe(enabled => restart.SceneObject.SetActive(enabled));
         Bind("BtnQuit", () =>
         {
             gameplay.CleanUp();
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
     }
+
+    /// <summary>Asks for the player's own row on the level; until the leaderboard answers, the device's best stands in for it, unranked.</summary>
+    public override void Show()
+    {
+        base.Show();
+        bestDots!.Start();
+        rankDots!.Start();
+        ShowOwnRow(-1, scoreSystem!.GetHighScoreForCurrentLevel().Score);
+    }
+
+    /// <summary>The player's row has arrived: rank (-1 for none) and points.</summary>
+    private void ShowOwnRow(long place, int points)
+    {
+        bestDots!.Stop();
+        rankDots!.Stop();
+        rank!.Content = place < 0 ? NoRank : place.ToString(CultureInfo.InvariantCulture);
+        best!.Content = points.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private Text ValueOf(string part) => Torvane.Core.UI.ComponentLookup.FindComponent<Text>(FindComponent<RectTransform>(part).SceneObject, "TxtValue");
 }

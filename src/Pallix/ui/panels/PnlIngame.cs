@@ -1,4 +1,5 @@
 using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Input;
 using R3;
 using Torvane;
@@ -14,6 +15,7 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlIngame : PXPanel
 {
+    private ScoreWidget? scoreWidget;
     private SceneObject? blockingLayer;
 
     public override void Init()
@@ -21,6 +23,7 @@ public sealed class PnlIngame : PXPanel
         base.Init();
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
         BindTurns(Main.GetSystem<PXTurnCountSystem>());
+        BindScore(Main.GetSystem<PXScoreSystem>());
         BindLongPress(Main.GetSystem<LongPressAnimationSystem>());
 
         blockingLayer = FindComponent<RectTransform>("PnlBlockingLayer").SceneObject;
@@ -34,12 +37,24 @@ public sealed class PnlIngame : PXPanel
         Main.GetSystem<MenuControlSystem>().IsPauseMenuEnabled.Subscribe(enabled => menu.SceneObject.SetActive(enabled));
     }
 
+    public override void Show()
+    {
+        base.Show();
+        scoreWidget!.Show();
+    }
+
     private void BindTurns(PXTurnCountSystem turnCount)
     {
         var turns = new TurnCountWidget(FindComponent<RectTransform>("PnlTurns").SceneObject);
         turns.Bind(turnCount.IsEnabled);
         turnCount.OnRemainingTurnsUpdated += turns.ShowRemaining;
         turnCount.OnTotalTurnsUpdated += turns.ShowTotal;
+    }
+
+    private void BindScore(PXScoreSystem score)
+    {
+        scoreWidget = new ScoreWidget(FindComponent<RectTransform>("PnlTopUI").SceneObject);
+        scoreWidget.Bind(score.Score, score.HighScore, score.ScoreCompletionThreshold, score.IsEnabled);
     }
 
     private void BindLongPress(LongPressAnimationSystem longPress)

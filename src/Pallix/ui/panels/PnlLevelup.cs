@@ -1,6 +1,116 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Kestrix.Pallix.Gameplay;
+using Torvane;
+using Torvane.Core;
+using Torvane.Core.UI;
+using Torvane.Platform;
+
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The choice of one of two level-up rewards.</summary>
+/// <summary>
+/// The choice of one of two level-up rewards. When an offer comes, the title slides in from the left
+/// and the rewards follow from the right; a second later they can be picked, with the mouse or with
+/// A / Left and D / Right. On its way out everything slides off to the left, and nothing can be
+/// picked from then until a second after the next offer.
+/// </summary>
 public sealed class PnlLevelup : PXPanel
 {
+    public const double SlideSeconds = 0.5;
+    public const double OptionsLagSeconds = 0.3;
+    public const double PickDelaySeconds = 1.0;
+
+    private readonly List<KeyboardEventListenerToken> shortcuts = new();
+    private KeyboardEventListener? keyboard;
+    private CanvasGroup? group;
+    private RectTransform? label;
+    private RectTransform? bonuses;
+    private LevelupButtonWidget? left;
+    private LevelupButtonWidget? right;
+    private RoutineHandle? opening;
+    private Sequence? sliding;
+
+    public override void Init()
+    {
+        base.Init();
+        var rewards = Main.GetSystem<LevelupRewardDistributionSystem>();
+        rewards.OnSelectableLevelupRewardsDetermined += HandleOnSelectableLevelupRewardsDetermined;
+        keyboard = Main.GetSystem<KeyboardEventListener>();
+        group = GetComponent<CanvasGroup>();
+        label = FindComponent<RectTransform>("PnlLabel");
+        bonuses = FindComponent<RectTransform>("PnlBonuses");
+        left = new LevelupButtonWidget(FindComponent<Button>("BtnOptionLeft"));
+        right = new LevelupButtonWidget(FindComponent<Button>("BtnOptionRight"));
+        left.Button.OnClick += rewards.SelectLeftLevelupReward;
+        right.Button.OnClick += rewards.SelectRightLevelupReward;
+        SetChoosable(false);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        group!.BlocksRaycasts = true;
+    }
+
+    /// <summary>Slides everything off to the left, letting presses through to the round meanwhile.</summary>
+    public override void Hide()
+    {
+        RoutineHost.Self.StopRoutine(opening);
+        SetChoosable(false);
+        group!.BlocksRaycasts = false;
+        HideAfter(Slide(-1f, -1f));
+    }
+
+    private void HandleOnSelectableLevelupRewardsDetermined(RewardChoice choice)
+    {
+        SetChoosable(false);
+        ShowReward(left!, choice.LeftChoice!);
+        ShowReward(right!, choice.RightChoice!);
+        PlaceAt(label!, -1f);
+        PlaceAt(bonuses!, 1f);
+        Slide(0f, 0f);
+        RoutineHost.Self.StopRoutine(opening);
+        opening = RoutineHost.Self.ExecuteDelayed(() => SetChoosable(true), PickDelaySeconds);
+    }
+
+    private static void ShowReward(LevelupButtonWidget button, LevelupReward reward) => button.ShowReward(reward.Description, reward.SpriteIcon.Path);
+
+    /// <summary>Moves the title to one place and the rewards, a moment later, to another (in panel widths, 0 is on screen).</summary>
+    private Sequence Slide(float labelLeft, float bonusesLeft)
+    {
+        sliding?.Kill();
+        sliding = EngineContext.Current.Tweens.CreateSequence(SceneObject);
+        sliding.Insert(0, SlideTo(label!, labelLeft)).Insert(OptionsLagSeconds, SlideTo(bonuses!, bonusesLeft));
+        return sliding;
+    }
+
+    /// <summary>The rewards can be picked, by mouse and by keys, or not at all.</summary>
+    private void SetChoosable(bool choosable)
+    {
+        group!.Interactable = choosable;
+        foreach (KeyboardEventListenerToken token in shortcuts)
+        {
+            keyboard!.RemoveKeyDownListener(token);
+        }
+
+        shortcuts.Clear();
+        if (choosable)
+        {
+            AddShortcut(Key.A, left!);
+            AddShortcut(Key.Left, left!);
+            AddShortcut(Key.D, right!);
+            AddShortcut(Key.Right, right!);
+        }
+    }
+
+    private void AddShortcut(Key key, LevelupButtonWidget option) => shortcuts.Add(keyboard!.AddKeyDownListener(key, () => option.Button.Click()));
+
+    private static Sequence SlideTo(RectTransform part, float leftEdge) =>
+        part.AnchorsTo(new Vector2(leftEdge, part.AnchorMin.Y), new Vector2(leftEdge + 1f, part.AnchorMax.Y), SlideSeconds, Ease.InOutCubic);
+
+    private static void PlaceAt(RectTransform part, float leftEdge)
+    {
+        part.AnchorMin = part.AnchorMin with { X = leftEdge };
+        part.AnchorMax = part.AnchorMax with { X = leftEdge + 1f };
+    }
 }

@@ -1,0 +1,112 @@
+using System.Collections.Generic;
+using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.UI;
+using Pallix.Tests.Harness;
+using Pallix.Tests.Perks;
+using Torvane.Core;
+using Torvane.Core.UI;
+using Torvane.Platform;
+using Xunit;
+using static Kestrix.Pallix.PXGameStates;
+
+namespace Pallix.Tests.Screens;
+
+public sealed class LevelupPanelTests
+{
+    /// <summary>A round played up to its first level-up, the picks written down.</summary>
+    private sealed class Offer : IDisposable
+    {
+        public Offer()
+        {
+            Game = GameHarness.Boot();
+            Game.Get<UserManagementSystem>().Username = "tester";
+            Play.Start(Game, Play.Level("levelup", Play.Open));
+            Play.NoShadows(Game);
+            Game.Get<LevelupRewardDistributionSystem>().OnRewardSelected += Picked.Add;
+            Choice = Play.ReachLevelup(Game);
+            Panel = Game.Get<UISystem>().GetPanel<PnlLevelup>();
+        }
+
+        public GameHarness Game { get; }
+
+        public RewardChoice Choice { get; }
+
+        public PnlLevelup Panel { get; }
+
+        public List<LevelupReward> Picked { get; } = new();
+
+        public Button Option(string name) => Panel.FindComponent<Button>(name);
+
+        public RectTransform Band(string name) => Panel.FindComponent<RectTransform>(name);
+
+        public GameState State => Game.Get<GameStateSystem>().CurrentState;
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    [Theory]
+    [InlineData(Key.A, true)]
+    [InlineData(Key.Left, true)]
+    [InlineData(Key.D, false)]
+    [InlineData(Key.Right, false)]
+    public void A_key_picks_its_side_only_once_a_second_has_passed(Key key, bool left)
+    {
+        using var offer = new Offer();
+
+        offer.Game.PressKey(key);
+        int pickedEarly = offer.Picked.Count;
+        GameState stateEarly = offer.State;
+        offer.Game.AdvanceSeconds(PnlLevelup.PickDelaySeconds);
+        offer.Game.PressKey(key);
+
+        Assert.Equal(0, pickedEarly);
+        Assert.Same(INGAME_LEVELUP, stateEarly);
+        Assert.Equal(new[] { left ? offer.Choice.LeftChoice : offer.Choice.RightChoice }, offer.Picked);
+        Assert.Same(INGAME, offer.State);
+    }
+
+    [Fact]
+    public void The_rewards_show_their_texts_and_icons_and_are_picked_with_the_mouse_once_choosable()
+    {
+        using var offer = new Offer();
+        Button right = offer.Option("BtnOptionRight");
+        bool choosableEarly = right.IsInteractable;
+        offer.Game.AdvanceSeconds(PnlLevelup.PickDelaySeconds);
+
+        offer.Game.TapOn(right);
+
+        Assert.False(choosableEarly);
+        foreach ((string name, LevelupReward reward) in new[] { ("BtnOptionLeft", offer.Choice.LeftChoice!), ("BtnOptionRight", offer.Choice.RightChoice!) })
+        {
+            SceneObject option = offer.Option(name).SceneObject;
+            Assert.Equal(reward.Description, ComponentLookup.FindComponent<Text>(option, "TxtLabel").Content);
+            Assert.Equal(reward.SpriteIcon.Path, ComponentLookup.FindComponent<Image>(option, "ImgIcon").Texture);
+        }
+
+        Assert.Equal(new[] { offer.Choice.RightChoice }, offer.Picked);
+    }
+
+    [Fact]
+    public void The_title_slides_in_from_the_left_the_rewards_from_the_right_and_both_leave_to_the_left()
+    {
+        using var offer = new Offer();
+        float titleAtOffer = offer.Band("PnlLabel").AnchorMin.X;
+        float rewardsAtOffer = offer.Band("PnlBonuses").AnchorMin.X;
+        offer.Game.AdvanceSeconds(PnlLevelup.PickDelaySeconds);
+        float titleShown = offer.Band("PnlLabel").AnchorMin.X;
+        float rewardsShown = offer.Band("PnlBonuses").AnchorMin.X;
+
+        offer.Game.PressKey(Key.D);
+        bool onScreenWhileLeaving = offer.Panel.SceneObject.ActiveSelf;
+        offer.Game.AdvanceSeconds(1);
+
+        Assert.InRange(titleAtOffer, -1f, -0.5f);
+        Assert.InRange(rewardsAtOffer, 0.5f, 1f);
+        Assert.Equal(new[] { 0f, 0f }, new[] { titleShown, rewardsShown });
+        Assert.True(onScreenWhileLeaving);
+        Assert.False(offer.Panel.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { -1f, -1f }, new[] { offer.Band("PnlLabel").AnchorMin.X, offer.Band("PnlBonuses").AnchorMin.X });
+        Assert.Equal(1f, offer.Band("PnlBonuses").AnchorMax.X - offer.Band("PnlBonuses").AnchorMin.X, 4);
+    }
+}
