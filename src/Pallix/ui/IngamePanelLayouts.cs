@@ -130,6 +130,7 @@ public static class IngamePanelLayouts
         Dimmer(panel);
         Title(panel, "TITLE_GAME_OVER");
         Label(panel, "TxtLevelName", null, PXFontSizes.Body, Top, new Vector2(984f, 100f), new Vector2(0f, -380f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
+        Card(panel, "ImgScoresCard", new Vector2(880f, 600f), new Vector2(0f, 230f));
         Text score = ValueBlock(panel, "PnlCurrent", "LABEL_SCORE", PXFontSizes.Title, Centre, new Vector2(700f, 260f), new Vector2(0f, 360f));
         Text best = ValueBlock(panel, "PnlHigh", "LABEL_BEST", PXFontSizes.Heading, Centre, new Vector2(400f, 200f), new Vector2(-220f, 80f));
         Text rank = ValueBlock(panel, "PnlRank", "LABEL_RANK", PXFontSizes.Heading, Centre, new Vector2(400f, 200f), new Vector2(220f, 80f));

@@ -73,6 +73,7 @@ public static class PanelLayouts
     private static void EnterName(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
+        Dimmer(panel);
         Title(panel, "TITLE_ENTER_NAME");
         SceneObject field = Placed(panel, "InpName", Centre, WideButton, new Vector2(0f, 120f));
         Image frame = field.AddComponent<Image>();
