@@ -1,3 +1,4 @@
+using R3;
 using Torvane;
 using Torvane.Core;
 using Torvane.Core.UI;
@@ -19,4 +20,7 @@ public abstract class PXPanel : UIPanel
     }
 
     protected static void Fire(GameStateTrigger trigger) => States.Fire(trigger);
+
+    /// <summary>Shows a part exactly while a switch is on.</summary>
+    protected static void ShowWhile(Component part, Observable<bool> isOn) => isOn.Subscribe(part.SceneObject.SetActive);
 }

@@ -4,6 +4,7 @@ using Kestrix.Pallix.Gameplay.Scoring;
 using R3;
 using Torvane;
 using Torvane.Core;
+using Torvane.Core.UI;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
@@ -29,20 +30,17 @@ public sealed class PnlGameOverMenu : PXPanel
         base.Init();
         scoreSystem = Main.GetSystem<PXScoreSystem>();
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
-        var menu = Main.GetSystem<MenuControlSystem>();
 
         LocalizedText levelName = FindComponent<LocalizedText>("TxtLevelName");
         Main.GetSystem<LevelControlSystem>().OnLevelActivated += level => levelName.SetTerm(LevelNameTerm, level.Name);
-        Text score = ValueOf("PnlCurrent");
-        scoreSystem.Score.Subscribe(value => score.Content = value.ToString(CultureInfo.InvariantCulture));
+        ShowNumber(ValueOf("PnlCurrent"), scoreSystem.Score);
         best = ValueOf("PnlHigh");
-        scoreSystem.HighScore.Subscribe(value => best.Content = value.ToString(CultureInfo.InvariantCulture));
+        ShowNumber(best, scoreSystem.HighScore);
         rank = ValueOf("PnlRank");
         bestDots = new PXScoreRankLoadingTextAnimator(best);
         rankDots = new PXScoreRankLoadingTextAnimator(rank);
 
-        Button restart = Bind("BtnRestart", gameplay.RestartRound);
-        menu.IsRestartEnabled.Subscribe(enabled => restart.SceneObject.SetActive(enabled));
+        ShowWhile(Bind("BtnRestart", gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
         Bind("BtnQuit", () =>
         {
             gameplay.CleanUp();
@@ -68,5 +66,7 @@ public sealed class PnlGameOverMenu : PXPanel
         best!.Content = points.ToString(CultureInfo.InvariantCulture);
     }
 
-    private Text ValueOf(string part) => Torvane.Core.UI.ComponentLookup.FindComponent<Text>(FindComponent<RectTransform>(part).SceneObject, "TxtValue");
+    private static void ShowNumber(Text text, Observable<int> number) => number.Subscribe(value => text.Content = value.ToString(CultureInfo.InvariantCulture));
+
+    private Text ValueOf(string part) => ComponentLookup.FindComponent<Text>(FindComponent<RectTransform>(part).SceneObject, "TxtValue");
 }

@@ -1,7 +1,6 @@
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Input;
-using R3;
 using Torvane;
 using Torvane.Core;
 using Torvane.Platform;
@@ -16,7 +15,6 @@ namespace Kestrix.Pallix.UI;
 public sealed class PnlIngame : PXPanel
 {
     private ScoreWidget? scoreWidget;
-    private SceneObject? blockingLayer;
 
     public override void Init()
     {
@@ -26,15 +24,14 @@ public sealed class PnlIngame : PXPanel
         BindScore(Main.GetSystem<PXScoreSystem>());
         BindLongPress(Main.GetSystem<LongPressAnimationSystem>());
 
-        blockingLayer = FindComponent<RectTransform>("PnlBlockingLayer").SceneObject;
+        SceneObject blockingLayer = FindComponent<RectTransform>("PnlBlockingLayer").SceneObject;
         blockingLayer.SetActive(false);
         gameplay.OnRoundStartAnimationBegin += (_, _) => blockingLayer.SetActive(true);
         gameplay.OnRoundStartAnimationComplete += (_, _) => blockingLayer.SetActive(false);
         gameplay.OnRoundEndAnimationBegin += _ => blockingLayer.SetActive(true);
         gameplay.OnRoundEndAnimationComplete += _ => blockingLayer.SetActive(false);
 
-        Button menu = Bind("BtnMenu", gameplay.Pause);
-        Main.GetSystem<MenuControlSystem>().IsPauseMenuEnabled.Subscribe(enabled => menu.SceneObject.SetActive(enabled));
+        ShowWhile(Bind("BtnMenu", gameplay.Pause), Main.GetSystem<MenuControlSystem>().IsPauseMenuEnabled);
     }
 
     public override void Show()

@@ -1,5 +1,4 @@
 using Kestrix.Pallix.Gameplay;
-using R3;
 using Torvane;
 using Torvane.Core;
 using Torvane.Platform;
@@ -26,8 +25,7 @@ public sealed class PnlIngameMenu : PXPanel
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
         Bind("BtnResume", gameplay.UnPause);
         Bind("BtnClose", gameplay.UnPause);
-        Button restart = Bind("BtnRestart", gameplay.RestartRound);
-        Main.GetSystem<MenuControlSystem>().IsRestartEnabled.Subscribe(enabled => restart.SceneObject.SetActive(enabled));
+        ShowWhile(Bind("BtnRestart", gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
         Bind("BtnQuit", () =>
         {
             gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
