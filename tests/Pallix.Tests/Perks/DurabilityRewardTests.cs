@@ -58,12 +58,7 @@ public sealed class DurabilityRewardTests
         // The player walks over the target that is up next to reach the active one; the shadow born
         // there replays the walk and steps onto the now active target, which durability 1 cannot take.
         using GameHarness game = Begin("shatter", new[] { "STFT", "FFFF" });
-        LevelControlSystem levels = game.Get<LevelControlSystem>();
-        Level board = levels.CurrentLevel!;
-        if (!ReferenceEquals(board[3, 0], new List<TargetTile>(levels.ActiveTargets)[0]))
-        {
-            game.Get<PXGameplayControlSystem>().ReloadTargets();
-        }
+        Level board = ActivateFarTarget(game);
 
         game.Get<TargetTileDurabilitySystem>().SetDurability(1);
         game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(true);
@@ -88,12 +83,7 @@ public sealed class DurabilityRewardTests
     public void Mending_stars_take_the_wear_off_the_active_targets_for_every_mini_star_collected()
     {
         using GameHarness game = Begin("mending", new[] { "STFT", "FFFF" });
-        LevelControlSystem levels = game.Get<LevelControlSystem>();
-        Level board = levels.CurrentLevel!;
-        if (!ReferenceEquals(board[3, 0], new List<TargetTile>(levels.ActiveTargets)[0]))
-        {
-            game.Get<PXGameplayControlSystem>().ReloadTargets();
-        }
+        Level board = ActivateFarTarget(game);
 
         game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(true);
         Apply(game, new MendingStarsReward(1));
@@ -106,6 +96,19 @@ public sealed class DurabilityRewardTests
 
         Assert.Equal(2, worn);
         Assert.Equal(3, Health(target));
+    }
+
+    /// <summary>On the board "STFT" over a floor row, makes the far target the active one and the near one up next.</summary>
+    private static Level ActivateFarTarget(GameHarness game)
+    {
+        LevelControlSystem levels = game.Get<LevelControlSystem>();
+        Level board = levels.CurrentLevel!;
+        if (!ReferenceEquals(board[3, 0], new List<TargetTile>(levels.ActiveTargets)[0]))
+        {
+            game.Get<PXGameplayControlSystem>().ReloadTargets();
+        }
+
+        return board;
     }
 
     private static int Health(TargetTile target) => target.SceneObject.GetComponentInChildren<Animator>()!.GetInteger(TargetTile.HEALTH);

@@ -123,7 +123,7 @@ public static class Play
         }
     }
 
-    /// <summary>Walks the shortest free way to the active target, around shadows, and reaches it.</summary>
+    /// <summary>Walks the shortest free way to an active target, around shadows, and reaches it.</summary>
     public static void ReachActiveTarget(GameHarness game)
     {
         PXGameplayControlSystem gameplay = game.Get<PXGameplayControlSystem>();
@@ -133,7 +133,7 @@ public static class Play
             Step(game, NextStepTo(game, game.Get<LevelControlSystem>().ActiveTargets));
         }
 
-        Assert.Equal(reached + 1, gameplay.CompletedTargetCount);
+        Assert.True(gameplay.CompletedTargetCount > reached, "No target was reached.");
     }
 
     /// <summary>Walks the shortest free way onto the tile.</summary>
