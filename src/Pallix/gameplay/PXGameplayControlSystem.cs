@@ -163,11 +163,13 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         }
     }
 
-    /// <summary>Takes the level down: every entity and the board go.</summary>
+    /// <summary>Takes the level down: the player, the shadows and every other entity go, and the board with them.</summary>
     public void CleanUp()
     {
         OnCleanUp?.Invoke();
         currentTurn = null;
+        playerEntityControlSystem!.CleanUp();
+        shadowEntityControlSystem!.Reset();
         gridEntityControlSystem!.DestroyAllEntities();
         levelControlSystem!.ClearLevel();
     }

@@ -26,15 +26,8 @@ public sealed class Canvas : Component
     /// </summary>
     public static void CollectRootCanvases(Scene scene, List<Canvas> result)
     {
-        result.Clear();
-        foreach (Canvas canvas in scene.FindComponents<Canvas>())
-        {
-            if (canvas.IsActiveAndEnabled && canvas.SceneObject.Parent?.GetComponent<RectTransform>() == null)
-            {
-                result.Add(canvas);
-            }
-        }
-
+        scene.FindComponents(result);
+        result.RemoveAll(static canvas => !canvas.IsActiveAndEnabled || canvas.SceneObject.Parent?.GetComponent<RectTransform>() != null);
         result.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
     }
 

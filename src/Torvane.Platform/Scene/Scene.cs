@@ -1,11 +1,14 @@
+using System.Collections.Concurrent;
 using System.Collections.Generic;
+using System.Reflection;
 
 namespace Torvane.Platform;
 
 /// <summary>
 /// The loaded scene: its root objects and every live component, in creation order. The frame loop
 /// asks it to run the components' per-frame callbacks; an exception thrown by one component is logged
-/// as an error and the others still run.
+/// as an error and the others still run. Only components whose class has a start or a frame callback
+/// of its own are visited each frame, so a board full of plain sprites costs nothing to tick.
 /// </summary>
 public sealed class Scene
 {
@@ -13,8 +16,12 @@ public sealed class Scene
     public const double FixedStepSeconds = 0.02;
 
     private readonly List<SceneObject> roots = new();
+    // Per class: whether it overrides Start or a frame callback; classes never change, so games share it.
+    private static readonly ConcurrentDictionary<Type, bool> FramedTypes = new();
+
     private readonly List<Component> components = new();
     private Component[] snapshot = Array.Empty<Component>();
+    private Component[] framedSnapshot = Array.Empty<Component>();
     private bool snapshotDirty;
     private double fixedStepAccumulator;
     private long nextSequence;
@@ -34,6 +41,14 @@ public sealed class Scene
     public List<T> FindComponents<T>() where T : class
     {
         var result = new List<T>();
+        FindComponents(result);
+        return result;
+    }
+
+    /// <summary>Fills <paramref name="result"/> (emptied first) as <see cref="FindComponents{T}()"/> does, for callers that run every frame.</summary>
+    public void FindComponents<T>(List<T> result) where T : class
+    {
+        result.Clear();
         foreach (Component component in components)
         {
             if (component is T match)
@@ -41,8 +56,6 @@ public sealed class Scene
                 result.Add(match);
             }
         }
-
-        return result;
     }
 
     /// <summary>Root objects with the given name.</summary>
@@ -83,11 +96,11 @@ public sealed class Scene
         while (fixedStepAccumulator >= FixedStepSeconds - 1e-9)
         {
             fixedStepAccumulator -= FixedStepSeconds;
-            Dispatch(static c => c.RunFixedUpdate(), "FixedUpdate");
+            Dispatch(static c => c.RunFixedUpdate(), "FixedUpdate", framedOnly: true);
         }
 
-        Dispatch(static c => c.RunUpdate(), "Update");
-        Dispatch(static c => c.RunLateUpdate(), "LateUpdate");
+        Dispatch(static c => c.RunUpdate(), "Update", framedOnly: true);
+        Dispatch(static c => c.RunLateUpdate(), "LateUpdate", framedOnly: true);
     }
 
     public void NotifyFocusChanged(bool hasFocus) =>
@@ -99,16 +112,24 @@ public sealed class Scene
     public void NotifyQuitting() =>
         Dispatch(static c => c.RunApplicationQuit(), "ApplicationQuit", startFirst: false, activeOnly: false);
 
-    private void Dispatch(Action<Component> callback, string callbackName, bool startFirst = true, bool activeOnly = true)
+    private static bool HasFrameCallbacks(Type type) => FramedTypes.GetOrAdd(
+        type,
+        static t => Overrides(t, "Start") || Overrides(t, "FixedUpdate") || Overrides(t, "Update") || Overrides(t, "LateUpdate"));
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+
+    private void Dispatch(Action<Component> callback, string callbackName, bool startFirst = true, bool activeOnly = true, bool framedOnly = false)
     {
         if (snapshotDirty)
         {
             snapshot = components.ToArray();
             Array.Sort(snapshot, static (a, b) => a.ExecutionOrder != b.ExecutionOrder ? a.ExecutionOrder.CompareTo(b.ExecutionOrder) : a.Sequence.CompareTo(b.Sequence));
+            framedSnapshot = Array.FindAll(snapshot, static c => HasFrameCallbacks(c.GetType()));
             snapshotDirty = false;
         }
 
-        foreach (Component component in snapshot)
+        foreach (Component component in framedOnly ? framedSnapshot : snapshot)
         {
             if (component.IsDestroyed || (activeOnly && !component.IsActiveAndEnabled))
             {

@@ -55,8 +55,10 @@ public sealed class UiRaycaster
 
     private static bool IsRaycastTarget(SceneObject node)
     {
-        foreach (Component component in node.Components)
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            Component component = components[i];
             bool target = component switch
             {
                 Image image => image.RaycastTarget,

@@ -1,6 +1,7 @@
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Pallix.Tests.Harness;
+using Torvane.Core;
 using Torvane.Platform;
 using Xunit;
 
@@ -9,18 +10,21 @@ namespace Pallix.Tests.App;
 public sealed class PlaytestLevelTests
 {
     [Fact]
-    public void A_shipped_level_is_shown_under_the_first_screen()
+    public void A_round_starts_on_a_shipped_level_from_the_first_screen()
     {
         using GameHarness game = GameHarness.Boot();
 
         bool shown = GameLauncher.ShowLevel(game.Context, "Levels/Pack1/drawbridge");
-        game.AdvanceSeconds(1);
+        game.AdvanceSeconds(1.5);
 
         Assert.True(shown);
         Level level = game.Get<LevelControlSystem>().CurrentLevel!;
         Assert.Equal("Drawbridge", level.Name);
         Assert.Equal(49, level.Tiles.Count);
         Assert.True(game.Logged("ActivateLevel@LevelControlSystem: name=Drawbridge", LogLevel.Information));
+        Assert.True(game.Logged("StartRound@PXGameplayControlSystem: reason=[RoundStartReason: Name=LEVEL_SELECTED]", LogLevel.Information));
+        Assert.Same(PXGameStates.INGAME, game.Get<GameStateSystem>().CurrentState);
+        Assert.IsType<StartTile>(game.Get<PlayerEntityControlSystem>().PlayerEntity!.Position);
     }
 
     [Fact]

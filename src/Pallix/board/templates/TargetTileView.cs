@@ -8,7 +8,8 @@ namespace Kestrix.Pallix;
 /// <summary>
 /// The look of a target tile, driven by its animator: an idle target shows a dim gem, the one up
 /// next a gold outline, the active one a bright gold gem in a pulsing halo with its score on it, and
-/// a row of pips under the gem for the health it has left.
+/// under it a row of pips for the health it has left (shown only while it is active: the health of
+/// a target that is not the goal is stale).
 /// </summary>
 public sealed class TargetTileView : Component
 {
@@ -63,6 +64,7 @@ public sealed class TargetTileView : Component
         fill!.SceneObject.KillTweens();
         rim!.SceneObject.KillTweens();
         halo!.SceneObject.KillTweens();
+        pips!.SetActive(active);
         animator.Play(fill.ColorTo(fillColor, ChangeSeconds, Ease.OutCubic));
         animator.Play(rim.ColorTo(rimColor, ChangeSeconds, Ease.OutCubic));
         if (active)
