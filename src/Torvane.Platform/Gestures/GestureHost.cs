@@ -45,8 +45,11 @@ public sealed class GestureHost
             context.Time.UnscaledTime);
         wasDown = down;
         bool overUi = context.Pointer.PressStartedOverUi;
-        foreach (GestureRecognizer recognizer in recognizers.ToArray())
+        // Recognisers added by a handler during this pass wait for the next frame.
+        int count = recognizers.Count;
+        for (int i = 0; i < count && i < recognizers.Count; i++)
         {
+            GestureRecognizer recognizer = recognizers[i];
             try
             {
                 recognizer.Process(sample, overUi);

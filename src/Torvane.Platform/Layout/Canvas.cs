@@ -27,7 +27,7 @@ public sealed class Canvas : Component
     public static void CollectRootCanvases(Scene scene, List<Canvas> result)
     {
         result.Clear();
-        foreach (Canvas canvas in scene.FindComponents<Canvas>())
+        foreach (Canvas canvas in scene.Query<Canvas>())
         {
             if (canvas.IsActiveAndEnabled && canvas.SceneObject.Parent?.GetComponent<RectTransform>() == null)
             {
