@@ -111,7 +111,7 @@ public sealed class TestRound
         Assert.Same(tile, Player.Position);
     }
 
-    /// <summary>A quick one-finger swipe from the middle of the column, in one frame of movement.</summary>
+    /// <summary>A quick one-finger swipe from the middle of the column, in one frame of movement; <paramref name="towards"/> is in window pixels, y down.</summary>
     public void Swipe(Vector2 towards)
     {
         var middle = new Vector2(270, 480);
