@@ -7,8 +7,8 @@ using static Kestrix.Pallix.PXGameStateTriggers;
 namespace Kestrix.Pallix;
 
 /// <summary>
-/// The game's screens and how triggers move between them. Back from a round opens the pause menu
-/// while it is enabled; the first screen is the tutorial until it has been completed, then the level
+/// The game's screens and how triggers move between them. Back from a round being played opens the
+/// pause menu while it is enabled; the first screen is the tutorial until it has been completed, then the level
 /// selection. A round that is over leads to the name entry the first time, then to the game-over
 /// menu, or straight back to the level selection when the round's continuation says so.
 /// </summary>
@@ -66,7 +66,8 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
 
         Permit(LEADERBOARD, ON_GOTO_LEVEL_SELECTION, LEVEL_SELECTION);
 
-        OverrideBackTransition(INGAME, INGAME_MENU, pushSourceToHistory: true, () => menuControlSystem!.IsPauseMenuEnabled.CurrentValue);
+        // Not while a lost or won round plays its end: its game-over screen follows, not the pause menu.
+        OverrideBackTransition(INGAME, INGAME_MENU, pushSourceToHistory: true, () => menuControlSystem!.IsPauseMenuEnabled.CurrentValue && !gameplayControlSystem!.IsGameOver);
     }
 
     protected override void FireInitialTrigger() => Fire(ON_INITIALIZED);

@@ -174,10 +174,10 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         levelControlSystem!.ClearLevel();
     }
 
-    /// <summary>Opens the pause menu, when it is enabled; input stops while it is open.</summary>
+    /// <summary>Opens the pause menu, when it is enabled and the round is being played; input stops while it is open.</summary>
     public void Pause()
     {
-        if (!menuControlSystem!.IsPauseMenuEnabled.CurrentValue)
+        if (!menuControlSystem!.IsPauseMenuEnabled.CurrentValue || IsGameOver)
         {
             return;
         }

@@ -23,8 +23,10 @@ public sealed class Scene
     private Component[] snapshot = Array.Empty<Component>();
     private Component[] framedSnapshot = Array.Empty<Component>();
     private bool snapshotDirty;
+    private readonly Dictionary<Type, (long Version, object Matches)> queries = new();
     private double fixedStepAccumulator;
     private long nextSequence;
+    private long version;
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -58,6 +60,32 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// Every live component of type T, inactive objects included, in creation order, kept between
+    /// calls until a component is added or removed: the per-frame lookups (canvases, drawables) cost
+    /// nothing while the scene's make-up stays the same. The list is the scene's; do not change it.
+    /// </summary>
+    public IReadOnlyList<T> Query<T>() where T : class
+    {
+        if (queries.TryGetValue(typeof(T), out var cached) && cached.Version == version)
+        {
+            return (List<T>)cached.Matches;
+        }
+
+        List<T> matches = cached.Matches as List<T> ?? new List<T>();
+        matches.Clear();
+        foreach (Component component in components)
+        {
+            if (component is T match)
+            {
+                matches.Add(match);
+            }
+        }
+
+        queries[typeof(T)] = (version, matches);
+        return matches;
+    }
+
     /// <summary>Root objects with the given name.</summary>
     public SceneObject? FindRoot(string name)
     {
@@ -81,12 +109,14 @@ public sealed class Scene
         component.Sequence = nextSequence++;
         components.Add(component);
         snapshotDirty = true;
+        version++;
     }
 
     internal void Unregister(Component component)
     {
         components.Remove(component);
         snapshotDirty = true;
+        version++;
     }
 
     /// <summary>Runs the fixed steps due after <paramref name="deltaSeconds"/>, then every component's frame callback.</summary>

@@ -8,7 +8,7 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Every_flag_is_read()
     {
-        LaunchOptions options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--seed", "-3", "--frames", "120", "--dev", "--level", "Levels/Pack1/drawbridge" });
+        LaunchOptions options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--seed", "-3", "--frames", "120", "--dev", "--level", "Levels/Pack1/drawbridge", "--script", "walk.txt" });
 
         Assert.True(options.Headless);
         Assert.Equal("/tmp/x", options.DataDirectory);
@@ -16,6 +16,7 @@ public sealed class LaunchOptionsTests
         Assert.Equal(120, options.Frames);
         Assert.True(options.DevMode);
         Assert.Equal("Levels/Pack1/drawbridge", options.Level);
+        Assert.Equal("walk.txt", options.Script);
         Assert.Null(options.ScreenshotPath);
     }
 
@@ -27,6 +28,7 @@ public sealed class LaunchOptionsTests
         Assert.False(options.Headless);
         Assert.False(options.DevMode);
         Assert.Null(options.Level);
+        Assert.Null(options.Script);
         Assert.Equal("out/shot.png", options.ScreenshotPath);
     }
 
@@ -38,6 +40,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames needs a value", "--frames", "--headless")]
     [InlineData("--screenshot needs a value", "--screenshot")]
     [InlineData("--level needs a value", "--level")]
+    [InlineData("--script needs a value", "--script")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "shot.png")]
     [InlineData("--screenshot needs the window", "--screenshot", "shot.png", "--headless")]
     public void Bad_flags_fail_saying_which(string message, params string[] args)

@@ -159,13 +159,15 @@ public sealed class RoundControlTests
     }
 
     [Fact]
-    public void A_round_ends_for_good_only_once_and_the_game_over_screen_follows_the_end_animation()
+    public void A_round_ends_for_good_only_once_and_the_game_over_screen_follows_the_end_animation_which_back_does_not_pause()
     {
         using GameHarness game = GameHarness.Boot();
         TestRound round = TestRound.Start(game, "SFT");
 
         round.Gameplay.EndRound(RoundEndReason.NO_TURNS_LEFT, doCleanup: false);
         round.Gameplay.EndRound(RoundEndReason.CHECK_MATE, doCleanup: false);
+        game.PressKey(Key.Escape);
+        round.Gameplay.Pause();
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS - 0.1);
         GameState during = Screen(game);
         round.Play(Key.Right);

@@ -100,7 +100,18 @@ public sealed class TestRound
         }
     }
 
-    /// <summary>A quick one-finger swipe from the middle of the column, in one frame of movement.</summary>
+    /// <summary>Presses left or right until the player stands on the tile, in a row with nothing in the way.</summary>
+    public void WalkTo(Tile tile)
+    {
+        for (int i = 0; i < Board.Width && Player.Position != tile; i++)
+        {
+            Play(tile.Coordinates.x < Player.Position!.Coordinates.x ? Key.Left : Key.Right);
+        }
+
+        Assert.Same(tile, Player.Position);
+    }
+
+    /// <summary>A quick one-finger swipe from the middle of the column, in one frame of movement; <paramref name="towards"/> is in window pixels, y down.</summary>
     public void Swipe(Vector2 towards)
     {
         var middle = new Vector2(270, 480);

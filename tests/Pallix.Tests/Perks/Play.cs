@@ -68,7 +68,45 @@ public static class Play
         gameplay.OnRoundStarted -= Started;
     }
 
+    /// <summary>Boots a game and starts a round on the level, with reached targets making no shadows.</summary>
+    public static GameHarness Begin(string identifier, string[]? rows = null, int? scoreBonusBase = null, int? turnCountBase = null)
+    {
+        GameHarness game = GameHarness.Boot();
+        try
+        {
+            Start(game, Level(identifier, rows ?? Open, scoreBonusBase, turnCountBase));
+            NoShadows(game);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
     public static void NoShadows(GameHarness game) => game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(false);
+
+    /// <summary>New shadows on the start tile, as reaching targets makes them; the player must have moved once.</summary>
+    public static void AddShadows(GameHarness game, int count)
+    {
+        ShadowEntityControlSystem shadows = game.Get<ShadowEntityControlSystem>();
+        bool wasEnabled = shadows.IsSpawningEnabled.CurrentValue;
+        shadows.SetSpawningEnabled(true);
+        for (int i = 0; i < count; i++)
+        {
+            shadows.SpawnShadow();
+        }
+
+        shadows.SetSpawningEnabled(wasEnabled);
+    }
+
+    /// <summary>Applies a reward in the middle of the round, as a pick does.</summary>
+    public static void Apply(GameHarness game, LevelupReward reward)
+    {
+        game.Enter();
+        reward.Execute();
+    }
 
     /// <summary>One key press and the turn it starts.</summary>
     public static void Step(GameHarness game, Direction direction)
@@ -85,17 +123,29 @@ public static class Play
         }
     }
 
-    /// <summary>Walks the shortest free way to the active target, around shadows, and reaches it.</summary>
+    /// <summary>Walks the shortest free way to an active target, around shadows, and reaches it.</summary>
     public static void ReachActiveTarget(GameHarness game)
     {
         PXGameplayControlSystem gameplay = game.Get<PXGameplayControlSystem>();
         int reached = gameplay.CompletedTargetCount;
         for (int move = 0; move < 60 && gameplay.CompletedTargetCount == reached; move++)
         {
-            Step(game, NextStepToActiveTarget(game));
+            Step(game, NextStepTo(game, game.Get<LevelControlSystem>().ActiveTargets));
         }
 
-        Assert.Equal(reached + 1, gameplay.CompletedTargetCount);
+        Assert.True(gameplay.CompletedTargetCount > reached, "No target was reached.");
+    }
+
+    /// <summary>Walks the shortest free way onto the tile.</summary>
+    public static void WalkTo(GameHarness game, Tile tile)
+    {
+        PlayerEntityControlSystem players = game.Get<PlayerEntityControlSystem>();
+        for (int move = 0; move < 60 && !ReferenceEquals(players.PlayerEntity!.Position, tile); move++)
+        {
+            Step(game, NextStepTo(game, new[] { tile }));
+        }
+
+        Assert.Same(tile, players.PlayerEntity!.Position);
     }
 
     /// <summary>Reaches targets until the next star level-up opens its offer; returns the offer.</summary>
@@ -159,11 +209,11 @@ public static class Play
 
     // A breadth-first search over the tiles the player may enter, leaving out those a shadow stands
     // on or is about to enter; with no free way the player waits a turn.
-    private static Direction NextStepToActiveTarget(GameHarness game)
+    private static Direction NextStepTo(GameHarness game, IEnumerable<Tile> goalTiles)
     {
         PlayerEntity player = game.Get<PlayerEntityControlSystem>().PlayerEntity!;
         ShadowEntityControlSystem shadows = game.Get<ShadowEntityControlSystem>();
-        var goals = new HashSet<Tile>(game.Get<LevelControlSystem>().ActiveTargets);
+        var goals = new HashSet<Tile>(goalTiles);
         Tile start = player.Position!;
         if (goals.Contains(start))
         {

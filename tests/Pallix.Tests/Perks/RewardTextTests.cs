@@ -64,9 +64,9 @@ public sealed class RewardTextTests
             byLanguage.Add(RewardTerms(language));
         }
 
-        Assert.Equal(2, byLanguage.Count);
+        Assert.True(byLanguage.Count > 1);
         Assert.NotEmpty(byLanguage[0]);
-        Assert.Equal(byLanguage[0], byLanguage[1]);
+        Assert.All(byLanguage, terms => Assert.Equal(byLanguage[0], terms));
     }
 
     public static TheoryData<Action, Type, string> RefusedRewards => new()

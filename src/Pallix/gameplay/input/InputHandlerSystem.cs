@@ -81,7 +81,11 @@ public abstract class InputHandlerSystem : ISystem, ITickableSystem
     /// <summary>Allows all five inputs again.</summary>
     public virtual void Reset() => AllowAllDirections();
 
-    /// <summary>Reads the keyboard: the first binding whose key is down registers, once per tick while the handler is enabled and unlocked.</summary>
+    /// <summary>
+    /// Reads the keyboard: the first binding whose key is down registers, once per tick while the
+    /// handler is enabled and unlocked. The wait key announces its wait first, as a held press does,
+    /// when waiting is allowed.
+    /// </summary>
     public void Tick()
     {
         if (!isEnabled || isLocked)
@@ -94,7 +98,7 @@ public abstract class InputHandlerSystem : ISystem, ITickableSystem
         {
             if (keys.IsKeyDown(key))
             {
-                if (direction == Direction.NONE)
+                if (direction == Direction.NONE && enabledInputDirections[direction])
                 {
                     RaiseOnInputWaitBegin(Vector2.Zero);
                 }

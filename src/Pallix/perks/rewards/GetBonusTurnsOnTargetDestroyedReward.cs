@@ -1,17 +1,12 @@
 namespace Kestrix.Pallix.Gameplay;
 
 /// <summary>A shattered target gives back turns.</summary>
-public sealed class GetBonusTurnsOnTargetDestroyedReward : ModifierReward
+public sealed class GetBonusTurnsOnTargetDestroyedReward : ModifierReward<int>
 {
-    private readonly int turnCount;
-
     public GetBonusTurnsOnTargetDestroyedReward(int turnCount)
-        : base("LABEL_REWARD_BONUS_TURNS_ON_DESTROY_TARGET")
+        : base("LABEL_REWARD_BONUS_TURNS_ON_DESTROY_TARGET", turnCount)
     {
-        this.turnCount = turnCount;
     }
 
-    protected override object[] DescriptionArguments => new object[] { turnCount };
-
-    protected override GameplayModifier CreateModifier() => new GetBonusTurnsOnTargetDestroyedModifier(turnCount);
+    protected override GameplayModifier CreateModifier() => new GetBonusTurnsOnTargetDestroyedModifier(Value);
 }

@@ -1,17 +1,12 @@
 namespace Kestrix.Pallix.Gameplay;
 
 /// <summary>Every so many collected mini stars remove a random shadow.</summary>
-public sealed class MiniStarPurgeReward : ModifierReward
+public sealed class MiniStarPurgeReward : ModifierReward<int>
 {
-    private readonly int miniStarsPerPurge;
-
     public MiniStarPurgeReward(int miniStarsPerPurge)
-        : base("LABEL_REWARD_MINI_STAR_PURGE")
+        : base("LABEL_REWARD_MINI_STAR_PURGE", miniStarsPerPurge)
     {
-        this.miniStarsPerPurge = miniStarsPerPurge;
     }
 
-    protected override object[] DescriptionArguments => new object[] { miniStarsPerPurge };
-
-    protected override GameplayModifier CreateModifier() => new MiniStarPurgeModifier(miniStarsPerPurge);
+    protected override GameplayModifier CreateModifier() => new MiniStarPurgeModifier(Value);
 }

@@ -1,17 +1,12 @@
 namespace Kestrix.Pallix.Gameplay;
 
 /// <summary>Every removed shadow raises the score bonus.</summary>
-public sealed class ShadowHunterReward : ModifierReward
+public sealed class ShadowHunterReward : ModifierReward<int>
 {
-    private readonly int scoreBonusIncrease;
-
     public ShadowHunterReward(int scoreBonusIncrease)
-        : base("LABEL_REWARD_SHADOW_HUNTER")
+        : base("LABEL_REWARD_SHADOW_HUNTER", scoreBonusIncrease)
     {
-        this.scoreBonusIncrease = scoreBonusIncrease;
     }
 
-    protected override object[] DescriptionArguments => new object[] { scoreBonusIncrease };
-
-    protected override GameplayModifier CreateModifier() => new ShadowHunterModifier(scoreBonusIncrease);
+    protected override GameplayModifier CreateModifier() => new ShadowHunterModifier(Value);
 }

@@ -1,17 +1,12 @@
 namespace Kestrix.Pallix.Gameplay;
 
 /// <summary>Mini stars on random tiles, now and with every target reached.</summary>
-public sealed class SpawnMiniStarsOnReachTargetReward : ModifierReward
+public sealed class SpawnMiniStarsOnReachTargetReward : ModifierReward<int>
 {
-    private readonly int starCount;
-
     public SpawnMiniStarsOnReachTargetReward(int starCount)
-        : base("LABEL_REWARD_SPAWN_MINI_STARS_ON_REACH_TARGET")
+        : base("LABEL_REWARD_SPAWN_MINI_STARS_ON_REACH_TARGET", starCount)
     {
-        this.starCount = starCount;
     }
 
-    protected override object[] DescriptionArguments => new object[] { starCount };
-
-    protected override GameplayModifier CreateModifier() => new SpawnMiniStarsOnTargetReachedModifier(starCount);
+    protected override GameplayModifier CreateModifier() => new SpawnMiniStarsOnTargetReachedModifier(Value);
 }

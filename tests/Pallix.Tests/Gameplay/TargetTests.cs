@@ -1,0 +1,289 @@
+using System.Collections.Generic;
+using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay;
+using Pallix.Tests.Extensions;
+using Pallix.Tests.Harness;
+using Torvane.Platform;
+using Xunit;
+using static Pallix.Tests.Board.Boards;
+
+namespace Pallix.Tests.Gameplay;
+
+public sealed class TargetTests
+{
+    /// <summary>A corridor with the start in the middle and a target at each end.</summary>
+    private static readonly string[] TwoEnds = { "TFSFT" };
+
+    /// <summary>The start, a floor tile and the only target on top; a loop of four tiles leads from the target back onto it.</summary>
+    private static readonly string[] Loop = { "SFTF", "HHFF" };
+
+    /// <summary>Two visits of the target, at the 2nd and the 6th move, make its two shadows arrive on it together at the 8th.</summary>
+    private static readonly Key[] LoopScript = { Key.Right, Key.Right, Key.Down, Key.Right, Key.Up, Key.Left, Key.Down, Key.Space };
+
+    /// <summary>Flags of each target, in board order: "a" active, "u" up next, "au" both, "-" neither.</summary>
+    private static string Flags(IEnumerable<TargetTile> targets)
+    {
+        var flags = new List<string>();
+        foreach (TargetTile target in targets)
+        {
+            string flag = (target.IsActive ? "a" : string.Empty) + (target.IsUpNext ? "u" : string.Empty);
+            flags.Add(flag.Length == 0 ? "-" : flag);
+        }
+
+        return string.Join(",", flags);
+    }
+
+    private static List<TargetTile> SetFlags(LevelControlSystem levels, string flags)
+    {
+        var targets = new List<TargetTile>(levels.GetAllTargets());
+        string[] each = flags.Split(',');
+        for (int i = 0; i < targets.Count; i++)
+        {
+            targets[i].IsActive = each[i].Contains('a');
+            targets[i].IsUpNext = each[i].Contains('u');
+        }
+
+        return targets;
+    }
+
+    /// <summary>The loop round once it counts as started, when the durability has been set to its default: changes made now stay.</summary>
+    private static TestRound StartedLoop(GameHarness game)
+    {
+        TestRound round = TestRound.Start(game, Loop);
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_STARTED_DELAY_SECONDS);
+        return round;
+    }
+
+    private static int Health(TargetTile target) => target.SceneObject.GetComponentInChildren<Animator>()!.GetInteger(TargetTile.HEALTH);
+
+    [Theory]
+    [InlineData("a,u", 1, 0, "u,a")]
+    [InlineData("a,u", 1, -1, "u,a")]
+    [InlineData("au,au", 2, 0, "u,au")]
+    [InlineData("a,u,-", 1, 0, "-,a,u")]
+    [InlineData("u,a,-", 1, -1, "a,-,u")]
+    [InlineData("a,u,-", 0, -1, "-,a,-")]
+    [InlineData("-,-", 0, -1, "-,-")]
+    public void The_targets_up_next_become_active_and_new_ones_are_drawn_from_the_flags_as_they_were(string before, int count, int player, string after)
+    {
+        using GameHarness game = GameHarness.Boot();
+        Show(game, new string('T', before.Split(',').Length));
+        LevelControlSystem levels = game.Get<LevelControlSystem>();
+        List<TargetTile> targets = SetFlags(levels, before);
+
+        levels.ActivateNextTargetTiles(count, player < 0 ? null : targets[player]);
+
+        Assert.Equal(after, Flags(targets));
+    }
+
+    [Theory]
+    [InlineData("TT")]
+    [InlineData("TTTT")]
+    public void At_the_start_of_a_round_one_target_is_active_and_another_is_up_next(string row)
+    {
+        using GameHarness game = GameHarness.Boot();
+        Show(game, row);
+        LevelControlSystem levels = game.Get<LevelControlSystem>();
+
+        levels.ActivateNextTargetTiles(1, null);
+
+        TargetTile active = Assert.Single(levels.ActiveTargets);
+        TargetTile upNext = Assert.Single(levels.NextUpTargets);
+        Assert.NotSame(active, upNext);
+    }
+
+    [Fact]
+    public void A_board_without_targets_has_nothing_to_activate()
+    {
+        using GameHarness game = GameHarness.Boot();
+        Show(game, "SFF");
+        LevelControlSystem levels = game.Get<LevelControlSystem>();
+
+        levels.ActivateNextTargetTiles(1, null);
+
+        Assert.Empty(levels.ActiveTargets);
+        Assert.Empty(levels.NextUpTargets);
+    }
+
+    [Fact]
+    public void A_target_that_becomes_active_under_the_player_is_reached_at_once()
+    {
+        using GameHarness game = GameHarness.Boot();
+        Show(game, "TT");
+        LevelControlSystem levels = game.Get<LevelControlSystem>();
+        List<TargetTile> targets = SetFlags(levels, "a,u");
+        var reached = new List<int>();
+        game.Get<PXGameplayControlSystem>().OnTargetReached += (_, completed) => reached.Add(completed);
+
+        levels.ActivateNextTargetTiles(1, targets[1]);
+
+        Assert.Equal(new[] { 1 }, reached);
+    }
+
+    [Theory]
+    [InlineData("-,-,a,u", 2, new[] { 2 }, "0,1")]
+    [InlineData("a,u,-", 2, new[] { 1, 2 }, "2,0")]
+    [InlineData("a,u,u,-", 3, new[] { 1, 2, 3, 2 }, "3,0,1")]
+    [InlineData("a,u", 2, new int[0], "0,1")]
+    public void Up_next_targets_are_drawn_from_the_idle_ones_topped_up_by_active_then_by_up_next_ones(string flags, int count, int[] bounds, string chosen)
+    {
+        using GameHarness game = GameHarness.Boot();
+        Show(game, new string('T', flags.Split(',').Length));
+        LevelControlSystem levels = game.Get<LevelControlSystem>();
+        List<TargetTile> targets = SetFlags(levels, flags);
+        var rnd = new ScriptedRandom();
+
+        List<TargetTile> picked = levels.GetUpNextTargets(count, targets, rnd);
+
+        Assert.Equal(bounds, rnd.Bounds);
+        var indices = new List<int>();
+        foreach (TargetTile target in picked)
+        {
+            indices.Add(targets.IndexOf(target));
+        }
+
+        indices.Sort();
+        var expected = new List<int>(Array.ConvertAll(chosen.Split(','), int.Parse));
+        expected.Sort();
+        Assert.Equal(expected, indices);
+    }
+
+    [Fact]
+    public void With_two_targets_the_goal_alternates_and_the_one_reached_is_up_next_at_once()
+    {
+        using GameHarness game = GameHarness.Boot();
+        TestRound round = TestRound.Start(game, TwoEnds);
+        game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.SpawnShadowOnCollectGem, false);
+        var goals = new List<TargetTile>();
+
+        for (int i = 0; i < 3; i++)
+        {
+            TargetTile goal = Assert.Single(round.Board.ActiveTargetTiles);
+            goals.Add(goal);
+            round.WalkTo(goal);
+            Assert.False(goal.IsActive);
+            Assert.True(goal.IsUpNext);
+        }
+
+        Assert.Equal(3, round.Reached);
+        Assert.NotSame(goals[0], goals[1]);
+        Assert.Same(goals[0], goals[2]);
+    }
+
+    [Fact]
+    public void With_every_target_active_the_one_reached_waits_up_next_until_the_following_reload()
+    {
+        using GameHarness game = GameHarness.Boot();
+        TestRound round = TestRound.Start(game, TwoEnds);
+        game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.SpawnShadowOnCollectGem, false);
+        round.Gameplay.SetTargetActivationCountMax(reloadTargets: true);
+        round.Gameplay.ReloadTargets();
+        Assert.Equal("au,au", Flags(round.Board.ActiveTargetTiles));
+
+        round.WalkTo(round.At(0, 0));
+        string afterFirst = Flags(game.Get<LevelControlSystem>().GetAllTargets());
+        round.WalkTo(round.At(4, 0));
+
+        Assert.Equal("u,au", afterFirst);
+        Assert.Equal("au,u", Flags(game.Get<LevelControlSystem>().GetAllTargets()));
+    }
+
+    [Fact]
+    public void Shadows_arriving_on_the_active_target_wear_it_down_at_most_the_limit_per_turn_and_a_reload_heals_it()
+    {
+        using GameHarness game = GameHarness.Boot();
+        TestRound round = TestRound.Start(game, Loop);
+        TargetTile target = (TargetTile)round.At(2, 0);
+        var damage = new List<(int Move, int Accumulated, int Arrived)>();
+        game.Get<TargetTileDurabilitySystem>().OnTileDamageUpdated += (tile, accumulated, destroyed) =>
+        {
+            Assert.Same(target, tile);
+            Assert.False(destroyed);
+            damage.Add((round.Trail.Count - 1, accumulated, tile.GetOccupants<ShadowEntity>().Count));
+        };
+        var health = new List<int>();
+
+        foreach (Key key in LoopScript)
+        {
+            round.Play(key);
+            health.Add(Health(target));
+        }
+
+        Assert.Equal(new[] { (4, 1, 1), (8, 1, 2) }, damage);
+        Assert.Equal(new[] { 3, 3, 3, 2, 2, 3, 3, 2 }, health);
+    }
+
+    [Fact]
+    public void A_target_worn_down_to_nothing_is_destroyed_without_counting_as_reached()
+    {
+        using GameHarness game = GameHarness.Boot();
+        TestRound round = StartedLoop(game);
+        TargetTileDurabilitySystem durability = game.Get<TargetTileDurabilitySystem>();
+        durability.SetDurability(1);
+        var destroyed = new List<TargetTile>();
+        durability.OnTargetTileDestroyed += destroyed.Add;
+
+        round.Play(Key.Right, Key.Right, Key.Down, Key.Right);
+
+        Assert.Equal(new[] { (TargetTile)round.At(2, 0) }, destroyed);
+        Assert.Equal(1, round.Reached);
+        Assert.Equal(1, round.Shadows.ShadowEntityCount);
+        Assert.Equal(8, round.TurnCount.RemainingTurns);
+        Assert.Equal(1, Health((TargetTile)round.At(2, 0)));
+    }
+
+    [Fact]
+    public void A_shadow_waiting_on_the_target_does_no_harm()
+    {
+        using GameHarness game = GameHarness.Boot();
+        TestRound round = TestRound.Start(game, "SFTF");
+        var damage = new List<int>();
+        game.Get<TargetTileDurabilitySystem>().OnTileDamageUpdated += (_, _, _) => damage.Add(round.Trail.Count - 1);
+        round.Play(Key.Right, Key.Right);
+        game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.SpawnShadowOnCollectGem, false);
+
+        // The shadow arrives on the target at the 4th move and, where the player waited, waits there at the 5th.
+        round.Play(Key.Space, Key.Right, Key.Space);
+
+        Assert.Equal(new[] { 4 }, damage);
+        ShadowEntity shadow = Assert.Single(round.Shadows.ShadowEntities);
+        Assert.Same(round.At(2, 0), shadow.Position);
+        Assert.False(shadow.HasChangedPositionLastTurn);
+    }
+
+    [Theory]
+    [InlineData(0, "durability must be greater or equal to 1, is: 0")]
+    [InlineData(7, "durability must be smaller or equal to 6, is: 7")]
+    public void A_durability_out_of_bounds_is_refused_and_stays(int durability, string message)
+    {
+        using GameHarness game = GameHarness.Boot();
+        TargetTileDurabilitySystem system = game.Get<TargetTileDurabilitySystem>();
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => system.SetDurability(durability));
+
+        Assert.Equal("durability", error.ParamName);
+        Assert.StartsWith(message, error.Message);
+        Assert.Equal(3, system.Durability);
+    }
+
+    [Fact]
+    public void Changes_of_durability_stay_within_the_bounds_and_restoring_heals_damage_only()
+    {
+        using GameHarness game = GameHarness.Boot();
+        TestRound round = StartedLoop(game);
+        TargetTileDurabilitySystem durability = game.Get<TargetTileDurabilitySystem>();
+        TargetTile target = (TargetTile)round.At(2, 0);
+
+        durability.ChangeDurabilityBy(10);
+        Assert.Equal(6, durability.Durability);
+        Assert.True(game.Logged("SetDurability:6", LogLevel.Information));
+        Assert.Equal(1, durability.CalculateDurabilityIfChangedBy(-9));
+        durability.ChangeDurabilityBy(-2);
+        round.Play(Key.Right, Key.Right, Key.Down, Key.Right);
+        Assert.Equal(3, Health(target));
+        durability.RestoreDurability(5);
+
+        Assert.Equal(4, Health(target));
+        Assert.Equal(4, durability.Durability);
+    }
+}
