@@ -32,7 +32,7 @@ public sealed class WindowSizeStore
     {
         if (!File.Exists(FilePath))
         {
-            Log.Warning("Load@WindowSizeStore: no window size saved yet at " + FilePath + ", using " + Describe(Default));
+            Log.Info("Load@WindowSizeStore: no window size saved yet at " + FilePath + ", using " + Describe(Default));
             return Default;
         }
 

@@ -158,14 +158,20 @@ public static class PanelLayouts
     {
         SceneObject track = Placed(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(180f, 90f), new Vector2(-90f, 0f));
         Image trackImage = track.AddComponent<Image>();
-        trackImage.Color = PXPalette.Button;
+        trackImage.Color = PXPalette.Floor.Lighten(0.12f);
         trackImage.CornerRadius = 0.5f;
+        SceneObject on = Stretched(track, "ImgOn");
+        Image onImage = on.AddComponent<Image>();
+        onImage.Color = PXPalette.Player;
+        onImage.CornerRadius = 0.5f;
+        onImage.RaycastTarget = false;
         SceneObject knob = Placed(track, "ImgKnob", Centre, new Vector2(70f, 70f), new Vector2(45f, 0f));
         Image knobImage = knob.AddComponent<Image>();
         knobImage.Shape = ShapeKind.Circle;
         knobImage.Color = PXPalette.Text;
         knobImage.RaycastTarget = false;
         Toggle toggle = track.AddComponent<Toggle>();
+        toggle.Checkmark = on;
         toggle.Knob = knob.GetComponent<RectTransform>();
         toggle.KnobOffPosition = new Vector2(-45f, 0f);
         toggle.KnobOnPosition = new Vector2(45f, 0f);

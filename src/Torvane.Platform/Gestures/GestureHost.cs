@@ -11,7 +11,6 @@ public sealed class GestureHost
 {
     private readonly EngineContext context;
     private readonly List<GestureRecognizer> recognizers = new();
-    private GestureRecognizer[] pass = Array.Empty<GestureRecognizer>();
     private bool wasDown;
 
     public GestureHost(EngineContext context)
@@ -46,19 +45,11 @@ public sealed class GestureHost
             context.Time.UnscaledTime);
         wasDown = down;
         bool overUi = context.Pointer.PressStartedOverUi;
-
-        // The recognisers of this frame, copied into a buffer that is kept between frames: a callback
-        // may add or remove recognisers, and an idle frame allocates nothing.
+        // Recognisers added by a handler during this pass wait for the next frame.
         int count = recognizers.Count;
-        if (pass.Length < count)
+        for (int i = 0; i < count && i < recognizers.Count; i++)
         {
-            pass = new GestureRecognizer[count];
-        }
-
-        recognizers.CopyTo(pass);
-        for (int i = 0; i < count; i++)
-        {
-            GestureRecognizer recognizer = pass[i];
+            GestureRecognizer recognizer = recognizers[i];
             try
             {
                 recognizer.Process(sample, overUi);

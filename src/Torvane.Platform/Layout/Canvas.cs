@@ -26,8 +26,15 @@ public sealed class Canvas : Component
     /// </summary>
     public static void CollectRootCanvases(Scene scene, List<Canvas> result)
     {
-        scene.FindComponents(result);
-        result.RemoveAll(static canvas => !canvas.IsActiveAndEnabled || canvas.SceneObject.Parent?.GetComponent<RectTransform>() != null);
+        result.Clear();
+        foreach (Canvas canvas in scene.Query<Canvas>())
+        {
+            if (canvas.IsActiveAndEnabled && canvas.SceneObject.Parent?.GetComponent<RectTransform>() == null)
+            {
+                result.Add(canvas);
+            }
+        }
+
         result.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
     }
 

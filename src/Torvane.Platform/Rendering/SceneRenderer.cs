@@ -31,7 +31,7 @@ public sealed class SceneRenderer
     private void DrawWorld(Scene scene, WorldDrawContext drawContext)
     {
         world.Clear();
-        foreach (IWorldDrawable drawable in scene.FindComponents<IWorldDrawable>())
+        foreach (IWorldDrawable drawable in scene.Query<IWorldDrawable>())
         {
             if (drawable is Component { IsActiveAndEnabled: true })
             {

@@ -15,16 +15,18 @@ public sealed class Scene
     /// <summary>Seconds between two fixed steps.</summary>
     public const double FixedStepSeconds = 0.02;
 
-    private readonly List<SceneObject> roots = new();
     // Per class: whether it overrides Start or a frame callback; classes never change, so games share it.
     private static readonly ConcurrentDictionary<Type, bool> FramedTypes = new();
 
+    private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
     private Component[] snapshot = Array.Empty<Component>();
     private Component[] framedSnapshot = Array.Empty<Component>();
     private bool snapshotDirty;
+    private readonly Dictionary<Type, (long Version, object Matches)> queries = new();
     private double fixedStepAccumulator;
     private long nextSequence;
+    private long version;
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -41,14 +43,6 @@ public sealed class Scene
     public List<T> FindComponents<T>() where T : class
     {
         var result = new List<T>();
-        FindComponents(result);
-        return result;
-    }
-
-    /// <summary>Fills <paramref name="result"/> (emptied first) as <see cref="FindComponents{T}()"/> does, for callers that run every frame.</summary>
-    public void FindComponents<T>(List<T> result) where T : class
-    {
-        result.Clear();
         foreach (Component component in components)
         {
             if (component is T match)
@@ -56,6 +50,34 @@ public sealed class Scene
                 result.Add(match);
             }
         }
+
+        return result;
+    }
+
+    /// <summary>
+    /// Every live component of type T, inactive objects included, in creation order, kept between
+    /// calls until a component is added or removed: the per-frame lookups (canvases, drawables) cost
+    /// nothing while the scene's make-up stays the same. The list is the scene's; do not change it.
+    /// </summary>
+    public IReadOnlyList<T> Query<T>() where T : class
+    {
+        if (queries.TryGetValue(typeof(T), out var cached) && cached.Version == version)
+        {
+            return (List<T>)cached.Matches;
+        }
+
+        List<T> matches = cached.Matches as List<T> ?? new List<T>();
+        matches.Clear();
+        foreach (Component component in components)
+        {
+            if (component is T match)
+            {
+                matches.Add(match);
+            }
+        }
+
+        queries[typeof(T)] = (version, matches);
+        return matches;
     }
 
     /// <summary>Root objects with the given name.</summary>
@@ -81,12 +103,14 @@ public sealed class Scene
         component.Sequence = nextSequence++;
         components.Add(component);
         snapshotDirty = true;
+        version++;
     }
 
     internal void Unregister(Component component)
     {
         components.Remove(component);
         snapshotDirty = true;
+        version++;
     }
 
     /// <summary>Runs the fixed steps due after <paramref name="deltaSeconds"/>, then every component's frame callback.</summary>

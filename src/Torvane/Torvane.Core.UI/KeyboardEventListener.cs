@@ -51,8 +51,10 @@ public sealed class KeyboardEventListener : ISystem, ITickableSystem
     public void Tick()
     {
         InputSnapshot input = EngineContext.Current.Input;
-        foreach (Key key in keyOrder.ToArray())
+        int count = keyOrder.Count;
+        for (int i = 0; i < count; i++)
         {
+            Key key = keyOrder[i];
             if (input.WasKeyPressed(key) && listeners[key].Count > 0)
             {
                 foreach (Action action in new List<Action>(listeners[key].Values))

@@ -24,23 +24,30 @@ public sealed class WindowSizeStoreTests
         Assert.False(game.Logged("WindowSizeStore", LogLevel.Warning));
     }
 
+    [Fact]
+    public void A_first_start_uses_the_portrait_default_without_a_warning()
+    {
+        using GameHarness game = GameHarness.Boot();
+        game.Enter();
+
+        Assert.Equal(new WindowSize(540, 960), new WindowSizeStore(game.DataDirectory).Load());
+        Assert.True(game.Logged("no window size saved yet", LogLevel.Information));
+        Assert.False(game.Logged("WindowSizeStore", LogLevel.Warning));
+    }
+
     [Theory]
-    [InlineData(null, "no window size saved yet")]
     [InlineData("", "cannot read")]
     [InlineData("garbage{", "cannot read")]
     [InlineData("[540, 960]", "cannot read")]
     [InlineData("{\"Width\": 540}", "\"Height\" is not a whole number")]
     [InlineData("{\"Width\": \"wide\", \"Height\": 960}", "\"Width\" is not a whole number")]
     [InlineData("{\"Width\": 40, \"Height\": 960}", "\"Width\" is 40, outside 120..16384")]
-    public void A_missing_or_unreadable_file_gives_the_portrait_default_and_a_warning(string? content, string warning)
+    public void An_unreadable_file_gives_the_portrait_default_and_a_warning(string content, string warning)
     {
         using GameHarness game = GameHarness.Boot();
         game.Enter();
         var store = new WindowSizeStore(game.DataDirectory);
-        if (content != null)
-        {
-            File.WriteAllText(store.FilePath, content);
-        }
+        File.WriteAllText(store.FilePath, content);
 
         Assert.Equal(new WindowSize(540, 960), store.Load());
         Assert.True(game.Logged(warning, LogLevel.Warning));
