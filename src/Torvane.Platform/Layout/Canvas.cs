@@ -27,8 +27,12 @@ public sealed class Canvas : Component
     public static void CollectRootCanvases(Scene scene, List<Canvas> result)
     {
         result.Clear();
-        foreach (Canvas canvas in scene.Query<Canvas>())
+        IReadOnlyList<Canvas> canvases = scene.Query<Canvas>();
+
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < canvases.Count; i++)
         {
+            Canvas canvas = canvases[i];
             if (canvas.IsActiveAndEnabled && canvas.SceneObject.Parent?.GetComponent<RectTransform>() == null)
             {
                 result.Add(canvas);

@@ -31,8 +31,12 @@ public sealed class SceneRenderer
     private void DrawWorld(Scene scene, WorldDrawContext drawContext)
     {
         world.Clear();
-        foreach (IWorldDrawable drawable in scene.Query<IWorldDrawable>())
+        IReadOnlyList<IWorldDrawable> drawables = scene.Query<IWorldDrawable>();
+
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < drawables.Count; i++)
         {
+            IWorldDrawable drawable = drawables[i];
             if (drawable is Component { IsActiveAndEnabled: true })
             {
                 world.Add(drawable);

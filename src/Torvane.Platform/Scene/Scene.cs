@@ -15,10 +15,10 @@ public sealed class Scene
     /// <summary>Seconds between two fixed steps.</summary>
     public const double FixedStepSeconds = 0.02;
 
-    private readonly List<SceneObject> roots = new();
     // Per class: whether it overrides Start or a frame callback; classes never change, so games share it.
     private static readonly ConcurrentDictionary<Type, bool> FramedTypes = new();
 
+    private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
     private Component[] snapshot = Array.Empty<Component>();
     private Component[] framedSnapshot = Array.Empty<Component>();
@@ -43,14 +43,6 @@ public sealed class Scene
     public List<T> FindComponents<T>() where T : class
     {
         var result = new List<T>();
-        FindComponents(result);
-        return result;
-    }
-
-    /// <summary>Fills <paramref name="result"/> (emptied first) as <see cref="FindComponents{T}()"/> does, for callers that run every frame.</summary>
-    public void FindComponents<T>(List<T> result) where T : class
-    {
-        result.Clear();
         foreach (Component component in components)
         {
             if (component is T match)
@@ -58,6 +50,8 @@ public sealed class Scene
                 result.Add(match);
             }
         }
+
+        return result;
     }
 
     /// <summary>
