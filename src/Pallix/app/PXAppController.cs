@@ -1,4 +1,5 @@
 using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Input;
 using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
@@ -35,15 +36,22 @@ public sealed class PXAppController : AppController
         /* 15 */ locator.Add(new PXGameplayControlSystem());
         /* 16 */ locator.Add(new PXTurnCountSystem());
         /* 17 */ locator.Add(new CheckMateObservationSystem());
+        /* 18 */ locator.Add(new StarLevelSystem());
+        /* 19 */ locator.Add(new LevelupRewardDistributionSystem());
+        /* 20 */ locator.Add(new GameplayModifierControlSystem());
         /* 21 */ locator.Add(new TargetTileDurabilitySystem());
+        /* 22 */ locator.Add(new MiniStarControlSystem());
         /* 23 */ locator.Add(new GridEntityControlSystem());
         /* 24 */ locator.Add(new PlayerEntityControlSystem());
         /* 25 */ locator.Add(new ShadowEntityControlSystem());
         /* 26 */ locator.Add(new TileEffectHandlingSystem());
         /* 27 */ locator.Add(new LevelControlSystem());
         /* 28 */ locator.Add(new LevelGenerationSystem());
+        /* 33 */ locator.Add(new PXScoreSystem());
+        /* 39 */ locator.Add(new PacmanModifierControlSystem());
         /* 40 */ locator.Add(new UserManagementSystem());
         /* 42 */ locator.Add(new LongPressAnimationSystem());
+        /* 44 */ locator.Add(new ShadowPathRenderingSystem());
         /* 48 */ locator.Add(new TutorialPersistenceSystem());
         /* 58 */ locator.Add(new PlanarOrientationSystem());
         /* 59 */ locator.Add<UISystem, PXUISystem>(new PXUISystem());

@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 using System.Globalization;
+using Kestrix.Pallix.Gameplay;
+using Torvane;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -7,7 +9,8 @@ namespace Kestrix.Pallix;
 /// <summary>
 /// A star tile: the goal of a round while it is active, previewed while it is up next. The rules
 /// that set its flags live with the target control; the tile shows them through its animator, its
-/// gem and the score label it carries while active.
+/// gem and the score label it carries while active. While one star is still missing for the next
+/// star level-up, the tile shows its lamp in place of the gem.
 /// </summary>
 public sealed class TargetTile : Tile
 {
@@ -25,6 +28,7 @@ public sealed class TargetTile : Tile
     private readonly SceneObject gem;
     private readonly SceneObject lamp;
     private readonly TextRenderer scoreLabel;
+    private readonly StarLevelSystem? starLevelSystem;
     private bool isActive;
     private bool isUpNext;
 
@@ -36,6 +40,10 @@ public sealed class TargetTile : Tile
         lamp = SceneObject.FindChild(LAMP) ?? throw MissingPart(LAMP);
         scoreLabel = SceneObject.FindChild(SCORE_LABEL)?.GetComponent<TextRenderer>() ?? throw MissingPart(SCORE_LABEL);
         ResetState();
+        if (Main.TryGetSystem(out starLevelSystem))
+        {
+            starLevelSystem.OnStarLevelProgressUpdated += HandleOnStarLevelProgressUpdated;
+        }
     }
 
     public override string Name => "Target_" + Coordinates;
@@ -74,12 +82,30 @@ public sealed class TargetTile : Tile
 
     public void SetScoreValue(int value) => scoreLabel.Content = value.ToString(CultureInfo.InvariantCulture);
 
+    public override void Destroy()
+    {
+        if (starLevelSystem != null)
+        {
+            starLevelSystem.OnStarLevelProgressUpdated -= HandleOnStarLevelProgressUpdated;
+        }
+
+        base.Destroy();
+    }
+
     public override void ResetState()
     {
         gem.SetActive(true);
         lamp.SetActive(false);
         IsActive = false;
         IsUpNext = false;
+    }
+
+    // One star short of the next level-up lights the lamp; any other progress shows the gem.
+    private void HandleOnStarLevelProgressUpdated(int progress, int requiredStars)
+    {
+        bool oneShort = requiredStars - progress == 1;
+        lamp.SetActive(oneShort);
+        gem.SetActive(!oneShort);
     }
 
     private void UpdateAnimator()

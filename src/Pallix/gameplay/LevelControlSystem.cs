@@ -1,4 +1,6 @@
 using System.Collections.Generic;
+using Kestrix.Pallix.Gameplay.Scoring;
+using R3;
 using Torvane;
 using Torvane.Core;
 using Torvane.Extensions;
@@ -10,13 +12,15 @@ namespace Kestrix.Pallix.Gameplay;
 /// Owns the board being played: builds it for a level, replaces it when another level is chosen,
 /// resets it between rounds, clears it away, flips its toggle tiles and moves the goal from target
 /// to target: a fixed number of targets is active, as many are previewed as up next, and reaching
-/// the goal makes the previewed ones active and draws new ones, idle targets first.
+/// the goal makes the previewed ones active and draws new ones, idle targets first. Every target
+/// carries the score bonus on its label.
 /// </summary>
 public sealed class LevelControlSystem : ISystem, IDependencySystem
 {
     private LevelGenerationSystem? levelGenerationSystem;
     private GridEntityControlSystem? gridEntityControlSystem;
     private PXGameplayControlSystem? gameplayControlSystem;
+    private PXScoreSystem? scoreSystem;
     private Random? rnd;
 
     /// <summary>The new board, right after it is built; the camera fitting hears it first.</summary>
@@ -33,6 +37,8 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
         levelGenerationSystem = Main.GetSystem<LevelGenerationSystem>();
         gameplayControlSystem = Main.GetSystem<PXGameplayControlSystem>();
         gridEntityControlSystem = Main.GetSystem<GridEntityControlSystem>();
+        scoreSystem = Main.GetSystem<PXScoreSystem>();
+        scoreSystem.ScoreBonus.Subscribe(ShowScoreValue);
     }
 
     public void Initialize() => rnd = EngineContext.Current.Random.Create();
@@ -52,6 +58,7 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
         CurrentLevel = level;
         Log.Info("ActivateLevel@LevelControlSystem: name=" + level.Name + ", width=" + level.Width + ", height=" + level.Height);
         OnLevelActivated?.Invoke(level);
+        ShowScoreValue(scoreSystem!.ScoreBonus.CurrentValue);
     }
 
     /// <summary>Destroys every tile of the current board and its root; entities are left to their owners.</summary>
@@ -86,6 +93,15 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
         foreach (ToggleTile toggle in GetAllToggles())
         {
             toggle.Toggle();
+        }
+    }
+
+    // What a target is worth, on every target of the board, active or not.
+    private void ShowScoreValue(int scoreBonus)
+    {
+        foreach (TargetTile target in GetAllTargets())
+        {
+            target.SetScoreValue(scoreBonus);
         }
     }
 

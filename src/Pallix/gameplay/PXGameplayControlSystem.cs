@@ -1,5 +1,7 @@
 using System.Collections.Generic;
+using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Input;
+using R3;
 using Torvane;
 using Torvane.Core;
 using Torvane.Platform;
@@ -95,6 +97,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         gameStateSystem.OnGameStateTransition += HandleOnGameStateTransition;
         Main.GetSystem<TileEffectHandlingSystem>().OnTileEffectActivated += HandleOnTileEffectActivated;
         Main.GetSystem<CheckMateObservationSystem>().OnCheckMate += HandleOnCheckMate;
+        Main.GetSystem<PXScoreSystem>().OnScoreThresholdCompleted.Subscribe(_ => HandleOnScoreThresholdCompleted());
     }
 
     public void Initialize()
@@ -317,6 +320,9 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     }
 
     private void HandleOnCheckMate() => EndLostRound(RoundEndReason.CHECK_MATE);
+
+    /// <summary>A challenge is won the moment the score reaches the level's threshold.</summary>
+    private void HandleOnScoreThresholdCompleted() => EndRound(RoundEndReason.CHALLENGE_VICTORY, doCleanup: false);
 
     /// <summary>A round lost by checkmate or by running out of turns goes on as the continuation says.</summary>
     private void EndLostRound(RoundEndReason reason)

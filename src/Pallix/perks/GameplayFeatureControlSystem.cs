@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Kestrix.Pallix.Gameplay.Scoring;
 using Torvane;
 using Torvane.Core;
 using Torvane.Platform;
@@ -23,9 +24,11 @@ public sealed class GameplayFeatureControlSystem : ISystem, IDependencySystem
         TargetTileDurabilitySystem durability = Main.GetSystem<TargetTileDurabilitySystem>();
         MenuControlSystem menus = Main.GetSystem<MenuControlSystem>();
         featureHandlers.Add(Feature.TurnCount, new FeatureHandler(turnCount.SetEnabled));
+        featureHandlers.Add(Feature.Score, new FeatureHandler(Main.GetSystem<PXScoreSystem>().SetEnabled));
         featureHandlers.Add(Feature.Gems, new FeatureHandler(enabled => gameplay.SetTargetActivationCount(enabled ? Math.Min(1, gameplay.LevelTargetCount) : 0, reloadTargets: true)));
         featureHandlers.Add(Feature.SpawnShadowOnCollectGem, new FeatureHandler(shadows.SetSpawningEnabled));
         featureHandlers.Add(Feature.DamageGemWhenSteppedOn, new FeatureHandler(durability.SetDamagingTargetTileEnabled));
+        featureHandlers.Add(Feature.LevelProgress, new FeatureHandler(Main.GetSystem<StarLevelSystem>().SetLevelProgressEnabled));
         featureHandlers.Add(Feature.PauseMenu, new FeatureHandler(menus.SetIsPauseMenuEnabled));
         featureHandlers.Add(Feature.MenuOptionRestart, new FeatureHandler(menus.SetIsRestartEnabled));
         featureHandlers.Add(Feature.MenuOptionLeaderboard, new FeatureHandler(menus.SetIsLeaderboardEnabled));

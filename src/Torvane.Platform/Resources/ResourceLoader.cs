@@ -1,8 +1,8 @@
 namespace Torvane.Platform;
 
 /// <summary>
-/// Loads a packaged resource by path without extension and type: texts from the assets folder,
-/// templates from the game's template registry. Null when there is none.
+/// Loads a packaged resource by path without extension and type: texts and images from the assets
+/// folder, templates from the game's template registry. Null when there is none.
 /// </summary>
 public static class ResourceLoader
 {
@@ -12,6 +12,11 @@ public static class ResourceLoader
         if (type == typeof(TextAsset))
         {
             return context.Assets.TryLoadText(path, out string? text) ? new TextAsset(path, text) : null;
+        }
+
+        if (type == typeof(Sprite))
+        {
+            return context.Assets.Exists(path, Sprite.FileExtension) ? new Sprite(path) : null;
         }
 
         if (type == typeof(Template))

@@ -1,5 +1,6 @@
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
 using Torvane.Core;
@@ -30,6 +31,8 @@ public sealed class FeatureSwitchTests
         Assert.Equal(1, round.Reached);
         Assert.Equal(10, round.TurnCount.RemainingTurns);
         Assert.Equal(0, round.Shadows.ShadowEntityCount);
+        Assert.Equal(0, game.Get<PXScoreSystem>().Score.CurrentValue);
+        Assert.False(game.Get<StarLevelSystem>().IsLevelProgressEnabled.CurrentValue);
         Assert.True(game.Get<TargetTileDurabilitySystem>().AreTilesInvincible);
         Assert.False(game.Get<MenuControlSystem>().IsPauseMenuEnabled.CurrentValue);
         Assert.False(game.Get<MenuControlSystem>().IsRestartEnabled.CurrentValue);
@@ -50,6 +53,8 @@ public sealed class FeatureSwitchTests
 
         Assert.True(round.TurnCount.IsEnabled.CurrentValue);
         Assert.True(round.Shadows.IsSpawningEnabled.CurrentValue);
+        Assert.True(game.Get<PXScoreSystem>().IsEnabled.CurrentValue);
+        Assert.True(game.Get<StarLevelSystem>().IsLevelProgressEnabled.CurrentValue);
         Assert.False(game.Get<TargetTileDurabilitySystem>().AreTilesInvincible);
         Assert.Equal(1, round.Gameplay.TargetActivationCount);
         Assert.Single(round.Board.ActiveTargetTiles);
@@ -76,8 +81,8 @@ public sealed class FeatureSwitchTests
     {
         using GameHarness game = GameHarness.Boot();
 
-        game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.Score, false);
+        game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.ShuffleTriviaOnLevelUp, false);
 
-        Assert.True(game.Logged("No featureHandler registered for feature: Score", LogLevel.Warning));
+        Assert.True(game.Logged("No featureHandler registered for feature: ShuffleTriviaOnLevelUp", LogLevel.Warning));
     }
 }

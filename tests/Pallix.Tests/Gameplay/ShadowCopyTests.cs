@@ -18,6 +18,9 @@ public sealed class ShadowCopyTests
     private static TestRound FiveShadows(GameHarness game)
     {
         TestRound round = TestRound.Start(game, LongCorridor);
+
+        // Five targets in a row would bring a star level-up, whose offer pauses the input.
+        game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.LevelProgress, false);
         round.Play(Key.Right, Key.Right, Key.Right, Key.Right, Key.Right, Key.Right, Key.Space, Key.Space, Key.Space, Key.Space);
         Assert.Equal(5, round.Shadows.ShadowEntityCount);
         return round;

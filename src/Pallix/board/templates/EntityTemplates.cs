@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
 using Torvane.Platform;
 using static Kestrix.Pallix.BoardSprites;
@@ -17,6 +18,10 @@ internal static class EntityTemplates
     private const int ShadowOrder = 0;
     private const int MarkOrder = 20;
 
+    // Over its last moves a mini star pales down to this opacity.
+    private const int FadingMoves = 3;
+    private const float MinimumAlpha = 0.35f;
+
     public static void Register(TemplateRegistry registry)
     {
         registry.Register(EntityAttributes.PLAYER.TemplatePath, static entity => BlockView.Build(entity, PXPalette.Player, null, PXPalette.Eye, PlayerOrder));
@@ -32,7 +37,18 @@ internal static class EntityTemplates
         Shape(renderer, "Halo", ShapeKind.Circle, new Vector2(1.9f), PXPalette.MiniStar.WithAlpha(0.2f), PXSortingLayers.Entities, MarkOrder);
         Shape(renderer, "Star", ShapeKind.Star, new Vector2(1.5f), PXPalette.MiniStar, PXSortingLayers.Entities, MarkOrder + 1);
         renderer.RotateTo(360f, 6.0, Ease.Linear).SetLoops(-1);
+        entity.AddComponent<Animator>().Controller = MiniStarController;
     }
+
+    /// <summary>A mini star pulses each time it ages and pales over its last few moves.</summary>
+    private static readonly AnimatorController MiniStarController = new AnimatorController()
+        .OnTrigger(MiniStarEntity.BUMP, static animator =>
+            animator.Play(animator.SceneObject.FindChild("Renderer")!.PunchScale(new Vector3(0.25f, 0.25f, 0f), 0.3, vibrato: 3)))
+        .OnInteger(MiniStarEntity.REMAINING_LIFETIME, static (animator, movesLeft) =>
+        {
+            SpriteRenderer star = animator.SceneObject.FindChild("Renderer")!.FindChild("Star")!.GetComponent<SpriteRenderer>()!;
+            star.Alpha = Math.Clamp(movesLeft / (float)FadingMoves, MinimumAlpha, 1f);
+        });
 
     private static void ShadowDirectionArrow(SceneObject entity)
     {

@@ -1,0 +1,19 @@
+namespace Torvane.Platform;
+
+/// <summary>
+/// A packaged image ("Textures/…", a PNG under the assets folder), found by its resource path. Its
+/// path is what an <see cref="Image"/> or a <see cref="SpriteRenderer"/> draws as its texture.
+/// </summary>
+public sealed class Sprite
+{
+    public const string FileExtension = ".png";
+
+    public Sprite(string path)
+    {
+        Path = path;
+    }
+
+    public string Path { get; }
+
+    public override string ToString() => "Sprite(" + Path + ")";
+}
