@@ -150,6 +150,25 @@ public sealed class GameplayInputTests
         Assert.DoesNotContain("start", feedback);
     }
 
+    [Fact]
+    public void A_hold_under_way_when_the_round_is_paused_is_cancelled_and_never_waits()
+    {
+        using GameHarness game = GameHarness.Boot();
+        TestRound round = TestRound.Start(game, Open);
+        List<string> feedback = Feedback(game);
+
+        game.PressPointer(HoldSpot);
+        game.AdvanceSeconds(0.5);
+        game.PressKey(Key.Escape);
+        game.AdvanceSeconds(1);
+        game.ReleasePointer(HoldSpot);
+        game.PressKey(Key.Escape);
+        game.AdvanceSeconds(TestRound.TurnSeconds);
+
+        Assert.Empty(round.Turns);
+        Assert.Equal(new[] { "start", "cancel" }, feedback.FindAll(entry => entry != "fill"));
+    }
+
     /// <summary>A key starts a turn while the press is held: the wait comes due while the turn runs, is held back, and is played after it.</summary>
     [Fact]
     public void A_hold_that_comes_due_during_a_turn_is_held_back_and_its_feedback_is_cancelled_until_it_is_played()

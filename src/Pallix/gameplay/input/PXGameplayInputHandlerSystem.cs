@@ -100,6 +100,13 @@ public sealed class PXGameplayInputHandlerSystem : InputHandlerSystem, IDependen
             flickGesture.OnStateChanged -= HandleOnSwipe;
             tap.OnStateChanged -= HandleOnTap;
             longPressGesture.OnStateChanged -= HandleOnLongPress;
+
+            // The release of a press held now will not be heard: its hold feedback ends here.
+            if (LongpressStartTime >= 0)
+            {
+                LongpressStartTime = -1;
+                CancelWaitInput();
+            }
         }
     }
 
