@@ -1,0 +1,126 @@
+using System.Collections.Generic;
+using System.IO;
+using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Input;
+using Torvane;
+using Torvane.Platform;
+
+namespace Pallix.Benchmarks;
+
+/// <summary>
+/// The real game on the headless host at 1/60 s per frame, playing a 12 × 12 board with a chosen
+/// number of shadow copies, for the benchmarks to time frames and turns.
+/// </summary>
+public sealed class BenchGame : IDisposable
+{
+    private const int Size = 12;
+
+    private readonly EngineContext context;
+    private readonly FrameRunner runner;
+    private readonly Random random = new(7);
+    private readonly List<Direction> valid = new();
+    private readonly string dataDirectory;
+
+    private BenchGame(int shadows)
+    {
+        dataDirectory = Path.Combine(Path.GetTempPath(), "pallix-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDirectory);
+        context = GameLauncher.CreateContext(dataDirectory, seed: 7, logToConsole: false);
+        runner = new FrameRunner(context);
+        GameLauncher.Boot(context);
+        context.MakeCurrent();
+        Gameplay.LoadAndStartLevel(LevelData.FromJson(BoardJson()));
+        // Level-ups would stop the input for a reward choice, and reached targets would add shadows:
+        // the benchmark plays turns with a fixed number of shadows.
+        var features = Main.GetSystem<GameplayFeatureControlSystem>();
+        features.SetFeatureEnabled(Feature.LevelProgress, false);
+        AdvanceUntil(() => Input.IsEnabled, 600);
+        PlayTurn();
+        for (int i = 0; i < shadows; i++)
+        {
+            Shadows.SpawnShadow();
+        }
+
+        features.SetFeatureEnabled(Feature.SpawnShadowOnCollectGem, false);
+        PlayTurn();
+        if (ShadowCount != shadows)
+        {
+            throw new InvalidOperationException("The benchmark's board holds " + ShadowCount + " shadows instead of " + shadows + ".");
+        }
+    }
+
+    private PXGameplayControlSystem Gameplay => Main.GetSystem<PXGameplayControlSystem>();
+
+    private PXGameplayInputHandlerSystem Input => Main.GetSystem<PXGameplayInputHandlerSystem>();
+
+    private ShadowEntityControlSystem Shadows => Main.GetSystem<ShadowEntityControlSystem>();
+
+    public int ShadowCount => Shadows.ShadowEntityCount;
+
+    public static BenchGame Start(int shadows) => new(shadows);
+
+    /// <summary>One frame with no input.</summary>
+    public void Frame()
+    {
+        context.Input.BeginFrame();
+        runner.RunFrame(HeadlessHost.FixedStep);
+    }
+
+    /// <summary>One turn in a random direction the player may take, played until the next input would be taken.</summary>
+    public void PlayTurn()
+    {
+        context.MakeCurrent();
+        if (Gameplay.IsGameOver || !Input.IsEnabled)
+        {
+            throw new InvalidOperationException("The benchmark's round is over; its turns would measure nothing.");
+        }
+
+        valid.Clear();
+        foreach (Direction direction in Direction.allDirected)
+        {
+            if (Gameplay.IsValidInput(direction))
+            {
+                valid.Add(direction);
+            }
+        }
+
+        Direction chosen = valid.Count == 0 ? Direction.NONE : valid[random.Next(valid.Count)];
+        Input.RegisterDirectionInput(chosen);
+        AdvanceUntil(() => !Input.IsLocked, 600);
+        Frame();
+    }
+
+    public void Dispose()
+    {
+        context.Logger.CloseSinks();
+        Directory.Delete(dataDirectory, recursive: true);
+    }
+
+    private void AdvanceUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>An open board with the start in one corner and a target in each of the others; turns enough for any run.</summary>
+    private static string BoardJson()
+    {
+        var rows = new List<string>();
+        for (int y = 0; y < Size; y++)
+        {
+            char[] row = new string('F', Size).ToCharArray();
+            if (y == 0 || y == Size - 1)
+            {
+                row[0] = y == 0 ? 'S' : 'T';
+                row[Size - 1] = 'T';
+            }
+
+            rows.Add("\"" + new string(row) + "\"");
+        }
+
+        return "{\"name\": \"Benchmark\", \"identifier\": \"benchmark\", \"turn_count_base\": 1000000, \"tiles\": [" + string.Join(",", rows) + "]}";
+    }
+}
