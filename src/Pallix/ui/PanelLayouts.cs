@@ -82,8 +82,10 @@ public static class PanelLayouts
         Text text = Stretched(field, "TxtText").AddComponent<Text>();
         text.FontSize = PXFontSizes.Body;
         text.Color = PXPalette.Text;
+        Text hint = Label(field, "TxtPlaceholder", "LABEL_NAME_HINT", PXFontSizes.Small, Centre, WideButton, Vector2.Zero, PXPalette.TextSecondary);
         InputField input = field.AddComponent<InputField>();
         input.TextComponent = text;
+        input.Placeholder = hint;
         input.CharacterLimit = PnlEnterName.MaxLength;
         Button(panel, "BtnConfirm", "BTN_CONFIRM", Centre, WideButton, new Vector2(0f, -120f));
         panel.AddComponent<PnlEnterName>();
