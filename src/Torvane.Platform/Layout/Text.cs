@@ -6,6 +6,12 @@ namespace Torvane.Platform;
 /// <summary>User-interface text, laid out in its rect transform's box.</summary>
 public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
 {
+    private List<string>? cachedLines;
+    private string? cachedContent;
+    private float cachedSize;
+    private float cachedWidth;
+    private bool cachedWrap;
+
     public string Content { get; set; } = string.Empty;
 
     /// <summary>Line height in reference units.</summary>
@@ -38,7 +44,7 @@ public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
         RectF box = context.ToScreen(rect.CanvasRect);
         float size = ScreenFontSize(context, rect);
         IRenderBackend backend = context.Backend;
-        List<string> lines = TextLayout.Lines(Content, size, box.Width, WordWrap, backend.MeasureText);
+        List<string> lines = LinesFor(size, box.Width, backend);
         for (int i = 0; i < lines.Count; i++)
         {
             float width = backend.MeasureText(lines[i], size);
@@ -58,6 +64,21 @@ public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
         Vector2 lineStart = TextLayout.Place(box, Alignment, backend.MeasureText(Content, size), 0, 1, size);
         float x = lineStart.X + backend.MeasureText(Content[..Math.Clamp(index, 0, Content.Length)], size);
         return new RectF(x, lineStart.Y, MathF.Max(1f, size * 0.08f), size);
+    }
+
+    /// <summary>The broken lines of the content, worked out again only when the text, its size or its box's width change.</summary>
+    private List<string> LinesFor(float size, float width, IRenderBackend backend)
+    {
+        if (cachedLines == null || cachedContent != Content || cachedSize != size || cachedWidth != width || cachedWrap != WordWrap)
+        {
+            cachedLines = TextLayout.Lines(Content, size, width, WordWrap, backend.MeasureText);
+            cachedContent = Content;
+            cachedSize = size;
+            cachedWidth = width;
+            cachedWrap = WordWrap;
+        }
+
+        return cachedLines;
     }
 
     private float ScreenFontSize(UiDrawContext context, RectTransform rect) => FontSize * context.Scale * MathF.Abs(rect.ToCanvasMatrix.M22);
