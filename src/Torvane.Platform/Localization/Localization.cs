@@ -54,9 +54,10 @@ public sealed class Localization
             string path = "Localization/" + (string?)file;
             JObject table = JObject.Parse(assets.LoadText(path));
             var terms = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (JProperty term in ((JObject?)table["terms"])?.Properties() ?? new List<JProperty>())
+            AddTerms(terms, table, path);
+            foreach (string topic in assets.List(path, ".json"))
             {
-                terms[term.Name] = (string?)term.Value ?? string.Empty;
+                AddTerms(terms, JObject.Parse(assets.LoadText(topic)), topic);
             }
 
             tables.Add(new LanguageTable(
@@ -66,6 +67,22 @@ public sealed class Localization
         }
 
         return new Localization(tables, deviceLanguageCode);
+    }
+
+    /// <summary>
+    /// Adds the "terms" of one file. A language's terms live in its main file and in the topic files of
+    /// the folder of the same name beside it ("Localization/English/Tutorial", ...); a term defined twice
+    /// is a mistake in the tables, so it stops the load instead of silently winning.
+    /// </summary>
+    private static void AddTerms(Dictionary<string, string> terms, JObject table, string path)
+    {
+        foreach (JProperty term in ((JObject?)table["terms"])?.Properties() ?? new List<JProperty>())
+        {
+            if (!terms.TryAdd(term.Name, (string?)term.Value ?? string.Empty))
+            {
+                throw new FormatException(path + " defines the term \"" + term.Name + "\" a second time.");
+            }
+        }
     }
 
     /// <summary>Makes a language current and tells the views to show their texts anew.</summary>
