@@ -2,10 +2,14 @@
 # Builds the self-contained desktop packages, which need no .NET installed where they run:
 #   artifacts/packages/pallix-VERSION-linux-x64.tar.gz  (with a menu entry and its icon)
 #   artifacts/packages/pallix-VERSION-win-x64.zip
-# The version is the one in Directory.Build.props. Run from anywhere:
+# (or into OUTPUT_FOLDER, relative to where it is run). The version is the one in
+# Directory.Build.props. Run from anywhere:
 #   tools/package/make-packages.sh [OUTPUT_FOLDER]
 set -euo pipefail
 root="$(cd "$(dirname "$0")/../.." && pwd)"
+out="${1:-$root/artifacts/packages}"
+mkdir -p "$out"
+out="$(cd "$out" && pwd)"
 cd "$root"
 
 version="$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props)"
@@ -14,7 +18,6 @@ if [ -z "$version" ]; then
   exit 1
 fi
 
-out="$(mkdir -p "${1:-artifacts/packages}" && cd "${1:-artifacts/packages}" && pwd)"
 staging="$root/artifacts/publish"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 

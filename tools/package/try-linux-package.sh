@@ -18,6 +18,8 @@ version="${version%-linux-x64}"
 # The game sees an empty PATH and no .NET variables: whatever it runs on must come with it.
 empty_path="$work/empty-path"
 mkdir "$empty_path" "$work/home"
+# Started from a folder of its own, too: the game must find its assets beside itself, not here.
+cd "$work/home"
 bare() { env -u DOTNET_ROOT -u DOTNET_HOST_PATH -u DOTNET_ROOT_X64 PATH="$empty_path" HOME="$work/home" "$@"; }
 if bare sh -c 'command -v dotnet' >/dev/null 2>&1; then
   echo "dotnet is still on the stripped PATH" >&2
