@@ -11,8 +11,8 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// The heads-up display over a round: turns, score and best, the pause button (Start on a gamepad
 /// pauses and resumes too), the hold-to-wait fill, and a layer that takes every press while the board
-/// animates in or out. The hint line
-/// ("PnlTrivia") and the story overlay ("PnlFullscreenTextOverlay") are filled by the story texts.
+/// animates in or out. The hint line ("PnlTrivia") and the story overlay ("PnlFullscreenTextOverlay")
+/// are filled by the story texts.
 /// </summary>
 public sealed class PnlIngame : PXPanel
 {
