@@ -176,6 +176,13 @@ public sealed class GameHarness : IDisposable
         Tap(Canvas.ToScreen(rect.CanvasRect.Center, Context.Screen.GameViewport));
     }
 
+    /// <summary>Turns the mouse wheel for one frame: positive away from the player, in notches.</summary>
+    public void Scroll(float notches)
+    {
+        Frame(input => input.ScrollDelta = notches);
+        Frame(input => input.ScrollDelta = 0f);
+    }
+
     /// <summary>Types the text in one frame, as the keyboard's character queue delivers it.</summary>
     public void TypeText(string text) => Frame(input => input.AddTypedText(text));
 
