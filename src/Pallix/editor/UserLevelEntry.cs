@@ -1,8 +1,9 @@
 namespace Kestrix.Pallix;
 
 /// <summary>
-/// One file of the player's levels folder: the level it holds, or, for a file that cannot be played,
-/// why not. Its identifier comes from the file name, whatever the file says.
+/// One file of the player's levels folder: the level it holds (none when the file could not be read)
+/// and, for a file that cannot be played, why not. Its identifier comes from the file name, whatever
+/// the file says.
 /// </summary>
 public sealed class UserLevelEntry
 {
@@ -16,13 +17,13 @@ public sealed class UserLevelEntry
     /// <summary>The file name without its ending.</summary>
     public string Stem { get; }
 
-    /// <summary>The level; none for a broken file.</summary>
+    /// <summary>The level; none when the file could not be read as one.</summary>
     public LevelDraft? Draft { get; }
 
     /// <summary>Why the file is broken; none for a playable level.</summary>
     public LevelProblem? Problem { get; }
 
-    public bool IsBroken => Draft == null;
+    public bool IsBroken => Problem != null;
 
     public string Identifier => UserLevelFileName.IdentifierOf(Stem);
 
@@ -31,5 +32,5 @@ public sealed class UserLevelEntry
     /// scores on this device, submits nothing to the leaderboards and unlocks nothing.
     /// </summary>
     public LevelData ToLevelData() =>
-        LevelDraftFile.ToLevelData(Draft ?? throw new InvalidOperationException("A broken level file cannot be played: " + Stem), Identifier, UserLevelStore.Version, isDebugLevel: true);
+        LevelDraftFile.ToLevelData(IsBroken || Draft == null ? throw new InvalidOperationException("A broken level file cannot be played: " + Stem) : Draft, Identifier, UserLevelStore.Version, isDebugLevel: true);
 }

@@ -69,7 +69,10 @@ public sealed class UserLevelStore
         return stem;
     }
 
-    /// <summary>Reads one level file from anywhere, as the folder's files are read.</summary>
+    /// <summary>
+    /// Reads one level file from anywhere, as the folder's files are read. A level that was read but
+    /// cannot be played (no start, say) comes with its draft, so the editor can mend it.
+    /// </summary>
     public static UserLevelEntry Read(string path)
     {
         string stem = Path.GetFileNameWithoutExtension(path);
@@ -89,7 +92,7 @@ public sealed class UserLevelStore
 
             LevelDraft draft = LevelDraft.From(data);
             IReadOnlyList<LevelProblem> problems = LevelDraftProblems.Of(draft);
-            return problems.Count > 0 ? Broken(stem, problems[0]) : new UserLevelEntry(stem, draft, null);
+            return new UserLevelEntry(stem, draft, problems.Count > 0 ? problems[0] : null);
         }
         catch (KeyNotFoundException)
         {

@@ -13,6 +13,7 @@ public static class PanelLayouts
     {
         LevelSelectionLayouts.Register(registry);
         IngamePanelLayouts.Register(registry);
+        EditorLayouts.Register(registry);
         registry.Register(Prefix + nameof(PnlLeaderboard), Leaderboard);
         registry.Register(Prefix + nameof(PnlCredits), Credits);
         registry.Register(Prefix + nameof(PnlSettings), Settings);

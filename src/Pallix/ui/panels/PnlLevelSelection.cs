@@ -69,6 +69,7 @@ public sealed class PnlLevelSelection : PXPanel
         Bind("PnlDailyLevelRibbon", Play);
         playButton = Bind("BtnPlay", Play);
         Bind("BtnSettings", OpenSettings);
+        Bind("BtnCreate", Main.GetSystem<LevelEditorSystem>().Create);
         leaderboardButton = Bind("BtnLeaderboard", () => Fire(PXGameStateTriggers.ON_GOTO_LEADERBOARD));
         scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>("PnlScoreEntry").SceneObject);
         selection.OnItemsUpdated += HandleOnItemsUpdated;

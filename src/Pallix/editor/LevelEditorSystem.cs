@@ -1,0 +1,157 @@
+using System.Collections.Generic;
+using System.IO;
+using Torvane;
+using Torvane.Core;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// The level being edited, from the moment it is opened until another one is: its history, the file
+/// of the levels folder it belongs to (none for a new level or one opened from elsewhere, which is
+/// then saved as a new file there), and the way to the editor screen, to a try and to the folder.
+/// Leaving the editor keeps the level; it is there again the next time the editor is opened.
+/// </summary>
+public sealed class LevelEditorSystem : ISystem, IDependencySystem
+{
+    private GameStateSystem? gameStateSystem;
+    private UserLevelSystem? userLevelSystem;
+    private LevelTestPlaySystem? levelTestPlaySystem;
+
+    /// <summary>A message for the player: what was done, or (a warning) what is wrong.</summary>
+    public event Action<LevelProblem, bool>? OnMessage;
+
+    /// <summary>Another level was opened.</summary>
+    public event Action? OnOpened;
+
+    public LevelEditor Editor { get; } = new(LevelDraft.Empty());
+
+    /// <summary>The stem of the levels folder's file the level is saved to; none until it has one.</summary>
+    public string? Stem { get; private set; }
+
+    public void SetSystemDependencies()
+    {
+        gameStateSystem = Main.GetSystem<GameStateSystem>();
+        userLevelSystem = Main.GetSystem<UserLevelSystem>();
+        levelTestPlaySystem = Main.GetSystem<LevelTestPlaySystem>();
+    }
+
+    public void Initialize() { }
+
+    public void Reset() { }
+
+    /// <summary>Shows the editor with the level being edited.</summary>
+    public void ShowEditor() => gameStateSystem!.Fire(PXGameStateTriggers.ON_GOTO_EDITOR);
+
+    /// <summary>Shows the editor for a new level, or with the level being edited when it has changes not yet saved.</summary>
+    public void Create()
+    {
+        if (!Editor.HasChanges)
+        {
+            NewLevel();
+        }
+
+        ShowEditor();
+    }
+
+    /// <summary>Starts a new, empty level.</summary>
+    public void NewLevel() => Open(LevelDraft.Empty(), null, new LevelProblem("EDITOR_MESSAGE_NEW"));
+
+    /// <summary>
+    /// Opens a level file from anywhere, read as outside input. A file of the levels folder is saved
+    /// back to itself; any other is saved as a new file there. A file that cannot be read leaves the
+    /// current level as it is; false then, with the reason as the message.
+    /// </summary>
+    public bool OpenFile(string path)
+    {
+        UserLevelEntry entry = UserLevelStore.Read(path);
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        bool inFolder = string.Equals(folder, Path.GetFullPath(userLevelSystem!.Store.Folder), StringComparison.Ordinal);
+        return Open(entry, inFolder ? entry.Stem : null);
+    }
+
+    /// <summary>Opens an entry of the levels folder; false for a file that could not be read.</summary>
+    public bool OpenEntry(UserLevelEntry entry) => Open(entry, entry.Stem);
+
+    /// <summary>
+    /// Saves the level to the levels folder, when it has no problem that keeps it from being played;
+    /// the problems otherwise, and then nothing is written. A failing disk is a message too.
+    /// </summary>
+    public IReadOnlyList<LevelProblem> Save()
+    {
+        Editor.EndStroke();
+        IReadOnlyList<LevelProblem> problems = LevelDraftProblems.Of(Editor.Current);
+        if (Editor.IsReadOnly)
+        {
+            problems = new[] { ReadOnlyProblem() };
+        }
+
+        if (problems.Count > 0)
+        {
+            OnMessage?.Invoke(problems[0], true);
+            return problems;
+        }
+
+        try
+        {
+            Stem = userLevelSystem!.Store.Save(Editor.Current, Stem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Save@LevelEditorSystem: the level could not be written, exception=" + e.Message);
+            var failed = new LevelProblem("EDITOR_MESSAGE_SAVE_FAILED", e.Message);
+            OnMessage?.Invoke(failed, true);
+            return new[] { failed };
+        }
+
+        Editor.MarkSaved();
+        Log.Info("Save@LevelEditorSystem: file=" + Stem + UserLevelFileName.Ending);
+        userLevelSystem.Refresh(Stem);
+        OnMessage?.Invoke(new LevelProblem("EDITOR_MESSAGE_SAVED", Stem + UserLevelFileName.Ending), false);
+        return problems;
+    }
+
+    /// <summary>Plays the level at once as a try; a level without a start or enough targets says so instead.</summary>
+    public bool TestPlay()
+    {
+        Editor.EndStroke();
+        foreach (LevelProblem problem in LevelDraftProblems.Of(Editor.Current))
+        {
+            if (problem.Term != "EDITOR_PROBLEM_NO_NAME")
+            {
+                OnMessage?.Invoke(problem, true);
+                return false;
+            }
+        }
+
+        LevelDraft draft = Editor.Current.Name.Length > 0 ? Editor.Current : Editor.Current.WithName("?");
+        levelTestPlaySystem!.Play(LevelDraftFile.ToLevelData(draft, Stem == null ? null : UserLevelFileName.IdentifierOf(Stem), UserLevelStore.Version, isDebugLevel: true));
+        return true;
+    }
+
+    /// <summary>Why the level cannot be edited, for a board beyond the editor's limits.</summary>
+    public LevelProblem ReadOnlyProblem() =>
+        new("EDITOR_MESSAGE_READ_ONLY", Editor.Current.Width, Editor.Current.Height, LevelDraft.MinSide, LevelDraft.MaxSide);
+
+    private bool Open(UserLevelEntry entry, string? stem)
+    {
+        if (entry.Draft == null)
+        {
+            Log.Warning("Open@LevelEditorSystem: the level file cannot be read, file=" + entry.Stem + ", reason=" + entry.Problem?.Term);
+            OnMessage?.Invoke(entry.Problem ?? new LevelProblem("YOUR_LEVELS_BROKEN_UNREADABLE", entry.Stem), true);
+            return false;
+        }
+
+        Open(entry.Draft, stem, entry.Draft.FitsEditor ? new LevelProblem("EDITOR_MESSAGE_OPENED", entry.Draft.Name) : null);
+        return true;
+    }
+
+    private void Open(LevelDraft draft, string? stem, LevelProblem? message)
+    {
+        Stem = stem;
+        Editor.Open(draft);
+        Log.Info("Open@LevelEditorSystem: file=" + (stem ?? "(new)") + ", width=" + draft.Width + ", height=" + draft.Height + ", readOnly=" + Editor.IsReadOnly);
+        OnOpened?.Invoke();
+        OnMessage?.Invoke(message ?? ReadOnlyProblem(), message == null);
+    }
+}
