@@ -9,8 +9,8 @@ namespace Kestrix.Pallix;
 
 /// <summary>
 /// The player's own levels: the files of the levels folder, read at start and after every save,
-/// listed on a page of their own ("Your levels") after the game's levels. That page is always there,
-/// whatever is unlocked; it plays or edits the entry picked on it.
+/// listed on a page of their own ("Your levels") after the game's levels. That page is there, whatever
+/// is unlocked, as soon as the folder holds a level file; it plays or edits the entry picked on it.
 /// </summary>
 public sealed class UserLevelSystem : ISystem, IDependencySystem
 {
@@ -19,6 +19,7 @@ public sealed class UserLevelSystem : ISystem, IDependencySystem
     private LevelSelectionSystem? levelSelectionSystem;
     private PXGameplayControlSystem? gameplayControlSystem;
     private IReadOnlyList<UserLevelEntry> entries = new List<UserLevelEntry>();
+    private LevelSelectionBannerToken? page;
 
     /// <summary>The entries, whenever they were read again.</summary>
     public event Action<IReadOnlyList<UserLevelEntry>>? OnEntriesChanged;
@@ -45,7 +46,6 @@ public sealed class UserLevelSystem : ISystem, IDependencySystem
     {
         Store = new UserLevelStore(EngineContext.Current.DataDirectory);
         Refresh();
-        levelSelectionSystem!.AddBanner(new LevelSelectionBanner(PageTemplate, PlayPicked));
     }
 
     public void Reset() { }
@@ -73,7 +73,21 @@ public sealed class UserLevelSystem : ISystem, IDependencySystem
 
         Log.Info("Refresh@UserLevelSystem: levels=" + entries.Count.ToString(CultureInfo.InvariantCulture)
             + ", broken=" + broken.ToString(CultureInfo.InvariantCulture) + ", folder=" + Store.Folder);
+        ShowPage(entries.Count > 0);
         OnEntriesChanged?.Invoke(entries);
+    }
+
+    private void ShowPage(bool shown)
+    {
+        if (shown && page == null)
+        {
+            page = levelSelectionSystem!.AddBanner(new LevelSelectionBanner(PageTemplate, PlayPicked));
+        }
+        else if (!shown && page != null)
+        {
+            levelSelectionSystem!.RemoveBanner(page);
+            page = null;
+        }
     }
 
     /// <summary>Picks an entry; outside the list nothing moves.</summary>

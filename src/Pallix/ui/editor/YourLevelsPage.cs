@@ -25,7 +25,6 @@ public sealed class YourLevelsPage : Component
     private LevelSelectionSystem? selection;
     private LevelEditorSystem? editorSystem;
     private SceneObject? rowArea;
-    private SceneObject? emptyText;
     private Button? editButton;
 
     /// <summary>The rows shown, top to bottom; each row's button carries the entry's index in its name.</summary>
@@ -40,8 +39,6 @@ public sealed class YourLevelsPage : Component
         card.CornerRadius = 0.06f;
         Label(page, "TxtHeading", "YOUR_LEVELS_TITLE", PXFontSizes.Body, Top, new Vector2(760f, 90f), new Vector2(0f, -60f));
         Placed(page, "PnlRows", Top, new Vector2(760f, RowHeight * VisibleRows), new Vector2(0f, -110f - RowHeight * VisibleRows / 2f));
-        Text empty = Label(page, "TxtEmpty", "YOUR_LEVELS_EMPTY", PXFontSizes.Small, Centre, new Vector2(700f, 300f), new Vector2(0f, 40f), PXPalette.TextSecondary);
-        empty.RaycastTarget = false;
         Button edit = Button(page, "BtnEdit", "YOUR_LEVELS_BTN_EDIT", Bottom, new Vector2(340f, 110f), new Vector2(-185f, 95f), PXPalette.ButtonSecondary);
         edit.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.Small;
         Button create = Button(page, "BtnNew", "YOUR_LEVELS_BTN_NEW", Bottom, new Vector2(340f, 110f), new Vector2(185f, 95f), PXPalette.ButtonSecondary);
@@ -72,7 +69,6 @@ public sealed class YourLevelsPage : Component
         selection = Main.GetSystem<LevelSelectionSystem>();
         editorSystem = Main.GetSystem<LevelEditorSystem>();
         rowArea = ComponentLookup.FindComponent<RectTransform>(SceneObject, "PnlRows").SceneObject;
-        emptyText = ComponentLookup.FindComponent<Text>(SceneObject, "TxtEmpty").SceneObject;
         editButton = ComponentLookup.FindComponent<Button>(SceneObject, "BtnEdit");
         editButton.OnClick += Edit;
         ComponentLookup.FindComponent<Button>(SceneObject, "BtnNew").OnClick += Create;
@@ -153,7 +149,6 @@ public sealed class YourLevelsPage : Component
             rows.Add(MakeRow(entries[i], i, i - first));
         }
 
-        emptyText!.SetActive(entries.Count == 0);
         editButton!.Interactable = userLevels.Picked?.Draft != null;
     }
 
