@@ -30,6 +30,7 @@ public sealed class BotPlaythrough : IDisposable
     private readonly Random choices;
     private readonly int seed;
     private string? endReason;
+    private bool setUp;
 
     public BotPlaythrough(int seed, double frameStep = HeadlessHost.FixedStep)
     {
@@ -44,6 +45,7 @@ public sealed class BotPlaythrough : IDisposable
         GameLauncher.Boot(context);
         context.MakeCurrent();
         Gameplay.OnRoundEnded += reason => endReason ??= reason.Name;
+        Gameplay.OnRoundStartAnimationComplete += (_, _) => setUp = true;
     }
 
     private static PXGameplayControlSystem Gameplay => Main.GetSystem<PXGameplayControlSystem>();
@@ -60,12 +62,15 @@ public sealed class BotPlaythrough : IDisposable
         return LevelData.FromJson(level.ToString());
     }
 
-    /// <summary>Plays one round of the level and tells how it went; the bot stops after <paramref name="maxTurns"/> valid turns.</summary>
+    /// <summary>
+    /// Plays one round of the level and tells how it went; the bot stops after <paramref name="maxTurns"/>
+    /// valid turns. Errors are those logged since the game was booted.
+    /// </summary>
     public RoundOutcome Play(string levelJson, int maxTurns)
     {
         context.MakeCurrent();
-        bool setUp = false;
-        Gameplay.OnRoundStartAnimationComplete += (_, _) => setUp = true;
+        setUp = false;
+        endReason = null;
         Gameplay.LoadAndStartLevel(WithoutThreshold(levelJson));
         AdvanceUntil(() => setUp && Input.IsEnabled);
         int validTurns = 0;

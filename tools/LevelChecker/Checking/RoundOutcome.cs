@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Kestrix.Pallix.Gameplay;
 
 namespace Kestrix.Pallix.LevelChecking;
@@ -6,7 +7,7 @@ namespace Kestrix.Pallix.LevelChecking;
 /// How one round of the bot went: the targets it reached, its score, why the round ended ("TURN_LIMIT"
 /// when the bot stopped it), the valid turns it played, and the errors the game logged.
 /// </summary>
-public sealed record RoundOutcome(int Seed, int TargetsReached, int Score, string EndReason, int ValidTurns, System.Collections.Generic.IReadOnlyList<string> Errors)
+public sealed record RoundOutcome(int Seed, int TargetsReached, int Score, string EndReason, int ValidTurns, IReadOnlyList<string> Errors)
 {
     public const string TurnLimit = "TURN_LIMIT";
 
