@@ -155,7 +155,7 @@ public sealed class NavigationTests
     [Fact]
     public void B_goes_back_on_the_menu_screens_and_Start_leaves_them_alone()
     {
-        using GameHarness game = BootPastTutorial();
+        using GameHarness game = GameHarness.BootPastTutorial();
         Button leaderboard = ButtonOf<PnlLevelSelection>(game, "BtnLeaderboard");
 
         game.PressKey(Key.PadStart);
