@@ -13,7 +13,8 @@ namespace Kestrix.Pallix.UI;
 /// The home screen: the unlocked levels as thumbnails that page sideways and snap, one per screen
 /// width, with a dot per entry, the selected level's title and best score, the play button, and the
 /// ways to the settings and the leaderboard. Dragging, the mouse wheel, Left / Right (or A / D) and
-/// the dots page; the play button, a tap on the thumbnail and Return play the selected entry.
+/// the dots page; the play button, a tap on the thumbnail and Return (the play button holds the
+/// keyboard focus first) play the selected entry.
 /// </summary>
 public sealed class PnlLevelSelection : PXPanel
 {
@@ -72,6 +73,7 @@ public sealed class PnlLevelSelection : PXPanel
         Bind("BtnCreate", Main.GetSystem<LevelEditorSystem>().Create);
         leaderboardButton = Bind("BtnLeaderboard", () => Fire(PXGameStateTriggers.ON_GOTO_LEADERBOARD));
         scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>("PnlScoreEntry").SceneObject);
+        UseFocus("BtnPlay", "BtnLeaderboard", "BtnSettings");
         selection.OnItemsUpdated += HandleOnItemsUpdated;
         selection.OnItemSelected += HandleOnItemSelected;
         HandleOnItemsUpdated(selection.Items);
@@ -83,7 +85,6 @@ public sealed class PnlLevelSelection : PXPanel
         scroll!.OnPageChanged += HandleOnPageChanged;
         shortcuts.Add(() => Page(-1), Key.Left, Key.A);
         shortcuts.Add(() => Page(1), Key.Right, Key.D);
-        shortcuts.Add(Play, Key.Enter);
         if (selection!.Items.Count > 0)
         {
             HandleOnItemSelected(selection.SelectedItemIndex, selection.SelectedItem);
