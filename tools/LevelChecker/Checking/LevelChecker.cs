@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Linq;
 using System.Threading.Tasks;
+using Newtonsoft.Json.Linq;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.LevelChecking;
@@ -13,9 +14,25 @@ public static class LevelChecker
 {
     public const string LevelFolder = "Levels";
 
-    /// <summary>Every level file among the packaged resources, as names below "Levels/".</summary>
-    public static List<string> ShippedLevels(AssetStore assets) =>
-        assets.List(LevelFolder, ".json").Select(path => path[(LevelFolder.Length + 1)..]).ToList();
+    public const string PackFolder = "LevelPacks";
+
+    /// <summary>
+    /// Every level file among the packaged resources, as names below "Levels/": those the packs list,
+    /// pack by pack in the order they list them, then the files no pack lists (the onboarding level).
+    /// </summary>
+    public static List<string> ShippedLevels(AssetStore assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var names = new List<string>();
+        foreach (string pack in assets.List(PackFolder, ".json"))
+        {
+            JToken? listed = JObject.Parse(assets.LoadText(pack))["levels"];
+            names.AddRange((listed?.Values<string>() ?? Enumerable.Empty<string?>()).OfType<string>().Where(name => !names.Contains(name)));
+        }
+
+        names.AddRange(assets.List(LevelFolder, ".json").Select(path => path[(LevelFolder.Length + 1)..]).Where(name => !names.Contains(name)));
+        return names;
+    }
 
     /// <summary>The results of the named levels, in the order given.</summary>
     public static List<LevelCheckResult> Check(AssetStore assets, IReadOnlyList<string> names, CheckOptions options)
