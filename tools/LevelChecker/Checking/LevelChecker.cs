@@ -7,8 +7,9 @@ using Torvane.Platform;
 namespace Kestrix.Pallix.LevelChecking;
 
 /// <summary>
-/// Checks levels: reads each one, proves its board (<see cref="LevelProofs"/>) and, when the proofs
-/// hold, lets the bot play it once per seed (<see cref="BotPlaythrough"/>), several rounds at once.
+/// Checks levels: reads each one, proves its board (<see cref="LevelProofs"/>) and, when it has a
+/// start and two targets, lets the bot play it once per seed (<see cref="BotPlaythrough"/>), several
+/// rounds at once.
 /// </summary>
 public static class LevelChecker
 {
@@ -60,7 +61,8 @@ public static class LevelChecker
                 faults[i].Add("cannot be read: " + ex.Message);
             }
 
-            if (faults[i].Count == 0)
+            // A board that fails a proof is still played when it can be: the rounds show what the fault does.
+            if (boards[i] is BoardMap board && board.Starts.Count > 0 && board.Targets.Count >= LevelProofs.MinimumTargets)
             {
                 jobs.AddRange(Enumerable.Range(1, options.Seeds).Select(seed => (i, seed)));
             }
