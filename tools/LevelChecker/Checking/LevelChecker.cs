@@ -56,6 +56,10 @@ public static class LevelChecker
                 boards[i] = new BoardMap(levels[i]!);
                 faults[i].AddRange(LevelProofs.Prove(boards[i]!));
             }
+            catch (KeyNotFoundException)
+            {
+                faults[i].Add("a board character is no tile kind (the board cannot be built)");
+            }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
                 faults[i].Add("cannot be read: " + ex.Message);
@@ -72,8 +76,15 @@ public static class LevelChecker
         Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = options.Parallelism }, job =>
         {
             (int level, int seed) = jobs[job];
-            using var playthrough = new BotPlaythrough(seed, options.FrameStep);
-            outcomes[job] = playthrough.Play(texts[level]!, options.MaxTurns);
+            try
+            {
+                using var playthrough = new BotPlaythrough(seed, options.FrameStep);
+                outcomes[job] = playthrough.Play(texts[level]!, options.MaxTurns);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                outcomes[job] = new RoundOutcome(seed, 0, 0, RoundOutcome.Failed, 0, new[] { ex.Message });
+            }
         });
 
         var results = new List<LevelCheckResult>();
