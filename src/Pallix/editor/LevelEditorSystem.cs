@@ -24,6 +24,12 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
     /// <summary>Another level was opened.</summary>
     public event Action? OnOpened;
 
+    /// <summary>A check is over, for the level as it is now; a check of a level that has changed since is dropped.</summary>
+    public event Action<LevelCheckReport>? OnChecked;
+
+    /// <summary>The check running, if any.</summary>
+    public LevelCheckRun? RunningCheck { get; private set; }
+
     public LevelEditor Editor { get; } = new(LevelDraft.Empty());
 
     /// <summary>The stem of the levels folder's file the level is saved to; none until it has one.</summary>
@@ -127,6 +133,41 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
         LevelDraft draft = Editor.Current.Name.Length > 0 ? Editor.Current : Editor.Current.WithName("?");
         levelTestPlaySystem!.Play(LevelDraftFile.ToLevelData(draft, Stem == null ? null : UserLevelFileName.IdentifierOf(Stem), UserLevelStore.Version, isDebugLevel: true));
         return true;
+    }
+
+    /// <summary>Starts a check of the level as it is now, off the frame loop; a check already running is left to finish first.</summary>
+    public bool Check()
+    {
+        Editor.EndStroke();
+        if (RunningCheck != null)
+        {
+            return false;
+        }
+
+        Log.Info("Check@LevelEditorSystem: seeds=" + LevelCheckRun.EditorOptions.Seeds);
+        RunningCheck = new LevelCheckRun(Editor.Current, LevelCheckRun.EditorOptions);
+        OnMessage?.Invoke(new LevelProblem("CHECK_RUNNING", LevelCheckRun.EditorOptions.Seeds), false);
+        return true;
+    }
+
+    /// <summary>Hands a finished check over; the frame loop calls it every frame while the editor is shown.</summary>
+    public void PollCheck()
+    {
+        if (RunningCheck == null || !RunningCheck.TryTake(out LevelCheckReport? report))
+        {
+            return;
+        }
+
+        LevelDraft checkedDraft = RunningCheck.Draft;
+        RunningCheck = null;
+        if (!checkedDraft.SameAs(Editor.Current))
+        {
+            OnMessage?.Invoke(new LevelProblem("CHECK_STALE"), true);
+            return;
+        }
+
+        Log.Info("PollCheck@LevelEditorSystem: lines=" + report!.Lines.Count + ", marked=" + report.Marked.Count + ", warnings=" + report.HasWarnings);
+        OnChecked?.Invoke(report);
     }
 
     /// <summary>Why the level cannot be edited, for a board beyond the editor's limits.</summary>

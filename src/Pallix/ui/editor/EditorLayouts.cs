@@ -53,7 +53,7 @@ public static class EditorLayouts
             Stepper(panel, Steppers[i].Part, Steppers[i].Term, new Vector2(width, 130f), new Vector2(x, first ? 600f : 460f));
         }
 
-        Text message = Label(panel, "TxtMessage", null, PXFontSizes.Small, Centre, new Vector2(984f, 110f), new Vector2(0f, -445f), PXPalette.TextSecondary);
+        Text message = Label(panel, "TxtMessage", null, PXFontSizes.Small * 0.8f, Centre, new Vector2(984f, 120f), new Vector2(0f, -450f), PXPalette.TextSecondary);
         message.SceneObject.AddComponent<LocalizedText>();
         Placed(panel, "PnlPalette", Centre, new Vector2(984f, 100f), new Vector2(0f, -575f));
         Label(panel, "TxtKind", null, PXFontSizes.Small, Centre, new Vector2(984f, 56f), new Vector2(0f, -662f)).SceneObject.AddComponent<LocalizedText>();

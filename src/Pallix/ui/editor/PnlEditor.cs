@@ -73,6 +73,7 @@ public sealed class PnlEditor : PXPanel
         Editor.OnChanged += HandleOnDraftChanged;
         editorSystem!.OnOpened += HandleOnOpened;
         editorSystem.OnMessage += ShowMessage;
+        editorSystem.OnChecked += HandleOnChecked;
         HandleOnOpened();
         ShowMessage(Editor.IsReadOnly ? editorSystem.ReadOnlyProblem() : new LevelProblem("EDITOR_HINT_PAINT"), Editor.IsReadOnly);
     }
@@ -84,6 +85,7 @@ public sealed class PnlEditor : PXPanel
         Editor.OnChanged -= HandleOnDraftChanged;
         editorSystem!.OnOpened -= HandleOnOpened;
         editorSystem.OnMessage -= ShowMessage;
+        editorSystem.OnChecked -= HandleOnChecked;
         board.Clear();
         base.Hide();
     }
@@ -102,6 +104,7 @@ public sealed class PnlEditor : PXPanel
 
     public override void UpdateView()
     {
+        editorSystem!.PollCheck();
         InputSnapshot input = EngineContext.Current.Input;
         HandlePointer(input);
         if (!nameField!.IsFocused)
@@ -246,6 +249,20 @@ public sealed class PnlEditor : PXPanel
     private void Check()
     {
         ApplyName(nameField!.Text);
+        editorSystem!.Check();
+    }
+
+    /// <summary>The check's sentences in one text, and its marks on the board.</summary>
+    private void HandleOnChecked(LevelCheckReport report)
+    {
+        var sentences = new List<string>();
+        foreach (LevelProblem line in report.Lines)
+        {
+            sentences.Add(Localization.Current.Format(line.Term, line.Arguments));
+        }
+
+        ShowMessage(new LevelProblem("EDITOR_TEXT", string.Join(" ", sentences)), report.HasWarnings);
+        board.Mark(report.Marked);
     }
 
     private void HandleOnOpened()
