@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.IO;
+using Kestrix.Pallix.LevelChecking;
 using Torvane;
 using Torvane.Core;
 using Torvane.Platform;
@@ -26,6 +27,9 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
 
     /// <summary>A check is over, for the level as it is now; a check of a level that has changed since is dropped.</summary>
     public event Action<LevelCheckReport>? OnChecked;
+
+    /// <summary>How thoroughly the check plays the level.</summary>
+    public CheckOptions CheckOptions { get; set; } = LevelCheckRun.EditorOptions;
 
     /// <summary>The check running, if any.</summary>
     public LevelCheckRun? RunningCheck { get; private set; }
@@ -144,9 +148,9 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
             return false;
         }
 
-        Log.Info("Check@LevelEditorSystem: seeds=" + LevelCheckRun.EditorOptions.Seeds);
-        RunningCheck = new LevelCheckRun(Editor.Current, LevelCheckRun.EditorOptions);
-        OnMessage?.Invoke(new LevelProblem("CHECK_RUNNING", LevelCheckRun.EditorOptions.Seeds), false);
+        Log.Info("Check@LevelEditorSystem: seeds=" + CheckOptions.Seeds);
+        RunningCheck = new LevelCheckRun(Editor.Current, CheckOptions);
+        OnMessage?.Invoke(new LevelProblem("CHECK_RUNNING", CheckOptions.Seeds), false);
         return true;
     }
 

@@ -16,11 +16,15 @@ public sealed class EditorBoardView
     public static readonly Vector2 BoardArea = new(984f, 760f);
 
     private readonly List<SceneObject> marks = new();
+    private readonly List<TileCoordinates> marked = new();
     private Level? level;
     private SceneObject? cursor;
     private LevelDraft? shown;
 
     public bool IsShown => level != null;
+
+    /// <summary>The tiles ringed by the last check.</summary>
+    public IReadOnlyList<TileCoordinates> Marked => marked;
 
     /// <summary>Builds the board of the draft anew, keeping the cursor and dropping the marks.</summary>
     public void Show(LevelDraft draft)
@@ -74,6 +78,7 @@ public sealed class EditorBoardView
             mark.LocalPosition = WorldOf(shown, at);
             Outline(mark, "Ring", ShapeKind.Circle, new Vector2(Level.CELL_WIDTH * 0.9f), PXPalette.Warning, 0.22f, PXSortingLayers.Effects);
             marks.Add(mark);
+            marked.Add(at);
         }
     }
 
@@ -85,6 +90,7 @@ public sealed class EditorBoardView
         }
 
         marks.Clear();
+        marked.Clear();
     }
 
     /// <summary>The tile under a point of the screen; false off the board.</summary>

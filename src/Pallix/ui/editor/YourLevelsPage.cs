@@ -158,8 +158,10 @@ public sealed class YourLevelsPage : Component
         row.Name = "BtnLevel_" + index.ToString(CultureInfo.InvariantCulture);
         row.GetComponent<RectTransform>()!.Place(Top, new Vector2(760f, RowHeight - 10f), new Vector2(0f, -RowHeight * (slot + 0.5f)));
         bool picked = index == userLevels!.PickedIndex;
-        row.GetComponent<Image>()!.Color = picked ? PXPalette.Button : PXPalette.Floor;
-        ComponentLookup.FindComponent<Text>(row, "TxtName").Content = entry.Draft?.Name is { Length: > 0 } name ? name : entry.Stem + UserLevelFileName.Ending;
+        row.GetComponent<Image>()!.Color = picked ? PXPalette.ButtonSecondary : PXPalette.Floor;
+        Text nameText = ComponentLookup.FindComponent<Text>(row, "TxtName");
+        nameText.Content = entry.Draft?.Name is { Length: > 0 } name ? name : entry.Stem + UserLevelFileName.Ending;
+        nameText.Color = picked ? PXPalette.GemActive : PXPalette.Text;
         LocalizedText info = ComponentLookup.FindComponent<LocalizedText>(row, "TxtInfo");
         Text infoText = ComponentLookup.FindComponent<Text>(row, "TxtInfo");
         if (entry.Problem is LevelProblem problem)
@@ -170,7 +172,7 @@ public sealed class YourLevelsPage : Component
         else
         {
             info.SetTerm("YOUR_LEVELS_SIZE", entry.Draft!.Width, entry.Draft.Height, entry.Stem + UserLevelFileName.Ending);
-            infoText.Color = picked ? PXPalette.Text : PXPalette.TextSecondary;
+            infoText.Color = PXPalette.TextSecondary;
         }
 
         row.GetComponent<Button>()!.OnClick += () => HandleOnRowClicked(index);

@@ -234,6 +234,9 @@ public sealed class PnlLevelSelection : PXPanel
         title.SceneObject.PunchScale(title.SceneObject.LocalScale * TitlePunch, TitlePunchSeconds, vibrato: 7, elasticity: 0.5f);
         pagination!.SetSelected(index);
         SnapTo(index, animate: true);
+        // A banner's page carries its own heading, and has no leaderboard.
+        title.SceneObject.SetActive(item is LevelSelectionLevel);
+        leaderboardButton!.Interactable = item is LevelSelectionLevel;
         if (item is LevelSelectionLevel level)
         {
             titleText!.SetTerm("GENERIC_LEVELNAME_FORMATSTRING", level.Level.Name);
