@@ -66,6 +66,9 @@ public sealed class LevelEditor
             undo.Push(start);
             redo.Clear();
             HasChanges = true;
+
+            // The board is as the stroke left it; what changes now is that it can be undone.
+            OnChanged?.Invoke(Current);
         }
     }
 

@@ -16,13 +16,16 @@ public sealed class MenuFocus
     public const float RingWidth = 6f;
 
     private readonly List<Button> buttons;
+    private readonly bool useArrows;
     private readonly KeyShortcuts shortcuts = new();
     private SceneObject? ring;
     private int index;
 
-    public MenuFocus(IEnumerable<Button> buttons)
+    /// <summary>A focus over the buttons; without the arrows only Tab moves it, for screens whose arrows do something else.</summary>
+    public MenuFocus(IEnumerable<Button> buttons, bool useArrows = true)
     {
         this.buttons = new List<Button>(buttons);
+        this.useArrows = useArrows;
     }
 
     /// <summary>The focused button; none while the menu is not shown or nothing in it can be pressed.</summary>
@@ -32,8 +35,13 @@ public sealed class MenuFocus
     public void Activate()
     {
         shortcuts.Clear();
-        shortcuts.Add(() => Move(1), Key.Down, Key.Tab);
-        shortcuts.Add(() => Move(-1), Key.Up);
+        shortcuts.Add(() => Move(1), Key.Tab);
+        if (useArrows)
+        {
+            shortcuts.Add(() => Move(1), Key.Down);
+            shortcuts.Add(() => Move(-1), Key.Up);
+        }
+
         shortcuts.Add(Press, Key.Enter);
         index = -1;
         Move(1);

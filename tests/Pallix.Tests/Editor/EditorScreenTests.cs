@@ -169,4 +169,35 @@ public sealed class EditorScreenTests
         OpenEditor(game);
         Assert.Equal(TileType.WALL, EditorOf(game).Current[2, 2]);
     }
+
+    [Fact]
+    public void The_keyboard_types_the_name_and_reaches_every_button()
+    {
+        using var fixture = new EditorGame();
+        using GameHarness game = fixture.Boot();
+        OpenEditor(game);
+        game.PressKey(Key.F2);
+        game.TypeText("Typed 1");
+        game.PressKey(Key.Digit3);
+        game.Tap(TileOnScreen(game, 4, 4));
+        Assert.Equal(("Typed 1", TileType.WALL), (EditorOf(game).Current.Name, EditorOf(game).Current[4, 4]));
+
+        MenuFocus focus = Screen(game).Focus!;
+        var seen = new System.Collections.Generic.List<string?>();
+        for (int i = 0; i < 13; i++)
+        {
+            seen.Add(focus.Focused?.SceneObject.Name);
+            game.PressKey(Key.Tab);
+        }
+
+        Assert.Equal(new[] { "BtnTry", "BtnSave", "BtnCheck", "BtnUndo", "BtnNew", "BtnBack" }, seen.Take(6));
+        Assert.Equal(new[] { "BtnMinus", "BtnPlus" }, seen.Skip(6).Take(2));
+        while (focus.Focused?.SceneObject.Parent?.Name != "PnlWidth" || focus.Focused.SceneObject.Name != "BtnPlus")
+        {
+            game.PressKey(Key.Tab);
+        }
+
+        game.PressKey(Key.Enter);
+        Assert.Equal(8, EditorOf(game).Current.Width);
+    }
 }

@@ -11,7 +11,8 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// The level editor. The mouse paints the picked tile kind (click and drag; the right button clears
 /// to floor); the arrow keys move a cursor, the number keys pick a kind, Space paints, Delete clears;
-/// Ctrl+Z and Ctrl+Y undo and redo, T tries the level, C checks it, Ctrl+S saves it. While the name
+/// Ctrl+Z and Ctrl+Y undo and redo, T tries the level, C checks it, Ctrl+S saves it, F2 types the
+/// name; Tab moves the focus over the buttons and Return presses the focused one. While the name
 /// field has the keyboard, keys type into it instead.
 /// </summary>
 public sealed class PnlEditor : PXPanel
@@ -28,6 +29,7 @@ public sealed class PnlEditor : PXPanel
     private Button? undoButton;
     private Button? redoButton;
     private readonly Dictionary<string, LocalizedText> stepperValues = new();
+    private bool nameWasFocused;
     private int kindIndex = 1;
     private TileCoordinates cursor;
     private bool cursorShown;
@@ -65,6 +67,21 @@ public sealed class PnlEditor : PXPanel
         BindStepper("PnlBonus", step => Editor.SetScoreBonusBase(Editor.Current.ScoreBonusBase + step));
         BindStepper("PnlThreshold", step => Editor.SetCompletionScoreThreshold((Editor.Current.CompletionScoreThreshold ?? 0) + step * ThresholdStep));
         BuildPalette();
+        var focusOrder = new List<Button>();
+        foreach (string name in new[] { "BtnTry", "BtnSave", "BtnCheck", "BtnUndo", "BtnRedo", "BtnNew", "BtnBack" })
+        {
+            focusOrder.Add(FindComponent<Button>(name));
+        }
+
+        foreach ((string part, _) in EditorLayouts.Steppers)
+        {
+            SceneObject stepper = FindComponent<RectTransform>(part).SceneObject;
+            focusOrder.Add(ComponentLookup.FindComponent<Button>(stepper, "BtnMinus"));
+            focusOrder.Add(ComponentLookup.FindComponent<Button>(stepper, "BtnPlus"));
+        }
+
+        // The arrows move the board's cursor, so only Tab moves the focus; Return presses it.
+        UseFocus(focusOrder, useArrows: false);
     }
 
     public override void Show()
@@ -80,6 +97,7 @@ public sealed class PnlEditor : PXPanel
 
     public override void Hide()
     {
+        ApplyName(nameField!.Text);
         Editor.EndStroke();
         strokeKind = null;
         Editor.OnChanged -= HandleOnDraftChanged;
@@ -106,11 +124,19 @@ public sealed class PnlEditor : PXPanel
     {
         editorSystem!.PollCheck();
         InputSnapshot input = EngineContext.Current.Input;
+        // A name typed and left by Escape or a click elsewhere counts as well as one ended by Return.
+        if (nameWasFocused && !nameField!.IsFocused)
+        {
+            ApplyName(nameField.Text);
+        }
+
         HandlePointer(input);
         if (!nameField!.IsFocused)
         {
             HandleKeys(input);
         }
+
+        nameWasFocused = nameField.IsFocused;
     }
 
     private void HandlePointer(InputSnapshot input)
@@ -123,6 +149,7 @@ public sealed class PnlEditor : PXPanel
             if (pressed && board.TryTileAt(input.PointerPosition, out TileCoordinates at))
             {
                 nameField!.ReleaseFocus();
+                ApplyName(nameField.Text);
                 strokeKind = secondary && !primary ? TileType.FLOOR : PickedKind;
                 strokeLast = at;
                 Editor.BeginStroke();
@@ -205,6 +232,10 @@ public sealed class PnlEditor : PXPanel
         else if (input.WasKeyPressed(Key.C))
         {
             Check();
+        }
+        else if (input.WasKeyPressed(Key.F2))
+        {
+            nameField!.Focus();
         }
     }
 

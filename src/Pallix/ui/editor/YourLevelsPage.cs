@@ -12,8 +12,8 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// The "Your levels" page of the level selection: the files of the player's levels folder as rows,
 /// broken ones with the reason, the picked one highlighted. A click picks a row and a second click
-/// plays it, as the play button and Return do; Up and Down pick too. Edit opens the picked level in
-/// the editor, New starts a level there.
+/// plays it, as the play button and Return do; W and S pick too (the arrows move the menu's focus).
+/// Edit (or E) opens the picked level in the editor, New (or N) starts a level there.
 /// </summary>
 public sealed class YourLevelsPage : Component
 {
@@ -43,6 +43,7 @@ public sealed class YourLevelsPage : Component
         edit.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.Small;
         Button create = Button(page, "BtnNew", "YOUR_LEVELS_BTN_NEW", Bottom, new Vector2(340f, 110f), new Vector2(185f, 95f), PXPalette.ButtonSecondary);
         create.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.Small;
+        Label(page, "TxtKeys", "YOUR_LEVELS_KEYS", PXFontSizes.Small * 0.7f, Bottom, new Vector2(760f, 40f), new Vector2(0f, 28f), PXPalette.TextSecondary);
         page.AddComponent<YourLevelsPage>();
     }
 
@@ -83,7 +84,7 @@ public sealed class YourLevelsPage : Component
         userLevels.OnPickedChanged -= HandleOnPickedChanged;
     }
 
-    /// <summary>Up and Down pick while this page is the one selected; E edits, N makes a new level.</summary>
+    /// <summary>W and S pick while this page is the one selected; E edits, N makes a new level.</summary>
     protected override void Update()
     {
         if (!IsShownPage())
@@ -92,11 +93,11 @@ public sealed class YourLevelsPage : Component
         }
 
         InputSnapshot input = EngineContext.Current.Input;
-        if (input.WasKeyPressed(Key.Up))
+        if (input.WasKeyPressed(Key.W))
         {
             userLevels!.Pick(userLevels.PickedIndex - 1);
         }
-        else if (input.WasKeyPressed(Key.Down))
+        else if (input.WasKeyPressed(Key.S))
         {
             userLevels!.Pick(userLevels.PickedIndex + 1);
         }

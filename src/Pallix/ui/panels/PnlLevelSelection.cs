@@ -73,7 +73,7 @@ public sealed class PnlLevelSelection : PXPanel
         Bind("BtnCreate", Main.GetSystem<LevelEditorSystem>().Create);
         leaderboardButton = Bind("BtnLeaderboard", () => Fire(PXGameStateTriggers.ON_GOTO_LEADERBOARD));
         scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>("PnlScoreEntry").SceneObject);
-        UseFocus("BtnPlay", "BtnLeaderboard", "BtnSettings");
+        UseFocus("BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnCreate");
         selection.OnItemsUpdated += HandleOnItemsUpdated;
         selection.OnItemSelected += HandleOnItemSelected;
         HandleOnItemsUpdated(selection.Items);
