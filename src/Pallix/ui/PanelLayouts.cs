@@ -80,18 +80,7 @@ public static class PanelLayouts
         panel.AddComponent<RectTransform>().Stretch();
         Dimmer(panel);
         Title(panel, "TITLE_ENTER_NAME");
-        SceneObject field = Placed(panel, "InpName", Centre, WideButton, new Vector2(0f, 120f));
-        Image frame = field.AddComponent<Image>();
-        frame.Color = PXPalette.Floor;
-        frame.CornerRadius = 0.3f;
-        Text text = Stretched(field, "TxtText").AddComponent<Text>();
-        text.FontSize = PXFontSizes.Body;
-        text.Color = PXPalette.Text;
-        Text hint = Label(field, "TxtPlaceholder", "LABEL_NAME_HINT", PXFontSizes.Small, Centre, WideButton, Vector2.Zero, PXPalette.TextSecondary);
-        InputField input = field.AddComponent<InputField>();
-        input.TextComponent = text;
-        input.Placeholder = hint;
-        input.CharacterLimit = PnlEnterName.MaxLength;
+        TextField(panel, "InpName", "LABEL_NAME_HINT", WideButton, new Vector2(0f, 120f), PnlEnterName.MaxLength);
         Button(panel, "BtnConfirm", "BTN_CONFIRM", Centre, WideButton, new Vector2(0f, -120f));
         panel.AddComponent<PnlEnterName>();
     }

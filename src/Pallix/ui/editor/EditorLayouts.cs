@@ -43,7 +43,7 @@ public static class EditorLayouts
         Label(panel, "TxtHeading", "EDITOR_TITLE", PXFontSizes.Body, Top, new Vector2(560f, 100f), new Vector2(0f, -SafeMargin - 50f));
         Small(panel, "BtnBack", "BTN_BACK", TopLeft, new Vector2(220f, 100f), new Vector2(SafeMargin + 110f, -SafeMargin - 50f), PXPalette.ButtonSecondary);
         Small(panel, "BtnNew", "EDITOR_BTN_NEW", TopRight, new Vector2(220f, 100f), new Vector2(-SafeMargin - 110f, -SafeMargin - 50f), PXPalette.ButtonSecondary);
-        NameField(panel);
+        TextField(panel, "InpName", "EDITOR_NAME_HINT", new Vector2(760f, 110f), new Vector2(0f, 745f), LevelDraft.MaxNameLength).TextComponent!.WordWrap = false;
         for (int i = 0; i < Steppers.Length; i++)
         {
             // Two on the first row (the board's size), three on the second (its numbers).
@@ -73,23 +73,6 @@ public static class EditorLayouts
         Button button = Button(parent, name, term, anchor, size, position, color);
         button.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.Small;
         return button;
-    }
-
-    private static void NameField(SceneObject panel)
-    {
-        SceneObject field = Placed(panel, "InpName", Centre, new Vector2(760f, 110f), new Vector2(0f, 745f));
-        Image frame = field.AddComponent<Image>();
-        frame.Color = PXPalette.Floor;
-        frame.CornerRadius = 0.3f;
-        Text text = Stretched(field, "TxtText").AddComponent<Text>();
-        text.FontSize = PXFontSizes.Body;
-        text.Color = PXPalette.Text;
-        text.WordWrap = false;
-        Text hint = Label(field, "TxtPlaceholder", "EDITOR_NAME_HINT", PXFontSizes.Small, Centre, new Vector2(760f, 110f), Vector2.Zero, PXPalette.TextSecondary);
-        InputField input = field.AddComponent<InputField>();
-        input.TextComponent = text;
-        input.Placeholder = hint;
-        input.CharacterLimit = LevelDraft.MaxNameLength;
     }
 
     /// <summary>A caption over "− value +".</summary>
