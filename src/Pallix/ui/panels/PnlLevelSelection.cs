@@ -82,8 +82,8 @@ public sealed class PnlLevelSelection : PXPanel
     {
         base.Show();
         scroll!.OnPageChanged += HandleOnPageChanged;
-        shortcuts.Add(() => Page(-1), Key.Left, Key.A);
-        shortcuts.Add(() => Page(1), Key.Right, Key.D);
+        shortcuts.Add(() => Page(-1), Key.Left, Key.A, Key.PadLeft, Key.PadStickLeft);
+        shortcuts.Add(() => Page(1), Key.Right, Key.D, Key.PadRight, Key.PadStickRight);
         if (selection!.Items.Count > 0)
         {
             HandleOnItemSelected(selection.SelectedItemIndex, selection.SelectedItem);
