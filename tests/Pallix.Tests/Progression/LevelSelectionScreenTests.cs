@@ -84,8 +84,7 @@ public sealed class LevelSelectionScreenTests
 
         Assert.Equal(new[] { 2, 1, 0, 1 }, seen);
         Assert.Equal("b", PlayedLevel(game));
-        Assert.True(screen.Pagination.Items[1].IsSelected);
-        Assert.False(screen.Pagination.Items[0].IsSelected);
+        Assert.Equal(new[] { 128f / 255f, 1f, 128f / 255f }, screen.Pagination.Items.Select(dot => dot.Color.A));
     }
 
     [Fact]
