@@ -79,6 +79,7 @@ public static class PanelLayouts
         panel.AddComponent<RectTransform>().Stretch();
         Dimmer(panel);
         Title(panel, "TITLE_ENTER_NAME");
+        Label(panel, "TxtWhy", "LABEL_NAME_WHY", PXFontSizes.Small, Centre, new Vector2(900f, 160f), new Vector2(0f, 540f), PXPalette.TextSecondary);
         SceneObject field = Placed(panel, "InpName", Centre, WideButton, new Vector2(0f, 120f));
         Image frame = field.AddComponent<Image>();
         frame.Color = PXPalette.Floor;
@@ -91,6 +92,7 @@ public static class PanelLayouts
         input.TextComponent = text;
         input.Placeholder = hint;
         input.CharacterLimit = PnlEnterName.MaxLength;
+        Label(panel, "TxtRule", "LABEL_NAME_HINT", PXFontSizes.Small, Centre, new Vector2(900f, 70f), new Vector2(0f, 5f), PXPalette.Warning).SceneObject.SetActive(false);
         Button(panel, "BtnConfirm", "BTN_CONFIRM", Centre, WideButton, new Vector2(0f, -120f));
         panel.AddComponent<PnlEnterName>();
     }
