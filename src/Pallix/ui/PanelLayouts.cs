@@ -80,7 +80,9 @@ public static class PanelLayouts
         panel.AddComponent<RectTransform>().Stretch();
         Dimmer(panel);
         Title(panel, "TITLE_ENTER_NAME");
+        Label(panel, "TxtWhy", "LABEL_NAME_WHY", PXFontSizes.Small, Centre, new Vector2(900f, 160f), new Vector2(0f, 540f), PXPalette.TextSecondary);
         TextField(panel, "InpName", "LABEL_NAME_HINT", WideButton, new Vector2(0f, 120f), PnlEnterName.MaxLength);
+        Label(panel, "TxtRule", "LABEL_NAME_HINT", PXFontSizes.Small, Centre, new Vector2(900f, 70f), new Vector2(0f, 5f), PXPalette.Warning).SceneObject.SetActive(false);
         Button(panel, "BtnConfirm", "BTN_CONFIRM", Centre, WideButton, new Vector2(0f, -120f));
         panel.AddComponent<PnlEnterName>();
     }

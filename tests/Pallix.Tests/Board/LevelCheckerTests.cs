@@ -18,6 +18,7 @@ public sealed class LevelCheckerTests
         var options = new CheckOptions { Seeds = 6, MaxTurns = 60, FrameStep = 0.05 };
         List<LevelCheckResult> results = LevelChecker.Check(Assets, LevelChecker.ShippedLevels(Assets), options);
 
+        Assert.Equal(new[] { "Pack1/first_steps", "Onboarding/onboarding" }, new[] { results[0].Name, results[^1].Name });
         Assert.Contains(results, result => result.Name == "Pack2/gauntlet");
         Assert.All(results, result => Assert.False(result.Failed, result.ToLine()));
         Assert.All(results, result => Assert.Equal(options.Seeds, result.Rounds.Count));
