@@ -134,7 +134,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
             }
         }
 
-        LevelDraft draft = Editor.Current.Name.Length > 0 ? Editor.Current : Editor.Current.WithName("?");
+        LevelDraft draft = Editor.Current.Name.Length > 0 ? Editor.Current : Editor.Current.WithName(Localization.Current.Translate("EDITOR_UNTITLED"));
         levelTestPlaySystem!.Play(LevelDraftFile.ToLevelData(draft, Stem == null ? null : UserLevelFileName.IdentifierOf(Stem), UserLevelStore.Version, isDebugLevel: true));
         return true;
     }
@@ -157,12 +157,25 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
     /// <summary>Hands a finished check over; the frame loop calls it every frame while the editor is shown.</summary>
     public void PollCheck()
     {
-        if (RunningCheck == null || !RunningCheck.TryTake(out LevelCheckReport? report))
+        LevelCheckRun? run = RunningCheck;
+        LevelCheckReport? report;
+        try
         {
+            if (run == null || !run.TryTake(out report))
+            {
+                return;
+            }
+        }
+        catch (Exception e)
+        {
+            // The checker catches what a level can throw at it; anything else must not keep the editor waiting.
+            RunningCheck = null;
+            Log.Error("PollCheck@LevelEditorSystem: the check failed, exception=" + e);
+            OnMessage?.Invoke(new LevelProblem("CHECK_UNREADABLE", e.Message), true);
             return;
         }
 
-        LevelDraft checkedDraft = RunningCheck.Draft;
+        LevelDraft checkedDraft = run.Draft;
         RunningCheck = null;
         if (!checkedDraft.SameAs(Editor.Current))
         {
