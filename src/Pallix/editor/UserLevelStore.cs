@@ -78,13 +78,13 @@ public sealed class UserLevelStore
         string stem = Path.GetFileNameWithoutExtension(path);
         try
         {
-            var info = new FileInfo(path);
-            if (info.Length > MaxFileBytes)
+            string? text = ReadBounded(path);
+            if (text == null)
             {
                 return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_FILE_TOO_LARGE", MaxFileBytes / 1024));
             }
 
-            LevelData data = LevelData.FromJson(File.ReadAllText(path));
+            LevelData data = LevelData.FromJson(text);
             if (data.Width > MaxBoardSide || data.Height > MaxBoardSide)
             {
                 return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_BOARD_TOO_LARGE", data.Width, data.Height, MaxBoardSide));
@@ -107,6 +107,21 @@ public sealed class UserLevelStore
             // Whatever else the reader or the row checks throw: the file is not a level.
             return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_NOT_A_LEVEL", e.Message));
         }
+    }
+
+    // At most the limit is read, whatever the file claims to hold (a link to an endless device, say); none when there is more.
+    private static string? ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[MaxFileBytes + 1];
+        int length = 0;
+        int read;
+        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
+        {
+            length += read;
+        }
+
+        return length > MaxFileBytes ? null : new System.Text.UTF8Encoding(false).GetString(buffer, 0, length);
     }
 
     private static UserLevelEntry Broken(string stem, LevelProblem problem) => new(stem, null, problem);

@@ -143,4 +143,20 @@ public sealed class YourLevelsTests
         Assert.Equal(TileType.FLOOR, EditorOf(game).Current[5, 1]);
         Assert.Null(game.Get<LevelEditorSystem>().Stem);
     }
+
+    [Fact]
+    public void The_editor_flag_on_a_file_that_is_no_level_keeps_a_new_level_and_says_why()
+    {
+        using var fixture = new EditorGame();
+        string outside = Path.Combine(fixture.DataDirectory, "notes.json");
+        File.WriteAllText(outside, "[1, 2, 3]");
+        using GameHarness game = fixture.Boot();
+        GameLauncher.ShowEditor(game.Context, outside);
+        game.AdvanceFrames(1);
+
+        Assert.Same(EDITOR, State(game));
+        Assert.False(EditorOf(game).IsReadOnly);
+        Assert.Equal(7, EditorOf(game).Current.Width);
+        Assert.Equal("YOUR_LEVELS_BROKEN_NOT_A_LEVEL", Screen(game).FindComponent<LocalizedText>("TxtMessage").Term);
+    }
 }
