@@ -142,6 +142,8 @@ public sealed class YourLevelsTests
         game.Tap(TileOnScreen(game, 5, 1));
         Assert.Equal(TileType.FLOOR, EditorOf(game).Current[5, 1]);
         Assert.Null(game.Get<LevelEditorSystem>().Stem);
+        Assert.False(Screen(game).FindComponent<Button>("BtnSave").Interactable);
+        Assert.True(Screen(game).FindComponent<Button>("BtnTry").Interactable);
     }
 
     [Fact]

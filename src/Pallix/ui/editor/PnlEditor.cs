@@ -29,6 +29,7 @@ public sealed class PnlEditor : PXPanel
     private Button? undoButton;
     private Button? redoButton;
     private readonly Dictionary<string, LocalizedText> stepperValues = new();
+    private readonly List<Button> editButtons = new();
     private bool nameWasFocused;
     private int kindIndex = 1;
     private TileCoordinates cursor;
@@ -60,7 +61,7 @@ public sealed class PnlEditor : PXPanel
         redoButton = Bind("BtnRedo", () => Editor.Redo());
         Bind("BtnCheck", Check);
         Bind("BtnTry", TryLevel);
-        Bind("BtnSave", Save);
+        editButtons.Add(Bind("BtnSave", Save));
         BindStepper("PnlWidth", step => Editor.Resize(Editor.Current.Width + step, Editor.Current.Height));
         BindStepper("PnlHeight", step => Editor.Resize(Editor.Current.Width, Editor.Current.Height + step));
         BindStepper("PnlTurns", step => Editor.SetTurnCountBase(Editor.Current.TurnCountBase + step));
@@ -313,7 +314,13 @@ public sealed class PnlEditor : PXPanel
             nameField.SetTextWithoutNotify(draft.Name);
         }
 
+        // A board only to look at can still be tried and checked, not changed or saved.
         nameField.Interactable = !Editor.IsReadOnly;
+        foreach (Button button in editButtons)
+        {
+            button.Interactable = !Editor.IsReadOnly;
+        }
+
         SetValue("PnlWidth", draft.Width);
         SetValue("PnlHeight", draft.Height);
         SetValue("PnlTurns", draft.TurnCountBase);
@@ -344,8 +351,12 @@ public sealed class PnlEditor : PXPanel
     private void BindStepper(string part, Action<int> step)
     {
         SceneObject stepper = FindComponent<RectTransform>(part).SceneObject;
-        ComponentLookup.FindComponent<Button>(stepper, "BtnMinus").OnClick += () => step(-1);
-        ComponentLookup.FindComponent<Button>(stepper, "BtnPlus").OnClick += () => step(1);
+        Button minus = ComponentLookup.FindComponent<Button>(stepper, "BtnMinus");
+        Button plus = ComponentLookup.FindComponent<Button>(stepper, "BtnPlus");
+        minus.OnClick += () => step(-1);
+        plus.OnClick += () => step(1);
+        editButtons.Add(minus);
+        editButtons.Add(plus);
         stepperValues[part] = ComponentLookup.FindComponent<LocalizedText>(stepper, "TxtValue");
     }
 
