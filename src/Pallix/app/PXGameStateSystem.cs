@@ -20,6 +20,7 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
     private LevelControlSystem? levelControlSystem;
     private UserManagementSystem? userManagementSystem;
     private LevelTestPlaySystem? levelTestPlaySystem;
+    private LevelEditorSystem? levelEditorSystem;
 
     public PXGameStateSystem()
         : base(autoCreateStateMachine: true)
@@ -34,6 +35,7 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         levelControlSystem = Main.GetSystem<LevelControlSystem>();
         userManagementSystem = Main.GetSystem<UserManagementSystem>();
         levelTestPlaySystem = Main.GetSystem<LevelTestPlaySystem>();
+        levelEditorSystem = Main.GetSystem<LevelEditorSystem>();
     }
 
     protected override void InitializeStateMachine()
@@ -72,7 +74,7 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
 
         Permit(EDITOR, ON_START_ROUND, INGAME);
         Permit(EDITOR, ON_GOTO_LEVEL_SELECTION, LEVEL_SELECTION);
-        OverrideBackTransition(EDITOR, LEVEL_SELECTION, pushSourceToHistory: false);
+        OverrideBackTransition(EDITOR, LEVEL_SELECTION, pushSourceToHistory: false, () => !levelEditorSystem!.IsTypingName);
 
         // Not while a lost or won round plays its end: its game-over screen follows, not the pause menu.
         OverrideBackTransition(INGAME, INGAME_MENU, pushSourceToHistory: true, () => menuControlSystem!.IsPauseMenuEnabled.CurrentValue && !gameplayControlSystem!.IsGameOver);

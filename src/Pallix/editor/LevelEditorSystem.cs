@@ -28,6 +28,9 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
     /// <summary>A check is over, for the level as it is now; a check of a level that has changed since is dropped.</summary>
     public event Action<LevelCheckReport>? OnChecked;
 
+    /// <summary>While the name is being typed, Escape only ends the typing and does not leave the editor.</summary>
+    public bool IsTypingName { get; set; }
+
     /// <summary>How thoroughly the check plays the level.</summary>
     public CheckOptions CheckOptions { get; set; } = LevelCheckRun.EditorOptions;
 

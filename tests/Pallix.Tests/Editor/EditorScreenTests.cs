@@ -178,6 +178,9 @@ public sealed class EditorScreenTests
         OpenEditor(game);
         game.PressKey(Key.F2);
         game.TypeText("Typed 1");
+        game.PressKey(Key.Escape);
+        Assert.Same(EDITOR, State(game));
+        game.PressKey(Key.F2);
         game.PressKey(Key.Digit3);
         game.Tap(TileOnScreen(game, 4, 4));
         Assert.Equal(("Typed 1", TileType.WALL), (EditorOf(game).Current.Name, EditorOf(game).Current[4, 4]));

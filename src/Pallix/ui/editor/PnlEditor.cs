@@ -99,10 +99,12 @@ public sealed class PnlEditor : PXPanel
     public override void Hide()
     {
         ApplyName(nameField!.Text);
+        nameField.ReleaseFocus();
+        editorSystem!.IsTypingName = false;
         Editor.EndStroke();
         strokeKind = null;
         Editor.OnChanged -= HandleOnDraftChanged;
-        editorSystem!.OnOpened -= HandleOnOpened;
+        editorSystem.OnOpened -= HandleOnOpened;
         editorSystem.OnMessage -= ShowMessage;
         editorSystem.OnChecked -= HandleOnChecked;
         board.Clear();
@@ -125,6 +127,9 @@ public sealed class PnlEditor : PXPanel
     {
         editorSystem!.PollCheck();
         InputSnapshot input = EngineContext.Current.Input;
+
+        // Read before the field sees this frame's keys, so the Escape that ends the typing is not also back.
+        editorSystem.IsTypingName = nameField!.IsFocused;
         // A name typed and left by Escape or a click elsewhere counts as well as one ended by Return.
         if (nameWasFocused && !nameField!.IsFocused)
         {
