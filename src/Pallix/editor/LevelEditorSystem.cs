@@ -22,9 +22,6 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
     /// <summary>A message for the player: what was done, or (a warning) what is wrong.</summary>
     public event Action<LevelProblem, bool>? OnMessage;
 
-    /// <summary>Another level was opened.</summary>
-    public event Action? OnOpened;
-
     /// <summary>A check is over, for the level as it is now; a check of a level that has changed since is dropped.</summary>
     public event Action<LevelCheckReport>? OnChecked;
 
@@ -212,7 +209,6 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
         Stem = stem;
         Editor.Open(draft);
         Log.Info("Open@LevelEditorSystem: file=" + (stem ?? "(new)") + ", width=" + draft.Width + ", height=" + draft.Height + ", readOnly=" + Editor.IsReadOnly);
-        OnOpened?.Invoke();
         OnMessage?.Invoke(message ?? ReadOnlyProblem(), message == null);
     }
 }

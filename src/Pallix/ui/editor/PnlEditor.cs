@@ -89,10 +89,9 @@ public sealed class PnlEditor : PXPanel
     {
         base.Show();
         Editor.OnChanged += HandleOnDraftChanged;
-        editorSystem!.OnOpened += HandleOnOpened;
-        editorSystem.OnMessage += ShowMessage;
+        editorSystem!.OnMessage += ShowMessage;
         editorSystem.OnChecked += HandleOnChecked;
-        HandleOnOpened();
+        HandleOnDraftChanged(Editor.Current);
         ShowMessage(Editor.IsReadOnly ? editorSystem.ReadOnlyProblem() : new LevelProblem("EDITOR_HINT_PAINT"), Editor.IsReadOnly);
     }
 
@@ -104,7 +103,6 @@ public sealed class PnlEditor : PXPanel
         Editor.EndStroke();
         strokeKind = null;
         Editor.OnChanged -= HandleOnDraftChanged;
-        editorSystem.OnOpened -= HandleOnOpened;
         editorSystem.OnMessage -= ShowMessage;
         editorSystem.OnChecked -= HandleOnChecked;
         board.Clear();
@@ -300,13 +298,6 @@ public sealed class PnlEditor : PXPanel
 
         ShowMessage(new LevelProblem("EDITOR_TEXT", string.Join(" ", sentences)), report.HasWarnings);
         board.Mark(report.Marked);
-    }
-
-    private void HandleOnOpened()
-    {
-        LevelDraft draft = Editor.Current;
-        cursor = new TileCoordinates(Math.Min(cursor.x, draft.Width - 1), Math.Min(cursor.y, draft.Height - 1));
-        HandleOnDraftChanged(draft);
     }
 
     private void HandleOnDraftChanged(LevelDraft draft)
