@@ -7,7 +7,7 @@ using Torvane.Platform;
 namespace Pallix.Desktop;
 
 /// <summary>
-/// Runs a game in a resizable window: 60 frames a second, the game in its centred portrait column,
+/// Runs a game in a resizable window, with sound: 60 frames a second, the game in its centred portrait column,
 /// F11 for full screen, the window's size remembered in the data directory. Escape is left to the game
 /// as its back key; closing the window quits. A recorded script, when given, presses keys on top of
 /// the real keyboard.
@@ -29,6 +29,7 @@ public sealed class DesktopWindow
     private readonly RaylibInput input = new();
     private readonly InputScript? script;
     private RaylibRenderBackend? backend;
+    private RaylibAudioBackend? audio;
     private WindowStateWatcher? windowState;
     private WindowSize windowedSize;
 
@@ -64,6 +65,8 @@ public sealed class DesktopWindow
         FitOnMonitor();
         windowState = new WindowStateWatcher();
         backend = new RaylibRenderBackend(context.Assets);
+        audio = new RaylibAudioBackend(context.Assets);
+        context.Audio = audio;
         UpdateScreen();
     }
 
@@ -91,6 +94,7 @@ public sealed class DesktopWindow
 
             UpdateScreen();
             runner.RunFrame(Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds));
+            audio!.Update();
             frames++;
         }
 
@@ -115,6 +119,8 @@ public sealed class DesktopWindow
         sizes.Save(windowedSize);
         backend?.Dispose();
         backend = null;
+        audio?.Dispose();
+        audio = null;
         Raylib.CloseWindow();
     }
 

@@ -6,6 +6,7 @@ using Kestrix.Pallix.UI;
 using Torvane;
 using Torvane.Core;
 using Torvane.Core.UI;
+using Torvane.Engine;
 using Torvane.IO;
 
 namespace Kestrix.Pallix;
@@ -53,6 +54,8 @@ public sealed class PXAppController : AppController
         /* 40 */ locator.Add(new UserManagementSystem());
         /* 42 */ locator.Add(new LongPressAnimationSystem());
         /* 44 */ locator.Add(new ShadowPathRenderingSystem());
+        /* 46 */ locator.Add(new SoundSystem(channelCount: 16));
+        /* 47 */ locator.Add(new PXSoundControlSystem());
         /* 48 */ locator.Add(new TutorialPersistenceSystem());
         /* 58 */ locator.Add(new PlanarOrientationSystem());
         /* 59 */ locator.Add<UISystem, PXUISystem>(new PXUISystem());

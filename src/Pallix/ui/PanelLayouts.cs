@@ -59,13 +59,12 @@ public static class PanelLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_SETTINGS");
-        SceneObject sound = Placed(panel, "PnlSound", Centre, WideButton, new Vector2(0f, 420f));
-        Label(sound, "TxtLabel", "LABEL_SFX", PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(420f, 150f), new Vector2(210f, 0f)).Alignment = TextAlignment.Left;
-        SwitchToggle(sound);
-        ValueButton(panel, "BtnLanguage", "LABEL_LANGUAGE", 1);
-        ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", 2);
-        MenuButton(panel, "BtnTutorial", "BTN_TUTORIAL", 420f, 3);
-        MenuButton(panel, "BtnCredits", "BTN_CREDITS", 420f, 4);
+        SwitchRow(panel, "PnlSound", "LABEL_SFX", "Toggle", 0);
+        SwitchRow(panel, "PnlMusic", "LABEL_MUSIC", "ToggleMusic", 1);
+        ValueButton(panel, "BtnLanguage", "LABEL_LANGUAGE", 2);
+        ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", 3);
+        MenuButton(panel, "BtnTutorial", "BTN_TUTORIAL", 420f, 4);
+        MenuButton(panel, "BtnCredits", "BTN_CREDITS", 420f, 5);
         Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
         panel.AddComponent<PnlSettings>();
     }
@@ -115,9 +114,17 @@ public static class PanelLayouts
     }
 
     /// <summary>An on/off switch ("Toggle") with a knob that slides between its ends.</summary>
-    private static void SwitchToggle(SceneObject row)
+    /// <summary>A labelled on/off switch in a row of the settings, at the place of a menu button.</summary>
+    private static void SwitchRow(SceneObject panel, string name, string term, string toggleName, int row)
     {
-        SceneObject track = Placed(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(180f, 90f), new Vector2(-90f, 0f));
+        SceneObject line = Placed(panel, name, Centre, WideButton, new Vector2(0f, 420f - row * (WideButton.Y + 40f)));
+        Label(line, "TxtLabel", term, PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(420f, 150f), new Vector2(210f, 0f)).Alignment = TextAlignment.Left;
+        SwitchToggle(line, toggleName);
+    }
+
+    private static void SwitchToggle(SceneObject row, string name)
+    {
+        SceneObject track = Placed(row, name, new Vector2(1f, 0.5f), new Vector2(180f, 90f), new Vector2(-90f, 0f));
         Image trackImage = track.AddComponent<Image>();
         trackImage.Color = PXPalette.Floor.Lighten(0.12f);
         trackImage.CornerRadius = 0.5f;
