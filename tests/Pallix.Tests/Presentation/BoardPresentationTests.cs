@@ -17,9 +17,6 @@ namespace Pallix.Tests.Presentation;
 /// </summary>
 public sealed class BoardPresentationTests
 {
-    /// <summary>The start in the top left corner, a target beside it and one at the far end of the row.</summary>
-    private static readonly string[] Row = { "STFT", "FFFF" };
-
     [Theory]
     [InlineData("NORTH", "Roll_Up", "Next_Up")]
     [InlineData("EAST", "Roll_Right", "Next_Right")]
@@ -81,11 +78,7 @@ public sealed class BoardPresentationTests
     {
         using GameHarness game = Begin("arrows", Row);
         Level board = game.Get<LevelControlSystem>().CurrentLevel!;
-        for (int i = 0; i < 4 && !game.Get<LevelControlSystem>().ActiveTargets.Contains((TargetTile)board[1, 0]); i++)
-        {
-            game.Get<PXGameplayControlSystem>().ReloadTargets();
-        }
-
+        ActivateTarget(game, 1, 0);
         game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(true);
         ShadowEntityArrowRenderingSystem arrows = game.Get<ShadowEntityArrowRenderingSystem>();
         Step(game, Direction.EAST);

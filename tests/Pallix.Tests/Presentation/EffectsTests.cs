@@ -13,9 +13,6 @@ namespace Pallix.Tests.Presentation;
 /// <summary>The short-lived effects on the board: which event makes which, where it stands, and when it goes.</summary>
 public sealed class EffectsTests
 {
-    /// <summary>The start in the top left corner, a target beside it and one at the far end of the row.</summary>
-    private static readonly string[] Row = { "STFT", "FFFF" };
-
     [Fact]
     public void Reaching_a_target_bursts_one_star_at_the_player_that_is_gone_two_seconds_later()
     {
@@ -42,7 +39,7 @@ public sealed class EffectsTests
         using GameHarness game = Begin("wear", Row);
         Level board = game.Get<LevelControlSystem>().CurrentLevel!;
         var target = (TargetTile)board[1, 0];
-        ActivateFarTarget(game);
+        ActivateTarget(game, 3, 0);
         game.Get<TargetTileDurabilitySystem>().SetDurability(durability);
         game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(true);
 
@@ -88,16 +85,6 @@ public sealed class EffectsTests
 
         Assert.Contains(Effects(game), e => e is VFXCollectMiniStar && e.Position == board[0, 1]);
         Assert.Contains(Effects(game), e => e is VFXDestroyMiniStar && e.Position == board[3, 1]);
-    }
-
-    /// <summary>Makes the far target of the row the active one, so that the near one is up next.</summary>
-    private static void ActivateFarTarget(GameHarness game)
-    {
-        LevelControlSystem levels = game.Get<LevelControlSystem>();
-        if (!levels.ActiveTargets.Contains((TargetTile)levels.CurrentLevel![3, 0]))
-        {
-            game.Get<PXGameplayControlSystem>().ReloadTargets();
-        }
     }
 
     private static List<VFXEntity> Effects(GameHarness game) =>

@@ -23,9 +23,6 @@ namespace Pallix.Tests.Sound;
 /// </summary>
 public sealed class SoundTests
 {
-    /// <summary>The start in the top left corner, a target beside it and one at the far end of the row.</summary>
-    private static readonly string[] Row = { "STFT", "FFFF" };
-
     public static IEnumerable<object[]> LibraryFiles => SoundResourceLibrary.All.Select(static r => new object[] { r.FullPath });
 
     [Theory]
@@ -238,12 +235,7 @@ public sealed class SoundTests
     /// </summary>
     private static void ShadowOntoActiveTarget(GameHarness game, int durability)
     {
-        Level board = game.Get<LevelControlSystem>().CurrentLevel!;
-        if (!game.Get<LevelControlSystem>().ActiveTargets.Contains(board[3, 0]))
-        {
-            game.Get<PXGameplayControlSystem>().ReloadTargets();
-        }
-
+        ActivateTarget(game, 3, 0);
         game.Get<TargetTileDurabilitySystem>().SetDurability(durability);
         game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(true);
         Steps(game, Direction.EAST, Direction.EAST, Direction.EAST, Direction.SOUTH);
