@@ -40,7 +40,7 @@ public sealed class BlockView : Component
         .OnTrigger(SHAKE, Shake)
         .OnTrigger(COLLECT_STAR, static animator => animator.Play(BodyOf(animator).PunchScale(new Vector3(0.35f, 0.35f, 0f), 0.5, vibrato: 4)))
         .OnTrigger(VICTORY, static animator => animator.Play(BodyOf(animator).RotateTo(360f, 0.8, Ease.InOutCubic)))
-        .OnTrigger(DIE, static animator => animator.Play(BodyOf(animator).ScaleTo(0f, 0.6, Ease.InCubic)));
+        .OnTrigger(DIE, Die);
 
     // The part that squashes, jumps and spins; the eye stays upright beside it.
     private SceneObject? body;
@@ -77,6 +77,13 @@ public sealed class BlockView : Component
         Vector2 offset = direction.NormalizedVector * EyeReach;
         eye.KillTweens();
         animator.Play(eye.MoveTo(new Vector3(offset, 0f), LookSeconds, Ease.OutCubic));
+    }
+
+    /// <summary>Shrinks the block away, its eye with it.</summary>
+    private static void Die(Animator animator)
+    {
+        animator.Play(BodyOf(animator).ScaleTo(0f, 0.6, Ease.InCubic));
+        animator.Play(animator.GetComponent<BlockView>()!.eye!.ScaleTo(0f, 0.6, Ease.InCubic));
     }
 
     /// <summary>Turns the block a quarter over its side edge, lifting it a little on the way; square again, it ends upright.</summary>
