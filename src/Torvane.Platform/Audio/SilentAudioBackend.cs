@@ -23,7 +23,7 @@ public class SilentAudioBackend : IAudioBackend
 
         try
         {
-            return new AudioClip(path, WaveFile.Read(file).Length);
+            return new AudioClip(path, WaveFile.ReadHeader(file).Length);
         }
         catch (Exception ex) when (ex is FormatException or System.IO.IOException)
         {

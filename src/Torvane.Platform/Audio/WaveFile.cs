@@ -4,16 +4,18 @@ using System.Text;
 namespace Torvane.Platform;
 
 /// <summary>
-/// A decoded PCM WAV file (8 or 16 bits a sample, any channel count): its format, its length and its
-/// samples scaled to −1..1, interleaved by channel. Other encodings are refused with a message.
+/// A PCM WAV file (8 or 16 bits a sample, any channel count): its format, its length and, when
+/// decoded whole, its samples scaled to −1..1, interleaved by channel. Other encodings are refused
+/// with a message.
 /// </summary>
 public sealed class WaveFile
 {
-    private WaveFile(int channels, int sampleRate, int bitsPerSample, float[] samples)
+    private WaveFile(int channels, int sampleRate, int bitsPerSample, long frameCount, float[] samples)
     {
         Channels = channels;
         SampleRate = sampleRate;
         BitsPerSample = bitsPerSample;
+        FrameCount = frameCount;
         Samples = samples;
     }
 
@@ -23,10 +25,10 @@ public sealed class WaveFile
 
     public int BitsPerSample { get; }
 
-    /// <summary>Every sample of every channel, interleaved, scaled to −1..1.</summary>
+    /// <summary>Every sample of every channel, interleaved, scaled to −1..1; empty when only the header was read.</summary>
     public float[] Samples { get; }
 
-    public long FrameCount => Samples.Length / Channels;
+    public long FrameCount { get; }
 
     /// <summary>Seconds of audio.</summary>
     public double Length => FrameCount / (double)SampleRate;
@@ -46,13 +48,19 @@ public sealed class WaveFile
         }
     }
 
-    public static WaveFile Read(string file)
+    /// <summary>The whole file, samples included.</summary>
+    public static WaveFile Read(string file) => Read(file, withSamples: true);
+
+    /// <summary>The format and the length only, without decoding the samples.</summary>
+    public static WaveFile ReadHeader(string file) => Read(file, withSamples: false);
+
+    private static WaveFile Read(string file, bool withSamples)
     {
         using var reader = new BinaryReader(File.OpenRead(file), Encoding.ASCII);
-        return Read(reader, file);
+        return Read(reader, file, withSamples);
     }
 
-    private static WaveFile Read(BinaryReader reader, string file)
+    private static WaveFile Read(BinaryReader reader, string file, bool withSamples)
     {
         if (ChunkId(reader) != "RIFF")
         {
@@ -93,7 +101,8 @@ public sealed class WaveFile
                     throw new FormatException(file + " has its samples before its format.");
                 }
 
-                return new WaveFile(channels, sampleRate, bits, ReadSamples(reader, size, bits));
+                long frames = size / (bits / 8) / channels;
+                return new WaveFile(channels, sampleRate, bits, frames, withSamples ? ReadSamples(reader, size, bits) : Array.Empty<float>());
             }
 
             reader.BaseStream.Position = next;
