@@ -42,7 +42,7 @@ public sealed class SoundSystem : ISystem
         }
 
         freeSources = new List<AudioSource>(sources);
-        random = EngineContext.Current.Random.Create();
+        random = EngineContext.Current.Random.CreateCosmetic();
     }
 
     public int ActiveSourceCount => playingSources.Count;

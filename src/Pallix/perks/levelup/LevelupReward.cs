@@ -34,8 +34,17 @@ public abstract class LevelupReward
 
     public override string ToString() => GetType().Name;
 
+    /// <summary>A term of the localization tables with its arguments filled in.</summary>
+    protected static string Localize(string term, params object[] arguments) => Localization.Current.Format(term, arguments);
+
+    /// <summary>The "_SINGULAR" term unchanged for an amount of 1, otherwise the "_PLURAL" term with the amount.</summary>
+    protected static string LocalizeAmount(string termStem, int amount) =>
+        amount == 1 ? Localization.Current.Translate(termStem + "_SINGULAR") : Localize(termStem + "_PLURAL", amount);
+
+    protected static T System<T>() where T : class => Main.GetSystem<T>();
+
     /// <summary>A reward kind's name in snake case without its "Reward" ending: "ShadowPathReward" is "shadow_path".</summary>
-    public static string IconName(string typeName)
+    private static string IconName(string typeName)
     {
         string name = typeName.EndsWith("Reward", StringComparison.Ordinal) ? typeName[..^"Reward".Length] : typeName;
         var snake = new System.Text.StringBuilder(name.Length + 8);
@@ -51,15 +60,6 @@ public abstract class LevelupReward
 
         return snake.ToString();
     }
-
-    /// <summary>A term of the localization tables with its arguments filled in.</summary>
-    protected static string Localize(string term, params object[] arguments) => Localization.Current.Format(term, arguments);
-
-    /// <summary>The "_SINGULAR" term unchanged for an amount of 1, otherwise the "_PLURAL" term with the amount.</summary>
-    protected static string LocalizeAmount(string termStem, int amount) =>
-        amount == 1 ? Localization.Current.Translate(termStem + "_SINGULAR") : Localize(termStem + "_PLURAL", amount);
-
-    protected static T System<T>() where T : class => Main.GetSystem<T>();
 
     private Sprite LoadSpriteIcon()
     {
