@@ -22,21 +22,30 @@ public sealed class EditorCheckTests
         Assert.Null(game.Get<LevelEditorSystem>().RunningCheck);
     }
 
+    /// <summary>A game in the editor, its check made quick, a start in the middle of the board and targets at the given places.</summary>
+    private static GameHarness EditorWithTargets(EditorGame fixture, int seeds, params (int X, int Y)[] targets)
+    {
+        GameHarness game = fixture.Boot();
+        game.Enter();
+        game.Get<LevelEditorSystem>().CheckOptions = new CheckOptions { Seeds = seeds, MaxTurns = 20, FrameStep = 0.1, Parallelism = seeds };
+        OpenEditor(game);
+        EditorOf(game).Paint(3, 3, TileType.START);
+        foreach ((int x, int y) in targets)
+        {
+            EditorOf(game).Paint(x, y, TileType.TARGET);
+        }
+
+        return game;
+    }
+
     private static string Message(GameHarness game) => Screen(game).FindComponent<Text>("TxtMessage").Content;
 
     [Fact]
     public void The_check_says_in_words_what_it_found_and_rings_an_unreachable_target()
     {
         using var fixture = new EditorGame();
-        using GameHarness game = fixture.Boot();
-        game.Enter();
-        game.Get<LevelEditorSystem>().CheckOptions = new CheckOptions { Seeds = 2, MaxTurns = 20, FrameStep = 0.1, Parallelism = 2 };
-        OpenEditor(game);
+        using GameHarness game = EditorWithTargets(fixture, 2, (0, 0), (6, 0), (6, 6));
         LevelEditor editor = EditorOf(game);
-        editor.Paint(3, 3, TileType.START);
-        editor.Paint(0, 0, TileType.TARGET);
-        editor.Paint(6, 0, TileType.TARGET);
-        editor.Paint(6, 6, TileType.TARGET);
         editor.Paint(5, 6, TileType.WALL);
         editor.Paint(5, 5, TileType.WALL);
         editor.Paint(6, 5, TileType.WALL);
@@ -54,14 +63,8 @@ public sealed class EditorCheckTests
     public void A_sound_level_checks_clean_and_an_edit_during_the_check_asks_for_another()
     {
         using var fixture = new EditorGame();
-        using GameHarness game = fixture.Boot();
-        game.Enter();
-        game.Get<LevelEditorSystem>().CheckOptions = new CheckOptions { Seeds = 1, MaxTurns = 20, FrameStep = 0.1, Parallelism = 1 };
-        OpenEditor(game);
+        using GameHarness game = EditorWithTargets(fixture, 1, (0, 0), (6, 6));
         LevelEditor editor = EditorOf(game);
-        editor.Paint(3, 3, TileType.START);
-        editor.Paint(0, 0, TileType.TARGET);
-        editor.Paint(6, 6, TileType.TARGET);
 
         TapPart(game, "BtnCheck");
         AwaitCheck(game);

@@ -24,6 +24,17 @@ public sealed class YourLevelsTests
         game.AdvanceFrames(1);
     }
 
+    /// <summary>Boots and opens the editor as --editor FILE does, on a file outside the levels folder.</summary>
+    private static GameHarness OpenFromElsewhere(EditorGame fixture, string text)
+    {
+        string outside = Path.Combine(fixture.DataDirectory, "outside.json");
+        File.WriteAllText(outside, text);
+        GameHarness game = fixture.Boot();
+        GameLauncher.ShowEditor(game.Context, outside);
+        game.AdvanceFrames(1);
+        return game;
+    }
+
     private static YourLevelsPage Page(GameHarness game)
     {
         game.Enter();
@@ -130,11 +141,7 @@ public sealed class YourLevelsTests
     public void The_editor_flag_opens_a_file_from_elsewhere_and_a_board_beyond_the_limits_only_to_look_at()
     {
         using var fixture = new EditorGame();
-        string outside = Path.Combine(fixture.DataDirectory, "wide.json");
-        File.WriteAllText(outside, "{\"name\":\"Wide\",\"tiles\":[\"STTFFFFFFFFFFFFF\",\"FFFFFFFFFFFFFFFF\",\"FFFFFFFFFFFFFFFF\"]}");
-        using GameHarness game = fixture.Boot();
-        GameLauncher.ShowEditor(game.Context, outside);
-        game.AdvanceFrames(1);
+        using GameHarness game = OpenFromElsewhere(fixture, "{\"name\":\"Wide\",\"tiles\":[\"STTFFFFFFFFFFFFF\",\"FFFFFFFFFFFFFFFF\",\"FFFFFFFFFFFFFFFF\"]}");
 
         Assert.Same(EDITOR, State(game));
         Assert.True(EditorOf(game).IsReadOnly);
@@ -150,11 +157,7 @@ public sealed class YourLevelsTests
     public void The_editor_flag_on_a_file_that_is_no_level_keeps_a_new_level_and_says_why()
     {
         using var fixture = new EditorGame();
-        string outside = Path.Combine(fixture.DataDirectory, "notes.json");
-        File.WriteAllText(outside, "[1, 2, 3]");
-        using GameHarness game = fixture.Boot();
-        GameLauncher.ShowEditor(game.Context, outside);
-        game.AdvanceFrames(1);
+        using GameHarness game = OpenFromElsewhere(fixture, "[1, 2, 3]");
 
         Assert.Same(EDITOR, State(game));
         Assert.False(EditorOf(game).IsReadOnly);
