@@ -18,6 +18,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
     private GameStateSystem? gameStateSystem;
     private UserLevelSystem? userLevelSystem;
     private LevelTestPlaySystem? levelTestPlaySystem;
+    private bool newArmed;
 
     /// <summary>A message for the player: what was done, or (a warning) what is wrong.</summary>
     public event Action<LevelProblem, bool>? OnMessage;
@@ -44,6 +45,9 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
         gameStateSystem = Main.GetSystem<GameStateSystem>();
         userLevelSystem = Main.GetSystem<UserLevelSystem>();
         levelTestPlaySystem = Main.GetSystem<LevelTestPlaySystem>();
+
+        // Any edit between two presses of New asks again.
+        Editor.OnChanged += _ => newArmed = false;
     }
 
     public void Initialize() { }
@@ -56,12 +60,46 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
     /// <summary>Shows the editor for a new level, or with the level being edited when it has changes not yet saved.</summary>
     public void Create()
     {
-        if (!Editor.HasChanges)
+        if (Editor.HasChanges)
         {
-            NewLevel();
+            ShowEditor();
+            OnMessage?.Invoke(new LevelProblem("EDITOR_MESSAGE_UNSAVED"), true);
+            return;
         }
 
+        NewLevel();
         ShowEditor();
+    }
+
+    /// <summary>
+    /// Opens an entry of the levels folder in the editor. Changes not yet saved are not thrown away for
+    /// it: the editor shows them instead and says so.
+    /// </summary>
+    public void Edit(UserLevelEntry entry)
+    {
+        if (Editor.HasChanges)
+        {
+            Create();
+            return;
+        }
+
+        if (OpenEntry(entry))
+        {
+            ShowEditor();
+        }
+    }
+
+    /// <summary>The editor's New: with changes not yet saved, the first press only warns, the second starts over.</summary>
+    public void RequestNew()
+    {
+        if (Editor.HasChanges && !newArmed)
+        {
+            newArmed = true;
+            OnMessage?.Invoke(new LevelProblem("EDITOR_MESSAGE_UNSAVED"), true);
+            return;
+        }
+
+        NewLevel();
     }
 
     /// <summary>Starts a new, empty level.</summary>

@@ -168,6 +168,12 @@ public sealed class EditorScreenTests
         Assert.False(Screen(game).Board.IsShown);
         OpenEditor(game);
         Assert.Equal(TileType.WALL, EditorOf(game).Current[2, 2]);
+        Assert.Equal("EDITOR_MESSAGE_UNSAVED", Screen(game).FindComponent<LocalizedText>("TxtMessage").Term);
+
+        TapPart(game, "BtnNew");
+        Assert.Equal(TileType.WALL, EditorOf(game).Current[2, 2]);
+        TapPart(game, "BtnNew");
+        Assert.Empty(EditorOf(game).Current.FindAll(TileType.WALL));
     }
 
     [Fact]

@@ -117,6 +117,15 @@ public sealed class YourLevelsTests
         TapPart(game, "BtnSave");
         Assert.Equal(new[] { "kept.json" }, Directory.GetFiles(fixture.LevelsFolder).Select(Path.GetFileName));
         Assert.Equal(TileType.WALL, Assert.Single(game.Get<UserLevelSystem>().Entries).Draft![0, 0]);
+
+        // Edit on the page keeps a level with changes not yet saved rather than throwing them away.
+        game.Tap(TileOnScreen(game, 6, 6));
+        TapPart(game, "BtnBack");
+        ShowYourLevels(game);
+        game.PressKey(Key.E);
+        game.AdvanceFrames(1);
+        Assert.Equal(TileType.WALL, EditorOf(game).Current[6, 6]);
+        Assert.Equal("EDITOR_MESSAGE_UNSAVED", Screen(game).FindComponent<LocalizedText>("TxtMessage").Term);
     }
 
     [Fact]

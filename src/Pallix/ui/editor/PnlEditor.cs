@@ -56,7 +56,7 @@ public sealed class PnlEditor : PXPanel
         messageText = FindComponent<Text>("TxtMessage");
         kindText = FindComponent<LocalizedText>("TxtKind");
         Bind("BtnBack", () => States.GoBack());
-        Bind("BtnNew", editorSystem.NewLevel);
+        Bind("BtnNew", editorSystem.RequestNew);
         undoButton = Bind("BtnUndo", () => Editor.Undo());
         redoButton = Bind("BtnRedo", () => Editor.Redo());
         Bind("BtnCheck", Check);

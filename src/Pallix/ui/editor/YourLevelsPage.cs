@@ -118,17 +118,13 @@ public sealed class YourLevelsPage : Component
     private void Edit()
     {
         UserLevelEntry? picked = userLevels!.Picked;
-        if (picked != null && editorSystem!.OpenEntry(picked))
+        if (picked != null)
         {
-            editorSystem.ShowEditor();
+            editorSystem!.Edit(picked);
         }
     }
 
-    private void Create()
-    {
-        editorSystem!.NewLevel();
-        editorSystem.ShowEditor();
-    }
+    private void Create() => editorSystem!.Create();
 
     private void HandleOnEntriesChanged(IReadOnlyList<UserLevelEntry> entries) => ShowRows();
 
