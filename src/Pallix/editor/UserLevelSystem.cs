@@ -8,7 +8,8 @@ using Torvane.Platform;
 namespace Kestrix.Pallix;
 
 /// <summary>
-/// The player's own levels: the files of the levels folder, read at start and after every save,
+/// The player's own levels: the files of the levels folder, read at start, after every save and
+/// whenever the level selection is shown (so a file dropped in by hand turns up without a restart),
 /// listed on a page of their own ("Your levels") after the game's levels. That page is there, whatever
 /// is unlocked, as soon as the folder holds a level file; it plays or edits the entry picked on it.
 /// </summary>
@@ -40,6 +41,13 @@ public sealed class UserLevelSystem : ISystem, IDependencySystem
     {
         levelSelectionSystem = Main.GetSystem<LevelSelectionSystem>();
         gameplayControlSystem = Main.GetSystem<PXGameplayControlSystem>();
+        Main.GetSystem<GameStateSystem>().OnGameStateTransition += (_, destination, _) =>
+        {
+            if (destination == PXGameStates.LEVEL_SELECTION && Store != null)
+            {
+                Refresh();
+            }
+        };
     }
 
     public void Initialize()

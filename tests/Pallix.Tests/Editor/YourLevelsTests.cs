@@ -129,6 +129,20 @@ public sealed class YourLevelsTests
     }
 
     [Fact]
+    public void A_file_dropped_in_while_the_game_runs_is_listed_when_the_level_selection_shows_again()
+    {
+        using var fixture = new EditorGame();
+        using GameHarness game = fixture.Boot();
+        Assert.Empty(game.Get<UserLevelSystem>().Entries);
+        fixture.Drop("later.json", Playable);
+        OpenEditor(game);
+        game.PressKey(Key.Escape);
+        game.AdvanceFrames(1);
+        ShowYourLevels(game);
+        Assert.Equal("3 × 3 · later.json", Info(game, 0));
+    }
+
+    [Fact]
     public void A_second_level_of_the_same_name_gets_the_next_number()
     {
         using var fixture = new EditorGame();
