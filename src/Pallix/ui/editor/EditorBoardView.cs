@@ -6,40 +6,87 @@ using static Kestrix.Pallix.BoardSprites;
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The board being edited, drawn with the board's own tiles (it is built as the game builds a board
-/// to play), with the keyboard's cursor and marks on the tiles a check found unreachable. The camera
-/// is fitted so the board fills the editor's middle band whatever its size.
+/// The board being edited, drawn with the board's own tiles (made by the game's tile factory, placed
+/// as the game places a board), with the keyboard's cursor and marks on the tiles a check found at
+/// fault. An edit replaces only the tiles it changed, so painting stays smooth on the largest board;
+/// a new size builds the board anew. The camera is fitted so the board fills the editor's middle band.
 /// </summary>
 public sealed class EditorBoardView
 {
     /// <summary>The band of the canvas the board may fill: as wide as the safe area, this tall, centred.</summary>
     public static readonly Vector2 BoardArea = new(984f, 760f);
 
+    private static readonly Vector3 TileSize = new(Level.CELL_WIDTH, Level.CELL_HEIGHT, 0f);
+
     private readonly List<SceneObject> marks = new();
     private readonly List<TileCoordinates> marked = new();
-    private Level? level;
+    private readonly TileFactory factory = new();
+    private Tile?[,] tiles = new Tile?[0, 0];
     private SceneObject? cursor;
     private LevelDraft? shown;
 
-    public bool IsShown => level != null;
+    public bool IsShown => shown != null;
 
     /// <summary>The tiles ringed by the last check.</summary>
     public IReadOnlyList<TileCoordinates> Marked => marked;
 
-    /// <summary>Builds the board of the draft anew, keeping the cursor and dropping the marks.</summary>
+    /// <summary>Shows the draft: the tiles that differ from the board shown are replaced, the marks dropped.</summary>
     public void Show(LevelDraft draft)
     {
-        if (ReferenceEquals(draft, shown) && level != null)
+        if (ReferenceEquals(draft, shown))
         {
             return;
         }
 
-        Clear();
+        ClearMarks();
+        if (shown == null)
+        {
+            cursor = EngineContext.Current.Scene.CreateObject("EditorCursor");
+            Outline(cursor, "Frame", ShapeKind.RoundedRectangle, new Vector2(Level.CELL_WIDTH - 0.1f), PXPalette.GemActive, 0.16f, PXSortingLayers.Effects);
+        }
+
+        if (tiles.GetLength(0) != draft.Width || tiles.GetLength(1) != draft.Height)
+        {
+            Resize(draft);
+        }
+
+        for (int x = 0; x < draft.Width; x++)
+        {
+            for (int y = 0; y < draft.Height; y++)
+            {
+                if (tiles[x, y] == null || shown![x, y] != draft[x, y])
+                {
+                    tiles[x, y]?.Destroy();
+                    var at = new TileCoordinates(x, y);
+                    tiles[x, y] = factory.Create(draft[x, y], at, WorldOf(draft, at), TileSize, PlanarOrientation.YX);
+                }
+            }
+        }
+
         shown = draft;
-        LevelDraft named = draft.Name.Length > 0 ? draft : draft.WithName("Editor");
-        level = new Level(PlanarOrientation.YX, LevelDraftFile.ToLevelData(named, null, null));
-        cursor = EngineContext.Current.Scene.CreateObject("EditorCursor");
-        Outline(cursor, "Frame", ShapeKind.RoundedRectangle, new Vector2(Level.CELL_WIDTH - 0.1f), PXPalette.GemActive, 0.16f, PXSortingLayers.Effects);
+    }
+
+    // A new size keeps the tiles that still fit, moved to stay centred, and drops the rest.
+    private void Resize(LevelDraft draft)
+    {
+        var resized = new Tile?[draft.Width, draft.Height];
+        for (int x = 0; x < tiles.GetLength(0); x++)
+        {
+            for (int y = 0; y < tiles.GetLength(1); y++)
+            {
+                if (draft.Contains(x, y) && tiles[x, y] is Tile kept)
+                {
+                    kept.WorldPosition = WorldOf(draft, new TileCoordinates(x, y));
+                    resized[x, y] = kept;
+                }
+                else
+                {
+                    tiles[x, y]?.Destroy();
+                }
+            }
+        }
+
+        tiles = resized;
         FitCamera(draft);
     }
 
@@ -47,8 +94,12 @@ public sealed class EditorBoardView
     public void Clear()
     {
         ClearMarks();
-        level?.Clear();
-        level = null;
+        foreach (Tile? tile in tiles)
+        {
+            tile?.Destroy();
+        }
+
+        tiles = new Tile?[0, 0];
         cursor?.Destroy();
         cursor = null;
         shown = null;
