@@ -34,8 +34,7 @@ public sealed class PnlEditor : PXPanel
     private int kindIndex = 1;
     private TileCoordinates cursor;
     private bool cursorShown;
-    private TileType? strokeKind;
-    private TileCoordinates strokeLast;
+    private EditorPointerPainter? painter;
 
     /// <summary>The kind the mouse and Space paint.</summary>
     public TileType PickedKind => EditorPalette.Kinds[kindIndex];
@@ -51,6 +50,12 @@ public sealed class PnlEditor : PXPanel
         base.Init();
         editorSystem = Main.GetSystem<LevelEditorSystem>();
         nameField = FindComponent<InputField>("InpName");
+        painter = new EditorPointerPainter(board, editorSystem.Editor);
+        painter.OnStrokeBegan += () =>
+        {
+            nameField.ReleaseFocus();
+            ApplyName(nameField.Text);
+        };
         nameField.OnEndEdit += ApplyName;
         message = FindComponent<LocalizedText>("TxtMessage");
         messageText = FindComponent<Text>("TxtMessage");
@@ -100,8 +105,7 @@ public sealed class PnlEditor : PXPanel
         ApplyName(nameField!.Text);
         nameField.ReleaseFocus();
         editorSystem!.IsTypingName = false;
-        Editor.EndStroke();
-        strokeKind = null;
+        painter!.End();
         Editor.OnChanged -= HandleOnDraftChanged;
         editorSystem.OnMessage -= ShowMessage;
         editorSystem.OnChecked -= HandleOnChecked;
@@ -134,58 +138,13 @@ public sealed class PnlEditor : PXPanel
             ApplyName(nameField.Text);
         }
 
-        HandlePointer(input);
+        painter!.Update(input, PickedKind);
         if (!nameField!.IsFocused)
         {
             HandleKeys(input);
         }
 
         nameWasFocused = nameField.IsFocused;
-    }
-
-    private void HandlePointer(InputSnapshot input)
-    {
-        bool primary = input.IsPointerDown;
-        bool secondary = input.IsSecondaryPointerDown;
-        if (strokeKind == null)
-        {
-            bool pressed = (input.WasPointerPressed && !EngineContext.Current.Pointer.PressStartedOverUi) || input.WasSecondaryPointerPressed;
-            if (pressed && board.TryTileAt(input.PointerPosition, out TileCoordinates at))
-            {
-                nameField!.ReleaseFocus();
-                ApplyName(nameField.Text);
-                strokeKind = secondary && !primary ? TileType.FLOOR : PickedKind;
-                strokeLast = at;
-                Editor.BeginStroke();
-                Editor.Paint(at.x, at.y, strokeKind);
-            }
-
-            return;
-        }
-
-        if (!primary && !secondary)
-        {
-            strokeKind = null;
-            Editor.EndStroke();
-            return;
-        }
-
-        if (board.TryTileAt(input.PointerPosition, out TileCoordinates next))
-        {
-            PaintLine(strokeLast, next, strokeKind);
-            strokeLast = next;
-        }
-    }
-
-    // A fast drag skips tiles between two frames; the line between them is painted too.
-    private void PaintLine(TileCoordinates from, TileCoordinates to, TileType kind)
-    {
-        int steps = Math.Max(Math.Abs(to.x - from.x), Math.Abs(to.y - from.y));
-        for (int i = 1; i <= steps; i++)
-        {
-            float t = i / (float)steps;
-            Editor.Paint((int)MathF.Round(from.x + (to.x - from.x) * t), (int)MathF.Round(from.y + (to.y - from.y) * t), kind);
-        }
     }
 
     private void HandleKeys(InputSnapshot input)
