@@ -3,14 +3,15 @@ using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Input;
 using Torvane;
 using Torvane.Core;
+using Torvane.Core.UI;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
 /// The heads-up display over a round: turns, score and best, the pause button, the hold-to-wait fill,
-/// and a layer that takes every press while the board animates in or out. The hint line
-/// ("PnlTrivia") and the story overlay ("PnlFullscreenTextOverlay") are filled by the story texts.
+/// and a layer that takes every press while the board animates in or out; the hint line
+/// ("PnlTrivia") and the story overlay ("PnlFullscreenTextOverlay").
 /// </summary>
 public sealed class PnlIngame : PXPanel
 {
@@ -32,6 +33,9 @@ public sealed class PnlIngame : PXPanel
         gameplay.OnRoundEndAnimationComplete += _ => blockingLayer.SetActive(false);
 
         ShowWhile(Bind("BtnMenu", gameplay.Pause), Main.GetSystem<MenuControlSystem>().IsPauseMenuEnabled);
+        new TriviaWidget(FindComponent<RectTransform>("PnlTrivia").SceneObject).Bind(Main.GetSystem<TriviaSystem>().Trivia);
+        new FullscreenTextOverlayWidget(FindComponent<RectTransform>("PnlFullscreenTextOverlay").SceneObject)
+            .Bind(Main.GetSystem<StoryTextSystem>(), gameplay, Main.GetSystem<KeyboardEventListener>());
     }
 
     public override void Show()

@@ -1,0 +1,101 @@
+using Kestrix.Pallix.Gameplay;
+using R3;
+using Torvane.Core.UI;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>
+/// The story overlay over a round: fades in with each story text, cross-fades from one text to the
+/// next and fades out when the text is cleared. A click on it, or Space or Return, acknowledges the
+/// text once the running fade is over.
+/// </summary>
+public sealed class FullscreenTextOverlayWidget : UIWidget
+{
+    public const double FadeSeconds = 0.6;
+
+    private static readonly Key[] AcknowledgeKeys = { Key.Space, Key.Enter };
+
+    private readonly CanvasGroup group;
+    private readonly Button button;
+    private readonly Text body;
+    private StoryTextSystem? storyTextSystem;
+    private StoryText? shown;
+    private Sequence? running;
+
+    public FullscreenTextOverlayWidget(SceneObject root)
+        : base(root)
+    {
+        group = root.GetComponent<CanvasGroup>() ?? throw new InvalidOperationException("The story overlay needs a canvas group.");
+        button = ComponentLookup.FindComponent<Button>(root, "BtnAcknowledge");
+        body = ComponentLookup.FindComponent<Text>(root, "TxtBody");
+        body.Color = PXPalette.Text.WithAlpha(0f);
+    }
+
+    /// <summary>The text on the overlay now.</summary>
+    public string Shown => body.Content;
+
+    public bool IsAcknowledgeable => IsActive && button.Interactable && shown is { HasText: true };
+
+    public void Bind(StoryTextSystem storyTexts, PXGameplayControlSystem gameplay, KeyboardEventListener keyboard)
+    {
+        storyTextSystem = storyTexts;
+        gameplay.OnRoundStartAnimationBegin += (_, _) => ResetOverlay();
+        storyTexts.StoryText.Pairwise().Subscribe(pair => ProcessStoryTextChanged(pair.Previous, pair.Current));
+        button.OnClick += Acknowledge;
+        foreach (Key key in AcknowledgeKeys)
+        {
+            keyboard.AddKeyDownListener(key, Acknowledge);
+        }
+    }
+
+    private void Acknowledge()
+    {
+        if (IsAcknowledgeable)
+        {
+            storyTextSystem!.AcknowledgeStoryText();
+        }
+    }
+
+    private void ResetOverlay()
+    {
+        running?.Kill();
+        running = null;
+        body.Content = string.Empty;
+        group.Alpha = 0f;
+        Hide();
+    }
+
+    private void ProcessStoryTextChanged(StoryText? previous, StoryText? next)
+    {
+        Log.Info("ProcessStoryTextChanged: prev=" + previous + ", next=" + next);
+        shown = next;
+        running?.Kill();
+        running = EngineContext.Current.Tweens.CreateSequence(Root.SceneObject);
+        running.AppendCallback(() =>
+        {
+            button.Interactable = false;
+            if (!IsActive)
+            {
+                Show();
+            }
+        });
+        running.Append(group.FadeTo(1f, (1f - group.Alpha) * FadeSeconds, Ease.Linear));
+        if (previous is { HasText: true })
+        {
+            running.Append(body.FadeTo(0f, FadeSeconds, Ease.Linear));
+        }
+
+        running.AppendCallback(() => body.Content = next?.LocalizedText ?? string.Empty);
+        if (next is { HasText: true })
+        {
+            running.Append(body.FadeTo(1f, FadeSeconds, Ease.Linear));
+        }
+        else
+        {
+            running.Append(group.FadeTo(0f, FadeSeconds, Ease.Linear)).AppendCallback(Hide);
+        }
+
+        running.AppendCallback(() => button.Interactable = true);
+    }
+}
