@@ -145,4 +145,24 @@ public sealed class NavigationTests
         Assert.Same(INGAME, Current(game));
         Assert.True(game.Logged("OnUnhandledTrigger: State = INGAME, Trigger = ON_START_ROUND", LogLevel.Error));
     }
+
+    [Fact]
+    public void B_goes_back_on_the_menu_screens_and_Start_leaves_them_alone()
+    {
+        using GameHarness game = BootPastTutorial();
+        Button leaderboard = ButtonOf<PnlLevelSelection>(game, "BtnLeaderboard");
+
+        game.PressKey(Key.PadStart);
+        GameState afterStart = Current(game);
+        game.TapOn(leaderboard);
+        GameState opened = Current(game);
+        game.PressKey(Key.PadStart);
+        GameState afterStartThere = Current(game);
+        game.PressKey(Key.PadB);
+
+        Assert.Same(LEVEL_SELECTION, afterStart);
+        Assert.Same(LEADERBOARD, opened);
+        Assert.Same(LEADERBOARD, afterStartThere);
+        Assert.Same(LEVEL_SELECTION, Current(game));
+    }
 }

@@ -9,9 +9,10 @@ using Torvane.Platform;
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The heads-up display over a round: turns, score and best, the pause button, the hold-to-wait fill,
-/// and a layer that takes every press while the board animates in or out; the hint line
-/// ("PnlTrivia") and the story overlay ("PnlFullscreenTextOverlay").
+/// The heads-up display over a round: turns, score and best, the pause button (Start on a gamepad
+/// pauses and resumes too), the hold-to-wait fill, and a layer that takes every press while the board
+/// animates in or out. The hint line ("PnlTrivia") and the story overlay ("PnlFullscreenTextOverlay")
+/// are filled by the trivia and story-text systems.
 /// </summary>
 public sealed class PnlIngame : PXPanel
 {
@@ -36,6 +37,21 @@ public sealed class PnlIngame : PXPanel
         new TriviaWidget(FindComponent<RectTransform>("PnlTrivia").SceneObject).Bind(Main.GetSystem<TriviaSystem>().Trivia);
         new FullscreenTextOverlayWidget(FindComponent<RectTransform>("PnlFullscreenTextOverlay").SceneObject)
             .Bind(Main.GetSystem<StoryTextSystem>(), gameplay, Main.GetSystem<KeyboardEventListener>());
+        var states = Main.GetSystem<GameStateSystem>();
+        Main.GetSystem<KeyboardEventListener>().AddKeyDownListener(Key.PadStart, () => TogglePause(gameplay, states.CurrentState));
+    }
+
+    /// <summary>Pauses a round being played, as the pause button does, or resumes it from the pause menu.</summary>
+    private static void TogglePause(PXGameplayControlSystem gameplay, GameState state)
+    {
+        if (state == PXGameStates.INGAME)
+        {
+            gameplay.Pause();
+        }
+        else if (state == PXGameStates.INGAME_MENU)
+        {
+            gameplay.UnPause();
+        }
     }
 
     public override void Show()
