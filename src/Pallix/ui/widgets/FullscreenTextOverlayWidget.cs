@@ -7,14 +7,14 @@ namespace Kestrix.Pallix.UI;
 
 /// <summary>
 /// The story overlay over a round: fades in with each story text, cross-fades from one text to the
-/// next and fades out when the text is cleared. A click on it, or Space or Return, acknowledges the
-/// text once the running fade is over.
+/// next and fades out when the text is cleared. A click on it, Space, Return or the gamepad's A
+/// acknowledges the text once the running fade is over.
 /// </summary>
 public sealed class FullscreenTextOverlayWidget : UIWidget
 {
     public const double FadeSeconds = 0.6;
 
-    private static readonly Key[] AcknowledgeKeys = { Key.Space, Key.Enter };
+    private static readonly Key[] AcknowledgeKeys = { Key.Space, Key.Enter, Key.PadA };
 
     private readonly CanvasGroup group;
     private readonly Button button;
