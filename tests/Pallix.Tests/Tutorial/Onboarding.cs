@@ -69,7 +69,7 @@ public sealed class Onboarding
 
     public void UntilRoundStarted(int roundsBefore) => Play.AdvanceUntil(game, () => RoundsStarted > roundsBefore && Engine.IsRunning, 900);
 
-    /// <summary>Waits until the story text can be acknowledged, then clicks it away or presses Return.</summary>
+    /// <summary>Waits until the story text can be acknowledged, then clicks it away or presses Return, and lets it fade.</summary>
     public void AcknowledgeStory(bool withKey)
     {
         Play.AdvanceUntil(game, () => StoryTexts.StoryText.CurrentValue is { HasText: true } && Acknowledge.IsInteractable && Acknowledge.SceneObject.ActiveInHierarchy);
@@ -82,7 +82,7 @@ public sealed class Onboarding
             game.TapOn(Acknowledge);
         }
 
-        game.AdvanceSeconds(Play.TurnSeconds);
+        game.AdvanceSeconds(FullscreenTextOverlayWidget.FadeSeconds * 2 + 0.1);
     }
 
     /// <summary>A step in a direction the player may take now, or a wait when there is none.</summary>

@@ -2,9 +2,12 @@ using System.IO;
 using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
 using Pallix.Tests.Perks;
 using Torvane.Core;
+using Torvane.Core.UI;
+using Torvane.Platform;
 using Xunit;
 using static Kestrix.Pallix.PXGameStates;
 
@@ -21,6 +24,11 @@ public sealed class OnboardingTests
     {
         using GameHarness game = GameHarness.Boot(FirstStart);
         Onboarding onboarding = Onboarding.FirstStart(game);
+        for (int part = 0; part < 4; part++)
+        {
+            onboarding.AcknowledgeStory(withKey: false);
+        }
+
         GameplayFeatureControlSystem features = game.Get<GameplayFeatureControlSystem>();
         features.SetFeatureEnabled(Feature.Gems, true);
         features.SetFeatureEnabled(Feature.LevelProgress, true);
@@ -77,6 +85,21 @@ public sealed class OnboardingTests
         {
             Directory.Delete(dataDirectory, recursive: true);
         }
+    }
+
+    [Fact]
+    public void The_settings_tutorial_button_plays_the_onboarding_again()
+    {
+        using GameHarness game = GameHarness.Boot();
+        var onboarding = new Onboarding(game);
+        game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_SETTINGS);
+
+        game.TapOn(game.Get<UISystem>().GetPanel<PnlSettings>().FindComponent<Button>("BtnTutorial"));
+        onboarding.UntilRoundStarted(0);
+
+        Assert.Same(INGAME, game.Get<GameStateSystem>().CurrentState);
+        Assert.Equal("onboarding", game.Get<LevelControlSystem>().CurrentLevel!.Identifier);
+        Assert.Equal(5, onboarding.Row);
     }
 
     [Fact]

@@ -42,6 +42,28 @@ public sealed class StoryAndTriviaTests
     }
 
     [Fact]
+    public void While_a_story_is_shown_the_board_takes_no_input_and_the_key_that_goes_on_plays_no_turn()
+    {
+        using GameHarness game = GameHarness.Boot(new HarnessOptions { TutorialPlayed = false });
+        Onboarding onboarding = Onboarding.FirstStart(game);
+        var turns = new List<TurnArgs>();
+        onboarding.Gameplay.OnTurnStarted += turns.Add;
+
+        Play.Step(game, Direction.WEST);
+        onboarding.AcknowledgeStory(withKey: true);
+
+        Assert.Empty(turns);
+        Assert.Equal("ONBOARDING_STORY_INTRO_1", onboarding.StoryKey);
+        for (int part = 1; part < 4; part++)
+        {
+            onboarding.AcknowledgeStory(withKey: true);
+        }
+
+        Play.Step(game, Direction.WEST);
+        Assert.Single(turns);
+    }
+
+    [Fact]
     public void Two_shakes_close_together_add_up_to_the_limit_only()
     {
         using GameHarness game = GameHarness.Boot();

@@ -36,7 +36,7 @@ public sealed class PnlIngame : PXPanel
         ShowWhile(Bind("BtnMenu", gameplay.Pause), Main.GetSystem<MenuControlSystem>().IsPauseMenuEnabled);
         new TriviaWidget(FindComponent<RectTransform>("PnlTrivia").SceneObject).Bind(Main.GetSystem<TriviaSystem>().Trivia);
         new FullscreenTextOverlayWidget(FindComponent<RectTransform>("PnlFullscreenTextOverlay").SceneObject)
-            .Bind(Main.GetSystem<StoryTextSystem>(), gameplay, Main.GetSystem<KeyboardEventListener>());
+            .Bind(Main.GetSystem<StoryTextSystem>(), gameplay, Main.GetSystem<PXGameplayInputHandlerSystem>(), Main.GetSystem<KeyboardEventListener>());
         var states = Main.GetSystem<GameStateSystem>();
         Main.GetSystem<KeyboardEventListener>().AddKeyDownListener(Key.PadStart, () => TogglePause(gameplay, states.CurrentState));
     }

@@ -1,4 +1,5 @@
 using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Input;
 using R3;
 using Torvane.Core.UI;
 using Torvane.Platform;
@@ -8,7 +9,8 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// The story overlay over a round: fades in with each story text, cross-fades from one text to the
 /// next and fades out when the text is cleared. A click on it, Space, Return or the gamepad's A
-/// acknowledges the text once the running fade is over.
+/// acknowledges the text once the running fade is over. While it shows a story the board takes no
+/// input, so the key that goes on does not also play a turn; input comes back once it has faded out.
 /// </summary>
 public sealed class FullscreenTextOverlayWidget : UIWidget
 {
@@ -20,6 +22,9 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
     private readonly Button button;
     private readonly Text body;
     private StoryTextSystem? storyTextSystem;
+    private PXGameplayControlSystem? gameplaySystem;
+    private InputHandlerSystem? input;
+    private bool holdsInput;
     private StoryText? shown;
     private Sequence? running;
 
@@ -35,11 +40,13 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
     /// <summary>The text on the overlay now.</summary>
     public string Shown => body.Content;
 
-    public bool IsAcknowledgeable => IsActive && button.Interactable && shown is { HasText: true };
+    public bool IsAcknowledgeable => Root.SceneObject.ActiveInHierarchy && button.Interactable && shown is { HasText: true };
 
-    public void Bind(StoryTextSystem storyTexts, PXGameplayControlSystem gameplay, KeyboardEventListener keyboard)
+    public void Bind(StoryTextSystem storyTexts, PXGameplayControlSystem gameplay, InputHandlerSystem inputHandler, KeyboardEventListener keyboard)
     {
         storyTextSystem = storyTexts;
+        gameplaySystem = gameplay;
+        input = inputHandler;
         gameplay.OnRoundStartAnimationBegin += (_, _) => ResetOverlay();
         storyTexts.StoryText.Pairwise().Subscribe(pair => ProcessStoryTextChanged(pair.Previous, pair.Current));
         button.OnClick += Acknowledge;
@@ -63,13 +70,41 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
         running = null;
         body.Content = string.Empty;
         group.Alpha = 0f;
+        holdsInput = false;
         Hide();
+    }
+
+    /// <summary>Holds the board's input off while a story is shown; the round's own switches stay in charge otherwise.</summary>
+    private void HoldInput()
+    {
+        if (!holdsInput && input!.IsEnabled)
+        {
+            input.SetEnabled(false);
+            holdsInput = true;
+        }
+    }
+
+    private void ReleaseInput()
+    {
+        if (holdsInput)
+        {
+            holdsInput = false;
+            if (!gameplaySystem!.IsGameOver)
+            {
+                input!.SetEnabled(true);
+            }
+        }
     }
 
     private void ProcessStoryTextChanged(StoryText? previous, StoryText? next)
     {
         Log.Info("ProcessStoryTextChanged: prev=" + previous + ", next=" + next);
         shown = next;
+        if (next is { HasText: true })
+        {
+            HoldInput();
+        }
+
         running?.Kill();
         running = EngineContext.Current.Tweens.CreateSequence(Root.SceneObject);
         running.AppendCallback(() =>
@@ -93,7 +128,11 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
         }
         else
         {
-            running.Append(group.FadeTo(0f, FadeSeconds, Ease.Linear)).AppendCallback(Hide);
+            running.Append(group.FadeTo(0f, FadeSeconds, Ease.Linear)).AppendCallback(() =>
+            {
+                Hide();
+                ReleaseInput();
+            });
         }
 
         running.AppendCallback(() => button.Interactable = true);
