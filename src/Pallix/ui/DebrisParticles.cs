@@ -4,7 +4,7 @@ using Torvane.Platform;
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The debris a quake throws: a burst of stone chips across the top of the camera's view that tumble
+/// The debris a quake throws: a burst of sand-coloured chips across the top of the camera's view that tumble
 /// down over the board. The effect object is made once at start, named "DebrisParticles", so that
 /// whatever shakes the world finds it in the scene by that name.
 /// </summary>
@@ -26,10 +26,10 @@ public sealed class DebrisParticles : Component
         chips.MinSpeed = 0.5f;
         chips.MaxSpeed = 2.5f;
         chips.Lifetime = 2.2f;
-        chips.StartSize = 0.45f;
-        chips.EndSize = 0.15f;
-        chips.StartColor = PXPalette.WallTop.Lighten(0.25f);
-        chips.EndColor = PXPalette.Floor.WithAlpha(0f);
+        chips.StartSize = 0.6f;
+        chips.EndSize = 0.2f;
+        chips.StartColor = PXPalette.MiniStar;
+        chips.EndColor = PXPalette.GemIdle.WithAlpha(0f);
         chips.Drag = 0.4f;
         chips.Gravity = new Vector2(0f, -9f);
         chips.SortingLayer = PXSortingLayers.Effects;

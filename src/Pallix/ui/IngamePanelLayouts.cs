@@ -48,7 +48,7 @@ public static class IngamePanelLayouts
         SceneObject overlay = Stretched(panel, "PnlFullscreenTextOverlay");
         overlay.AddComponent<CanvasGroup>().Alpha = 0f;
         Image dimmer = Dimmer(overlay);
-        dimmer.Color = PXPalette.Background.WithAlpha(0.88f);
+        dimmer.Color = PXPalette.Background.WithAlpha(0.75f);
         dimmer.RaycastTarget = false;
         Image catcher = Stretched(overlay, "BtnAcknowledge").AddComponent<Image>();
         catcher.Shape = ShapeKind.Rectangle;
