@@ -14,7 +14,7 @@ public sealed class DebrisParticles : Component
 
     private ParticleEffect? effect;
 
-    public ParticleEffect Effect => effect ??= GetComponent<ParticleEffect>() ?? throw new InvalidOperationException(ObjectName + " has no particle effect.");
+    private ParticleEffect Effect => effect ??= GetComponent<ParticleEffect>() ?? throw new InvalidOperationException(ObjectName + " has no particle effect.");
 
     /// <summary>Makes the effect object, idle until played.</summary>
     public static DebrisParticles Build(Scene scene)

@@ -26,8 +26,6 @@ public sealed class TutorialEngine
 
     public ITutorialSequence? Sequence => sequence;
 
-    public ITutorialSequenceItem? CurrentItem => currentItem;
-
     public void Launch(ITutorialSequence newSequence)
     {
         Log.Info("Launch@" + Name + ": sequence=[" + newSequence + "]");

@@ -26,8 +26,6 @@ public sealed class TutorialSequence : ITutorialSequence
 
     public Level Level { get; }
 
-    public IReadOnlyList<ITutorialSequenceItem> Items => items;
-
     public ITutorialSequence Await(ITutorialTrigger trigger)
     {
         Add(trigger);

@@ -32,7 +32,7 @@ public static class ControlPhrases
     }
 
     /// <summary>"CONTROLS_MOVE_TAP", "CONTROLS_MOVE_SWIPE" or "CONTROLS_MOVE_TAP_AND_SWIPE".</summary>
-    public static string MoveTerm(ControlType controlType) =>
+    private static string MoveTerm(ControlType controlType) =>
         controlType == ControlType.TAP ? MoveTermPrefix + "TAP"
         : controlType == ControlType.SWIPE ? MoveTermPrefix + "SWIPE"
         : MoveTermPrefix + "TAP_AND_SWIPE";

@@ -30,8 +30,6 @@ public sealed class CycleTriviaOnStarLevelUpSystem : ISystem, IDependencySystem
 
     public bool IsEnabled => enabled;
 
-    public IReadOnlyList<string> Keys => keys;
-
     /// <summary>The tip keys of the current language: from 0 on, up to the first number without a text.</summary>
     public static List<string> LoadKeys()
     {

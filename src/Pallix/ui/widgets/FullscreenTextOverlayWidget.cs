@@ -37,9 +37,6 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
         body.Color = PXPalette.Text.WithAlpha(0f);
     }
 
-    /// <summary>The text on the overlay now.</summary>
-    public string Shown => body.Content;
-
     public bool IsAcknowledgeable => Root.SceneObject.ActiveInHierarchy && button.Interactable && shown is { HasText: true };
 
     public void Bind(StoryTextSystem storyTexts, PXGameplayControlSystem gameplay, InputHandlerSystem inputHandler, KeyboardEventListener keyboard)

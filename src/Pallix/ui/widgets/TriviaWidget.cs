@@ -19,8 +19,6 @@ public sealed class TriviaWidget : UIWidget
         body = ComponentLookup.FindComponent<Text>(root, "TxtBody");
     }
 
-    public string Shown => body.Content;
-
     public void Bind(ReadOnlyReactiveProperty<Trivia?> trivia) => trivia.Subscribe(Show);
 
     private void Show(Trivia? trivia)
