@@ -15,7 +15,7 @@ public sealed class LaunchOptions
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   write a PNG of the last frame to FILE (window only)\n" +
         "  --dev               development mode\n" +
-        "  --level RESOURCE    start a round on that level at once, e.g. Levels/Pack1/drawbridge\n" +
+        "  --level LEVEL       start a round on that level at once: drawbridge, Pack1/drawbridge or Levels/Pack1/drawbridge\n" +
         "  --script FILE       feed recorded key presses from FILE, one \"SECONDS KEY\" a line\n" +
         "  --version           print the version and quit\n" +
         "  -h, --help          print this text and quit\n";
@@ -40,7 +40,7 @@ public sealed class LaunchOptions
     /// <summary>Development mode (<see cref="Torvane.Platform.EngineContext.IsDevMode"/>).</summary>
     public bool DevMode { get; init; }
 
-    /// <summary>A level resource ("Levels/…") on which a round starts at once, for trying a level.</summary>
+    /// <summary>A level ("first_steps", "Pack1/first_steps", "Levels/Pack1/first_steps") on which a round starts at once, for trying a level.</summary>
     public string? Level { get; init; }
 
     /// <summary>A text file of recorded key presses to feed into the session, one "SECONDS KEY" a line.</summary>
