@@ -1,4 +1,6 @@
 using System.Collections.Generic;
+using System.IO;
+using System.Linq;
 using System.Numerics;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
@@ -143,6 +145,35 @@ public sealed class StoryAndTriviaTests
 
         Assert.StartsWith(CycleTriviaOnStarLevelUpSystem.KeyPrefix, game.Get<TriviaSystem>().Trivia.CurrentValue!.Announcement.Key);
         Assert.NotEqual(SetInitialTriviaOnLevelStartSystem.IntroKey, game.Get<TriviaSystem>().Trivia.CurrentValue!.Announcement.Key);
+    }
+
+    [Fact]
+    public void Five_tips_come_once_each_in_some_order_and_the_sixth_level_up_starts_a_new_shuffle()
+    {
+        string overlay = GameHarness.NewTemporaryDirectory();
+        try
+        {
+            string folder = Path.Combine(overlay, "Localization", "English");
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "Tutorial.json"), "{ \"terms\": { \"INGAME_TRIVIA_0\": \"a\", \"INGAME_TRIVIA_1\": \"b\", \"INGAME_TRIVIA_2\": \"c\", \"INGAME_TRIVIA_3\": \"d\", \"INGAME_TRIVIA_4\": \"e\", \"INGAME_TRIVIA_6\": \"after the gap\" } }");
+            using GameHarness game = GameHarness.Boot(new HarnessOptions { AssetOverlay = overlay });
+            Play.Start(game, Play.Level("tips", Play.Open));
+            Play.NoShadows(game);
+            var shown = new List<string>();
+            for (int levelup = 0; levelup < 6; levelup++)
+            {
+                RewardChoice offer = Play.ReachLevelup(game);
+                shown.Add(game.Get<TriviaSystem>().Trivia.CurrentValue!.Announcement.Key);
+                Play.Pick(game, offer, offer.LeftChoice!);
+            }
+
+            Assert.Equal(new[] { "INGAME_TRIVIA_0", "INGAME_TRIVIA_1", "INGAME_TRIVIA_2", "INGAME_TRIVIA_3", "INGAME_TRIVIA_4" }, shown.GetRange(0, 5).Order());
+            Assert.Contains(shown[5], shown.GetRange(0, 5));
+        }
+        finally
+        {
+            Directory.Delete(overlay, recursive: true);
+        }
     }
 
     private static readonly string[] OnboardingTerms =
