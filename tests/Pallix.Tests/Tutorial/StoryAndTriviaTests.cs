@@ -66,6 +66,23 @@ public sealed class StoryAndTriviaTests
     }
 
     [Fact]
+    public void A_click_during_the_fade_does_nothing_and_one_after_it_goes_on()
+    {
+        using GameHarness game = GameHarness.Boot(new HarnessOptions { TutorialPlayed = false });
+        Onboarding onboarding = Onboarding.FirstStart(game);
+        Play.AdvanceUntil(game, () => onboarding.Acknowledge.SceneObject.ActiveInHierarchy);
+
+        game.TapOn(onboarding.Acknowledge);
+        Assert.Equal("ONBOARDING_STORY_INTRO_0", onboarding.StoryKey);
+        Play.AdvanceUntil(game, () => onboarding.Acknowledge.IsInteractable);
+        game.TapOn(onboarding.Acknowledge);
+        game.AdvanceFrames(2);
+
+        Assert.Equal("ONBOARDING_STORY_INTRO_1", onboarding.StoryKey);
+        Assert.Equal(7, onboarding.Row);
+    }
+
+    [Fact]
     public void Two_shakes_close_together_add_up_to_the_limit_only()
     {
         using GameHarness game = GameHarness.Boot();
