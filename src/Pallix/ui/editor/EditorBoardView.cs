@@ -23,6 +23,7 @@ public sealed class EditorBoardView
     private readonly TileFactory factory = new();
     private Tile?[,] tiles = new Tile?[0, 0];
     private SceneObject? cursor;
+    private SceneObject? hover;
     private LevelDraft? shown;
 
     public bool IsShown => shown != null;
@@ -43,6 +44,9 @@ public sealed class EditorBoardView
         {
             cursor = EngineContext.Current.Scene.CreateObject("EditorCursor");
             Outline(cursor, "Frame", ShapeKind.RoundedRectangle, new Vector2(Level.CELL_WIDTH - 0.1f), PXPalette.GemActive, 0.16f, PXSortingLayers.Effects);
+            hover = EngineContext.Current.Scene.CreateObject("EditorHover");
+            Outline(hover, "Frame", ShapeKind.RoundedRectangle, new Vector2(Level.CELL_WIDTH - 0.3f), PXPalette.Text.WithAlpha(0.45f), 0.1f, PXSortingLayers.Effects);
+            hover.SetActive(false);
         }
 
         if (tiles.GetLength(0) != draft.Width || tiles.GetLength(1) != draft.Height)
@@ -102,6 +106,8 @@ public sealed class EditorBoardView
         tiles = new Tile?[0, 0];
         cursor?.Destroy();
         cursor = null;
+        hover?.Destroy();
+        hover = null;
         shown = null;
     }
 
@@ -111,6 +117,19 @@ public sealed class EditorBoardView
         {
             cursor.LocalPosition = WorldOf(shown, at);
             cursor.SetActive(visible);
+        }
+    }
+
+    /// <summary>Outlines the tile under the mouse, so it is plain where a click paints; none hides it.</summary>
+    public void SetHover(TileCoordinates? at)
+    {
+        if (hover != null && shown != null)
+        {
+            hover.SetActive(at != null);
+            if (at is TileCoordinates tile)
+            {
+                hover.LocalPosition = WorldOf(shown, tile);
+            }
         }
     }
 

@@ -29,9 +29,10 @@ public sealed class EditorPointerPainter
     {
         bool primary = input.IsPointerDown;
         bool secondary = input.IsSecondaryPointerDown;
+        PointerRouter pointer = EngineContext.Current.Pointer;
+        board.SetHover(!pointer.IsPointerOverUi && board.TryTileAt(input.PointerPosition, out TileCoordinates hovered) ? hovered : null);
         if (strokeKind == null)
         {
-            PointerRouter pointer = EngineContext.Current.Pointer;
             bool pressed = (input.WasPointerPressed && !pointer.PressStartedOverUi) || (input.WasSecondaryPointerPressed && !pointer.IsPointerOverUi);
             if (pressed && board.TryTileAt(input.PointerPosition, out TileCoordinates at))
             {
