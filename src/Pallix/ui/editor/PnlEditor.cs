@@ -119,7 +119,7 @@ public sealed class PnlEditor : PXPanel
         kindIndex = Math.Clamp(index, 0, EditorPalette.Kinds.Count - 1);
         for (int i = 0; i < paletteFrames.Count; i++)
         {
-            paletteFrames[i].Color = PXPalette.GemActive.WithAlpha(i == kindIndex ? 1f : 0f);
+            paletteFrames[i].Color = i == kindIndex ? PXPalette.GemActive : PXPalette.TextSecondary.WithAlpha(0.3f);
         }
 
         kindText!.SetTerm("EDITOR_LABEL_KIND", Localization.Current.Translate(EditorPalette.TermOf(PickedKind)), EditorPalette.DigitOf(kindIndex));
