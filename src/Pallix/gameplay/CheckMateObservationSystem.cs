@@ -11,8 +11,6 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class CheckMateObservationSystem : ISystem, IDependencySystem
 {
-    public const int TURN_ENDED_PRIORITY = -1000;
-
     private PlayerEntityControlSystem? playerEntityControlSystem;
     private PXGameplayInputHandlerSystem? inputHandlerSystem;
 
@@ -20,7 +18,7 @@ public sealed class CheckMateObservationSystem : ISystem, IDependencySystem
 
     public void SetSystemDependencies()
     {
-        Main.GetSystem<PXGameplayControlSystem>().OnTurnEnded.Subscribe(HandleOnTurnEnded, TURN_ENDED_PRIORITY);
+        Main.GetSystem<PXGameplayControlSystem>().OnTurnEnded.Subscribe(HandleOnTurnEnded, TurnEndedPriority.CHECK_MATE);
         playerEntityControlSystem = Main.GetSystem<PlayerEntityControlSystem>();
         inputHandlerSystem = Main.GetSystem<PXGameplayInputHandlerSystem>();
     }

@@ -65,7 +65,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
 
     public event Action? OnCleanUp;
 
-    /// <summary>The end of every turn: handlers run by priority, highest first.</summary>
+    /// <summary>The end of every turn: handlers run by priority, highest first (see <see cref="TurnEndedPriority"/>).</summary>
     public IPrioritizedEventPublisher<TurnArgs> OnTurnEnded => onTurnEnded;
 
     /// <summary>True from the moment a round ends until the next round starts.</summary>

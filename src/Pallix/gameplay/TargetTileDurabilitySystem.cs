@@ -15,8 +15,6 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class TargetTileDurabilitySystem : ISystem, IDependencySystem
 {
-    public const int TURN_ENDED_PRIORITY = 1000;
-
     private readonly Dictionary<TargetTile, int> damageMap = new();
     private readonly ReactiveProperty<bool> isDamagingTargetTileEnabled = new(true);
     private PXGameplayControlSystem? gameplayControlSystem;
@@ -57,7 +55,7 @@ public sealed class TargetTileDurabilitySystem : ISystem, IDependencySystem
     {
         Main.GetSystem<PXConfigLoaderSystem>().OnConfigLoaded += HandleOnConfigLoaded;
         gameplayControlSystem = Main.GetSystem<PXGameplayControlSystem>();
-        gameplayControlSystem.OnTurnEnded.Subscribe(HandleOnTurnEnded, TURN_ENDED_PRIORITY);
+        gameplayControlSystem.OnTurnEnded.Subscribe(HandleOnTurnEnded, TurnEndedPriority.TARGET_WEAR);
         gameplayControlSystem.OnTargetsUpdated += HandleOnTargetsUpdated;
         gameplayControlSystem.OnRoundStarted += HandleOnRoundStarted;
         levelControlSystem = Main.GetSystem<LevelControlSystem>();

@@ -19,7 +19,7 @@ public sealed class TileEffectHandlingSystem : ISystem, IDependencySystem
     public void SetSystemDependencies()
     {
         playerEntityControlSystem = Main.GetSystem<PlayerEntityControlSystem>();
-        Main.GetSystem<PXGameplayControlSystem>().OnTurnEnded.Subscribe(HandleOnTurnEnded, 0);
+        Main.GetSystem<PXGameplayControlSystem>().OnTurnEnded.Subscribe(HandleOnTurnEnded, TurnEndedPriority.DEFAULT);
     }
 
     public void Initialize()
