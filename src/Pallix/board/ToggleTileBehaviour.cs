@@ -1,3 +1,4 @@
+using Kestrix.Pallix.UI;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -8,7 +9,6 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class ToggleTileBehaviour : Component
 {
-    public const double SwitchSeconds = 0.2;
     private const float SwitchStartScale = 0.6f;
 
     private bool? shownRaised;
@@ -33,7 +33,7 @@ public sealed class ToggleTileBehaviour : Component
         {
             shown.KillTweens();
             shown.LocalScale = new System.Numerics.Vector3(SwitchStartScale);
-            shown.ScaleTo(1f, SwitchSeconds, Ease.OutCubic);
+            shown.ScaleTo(1f, PXMotion.TOGGLE_SWITCH_SECONDS, PXMotion.TOGGLE_SWITCH_EASE);
         }
     }
 }

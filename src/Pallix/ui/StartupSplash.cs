@@ -15,13 +15,7 @@ public sealed class StartupSplash : Component
     private const int TileCount = 5;
     private const float TileSize = 120f;
     private const float TileGap = 16f;
-    private const double StepSeconds = 0.35;
-    private const double PauseSeconds = 0.25;
     private const int ShadowLag = 2;
-
-    /// <summary>How long the splash stays fully visible, then how long it takes to fade out.</summary>
-    public const double HoldSeconds = 0.45;
-    public const double FadeSeconds = 0.35;
 
     private RectTransform? player;
     private RectTransform? shadow;
@@ -35,7 +29,7 @@ public sealed class StartupSplash : Component
         root.AddComponent<Canvas>().SortOrder = 1000;
         root.AddComponent<RectTransform>();
         CanvasGroup group = root.AddComponent<CanvasGroup>();
-        group.FadeTo(0f, FadeSeconds, Ease.InOutSine).SetDelay(HoldSeconds).OnComplete(root.Destroy);
+        group.FadeTo(0f, PXMotion.SPLASH_FADE_SECONDS, PXMotion.SPLASH_FADE_EASE).SetDelay(PXMotion.SPLASH_HOLD_SECONDS).OnComplete(root.Destroy);
         Image backdrop = root.CreateChild("ImgBackdrop").AddComponent<Image>();
         backdrop.Shape = ShapeKind.Rectangle;
         backdrop.Color = PXPalette.Background;
@@ -67,7 +61,7 @@ public sealed class StartupSplash : Component
     protected override void Update()
     {
         elapsed += EngineContext.Current.Time.DeltaTime;
-        double cycle = (TileCount - 1 + ShadowLag) * StepSeconds + PauseSeconds;
+        double cycle = (TileCount - 1 + ShadowLag) * PXMotion.SPLASH_STEP_SECONDS + PXMotion.SPLASH_PAUSE_SECONDS;
         double t = elapsed % cycle;
         player!.AnchoredPosition = TilePosition(Progress(t, 0));
         shadow!.AnchoredPosition = TilePosition(Progress(t, ShadowLag));
@@ -77,11 +71,9 @@ public sealed class StartupSplash : Component
     /// <summary>How many tiles along a mover is at time t, starting its walk after <paramref name="lag"/> steps.</summary>
     private static float Progress(double t, int lag)
     {
-        double steps = Math.Clamp(t / StepSeconds - lag, 0, TileCount - 1);
+        double steps = Math.Clamp(t / PXMotion.SPLASH_STEP_SECONDS - lag, 0, TileCount - 1);
         double whole = Math.Floor(steps);
-        double part = steps - whole;
-        double eased = part < 0.5 ? 4 * part * part * part : 1 - Math.Pow(-2 * part + 2, 3) / 2;
-        return (float)(whole + eased);
+        return (float)whole + Easing.Evaluate(PXMotion.SPLASH_STEP_EASE, (float)(steps - whole));
     }
 
     private static Vector2 TilePosition(float index) =>

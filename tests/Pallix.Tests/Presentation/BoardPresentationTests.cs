@@ -3,6 +3,7 @@ using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Input;
+using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
@@ -91,7 +92,7 @@ public sealed class BoardPresentationTests
         ShadowDirectionArrow afterStep = arrows.Arrows[shadow.Id];
         float turned = afterStep.SceneObject.FindChild("Renderer")!.LocalRotation;
         Step(game, Direction.SOUTH);
-        game.AdvanceSeconds(ShadowDirectionArrow.FADE_IN_SECONDS);
+        game.AdvanceSeconds(PXMotion.ARROW_FADE_IN_SECONDS);
         ShadowDirectionArrow afterBump = arrows.Arrows[shadow.Id];
 
         Assert.Same(Direction.EAST, bornFacing);

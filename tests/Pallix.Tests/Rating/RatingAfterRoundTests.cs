@@ -34,7 +34,7 @@ public sealed class RatingAfterRoundTests
         else
         {
             game.TapOn(game.Get<UISystem>().GetPanel<PnlIngame>().FindComponent<Button>("BtnMenu"));
-            game.AdvanceSeconds(PnlIngameMenu.UnfoldSeconds);
+            game.AdvanceSeconds(PXMotion.MENU_UNFOLD_SECONDS);
             game.TapOn(game.Get<UISystem>().GetPanel<PnlIngameMenu>().FindComponent<Button>("BtnQuit"));
         }
 

@@ -82,7 +82,7 @@ public sealed class Onboarding
             game.TapOn(Acknowledge);
         }
 
-        game.AdvanceSeconds(FullscreenTextOverlayWidget.FadeSeconds * 2 + 0.1);
+        game.AdvanceSeconds(PXMotion.OVERLAY_FADE_SECONDS * 2 + 0.1);
     }
 
     /// <summary>A step in a direction the player may take now, or a wait when there is none.</summary>

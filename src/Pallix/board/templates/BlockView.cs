@@ -18,7 +18,6 @@ public sealed class BlockView : Component
 {
     public const float BodySize = 2.2f;
     private const float EyeReach = 0.45f;
-    private const double LookSeconds = 0.15;
     private const double StepSeconds = EntityAnimationSystem.REFERENCE_ENTITY_MOVEMENT_DURATION;
     private const float NudgeReach = 0.35f;
     private const float ShakeReach = 0.18f;
@@ -76,7 +75,7 @@ public sealed class BlockView : Component
         SceneObject eye = animator.GetComponent<BlockView>()!.eye!;
         Vector2 offset = direction.NormalizedVector * EyeReach;
         eye.KillTweens();
-        animator.Play(eye.MoveTo(new Vector3(offset, 0f), LookSeconds, Ease.OutCubic));
+        animator.Play(eye.MoveTo(new Vector3(offset, 0f), PXMotion.BLOCK_LOOK_SECONDS, PXMotion.BLOCK_LOOK_EASE));
     }
 
     /// <summary>Shrinks the block away, its eye with it.</summary>

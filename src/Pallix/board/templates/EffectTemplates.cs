@@ -12,8 +12,6 @@ namespace Kestrix.Pallix;
 /// </summary>
 internal static class EffectTemplates
 {
-    private const double FlashSeconds = 0.6;
-
     public static void Register(TemplateRegistry registry)
     {
         registry.Register(EntityAttributes.COLLECT_STAR.TemplatePath, static effect =>
@@ -54,7 +52,7 @@ internal static class EffectTemplates
     private static void Flash(SceneObject effect, ShapeKind shape, Color color, float fromSize, float toSize, float outline)
     {
         SpriteRenderer flash = Outline(effect, "Flash", shape, new Vector2(fromSize), color, outline, PXSortingLayers.Effects);
-        flash.SceneObject.ScaleTo(toSize / fromSize, FlashSeconds, Ease.OutCubic);
-        flash.FadeTo(0f, FlashSeconds, Ease.InCubic);
+        flash.SceneObject.ScaleTo(toSize / fromSize, PXMotion.FLASH_SECONDS, PXMotion.FLASH_GROW_EASE);
+        flash.FadeTo(0f, PXMotion.FLASH_SECONDS, PXMotion.FLASH_FADE_EASE);
     }
 }

@@ -16,7 +16,6 @@ public sealed class TargetTileView : Component
     private const float PipSize = 0.3f;
     private const float PipSpacing = 0.42f;
     private const int MaxPips = 6;
-    private const double ChangeSeconds = 0.2;
 
     // Where the cracks run over the gem, in the order they appear: centre, angle in degrees, length.
     private static readonly (Vector2 Centre, float Angle, float Length)[] CrackLines =
@@ -78,8 +77,8 @@ public sealed class TargetTileView : Component
         halo!.SceneObject.KillTweens();
         pips!.SetActive(active);
         cracks!.SetActive(active);
-        animator.Play(fill.ColorTo(fillColor, ChangeSeconds, Ease.OutCubic));
-        animator.Play(rim.ColorTo(rimColor, ChangeSeconds, Ease.OutCubic));
+        animator.Play(fill.ColorTo(fillColor, PXMotion.TARGET_CHANGE_SECONDS, PXMotion.TARGET_CHANGE_EASE));
+        animator.Play(rim.ColorTo(rimColor, PXMotion.TARGET_CHANGE_SECONDS, PXMotion.TARGET_CHANGE_EASE));
         if (active)
         {
             fullHealth = 0;
@@ -89,7 +88,7 @@ public sealed class TargetTileView : Component
         }
         else
         {
-            animator.Play(halo.FadeTo(0f, ChangeSeconds, Ease.OutCubic));
+            animator.Play(halo.FadeTo(0f, PXMotion.TARGET_CHANGE_SECONDS, PXMotion.TARGET_CHANGE_EASE));
         }
     }
 

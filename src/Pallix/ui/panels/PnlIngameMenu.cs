@@ -12,8 +12,6 @@ namespace Kestrix.Pallix.UI;
 public sealed class PnlIngameMenu : PXPanel
 {
     public const float FoldedScale = 0.7f;
-    public const double FoldSeconds = 0.1;
-    public const double UnfoldSeconds = 0.4;
 
     private SceneObject? content;
 
@@ -21,7 +19,7 @@ public sealed class PnlIngameMenu : PXPanel
     {
         base.Init();
         content = FindComponent<RectTransform>("PnlContent").SceneObject;
-        content.ScaleTo(FoldedScale, FoldSeconds, Ease.InCubic);
+        content.ScaleTo(FoldedScale, PXMotion.MENU_FOLD_SECONDS, PXMotion.MENU_FOLD_EASE);
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
         Bind("BtnResume", gameplay.UnPause);
         Bind("BtnClose", gameplay.UnPause);
@@ -39,13 +37,13 @@ public sealed class PnlIngameMenu : PXPanel
         base.Show();
         SceneObject card = content!;
         card.KillTweens();
-        card.ScaleTo(1f, UnfoldSeconds, Ease.OutCubic);
+        card.ScaleTo(1f, PXMotion.MENU_UNFOLD_SECONDS, PXMotion.MENU_UNFOLD_EASE);
     }
 
     public override void Hide()
     {
         SceneObject card = content!;
         card.KillTweens();
-        HideAfter(card.ScaleTo(FoldedScale, FoldSeconds, Ease.InCubic));
+        HideAfter(card.ScaleTo(FoldedScale, PXMotion.MENU_FOLD_SECONDS, PXMotion.MENU_FOLD_EASE));
     }
 }

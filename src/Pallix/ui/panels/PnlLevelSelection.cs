@@ -19,9 +19,7 @@ namespace Kestrix.Pallix.UI;
 public sealed class PnlLevelSelection : PXPanel
 {
     public const float GearTurnDegrees = 540f;
-    public const double GearTurnSeconds = 0.5;
     public const float TitlePunch = 0.2f;
-    public const double TitlePunchSeconds = 0.5;
 
     private readonly List<LevelThumbnailWidget> thumbnails = new();
     private readonly List<int> thumbnailPages = new();
@@ -244,7 +242,7 @@ public sealed class PnlLevelSelection : PXPanel
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "HandleOnItemSelected: index={0}, item={1}", index, item));
         title!.SceneObject.KillTweens(complete: true);
-        title.SceneObject.PunchScale(title.SceneObject.LocalScale * TitlePunch, TitlePunchSeconds, vibrato: 7, elasticity: 0.5f);
+        title.SceneObject.PunchScale(title.SceneObject.LocalScale * TitlePunch, PXMotion.TITLE_PUNCH_SECONDS, vibrato: 7, elasticity: 0.5f);
         pagination!.SetSelected(index);
         SnapTo(index, animate: true);
         ShowBoardsNear(index);
@@ -280,7 +278,7 @@ public sealed class PnlLevelSelection : PXPanel
 
         turning = true;
         gear!.LocalRotation = 0f;
-        gear.RotateTo(-GearTurnDegrees, GearTurnSeconds, Ease.InOutCubic).OnComplete(() =>
+        gear.RotateTo(-GearTurnDegrees, PXMotion.GEAR_TURN_SECONDS, PXMotion.GEAR_TURN_EASE).OnComplete(() =>
         {
             turning = false;
             Fire(PXGameStateTriggers.ON_GOTO_SETTINGS);

@@ -14,10 +14,6 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlLevelup : PXPanel
 {
-    public const double SlideSeconds = 0.5;
-    public const double OptionsLagSeconds = 0.3;
-    public const double PickDelaySeconds = 1.0;
-
     private readonly KeyShortcuts shortcuts = new();
     private CanvasGroup? group;
     private RectTransform? label;
@@ -66,7 +62,7 @@ public sealed class PnlLevelup : PXPanel
         PlaceAt(bonuses!, 1f);
         Slide(0f, 0f);
         RoutineHost.Self.StopRoutine(opening);
-        opening = RoutineHost.Self.ExecuteDelayed(() => SetChoosable(true), PickDelaySeconds);
+        opening = RoutineHost.Self.ExecuteDelayed(() => SetChoosable(true), PXMotion.LEVELUP_PICK_DELAY_SECONDS);
     }
 
     private static void ShowReward(LevelupButtonWidget button, LevelupReward reward) => button.ShowReward(reward.Description, reward.SpriteIcon.Path);
@@ -76,7 +72,7 @@ public sealed class PnlLevelup : PXPanel
     {
         sliding?.Kill();
         sliding = EngineContext.Current.Tweens.CreateSequence(SceneObject);
-        sliding.Insert(0, SlideTo(label!, labelLeft)).Insert(OptionsLagSeconds, SlideTo(bonuses!, bonusesLeft));
+        sliding.Insert(0, SlideTo(label!, labelLeft)).Insert(PXMotion.LEVELUP_OPTIONS_LAG_SECONDS, SlideTo(bonuses!, bonusesLeft));
         return sliding;
     }
 
@@ -93,7 +89,7 @@ public sealed class PnlLevelup : PXPanel
     }
 
     private static Sequence SlideTo(RectTransform part, float leftEdge) =>
-        part.AnchorsTo(new Vector2(leftEdge, part.AnchorMin.Y), new Vector2(leftEdge + 1f, part.AnchorMax.Y), SlideSeconds, Ease.InOutCubic);
+        part.AnchorsTo(new Vector2(leftEdge, part.AnchorMin.Y), new Vector2(leftEdge + 1f, part.AnchorMax.Y), PXMotion.LEVELUP_SLIDE_SECONDS, PXMotion.LEVELUP_SLIDE_EASE);
 
     private static void PlaceAt(RectTransform part, float leftEdge)
     {

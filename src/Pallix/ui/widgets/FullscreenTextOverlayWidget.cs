@@ -14,8 +14,6 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class FullscreenTextOverlayWidget : UIWidget
 {
-    public const double FadeSeconds = 0.6;
-
     private static readonly Key[] AcknowledgeKeys = { Key.Space, Key.Enter, Key.PadA };
 
     private readonly CanvasGroup group;
@@ -112,20 +110,20 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
                 Show();
             }
         });
-        running.Append(group.FadeTo(1f, (1f - group.Alpha) * FadeSeconds, Ease.Linear));
+        running.Append(group.FadeTo(1f, (1f - group.Alpha) * PXMotion.OVERLAY_FADE_SECONDS, PXMotion.OVERLAY_FADE_EASE));
         if (previous is { HasText: true })
         {
-            running.Append(body.FadeTo(0f, FadeSeconds, Ease.Linear));
+            running.Append(body.FadeTo(0f, PXMotion.OVERLAY_FADE_SECONDS, PXMotion.OVERLAY_FADE_EASE));
         }
 
         running.AppendCallback(() => body.Content = next?.LocalizedText ?? string.Empty);
         if (next is { HasText: true })
         {
-            running.Append(body.FadeTo(1f, FadeSeconds, Ease.Linear));
+            running.Append(body.FadeTo(1f, PXMotion.OVERLAY_FADE_SECONDS, PXMotion.OVERLAY_FADE_EASE));
         }
         else
         {
-            running.Append(group.FadeTo(0f, FadeSeconds, Ease.Linear)).AppendCallback(() =>
+            running.Append(group.FadeTo(0f, PXMotion.OVERLAY_FADE_SECONDS, PXMotion.OVERLAY_FADE_EASE)).AppendCallback(() =>
             {
                 Hide();
                 ReleaseInput();

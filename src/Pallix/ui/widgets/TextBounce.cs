@@ -10,8 +10,6 @@ namespace Kestrix.Pallix.UI;
 public sealed class TextBounce
 {
     public const float DefaultPeak = 1.3f;
-    public const double RiseSeconds = 0.2;
-    public const double FallSeconds = 0.5;
 
     private readonly SceneObject text;
     private Sequence? running;
@@ -25,7 +23,7 @@ public sealed class TextBounce
     {
         running?.Kill();
         running = EngineContext.Current.Tweens.CreateSequence(text);
-        running.Append(text.ScaleTo(new Vector3(peak), RiseSeconds, Ease.InCubic))
-            .Append(text.ScaleTo(Vector3.One, FallSeconds, Ease.OutBounce));
+        running.Append(text.ScaleTo(new Vector3(peak), PXMotion.BOUNCE_RISE_SECONDS, PXMotion.BOUNCE_RISE_EASE))
+            .Append(text.ScaleTo(Vector3.One, PXMotion.BOUNCE_FALL_SECONDS, PXMotion.BOUNCE_FALL_EASE));
     }
 }

@@ -9,7 +9,6 @@ namespace Kestrix.Pallix.UI;
 public sealed class TriviaWidget : UIWidget
 {
     public const float PunchAmount = 0.1f;
-    public const double PunchSeconds = 0.25;
 
     private readonly Text body;
 
@@ -27,6 +26,6 @@ public sealed class TriviaWidget : UIWidget
         SceneObject line = body.SceneObject;
         line.KillTweens();
         line.LocalScale = Vector3.One;
-        line.PunchScale(new Vector3(PunchAmount), PunchSeconds, vibrato: 8, elasticity: 0.5f);
+        line.PunchScale(new Vector3(PunchAmount), PXMotion.TRIVIA_PUNCH_SECONDS, vibrato: 8, elasticity: 0.5f);
     }
 }

@@ -17,8 +17,6 @@ public sealed class TurnCountWidget : UIWidget
     public const float PeakPerUsedTurn = 0.7f;
     public const int WarningTurns = 3;
     public const float WarningScale = 1.2f;
-    public const double WarningSwellSeconds = 0.2;
-    public const double WarningPauseSeconds = 0.5;
 
     private readonly SceneObject content;
     private readonly Text total;
@@ -88,12 +86,12 @@ public sealed class TurnCountWidget : UIWidget
         }
 
         float speed = WarningSpeed(remainingTurns);
-        double swell = WarningSwellSeconds / speed;
+        double swell = PXMotion.TURN_WARNING_SWELL_SECONDS / speed;
         SceneObject text = remaining.SceneObject;
         warning = EngineContext.Current.Tweens.CreateSequence(text);
-        warning.Append(text.ScaleTo(WarningScale, swell, Ease.InOutSine).SetLoops(2, LoopMode.Yoyo))
-            .AppendInterval(WarningPauseSeconds / speed)
-            .Insert(0, remaining.ColorTo(PXPalette.TurnsWarning, swell, Ease.InOutSine).SetLoops(2, LoopMode.Yoyo));
+        warning.Append(text.ScaleTo(WarningScale, swell, PXMotion.TURN_WARNING_EASE).SetLoops(2, LoopMode.Yoyo))
+            .AppendInterval(PXMotion.TURN_WARNING_PAUSE_SECONDS / speed)
+            .Insert(0, remaining.ColorTo(PXPalette.TurnsWarning, swell, PXMotion.TURN_WARNING_EASE).SetLoops(2, LoopMode.Yoyo));
         warning.SetLoops(-1);
     }
 }
