@@ -19,7 +19,6 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
 {
     private LevelGenerationSystem? levelGenerationSystem;
     private GridEntityControlSystem? gridEntityControlSystem;
-    private PXGameplayControlSystem? gameplayControlSystem;
     private PXScoreSystem? scoreSystem;
     private Random? rnd;
 
@@ -35,7 +34,6 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     public void SetSystemDependencies()
     {
         levelGenerationSystem = Main.GetSystem<LevelGenerationSystem>();
-        gameplayControlSystem = Main.GetSystem<PXGameplayControlSystem>();
         gridEntityControlSystem = Main.GetSystem<GridEntityControlSystem>();
         scoreSystem = Main.GetSystem<PXScoreSystem>();
         scoreSystem.ScoreBonus.Subscribe(ShowScoreValue);
@@ -125,14 +123,15 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     /// the active targets that are not up next go idle (and so does the one the player stands on),
     /// the ones up next become active, and new ones are drawn up next from the flags as they were.
     /// When that leaves nothing active (at a round's start nothing is up next yet) the rule runs once
-    /// more. A target the player stands on that ends up active is collected at once.
+    /// more. Returns the target the player stands on when it ends up active, for the round control
+    /// to collect at once; otherwise null.
     /// </summary>
-    public void ActivateNextTargetTiles(int nextTargetCount, TargetTile? playerLocation)
+    public TargetTile? ActivateNextTargetTiles(int nextTargetCount, TargetTile? playerLocation)
     {
         List<TargetTile> targets = new(GetAllTargets());
         if (targets.Count == 0)
         {
-            return;
+            return null;
         }
 
         MoveTargetsOn(targets, nextTargetCount, playerLocation);
@@ -141,10 +140,7 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
             MoveTargetsOn(targets, nextTargetCount, playerLocation);
         }
 
-        if (playerLocation is { IsActive: true })
-        {
-            gameplayControlSystem!.CollectTarget(playerLocation);
-        }
+        return playerLocation is { IsActive: true } ? playerLocation : null;
     }
 
     /// <summary>

@@ -36,7 +36,6 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     private GameStateSystem? gameStateSystem;
     private EventAggregator? currentTurn;
     private RoutineHandle? roundEndAnimation;
-    private TargetTile? targetBeingReached;
     private int completedTargetCount;
     private int targetActivationCount = 1;
 
@@ -207,8 +206,19 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
 
     public void SetTargetActivationCountMax(bool reloadTargets) => SetTargetActivationCount(LevelTargetCount, reloadTargets);
 
-    /// <summary>Moves the goal on (the target the player stands on is left out) and announces the active and the up-next targets.</summary>
-    public void ReloadTargets()
+    /// <summary>
+    /// Moves the goal on (the target the player stands on is left out) and announces the active and
+    /// the up-next targets. A target that becomes active under the player is reached at once, within
+    /// the reload.
+    /// </summary>
+    public void ReloadTargets() => ReloadTargets(reaching: null);
+
+    /// <summary>
+    /// Moves the goal on. Reaching a target reloads them with <paramref name="reaching"/> set: on a
+    /// board with one target that reload can only activate it again under the player, and it is not
+    /// reached twice for one arrival.
+    /// </summary>
+    private void ReloadTargets(TargetTile? reaching)
     {
         if (levelControlSystem!.CurrentLevel == null)
         {
@@ -221,25 +231,14 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         }
 
         TargetTile? playerLocation = playerEntityControlSystem!.PlayerEntity?.Position as TargetTile;
-        levelControlSystem.ActivateNextTargetTiles(targetActivationCount, playerLocation);
-        OnTargetsUpdated?.Invoke(new List<TargetTile>(levelControlSystem.ActiveTargets));
-        OnNextUpTargetsUpdated?.Invoke(new List<TargetTile>(levelControlSystem.NextUpTargets));
-    }
-
-    /// <summary>
-    /// Counts the target as reached. The target being reached right now is not reached again: on a
-    /// board with one target, the reload that reaching it causes can only activate it again under
-    /// the player, and collecting it then would start the same reload without end.
-    /// </summary>
-    public void CollectTarget(TargetTile target)
-    {
-        if (target == targetBeingReached)
+        TargetTile? underPlayer = levelControlSystem.ActivateNextTargetTiles(targetActivationCount, playerLocation);
+        if (underPlayer != null && underPlayer != reaching)
         {
-            Log.Info("CollectTarget@PXGameplayControlSystem: target=" + target.Name + " is being reached already");
-            return;
+            ReachTarget(underPlayer);
         }
 
-        ReachTarget(target);
+        OnTargetsUpdated?.Invoke(new List<TargetTile>(levelControlSystem.ActiveTargets));
+        OnNextUpTargetsUpdated?.Invoke(new List<TargetTile>(levelControlSystem.NextUpTargets));
     }
 
     /// <summary>Whether the player could move that way now.</summary>
@@ -370,17 +369,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
 
     private void ReachTarget(TargetTile target)
     {
-        TargetTile? outer = targetBeingReached;
-        targetBeingReached = target;
-        try
-        {
-            ReloadTargets();
-        }
-        finally
-        {
-            targetBeingReached = outer;
-        }
-
+        ReloadTargets(reaching: target);
         levelControlSystem!.ActivateToggleTiles();
         completedTargetCount++;
         OnTargetReached?.Invoke(turnCountSystem!.RemainingTurns, completedTargetCount);

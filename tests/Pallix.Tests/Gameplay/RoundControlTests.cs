@@ -283,7 +283,6 @@ public sealed class RoundControlTests
         round.Play(Key.Space);
 
         Assert.Equal(2, round.Reached);
-        Assert.True(game.Logged("CollectTarget@PXGameplayControlSystem: target=Target_X: 4, Y: 0 is being reached already", LogLevel.Information));
     }
 
     [Fact]
