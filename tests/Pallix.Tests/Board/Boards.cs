@@ -10,7 +10,7 @@ public static class Boards
 {
     public static LevelData Data(params string[] rows) => TestLevel.Of(rows);
 
-    public static LevelData Data(string name, IReadOnlyList<string> rows) => TestLevel.Of(rows, name);
+    public static LevelData Data(string name, IReadOnlyList<string> rows) => TestLevel.Rows(rows).Named(name).Build();
 
     /// <summary>Activates the level through the level control, as the game does, and returns its board.</summary>
     public static Level Show(GameHarness game, params string[] rows)

@@ -72,7 +72,7 @@ public sealed class LevelEditorTests
     [Fact]
     public void ABoardBeyondTheLimitsIsReadOnly()
     {
-        LevelData data = TestLevel.Of(new[] { "SFFFFFFFFFFFTT", "FFFFFFFFFFFFFF", "FFFFFFFFFFFFFF" }, "Wide");
+        LevelData data = TestLevel.Rows(new[] { "SFFFFFFFFFFFTT", "FFFFFFFFFFFFFF", "FFFFFFFFFFFFFF" }).Named("Wide").Build();
         var editor = new LevelEditor(LevelDraft.From(data));
         Assert.True(editor.IsReadOnly);
         editor.Paint(1, 1, TileType.WALL);

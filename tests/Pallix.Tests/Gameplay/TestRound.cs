@@ -58,7 +58,7 @@ public sealed class TestRound
 
     /// <summary>A level of the given rows; without a turn count the level's default applies.</summary>
     public static LevelData Level(string[] rows, int? turns = null, bool onboarding = false, bool debug = false) =>
-        TestLevel.Of(rows, turnCountBase: turns, onboarding: onboarding, debug: debug);
+        TestLevel.Rows(rows).TurnCountBase(turns).Onboarding(onboarding).Debug(debug).Build();
 
     public static TestRound Start(GameHarness game, params string[] rows) => Start(game, Level(rows));
 

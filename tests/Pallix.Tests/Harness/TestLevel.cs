@@ -5,63 +5,48 @@ using Newtonsoft.Json.Linq;
 namespace Pallix.Tests.Harness;
 
 /// <summary>
-/// A level drawn for a test as rows of board characters, written as a level file through the JSON
-/// library and read back the way the game reads level files. Optional keys are left out unless given,
+/// Builds a level for a test from rows of board characters: a level file written through the JSON
+/// library and read back the way the game reads level files. Optional keys are left out unless set,
 /// so the format's defaults apply.
 /// </summary>
-public static class TestLevel
+public sealed class TestLevel
 {
     public const string DEFAULT_NAME = "Test";
 
-    public static LevelData Of(params string[] rows) => Of(rows, DEFAULT_NAME);
+    private readonly JObject json;
 
-    public static LevelData Of(
-        IReadOnlyList<string> rows,
-        string name = DEFAULT_NAME,
-        string? identifier = null,
-        int? turnCountBase = null,
-        int? scoreBonusBase = null,
-        bool onboarding = false,
-        bool debug = false) =>
-        LevelData.FromJson(Json(rows, name, identifier, turnCountBase, scoreBonusBase, onboarding, debug));
+    private TestLevel(IReadOnlyList<string> rows)
+    {
+        json = new JObject { ["name"] = DEFAULT_NAME, ["tiles"] = new JArray(rows) };
+    }
 
     /// <summary>The level file's text.</summary>
-    public static string Json(
-        IReadOnlyList<string> rows,
-        string name = DEFAULT_NAME,
-        string? identifier = null,
-        int? turnCountBase = null,
-        int? scoreBonusBase = null,
-        bool onboarding = false,
-        bool debug = false)
+    public string Json => json.ToString();
+
+    public static TestLevel Rows(IReadOnlyList<string> rows) => new(rows);
+
+    /// <summary>A level of the rows with every optional key left at its default.</summary>
+    public static LevelData Of(params string[] rows) => Rows(rows).Build();
+
+    public TestLevel Named(string name) => Set("name", name);
+
+    public TestLevel Identified(string identifier) => Set("identifier", identifier);
+
+    /// <summary>The turn budget; null leaves the level's default.</summary>
+    public TestLevel TurnCountBase(int? turns) => turns is int value ? Set("turn_count_base", value) : this;
+
+    /// <summary>The score bonus base; null leaves the level's default.</summary>
+    public TestLevel ScoreBonusBase(int? bonus) => bonus is int value ? Set("score_bonus_base", value) : this;
+
+    public TestLevel Onboarding(bool onboarding = true) => onboarding ? Set("is_onboarding_level", true) : this;
+
+    public TestLevel Debug(bool debug = true) => debug ? Set("is_debug_level", true) : this;
+
+    public LevelData Build() => LevelData.FromJson(Json);
+
+    private TestLevel Set(string key, JToken value)
     {
-        var json = new JObject { ["name"] = name };
-        if (identifier != null)
-        {
-            json["identifier"] = identifier;
-        }
-
-        if (scoreBonusBase is int bonus)
-        {
-            json["score_bonus_base"] = bonus;
-        }
-
-        if (turnCountBase is int turns)
-        {
-            json["turn_count_base"] = turns;
-        }
-
-        if (onboarding)
-        {
-            json["is_onboarding_level"] = true;
-        }
-
-        if (debug)
-        {
-            json["is_debug_level"] = true;
-        }
-
-        json["tiles"] = new JArray(rows);
-        return json.ToString();
+        json[key] = value;
+        return this;
     }
 }

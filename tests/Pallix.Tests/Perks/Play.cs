@@ -25,7 +25,7 @@ public static class Play
     public static readonly string[] Row = { "STFT", "FFFF" };
 
     public static LevelData Level(string identifier, string[] rows, int? scoreBonusBase = null, int? turnCountBase = null) =>
-        TestLevel.Of(rows, identifier, identifier, turnCountBase, scoreBonusBase);
+        TestLevel.Rows(rows).Named(identifier).Identified(identifier).TurnCountBase(turnCountBase).ScoreBonusBase(scoreBonusBase).Build();
 
     /// <summary>Loads the level and plays on until its round has started (the reset animation and half a second after it).</summary>
     public static Level Start(GameHarness game, LevelData data)
