@@ -7,7 +7,8 @@ namespace Pallix.Desktop;
 /// <summary>
 /// Starts the game: parses the flags (and reads the recorded script, when one is given), makes the
 /// session and runs it in a window, or with --headless without one, until it quits. Exit codes: 0
-/// done, 1 the game could not start or failed, 2 bad flags or an unreadable script.
+/// done, 1 the game could not start or failed, 2 bad flags or an unreadable script. A data directory
+/// that cannot be written is no reason to stop: the game runs without saving.
 /// </summary>
 public static class Program
 {
@@ -15,18 +16,41 @@ public static class Program
     {
         LaunchOptions options;
         InputScript? script;
+        string dataDirectory;
         try
         {
             options = LaunchOptions.Parse(args);
-            script = options.Script == null ? null : InputScript.Load(options.Script);
+            dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         }
-        catch (Exception ex) when (ex is ArgumentException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
             Console.Error.WriteLine(ex.Message);
             return 2;
         }
 
-        string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        try
+        {
+            script = options.Script == null ? null : InputScript.Load(options.Script);
+        }
+        catch (Exception ex) when (ex is ArgumentException or FormatException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Console.Error.WriteLine("--script cannot be read: " + ex.Message);
+            return 2;
+        }
+
+        try
+        {
+            return Run(options, script, dataDirectory);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine("Pallix stopped: " + ex.Message);
+            return 1;
+        }
+    }
+
+    private static int Run(LaunchOptions options, InputScript? script, string dataDirectory)
+    {
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: true);
         context.IsDevMode = options.DevMode;
         int exitCode = options.Headless ? RunHeadless(context, options, script) : RunWindow(context, options, dataDirectory, script);

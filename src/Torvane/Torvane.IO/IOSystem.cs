@@ -1,6 +1,8 @@
+using System.Collections.Generic;
 using System.IO;
 using System.Security.Cryptography;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using R3;
 using Torvane.Core;
 using Torvane.Platform;
@@ -104,6 +106,45 @@ public sealed class IOSystem : ISystem
         }
 
         return value;
+    }
+
+    /// <summary>
+    /// Reads a file that holds one JSON object of named entries (a table keyed by level, say) as
+    /// <see cref="LoadJSONOrSetAside{T}"/> does, then entry by entry: an entry that is null or does
+    /// not read as a <typeparamref name="TValue"/> is dropped with a warning naming its key, and the
+    /// others are kept. Null when the file is missing or was set aside.
+    /// </summary>
+    public Dictionary<string, TValue>? LoadJSONEntriesOrSetAside<TValue>(SaveFileInfo fileInfo, LoadHandler? loadHandler = null)
+        where TValue : class
+    {
+        JObject? table = LoadJSONOrSetAside<JObject>(fileInfo, loadHandler);
+        if (table == null)
+        {
+            return null;
+        }
+
+        var serializer = JsonSerializer.Create(StrictJson.Settings);
+        var entries = new Dictionary<string, TValue>(StringComparer.Ordinal);
+        foreach (JProperty entry in table.Properties())
+        {
+            string? problem = null;
+            try
+            {
+                if (entry.Value.ToObject<TValue>(serializer) is TValue value)
+                {
+                    entries[entry.Name] = value;
+                    continue;
+                }
+            }
+            catch (JsonException ex)
+            {
+                problem = ex.Message;
+            }
+
+            Log.Warning("LoadJSONEntriesOrSetAside@IOSystem: unreadable entry dropped, file=" + fileInfo.FullFilename + ", key=" + entry.Name + ", error=" + (problem ?? "the entry is empty"));
+        }
+
+        return entries;
     }
 
     public void SaveText(SaveFileInfo fileInfo, string data, SaveHandler? saveHandler = null)
