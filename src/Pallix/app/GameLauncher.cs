@@ -54,7 +54,8 @@ public static class GameLauncher
     /// <summary>
     /// Starts the game: registers its templates, makes the main camera, builds the user-interface root
     /// with every panel, places the game's bootstrapper, which starts every system, and shows the
-    /// start-up splash over it all.
+    /// start-up splash over it all; the warning that progress is not saved shows over the splash
+    /// when the data directory cannot be written.
     /// </summary>
     public static PXBootstrapper Boot(EngineContext context)
     {
@@ -65,6 +66,7 @@ public static class GameLauncher
         PXUIRoot.Build(context.Scene);
         PXBootstrapper bootstrapper = Boot(context, new PXBootstrapper());
         StartupSplash.Show(context.Scene);
+        SaveWarningBanner.Watch(context.Scene, Main.GetSystem<IOSystem>());
         return bootstrapper;
     }
 
