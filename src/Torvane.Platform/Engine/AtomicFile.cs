@@ -6,7 +6,7 @@ namespace Torvane.Platform;
 /// <summary>
 /// Writes a file in one piece: the bytes go to a temporary file beside the target, which then
 /// replaces the target, so a crash midway leaves either the old file or the new one, never half of one.
-/// The target's folder is made when it does not exist.
+/// The target's folder is made when it does not exist. A write that fails removes its temporary file.
 /// </summary>
 public static class AtomicFile
 {
@@ -26,13 +26,22 @@ public static class AtomicFile
         }
 
         string temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes, 0, bytes.Length);
-            stream.Flush(flushToDisk: true);
-        }
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A write the disk refused (full, say) leaves the old file as it was and no half-written temporary beside it.
+            TryDelete(temporary);
+            throw;
+        }
     }
 
     /// <summary>
