@@ -56,7 +56,7 @@ public sealed class GameHarness : IDisposable
         options ??= new HarnessOptions();
         bool owns = options.DataDirectory == null;
         string dataDirectory = options.DataDirectory ?? NewTemporaryDirectory();
-        EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: false);
+        EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: false, options.Assets);
         context.IsDevMode = options.DevMode;
         context.DeviceLanguageCode = options.DeviceLanguage;
         context.Screen.Width = options.ScreenWidth;

@@ -22,6 +22,9 @@ public sealed class HarnessOptions
     /// <summary>The file operations of the data directory, for a test that makes the disk fail; the real ones by default.</summary>
     public Torvane.Platform.DataFiles? Files { get; init; }
 
+    /// <summary>The packaged resources to boot with; the ones beside the tests by default.</summary>
+    public Torvane.Platform.AssetStore? Assets { get; init; }
+
     /// <summary>Errors expected already during start-up.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = new List<string>();
 }
