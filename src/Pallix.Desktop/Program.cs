@@ -6,25 +6,48 @@ namespace Pallix.Desktop;
 
 /// <summary>
 /// Starts the game: parses the flags (and reads the recorded script, when one is given), makes the
-/// session and runs it in a window, or with --headless without one, until it quits. Exit codes: 0
-/// done, 1 the game could not start or failed, 2 bad flags or an unreadable script. A data directory
-/// that cannot be written is no reason to stop: the game runs without saving.
+/// session and runs it in a window, or with --headless without one, until it quits; --help and
+/// --version print and quit at once. Exit codes: 0 done, 1 the game could not start or failed, 2 bad
+/// flags (the usage follows the message) or an unreadable script. A data directory that cannot be
+/// written is no reason to stop: the game runs without saving.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         LaunchOptions options;
-        InputScript? script;
-        string dataDirectory;
         try
         {
             options = LaunchOptions.Parse(args);
+        }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            Console.Error.Write(LaunchOptions.Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(LaunchOptions.Usage);
+            return 0;
+        }
+
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameVersion.NameAndNumber);
+            return 0;
+        }
+
+        string dataDirectory;
+        InputScript? script;
+        try
+        {
             dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            Console.Error.WriteLine(ex.Message);
+            Console.Error.WriteLine("--data-dir cannot be used: " + ex.Message);
             return 2;
         }
 

@@ -72,10 +72,11 @@ public sealed class DataDirectoryTests
                 all.AddRange(new[] { "--data-dir", dataDirectory });
             }
 
-            (int exitCode, string output) = await DesktopProgram.RunHeadless(all.ToArray());
+            all.Add("--headless");
+            DesktopRun run = await DesktopProcess.Run(all.ToArray());
 
-            Assert.Equal(2, exitCode);
-            Assert.Contains(message, output);
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains(message, run.Errors);
         }
         finally
         {
@@ -85,9 +86,10 @@ public sealed class DataDirectoryTests
 
     private static async Task<string> ExpectRunWithoutSaving(string dataDirectory)
     {
-        (int exitCode, string output) = await DesktopProgram.RunHeadless("--data-dir", dataDirectory, "--frames", "90", "--level", "Levels/Pack1/first_steps");
+        DesktopRun run = await DesktopProcess.Run("--headless", "--data-dir", dataDirectory, "--frames", "90", "--level", "Levels/Pack1/first_steps");
+        string output = run.Output + run.Errors;
 
-        Assert.True(exitCode == 0, "the program exited with " + exitCode + ":\n" + output);
+        Assert.True(run.ExitCode == 0, "the program exited with " + run.ExitCode + ":\n" + output);
         Assert.Single(Regex.Matches(output, "progress will not be saved"));
         Assert.Contains("ActivateLevel@LevelControlSystem: name=First Steps", output);
         Assert.DoesNotContain("Unhandled exception", output);

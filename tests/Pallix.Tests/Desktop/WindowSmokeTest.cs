@@ -19,9 +19,9 @@ public sealed class WindowSmokeTest
         string screenshot = Path.Combine(dataDirectory, "shot.png");
         try
         {
-            (int exitCode, string output) = await DesktopProgram.RunInWindow("--data-dir", dataDirectory, "--frames", "120", "--screenshot", screenshot);
+            DesktopRun run = await DesktopProcess.RunInWindow("--data-dir", dataDirectory, "--frames", "120", "--screenshot", screenshot);
 
-            Assert.True(exitCode == 0, "the desktop program exited with " + exitCode + ":\n" + output);
+            Assert.True(run.ExitCode == 0, "the desktop program exited with " + run.ExitCode + ":\n" + run.Output + run.Errors);
             PngImage image = PngImage.Load(screenshot);
             Assert.Equal(540, image.Width);
             Assert.Equal(960, image.Height);

@@ -8,6 +8,9 @@ public sealed class HarnessOptions
     /// <summary>An existing data directory to reuse (it is then kept); by default a fresh temporary one is made and deleted.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>A folder of resources that stand in for, or add to, the packaged ones (fixture levels, packs, configurations).</summary>
+    public string? AssetOverlay { get; init; }
+
     public int? Seed { get; init; } = 1234;
 
     public bool DevMode { get; init; }
@@ -21,9 +24,6 @@ public sealed class HarnessOptions
 
     /// <summary>The file operations of the data directory, for a test that makes the disk fail; the real ones by default.</summary>
     public Torvane.Platform.DataFiles? Files { get; init; }
-
-    /// <summary>The packaged resources to boot with; the ones beside the tests by default.</summary>
-    public Torvane.Platform.AssetStore? Assets { get; init; }
 
     /// <summary>Errors expected already during start-up.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = new List<string>();

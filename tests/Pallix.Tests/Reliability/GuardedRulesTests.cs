@@ -205,7 +205,7 @@ public sealed class GuardedRulesTests
     public void The_wear_limit_per_turn_counts_every_arrival_at_minus_one_and_none_at_zero(int limit, int[] damage)
     {
         using var assets = new ConfiguredAssets(config => config["gameplay_config"]!["star_tile_durability_reduction_limit_per_turn"] = limit);
-        using GameHarness game = BootNamed(new HarnessOptions { Assets = assets.Store });
+        using GameHarness game = BootNamed(new HarnessOptions { AssetOverlay = assets.Overlay });
         TestRound round = StartedRound(game, Loop);
         TargetTileDurabilitySystem durability = game.Get<TargetTileDurabilitySystem>();
         durability.SetDurability(6);

@@ -90,6 +90,17 @@ public sealed class ReaderPropertyTests
         }, iter: Iterations);
     }
 
+    /// <summary>A valid file of each save owner, in the order of the readers below.</summary>
+    private static readonly string[] SaveDocuments =
+    {
+        "{\"sfx_enabled\":true,\"music_enabled\":false,\"awesomeness_enabled\":true,\"target_config\":\"Configs/release_premium\",\"language_code\":\"de\",\"control_type\":2}",
+        "{\"first_steps\":{\"score\":40,\"copies\":3,\"scoreBonus\":10},\"drawbridge\":{\"score\":0,\"copies\":0,\"scoreBonus\":0}}",
+        "{\"first_launch\":\"2026-12-01T10:00:00+01:00\",\"session_count\":3,\"postponed_at\":null,\"answer\":0}",
+        "\"a name\"",
+        "true",
+        "[{\"LevelIdentifier\":\"first_steps\",\"IsUnlocked\":true},{\"LevelIdentifier\":\"drawbridge\",\"IsUnlocked\":false}]",
+    };
+
     [Fact]
     public void Every_save_file_reader_gives_its_record_or_nothing_and_never_fails()
     {
@@ -100,12 +111,7 @@ public sealed class ReaderPropertyTests
         // One thread: the engine context is entered on this one only.
         using (context.Enter())
         {
-            Gen.Select(Gen.Int[0, 4], Gen.OneOf(
-                MutatedText.Of("{\"sfx_enabled\":true,\"music_enabled\":false,\"awesomeness_enabled\":true,\"target_config\":\"Configs/release_premium\",\"language_code\":\"de\",\"control_type\":2}"),
-                MutatedText.Of("{\"first_steps\":{\"score\":40,\"copies\":3,\"scoreBonus\":10},\"drawbridge\":{\"score\":0,\"copies\":0,\"scoreBonus\":0}}"),
-                MutatedText.Of("{\"first_launch\":\"2026-12-01T10:00:00+01:00\",\"session_count\":3,\"postponed_at\":null,\"answer\":0}"),
-                MutatedText.Of("\"a name\""),
-                MutatedText.Of("true"))).Sample((owner, content) =>
+            Gen.Int[0, SaveDocuments.Length - 1].SelectMany(owner => MutatedText.Of(SaveDocuments[owner]).Select(content => (owner, content))).Sample((owner, content) =>
             {
                 text.Text = content;
                 var info = new SaveFileInfo("Property", ".pxl", "1.0.0");
@@ -115,7 +121,8 @@ public sealed class ReaderPropertyTests
                     1 => io.LoadJSONEntriesOrSetAside<PXScoreData>(info, text),
                     2 => io.LoadJSONOrSetAside<RatePromptRecord>(info, text),
                     3 => io.LoadJSONOrSetAside<string>(info, text),
-                    _ => io.LoadJSONOrSetAside<bool>(info, text),
+                    4 => io.LoadJSONOrSetAside<bool>(info, text),
+                    _ => io.LoadJSONOrSetAside<List<LevelUnlockState?>>(info, text),
                 };
             }, iter: Iterations, threads: 1);
         }

@@ -22,7 +22,7 @@ public sealed class StorageFaultTests
     private const string BestScoreFile = "Highscores_1.1.0.pxl";
 
     /// <summary>The save file of every owner that reads one at start.</summary>
-    public static TheoryData<string> SaveFiles => new() { "Settings_1.0.2.pxl", BestScoreFile, "TutorialData_2.0.0.pxl", "Username_1.0.0.pxl", "RatePrompt_1.0.0.pxl" };
+    public static TheoryData<string> SaveFiles => new() { "Settings_1.0.2.pxl", BestScoreFile, "TutorialData_2.0.0.pxl", "Username_1.0.0.pxl", "RatePrompt_1.0.0.pxl", "level_unlock_data_1.0.0.trvn" };
 
     private static string BannerText(GameHarness game) =>
         game.Context.Scene.FindRoot(SaveWarningBanner.ObjectName)!.GetComponentInChildren<Text>()!.Content;
