@@ -74,6 +74,7 @@ public sealed class GameHarness : IDisposable
         context.DeviceLanguageCode = options.DeviceLanguage;
         context.Screen.Width = options.ScreenWidth;
         context.Screen.Height = options.ScreenHeight;
+        context.Files = options.Files ?? context.Files;
         var harness = new GameHarness(context, owns);
         harness.expectedErrors.AddRange(options.ExpectedErrors);
         context.MakeCurrent();

@@ -22,6 +22,9 @@ public sealed class HarnessOptions
 
     public int ScreenHeight { get; init; } = 960;
 
+    /// <summary>The file operations of the data directory, for a test that makes the disk fail; the real ones by default.</summary>
+    public Torvane.Platform.DataFiles? Files { get; init; }
+
     /// <summary>Errors expected already during start-up.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = new List<string>();
 }
