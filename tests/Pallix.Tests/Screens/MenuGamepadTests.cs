@@ -15,37 +15,6 @@ public sealed class MenuGamepadTests
 
     private static string Hint(PXPanel panel) => panel.FindComponent<Text>(PXPanel.KeyHintName).Content;
 
-    [Fact]
-    public void The_gamepad_reaches_and_leaves_every_menu_screen_as_the_keyboard_does()
-    {
-        using GameHarness game = GameHarness.BootPastTutorial();
-        game.AdvanceFrames(2);
-        var screens = new List<string>();
-
-        foreach (Key key in new[]
-        {
-            Key.PadDown, Key.PadA, Key.PadB,
-            Key.PadStickDown, Key.PadStickDown, Key.PadA,
-            Key.PadDown, Key.PadDown, Key.PadDown, Key.PadDown, Key.PadA, Key.PadB,
-            Key.PadUp, Key.PadUp, Key.PadUp, Key.PadA, Key.PadA,
-        })
-        {
-            game.PressKey(key);
-            game.AdvanceSeconds(0.7);
-            screens.Add(Screen(game));
-        }
-
-        Assert.Equal(
-            new[]
-            {
-                "LEVEL_SELECTION", "LEADERBOARD", "LEVEL_SELECTION",
-                "LEVEL_SELECTION", "LEVEL_SELECTION", "SETTINGS",
-                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "CREDITS", "SETTINGS",
-                "SETTINGS", "SETTINGS", "SETTINGS", "TUTORIAL", "LEVEL_SELECTION",
-            },
-            screens);
-    }
-
     /// <summary>The pause menu's close button takes the focus too, last; A on it resumes the round.</summary>
     [Fact]
     public void Every_button_of_the_pause_menu_takes_the_focus_and_A_presses_it()

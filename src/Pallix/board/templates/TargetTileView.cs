@@ -9,7 +9,8 @@ namespace Kestrix.Pallix;
 /// The look of a target tile, driven by its animator: an idle target shows a dim gem, the one up
 /// next a gold outline, the active one a bright gold gem in a pulsing halo with its score on it, and
 /// under it a row of pips for the health it has left (shown only while it is active: the health of
-/// a target that is not the goal is stale).
+/// a target that is not the goal is stale). The high-contrast look adds a square frame round the
+/// active target and a ring round the one up next.
 /// </summary>
 public sealed class TargetTileView : Component
 {
@@ -23,6 +24,8 @@ public sealed class TargetTileView : Component
     private SpriteRenderer? halo;
     private SceneObject? gem;
     private SceneObject? pips;
+    private SceneObject? activeMark;
+    private SceneObject? upNextMark;
 
     /// <summary>Fills a target tile's template: plate, gem, lamp, score label, pips and the animator that drives them.</summary>
     public static void Build(SceneObject tile)
@@ -46,6 +49,7 @@ public sealed class TargetTileView : Component
 
         view.pips = tile.CreateChild("Pips");
         view.pips.LocalPosition = new Vector3(0f, -1.2f, 0f);
+        (view.activeMark, view.upNextMark) = HighContrastMarks.Target(tile);
 
         tile.AddComponent<Animator>().Controller = new AnimatorController()
             .OnBool(TargetTile.IS_ACTIVE, static (animator, _) => ViewOf(animator).ShowState(animator))
@@ -65,6 +69,8 @@ public sealed class TargetTileView : Component
         rim!.SceneObject.KillTweens();
         halo!.SceneObject.KillTweens();
         pips!.SetActive(active);
+        activeMark!.SetActive(active);
+        upNextMark!.SetActive(upNext && !active);
         animator.Play(fill.ColorTo(fillColor, ChangeSeconds, Ease.OutCubic));
         animator.Play(rim.ColorTo(rimColor, ChangeSeconds, Ease.OutCubic));
         if (active)

@@ -5,13 +5,16 @@ using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The settings: sound effects, language, controls, the tutorial again, the credits.</summary>
+/// <summary>The settings: sound effects, language, controls, the tutorial again, the credits, reduced motion, high contrast, text size.</summary>
 public sealed class PnlSettings : PXPanel
 {
     private PXSettingsSystem? settingsSystem;
     private Toggle? soundToggle;
     private Text? languageLabel;
     private Text? controlTypeLabel;
+    private Toggle? reducedMotionToggle;
+    private Toggle? highContrastToggle;
+    private Text? textSizeLabel;
 
     public override void Init()
     {
@@ -28,7 +31,13 @@ public sealed class PnlSettings : PXPanel
         Bind("BtnTutorial", () => Fire(PXGameStateTriggers.ON_GOTO_TUTORIAL));
         Bind("BtnCredits", () => Fire(PXGameStateTriggers.ON_GOTO_CREDITS));
         Bind("BtnBack", () => States.GoBack());
-        UseFocus("Toggle", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "BtnBack");
+        reducedMotionToggle = FindComponent<Toggle>("ToggleReducedMotion");
+        reducedMotionToggle.OnValueChanged += settingsSystem.SetReducedMotion;
+        highContrastToggle = FindComponent<Toggle>("ToggleHighContrast");
+        highContrastToggle.OnValueChanged += settingsSystem.SetHighContrast;
+        textSizeLabel = ComponentLookupIn("BtnTextSize");
+        Bind("BtnTextSize", settingsSystem.SetNextTextScale);
+        UseFocus("Toggle", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "ToggleReducedMotion", "ToggleHighContrast", "BtnTextSize", "BtnBack");
         HandleOnSettingsUpdated(settingsSystem.Settings);
     }
 
@@ -40,5 +49,8 @@ public sealed class PnlSettings : PXPanel
         soundToggle!.SetIsOnWithoutNotify(settings.SfxEnabled);
         languageLabel!.Content = settings.Language?.LanguageDisplayName ?? Localization.Current.CurrentLanguageName;
         controlTypeLabel!.Content = settings.ControlType.Name;
+        reducedMotionToggle!.SetIsOnWithoutNotify(settings.ReducedMotion);
+        highContrastToggle!.SetIsOnWithoutNotify(settings.HighContrast);
+        textSizeLabel!.Content = Localization.Current.Format("LABEL_TEXT_SIZE_PERCENT", settings.TextScalePercent);
     }
 }
