@@ -155,29 +155,30 @@ public sealed class InputScriptTests
         Assert.Equal(new[] { "a.png" }, screenshots);
     }
 
-    /// <summary>A headless session clicks the tutorial screen's button, then the gamepad's A plays the level the home screen shows.</summary>
+    /// <summary>A headless session clicks the home screen's play button, then the gamepad's Start pauses the round.</summary>
     [Fact]
     public void A_scripted_session_clicks_and_presses_gamepad_buttons_as_a_player_would()
     {
         string dataDirectory = GameHarness.NewTemporaryDirectory();
         try
         {
+            File.WriteAllText(Path.Combine(dataDirectory, "TutorialData_2.0.0.pxl"), "true");
             EngineContext context = GameLauncher.CreateContext(dataDirectory, seed: 1, logToConsole: false);
             GameLauncher.Boot(context);
             Vector2 button;
             using (context.Enter())
             {
-                RectF rect = Main.GetSystem<Torvane.Core.UI.UISystem>().GetPanel<Kestrix.Pallix.UI.PnlTutorial>().FindComponent<Button>("BtnContinue").GetComponent<RectTransform>()!.CanvasRect;
+                RectF rect = Main.GetSystem<Torvane.Core.UI.UISystem>().GetPanel<Kestrix.Pallix.UI.PnlLevelSelection>().FindComponent<Button>("BtnPlay").GetComponent<RectTransform>()!.CanvasRect;
                 button = new Vector2(rect.Center.X / Canvas.ReferenceWidth, 1f - rect.Center.Y / Canvas.ReferenceHeight);
             }
 
-            string click = string.Format(System.Globalization.CultureInfo.InvariantCulture, "1 click {0} {1}\n2 pad A\n", button.X, button.Y);
+            string click = string.Format(System.Globalization.CultureInfo.InvariantCulture, "1 click {0} {1}\n3 pad Start\n", button.X, button.Y);
 
             new HeadlessHost(context, InputScript.Parse(click, "play.txt")).Run(200);
 
             using (context.Enter())
             {
-                Assert.Equal("INGAME", Main.GetSystem<Torvane.Core.GameStateSystem>().CurrentState.Name);
+                Assert.Equal("INGAME_MENU", Main.GetSystem<Torvane.Core.GameStateSystem>().CurrentState.Name);
             }
 
             context.Logger.CloseSinks();

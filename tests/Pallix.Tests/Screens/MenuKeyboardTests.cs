@@ -46,16 +46,16 @@ public sealed class MenuKeyboardTests
             game,
             down, press, back,
             stick, down, press,
-            down, down, stick, down, press, back,
-            down, stick, down, press, press);
+            down, down, stick, down, down, press, back,
+            down, stick, down, down, press);
 
         Assert.Equal(
             new[]
             {
                 "LEVEL_SELECTION", "LEADERBOARD", "LEVEL_SELECTION",
                 "LEVEL_SELECTION", "LEVEL_SELECTION", "SETTINGS",
-                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "CREDITS", "SETTINGS",
-                "SETTINGS", "SETTINGS", "SETTINGS", "TUTORIAL", "LEVEL_SELECTION",
+                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "CREDITS", "SETTINGS",
+                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "INGAME",
             },
             screens);
     }

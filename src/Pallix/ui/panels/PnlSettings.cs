@@ -5,11 +5,12 @@ using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The settings: sound effects, language, controls, the tutorial again, the credits, reduced motion, high contrast, text size.</summary>
+/// <summary>The settings: sound effects, music, language, controls, the tutorial again, the credits, reduced motion, high contrast, text size.</summary>
 public sealed class PnlSettings : PXPanel
 {
     private PXSettingsSystem? settingsSystem;
     private Toggle? soundToggle;
+    private Toggle? musicToggle;
     private Text? languageLabel;
     private Text? controlTypeLabel;
     private Toggle? reducedMotionToggle;
@@ -22,6 +23,8 @@ public sealed class PnlSettings : PXPanel
         settingsSystem = Main.GetSystem<PXSettingsSystem>();
         soundToggle = FindComponent<Toggle>("Toggle");
         soundToggle.OnValueChanged += on => settingsSystem.SetSFXEnabled(on);
+        musicToggle = FindComponent<Toggle>("ToggleMusic");
+        musicToggle.OnValueChanged += on => settingsSystem.SetMusicEnabled(on);
         settingsSystem.OnSettingsUpdated += HandleOnSettingsUpdated;
 
         languageLabel = ComponentLookupIn("BtnLanguage");
@@ -37,7 +40,7 @@ public sealed class PnlSettings : PXPanel
         highContrastToggle.OnValueChanged += settingsSystem.SetHighContrast;
         textSizeLabel = ComponentLookupIn("BtnTextSize");
         Bind("BtnTextSize", settingsSystem.SetNextTextScale);
-        UseFocus("Toggle", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "ToggleReducedMotion", "ToggleHighContrast", "BtnTextSize", "BtnBack");
+        UseFocus("Toggle", "ToggleMusic", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "ToggleReducedMotion", "ToggleHighContrast", "BtnTextSize", "BtnBack");
         HandleOnSettingsUpdated(settingsSystem.Settings);
     }
 
@@ -47,6 +50,7 @@ public sealed class PnlSettings : PXPanel
     private void HandleOnSettingsUpdated(PXSettings settings)
     {
         soundToggle!.SetIsOnWithoutNotify(settings.SfxEnabled);
+        musicToggle!.SetIsOnWithoutNotify(settings.MusicEnabled);
         languageLabel!.Content = settings.Language?.LanguageDisplayName ?? Localization.Current.CurrentLanguageName;
         controlTypeLabel!.Content = settings.ControlType.Name;
         reducedMotionToggle!.SetIsOnWithoutNotify(settings.ReducedMotion);
