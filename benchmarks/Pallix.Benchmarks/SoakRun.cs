@@ -68,6 +68,7 @@ public sealed class SoakRun
         while (turns < Turns)
         {
             StartRound(Levels[rounds % Levels.Length], shadows: 100 + random.Next(300));
+
             rounds++;
             while (turns < Turns && PlayTurn())
             {
@@ -75,6 +76,11 @@ public sealed class SoakRun
                 if (turns == Window)
                 {
                     afterFirst = SettledMemory();
+                }
+
+                if (turns % Window == 0)
+                {
+                    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "soak: {0} turns, {1} rounds, {2:N0} bytes", turns, rounds, GC.GetTotalMemory(false)));
                 }
             }
         }
@@ -111,12 +117,20 @@ public sealed class SoakRun
         return GC.GetTotalMemory(forceFullCollection: true);
     }
 
-    /// <summary>Waits out the last round's end, starts the level, plays one turn and adds the shadows.</summary>
+    /// <summary>
+    /// Waits out the last round's end (or leaves a round with no move left through the pause menu),
+    /// starts the level, plays one turn and adds the shadows.
+    /// </summary>
     private void StartRound(string level, int shadows)
     {
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
         var states = Main.GetSystem<GameStateSystem>();
-        AdvanceUntil(() => states.CurrentState != PXGameStates.INGAME || !gameplay.IsGameOver, 600);
+        if (states.CurrentState == PXGameStates.INGAME && !gameplay.IsGameOver)
+        {
+            gameplay.Pause();
+        }
+
+        AdvanceUntil(() => states.CurrentState != PXGameStates.INGAME, 600);
         gameplay.LoadAndStartLevel(LevelData.FromJson(ResourceManager.Self.Get<TextAsset>(level).Text));
         AdvanceUntil(() => Input.IsEnabled, 600);
         if (!PlayTurn())

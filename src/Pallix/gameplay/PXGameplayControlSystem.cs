@@ -109,11 +109,19 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     {
     }
 
-    /// <summary>Builds the level's board, starts the first round on it and switches every gameplay feature on.</summary>
+    /// <summary>
+    /// Builds the level's board, starts the first round on it and switches every gameplay feature on.
+    /// The entities of a board still up (a level started straight after a round) go with that board.
+    /// </summary>
     public void LoadAndStartLevel(LevelData data)
     {
         GameOverContinuation = GameOverContinuation.Menu;
-        levelControlSystem!.ActivateLevel(data);
+        if (levelControlSystem!.CurrentLevel != null)
+        {
+            TakeDownEntities();
+        }
+
+        levelControlSystem.ActivateLevel(data);
         StartRound(RoundStartReason.LEVEL_SELECTED);
         featureControlSystem!.SetAllEnabled(true);
     }
@@ -169,10 +177,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     public void CleanUp()
     {
         OnCleanUp?.Invoke();
-        currentTurn = null;
-        playerEntityControlSystem!.CleanUp();
-        shadowEntityControlSystem!.Reset();
-        gridEntityControlSystem!.DestroyAllEntities();
+        TakeDownEntities();
         levelControlSystem!.ClearLevel();
     }
 
@@ -373,6 +378,14 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
 
         OnRoundStartAnimationComplete?.Invoke(reason, level);
         RoutineHost.Self.ExecuteDelayed(() => OnRoundStarted?.Invoke(reason, level), ROUND_STARTED_DELAY_SECONDS);
+    }
+
+    private void TakeDownEntities()
+    {
+        currentTurn = null;
+        playerEntityControlSystem!.CleanUp();
+        shadowEntityControlSystem!.Reset();
+        gridEntityControlSystem!.DestroyAllEntities();
     }
 
     private void ReachTarget(TargetTile target)

@@ -100,7 +100,7 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject sceneObject) => roots.Add(sceneObject);
 
-    internal void RemoveRoot(SceneObject sceneObject) => roots.Remove(sceneObject);
+    internal void RemoveRoot(SceneObject sceneObject) => SceneObject.RemoveLast(roots, sceneObject);
 
     internal void Register(Component component)
     {

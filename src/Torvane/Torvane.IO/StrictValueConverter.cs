@@ -27,9 +27,8 @@ public sealed class StrictValueConverter : JsonConverter
             case JsonToken.Boolean when kind == ValueKind.Switch:
                 return reader.Value;
             case JsonToken.Integer when kind == ValueKind.Whole:
-                return WholeNumber(reader, type);
             case JsonToken.Integer or JsonToken.Float when kind == ValueKind.Fraction:
-                return Convert.ChangeType(reader.Value, type, CultureInfo.InvariantCulture);
+                return Number(reader, type);
             default:
                 throw Refusal(reader, type);
         }
@@ -38,13 +37,13 @@ public sealed class StrictValueConverter : JsonConverter
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
         throw new NotSupportedException("Values are written by the library itself.");
 
-    private static object WholeNumber(JsonReader reader, Type type)
+    // Numbers too long for a long come as BigInteger, which converts to no other type by itself.
+    private static object Number(JsonReader reader, Type type)
     {
         try
         {
-            return reader.Value is BigInteger big
-                ? Convert.ChangeType((decimal)big, type, CultureInfo.InvariantCulture)
-                : Convert.ChangeType(reader.Value, type, CultureInfo.InvariantCulture)!;
+            object value = reader.Value is BigInteger big ? Kind(type) == ValueKind.Whole ? (decimal)big : (double)big : reader.Value!;
+            return Convert.ChangeType(value, type, CultureInfo.InvariantCulture);
         }
         catch (OverflowException)
         {

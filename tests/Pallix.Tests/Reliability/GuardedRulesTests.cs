@@ -217,4 +217,22 @@ public sealed class GuardedRulesTests
 
         Assert.Equal(damage, worn);
     }
+
+    [Fact]
+    public void A_level_started_straight_after_a_round_takes_the_last_boards_shadows_and_player_down()
+    {
+        using GameHarness game = BootNamed();
+        Perks.Play.Start(game, Perks.Play.Level("first", Perks.Play.Open));
+        Perks.Play.ReachActiveTarget(game);
+        Perks.Play.AddShadows(game, 20);
+        var before = new List<Entity>(game.Get<ShadowEntityControlSystem>().ShadowEntities) { game.Get<PlayerEntityControlSystem>().PlayerEntity! };
+        int roots = game.Context.Scene.Roots.Count;
+
+        game.Get<PXGameplayControlSystem>().Pause();
+        Perks.Play.Start(game, Perks.Play.Level("second", Perks.Play.Open));
+
+        Assert.All(before, entity => Assert.True(entity.SceneObject.IsDestroyed));
+        Assert.All(before, entity => Assert.False(game.Get<GridEntityControlSystem>().ContainsEntity(entity)));
+        Assert.True(game.Context.Scene.Roots.Count <= roots - 20, "the scene still holds the last board's shadows");
+    }
 }
