@@ -120,4 +120,19 @@ public sealed class AccessibilityTests
 
         Assert.InRange(reduced / normal, 0.45, 0.56);
     }
+
+    [Fact]
+    public void Reduced_motion_keeps_the_camera_still_and_throws_no_debris_for_a_quaking_story()
+    {
+        using GameHarness game = Play.Begin("quake");
+        game.Get<PXSettingsSystem>().SetReducedMotion(true);
+        game.Enter();
+
+        game.Get<StoryTextSystem>().SubmitStoryText(new StoryText(new Announcement("ONBOARDING_STORY_INTRO_1"), new ShakeScreenAndGenerateDebrisComponent()));
+        game.AdvanceFrames(2);
+
+        Assert.Equal("ONBOARDING_STORY_INTRO_1", game.Get<StoryTextSystem>().StoryText.CurrentValue?.Announcement.Key);
+        Assert.False(game.Get<CameraShakeSystem>().IsShaking);
+        Assert.False(game.Context.Scene.FindRoot(DebrisParticles.ObjectName)!.GetComponent<ParticleEffect>()!.IsPlaying);
+    }
 }
