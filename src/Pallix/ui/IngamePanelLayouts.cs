@@ -59,8 +59,9 @@ public static class IngamePanelLayouts
         catcher.SceneObject.AddComponent<Button>();
         Text body = Label(overlay, "TxtBody", null, PXFontSizes.Heading, Centre, new Vector2(900f, 1100f), new Vector2(0f, 80f));
         body.RaycastTarget = false;
-        Text hint = Label(overlay, "TxtContinue", "STORY_CONTINUE", PXFontSizes.Small, Bottom, new Vector2(984f, 120f), new Vector2(0f, SafeMargin + 260f), PXPalette.TextSecondary);
+        Text hint = Label(overlay, "TxtContinue", null, PXFontSizes.Small, Bottom, new Vector2(984f, 120f), new Vector2(0f, SafeMargin + 260f), PXPalette.TextSecondary);
         hint.RaycastTarget = false;
+        hint.SceneObject.AddComponent<KeyHint>().SetTerm("STORY_CONTINUE");
         overlay.SetActive(false);
     }
 

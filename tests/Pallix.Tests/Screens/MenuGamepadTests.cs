@@ -86,4 +86,23 @@ public sealed class MenuGamepadTests
         Assert.Equal(new[] { RatePromptAnswer.Postponed }, answers);
         Assert.Equal("LEVEL_SELECTION", Screen(game));
     }
+
+    /// <summary>The onboarding's hints name the controls of the device last used when they are shown.</summary>
+    [Fact]
+    public void Story_hints_name_the_gamepad_buttons_once_the_gamepad_is_used()
+    {
+        using GameHarness game = GameHarness.BootPastTutorial();
+        game.AdvanceFrames(2);
+        game.Enter();
+        var hints = new List<string> { new Announcement("ONBOARDING_TRIVIA_HOLD_TO_WAIT", 2).LocalizedText };
+
+        game.PressKey(Key.PadLeft);
+        hints.Add(new Announcement("ONBOARDING_TRIVIA_HOLD_TO_WAIT", 2).LocalizedText);
+        hints.Add(new Announcement("ONBOARDING_TRIVIA_END").LocalizedText);
+
+        Assert.Contains(Localization.Current.Translate("CONTROLS_WAIT"), hints[0]);
+        Assert.Contains(Localization.Current.Translate("CONTROLS_WAIT_PAD"), hints[1]);
+        Assert.Contains(Localization.Current.Translate("CONTROLS_MENU_PAD"), hints[2]);
+        Assert.DoesNotContain("{", string.Concat(hints));
+    }
 }
