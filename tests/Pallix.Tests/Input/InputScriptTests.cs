@@ -27,7 +27,16 @@ public sealed class InputScriptTests
     [InlineData("# fine\n1 Jump", "walk.txt, line 2: \"Jump\" is not a key name.")]
     [InlineData("1 5", "walk.txt, line 1: \"5\" is not a key name.")]
     [InlineData("1 Right Left", "walk.txt, line 1: expected \"SECONDS KEY\", found \"1 Right Left\".")]
-    public void A_line_that_is_not_a_time_and_a_key_fails_naming_the_file_and_the_line(string text, string message)
+    [InlineData("1 click 0.5", "walk.txt, line 1: expected \"SECONDS click X Y\", found \"1 click 0.5\".")]
+    [InlineData("1 click 0.5 1.5", "walk.txt, line 1: \"1.5\" is not a place in the game column, from 0 to 1.")]
+    [InlineData("1 drag 0 0 NaN 0", "walk.txt, line 1: \"NaN\" is not a place in the game column, from 0 to 1.")]
+    [InlineData("1 hold 0.5 0.5", "walk.txt, line 1: expected \"SECONDS hold X Y SECONDS2\", found \"1 hold 0.5 0.5\".")]
+    [InlineData("1 hold 0.5 0.5 -2", "walk.txt, line 1: \"-2\" is not a length in seconds.")]
+    [InlineData("1 pad Jump", "walk.txt, line 1: \"Jump\" is not a gamepad button.")]
+    [InlineData("1 pad W", "walk.txt, line 1: \"W\" is not a gamepad button.")]
+    [InlineData("1 type", "walk.txt, line 1: expected \"SECONDS type TEXT\", found \"1 type\".")]
+    [InlineData("1 screenshot   # where?", "walk.txt, line 1: expected \"SECONDS screenshot FILE\", found \"1 screenshot\".")]
+    public void A_line_that_is_not_a_step_fails_naming_the_file_and_the_line(string text, string message)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(text, "walk.txt"));
 
@@ -101,23 +110,6 @@ public sealed class InputScriptTests
         Assert.Equal(new[] { (4.0, "Ada  Lovelace") }, script.Texts);
         Assert.Equal(new[] { (5.0, "shots/level one.png") }, script.Screenshots);
         Assert.True(script.UsesPointer);
-    }
-
-    [Theory]
-    [InlineData("1 click 0.5", "walk.txt, line 1: expected \"SECONDS click X Y\", found \"1 click 0.5\".")]
-    [InlineData("1 click 0.5 1.5", "walk.txt, line 1: \"1.5\" is not a place in the game column, from 0 to 1.")]
-    [InlineData("1 drag 0 0 NaN 0", "walk.txt, line 1: \"NaN\" is not a place in the game column, from 0 to 1.")]
-    [InlineData("1 hold 0.5 0.5", "walk.txt, line 1: expected \"SECONDS hold X Y SECONDS2\", found \"1 hold 0.5 0.5\".")]
-    [InlineData("1 hold 0.5 0.5 -2", "walk.txt, line 1: \"-2\" is not a length in seconds.")]
-    [InlineData("1 pad Jump", "walk.txt, line 1: \"Jump\" is not a gamepad button.")]
-    [InlineData("1 pad W", "walk.txt, line 1: \"W\" is not a gamepad button.")]
-    [InlineData("1 type", "walk.txt, line 1: expected \"SECONDS type TEXT\", found \"1 type\".")]
-    [InlineData("1 screenshot   # where?", "walk.txt, line 1: expected \"SECONDS screenshot FILE\", found \"1 screenshot\".")]
-    public void A_step_with_missing_or_bad_arguments_fails_naming_the_file_and_the_line(string text, string message)
-    {
-        var error = Assert.Throws<FormatException>(() => InputScript.Parse(text, "walk.txt"));
-
-        Assert.Equal(message, error.Message);
     }
 
     /// <summary>
