@@ -34,6 +34,7 @@ internal sealed class RaylibInput
         if (readPointer)
         {
             input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+            input.SetSecondaryPointer(Raylib.IsMouseButtonDown(MouseButton.Right));
             input.ScrollDelta = Raylib.GetMouseWheelMove();
         }
 

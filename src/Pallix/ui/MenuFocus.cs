@@ -22,6 +22,7 @@ public sealed class MenuFocus
 
     private readonly List<Button> buttons;
     private readonly IReadOnlyList<Key> pressKeys;
+    private readonly bool useArrows;
     private readonly KeyShortcuts shortcuts = new();
     private readonly UiRaycaster raycaster = new();
     private SceneObject? ring;
@@ -32,11 +33,15 @@ public sealed class MenuFocus
     {
     }
 
-    /// <summary>A focus whose button is pressed by the given keys (none: the menu presses it itself).</summary>
-    public MenuFocus(IEnumerable<Button> buttons, IReadOnlyList<Key> pressKeys)
+    /// <summary>
+    /// A focus whose button is pressed by the given keys (none: the menu presses it itself); without
+    /// the arrows only Tab moves it, for screens whose arrows do something else.
+    /// </summary>
+    public MenuFocus(IEnumerable<Button> buttons, IReadOnlyList<Key> pressKeys, bool useArrows = true)
     {
         this.buttons = new List<Button>(buttons);
         this.pressKeys = pressKeys;
+        this.useArrows = useArrows;
     }
 
     /// <summary>The focused button; none while the menu is not shown or nothing in it can be pressed.</summary>
@@ -46,8 +51,13 @@ public sealed class MenuFocus
     public void Activate()
     {
         shortcuts.Clear();
-        shortcuts.Add(() => Move(1), Key.Down, Key.Tab, Key.PadDown, Key.PadStickDown);
-        shortcuts.Add(() => Move(-1), Key.Up, Key.PadUp, Key.PadStickUp);
+        shortcuts.Add(() => Move(1), Key.Tab);
+        if (useArrows)
+        {
+            shortcuts.Add(() => Move(1), Key.Down, Key.PadDown, Key.PadStickDown);
+            shortcuts.Add(() => Move(-1), Key.Up, Key.PadUp, Key.PadStickUp);
+        }
+
         foreach (Key key in pressKeys)
         {
             shortcuts.Add(Press, key);

@@ -47,10 +47,21 @@ public abstract class PXPanel : UIPanel
             buttons.Add(FindComponent<Button>(name));
         }
 
-        Focus = new MenuFocus(buttons, pressKeys);
-        OnShow += _ => Focus.Activate();
-        OnHide += _ => Focus.Deactivate();
+        UseFocus(new MenuFocus(buttons, pressKeys));
         KeyHintLine(hintTerm);
+    }
+
+    /// <summary>
+    /// The same over buttons found otherwise; without the arrows only Tab moves the focus. Such a
+    /// screen names its own keys: it gets no key hint line.
+    /// </summary>
+    protected void UseFocus(IEnumerable<Button> buttons, bool useArrows) => UseFocus(new MenuFocus(buttons, MenuFocus.DefaultPressKeys, useArrows));
+
+    private void UseFocus(MenuFocus focus)
+    {
+        Focus = focus;
+        OnShow += _ => focus.Activate();
+        OnHide += _ => focus.Deactivate();
     }
 
     private void KeyHintLine(string term)
