@@ -102,7 +102,7 @@ public static class Program
                 return 1;
             }
 
-            return window.Run(options.Frames, options.ScreenshotPath) ? 0 : 1;
+            return window.Run(options.Frames, options.ScreenshotPath, options.ScreenshotEvery) ? 0 : 1;
         }
         catch (Exception ex)
         {
@@ -117,8 +117,8 @@ public static class Program
 
     /// <summary>
     /// Opens the host, when it has something to open, boots the game and starts a round on the level
-    /// asked for with --level; a failure to start is logged. A level that cannot be started is logged
-    /// too, and the game runs on without it.
+    /// asked for with --level, or opens the editor for --editor; a failure to start is logged. A level
+    /// that cannot be started is logged too, and the game runs on without it.
     /// </summary>
     private static bool Start(EngineContext context, LaunchOptions options, Action? open)
     {
@@ -136,6 +136,10 @@ public static class Program
         if (options.Level != null)
         {
             GameLauncher.ShowLevel(context, options.Level);
+        }
+        else if (options.Editor)
+        {
+            GameLauncher.ShowEditor(context, options.EditorFile);
         }
 
         return true;

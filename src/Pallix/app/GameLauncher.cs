@@ -52,7 +52,7 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// Starts the game: registers its templates, makes the main camera, builds the user-interface root
+    /// Starts the game: registers its templates, makes the main camera and the debris effect, builds the user-interface root
     /// with every panel, places the game's bootstrapper, which starts every system, and shows the
     /// start-up splash over it all; the warning that progress is not saved shows over the splash
     /// when the data directory cannot be written.
@@ -63,6 +63,7 @@ public static class GameLauncher
         PanelLayouts.Register(TemplateRegistry.Current);
         BoardTemplates.Register(TemplateRegistry.Current);
         PXMainCamera.Build(context.Scene);
+        DebrisParticles.Build(context.Scene);
         PXUIRoot.Build(context.Scene);
         PXBootstrapper bootstrapper = Boot(context, new PXBootstrapper());
         StartupSplash.Show(context.Scene);
@@ -71,13 +72,20 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// Starts a round on a level resource ("Levels/…") at once, for trying a level without going
-    /// through the level selection. A level that cannot be read or built is logged as an error and
-    /// the game goes on as it was; false then.
+    /// Starts a round on a level at once, for trying a level without going through the level
+    /// selection; the level is named as <see cref="LevelResourceLookup"/> reads it. A level that
+    /// cannot be found, read or built is logged as an error and the game goes on as it was; false then.
     /// </summary>
-    public static bool ShowLevel(EngineContext context, string resource)
+    public static bool ShowLevel(EngineContext context, string level)
     {
         using EngineContext.Scope scope = context.Enter();
+        string? resource = LevelResourceLookup.Find(context.Assets, level, out string? problem);
+        if (resource == null)
+        {
+            Log.Error("ShowLevel@GameLauncher: level=" + level + ", exception=" + problem);
+            return false;
+        }
+
         try
         {
             LevelData data = LevelData.FromJson(ResourceManager.Self.Get<TextAsset>(resource).Text);
@@ -88,6 +96,22 @@ public static class GameLauncher
         {
             Log.Error("ShowLevel@GameLauncher: level=" + resource + ", exception=" + ex.Message);
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Opens the level editor at once: on a new level, or on a level file (from anywhere; it is read
+    /// as outside input, and a file that cannot be read leaves a new level with the reason shown).
+    /// </summary>
+    public static void ShowEditor(EngineContext context, string? file)
+    {
+        using EngineContext.Scope scope = context.Enter();
+        LevelEditorSystem editor = Main.GetSystem<LevelEditorSystem>();
+        editor.NewLevel();
+        editor.ShowEditor();
+        if (file != null)
+        {
+            editor.OpenFile(file);
         }
     }
 }

@@ -14,9 +14,12 @@ public sealed class LaunchOptions
         "  --seed N            derive every random generator from N, so a session can be replayed\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   write a PNG of the last frame to FILE (window only)\n" +
+        "  --screenshot-every N\n" +
+        "                      with --screenshot FILE.png, also write FILE-000123.png every N frames\n" +
         "  --dev               development mode\n" +
-        "  --level RESOURCE    start a round on that level at once, e.g. Levels/Pack1/drawbridge\n" +
+        "  --level LEVEL       start a round on that level at once: drawbridge, Pack1/drawbridge or Levels/Pack1/drawbridge\n" +
         "  --script FILE       feed recorded key presses from FILE, one \"SECONDS KEY\" a line\n" +
+        "  --editor [FILE]     open the level editor on a new level, or on the level file FILE\n" +
         "  --version           print the version and quit\n" +
         "  -h, --help          print this text and quit\n";
 
@@ -37,14 +40,23 @@ public sealed class LaunchOptions
     /// <summary>Where to write a picture of the last frame; only the window draws one.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>With <see cref="ScreenshotPath"/>, a picture every this many frames as well, named by <see cref="FilmStripFrame"/>: a film strip of the session.</summary>
+    public long? ScreenshotEvery { get; init; }
+
     /// <summary>Development mode (<see cref="Torvane.Platform.EngineContext.IsDevMode"/>).</summary>
     public bool DevMode { get; init; }
 
-    /// <summary>A level resource ("Levels/…") on which a round starts at once, for trying a level.</summary>
+    /// <summary>A level ("first_steps", "Pack1/first_steps", "Levels/Pack1/first_steps") on which a round starts at once, for trying a level.</summary>
     public string? Level { get; init; }
 
     /// <summary>A text file of recorded key presses to feed into the session, one "SECONDS KEY" a line.</summary>
     public string? Script { get; init; }
+
+    /// <summary>--editor: open the level editor at start.</summary>
+    public bool Editor { get; init; }
+
+    /// <summary>The level file the editor opens; none for a new level.</summary>
+    public string? EditorFile { get; init; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -53,11 +65,14 @@ public sealed class LaunchOptions
         int? seed = null;
         long? frames = null;
         string? screenshotPath = null;
+        long? screenshotEvery = null;
         bool devMode = false;
         string? level = null;
         string? script = null;
         bool showHelp = false;
         bool showVersion = false;
+        bool editor = false;
+        string? editorFile = null;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -87,6 +102,11 @@ public sealed class LaunchOptions
                 case "--screenshot":
                     screenshotPath = ValueOf(args, ref i, flag);
                     break;
+                case "--screenshot-every":
+                    screenshotEvery = long.TryParse(ValueOf(args, ref i, flag), NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n > 0
+                        ? n
+                        : throw new ArgumentException("--screenshot-every takes a positive whole number, not \"" + args[i] + "\".");
+                    break;
                 case "--dev":
                     devMode = true;
                     break;
@@ -95,6 +115,14 @@ public sealed class LaunchOptions
                     break;
                 case "--script":
                     script = ValueOf(args, ref i, flag);
+                    break;
+                case "--editor":
+                    editor = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
+                    {
+                        editorFile = args[++i];
+                    }
+
                     break;
                 case "-h":
                 case "--help":
@@ -113,6 +141,11 @@ public sealed class LaunchOptions
             throw new ArgumentException("--screenshot needs the window: it cannot be combined with --headless, which draws nothing.");
         }
 
+        if (screenshotEvery != null && screenshotPath == null)
+        {
+            throw new ArgumentException("--screenshot-every needs --screenshot FILE.png, whose name the pictures take.");
+        }
+
         return new LaunchOptions
         {
             Headless = headless,
@@ -120,12 +153,23 @@ public sealed class LaunchOptions
             Seed = seed,
             Frames = frames,
             ScreenshotPath = screenshotPath,
+            ScreenshotEvery = screenshotEvery,
             DevMode = devMode,
             Level = level,
             Script = script,
             ShowHelp = showHelp,
             ShowVersion = showVersion,
+            Editor = editor,
+            EditorFile = editorFile,
         };
+    }
+
+    /// <summary>The picture of one frame of a film strip: "shots/round.png" and frame 123 make "shots/round-000123.png".</summary>
+    public static string FilmStripFrame(string screenshotPath, long frame)
+    {
+        string extension = System.IO.Path.GetExtension(screenshotPath);
+        string stem = screenshotPath[..^extension.Length];
+        return stem + "-" + frame.ToString("D6", CultureInfo.InvariantCulture) + (extension.Length == 0 ? ".png" : extension);
     }
 
     private static string ValueOf(IReadOnlyList<string> args, ref int index, string flag)

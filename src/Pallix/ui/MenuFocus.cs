@@ -6,7 +6,8 @@ namespace Kestrix.Pallix.UI;
 
 /// <summary>
 /// Keyboard focus over a menu's buttons, in the order given: Down or Tab moves to the next one that
-/// is shown and pressable, Up to the previous, Return presses the focused one. A ring around the
+/// is shown and pressable, Up to the previous, Return presses the focused one (on a gamepad the
+/// d-pad or the stick moves it and A presses). A ring around the
 /// focused button shows where the focus is. It listens only while the menu is shown.
 /// </summary>
 public sealed class MenuFocus
@@ -16,13 +17,16 @@ public sealed class MenuFocus
     public const float RingWidth = 6f;
 
     private readonly List<Button> buttons;
+    private readonly bool useArrows;
     private readonly KeyShortcuts shortcuts = new();
     private SceneObject? ring;
     private int index;
 
-    public MenuFocus(IEnumerable<Button> buttons)
+    /// <summary>A focus over the buttons; without the arrows only Tab moves it, for screens whose arrows do something else.</summary>
+    public MenuFocus(IEnumerable<Button> buttons, bool useArrows = true)
     {
         this.buttons = new List<Button>(buttons);
+        this.useArrows = useArrows;
     }
 
     /// <summary>The focused button; none while the menu is not shown or nothing in it can be pressed.</summary>
@@ -32,9 +36,14 @@ public sealed class MenuFocus
     public void Activate()
     {
         shortcuts.Clear();
-        shortcuts.Add(() => Move(1), Key.Down, Key.Tab);
-        shortcuts.Add(() => Move(-1), Key.Up);
-        shortcuts.Add(Press, Key.Enter);
+        shortcuts.Add(() => Move(1), Key.Tab);
+        if (useArrows)
+        {
+            shortcuts.Add(() => Move(1), Key.Down, Key.PadDown, Key.PadStickDown);
+            shortcuts.Add(() => Move(-1), Key.Up, Key.PadUp, Key.PadStickUp);
+        }
+
+        shortcuts.Add(Press, Key.Enter, Key.PadA);
         index = -1;
         Move(1);
     }

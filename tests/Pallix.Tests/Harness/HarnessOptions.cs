@@ -25,6 +25,13 @@ public sealed class HarnessOptions
     /// <summary>The file operations of the data directory, for a test that makes the disk fail; the real ones by default.</summary>
     public Torvane.Platform.DataFiles? Files { get; init; }
 
+    /// <summary>
+    /// Whether the game finds the tutorial played (a data directory without a tutorial save gets one
+    /// saying so), so that it opens on the level selection; false for a first start, which plays
+    /// the onboarding level at once.
+    /// </summary>
+    public bool TutorialPlayed { get; init; } = true;
+
     /// <summary>Errors expected already during start-up.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = new List<string>();
 }

@@ -37,16 +37,16 @@ public sealed class MenuKeyboardTests
             game,
             Key.Down, Key.Enter, Key.Escape,
             Key.Down, Key.Down, Key.Enter,
-            Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.Escape,
-            Key.Up, Key.Up, Key.Up, Key.Enter, Key.Enter);
+            Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.Escape,
+            Key.Up, Key.Up, Key.Up, Key.Enter);
 
         Assert.Equal(
             new[]
             {
                 "LEVEL_SELECTION", "LEADERBOARD", "LEVEL_SELECTION",
                 "LEVEL_SELECTION", "LEVEL_SELECTION", "SETTINGS",
-                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "CREDITS", "SETTINGS",
-                "SETTINGS", "SETTINGS", "SETTINGS", "TUTORIAL", "LEVEL_SELECTION",
+                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "CREDITS", "SETTINGS",
+                "SETTINGS", "SETTINGS", "SETTINGS", "INGAME",
             },
             screens);
     }
@@ -66,7 +66,7 @@ public sealed class MenuKeyboardTests
             focused.Add(home.Focus.Focused?.SceneObject.Name);
         }
 
-        Assert.Equal(new[] { "BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnPlay", "BtnSettings" }, focused);
+        Assert.Equal(new[] { "BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnCreate", "BtnSettings" }, focused);
         Assert.NotNull(home.FindComponent<Button>("BtnSettings").SceneObject.FindChild(MenuFocus.RingName));
         Assert.Null(home.FindComponent<Button>("BtnPlay").SceneObject.FindChild(MenuFocus.RingName));
         game.PressKey(Key.Enter);
