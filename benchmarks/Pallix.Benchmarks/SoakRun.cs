@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
-using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Input;
@@ -15,8 +14,9 @@ namespace Pallix.Benchmarks;
 /// <summary>
 /// A long session of the real game on the headless host: 10 000 random valid turns over round after
 /// round of every shipped level, each round given a few hundred extra shadow copies, as the turn
-/// benchmarks add them. It passes when nothing was logged as an error and the managed memory after
-/// the last thousand turns is within 10 % of the memory after the first thousand. Run it alone
+/// benchmarks add them, and a random side of every level-up offer taken. It passes when nothing was
+/// logged as an error and the managed memory between the rounds after the last thousand turns is
+/// within 10 % of the memory between the rounds after the first thousand. Run it alone
 /// ("dotnet run -c Release --project benchmarks/Pallix.Benchmarks -- soak"), so that nothing else
 /// disturbs the memory figure; the exit code is 0 when it passes.
 /// </summary>
@@ -34,7 +34,7 @@ public sealed class SoakRun
 
     private readonly Random random = new(11);
     private readonly List<Direction> valid = new();
-    private readonly CaptureLogSink log = new();
+    private readonly ErrorLogSink log = new();
     private EngineContext? context;
     private FrameRunner? runner;
 
@@ -60,24 +60,30 @@ public sealed class SoakRun
         GameLauncher.Boot(context);
         context.MakeCurrent();
         Main.GetSystem<UserManagementSystem>().Username = "soak";
-        Main.GetSystem<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.LevelProgress, false);
 
-        long afterFirst = 0;
+        // One between-round figure jumps by a fifth from round to round (how much of the young
+        // generation is in use when it is taken), so each window's figure is the mean of its rounds.
+        var early = new List<long>();
+        var late = new List<long>();
         int turns = 0;
         int rounds = 0;
         while (turns < Turns)
         {
-            StartRound(Levels[rounds % Levels.Length], shadows: 100 + random.Next(300));
+            LeaveRound();
+            if (turns >= Window && turns < 2 * Window)
+            {
+                early.Add(SettledMemory());
+            }
+            else if (turns >= Turns - Window)
+            {
+                late.Add(SettledMemory());
+            }
 
+            StartRound(Levels[rounds % Levels.Length], shadows: 100 + random.Next(300));
             rounds++;
             while (turns < Turns && PlayTurn())
             {
                 turns++;
-                if (turns == Window)
-                {
-                    afterFirst = SettledMemory();
-                }
-
                 if (turns % Window == 0)
                 {
                     Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "soak: {0} turns, {1} rounds, {2:N0} bytes", turns, rounds, GC.GetTotalMemory(false)));
@@ -85,13 +91,16 @@ public sealed class SoakRun
             }
         }
 
-        long afterLast = SettledMemory();
+        LeaveRound();
+        late.Add(SettledMemory());
+        double afterFirst = Mean(early);
+        double afterLast = Mean(late);
         context.Logger.CloseSinks();
-        double growth = (afterLast - afterFirst) / (double)afterFirst;
-        int errors = log.Entries.Count(static e => e.Level == LogLevel.Error);
+        double growth = (afterLast - afterFirst) / afterFirst;
+        int errors = log.Errors.Count;
         Console.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "soak: {0} turns in {1} rounds; managed memory after the first {2} turns {3:N0} bytes, after the last {4:N0} bytes ({5:+0.0;-0.0} %); {6} errors logged",
+            "soak: {0} turns in {1} rounds; managed memory between rounds after the first {2} turns {3:N0} bytes, over the last {2} turns {4:N0} bytes ({5:+0.0;-0.0} %); {6} errors logged",
             turns,
             rounds,
             Window,
@@ -99,15 +108,23 @@ public sealed class SoakRun
             afterLast,
             growth * 100,
             errors));
-        foreach (LogEntry entry in log.Entries)
+        foreach (string error in log.Errors)
         {
-            if (entry.Level == LogLevel.Error)
-            {
-                Console.WriteLine(entry.ToLine());
-            }
+            Console.WriteLine(error);
         }
 
         return errors == 0 && Math.Abs(growth) <= AllowedGrowth ? 0 : 1;
+    }
+
+    private static double Mean(List<long> figures)
+    {
+        double sum = 0;
+        foreach (long figure in figures)
+        {
+            sum += figure;
+        }
+
+        return sum / figures.Count;
     }
 
     private static long SettledMemory()
@@ -118,10 +135,11 @@ public sealed class SoakRun
     }
 
     /// <summary>
-    /// Waits out the last round's end (or leaves a round with no move left through the pause menu),
-    /// starts the level, plays one turn and adds the shadows.
+    /// Waits out the last round's end (or leaves a round with no move left through the pause menu)
+    /// and takes its board down, as the menus' quit buttons do: the memory is measured only there,
+    /// between rounds, so that the shadows of a round in play do not count.
     /// </summary>
-    private void StartRound(string level, int shadows)
+    private void LeaveRound()
     {
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
         var states = Main.GetSystem<GameStateSystem>();
@@ -131,6 +149,16 @@ public sealed class SoakRun
         }
 
         AdvanceUntil(() => states.CurrentState != PXGameStates.INGAME, 600);
+        if (Main.GetSystem<LevelControlSystem>().CurrentLevel != null)
+        {
+            gameplay.CleanUp();
+        }
+    }
+
+    /// <summary>Starts the level, plays one turn and adds the shadows.</summary>
+    private void StartRound(string level, int shadows)
+    {
+        var gameplay = Main.GetSystem<PXGameplayControlSystem>();
         gameplay.LoadAndStartLevel(LevelData.FromJson(ResourceManager.Self.Get<TextAsset>(level).Text));
         AdvanceUntil(() => Input.IsEnabled, 600);
         if (!PlayTurn())
@@ -147,10 +175,28 @@ public sealed class SoakRun
 
     private PXGameplayInputHandlerSystem Input => Main.GetSystem<PXGameplayInputHandlerSystem>();
 
-    /// <summary>One random valid turn; false when the round is over or no move is left.</summary>
+    /// <summary>
+    /// One random valid turn, after taking a random side of a level-up offer that is open; false when
+    /// the round is over or no move is left.
+    /// </summary>
     private bool PlayTurn()
     {
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
+        var rewards = Main.GetSystem<LevelupRewardDistributionSystem>();
+        if (rewards.CurrentSelectableRewards != null)
+        {
+            if (random.Next(2) == 0)
+            {
+                rewards.SelectLeftLevelupReward();
+            }
+            else
+            {
+                rewards.SelectRightLevelupReward();
+            }
+
+            AdvanceUntil(() => Input.IsEnabled, 600);
+        }
+
         if (gameplay.IsGameOver || !Input.IsEnabled)
         {
             return false;
