@@ -7,6 +7,7 @@ using Newtonsoft.Json.Linq;
 using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Core;
+using Torvane.IO;
 using Torvane.Platform;
 using Xunit;
 using static Kestrix.Pallix.PXGameStates;
@@ -97,6 +98,32 @@ public sealed class GuardedRulesTests
         Assert.Null(game.Get<PXScoreSystem>().ScoreCompletionThreshold.CurrentValue);
         Assert.Empty(round.Ends);
         Assert.False(round.Gameplay.IsGameOver);
+    }
+
+    [Fact]
+    public void A_challenge_level_ends_the_moment_its_threshold_is_reached_and_not_before()
+    {
+        using GameHarness game = BootNamed();
+        game.Enter();
+        LevelData level = LevelData.FromJson(ResourceManager.Self.Get<TextAsset>("Levels/Pack1/first_steps").Text);
+        TestRound round = TestRound.Start(game, level);
+        Perks.Play.NoShadows(game);
+        game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.LevelProgress, false);
+        PXScoreSystem score = game.Get<PXScoreSystem>();
+        var overBefore = new List<bool>();
+
+        while (score.Score.CurrentValue + score.ScoreBonus.CurrentValue < level.CompletionScoreThreshold)
+        {
+            Perks.Play.ReachActiveTarget(game);
+            overBefore.Add(round.Gameplay.IsGameOver);
+        }
+
+        Perks.Play.ReachActiveTarget(game);
+
+        Assert.Equal(level.CompletionScoreThreshold, score.ScoreCompletionThreshold.CurrentValue);
+        Assert.NotEmpty(overBefore);
+        Assert.DoesNotContain(true, overBefore);
+        Assert.Equal(new[] { RoundEndReason.CHALLENGE_VICTORY }, round.Ends);
     }
 
     [Fact]
