@@ -6,7 +6,9 @@ using Kestrix.Pallix.Gameplay.Scoring;
 using Newtonsoft.Json.Linq;
 using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
+using Kestrix.Pallix.UI;
 using Torvane.Core;
+using Torvane.Core.UI;
 using Torvane.IO;
 using Torvane.Platform;
 using Xunit;
@@ -183,6 +185,34 @@ public sealed class GuardedRulesTests
 
         Assert.Equal(new[] { RoundEndReason.RESTART }, round.Ends);
         Assert.Same(round.At(2, 0), round.Player.Position);
+        Assert.Same(INGAME, game.Get<GameStateSystem>().CurrentState);
+    }
+
+    [Fact]
+    public void A_restart_from_the_pause_menu_during_the_end_animation_cancels_the_game_over_and_input_works()
+    {
+        // The pause menu opened in the middle of the last turn stays up while that turn ends the
+        // round, so its restart button is there while the end animation plays.
+        using GameHarness game = BootNamed();
+        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFFFT" }, turns: 1));
+        var gameOvers = new List<RoundEndReason>();
+        round.Gameplay.OnRoundEndAnimationComplete += gameOvers.Add;
+
+        game.PressKey(Key.Right);
+        game.AdvanceFrames(5);
+        game.PressKey(Key.Escape);
+        game.AdvanceSeconds(1);
+        bool overUnderTheMenu = round.Gameplay.IsGameOver;
+        game.TapOn(game.Get<UISystem>().GetPanel<PnlIngameMenu>().FindComponent<Button>("BtnRestart"));
+        round.RunUntilSetUp();
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS);
+        round.Play(Key.Right);
+
+        Assert.True(overUnderTheMenu);
+        Assert.Empty(gameOvers);
+        Assert.Equal(RoundEndReason.NO_TURNS_LEFT, round.Ends[0]);
+        Assert.DoesNotContain(RoundEndReason.RESTART, round.Ends);
+        Assert.Same(round.At(1, 0), round.Player.Position);
         Assert.Same(INGAME, game.Get<GameStateSystem>().CurrentState);
     }
 
