@@ -75,6 +75,11 @@ public static class PXMotion
     public const double SPLASH_FADE_SECONDS = 0.35;
     public const Ease SPLASH_FADE_EASE = Ease.InOutSine;
 
+    /// <summary>How long the banner that saving failed stays, then how long it takes to fade out.</summary>
+    public const double SAVE_WARNING_HOLD_SECONDS = 8;
+    public const double SAVE_WARNING_FADE_SECONDS = 0.5;
+    public const Ease SAVE_WARNING_FADE_EASE = Ease.InOutSine;
+
     /// <summary>A text's bounce: it swells, then falls back bouncing.</summary>
     public const double BOUNCE_RISE_SECONDS = 0.2;
     public const Ease BOUNCE_RISE_EASE = Ease.InCubic;

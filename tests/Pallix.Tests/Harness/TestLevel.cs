@@ -38,6 +38,9 @@ public sealed class TestLevel
     /// <summary>The score bonus base; null leaves the level's default.</summary>
     public TestLevel ScoreBonusBase(int? bonus) => bonus is int value ? Set("score_bonus_base", value) : this;
 
+    /// <summary>The score at which a round of the level is won at once.</summary>
+    public TestLevel CompletionScoreThreshold(int threshold) => Set("completion_score_threshold", threshold);
+
     public TestLevel Onboarding(bool onboarding = true) => onboarding ? Set("is_onboarding_level", true) : this;
 
     public TestLevel Debug(bool debug = true) => debug ? Set("is_debug_level", true) : this;
