@@ -80,6 +80,11 @@ public static class PXMotion
     public const double SAVE_WARNING_FADE_SECONDS = 0.5;
     public const Ease SAVE_WARNING_FADE_EASE = Ease.InOutSine;
 
+    /// <summary>The star-level bar filling, and how long a full bar stays full before it empties.</summary>
+    public const double STAR_BAR_FILL_SECONDS = 0.4;
+    public const Ease STAR_BAR_FILL_EASE = Ease.OutCubic;
+    public const double STAR_BAR_FULL_HOLD_SECONDS = 0.25;
+
     /// <summary>A text's bounce: it swells, then falls back bouncing.</summary>
     public const double BOUNCE_RISE_SECONDS = 0.2;
     public const Ease BOUNCE_RISE_EASE = Ease.InCubic;
