@@ -32,12 +32,12 @@ public sealed class DesktopWindow
     private WindowStateWatcher? windowState;
     private WindowSize windowedSize;
 
-    public DesktopWindow(EngineContext context, WindowSizeStore sizes, InputScript? script = null)
+    public DesktopWindow(EngineContext context, WindowSizeStore sizes, InputScript? script = null, FrameStats? stats = null)
     {
         this.context = context;
         this.sizes = sizes;
         this.script = script;
-        runner = new FrameRunner(context, DrawFrame);
+        runner = new FrameRunner(context, DrawFrame, stats);
     }
 
     /// <summary>Opens the window at the remembered size and loads what drawing needs; fails when no window can be opened.</summary>
@@ -91,6 +91,8 @@ public sealed class DesktopWindow
 
             UpdateScreen();
             runner.RunFrame(Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds));
+            // Shown after the frame's work: the swap also waits out the rest of the frame's 1/60 s.
+            Raylib.EndDrawing();
             frames++;
         }
 
@@ -118,11 +120,12 @@ public sealed class DesktopWindow
         Raylib.CloseWindow();
     }
 
+    /// <summary>Draws the scene and hands the batched shapes to the GL; the frame is shown by <see cref="Run"/>.</summary>
     private void DrawFrame()
     {
         Raylib.BeginDrawing();
         renderer.Draw(context, backend!, Background);
-        Raylib.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>

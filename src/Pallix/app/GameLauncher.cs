@@ -1,3 +1,4 @@
+using System.IO;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
 using Torvane;
@@ -53,8 +54,8 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// Starts a round on a level resource ("Levels/…") at once, for trying a level without going
-    /// through the level selection. A level that cannot be read or built is logged as an error and
+    /// Starts a round on a level resource ("Levels/…") or a level file at once, for trying a level
+    /// without going through the level selection. A level that cannot be read or built is logged as an error and
     /// the game goes on as it was; false then.
     /// </summary>
     public static bool ShowLevel(EngineContext context, string resource)
@@ -62,7 +63,7 @@ public static class GameLauncher
         using EngineContext.Scope scope = context.Enter();
         try
         {
-            LevelData data = LevelData.FromJson(ResourceManager.Self.Get<TextAsset>(resource).Text);
+            LevelData data = LevelData.FromJson(LevelText(resource));
             Main.GetSystem<PXGameplayControlSystem>().LoadAndStartLevel(data);
             return true;
         }
@@ -72,4 +73,8 @@ public static class GameLauncher
             return false;
         }
     }
+
+    /// <summary>The text of a level: an existing file at that path (a level outside the packaged ones), else the resource.</summary>
+    private static string LevelText(string level) =>
+        File.Exists(level) ? File.ReadAllText(level) : ResourceManager.Self.Get<TextAsset>(level).Text;
 }

@@ -7,7 +7,7 @@ namespace Kestrix.Pallix;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Pallix.Desktop [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--dev] [--level RESOURCE] [--script FILE]";
+        "Usage: Pallix.Desktop [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--dev] [--level RESOURCE|FILE] [--script FILE] [--frame-stats] [--stress-shadows N]";
 
     public bool Headless { get; init; }
 
@@ -23,11 +23,17 @@ public sealed class LaunchOptions
     /// <summary>Development mode (<see cref="Torvane.Platform.EngineContext.IsDevMode"/>).</summary>
     public bool DevMode { get; init; }
 
-    /// <summary>A level resource ("Levels/…") on which a round starts at once, for trying a level.</summary>
+    /// <summary>A level resource ("Levels/…") or the path of a level file, on which a round starts at once, for trying a level.</summary>
     public string? Level { get; init; }
 
     /// <summary>A text file of recorded key presses to feed into the session, one "SECONDS KEY" a line.</summary>
     public string? Script { get; init; }
+
+    /// <summary>Whether to print the frames' timings and allocations when the game quits.</summary>
+    public bool FrameStats { get; init; }
+
+    /// <summary>Shadow copies to add to every round, for measuring big cases (development mode only).</summary>
+    public int StressShadows { get; init; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -39,6 +45,8 @@ public sealed class LaunchOptions
         bool devMode = false;
         string? level = null;
         string? script = null;
+        bool frameStats = false;
+        int stressShadows = 0;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -72,6 +80,14 @@ public sealed class LaunchOptions
                 case "--script":
                     script = ValueOf(args, ref i, flag);
                     break;
+                case "--frame-stats":
+                    frameStats = true;
+                    break;
+                case "--stress-shadows":
+                    stressShadows = int.TryParse(ValueOf(args, ref i, flag), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+                        ? n
+                        : throw new ArgumentException("--stress-shadows takes a positive whole number, not \"" + args[i] + "\".");
+                    break;
                 default:
                     throw new ArgumentException("Unknown flag \"" + flag + "\". " + Usage);
             }
@@ -80,6 +96,11 @@ public sealed class LaunchOptions
         if (headless && screenshotPath != null)
         {
             throw new ArgumentException("--screenshot needs the window: it cannot be combined with --headless, which draws nothing.");
+        }
+
+        if (stressShadows > 0 && !devMode)
+        {
+            throw new ArgumentException("--stress-shadows is a development tool: it needs --dev.");
         }
 
         return new LaunchOptions
@@ -92,6 +113,8 @@ public sealed class LaunchOptions
             DevMode = devMode,
             Level = level,
             Script = script,
+            FrameStats = frameStats,
+            StressShadows = stressShadows,
         };
     }
 
