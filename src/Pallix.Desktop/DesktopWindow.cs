@@ -51,7 +51,9 @@ public sealed class DesktopWindow
 
         windowedSize = sizes.Load();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: shapes come with smoothed edges of their own, and under a software GL
+        // four samples a pixel cost more than half the frame's processor time.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
         if (!Raylib.IsWindowReady())
         {

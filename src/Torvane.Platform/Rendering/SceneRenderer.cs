@@ -10,7 +10,11 @@ namespace Torvane.Platform;
 public sealed class SceneRenderer
 {
     private readonly List<IWorldDrawable> world = new();
+    private readonly List<bool> hidden = new();
+    private readonly HashSet<ShapeFootprint> opaqueAbove = new();
     private readonly List<Canvas> canvases = new();
+    private WorldDrawContext? worldContext;
+    private UiDrawContext? uiContext;
 
     public void Draw(EngineContext context, IRenderBackend backend, Color windowBackground)
     {
@@ -21,10 +25,14 @@ public sealed class SceneRenderer
         backend.PushClip(viewport);
         if (camera != null && camera.IsActiveAndEnabled)
         {
-            DrawWorld(context.Scene, new WorldDrawContext(backend, camera, viewport));
+            worldContext ??= new WorldDrawContext(backend, camera, viewport);
+            worldContext.Reset(backend, camera, viewport);
+            DrawWorld(context.Scene, worldContext);
         }
 
-        DrawCanvases(context.Scene, new UiDrawContext(backend, viewport));
+        uiContext ??= new UiDrawContext(backend, viewport);
+        uiContext.Reset(backend, viewport);
+        DrawCanvases(context.Scene, uiContext);
         backend.PopClip();
     }
 
@@ -54,9 +62,44 @@ public sealed class SceneRenderer
             int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
             return byOrder != 0 ? byOrder : ((Component)a).Sequence.CompareTo(((Component)b).Sequence);
         });
-        foreach (IWorldDrawable drawable in world)
+        FindHidden(drawContext);
+        for (int i = 0; i < world.Count; i++)
         {
-            drawable.Draw(drawContext);
+            if (!hidden[i])
+            {
+                world[i].Draw(drawContext);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Marks the shapes that a later, fully opaque shape with the same footprint covers: they would
+    /// show nowhere (copies stacked on one tile), so drawing them is skipped.
+    /// </summary>
+    private void FindHidden(WorldDrawContext drawContext)
+    {
+        hidden.Clear();
+        opaqueAbove.Clear();
+        for (int i = 0; i < world.Count; i++)
+        {
+            hidden.Add(false);
+        }
+
+        for (int i = world.Count - 1; i >= 0; i--)
+        {
+            if (world[i] is not IWorldShape shape || !shape.TryGetShape(drawContext, out ShapeFootprint footprint, out Color color))
+            {
+                continue;
+            }
+
+            if (opaqueAbove.Contains(footprint))
+            {
+                hidden[i] = true;
+            }
+            else if (color.A >= 1f)
+            {
+                opaqueAbove.Add(footprint);
+            }
         }
     }
 
