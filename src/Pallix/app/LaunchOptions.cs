@@ -6,8 +6,27 @@ namespace Kestrix.Pallix;
 /// <summary>The command-line flags of the game, parsed; unknown or malformed flags fail with a message that says which.</summary>
 public sealed class LaunchOptions
 {
+    /// <summary>What --help prints, and what follows a bad flag: every flag, one a line.</summary>
     public const string Usage =
-        "Usage: Pallix.Desktop [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--dev] [--level RESOURCE|FILE] [--script FILE] [--frame-stats] [--stress-shadows N]";
+        "Usage: Pallix.Desktop [FLAGS]\n" +
+        "  --headless          run without a window, as fast as the processor allows\n" +
+        "  --data-dir DIR      keep saves and logs in DIR\n" +
+        "  --seed N            derive every random generator from N, so a session can be replayed\n" +
+        "  --frames N          quit after N frames\n" +
+        "  --screenshot FILE   write a PNG of the last frame to FILE (window only)\n" +
+        "  --dev               development mode\n" +
+        "  --level RESOURCE    start a round on that level at once, e.g. Levels/Pack1/drawbridge (or a level file's path)\n" +
+        "  --script FILE       feed recorded key presses from FILE, one \"SECONDS KEY\" a line\n" +
+        "  --frame-stats       print the frames' timings and allocations when the game quits\n" +
+        "  --stress-shadows N  with --dev: add N shadow copies to every round, for measuring\n" +
+        "  --version           print the version and quit\n" +
+        "  -h, --help          print this text and quit\n";
+
+    /// <summary>--help or -h: print <see cref="Usage"/> and quit.</summary>
+    public bool ShowHelp { get; init; }
+
+    /// <summary>--version: print the game's name and version and quit.</summary>
+    public bool ShowVersion { get; init; }
 
     public bool Headless { get; init; }
 
@@ -47,6 +66,8 @@ public sealed class LaunchOptions
         string? script = null;
         bool frameStats = false;
         int stressShadows = 0;
+        bool showHelp = false;
+        bool showVersion = false;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -88,8 +109,15 @@ public sealed class LaunchOptions
                         ? n
                         : throw new ArgumentException("--stress-shadows takes a positive whole number, not \"" + args[i] + "\".");
                     break;
+                case "-h":
+                case "--help":
+                    showHelp = true;
+                    break;
+                case "--version":
+                    showVersion = true;
+                    break;
                 default:
-                    throw new ArgumentException("Unknown flag \"" + flag + "\". " + Usage);
+                    throw new ArgumentException("Unknown flag \"" + flag + "\".");
             }
         }
 
@@ -115,6 +143,8 @@ public sealed class LaunchOptions
             Script = script,
             FrameStats = frameStats,
             StressShadows = stressShadows,
+            ShowHelp = showHelp,
+            ShowVersion = showVersion,
         };
     }
 
@@ -122,7 +152,7 @@ public sealed class LaunchOptions
     {
         if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
         {
-            throw new ArgumentException(flag + " needs a value. " + Usage);
+            throw new ArgumentException(flag + " needs a value.");
         }
 
         index++;

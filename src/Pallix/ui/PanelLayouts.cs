@@ -11,30 +11,13 @@ public static class PanelLayouts
 
     public static void Register(TemplateRegistry registry)
     {
-        registry.Register(Prefix + nameof(PnlLevelSelection), LevelSelection);
+        LevelSelectionLayouts.Register(registry);
         IngamePanelLayouts.Register(registry);
         registry.Register(Prefix + nameof(PnlLeaderboard), Leaderboard);
         registry.Register(Prefix + nameof(PnlCredits), Credits);
         registry.Register(Prefix + nameof(PnlSettings), Settings);
         registry.Register(Prefix + nameof(PnlEnterName), EnterName);
         registry.Register(Prefix + nameof(PnlTutorial), Tutorial);
-    }
-
-    private static void LevelSelection(SceneObject panel)
-    {
-        panel.AddComponent<RectTransform>().Stretch();
-        Title(panel, "TITLE_LEVEL_SELECTION");
-        Button settings = Button(panel, "BtnSettings", null, TopRight, new Vector2(150f, 150f), new Vector2(-SafeMargin - 75f, -SafeMargin - 75f));
-        Image gear = Placed(settings.SceneObject, "ImgGear", Centre, new Vector2(90f, 90f), Vector2.Zero).AddComponent<Image>();
-        gear.Shape = ShapeKind.Gear;
-        gear.Color = PXPalette.Text;
-        gear.RaycastTarget = false;
-        Image hub = Placed(gear.SceneObject, "ImgHub", Centre, new Vector2(34f, 34f), Vector2.Zero).AddComponent<Image>();
-        hub.Shape = ShapeKind.Circle;
-        hub.Color = PXPalette.Button;
-        hub.RaycastTarget = false;
-        Button(panel, "BtnLeaderboard", "BTN_LEADERBOARD", Bottom, WideButton, new Vector2(0f, 260f));
-        panel.AddComponent<PnlLevelSelection>();
     }
 
     private static void Leaderboard(SceneObject panel)
@@ -45,30 +28,51 @@ public static class PanelLayouts
         panel.AddComponent<PnlLeaderboard>();
     }
 
+    /// <summary>
+    /// Who made the game and with what: the credits with the libraries' and the font's licences, then
+    /// two columns of links to their pages and to the game's profile, the way back at the bottom.
+    /// </summary>
     private static void Credits(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_CREDITS");
-        Text body = Label(panel, "TxtBody", "CREDITS_BODY", PXFontSizes.Small, Centre, new Vector2(900f, 900f), new Vector2(0f, 80f), PXPalette.TextSecondary);
+        Text body = Label(panel, "TxtBody", "CREDITS_BODY", PXFontSizes.Small, Centre, new Vector2(940f, 700f), new Vector2(0f, 200f), PXPalette.TextSecondary);
         body.Alignment = TextAlignment.Top;
+        OpenLinks links = panel.AddComponent<OpenLinks>();
+        for (int i = 0; i < CreditsLinks.All.Count; i++)
+        {
+            CreditLink link = CreditsLinks.All[i];
+            var position = new Vector2(i % 2 == 0 ? -240f : 240f, -250f - i / 2 * 140f);
+            Button button = Button(panel, link.ButtonName, link.Term, Centre, CreditsLinks.ButtonSize, position, PXPalette.ButtonSecondary);
+            button.OnClick += () => link.Open(links);
+        }
+
         Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
         panel.AddComponent<PnlCredits>();
     }
 
+    /// <summary>
+    /// One column of rows as wide as the screen allows: the sound switch, the language and the controls
+    /// with their values, the tutorial and the credits, the way back at the bottom. The row under the
+    /// sound switch (<see cref="SettingsRows.Music"/>) is kept for the music switch.
+    /// </summary>
     private static void Settings(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_SETTINGS");
-        SceneObject sound = Placed(panel, "PnlSound", Centre, WideButton, new Vector2(0f, 420f));
-        Label(sound, "TxtLabel", "LABEL_SFX", PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(420f, 150f), new Vector2(210f, 0f)).Alignment = TextAlignment.Left;
+        SceneObject sound = Placed(panel, "PnlSound", Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(SettingsRows.Sound)));
+        Label(sound, "TxtLabel", "LABEL_SFX", PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LabelWidth, 150f), new Vector2(40f + SettingsRows.LabelWidth / 2f, 0f)).Alignment = TextAlignment.Left;
         SwitchToggle(sound);
-        ValueButton(panel, "BtnLanguage", "LABEL_LANGUAGE", 1);
-        ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", 2);
-        MenuButton(panel, "BtnTutorial", "BTN_TUTORIAL", 420f, 3);
-        MenuButton(panel, "BtnCredits", "BTN_CREDITS", 420f, 4);
+        ValueButton(panel, "BtnLanguage", "LABEL_LANGUAGE", SettingsRows.Language);
+        ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", SettingsRows.ControlType);
+        SettingsButton(panel, "BtnTutorial", "BTN_TUTORIAL", SettingsRows.Tutorial);
+        SettingsButton(panel, "BtnCredits", "BTN_CREDITS", SettingsRows.Credits);
         Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
         panel.AddComponent<PnlSettings>();
     }
+
+    private static Button SettingsButton(SceneObject panel, string name, string term, int row) =>
+        Button(panel, name, term, Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(row)));
 
     private static void EnterName(SceneObject panel)
     {
@@ -100,16 +104,21 @@ public static class PanelLayouts
         panel.AddComponent<PnlTutorial>();
     }
 
-    /// <summary>A button in the settings column that shows its setting's name on the left and the value ("TxtValue") on the right.</summary>
+    /// <summary>
+    /// A settings row that shows its setting's name on the left and the value ("TxtValue") on the
+    /// right, each in its own part of the row so that long words in either never run into the other.
+    /// </summary>
     private static void ValueButton(SceneObject panel, string name, string term, int row)
     {
-        Button button = MenuButton(panel, name, term, 420f, row);
+        Button button = SettingsButton(panel, name, term, row);
         Text label = button.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!;
         label.Alignment = TextAlignment.Left;
-        label.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 40f, right: 40f);
+        label.WordWrap = false;
+        label.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 40f, right: SettingsRows.Size.X - 40f - SettingsRows.LabelWidth);
         Text value = Stretched(button.SceneObject, "TxtValue").AddComponent<Text>();
-        value.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 40f, right: 40f);
+        value.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 60f + SettingsRows.LabelWidth, right: 40f);
         value.Alignment = TextAlignment.Right;
+        value.WordWrap = false;
         value.FontSize = PXFontSizes.Body;
         value.Color = PXPalette.MiniStar;
     }

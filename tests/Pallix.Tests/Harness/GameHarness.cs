@@ -47,6 +47,19 @@ public sealed class GameHarness : IDisposable
     /// <summary>Boots the real game.</summary>
     public static GameHarness Boot(HarnessOptions? options = null) => Boot(context => GameLauncher.Boot(context), options);
 
+    /// <summary>Boots the real game as a returning player: the tutorial has been played, so it opens on the level selection.</summary>
+    public static GameHarness BootPastTutorial(HarnessOptions? options = null)
+    {
+        string dataDirectory = options?.DataDirectory ?? NewTemporaryDirectory();
+        File.WriteAllText(Path.Combine(dataDirectory, "TutorialData_2.0.0.pxl"), "true");
+        return Boot(new HarnessOptions
+        {
+            DataDirectory = dataDirectory,
+            AssetOverlay = options?.AssetOverlay,
+            ExpectedErrors = options?.ExpectedErrors ?? new List<string>(),
+        });
+    }
+
     /// <summary>Boots a bare game: only the given bootstrapper in the scene, without the game's user interface.</summary>
     public static GameHarness Boot(Bootstrapper bootstrapper, HarnessOptions? options = null) =>
         Boot(context => GameLauncher.Boot(context, bootstrapper), options);
@@ -56,7 +69,7 @@ public sealed class GameHarness : IDisposable
         options ??= new HarnessOptions();
         bool owns = options.DataDirectory == null;
         string dataDirectory = options.DataDirectory ?? NewTemporaryDirectory();
-        EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: false);
+        EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: false, new AssetStore(AssetStore.DefaultRoot, options.AssetOverlay));
         context.IsDevMode = options.DevMode;
         context.DeviceLanguageCode = options.DeviceLanguage;
         context.Screen.Width = options.ScreenWidth;
@@ -174,6 +187,13 @@ public sealed class GameHarness : IDisposable
     {
         RectTransform rect = part.GetComponent<RectTransform>() ?? throw new ArgumentException(part + " is not laid out on a canvas.");
         Tap(Canvas.ToScreen(rect.CanvasRect.Center, Context.Screen.GameViewport));
+    }
+
+    /// <summary>Turns the mouse wheel for one frame: positive away from the player, in notches.</summary>
+    public void Scroll(float notches)
+    {
+        Frame(input => input.ScrollDelta = notches);
+        Frame(input => input.ScrollDelta = 0f);
     }
 
     /// <summary>Types the text in one frame, as the keyboard's character queue delivers it.</summary>

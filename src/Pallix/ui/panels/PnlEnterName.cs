@@ -22,6 +22,7 @@ public sealed class PnlEnterName : PXPanel
         nameField.OnValueChanged += HandleOnNameChanged;
         confirm = Bind("BtnConfirm", Confirm);
         HandleOnNameChanged(nameField.Text);
+        UseFocus("BtnConfirm");
     }
 
     private void HandleOnNameChanged(string name) => confirm!.Interactable = name.Length >= MinLength && name.Length <= MaxLength;

@@ -46,6 +46,7 @@ public sealed class PnlGameOverMenu : PXPanel
             gameplay.CleanUp();
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
+        UseFocus("BtnRestart", "BtnQuit");
     }
 
     /// <summary>Asks for the player's own row on the level; until the leaderboard answers, the device's best stands in for it, unranked.</summary>

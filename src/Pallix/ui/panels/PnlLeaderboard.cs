@@ -13,5 +13,6 @@ public sealed class PnlLeaderboard : PXPanel
             Log.Info("HandleOnBtnBackPressed@PnlLeaderboard");
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
+        UseFocus("BtnBack");
     }
 }
