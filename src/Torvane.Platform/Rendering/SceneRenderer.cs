@@ -106,9 +106,9 @@ public sealed class SceneRenderer
     private void DrawCanvases(Scene scene, UiDrawContext drawContext)
     {
         Canvas.CollectRootCanvases(scene, canvases);
-        foreach (Canvas canvas in canvases)
+        for (int i = 0; i < canvases.Count; i++)
         {
-            DrawTree(canvas.SceneObject, drawContext, 1f);
+            DrawTree(canvases[i].SceneObject, drawContext, 1f);
         }
     }
 
@@ -135,8 +135,11 @@ public sealed class SceneRenderer
         bool clips = rect != null && node.GetComponent<RectMask>() is { Enabled: true };
         if (rect != null)
         {
-            foreach (Component component in node.Components)
+            // By index here and below: a foreach over a read-only list boxes its enumerator.
+            IReadOnlyList<Component> components = node.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                Component component = components[i];
                 if (component is IUiDrawable drawable && component.Enabled)
                 {
                     drawable.Draw(drawContext, rect, alpha);
@@ -149,9 +152,10 @@ public sealed class SceneRenderer
             drawContext.Backend.PushClip(drawContext.ToScreen(rect!.CanvasRect));
         }
 
-        foreach (SceneObject child in node.Children)
+        IReadOnlyList<SceneObject> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            DrawTree(child, drawContext, alpha);
+            DrawTree(children[i], drawContext, alpha);
         }
 
         if (clips)
