@@ -1,4 +1,5 @@
 using System.IO;
+using System.Threading.Tasks;
 using Kestrix.Pallix;
 using Kestrix.Pallix.UI;
 using Raylib_cs;
@@ -49,6 +50,8 @@ public sealed class DesktopWindow
             throw new InvalidOperationException("The window cannot be opened: " + reason + ".");
         }
 
+        // The font's glyphs are rasterised while the window opens.
+        Task<FontGlyphs?>? fontGlyphs = GameFont.Prepare(context.Assets);
         windowedSize = sizes.Load();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: shapes come with smoothed edges of their own, and under a software GL
@@ -66,7 +69,7 @@ public sealed class DesktopWindow
         Raylib.SetWindowMinSize(WindowSizeStore.MinimumSide, WindowSizeStore.MinimumSide);
         FitOnMonitor();
         windowState = new WindowStateWatcher();
-        backend = new RaylibRenderBackend(context.Assets);
+        backend = new RaylibRenderBackend(context.Assets, fontGlyphs);
         UpdateScreen();
     }
 

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using System.Threading.Tasks;
 using Raylib_cs;
 using Torvane.Platform;
 using RlColor = Raylib_cs.Color;
@@ -21,10 +22,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Stack<RectF> clips = new();
     private readonly MitredBand band = new();
 
-    /// <summary>Loads the font; call once the window is open.</summary>
-    public RaylibRenderBackend(AssetStore assets)
+    /// <summary>Makes the font from its prepared glyphs (see <see cref="GameFont.Prepare"/>); call once the window is open.</summary>
+    internal RaylibRenderBackend(AssetStore assets, Task<FontGlyphs?>? fontGlyphs)
     {
-        font = GameFont.Load(assets);
+        font = GameFont.Load(assets, fontGlyphs);
         textures = new RaylibTextures(assets);
     }
 

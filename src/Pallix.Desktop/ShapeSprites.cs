@@ -16,7 +16,7 @@ namespace Pallix.Desktop;
 /// </summary>
 internal sealed class ShapeSprites : IDisposable
 {
-    private const int AtlasSide = 2048;
+    private const int AtlasSide = 1024;
 
     /// <summary>The largest entry, its margin included; bigger shapes are drawn as polygons.</summary>
     private const int MaxEntrySide = 512;

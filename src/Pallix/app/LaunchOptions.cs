@@ -85,9 +85,7 @@ public sealed class LaunchOptions
                         : throw new ArgumentException("--seed takes a whole number, not \"" + args[i] + "\".");
                     break;
                 case "--frames":
-                    frames = long.TryParse(ValueOf(args, ref i, flag), NumberStyles.None, CultureInfo.InvariantCulture, out long f) && f > 0
-                        ? f
-                        : throw new ArgumentException("--frames takes a positive whole number, not \"" + args[i] + "\".");
+                    frames = PositiveNumber(args, ref i, flag, long.MaxValue);
                     break;
                 case "--screenshot":
                     screenshotPath = ValueOf(args, ref i, flag);
@@ -105,9 +103,7 @@ public sealed class LaunchOptions
                     frameStats = true;
                     break;
                 case "--stress-shadows":
-                    stressShadows = int.TryParse(ValueOf(args, ref i, flag), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
-                        ? n
-                        : throw new ArgumentException("--stress-shadows takes a positive whole number, not \"" + args[i] + "\".");
+                    stressShadows = (int)PositiveNumber(args, ref i, flag, int.MaxValue);
                     break;
                 case "-h":
                 case "--help":
@@ -147,6 +143,12 @@ public sealed class LaunchOptions
             ShowVersion = showVersion,
         };
     }
+
+    /// <summary>The flag's value as a positive whole number of at most <paramref name="max"/>.</summary>
+    private static long PositiveNumber(IReadOnlyList<string> args, ref int index, string flag, long max) =>
+        long.TryParse(ValueOf(args, ref index, flag), NumberStyles.None, CultureInfo.InvariantCulture, out long number) && number > 0 && number <= max
+            ? number
+            : throw new ArgumentException(flag + " takes a positive whole number, not \"" + args[index] + "\".");
 
     private static string ValueOf(IReadOnlyList<string> args, ref int index, string flag)
     {

@@ -11,6 +11,7 @@ public sealed class SceneRenderer
 {
     private readonly List<IWorldDrawable> world = new();
     private readonly List<bool> hidden = new();
+    private readonly List<(ShapeFootprint Footprint, Color Color)?> shapes = new();
     private readonly HashSet<ShapeFootprint> opaqueAbove = new();
     private readonly List<Canvas> canvases = new();
     private WorldDrawContext? worldContext;
@@ -65,7 +66,17 @@ public sealed class SceneRenderer
         FindHidden(drawContext);
         for (int i = 0; i < world.Count; i++)
         {
-            if (!hidden[i])
+            if (hidden[i])
+            {
+                continue;
+            }
+
+            // A single shape is drawn from the footprint worked out for the culling, not worked out again.
+            if (shapes[i] is (ShapeFootprint footprint, Color color))
+            {
+                drawContext.DrawShape(footprint, color);
+            }
+            else
             {
                 world[i].Draw(drawContext);
             }
@@ -79,10 +90,12 @@ public sealed class SceneRenderer
     private void FindHidden(WorldDrawContext drawContext)
     {
         hidden.Clear();
+        shapes.Clear();
         opaqueAbove.Clear();
         for (int i = 0; i < world.Count; i++)
         {
             hidden.Add(false);
+            shapes.Add(null);
         }
 
         for (int i = world.Count - 1; i >= 0; i--)
@@ -92,6 +105,7 @@ public sealed class SceneRenderer
                 continue;
             }
 
+            shapes[i] = (footprint, color);
             if (opaqueAbove.Contains(footprint))
             {
                 hidden[i] = true;
