@@ -6,7 +6,8 @@ namespace Pallix.BareWindow;
 /// <summary>
 /// The floor the drawn game is measured against: opens the game's window (540 × 960, resizable, no
 /// multisampling, 60 frames a second) and only clears it, for the given number of frames
-/// (<c>--frames N</c>, default 600), then closes.
+/// (<c>--frames N</c>, default 600), then closes. <c>--msaa</c> asks for 4× multisampling, to
+/// measure what it would cost.
 /// </summary>
 public static class Program
 {
@@ -16,18 +17,27 @@ public static class Program
     public static int Main(string[] args)
     {
         int frames = 600;
-        if (args.Length == 2 && args[0] == "--frames" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0)
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        for (int i = 0; i < args.Length; i++)
         {
-            frames = n;
-        }
-        else if (args.Length != 0)
-        {
-            Console.Error.WriteLine("Usage: Pallix.BareWindow [--frames N]");
-            return 2;
+            if (args[i] == "--msaa")
+            {
+                flags |= ConfigFlags.Msaa4xHint;
+            }
+            else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0)
+            {
+                frames = n;
+                i++;
+            }
+            else
+            {
+                Console.Error.WriteLine("Usage: Pallix.BareWindow [--frames N] [--msaa]");
+                return 2;
+            }
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, "Pallix bare window");
         if (!Raylib.IsWindowReady())
         {
