@@ -37,7 +37,7 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// Starts the game: registers its templates, makes the main camera, builds the user-interface root
+    /// Starts the game: registers its templates, makes the main camera and the debris effect, builds the user-interface root
     /// with every panel, places the game's bootstrapper, which starts every system, and shows the
     /// start-up splash over it all.
     /// </summary>
@@ -47,6 +47,7 @@ public static class GameLauncher
         PanelLayouts.Register(TemplateRegistry.Current);
         BoardTemplates.Register(TemplateRegistry.Current);
         PXMainCamera.Build(context.Scene);
+        DebrisParticles.Build(context.Scene);
         PXUIRoot.Build(context.Scene);
         PXBootstrapper bootstrapper = Boot(context, new PXBootstrapper());
         StartupSplash.Show(context.Scene);
@@ -54,16 +55,26 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// Starts a round on a level resource ("Levels/…") or a level file at once, for trying a level
-    /// without going through the level selection. A level that cannot be read or built is logged as an error and
-    /// the game goes on as it was; false then.
+    /// Starts a round on a level at once, for trying a level without going through the level
+    /// selection: the path of an existing level file, else the level named as
+    /// <see cref="LevelResourceLookup"/> reads it. A level that cannot be found, read or built is
+    /// logged as an error and the game goes on as it was; false then.
     /// </summary>
-    public static bool ShowLevel(EngineContext context, string resource)
+    public static bool ShowLevel(EngineContext context, string level)
     {
         using EngineContext.Scope scope = context.Enter();
+        string? problem = null;
+        bool isFile = File.Exists(level);
+        string? resource = isFile ? level : LevelResourceLookup.Find(context.Assets, level, out problem);
+        if (resource == null)
+        {
+            Log.Error("ShowLevel@GameLauncher: level=" + level + ", exception=" + problem);
+            return false;
+        }
+
         try
         {
-            LevelData data = LevelData.FromJson(LevelText(resource));
+            LevelData data = LevelData.FromJson(isFile ? File.ReadAllText(level) : ResourceManager.Self.Get<TextAsset>(resource).Text);
             Main.GetSystem<PXGameplayControlSystem>().LoadAndStartLevel(data);
             return true;
         }
@@ -73,8 +84,4 @@ public static class GameLauncher
             return false;
         }
     }
-
-    /// <summary>The text of a level: an existing file at that path (a level outside the packaged ones), else the resource.</summary>
-    private static string LevelText(string level) =>
-        File.Exists(level) ? File.ReadAllText(level) : ResourceManager.Self.Get<TextAsset>(level).Text;
 }

@@ -14,8 +14,10 @@ public sealed class LaunchOptions
         "  --seed N            derive every random generator from N, so a session can be replayed\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   write a PNG of the last frame to FILE (window only)\n" +
+        "  --screenshot-every N\n" +
+        "                      with --screenshot FILE.png, also write FILE-000123.png every N frames\n" +
         "  --dev               development mode\n" +
-        "  --level RESOURCE    start a round on that level at once, e.g. Levels/Pack1/drawbridge (or a level file's path)\n" +
+        "  --level LEVEL       start a round on that level at once: drawbridge, Pack1/drawbridge, Levels/Pack1/drawbridge or a level file's path\n" +
         "  --script FILE       feed recorded key presses from FILE, one \"SECONDS KEY\" a line\n" +
         "  --frame-stats       print the frames' timings and allocations when the game quits\n" +
         "  --stress-shadows N  with --dev: add N shadow copies to every round, for measuring\n" +
@@ -39,10 +41,13 @@ public sealed class LaunchOptions
     /// <summary>Where to write a picture of the last frame; only the window draws one.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>With <see cref="ScreenshotPath"/>, a picture every this many frames as well, named by <see cref="FilmStripFrame"/>: a film strip of the session.</summary>
+    public long? ScreenshotEvery { get; init; }
+
     /// <summary>Development mode (<see cref="Torvane.Platform.EngineContext.IsDevMode"/>).</summary>
     public bool DevMode { get; init; }
 
-    /// <summary>A level resource ("Levels/…") or the path of a level file, on which a round starts at once, for trying a level.</summary>
+    /// <summary>A level ("first_steps", "Pack1/first_steps", "Levels/Pack1/first_steps") or the path of a level file, on which a round starts at once, for trying a level.</summary>
     public string? Level { get; init; }
 
     /// <summary>A text file of recorded key presses to feed into the session, one "SECONDS KEY" a line.</summary>
@@ -61,6 +66,7 @@ public sealed class LaunchOptions
         int? seed = null;
         long? frames = null;
         string? screenshotPath = null;
+        long? screenshotEvery = null;
         bool devMode = false;
         string? level = null;
         string? script = null;
@@ -89,6 +95,9 @@ public sealed class LaunchOptions
                     break;
                 case "--screenshot":
                     screenshotPath = ValueOf(args, ref i, flag);
+                    break;
+                case "--screenshot-every":
+                    screenshotEvery = PositiveNumber(args, ref i, flag, long.MaxValue);
                     break;
                 case "--dev":
                     devMode = true;
@@ -127,6 +136,11 @@ public sealed class LaunchOptions
             throw new ArgumentException("--stress-shadows is a development tool: it needs --dev.");
         }
 
+        if (screenshotEvery != null && screenshotPath == null)
+        {
+            throw new ArgumentException("--screenshot-every needs --screenshot FILE.png, whose name the pictures take.");
+        }
+
         return new LaunchOptions
         {
             Headless = headless,
@@ -134,6 +148,7 @@ public sealed class LaunchOptions
             Seed = seed,
             Frames = frames,
             ScreenshotPath = screenshotPath,
+            ScreenshotEvery = screenshotEvery,
             DevMode = devMode,
             Level = level,
             Script = script,
@@ -149,6 +164,14 @@ public sealed class LaunchOptions
         long.TryParse(ValueOf(args, ref index, flag), NumberStyles.None, CultureInfo.InvariantCulture, out long number) && number > 0 && number <= max
             ? number
             : throw new ArgumentException(flag + " takes a positive whole number, not \"" + args[index] + "\".");
+
+    /// <summary>The picture of one frame of a film strip: "shots/round.png" and frame 123 make "shots/round-000123.png".</summary>
+    public static string FilmStripFrame(string screenshotPath, long frame)
+    {
+        string extension = System.IO.Path.GetExtension(screenshotPath);
+        string stem = screenshotPath[..^extension.Length];
+        return stem + "-" + frame.ToString("D6", CultureInfo.InvariantCulture) + (extension.Length == 0 ? ".png" : extension);
+    }
 
     private static string ValueOf(IReadOnlyList<string> args, ref int index, string flag)
     {

@@ -6,6 +6,7 @@ using Kestrix.Pallix.UI;
 using Torvane;
 using Torvane.Core;
 using Torvane.Core.UI;
+using Torvane.Engine;
 using Torvane.IO;
 
 namespace Kestrix.Pallix;
@@ -26,6 +27,7 @@ public sealed class PXAppController : AppController
         /* 3 */ locator.Add(new IOSystem());
         /* 4 */ locator.Add(new PXGameplayInputHandlerSystem());
         /* 5 */ locator.Add(new CameraControlSystem());
+        /* 6 */ locator.Add(new CameraShakeSystem());
         /* 7 */ locator.Add(new CameraResizeSystem(paddingPercentage: 1.1f, offsetY: 1f));
         /* 8 */ locator.Add(new LanguageSelectionSystem());
         /* 9 */ locator.Add(new LanguageSelectionViewControlSystem());
@@ -55,9 +57,20 @@ public sealed class PXAppController : AppController
         /* 33 */ locator.Add(new PXScoreSystem());
         /* 39 */ locator.Add(new PacmanModifierControlSystem());
         /* 40 */ locator.Add(new UserManagementSystem());
+        /* 41 */ locator.Add(new EntityAnimationSystem());
         /* 42 */ locator.Add(new LongPressAnimationSystem());
+        /* 43 */ locator.Add(new ShadowEntityArrowRenderingSystem());
         /* 44 */ locator.Add(new ShadowPathRenderingSystem());
+        /* 45 */ locator.Add(new VFXSystem());
+        /* 46 */ locator.Add(new SoundSystem(channelCount: 16));
+        /* 47 */ locator.Add(new PXSoundControlSystem());
         /* 48 */ locator.Add(new TutorialPersistenceSystem());
+        /* 49 */ locator.Add(new TutorialSystem());
+        /* 50 */ locator.Add(new TriviaSystem());
+        /* 51 */ locator.Add(new StoryTextSystem());
+        /* 52 */ locator.Add(new StoryTextShakeScreenSystem());
+        /* 53 */ locator.Add(new SetInitialTriviaOnLevelStartSystem());
+        /* 54 */ locator.Add(new CycleTriviaOnStarLevelUpSystem());
         /* 58 */ locator.Add(new PlanarOrientationSystem());
         /* 59 */ locator.Add<UISystem, PXUISystem>(new PXUISystem());
         /* 60 */ locator.Add<GameStateSystem, PXGameStateSystem>(new PXGameStateSystem());

@@ -52,17 +52,15 @@ public static class PanelLayouts
     }
 
     /// <summary>
-    /// One column of rows as wide as the screen allows: the sound switch, the language and the controls
-    /// with their values, the tutorial and the credits, the way back at the bottom. The row under the
-    /// sound switch (<see cref="SettingsRows.Music"/>) is kept for the music switch.
+    /// One column of rows as wide as the screen allows: the sound and music switches, the language and
+    /// the controls with their values, the tutorial and the credits, the way back at the bottom.
     /// </summary>
     private static void Settings(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_SETTINGS");
-        SceneObject sound = Placed(panel, "PnlSound", Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(SettingsRows.Sound)));
-        Label(sound, "TxtLabel", "LABEL_SFX", PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LabelWidth, 150f), new Vector2(40f + SettingsRows.LabelWidth / 2f, 0f)).Alignment = TextAlignment.Left;
-        SwitchToggle(sound);
+        SwitchRow(panel, "PnlSound", "LABEL_SFX", "Toggle", SettingsRows.Sound);
+        SwitchRow(panel, "PnlMusic", "LABEL_MUSIC", "ToggleMusic", SettingsRows.Music);
         ValueButton(panel, "BtnLanguage", "LABEL_LANGUAGE", SettingsRows.Language);
         ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", SettingsRows.ControlType);
         SettingsButton(panel, "BtnTutorial", "BTN_TUTORIAL", SettingsRows.Tutorial);
@@ -79,6 +77,7 @@ public static class PanelLayouts
         panel.AddComponent<RectTransform>().Stretch();
         Dimmer(panel);
         Title(panel, "TITLE_ENTER_NAME");
+        Label(panel, "TxtWhy", "LABEL_NAME_WHY", PXFontSizes.Small, Centre, new Vector2(900f, 160f), new Vector2(0f, 540f), PXPalette.TextSecondary);
         SceneObject field = Placed(panel, "InpName", Centre, WideButton, new Vector2(0f, 120f));
         Image frame = field.AddComponent<Image>();
         frame.Color = PXPalette.Floor;
@@ -91,6 +90,7 @@ public static class PanelLayouts
         input.TextComponent = text;
         input.Placeholder = hint;
         input.CharacterLimit = PnlEnterName.MaxLength;
+        Label(panel, "TxtRule", "LABEL_NAME_HINT", PXFontSizes.Small, Centre, new Vector2(900f, 70f), new Vector2(0f, 5f), PXPalette.Warning).SceneObject.SetActive(false);
         Button(panel, "BtnConfirm", "BTN_CONFIRM", Centre, WideButton, new Vector2(0f, -120f));
         panel.AddComponent<PnlEnterName>();
     }
@@ -99,8 +99,6 @@ public static class PanelLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_TUTORIAL");
-        Label(panel, "TxtBody", "LABEL_TUTORIAL_COMING", PXFontSizes.Body, Centre, new Vector2(900f, 400f), new Vector2(0f, 120f), PXPalette.TextSecondary);
-        Button(panel, "BtnContinue", "BTN_PLAY", Bottom, WideButton, new Vector2(0f, 320f));
         panel.AddComponent<PnlTutorial>();
     }
 
@@ -124,9 +122,17 @@ public static class PanelLayouts
     }
 
     /// <summary>An on/off switch ("Toggle") with a knob that slides between its ends.</summary>
-    private static void SwitchToggle(SceneObject row)
+    /// <summary>A labelled on/off switch in a row of the settings.</summary>
+    private static void SwitchRow(SceneObject panel, string name, string term, string toggleName, int row)
     {
-        SceneObject track = Placed(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(180f, 90f), new Vector2(-90f, 0f));
+        SceneObject line = Placed(panel, name, Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(row)));
+        Label(line, "TxtLabel", term, PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LabelWidth, 150f), new Vector2(40f + SettingsRows.LabelWidth / 2f, 0f)).Alignment = TextAlignment.Left;
+        SwitchToggle(line, toggleName);
+    }
+
+    private static void SwitchToggle(SceneObject row, string name)
+    {
+        SceneObject track = Placed(row, name, new Vector2(1f, 0.5f), new Vector2(180f, 90f), new Vector2(-90f, 0f));
         Image trackImage = track.AddComponent<Image>();
         trackImage.Color = PXPalette.Floor.Lighten(0.12f);
         trackImage.CornerRadius = 0.5f;

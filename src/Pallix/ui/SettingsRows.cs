@@ -7,7 +7,6 @@ public static class SettingsRows
 {
     public const int Sound = 0;
 
-    /// <summary>Kept free for the music switch, beside the sound switch's row.</summary>
     public const int Music = 1;
 
     public const int Language = 2;
@@ -21,7 +20,7 @@ public static class SettingsRows
     /// <summary>The width of a row's name; its value takes the rest.</summary>
     public const float LabelWidth = 330f;
 
-    public const float FirstRowY = 560f;
+    public const float FirstRowY = 500f;
     public const float RowStep = 154f;
 
     /// <summary>The height of a row's middle above the screen's middle.</summary>

@@ -31,6 +31,7 @@ public sealed class EngineContext
         TimeProvider = new GameLoopTimeProvider(Time);
         Pointer = new PointerRouter(this);
         Gestures = new GestureHost(this);
+        Audio = new SilentAudioBackend(assets);
     }
 
     /// <summary>The context entered on this thread; fails when there is none.</summary>
@@ -68,6 +69,9 @@ public sealed class EngineContext
     public RandomFactory Random { get; }
 
     public AssetStore Assets { get; }
+
+    /// <summary>The audio output; silent until the host puts its own here, before the game boots.</summary>
+    public IAudioBackend Audio { get; set; }
 
     public string DataDirectory { get; }
 

@@ -35,6 +35,21 @@ public sealed class EngineServicesTests
     }
 
     [Fact]
+    public void Generators_for_looks_and_sounds_never_shift_the_games_own_draws()
+    {
+        var plain = new RandomFactory(7);
+        var withEffects = new RandomFactory(7);
+
+        int[] game = { plain.Create().Next(1000000), plain.Create().Next(1000000) };
+        int first = withEffects.Create().Next(1000000);
+        int cosmetic = withEffects.CreateCosmetic().Next(1000000);
+        int second = withEffects.Create().Next(1000000);
+
+        Assert.Equal(game, new[] { first, second });
+        Assert.DoesNotContain(cosmetic, game);
+    }
+
+    [Fact]
     public void The_log_file_is_rewritten_at_each_start_and_the_previous_run_is_kept()
     {
         string directory = GameHarness.NewTemporaryDirectory();
@@ -96,4 +111,11 @@ public sealed class EngineServicesTests
 
         Assert.Equal(mainThread, ranOn);
     }
+
+    [Theory]
+    [InlineData("<b><color=yellow>CONFIG LOADED:</color></b> [Config]", "CONFIG LOADED: [Config]")]
+    [InlineData("<i>a</i> <size=12>b</size>", "a b")]
+    [InlineData("score < 3 and x > 1, <not a tag>", "score < 3 and x > 1, <not a tag>")]
+    public void The_console_copy_of_a_line_drops_its_rich_text_tags(string line, string printed) =>
+        Assert.Equal(printed, ConsoleLogSink.StripMarkup(line));
 }

@@ -12,12 +12,14 @@ namespace Pallix.Tests.Harness;
 /// <summary>
 /// Boots a game on the headless host, with a fresh engine context and a temporary data directory, and
 /// drives it as a player would: frames at a fixed 1/60 s, keys, pointer taps, drags and holds, typed
-/// text. Every log line is captured; disposing fails the test when an error was logged that the test
-/// did not expect.
+/// text. Every log line is captured, and every sound played; disposing fails the test when an error
+/// was logged that the test did not expect.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
     public const double Step = HeadlessHost.FixedStep;
+
+    public const string TutorialSaveFile = "TutorialData_2.0.0.pxl";
 
     private readonly FrameRunner runner;
     private readonly bool ownsDataDirectory;
@@ -30,6 +32,8 @@ public sealed class GameHarness : IDisposable
         this.ownsDataDirectory = ownsDataDirectory;
         runner = new FrameRunner(context);
         Context.Logger.AddSink(Captured);
+        Audio = new RecordingAudioBackend(context.Assets);
+        context.Audio = Audio;
     }
 
     public EngineContext Context { get; }
@@ -41,6 +45,9 @@ public sealed class GameHarness : IDisposable
     public IReadOnlyList<LogEntry> LogEntries => Captured.Entries;
 
     public InputSnapshot Input => Context.Input;
+
+    /// <summary>The sounds the game has played.</summary>
+    public RecordingAudioBackend Audio { get; }
 
     public long FrameCount => Context.Time.FrameCount;
 
@@ -69,6 +76,12 @@ public sealed class GameHarness : IDisposable
         options ??= new HarnessOptions();
         bool owns = options.DataDirectory == null;
         string dataDirectory = options.DataDirectory ?? NewTemporaryDirectory();
+        string tutorialSave = Path.Combine(dataDirectory, TutorialSaveFile);
+        if (options.TutorialPlayed && !File.Exists(tutorialSave))
+        {
+            File.WriteAllText(tutorialSave, "true");
+        }
+
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: false, new AssetStore(AssetStore.DefaultRoot, options.AssetOverlay));
         context.IsDevMode = options.DevMode;
         context.DeviceLanguageCode = options.DeviceLanguage;

@@ -37,16 +37,16 @@ public sealed class MenuKeyboardTests
             game,
             Key.Down, Key.Enter, Key.Escape,
             Key.Down, Key.Down, Key.Enter,
-            Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.Escape,
-            Key.Up, Key.Up, Key.Up, Key.Enter, Key.Enter);
+            Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.Escape,
+            Key.Up, Key.Up, Key.Up, Key.Enter);
 
         Assert.Equal(
             new[]
             {
                 "LEVEL_SELECTION", "LEADERBOARD", "LEVEL_SELECTION",
                 "LEVEL_SELECTION", "LEVEL_SELECTION", "SETTINGS",
-                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "CREDITS", "SETTINGS",
-                "SETTINGS", "SETTINGS", "SETTINGS", "TUTORIAL", "LEVEL_SELECTION",
+                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "CREDITS", "SETTINGS",
+                "SETTINGS", "SETTINGS", "SETTINGS", "INGAME",
             },
             screens);
     }

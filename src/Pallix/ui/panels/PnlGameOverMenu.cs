@@ -10,7 +10,7 @@ using Torvane.Platform;
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The menu at the end of a round: the level's title, the round's score, the player's best and rank
+/// The menu at the end of a round: the level's title, why the round ended, the round's score, the player's best and rank
 /// on the level, and the ways on: play again or back to the level selection. While the player's row
 /// is on its way, best and rank cycle loading dots.
 /// </summary>
@@ -31,6 +31,8 @@ public sealed class PnlGameOverMenu : PXPanel
         scoreSystem = Main.GetSystem<PXScoreSystem>();
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
 
+        LocalizedText reason = FindComponent<LocalizedText>("TxtReason");
+        gameplay.OnRoundEnded += ended => ShowReason(reason, ended);
         LocalizedText levelName = FindComponent<LocalizedText>("TxtLevelName");
         Main.GetSystem<LevelControlSystem>().OnLevelActivated += level => levelName.SetTerm(LevelNameTerm, level.Name);
         ShowNumber(ValueOf("PnlCurrent"), scoreSystem.Score);
@@ -65,6 +67,13 @@ public sealed class PnlGameOverMenu : PXPanel
         rankDots!.Stop();
         rank!.Content = place < 0 ? NoRank : place.ToString(CultureInfo.InvariantCulture);
         best!.Content = points.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Why the round ended: out of turns, no move left, or the challenge won.</summary>
+    private static void ShowReason(LocalizedText reason, RoundEndReason ended)
+    {
+        reason.SetTerm("LABEL_ROUND_END_" + ended.Name);
+        reason.GetComponent<Text>()!.Color = ended == RoundEndReason.CHALLENGE_VICTORY ? PXPalette.GemActive : PXPalette.Warning;
     }
 
     private static void ShowNumber(Text text, Observable<int> number) => number.Subscribe(value => text.Content = value.ToString(CultureInfo.InvariantCulture));

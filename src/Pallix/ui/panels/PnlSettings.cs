@@ -5,11 +5,12 @@ using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The settings: sound effects, language, controls, the tutorial again, the credits.</summary>
+/// <summary>The settings: sound effects, music, language, controls, the tutorial again, the credits.</summary>
 public sealed class PnlSettings : PXPanel
 {
     private PXSettingsSystem? settingsSystem;
     private Toggle? soundToggle;
+    private Toggle? musicToggle;
     private Text? languageLabel;
     private Text? controlTypeLabel;
 
@@ -19,6 +20,8 @@ public sealed class PnlSettings : PXPanel
         settingsSystem = Main.GetSystem<PXSettingsSystem>();
         soundToggle = FindComponent<Toggle>("Toggle");
         soundToggle.OnValueChanged += on => settingsSystem.SetSFXEnabled(on);
+        musicToggle = FindComponent<Toggle>("ToggleMusic");
+        musicToggle.OnValueChanged += on => settingsSystem.SetMusicEnabled(on);
         settingsSystem.OnSettingsUpdated += HandleOnSettingsUpdated;
 
         languageLabel = ComponentLookupIn("BtnLanguage");
@@ -28,7 +31,7 @@ public sealed class PnlSettings : PXPanel
         Bind("BtnTutorial", () => Fire(PXGameStateTriggers.ON_GOTO_TUTORIAL));
         Bind("BtnCredits", () => Fire(PXGameStateTriggers.ON_GOTO_CREDITS));
         Bind("BtnBack", () => States.GoBack());
-        UseFocus("Toggle", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "BtnBack");
+        UseFocus("Toggle", "ToggleMusic", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "BtnBack");
         HandleOnSettingsUpdated(settingsSystem.Settings);
     }
 
@@ -38,6 +41,7 @@ public sealed class PnlSettings : PXPanel
     private void HandleOnSettingsUpdated(PXSettings settings)
     {
         soundToggle!.SetIsOnWithoutNotify(settings.SfxEnabled);
+        musicToggle!.SetIsOnWithoutNotify(settings.MusicEnabled);
         languageLabel!.Content = settings.Language?.LanguageDisplayName ?? Localization.Current.CurrentLanguageName;
         controlTypeLabel!.Content = settings.ControlType.Name;
     }
