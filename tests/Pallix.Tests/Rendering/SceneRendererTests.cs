@@ -58,6 +58,21 @@ public sealed class SceneRendererTests : IDisposable
         Assert.True(recorder.Shapes[1].Shape.OutlineWidth > 0f);
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.75f)]
+    [InlineData(1f)]
+    public void A_radial_fill_covers_its_share_of_the_circle_and_no_more(float fraction)
+    {
+        var recorder = new ShapeRecorder();
+        var context = new UiDrawContext(recorder, new RectF(0f, 0f, 1080f, 1920f));
+
+        context.DrawPie(fraction, 90f, clockwise: true, new RectF(0f, 0f, 200f, 200f), Matrix3x2.Identity, Slate);
+
+        float circle = MathF.PI * 100f * 100f;
+        Assert.InRange(recorder.FannedArea / circle, fraction * 0.98f, fraction * 1.001f);
+    }
+
     private SpriteRenderer Sprite(string name, Vector3 position, Color color)
     {
         SceneObject sprite = context.Scene.CreateObject(name);

@@ -9,6 +9,9 @@ internal sealed class ShapeRecorder : IRenderBackend
 {
     public List<(ShapeFootprint Shape, Color Color)> Shapes { get; } = new();
 
+    /// <summary>The area the triangle fans of the filled polygons cover, in square pixels.</summary>
+    public float FannedArea { get; private set; }
+
     public void DrawShape(in ShapeFootprint shape, Color color) => Shapes.Add((shape, color));
 
     public void Clear(Color color)
@@ -21,6 +24,12 @@ internal sealed class ShapeRecorder : IRenderBackend
 
     public void FillPolygon(Vector2 centre, ReadOnlySpan<Vector2> outline, Color color)
     {
+        for (int i = 0; i < outline.Length; i++)
+        {
+            Vector2 a = outline[i] - centre;
+            Vector2 b = outline[(i + 1) % outline.Length] - centre;
+            FannedArea += MathF.Abs(a.X * b.Y - a.Y * b.X) / 2f;
+        }
     }
 
     public void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Color color)
