@@ -1,14 +1,14 @@
 using System.Collections.Generic;
 using System.Numerics;
 
-namespace Pallix.Desktop;
+namespace Torvane.Platform;
 
 /// <summary>
 /// Fills the union of closed polygons into a small white image whose alpha is the share of each
 /// pixel they cover: exact across each pixel row, eight rows of samples down each pixel. Each polygon
 /// is turned to run the same way, so overlapping ones add up to their union.
 /// </summary>
-internal sealed class CoverageRaster
+public sealed class CoverageRaster
 {
     private const int SubRows = 8;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 
-namespace Pallix.Desktop;
+namespace Torvane.Platform;
 
 /// <summary>
-/// The band of a given half width centred on a closed outline, as an outer and an inner edge with
-/// mitred corners (repeated points dropped; sharp corners cut at four half widths).
+/// The band of a given half width centred on a closed outline, as its two edges with mitred corners
+/// (repeated points dropped; sharp corners cut at four half widths): <see cref="Outer"/> on the side
+/// of the outline's normal (−y, x), <see cref="Inner"/> on the other.
 /// </summary>
-internal sealed class MitredBand
+public sealed class MitredBand
 {
     /// <summary>How far a sharp outline corner may reach, in half thicknesses.</summary>
     private const float MitreLimit = 4f;
