@@ -21,6 +21,7 @@ public sealed class LaunchOptions
         "  --script FILE       feed recorded key presses from FILE, one \"SECONDS KEY\" a line\n" +
         "  --frame-stats       print the frames' timings and allocations when the game quits\n" +
         "  --stress-shadows N  with --dev: add N shadow copies to every round, for measuring\n" +
+        "  --editor [FILE]     open the level editor on a new level, or on the level file FILE\n" +
         "  --version           print the version and quit\n" +
         "  -h, --help          print this text and quit\n";
 
@@ -59,6 +60,12 @@ public sealed class LaunchOptions
     /// <summary>Shadow copies to add to every round, for measuring big cases (development mode only).</summary>
     public int StressShadows { get; init; }
 
+    /// <summary>--editor: open the level editor at start.</summary>
+    public bool Editor { get; init; }
+
+    /// <summary>The level file the editor opens; none for a new level.</summary>
+    public string? EditorFile { get; init; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         bool headless = false;
@@ -74,6 +81,8 @@ public sealed class LaunchOptions
         int stressShadows = 0;
         bool showHelp = false;
         bool showVersion = false;
+        bool editor = false;
+        string? editorFile = null;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -113,6 +122,14 @@ public sealed class LaunchOptions
                     break;
                 case "--stress-shadows":
                     stressShadows = (int)PositiveNumber(args, ref i, flag, int.MaxValue);
+                    break;
+                case "--editor":
+                    editor = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
+                    {
+                        editorFile = args[++i];
+                    }
+
                     break;
                 case "-h":
                 case "--help":
@@ -156,6 +173,8 @@ public sealed class LaunchOptions
             StressShadows = stressShadows,
             ShowHelp = showHelp,
             ShowVersion = showVersion,
+            Editor = editor,
+            EditorFile = editorFile,
         };
     }
 
