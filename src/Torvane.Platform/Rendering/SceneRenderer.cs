@@ -10,6 +10,7 @@ namespace Torvane.Platform;
 public sealed class SceneRenderer
 {
     private readonly List<IWorldDrawable> world = new();
+    private readonly List<DrawOrder> order = new();
     private readonly List<bool> hidden = new();
     private readonly List<(ShapeFootprint Footprint, Color Color)?> shapes = new();
     private readonly HashSet<ShapeFootprint> opaqueAbove = new();
@@ -40,29 +41,36 @@ public sealed class SceneRenderer
     private void DrawWorld(Scene scene, WorldDrawContext drawContext)
     {
         world.Clear();
+        order.Clear();
         IReadOnlyList<IWorldDrawable> drawables = scene.Query<IWorldDrawable>();
 
-        // By index: a foreach over the read-only list would box its enumerator every frame.
+        // By index: a foreach over the read-only list would box its enumerator every frame. The sort
+        // keys are read once each, not at every comparison.
         for (int i = 0; i < drawables.Count; i++)
         {
             IWorldDrawable drawable = drawables[i];
-            if (drawable is Component { IsActiveAndEnabled: true })
+            if (drawable is Component { IsActiveAndEnabled: true } component)
             {
-                world.Add(drawable);
+                order.Add(new DrawOrder(drawable.SortingLayer, drawable.SortingOrder, component.Sequence, drawable));
             }
         }
 
-        world.Sort(static (a, b) =>
+        order.Sort(static (a, b) =>
         {
-            int byLayer = a.SortingLayer.CompareTo(b.SortingLayer);
+            int byLayer = a.Layer.CompareTo(b.Layer);
             if (byLayer != 0)
             {
                 return byLayer;
             }
 
-            int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-            return byOrder != 0 ? byOrder : ((Component)a).Sequence.CompareTo(((Component)b).Sequence);
+            int byOrder = a.Order.CompareTo(b.Order);
+            return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
         });
+        for (int i = 0; i < order.Count; i++)
+        {
+            world.Add(order[i].Drawable);
+        }
+
         FindHidden(drawContext);
         for (int i = 0; i < world.Count; i++)
         {
@@ -177,4 +185,6 @@ public sealed class SceneRenderer
             drawContext.Backend.PopClip();
         }
     }
+
+    private readonly record struct DrawOrder(int Layer, int Order, long Sequence, IWorldDrawable Drawable);
 }
