@@ -71,6 +71,9 @@ public sealed class BenchGame : IDisposable
         renderer.Draw(context, backend, Color.Black);
     }
 
+    /// <summary>Makes this game's context the current one, for calls into its systems.</summary>
+    public void Enter() => context.MakeCurrent();
+
     /// <summary>One frame with no input.</summary>
     public void Frame()
     {

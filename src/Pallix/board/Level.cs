@@ -130,13 +130,15 @@ public sealed class Level
     /// <see cref="ResetAnimationType.HALF"/>, all vanish at once), the entities on it are handed to
     /// <paramref name="destroyEntity"/>, the tile returns to its built state and grows back. The starts
     /// are staggered along the order; <paramref name="onComplete"/> runs when the last tile is back.
+    /// The whole animation plays <paramref name="speed"/> times as fast.
     /// </summary>
-    public void ResetAnimated(ResetAnimationType animationType, Action<Entity> destroyEntity, Action<Level>? onComplete)
+    public void ResetAnimated(ResetAnimationType animationType, Action<Entity> destroyEntity, Action<Level>? onComplete, double speed = 1.0)
     {
         KillCurrentAnimation();
         double stagger = ResetStagger(tileList.Count);
         IReadOnlyList<Tile> order = LevelResetSorters.Current.TakeNext().Sort(this, tileList);
         Sequence animation = EngineContext.Current.Tweens.CreateSequence(root);
+        animation.TimeScale = speed;
         for (int i = 0; i < order.Count; i++)
         {
             AddTileReset(animation, order[i], i * stagger, animationType, destroyEntity);
@@ -161,9 +163,14 @@ public sealed class Level
     public void Clear()
     {
         KillCurrentAnimation();
-        foreach (Tile tile in tileList)
+
+        // Last built first: each tile is then the last child of the board's root when it goes.
+        for (int y = Height - 1; y >= 0 && tiles.Length > 0; y--)
         {
-            tile.Destroy();
+            for (int x = Width - 1; x >= 0; x--)
+            {
+                tiles[x, y].Destroy();
+            }
         }
 
         root?.Destroy();

@@ -54,6 +54,13 @@ public sealed class EngineContext
 
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>
+    /// How much larger than designed the user interface's texts are drawn (1 = as designed). A text
+    /// that would no longer fit its box at that size is drawn as large as still fits, never smaller
+    /// than designed.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     public Logger Logger { get; } = new();
 
     public MainThreadQueue MainThread { get; } = new();
@@ -74,6 +81,9 @@ public sealed class EngineContext
     public IAudioBackend Audio { get; set; }
 
     public string DataDirectory { get; }
+
+    /// <summary>The file operations on the data directory; tests may put failing ones here before the game boots.</summary>
+    public DataFiles Files { get; set; } = new();
 
     /// <summary>The device's language (two-letter code), read once when the context is made; tests may set it.</summary>
     public string DeviceLanguageCode { get; set; } = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;

@@ -27,7 +27,8 @@ public sealed class Scene
     private Component[] framedSnapshot = Array.Empty<Component>();
     private bool snapshotDirty;
 
-    // Destroyed components leave the lists in one sweep before the lists are next read, not one by one.
+    // Destroyed components leave the lists in one sweep before the lists are next read, not one by
+    // one: taking down a board of thousands of tiles costs one pass over the lists.
     private bool hasDestroyed;
     private readonly Dictionary<Type, (long Version, object Matches)> queries = new();
     private double fixedStepAccumulator;
@@ -111,7 +112,7 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject sceneObject) => roots.Add(sceneObject);
 
-    internal void RemoveRoot(SceneObject sceneObject) => roots.Remove(sceneObject);
+    internal void RemoveRoot(SceneObject sceneObject) => SceneObject.RemoveLast(roots, sceneObject);
 
     internal void Register(Component component)
     {

@@ -22,6 +22,9 @@ public sealed class HarnessOptions
 
     public int ScreenHeight { get; init; } = 960;
 
+    /// <summary>The file operations of the data directory, for a test that makes the disk fail; the real ones by default.</summary>
+    public Torvane.Platform.DataFiles? Files { get; init; }
+
     /// <summary>
     /// Whether the game finds the tutorial played (a data directory without a tutorial save gets one
     /// saying so), so that it opens on the level selection; false for a first start, which plays
