@@ -3,10 +3,11 @@ using System.Collections.Generic;
 namespace Kestrix.Pallix;
 
 /// <summary>
-/// The entities standing on a tile, in the order they arrived (one may be listed twice). Taking one
-/// out blanks its place instead of shifting the rest, and the blanks are swept out once they make up
-/// half the list: a crowd of shadows leaving a tile one after the other costs a step each, not a
-/// shift of all the others.
+/// The entities standing on a tile, in the order they arrived (one may be listed twice). Each
+/// entity's earliest place is kept in an index, and taking one out blanks its place instead of
+/// shifting the rest; the blanks are swept out once they make up half the list. So a crowd of
+/// shadows, and the marks beside them, leave a tile at a step each, without a search through the
+/// crowd or a shift of it.
 /// </summary>
 internal sealed class OccupantList
 {
@@ -14,25 +15,48 @@ internal sealed class OccupantList
 
     private readonly List<Entity?> entries = new();
 
-    // The place of the first entry still listed; the blanks before it are never searched again.
+    // Where each listed entity's earliest listing is, and how many listings it has.
+    private readonly Dictionary<Entity, (int First, int Count)> places = new(ReferenceEqualityComparer.Instance);
+
+    // The place of the first entry still listed; walks over the list start there.
     private int first;
     private int blanks;
 
     public int Count => entries.Count - blanks;
 
-    public void Add(Entity entity) => entries.Add(entity);
+    public void Add(Entity entity)
+    {
+        places[entity] = places.TryGetValue(entity, out (int First, int Count) place) ? (place.First, place.Count + 1) : (entries.Count, 1);
+        entries.Add(entity);
+    }
 
     /// <summary>Takes out the entity's earliest listing, if it has one.</summary>
     public void Remove(Entity entity)
     {
-        int index = entries.IndexOf(entity, first);
-        if (index < 0)
+        if (!places.TryGetValue(entity, out (int First, int Count) place))
         {
             return;
         }
 
+        int index = place.First;
         entries[index] = null;
         blanks++;
+        if (place.Count == 1)
+        {
+            places.Remove(entity);
+        }
+        else
+        {
+            // Listed more than once (rare): the next listing is now the earliest.
+            int next = index + 1;
+            while (!ReferenceEquals(entries[next], entity))
+            {
+                next++;
+            }
+
+            places[entity] = (next, place.Count - 1);
+        }
+
         while (first < entries.Count && entries[first] == null)
         {
             first++;
@@ -44,17 +68,29 @@ internal sealed class OccupantList
         }
         else if (blanks >= SweepAtLeast && blanks * 2 > entries.Count)
         {
-            entries.RemoveAll(static entry => entry == null);
-            first = 0;
-            blanks = 0;
+            Sweep();
         }
     }
 
     public void Clear()
     {
         entries.Clear();
+        places.Clear();
         first = 0;
         blanks = 0;
+    }
+
+    /// <summary>Closes up the blanks and files every entity's earliest place anew.</summary>
+    private void Sweep()
+    {
+        entries.RemoveAll(static entry => entry == null);
+        first = 0;
+        blanks = 0;
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            Entity entity = entries[i]!;
+            places[entity] = (i, places[entity].Count);
+        }
     }
 
     public Entity[] ToArray()
