@@ -3,13 +3,13 @@ using System.Collections.Generic;
 namespace Kestrix.Pallix;
 
 /// <summary>
-/// The entities standing on a tile, in the order they arrived (one may be listed twice). Each
-/// entity's earliest place is kept in an index, and taking one out blanks its place instead of
-/// shifting the rest; the blanks are swept out once they make up half the list. So a crowd of
-/// shadows, and the marks beside them, leave a tile at a step each, without a search through the
-/// crowd or a shift of it.
+/// Entities in the order they were listed (one may be listed twice): those standing on a tile, or
+/// every entity of the board. Each entity's earliest place is kept in an index, and taking one out
+/// blanks its place instead of shifting the rest; the blanks are swept out once they make up half
+/// the list. So a crowd of shadows, and the marks beside them, leave at a step each, without a
+/// search through the crowd or a shift of it.
 /// </summary>
-internal sealed class OccupantList
+internal sealed class EntityList
 {
     private const int SweepAtLeast = 16;
 
