@@ -49,6 +49,11 @@ public sealed class PXAppController : AppController
         /* 27 */ locator.Add(new LevelControlSystem());
         /* 28 */ locator.Add(new LevelGenerationSystem());
         /* 33 */ locator.Add(new PXScoreSystem());
+        /* 34 */ locator.Add(new SubmitScoreOnEndRoundSystem());
+        /* 35 */ locator.Add(new LeaderboardSystem());
+        /* 36 */ locator.Add(new LeaderboardDisplaySystem());
+        /* 37 */ locator.Add(new PlaytomicConfigurationSystem());
+        /* 38 */ locator.Add(new PlayFabSystem());
         /* 39 */ locator.Add(new PacmanModifierControlSystem());
         /* 40 */ locator.Add(new UserManagementSystem());
         /* 42 */ locator.Add(new LongPressAnimationSystem());

@@ -13,7 +13,7 @@ public static class PanelLayouts
     {
         registry.Register(Prefix + nameof(PnlLevelSelection), LevelSelection);
         IngamePanelLayouts.Register(registry);
-        registry.Register(Prefix + nameof(PnlLeaderboard), Leaderboard);
+        LeaderboardLayouts.Register(registry);
         registry.Register(Prefix + nameof(PnlCredits), Credits);
         registry.Register(Prefix + nameof(PnlSettings), Settings);
         registry.Register(Prefix + nameof(PnlEnterName), EnterName);
@@ -35,14 +35,6 @@ public static class PanelLayouts
         hub.RaycastTarget = false;
         Button(panel, "BtnLeaderboard", "BTN_LEADERBOARD", Bottom, WideButton, new Vector2(0f, 260f));
         panel.AddComponent<PnlLevelSelection>();
-    }
-
-    private static void Leaderboard(SceneObject panel)
-    {
-        panel.AddComponent<RectTransform>().Stretch();
-        Title(panel, "TITLE_LEADERBOARD", "TxtHeader");
-        Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
-        panel.AddComponent<PnlLeaderboard>();
     }
 
     private static void Credits(SceneObject panel)

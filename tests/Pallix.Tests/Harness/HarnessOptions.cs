@@ -19,6 +19,12 @@ public sealed class HarnessOptions
 
     public int ScreenHeight { get; init; } = 960;
 
+    /// <summary>
+    /// The environment variables the game sees (its online settings among them); empty unless given,
+    /// so no test ever picks up the machine's own settings and reaches out of it.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> Environment { get; init; } = new Dictionary<string, string>();
+
     /// <summary>Errors expected already during start-up.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = new List<string>();
 }

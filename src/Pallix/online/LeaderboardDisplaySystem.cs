@@ -1,0 +1,75 @@
+using System.Collections.Generic;
+using Torvane;
+using Torvane.Core;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// Drives the leaderboard screen: remembers the level shown, asks for its list and the player's own
+/// row for a period and publishes what arrives, in the order it arrives. A missing own row is
+/// replaced by the device's best.
+/// </summary>
+public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
+{
+    public const int DefaultEntriesPerPage = 100;
+
+    private readonly int entriesPerPage;
+    private LeaderboardSystem? leaderboardSystem;
+    private GameStateSystem? gameStateSystem;
+    private string lastLevelIdentifier = string.Empty;
+
+    public LeaderboardDisplaySystem()
+        : this(DefaultEntriesPerPage)
+    {
+    }
+
+    public LeaderboardDisplaySystem(int entriesPerPage)
+    {
+        this.entriesPerPage = entriesPerPage;
+    }
+
+    public event Action<string, string>? OnShowLeaderboardForLevel;
+
+    public event Action<IReadOnlyList<ScoreEntry>, string>? OnScoresUpdated;
+
+    public event Action<ScoreEntry, string>? OnOwnHighscoreUpdated;
+
+    public event Action<Exception>? OnLeaderboardException;
+
+    public int EntriesPerPage => entriesPerPage;
+
+    public void SetSystemDependencies()
+    {
+        leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
+        gameStateSystem = Main.GetSystem<GameStateSystem>();
+    }
+
+    public void Initialize() { }
+
+    public void Reset() { }
+
+    /// <summary>Opens the leaderboard screen for a level, with its all-time list.</summary>
+    public void ShowLeaderboard(string levelIdentifier, string levelName)
+    {
+        lastLevelIdentifier = levelIdentifier;
+        Request(LeaderboardTimeSpan.ALL_TIME);
+        gameStateSystem!.Fire(PXGameStateTriggers.ON_GOTO_LEADERBOARD);
+        OnShowLeaderboardForLevel?.Invoke(levelIdentifier, levelName);
+    }
+
+    /// <summary>Asks again for the shown level's list and own row, for a period.</summary>
+    public void UpdateLeaderboard(LeaderboardTimeSpan timeSpan) => Request(timeSpan);
+
+    private void Request(LeaderboardTimeSpan timeSpan)
+    {
+        string levelIdentifier = lastLevelIdentifier;
+        leaderboardSystem!.RequestLeaderboard(levelIdentifier, timeSpan, entriesPerPage, scores => OnScoresUpdated?.Invoke(scores, levelIdentifier), HandleOnException);
+        leaderboardSystem.RequestOwnHighscore(
+            levelIdentifier,
+            timeSpan,
+            entry => OnOwnHighscoreUpdated?.Invoke(entry ?? leaderboardSystem.RetrieveLocalOwnBestScore(levelIdentifier), levelIdentifier),
+            HandleOnException);
+    }
+
+    private void HandleOnException(Exception exception) => OnLeaderboardException?.Invoke(exception);
+}
