@@ -48,6 +48,10 @@ public sealed class PXAppController : AppController
         /* 26 */ locator.Add(new TileEffectHandlingSystem());
         /* 27 */ locator.Add(new LevelControlSystem());
         /* 28 */ locator.Add(new LevelGenerationSystem());
+        /* 29 */ locator.Add(new LevelSelectionSystem());
+        /* 30 */ locator.Add(new LevelLoaderSystem());
+        /* 31 */ locator.Add(new LevelUnlockSystem());
+        /* 32 */ locator.Add(new UnlockNextLevelOnRoundCompleteSystem());
         /* 33 */ locator.Add(new PXScoreSystem());
         /* 34 */ locator.Add(new SubmitScoreOnEndRoundSystem());
         /* 35 */ locator.Add(new LeaderboardSystem());
@@ -63,6 +67,7 @@ public sealed class PXAppController : AppController
         /* 59 */ locator.Add<UISystem, PXUISystem>(new PXUISystem());
         /* 60 */ locator.Add<GameStateSystem, PXGameStateSystem>(new PXGameStateSystem());
         /* 61 */ locator.Add(new BackNavigationHandlingSystem());
+        /* 62 */ locator.Add(new DisableRestartOnChallengeVictorySystem());
         /* 63 */ locator.Add<BackButtonEventDispatcher, KeyboardBackButtonEventDispatcher>(new KeyboardBackButtonEventDispatcher());
     }
 }

@@ -17,7 +17,7 @@ public sealed class PXConfig : Config
     [JsonProperty("gameplay_config")]
     public GameplayConfig? GameplayConfig { get; init; }
 
-    /// <summary>Resource paths of the level packs to offer, in order.</summary>
+    /// <summary>Names of the level packs to offer, in order, relative to the pack folder ("Pack1" is "LevelPacks/Pack1").</summary>
     [JsonProperty("active_level_packs", ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public List<string>? ActiveLevelPacks { get; init; }
 

@@ -11,30 +11,13 @@ public static class PanelLayouts
 
     public static void Register(TemplateRegistry registry)
     {
-        registry.Register(Prefix + nameof(PnlLevelSelection), LevelSelection);
+        LevelSelectionLayouts.Register(registry);
         IngamePanelLayouts.Register(registry);
         LeaderboardLayouts.Register(registry);
         registry.Register(Prefix + nameof(PnlCredits), Credits);
         registry.Register(Prefix + nameof(PnlSettings), Settings);
         registry.Register(Prefix + nameof(PnlEnterName), EnterName);
         registry.Register(Prefix + nameof(PnlTutorial), Tutorial);
-    }
-
-    private static void LevelSelection(SceneObject panel)
-    {
-        panel.AddComponent<RectTransform>().Stretch();
-        Title(panel, "TITLE_LEVEL_SELECTION");
-        Button settings = Button(panel, "BtnSettings", null, TopRight, new Vector2(150f, 150f), new Vector2(-SafeMargin - 75f, -SafeMargin - 75f));
-        Image gear = Placed(settings.SceneObject, "ImgGear", Centre, new Vector2(90f, 90f), Vector2.Zero).AddComponent<Image>();
-        gear.Shape = ShapeKind.Gear;
-        gear.Color = PXPalette.Text;
-        gear.RaycastTarget = false;
-        Image hub = Placed(gear.SceneObject, "ImgHub", Centre, new Vector2(34f, 34f), Vector2.Zero).AddComponent<Image>();
-        hub.Shape = ShapeKind.Circle;
-        hub.Color = PXPalette.Button;
-        hub.RaycastTarget = false;
-        Button(panel, "BtnLeaderboard", "BTN_LEADERBOARD", Bottom, WideButton, new Vector2(0f, 260f));
-        panel.AddComponent<PnlLevelSelection>();
     }
 
     private static void Credits(SceneObject panel)

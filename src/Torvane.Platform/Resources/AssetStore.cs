@@ -6,6 +6,8 @@ namespace Torvane.Platform;
 /// <summary>
 /// The packaged resources: the assets folder next to the executable, addressed by path without
 /// extension ("Levels/Tutorial/first" is "assets/Levels/Tutorial/first.json"). Texts are cached.
+/// An optional overlay folder is looked in first: a file there stands in for the packaged one of the
+/// same path, and adds to the packaged ones otherwise.
 /// </summary>
 public sealed class AssetStore
 {
@@ -13,9 +15,12 @@ public sealed class AssetStore
 
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
 
-    public AssetStore(string root)
+    private readonly AssetStore? overlay;
+
+    public AssetStore(string root, string? overlayRoot = null)
     {
         Root = Path.GetFullPath(root);
+        overlay = overlayRoot == null ? null : new AssetStore(overlayRoot);
     }
 
     public string Root { get; }
@@ -61,6 +66,11 @@ public sealed class AssetStore
     /// <summary>The file that holds a resource, trying each extension in turn; null when there is none.</summary>
     public string? FindFile(string path, IReadOnlyList<string> extensions)
     {
+        if (overlay?.FindFile(path, extensions) is string overlaid)
+        {
+            return overlaid;
+        }
+
         string basePath = ResolveInside(path);
         foreach (string extension in extensions)
         {
@@ -77,21 +87,18 @@ public sealed class AssetStore
     /// <summary>Lists the resource paths (without extension) of the files below a folder, sorted.</summary>
     public List<string> List(string folder, string extension)
     {
-        var result = new List<string>();
+        var result = new SortedSet<string>(overlay?.List(folder, extension) ?? new List<string>(), StringComparer.Ordinal);
         string directory = ResolveInside(folder);
-        if (!Directory.Exists(directory))
+        if (Directory.Exists(directory))
         {
-            return result;
+            foreach (string file in Directory.EnumerateFiles(directory, "*" + extension, SearchOption.AllDirectories))
+            {
+                string relative = Path.GetRelativePath(Root, file);
+                result.Add(relative[..^extension.Length].Replace(Path.DirectorySeparatorChar, '/'));
+            }
         }
 
-        foreach (string file in Directory.EnumerateFiles(directory, "*" + extension, SearchOption.AllDirectories))
-        {
-            string relative = Path.GetRelativePath(Root, file);
-            result.Add(relative[..^extension.Length].Replace(Path.DirectorySeparatorChar, '/'));
-        }
-
-        result.Sort(StringComparer.Ordinal);
-        return result;
+        return new List<string>(result);
     }
 
     private string ResolveInside(string path)

@@ -128,9 +128,11 @@ public sealed class BadInputTests
         game.PressKey(Key.Escape);
         var rnd = new Random(7);
 
+        // Return presses the menu's focused button, so only the keys that steer are tried here.
+        Key[] steering = Array.FindAll(Keys, key => key != Key.Enter && key != Key.Escape);
         for (int i = 0; i < 200; i++)
         {
-            game.PressKey(Keys[rnd.Next(Keys.Length - 1)]);
+            game.PressKey(steering[rnd.Next(steering.Length)]);
             game.Hold(new Vector2(rnd.Next(540), rnd.Next(700, 960)), rnd.NextDouble());
         }
 

@@ -56,7 +56,7 @@ public sealed class GameHarness : IDisposable
         options ??= new HarnessOptions();
         bool owns = options.DataDirectory == null;
         string dataDirectory = options.DataDirectory ?? NewTemporaryDirectory();
-        EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: false);
+        EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: false, new AssetStore(AssetStore.DefaultRoot, options.AssetOverlay));
         context.IsDevMode = options.DevMode;
         context.DeviceLanguageCode = options.DeviceLanguage;
         IReadOnlyDictionary<string, string> environment = options.Environment;
@@ -197,6 +197,13 @@ public sealed class GameHarness : IDisposable
     {
         RectTransform rect = part.GetComponent<RectTransform>() ?? throw new ArgumentException(part + " is not laid out on a canvas.");
         Tap(Canvas.ToScreen(rect.CanvasRect.Center, Context.Screen.GameViewport));
+    }
+
+    /// <summary>Turns the mouse wheel for one frame: positive away from the player, in notches.</summary>
+    public void Scroll(float notches)
+    {
+        Frame(input => input.ScrollDelta = notches);
+        Frame(input => input.ScrollDelta = 0f);
     }
 
     /// <summary>Types the text in one frame, as the keyboard's character queue delivers it.</summary>

@@ -8,6 +8,9 @@ public sealed class HarnessOptions
     /// <summary>An existing data directory to reuse (it is then kept); by default a fresh temporary one is made and deleted.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>A folder of resources that stand in for, or add to, the packaged ones (fixture levels, packs, configurations).</summary>
+    public string? AssetOverlay { get; init; }
+
     public int? Seed { get; init; } = 1234;
 
     public bool DevMode { get; init; }

@@ -26,7 +26,7 @@ public sealed class ConfigTests
         settings.SetSFXEnabled(false);
 
         Assert.Equal(new[] { "release_premium_editor" }, announced);
-        Assert.Equal(new[] { "LevelPacks/Pack1" }, loader.Config!.ActiveLevelPacks);
+        Assert.Equal(new[] { "Pack1", "Pack2" }, loader.Config!.ActiveLevelPacks);
         Assert.Equal(0.45f, loader.Config.TouchInputConfig!.WaitGestureAnimationDuration, 4);
     }
 

@@ -27,6 +27,7 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
     private readonly ReactiveCommand<Unit> onScoreThresholdCompleted = new();
     private PXConfigLoaderSystem? configLoaderSystem;
     private MiniStarControlSystem? miniStarControlSystem;
+    private LevelUnlockSystem? levelUnlockSystem;
     private int scoreBonusBase;
 
     public PXScoreSystem()
@@ -66,6 +67,7 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
         miniStarControlSystem.OnMiniStarCollected += HandleOnMiniStarCollected;
         Main.GetSystem<LevelControlSystem>().OnLevelActivated += HandleOnLevelActivated;
         configLoaderSystem = Main.GetSystem<PXConfigLoaderSystem>();
+        levelUnlockSystem = Main.GetSystem<LevelUnlockSystem>();
     }
 
     /// <summary>Adds points to the round's record while the score is enabled; negative points are passed on as they are.</summary>
@@ -108,13 +110,10 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
     {
         scoreBonusBase = level.ScoreBonusBase + (configLoaderSystem!.Config?.GameplayConfig?.ScoreBonusBase ?? 0);
         highScore.Value = GetHighScoreForLevel(KeyOf(level)).Score;
-        GameplayMode mode = GetModeForLevel(level);
+        GameplayMode mode = levelUnlockSystem!.GetModeForLevel(level.Identifier);
         scoreCompletionThreshold.Value = mode == GameplayMode.Challenge ? level.CompletionScoreThreshold : null;
         Log.Info("HandleOnLevelActivated: mode=" + mode);
     }
-
-    // Levels are played without end until the unlock system decides which ones are challenges.
-    private static GameplayMode GetModeForLevel(Level level) => GameplayMode.Infinite;
 
     // The start of every round's animation: a fresh score, no shadows, the level's bonus. The
     // record is written directly, whether or not the score is enabled.

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using R3;
 using Torvane;
 using Torvane.Core;
@@ -20,6 +21,23 @@ public abstract class PXPanel : UIPanel
     }
 
     protected static void Fire(GameStateTrigger trigger) => States.Fire(trigger);
+
+    /// <summary>The keyboard focus of this menu, if it has one.</summary>
+    public MenuFocus? Focus { get; private set; }
+
+    /// <summary>Lets the keyboard move over these buttons, in this order, while the panel is shown.</summary>
+    protected void UseFocus(params string[] buttonNames)
+    {
+        var buttons = new List<Button>();
+        foreach (string name in buttonNames)
+        {
+            buttons.Add(FindComponent<Button>(name));
+        }
+
+        Focus = new MenuFocus(buttons);
+        OnShow += _ => Focus.Activate();
+        OnHide += _ => Focus.Deactivate();
+    }
 
     /// <summary>Shows a part exactly while a switch is on.</summary>
     protected static void ShowWhile(Component part, Observable<bool> isOn) => isOn.Subscribe(part.SceneObject.SetActive);

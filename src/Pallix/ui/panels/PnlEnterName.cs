@@ -19,6 +19,7 @@ public sealed class PnlEnterName : PXPanel
         nameField.OnValueChanged += HandleOnNameChanged;
         confirm = Bind("BtnConfirm", Confirm);
         HandleOnNameChanged(nameField.Text);
+        UseFocus("BtnConfirm");
     }
 
     private void HandleOnNameChanged(string name) => confirm!.Interactable = PlayerName.IsValid(name);

@@ -68,6 +68,7 @@ public sealed class PnlGameOverMenu : PXPanel
             gameplay.CleanUp();
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
+        UseFocus("BtnRestart", "BtnLeaderboard", "BtnQuit");
     }
 
     /// <summary>

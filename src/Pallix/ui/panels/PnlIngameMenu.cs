@@ -31,6 +31,7 @@ public sealed class PnlIngameMenu : PXPanel
             gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
             gameplay.CleanUp();
         });
+        UseFocus("BtnResume", "BtnRestart", "BtnQuit");
     }
 
     public override void Show()

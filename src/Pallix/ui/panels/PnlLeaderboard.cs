@@ -8,8 +8,8 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// The online leaderboard of a level: the level's name, the three periods (the chosen one bright),
 /// up to a page of rows, the player's own row, a spinner while a list is on its way and a retry
-/// panel after a failure. Left and Right choose the period, Up and Down (or the mouse wheel, or a
-/// drag) scroll the rows.
+/// panel after a failure. Left and Right choose the period; the mouse wheel, a drag, or Home and
+/// End scroll the rows; Up, Down and Return move over and press the buttons.
 /// </summary>
 public sealed class PnlLeaderboard : PXPanel
 {
@@ -22,10 +22,9 @@ public sealed class PnlLeaderboard : PXPanel
     private static readonly LeaderboardTimeSpan[] Periods = [LeaderboardTimeSpan.ALL_TIME, LeaderboardTimeSpan.LAST_MONTH, LeaderboardTimeSpan.TODAY];
 
     private readonly List<LeaderboardScoreEntryWidget> rows = new();
-    private readonly List<KeyboardEventListenerToken> shortcuts = new();
+    private readonly KeyShortcuts shortcuts = new();
     private readonly Dictionary<LeaderboardTimeSpan, Image> periodBackgrounds = new();
     private LeaderboardDisplaySystem? displaySystem;
-    private KeyboardEventListener? keyboard;
     private Text? header;
     private VerticalScrollView? scroll;
     private SceneObject? list;
@@ -50,7 +49,6 @@ public sealed class PnlLeaderboard : PXPanel
     {
         base.Init();
         displaySystem = Main.GetSystem<LeaderboardDisplaySystem>();
-        keyboard = Main.GetSystem<KeyboardEventListener>();
         header = FindComponent<Text>("TxtHeader");
         scroll = FindComponent<VerticalScrollView>("PnlScrollRect");
         list = scroll.SceneObject;
@@ -81,6 +79,7 @@ public sealed class PnlLeaderboard : PXPanel
             Log.Info("HandleOnBtnBackPressed@PnlLeaderboard");
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
+        UseFocus("BtnAllTime", "BtnThisMonth", "BtnToday", "BtnRetry", "BtnBack");
 
         displaySystem.OnShowLeaderboardForLevel += (_, levelName) => header.Content = levelName;
         displaySystem.OnScoresUpdated += (scores, _) => ShowScores(scores);
@@ -98,19 +97,14 @@ public sealed class PnlLeaderboard : PXPanel
         ClearRows();
         ownRow!.Clear();
         Choose(LeaderboardTimeSpan.ALL_TIME);
-        AddShortcut(Key.Left, () => Choose(Periods[(Array.IndexOf(Periods, period) + Periods.Length - 1) % Periods.Length]));
-        AddShortcut(Key.Right, () => Choose(Periods[(Array.IndexOf(Periods, period) + 1) % Periods.Length]));
-        AddShortcut(Key.Up, () => scroll!.ScrollBy(-KeyScrollStep));
-        AddShortcut(Key.Down, () => scroll!.ScrollBy(KeyScrollStep));
+        shortcuts.Add(() => Choose(Periods[(Array.IndexOf(Periods, period) + Periods.Length - 1) % Periods.Length]), Key.Left);
+        shortcuts.Add(() => Choose(Periods[(Array.IndexOf(Periods, period) + 1) % Periods.Length]), Key.Right);
+        shortcuts.Add(() => scroll!.ScrollBy(-KeyScrollStep), Key.Home);
+        shortcuts.Add(() => scroll!.ScrollBy(KeyScrollStep), Key.End);
     }
 
     public override void Hide()
     {
-        foreach (KeyboardEventListenerToken token in shortcuts)
-        {
-            keyboard!.RemoveKeyDownListener(token);
-        }
-
         shortcuts.Clear();
         spinnerImage!.KillTweens();
         base.Hide();
@@ -182,8 +176,6 @@ public sealed class PnlLeaderboard : PXPanel
         Button button = Bind(buttonName, () => Choose(timeSpan));
         periodBackgrounds[timeSpan] = ComponentLookup.FindComponent<Image>(button.SceneObject, "ImgBG");
     }
-
-    private void AddShortcut(Key key, Action action) => shortcuts.Add(keyboard!.AddKeyDownListener(key, action));
 
     // The period buttons' colour under a white (chosen) or grey (others) tint.
     private static Color Tinted(Color tint) => new(PXPalette.Button.R * tint.R, PXPalette.Button.G * tint.G, PXPalette.Button.B * tint.B, PXPalette.Button.A * tint.A);

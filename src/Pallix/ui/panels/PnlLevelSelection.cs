@@ -1,22 +1,254 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.Numerics;
+using Kestrix.Pallix.Gameplay.Scoring;
+using Torvane;
+using Torvane.Core;
+using Torvane.IO;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The home screen: the levels to choose from, the way to the settings and the leaderboard.</summary>
+/// <summary>
+/// The home screen: the unlocked levels as thumbnails that page sideways and snap, one per screen
+/// width, with a dot per entry, the selected level's title and best score, the play button, and the
+/// ways to the settings and the leaderboard. Dragging, the mouse wheel, Left / Right (or A / D) and
+/// the dots page; the play button, a tap on the thumbnail and Return (the play button holds the
+/// keyboard focus first) play the selected entry.
+/// </summary>
 public sealed class PnlLevelSelection : PXPanel
 {
     public const float GearTurnDegrees = 540f;
     public const double GearTurnSeconds = 0.5;
+    public const float TitlePunch = 0.2f;
+    public const double TitlePunchSeconds = 0.5;
 
+    private readonly List<LevelThumbnailWidget> thumbnails = new();
+    private readonly List<SceneObject> bannerPages = new();
+    private readonly KeyShortcuts shortcuts = new();
+    private readonly ILevelThumbnailFactory thumbnailFactory = new DefaultLevelThumbnailFactory();
+    private LevelSelectionSystem? selection;
+    private PXScoreSystem? scoreSystem;
     private SceneObject? gear;
+    private ScrollRect? scroll;
+    private RectTransform? content;
+    private PaginationWidget? pagination;
+    private LevelSelectionScoreEntryWidget? scoreEntry;
+    private Text? title;
+    private LocalizedText? titleText;
+    private LocalizedText? lockedText;
+    private SceneObject? emptyText;
+    private SceneObject? dailyRibbon;
+    private Button? playButton;
+    private Button? leaderboardButton;
     private bool turning;
+    private bool snapping;
+
+    public IReadOnlyList<LevelThumbnailWidget> Thumbnails => thumbnails;
+
+    public PaginationWidget Pagination => pagination!;
+
+    public LevelSelectionScoreEntryWidget ScoreEntry => scoreEntry!;
+
+    public ScrollRect Scroll => scroll!;
 
     public override void Init()
     {
         base.Init();
+        selection = Main.GetSystem<LevelSelectionSystem>();
+        scoreSystem = Main.GetSystem<PXScoreSystem>();
         gear = FindComponent<Image>("ImgGear").SceneObject;
+        scroll = FindComponent<ScrollRect>("PnlScrollView");
+        content = scroll.Content;
+        pagination = new PaginationWidget(FindComponent<RectTransform>("PnlPagination").SceneObject, LevelSelectionLayouts.PaginationItemTemplate);
+        pagination.OnItemClicked += index => selection.Select(index);
+        title = FindComponent<Text>("TxtTitle");
+        titleText = FindComponent<LocalizedText>("TxtTitle");
+        lockedText = FindComponent<LocalizedText>("TxtLocked");
+        emptyText = FindComponent<Text>("TxtEmpty").SceneObject;
+        dailyRibbon = FindComponent<RectTransform>("PnlDailyLevelRibbon").SceneObject;
+        Bind("PnlDailyLevelRibbon", Play);
+        playButton = Bind("BtnPlay", Play);
         Bind("BtnSettings", OpenSettings);
-        Bind("BtnLeaderboard", () => Fire(PXGameStateTriggers.ON_GOTO_LEADERBOARD));
+        leaderboardButton = Bind("BtnLeaderboard", () => Fire(PXGameStateTriggers.ON_GOTO_LEADERBOARD));
+        scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>("PnlScoreEntry").SceneObject);
+        UseFocus("BtnPlay", "BtnLeaderboard", "BtnSettings");
+        selection.OnItemsUpdated += HandleOnItemsUpdated;
+        selection.OnItemSelected += HandleOnItemSelected;
+        HandleOnItemsUpdated(selection.Items);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        scroll!.OnPageChanged += HandleOnPageChanged;
+        shortcuts.Add(() => Page(-1), Key.Left, Key.A);
+        shortcuts.Add(() => Page(1), Key.Right, Key.D);
+        if (selection!.Items.Count > 0)
+        {
+            HandleOnItemSelected(selection.SelectedItemIndex, selection.SelectedItem);
+        }
+    }
+
+    public override void Hide()
+    {
+        scroll!.OnPageChanged -= HandleOnPageChanged;
+        shortcuts.Clear();
+        base.Hide();
+    }
+
+    /// <summary>The mouse wheel pages, one entry per notch.</summary>
+    public override void UpdateView()
+    {
+        float wheel = EngineContext.Current.Input.ScrollDelta;
+        if (wheel != 0f)
+        {
+            Page(wheel > 0f ? -1 : 1);
+        }
+    }
+
+    /// <summary>Plays the selected entry; nothing while there is none.</summary>
+    private void Play()
+    {
+        if (selection!.Items.Count > 0)
+        {
+            selection.SelectedItem.Select();
+        }
+    }
+
+    /// <summary>One entry on or back, stopping at the ends.</summary>
+    private void Page(int step)
+    {
+        int index = selection!.SelectedItemIndex + step;
+        if (index >= 0 && index < selection.Items.Count)
+        {
+            selection.Select(index);
+        }
+    }
+
+    private void HandleOnItemsUpdated(IReadOnlyList<LevelSelectionItem> items)
+    {
+        foreach (LevelThumbnailWidget thumbnail in thumbnails)
+        {
+            thumbnail.Destroy();
+        }
+
+        thumbnails.Clear();
+        float pageWidth = scroll!.Viewport!.LayoutRect.Width;
+        scroll.PageWidth = pageWidth;
+        content!.OffsetMax = new Vector2(pageWidth * items.Count, 0f);
+        foreach (SceneObject page in bannerPages)
+        {
+            page.Destroy();
+        }
+
+        bannerPages.Clear();
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i] is LevelSelectionLevel level)
+            {
+                thumbnails.Add(MakeThumbnail(level.Level, i, pageWidth));
+            }
+            else if (items[i] is LevelSelectionBanner banner)
+            {
+                bannerPages.Add(MakeBannerPage(banner, i, pageWidth));
+            }
+        }
+
+        pagination!.SetCount(items.Count);
+        bool empty = items.Count == 0;
+        emptyText!.SetActive(empty);
+        playButton!.Interactable = !empty;
+        leaderboardButton!.Interactable = !empty;
+        title!.SceneObject.SetActive(!empty);
+        ShowLockedCount(selection!.LockedLevelCount);
+        if (empty)
+        {
+            return;
+        }
+
+        if (selection.SelectedItemIndex >= items.Count)
+        {
+            selection.Select(items.Count - 1);
+        }
+
+        pagination.SetSelected(selection.SelectedItemIndex);
+        RoutineHost.Self.ExecuteNextFrame(() => SnapTo(selection.SelectedItemIndex, animate: false));
+    }
+
+    private LevelThumbnailWidget MakeThumbnail(LevelData level, int index, float pageWidth)
+    {
+        SceneObject page = ResourceManager.Self.Get<Template>(LevelSelectionLayouts.ThumbnailTemplate).Instantiate(content!.SceneObject);
+        PlacePage(page, index, pageWidth);
+        var thumbnail = new LevelThumbnailWidget(page, thumbnailFactory);
+        thumbnail.Populate(level);
+        thumbnail.Button.OnClick += Play;
+        return thumbnail;
+    }
+
+    /// <summary>A page showing a banner's template; the whole page plays it.</summary>
+    private SceneObject MakeBannerPage(LevelSelectionBanner banner, int index, float pageWidth)
+    {
+        SceneObject page = content!.SceneObject.CreateChild("PnlBanner");
+        page.AddComponent<RectTransform>();
+        PlacePage(page, index, pageWidth);
+        page.AddComponent<Image>().Color = Color.Clear;
+        page.AddComponent<Button>().OnClick += Play;
+        if (ResourceManager.Self.TryGet(banner.TemplatePath, out Template? template))
+        {
+            template.Instantiate(page);
+        }
+        else
+        {
+            Log.Warning("MakeBannerPage@PnlLevelSelection: no template for the banner, path=" + banner.TemplatePath);
+        }
+
+        return page;
+    }
+
+    private static void PlacePage(SceneObject page, int index, float pageWidth) =>
+        page.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), LevelSelectionLayouts.ThumbnailArea, new Vector2(pageWidth * (index + 0.5f), 0f));
+
+    // The view follows the selection; only a drag coming to rest selects in turn.
+    private void SnapTo(int index, bool animate)
+    {
+        snapping = true;
+        scroll!.SnapTo(index, animate);
+        snapping = false;
+    }
+
+    private void ShowLockedCount(int locked)
+    {
+        lockedText!.SceneObject.SetActive(locked > 0);
+        if (locked > 0)
+        {
+            lockedText.SetTerm(locked == 1 ? "LABEL_LEVELS_LOCKED_SINGULAR" : "LABEL_LEVELS_LOCKED_PLURAL", locked);
+        }
+    }
+
+    private void HandleOnItemSelected(int index, LevelSelectionItem item)
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "HandleOnItemSelected: index={0}, item={1}", index, item));
+        title!.SceneObject.KillTweens(complete: true);
+        title.SceneObject.PunchScale(title.SceneObject.LocalScale * TitlePunch, TitlePunchSeconds, vibrato: 7, elasticity: 0.5f);
+        pagination!.SetSelected(index);
+        SnapTo(index, animate: true);
+        if (item is LevelSelectionLevel level)
+        {
+            titleText!.SetTerm("GENERIC_LEVELNAME_FORMATSTRING", level.Level.Name);
+            scoreEntry!.ShowLoading();
+            scoreEntry.ShowPoints(scoreSystem!.GetHighScoreForLevel(level.Level.Identifier ?? level.Level.Name).Score);
+            dailyRibbon!.SetActive(level.Level.IsDailyLevel);
+        }
+    }
+
+    // A drag that comes to rest on another entry selects it.
+    private void HandleOnPageChanged(int page)
+    {
+        if (!snapping && page != selection!.SelectedItemIndex)
+        {
+            selection.Select(page);
+        }
     }
 
     /// <summary>Turns the gear one and a half times, then opens the settings.</summary>

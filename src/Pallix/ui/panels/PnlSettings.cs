@@ -28,6 +28,7 @@ public sealed class PnlSettings : PXPanel
         Bind("BtnTutorial", () => Fire(PXGameStateTriggers.ON_GOTO_TUTORIAL));
         Bind("BtnCredits", () => Fire(PXGameStateTriggers.ON_GOTO_CREDITS));
         Bind("BtnBack", () => States.GoBack());
+        UseFocus("Toggle", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "BtnBack");
         HandleOnSettingsUpdated(settingsSystem.Settings);
     }
 

@@ -7,5 +7,6 @@ public sealed class PnlTutorial : PXPanel
     {
         base.Init();
         Bind("BtnContinue", () => Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION));
+        UseFocus("BtnContinue");
     }
 }

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Torvane.Core.UI;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>The player's best points on the selected level ("TxtRecordNumber"), with loading dots until they are known.</summary>
+public sealed class LevelSelectionScoreEntryWidget : UIWidget
+{
+    /// <summary>What stands in for the points of a level never scored on.</summary>
+    public const string NoScore = "-";
+
+    private readonly Text recordNumber;
+    private readonly LoadingTextAnimator loading;
+
+    public LevelSelectionScoreEntryWidget(SceneObject instance)
+        : base(instance)
+    {
+        recordNumber = ComponentLookup.FindComponent<Text>(instance, "TxtRecordNumber");
+        loading = new PXScoreRankLoadingTextAnimator(recordNumber);
+    }
+
+    public string Shown => recordNumber.Content;
+
+    public bool IsLoading => loading.IsRunning;
+
+    public void ShowLoading() => loading.Start();
+
+    /// <summary>Stops the dots and shows the points; 0 or less shows that there is no score yet.</summary>
+    public void ShowPoints(int points)
+    {
+        loading.Stop();
+        recordNumber.Content = points > 0 ? points.ToString(CultureInfo.InvariantCulture) : NoScore;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Pallix.Tests.Harness;
+using Torvane.Platform;
+
+namespace Pallix.Tests.Progression;
+
+/// <summary>
+/// A folder of resources that stand in for the packaged ones: the release configurations with other
+/// active packs, and pack and level files of a test's own. Games boot on it through <see cref="Boot"/>.
+/// </summary>
+public sealed class FixtureAssets : IDisposable
+{
+    public FixtureAssets(params string[] activePacks)
+    {
+        Root = GameHarness.NewTemporaryDirectory();
+        SetActivePacks(activePacks);
+    }
+
+    public string Root { get; }
+
+    /// <summary>The data directory the games of this fixture share, so a second boot finds the first one's saves.</summary>
+    public string DataDirectory { get; } = GameHarness.NewTemporaryDirectory();
+
+    /// <summary>Writes both release configurations with these active packs (or without the key, for null).</summary>
+    public void SetActivePacks(string[]? activePacks)
+    {
+        foreach (string name in new[] { "release_premium", "release_premium_editor" })
+        {
+            JObject config = JObject.Parse(new AssetStore(AssetStore.DefaultRoot).LoadText("Configs/" + name));
+            config.Remove("active_level_packs");
+            if (activePacks != null)
+            {
+                config["active_level_packs"] = new JArray(activePacks.Cast<object>().ToArray());
+            }
+
+            Write("Configs/" + name, config.ToString());
+        }
+    }
+
+    public void Pack(string name, params string[] levels) => Write("LevelPacks/" + name, JsonConvert.SerializeObject(new { levels }));
+
+    /// <summary>A level file: a corridor from the start to one target, so one step east reaches it.</summary>
+    public void Level(string name, string identifier, bool startsUnlocked = false, int? threshold = 10, string[]? tiles = null)
+    {
+        var level = new Dictionary<string, object?>
+        {
+            ["identifier"] = identifier,
+            ["version"] = "1",
+            ["name"] = "Level " + identifier,
+            ["starts_unlocked"] = startsUnlocked,
+            ["turn_count_base"] = 5,
+            ["completion_score_threshold"] = threshold,
+            ["tiles"] = tiles ?? new[] { "STFF" },
+        };
+        Write("Levels/" + name, JsonConvert.SerializeObject(level));
+    }
+
+    /// <summary>Writes any resource text, for files that are not what they should be.</summary>
+    public void Write(string resource, string text)
+    {
+        string path = Path.Combine(Root, resource + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    /// <summary>Boots a game on these resources, past the tutorial, in the shared data directory.</summary>
+    public GameHarness Boot(IReadOnlyList<string>? expectedErrors = null)
+    {
+        File.WriteAllText(Path.Combine(DataDirectory, "TutorialData_2.0.0.pxl"), "true");
+        return GameHarness.Boot(new HarnessOptions
+        {
+            AssetOverlay = Root,
+            DataDirectory = DataDirectory,
+            ExpectedErrors = expectedErrors ?? new List<string>(),
+        });
+    }
+
+    public void Dispose()
+    {
+        foreach (string directory in new[] { Root, DataDirectory })
+        {
+            try
+            {
+                Directory.Delete(directory, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}

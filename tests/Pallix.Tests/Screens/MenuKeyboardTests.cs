@@ -1,0 +1,83 @@
+using System.Collections.Generic;
+using System.IO;
+using Kestrix.Pallix;
+using Kestrix.Pallix.UI;
+using Pallix.Tests.Harness;
+using Torvane.Core;
+using Torvane.Core.UI;
+using Torvane.Platform;
+using Xunit;
+
+namespace Pallix.Tests.Screens;
+
+public sealed class MenuKeyboardTests
+{
+    private static GameHarness BootPastTutorial()
+    {
+        string dataDirectory = GameHarness.NewTemporaryDirectory();
+        File.WriteAllText(Path.Combine(dataDirectory, "TutorialData_2.0.0.pxl"), "true");
+        return GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
+    }
+
+    /// <summary>Presses the keys, each followed by time for a screen's way in; gives the screen after each.</summary>
+    private static List<string> Walk(GameHarness game, params Key[] keys)
+    {
+        var screens = new List<string>();
+        foreach (Key key in keys)
+        {
+            game.PressKey(key);
+            game.AdvanceSeconds(0.7);
+            screens.Add(game.Get<GameStateSystem>().CurrentState.Name);
+        }
+
+        return screens;
+    }
+
+    /// <summary>A screen shown again has its focus on its first button: back on the home screen, Return plays.</summary>
+    [Fact]
+    public void Every_menu_screen_is_reached_and_left_with_the_keyboard()
+    {
+        using GameHarness game = BootPastTutorial();
+        game.AdvanceFrames(2);
+
+        List<string> screens = Walk(
+            game,
+            Key.Down, Key.Enter, Key.Escape,
+            Key.Down, Key.Down, Key.Enter,
+            Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.Escape,
+            Key.Up, Key.Up, Key.Up, Key.Enter, Key.Enter);
+
+        Assert.Equal(
+            new[]
+            {
+                "LEVEL_SELECTION", "LEADERBOARD", "LEVEL_SELECTION",
+                "LEVEL_SELECTION", "LEVEL_SELECTION", "SETTINGS",
+                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "CREDITS", "SETTINGS",
+                "SETTINGS", "SETTINGS", "SETTINGS", "TUTORIAL", "LEVEL_SELECTION",
+            },
+            screens);
+    }
+
+    [Fact]
+    public void The_focus_ring_follows_the_keys_skips_what_cannot_be_pressed_and_goes_with_the_screen()
+    {
+        using GameHarness game = BootPastTutorial();
+        game.AdvanceFrames(2);
+        PnlLevelSelection home = game.Get<UISystem>().GetPanel<PnlLevelSelection>();
+        var focused = new List<string?>();
+
+        focused.Add(home.Focus!.Focused?.SceneObject.Name);
+        foreach (Key key in new[] { Key.Tab, Key.Down, Key.Down, Key.Up })
+        {
+            game.PressKey(key);
+            focused.Add(home.Focus.Focused?.SceneObject.Name);
+        }
+
+        Assert.Equal(new[] { "BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnPlay", "BtnSettings" }, focused);
+        Assert.NotNull(home.FindComponent<Button>("BtnSettings").SceneObject.FindChild(MenuFocus.RingName));
+        Assert.Null(home.FindComponent<Button>("BtnPlay").SceneObject.FindChild(MenuFocus.RingName));
+        game.PressKey(Key.Enter);
+        game.AdvanceSeconds(0.7);
+        Assert.Null(home.Focus.Focused);
+    }
+}
