@@ -50,6 +50,8 @@ public sealed class PXAppController : AppController
         /* 28 */ locator.Add(new LevelGenerationSystem());
         /* 29 */ locator.Add(new LevelSelectionSystem());
         /* 30 */ locator.Add(new LevelLoaderSystem());
+        // The daily level's download has no row of its own in the table; it follows the loader.
+        /* 30a */ locator.Add(new DailyLevelDownloadSystem());
         /* 31 */ locator.Add(new LevelUnlockSystem());
         /* 32 */ locator.Add(new UnlockNextLevelOnRoundCompleteSystem());
         /* 33 */ locator.Add(new PXScoreSystem());

@@ -69,6 +69,20 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
         Run(request);
     }
 
+    /// <summary>Whether a request for the own row can be answered now: logged in, and with a name.</summary>
+    public bool CanAnswerOwnHighscore => playFabSystem!.IsClientLoggedIn && !string.IsNullOrEmpty(userManagementSystem!.Username);
+
+    /// <summary>
+    /// The player's own all-time row of a level for the screens that show the best: the device's
+    /// best, unranked, stands in when the row is missing or the request fails.
+    /// </summary>
+    public void RequestOwnBest(string levelIdentifier, Action<ScoreEntry> onBest) =>
+        RequestOwnHighscore(
+            levelIdentifier,
+            LeaderboardTimeSpan.ALL_TIME,
+            entry => onBest(entry ?? RetrieveLocalOwnBestScore(levelIdentifier)),
+            _ => onBest(RetrieveLocalOwnBestScore(levelIdentifier)));
+
     /// <summary>The device's best of the level as a row of the player, unranked.</summary>
     public ScoreEntry RetrieveLocalOwnBestScore(string levelIdentifier) =>
         new(userManagementSystem!.Username, scoreSystem!.GetHighScoreForLevel(levelIdentifier).Score, ScoreEntry.NoRank);

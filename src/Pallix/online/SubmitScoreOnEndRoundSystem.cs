@@ -17,12 +17,14 @@ public sealed class SubmitScoreOnEndRoundSystem : ISystem, IDependencySystem
     private LevelControlSystem? levelControlSystem;
     private PXScoreSystem? scoreSystem;
     private LeaderboardSystem? leaderboardSystem;
+    private LevelSelectionSystem? levelSelectionSystem;
 
     public void SetSystemDependencies()
     {
         levelControlSystem = Main.GetSystem<LevelControlSystem>();
         scoreSystem = Main.GetSystem<PXScoreSystem>();
         leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
+        levelSelectionSystem = Main.GetSystem<LevelSelectionSystem>();
         Main.GetSystem<PXGameplayControlSystem>().OnRoundEnded += _ => SubmitCurrentRound();
         Main.GetSystem<UserManagementSystem>().OnUsernameUpdated += name =>
         {
@@ -50,7 +52,26 @@ public sealed class SubmitScoreOnEndRoundSystem : ISystem, IDependencySystem
             return;
         }
 
+        if (!IsOffered(levelIdentifier))
+        {
+            Log.Info("SubmitCurrentRound@SubmitScoreOnEndRoundSystem: the level is not offered by the level selection, nothing is sent, level=" + levelIdentifier);
+            return;
+        }
+
         Log.Info("SubmitCurrentRound@SubmitScoreOnEndRoundSystem: level=" + levelIdentifier + ", score=" + round.Score.ToString(System.Globalization.CultureInfo.InvariantCulture));
         leaderboardSystem!.Submit(levelIdentifier, round.Score);
+    }
+
+    private bool IsOffered(string levelIdentifier)
+    {
+        foreach (LevelSelectionItem item in levelSelectionSystem!.Items)
+        {
+            if (item is LevelSelectionLevel { Level.Identifier: var offered } && offered == levelIdentifier)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -65,6 +65,7 @@ public sealed class LevelSelectionSystem : ISystem, IDependencySystem
     {
         levelUnlockSystem = Main.GetSystem<LevelUnlockSystem>();
         levelUnlockSystem.OnLevelUnlocked.Subscribe(_ => HandleOnLevelUnlocked());
+        Main.GetSystem<DailyLevelDownloadSystem>().OnDailyLevelLoaded += HandleOnDailyLevelLoaded;
         Main.GetSystem<LevelLoaderSystem>().Levels.Subscribe(loaded =>
         {
             if (loaded != null)
@@ -189,6 +190,13 @@ public sealed class LevelSelectionSystem : ISystem, IDependencySystem
         AnnounceItems();
     }
 
+    private void HandleOnDailyLevelLoaded(LevelData daily)
+    {
+        ClearLevelsForSource(LevelSource.DAILY);
+        AddLevel(LevelSource.DAILY, daily);
+        AnnounceItems();
+    }
+
     // The newly unlocked level sits at the end of the levels, so the selection jumps there.
     private void HandleOnLevelUnlocked()
     {
@@ -228,7 +236,8 @@ public sealed class LevelSelectionSystem : ISystem, IDependencySystem
         {
             foreach (LevelData level in levels[source])
             {
-                if (levelUnlockSystem!.IsUnlocked(level))
+                // The downloaded daily level is open to all: the unlock order knows only the packs.
+                if (source == LevelSource.DAILY || levelUnlockSystem!.IsUnlocked(level))
                 {
                     items.Add(new LevelSelectionLevel(level, isUnlocked: true));
                 }

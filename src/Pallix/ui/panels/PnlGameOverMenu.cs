@@ -23,8 +23,6 @@ public sealed class PnlGameOverMenu : PXPanel
     private PXScoreSystem? scoreSystem;
     private LevelControlSystem? levelControlSystem;
     private LeaderboardSystem? leaderboardSystem;
-    private PlayFabSystem? playFabSystem;
-    private UserManagementSystem? userManagementSystem;
     private Text? best;
     private Text? rank;
     private LoadingTextAnimator? bestDots;
@@ -37,8 +35,6 @@ public sealed class PnlGameOverMenu : PXPanel
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
         levelControlSystem = Main.GetSystem<LevelControlSystem>();
         leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
-        playFabSystem = Main.GetSystem<PlayFabSystem>();
-        userManagementSystem = Main.GetSystem<UserManagementSystem>();
 
         LocalizedText levelName = FindComponent<LocalizedText>("TxtLevelName");
         levelControlSystem.OnLevelActivated += level => levelName.SetTerm(LevelNameTerm, level.Name);
@@ -79,24 +75,19 @@ public sealed class PnlGameOverMenu : PXPanel
     public override void Show()
     {
         base.Show();
-        int localBest = scoreSystem!.GetHighScoreForCurrentLevel().Score;
-        if (playFabSystem!.IsClientLoggedIn && !string.IsNullOrEmpty(userManagementSystem!.Username))
+        if (leaderboardSystem!.CanAnswerOwnHighscore)
         {
             bestDots!.Start();
             rankDots!.Start();
         }
         else
         {
-            ShowOwnRow(ScoreEntry.NoRank, localBest);
+            ShowOwnRow(ScoreEntry.NoRank, scoreSystem!.GetHighScoreForCurrentLevel().Score);
         }
 
         if (levelControlSystem!.CurrentLevel?.Identifier is { } identifier)
         {
-            leaderboardSystem!.RequestOwnHighscore(
-                identifier,
-                LeaderboardTimeSpan.ALL_TIME,
-                entry => ShowOwnRow(entry?.Rank ?? ScoreEntry.NoRank, entry == null ? localBest : (int)entry.Points),
-                _ => ShowOwnRow(ScoreEntry.NoRank, localBest));
+            leaderboardSystem.RequestOwnBest(identifier, entry => ShowOwnRow(entry.Rank, (int)entry.Points));
         }
     }
 
