@@ -102,7 +102,11 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
             error => Log.Warning("updated usernamefailed: " + error.ErrorMessage));
     }
 
-    /// <summary>Sends the score to the level's statistics of today, this month and all time, while logged in and named.</summary>
+    /// <summary>
+    /// Sends the score to the level's statistics of today, this month and all time, while logged in
+    /// and named. Each update goes out when the one before has been answered, so the service sees
+    /// them in that order; a failed one is logged and does not stop the next.
+    /// </summary>
     public void SubmitScore(int score, string levelIdentifier)
     {
         if (!IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem!.Username))
@@ -110,18 +114,7 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
             return;
         }
 
-        foreach (LeaderboardTimeSpan timeSpan in leaderboardTypes)
-        {
-            client!.UpdatePlayerStatistics(
-                GetleaderboardName(levelIdentifier, timeSpan),
-                score,
-                () => Log.Info("Successfully submitted high score"),
-                error =>
-                {
-                    Log.Warning("Something went wrong with your API call. Here's some debug information:");
-                    Log.Error(error.GenerateErrorReport());
-                });
-        }
+        SubmitFrom(0, score, levelIdentifier);
     }
 
     /// <summary>The top rows of a level's list for a period; nothing happens while not logged in.</summary>
@@ -164,6 +157,29 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
         PlayFabErrorCode.InvalidUsername => "Invalid Username",
         _ => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Error {0}: {1}", error.HttpCode, error.ErrorMessage),
     };
+
+    private void SubmitFrom(int period, int score, string levelIdentifier)
+    {
+        if (period == leaderboardTypes.Length)
+        {
+            return;
+        }
+
+        client!.UpdatePlayerStatistics(
+            GetleaderboardName(levelIdentifier, leaderboardTypes[period]),
+            score,
+            () =>
+            {
+                Log.Info("Successfully submitted high score");
+                SubmitFrom(period + 1, score, levelIdentifier);
+            },
+            error =>
+            {
+                Log.Warning("Something went wrong with your API call. Here's some debug information:");
+                Log.Error(error.GenerateErrorReport());
+                SubmitFrom(period + 1, score, levelIdentifier);
+            });
+    }
 
     private void HandleOnLoginSuccess(LoginResult result)
     {
