@@ -65,6 +65,9 @@ public sealed class PXAppController : AppController
         /* 42 */ locator.Add(new LongPressAnimationSystem());
         /* 44 */ locator.Add(new ShadowPathRenderingSystem());
         /* 48 */ locator.Add(new TutorialPersistenceSystem());
+        /* 55 */ locator.Add(new AnalyticsConsentSystem());
+        /* 56 */ locator.Add(new AnalyticsSystem());
+        /* 57 */ locator.Add(new HeatMapTrackingSystem());
         /* 58 */ locator.Add(new PlanarOrientationSystem());
         /* 59 */ locator.Add<UISystem, PXUISystem>(new PXUISystem());
         /* 60 */ locator.Add<GameStateSystem, PXGameStateSystem>(new PXGameStateSystem());

@@ -41,6 +41,9 @@ public static class PanelLayouts
         ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", 2);
         MenuButton(panel, "BtnTutorial", "BTN_TUTORIAL", 420f, 3);
         MenuButton(panel, "BtnCredits", "BTN_CREDITS", 420f, 4);
+        SceneObject analytics = Placed(panel, "PnlAnalytics", Centre, WideButton, new Vector2(0f, 420f - 5 * (WideButton.Y + 40f)));
+        Label(analytics, "TxtLabel", "LABEL_ANALYTICS_CONSENT", PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(440f, 150f), new Vector2(220f, 0f)).Alignment = TextAlignment.Left;
+        SwitchToggle(analytics, "ToggleConsent");
         Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
         panel.AddComponent<PnlSettings>();
     }
@@ -90,9 +93,9 @@ public static class PanelLayouts
     }
 
     /// <summary>An on/off switch ("Toggle") with a knob that slides between its ends.</summary>
-    private static void SwitchToggle(SceneObject row)
+    private static void SwitchToggle(SceneObject row, string name = "Toggle")
     {
-        SceneObject track = Placed(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(180f, 90f), new Vector2(-90f, 0f));
+        SceneObject track = Placed(row, name, new Vector2(1f, 0.5f), new Vector2(180f, 90f), new Vector2(-90f, 0f));
         Image trackImage = track.AddComponent<Image>();
         trackImage.Color = PXPalette.Floor.Lighten(0.12f);
         trackImage.CornerRadius = 0.5f;

@@ -1,11 +1,12 @@
 using Kestrix.Pallix.Settings;
+using R3;
 using Torvane;
 using Torvane.Core;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The settings: sound effects, language, controls, the tutorial again, the credits.</summary>
+/// <summary>The settings: sound effects, language, controls, the tutorial again, the credits, consent to usage data.</summary>
 public sealed class PnlSettings : PXPanel
 {
     private PXSettingsSystem? settingsSystem;
@@ -28,8 +29,17 @@ public sealed class PnlSettings : PXPanel
         Bind("BtnTutorial", () => Fire(PXGameStateTriggers.ON_GOTO_TUTORIAL));
         Bind("BtnCredits", () => Fire(PXGameStateTriggers.ON_GOTO_CREDITS));
         Bind("BtnBack", () => States.GoBack());
-        UseFocus("Toggle", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "BtnBack");
+        BindConsent(FindComponent<Toggle>("ToggleConsent"));
+        UseFocus("Toggle", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "ToggleConsent", "BtnBack");
         HandleOnSettingsUpdated(settingsSystem.Settings);
+    }
+
+    /// <summary>The switch follows the stored consent and changes it.</summary>
+    private static void BindConsent(Toggle toggle)
+    {
+        ReactiveProperty<bool> consent = Main.GetSystem<AnalyticsConsentSystem>().Consent;
+        toggle.OnValueChanged += on => consent.Value = on;
+        consent.Subscribe(toggle.SetIsOnWithoutNotify);
     }
 
     private Text ComponentLookupIn(string buttonName) =>
