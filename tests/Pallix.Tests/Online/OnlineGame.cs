@@ -31,6 +31,7 @@ public static class OnlineGame
         var selection = game.Get<LevelSelectionSystem>();
         LevelData first = ((LevelSelectionLevel)selection.Items[0]).Level;
         TestRound round = TestRound.Start(game, first);
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_STARTED_DELAY_SECONDS + 0.1);
         game.Get<PXScoreSystem>().AddScore(score);
         round.Gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
     }

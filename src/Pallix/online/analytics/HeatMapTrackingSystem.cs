@@ -56,7 +56,8 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
         return safe.Length > 0 ? safe.ToString() : "_";
     }
 
-    private static DateTime Now => EngineContext.Current.WallClock.GetLocalNow().DateTime;
+    // Local time, so the file keeps the offset from UTC.
+    private static DateTime Now => DateTime.SpecifyKind(EngineContext.Current.WallClock.GetLocalNow().DateTime, DateTimeKind.Local);
 
     private void HandleOnRoundStart(Level level)
     {
