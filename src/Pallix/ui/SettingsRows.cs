@@ -21,7 +21,7 @@ public static class SettingsRows
     /// <summary>The width of a row's name; its value takes the rest.</summary>
     public const float LabelWidth = 330f;
 
-    public const float FirstRowY = 560f;
+    public const float FirstRowY = 500f;
     public const float RowStep = 154f;
 
     /// <summary>The height of a row's middle above the screen's middle.</summary>
