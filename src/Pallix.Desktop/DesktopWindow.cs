@@ -59,6 +59,7 @@ public sealed class DesktopWindow
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply(context.Assets);
         Raylib.SetTargetFPS(FramesPerSecond);
         Raylib.SetWindowMinSize(WindowSizeStore.MinimumSide, WindowSizeStore.MinimumSide);
         FitOnMonitor();

@@ -6,8 +6,9 @@ namespace Pallix.Desktop;
 
 /// <summary>
 /// Starts the game: parses the flags (and reads the recorded script, when one is given), makes the
-/// session and runs it in a window, or with --headless without one, until it quits. Exit codes: 0
-/// done, 1 the game could not start or failed, 2 bad flags or an unreadable script.
+/// session and runs it in a window, or with --headless without one, until it quits; --help and
+/// --version print and quit at once. Exit codes: 0 done, 1 the game could not start or failed, 2 bad
+/// flags (the usage follows the message) or an unreadable script.
 /// </summary>
 public static class Program
 {
@@ -20,10 +21,28 @@ public static class Program
             options = LaunchOptions.Parse(args);
             script = options.Script == null ? null : InputScript.Load(options.Script);
         }
-        catch (Exception ex) when (ex is ArgumentException or FormatException or IOException or UnauthorizedAccessException)
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            Console.Error.Write(LaunchOptions.Usage);
+            return 2;
+        }
+        catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(ex.Message);
             return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(LaunchOptions.Usage);
+            return 0;
+        }
+
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameVersion.NameAndNumber);
+            return 0;
         }
 
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);

@@ -5,10 +5,11 @@ using Torvane.Platform;
 
 namespace Pallix.Desktop;
 
-/// <summary>Reads the keyboard, the mouse (standing in for one finger) and typed characters into a frame's input snapshot.</summary>
+/// <summary>Reads the keyboard, the mouse (standing in for one finger), the gamepad and typed characters into a frame's input snapshot.</summary>
 internal sealed class RaylibInput
 {
     private readonly HashSet<KeyboardKey> pressedThisFrame = new();
+    private readonly RaylibGamepad gamepad = new();
     private readonly StringBuilder typed = new();
 
     public void Poll(InputSnapshot input)
@@ -26,6 +27,8 @@ internal sealed class RaylibInput
 
             input.SetKey(key, down);
         }
+
+        gamepad.Poll(input);
 
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.ScrollDelta = Raylib.GetMouseWheelMove();

@@ -53,13 +53,20 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// Starts a round on a level resource ("Levels/…") at once, for trying a level without going
-    /// through the level selection. A level that cannot be read or built is logged as an error and
-    /// the game goes on as it was; false then.
+    /// Starts a round on a level at once, for trying a level without going through the level
+    /// selection; the level is named as <see cref="LevelResourceLookup"/> reads it. A level that
+    /// cannot be found, read or built is logged as an error and the game goes on as it was; false then.
     /// </summary>
-    public static bool ShowLevel(EngineContext context, string resource)
+    public static bool ShowLevel(EngineContext context, string level)
     {
         using EngineContext.Scope scope = context.Enter();
+        string? resource = LevelResourceLookup.Find(context.Assets, level, out string? problem);
+        if (resource == null)
+        {
+            Log.Error("ShowLevel@GameLauncher: level=" + level + ", exception=" + problem);
+            return false;
+        }
+
         try
         {
             LevelData data = LevelData.FromJson(ResourceManager.Self.Get<TextAsset>(resource).Text);

@@ -6,8 +6,25 @@ namespace Kestrix.Pallix;
 /// <summary>The command-line flags of the game, parsed; unknown or malformed flags fail with a message that says which.</summary>
 public sealed class LaunchOptions
 {
+    /// <summary>What --help prints, and what follows a bad flag: every flag, one a line.</summary>
     public const string Usage =
-        "Usage: Pallix.Desktop [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--dev] [--level RESOURCE] [--script FILE]";
+        "Usage: Pallix.Desktop [FLAGS]\n" +
+        "  --headless          run without a window, as fast as the processor allows\n" +
+        "  --data-dir DIR      keep saves and logs in DIR\n" +
+        "  --seed N            derive every random generator from N, so a session can be replayed\n" +
+        "  --frames N          quit after N frames\n" +
+        "  --screenshot FILE   write a PNG of the last frame to FILE (window only)\n" +
+        "  --dev               development mode\n" +
+        "  --level LEVEL       start a round on that level at once: drawbridge, Pack1/drawbridge or Levels/Pack1/drawbridge\n" +
+        "  --script FILE       feed recorded key presses from FILE, one \"SECONDS KEY\" a line\n" +
+        "  --version           print the version and quit\n" +
+        "  -h, --help          print this text and quit\n";
+
+    /// <summary>--help or -h: print <see cref="Usage"/> and quit.</summary>
+    public bool ShowHelp { get; init; }
+
+    /// <summary>--version: print the game's name and version and quit.</summary>
+    public bool ShowVersion { get; init; }
 
     public bool Headless { get; init; }
 
@@ -23,7 +40,7 @@ public sealed class LaunchOptions
     /// <summary>Development mode (<see cref="Torvane.Platform.EngineContext.IsDevMode"/>).</summary>
     public bool DevMode { get; init; }
 
-    /// <summary>A level resource ("Levels/…") on which a round starts at once, for trying a level.</summary>
+    /// <summary>A level ("first_steps", "Pack1/first_steps", "Levels/Pack1/first_steps") on which a round starts at once, for trying a level.</summary>
     public string? Level { get; init; }
 
     /// <summary>A text file of recorded key presses to feed into the session, one "SECONDS KEY" a line.</summary>
@@ -39,6 +56,8 @@ public sealed class LaunchOptions
         bool devMode = false;
         string? level = null;
         string? script = null;
+        bool showHelp = false;
+        bool showVersion = false;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -72,8 +91,15 @@ public sealed class LaunchOptions
                 case "--script":
                     script = ValueOf(args, ref i, flag);
                     break;
+                case "-h":
+                case "--help":
+                    showHelp = true;
+                    break;
+                case "--version":
+                    showVersion = true;
+                    break;
                 default:
-                    throw new ArgumentException("Unknown flag \"" + flag + "\". " + Usage);
+                    throw new ArgumentException("Unknown flag \"" + flag + "\".");
             }
         }
 
@@ -92,6 +118,8 @@ public sealed class LaunchOptions
             DevMode = devMode,
             Level = level,
             Script = script,
+            ShowHelp = showHelp,
+            ShowVersion = showVersion,
         };
     }
 
@@ -99,7 +127,7 @@ public sealed class LaunchOptions
     {
         if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
         {
-            throw new ArgumentException(flag + " needs a value. " + Usage);
+            throw new ArgumentException(flag + " needs a value.");
         }
 
         index++;

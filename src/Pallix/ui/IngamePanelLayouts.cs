@@ -9,6 +9,9 @@ public static class IngamePanelLayouts
 {
     private static readonly Vector2 OptionSize = new(460f, 640f);
 
+    /// <summary>How far down from the top the heads-up display reaches (score, best and the turns left).</summary>
+    public const float HudCoverHeight = 480f;
+
     public static void Register(TemplateRegistry registry)
     {
         registry.Register(PanelLayouts.Prefix + nameof(PnlIngame), Ingame);
@@ -100,6 +103,7 @@ public static class IngamePanelLayouts
         panel.AddComponent<RectTransform>().Stretch();
         panel.AddComponent<CanvasGroup>();
         Dimmer(panel);
+        HudCover(panel);
         SceneObject label = Band(panel, "PnlLabel", 260f, 500f);
         Label(label, "TxtTitle", "TITLE_LEVELUP", PXFontSizes.Title, Top, new Vector2(984f, 160f), new Vector2(0f, -80f), PXPalette.GemActive);
         Label(label, "TxtHint", "LABEL_LEVELUP_CHOOSE", PXFontSizes.Body, Bottom, new Vector2(984f, 80f), new Vector2(0f, 40f), PXPalette.TextSecondary);
@@ -107,6 +111,23 @@ public static class IngamePanelLayouts
         RewardOption(bonuses, "BtnOptionLeft", -250f, "A / ←");
         RewardOption(bonuses, "BtnOptionRight", 250f, "D / →");
         panel.AddComponent<PnlLevelup>();
+    }
+
+    /// <summary>
+    /// Covers the heads-up display at the top of the screen completely, under the dimmer's veil over the
+    /// board, so that a menu's title never sits on top of the score and the turns.
+    /// </summary>
+    private static void HudCover(SceneObject panel)
+    {
+        SceneObject cover = panel.CreateChild("ImgHudCover");
+        RectTransform rect = cover.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = new Vector2(0f, -HudCoverHeight);
+        rect.OffsetMax = Vector2.Zero;
+        Image image = cover.AddComponent<Image>();
+        image.Shape = ShapeKind.Rectangle;
+        image.Color = PXPalette.Background;
     }
 
     /// <summary>A tall reward button: the icon on top, the description under it, its keys at the foot.</summary>
@@ -128,8 +149,10 @@ public static class IngamePanelLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         Dimmer(panel);
-        Title(panel, "TITLE_GAME_OVER");
-        Label(panel, "TxtLevelName", null, PXFontSizes.Body, Top, new Vector2(984f, 100f), new Vector2(0f, -380f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
+        HudCover(panel);
+        Title(panel, "TITLE_GAME_OVER").SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -200f);
+        Label(panel, "TxtLevelName", null, PXFontSizes.Body, Top, new Vector2(984f, 80f), new Vector2(0f, -300f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
+        Label(panel, "TxtReason", null, PXFontSizes.Small, Top, new Vector2(984f, 70f), new Vector2(0f, -375f), PXPalette.MiniStar).SceneObject.AddComponent<LocalizedText>();
         Card(panel, "ImgScoresCard", new Vector2(880f, 600f), new Vector2(0f, 230f));
         Text score = ValueBlock(panel, "PnlCurrent", "LABEL_SCORE", PXFontSizes.Title, Centre, new Vector2(700f, 260f), new Vector2(0f, 360f));
         Text best = ValueBlock(panel, "PnlHigh", "LABEL_BEST", PXFontSizes.Heading, Centre, new Vector2(400f, 200f), new Vector2(-220f, 80f));

@@ -6,7 +6,8 @@ namespace Kestrix.Pallix.UI;
 
 /// <summary>
 /// Keyboard focus over a menu's buttons, in the order given: Down or Tab moves to the next one that
-/// is shown and pressable, Up to the previous, Return presses the focused one. A ring around the
+/// is shown and pressable, Up to the previous, Return presses the focused one (on a gamepad the
+/// d-pad or the stick moves it and A presses). A ring around the
 /// focused button shows where the focus is. It listens only while the menu is shown.
 /// </summary>
 public sealed class MenuFocus
@@ -32,9 +33,9 @@ public sealed class MenuFocus
     public void Activate()
     {
         shortcuts.Clear();
-        shortcuts.Add(() => Move(1), Key.Down, Key.Tab);
-        shortcuts.Add(() => Move(-1), Key.Up);
-        shortcuts.Add(Press, Key.Enter);
+        shortcuts.Add(() => Move(1), Key.Down, Key.Tab, Key.PadDown, Key.PadStickDown);
+        shortcuts.Add(() => Move(-1), Key.Up, Key.PadUp, Key.PadStickUp);
+        shortcuts.Add(Press, Key.Enter, Key.PadA);
         index = -1;
         Move(1);
     }

@@ -20,39 +20,61 @@ public static class PanelLayouts
         registry.Register(Prefix + nameof(PnlTutorial), Tutorial);
     }
 
+    /// <summary>
+    /// Who made the game and with what: the credits with the libraries' and the font's licences, then
+    /// two columns of links to their pages and to the game's profile, the way back at the bottom.
+    /// </summary>
     private static void Credits(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_CREDITS");
-        Text body = Label(panel, "TxtBody", "CREDITS_BODY", PXFontSizes.Small, Centre, new Vector2(900f, 900f), new Vector2(0f, 80f), PXPalette.TextSecondary);
+        Text body = Label(panel, "TxtBody", "CREDITS_BODY", PXFontSizes.Small, Centre, new Vector2(940f, 700f), new Vector2(0f, 200f), PXPalette.TextSecondary);
         body.Alignment = TextAlignment.Top;
+        OpenLinks links = panel.AddComponent<OpenLinks>();
+        for (int i = 0; i < CreditsLinks.All.Count; i++)
+        {
+            CreditLink link = CreditsLinks.All[i];
+            var position = new Vector2(i % 2 == 0 ? -240f : 240f, -250f - i / 2 * 140f);
+            Button button = Button(panel, link.ButtonName, link.Term, Centre, CreditsLinks.ButtonSize, position, PXPalette.ButtonSecondary);
+            button.OnClick += () => link.Open(links);
+        }
+
         Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
         panel.AddComponent<PnlCredits>();
     }
 
+    /// <summary>
+    /// One column of rows as wide as the screen allows: the sound switch, the language and the controls
+    /// with their values, the tutorial and the credits, the way back at the bottom. The row under the
+    /// sound switch (<see cref="SettingsRows.Music"/>) is kept for the music switch.
+    /// </summary>
     private static void Settings(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_SETTINGS");
-        SceneObject sound = Placed(panel, "PnlSound", Centre, WideButton, new Vector2(0f, 420f));
-        Label(sound, "TxtLabel", "LABEL_SFX", PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(420f, 150f), new Vector2(210f, 0f)).Alignment = TextAlignment.Left;
+        SceneObject sound = Placed(panel, "PnlSound", Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(SettingsRows.Sound)));
+        Label(sound, "TxtLabel", "LABEL_SFX", PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LabelWidth, 150f), new Vector2(40f + SettingsRows.LabelWidth / 2f, 0f)).Alignment = TextAlignment.Left;
         SwitchToggle(sound);
-        ValueButton(panel, "BtnLanguage", "LABEL_LANGUAGE", 1);
-        ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", 2);
-        MenuButton(panel, "BtnTutorial", "BTN_TUTORIAL", 420f, 3);
-        MenuButton(panel, "BtnCredits", "BTN_CREDITS", 420f, 4);
-        SceneObject analytics = Placed(panel, "PnlAnalytics", Centre, WideButton, new Vector2(0f, 420f - 5 * (WideButton.Y + 40f)));
-        Label(analytics, "TxtLabel", "LABEL_ANALYTICS_CONSENT", PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(440f, 150f), new Vector2(220f, 0f)).Alignment = TextAlignment.Left;
-        SwitchToggle(analytics, "ToggleConsent");
+        ValueButton(panel, "BtnLanguage", "LABEL_LANGUAGE", SettingsRows.Language);
+        ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", SettingsRows.ControlType);
+        SettingsButton(panel, "BtnTutorial", "BTN_TUTORIAL", SettingsRows.Tutorial);
+        SettingsButton(panel, "BtnCredits", "BTN_CREDITS", SettingsRows.Credits);
+        SceneObject consent = Placed(panel, "PnlAnalytics", Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(SettingsRows.AnalyticsConsent)));
+        Label(consent, "TxtLabel", "LABEL_ANALYTICS_CONSENT", PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LabelWidth * 2f, 150f), new Vector2(40f + SettingsRows.LabelWidth, 0f)).Alignment = TextAlignment.Left;
+        SwitchToggle(consent, "ToggleConsent");
         Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
         panel.AddComponent<PnlSettings>();
     }
+
+    private static Button SettingsButton(SceneObject panel, string name, string term, int row) =>
+        Button(panel, name, term, Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(row)));
 
     private static void EnterName(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
         Dimmer(panel);
         Title(panel, "TITLE_ENTER_NAME");
+        Label(panel, "TxtWhy", "LABEL_NAME_WHY", PXFontSizes.Small, Centre, new Vector2(900f, 160f), new Vector2(0f, 540f), PXPalette.TextSecondary);
         SceneObject field = Placed(panel, "InpName", Centre, WideButton, new Vector2(0f, 120f));
         Image frame = field.AddComponent<Image>();
         frame.Color = PXPalette.Floor;
@@ -65,6 +87,7 @@ public static class PanelLayouts
         input.TextComponent = text;
         input.Placeholder = hint;
         input.CharacterLimit = PnlEnterName.MaxLength;
+        Label(panel, "TxtRule", "LABEL_NAME_HINT", PXFontSizes.Small, Centre, new Vector2(900f, 70f), new Vector2(0f, 5f), PXPalette.Warning).SceneObject.SetActive(false);
         Button(panel, "BtnConfirm", "BTN_CONFIRM", Centre, WideButton, new Vector2(0f, -120f));
         panel.AddComponent<PnlEnterName>();
     }
@@ -78,16 +101,21 @@ public static class PanelLayouts
         panel.AddComponent<PnlTutorial>();
     }
 
-    /// <summary>A button in the settings column that shows its setting's name on the left and the value ("TxtValue") on the right.</summary>
+    /// <summary>
+    /// A settings row that shows its setting's name on the left and the value ("TxtValue") on the
+    /// right, each in its own part of the row so that long words in either never run into the other.
+    /// </summary>
     private static void ValueButton(SceneObject panel, string name, string term, int row)
     {
-        Button button = MenuButton(panel, name, term, 420f, row);
+        Button button = SettingsButton(panel, name, term, row);
         Text label = button.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!;
         label.Alignment = TextAlignment.Left;
-        label.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 40f, right: 40f);
+        label.WordWrap = false;
+        label.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 40f, right: SettingsRows.Size.X - 40f - SettingsRows.LabelWidth);
         Text value = Stretched(button.SceneObject, "TxtValue").AddComponent<Text>();
-        value.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 40f, right: 40f);
+        value.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 60f + SettingsRows.LabelWidth, right: 40f);
         value.Alignment = TextAlignment.Right;
+        value.WordWrap = false;
         value.FontSize = PXFontSizes.Body;
         value.Color = PXPalette.MiniStar;
     }

@@ -1,6 +1,12 @@
 namespace Torvane.Platform;
 
-/// <summary>The keys the game reads.</summary>
+/// <summary>
+/// The keys the game reads, and the buttons of a gamepad, which the host reports as keys of their own
+/// so that everything that reads keys (bindings, shortcuts, recorded scripts, tests) reads them too.
+/// Pad buttons are named by their place on the pad, Xbox style: A the lower face button, B the right
+/// one, X the left, Y the upper. The left stick pushed past its dead zone is one of the four PadStick
+/// keys (see <see cref="PadStick"/>).
+/// </summary>
 public enum Key
 {
     None,
@@ -10,4 +16,8 @@ public enum Key
     Space, Enter, Escape, Backspace, Delete, Tab, Home, End,
     LeftShift, RightShift, LeftControl, RightControl,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    PadUp, PadDown, PadLeft, PadRight,
+    PadA, PadB, PadX, PadY,
+    PadLeftShoulder, PadRightShoulder, PadSelect, PadStart,
+    PadStickUp, PadStickDown, PadStickLeft, PadStickRight,
 }

@@ -1,17 +1,29 @@
+using System.Text.RegularExpressions;
+
 namespace Torvane.Platform;
 
-/// <summary>Writes information to standard output and warnings and errors to standard error.</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>
+/// Writes information to standard output and warnings and errors to standard error, without the
+/// rich-text tags (bold, colour) some lines carry for the in-game console.
+/// </summary>
+public sealed partial class ConsoleLogSink : ILogSink
 {
     public void Write(LogEntry entry)
     {
+        string line = StripMarkup(entry.ToLine());
         if (entry.Level == LogLevel.Information)
         {
-            Console.Out.WriteLine(entry.ToLine());
+            Console.Out.WriteLine(line);
         }
         else
         {
-            Console.Error.WriteLine(entry.ToLine());
+            Console.Error.WriteLine(line);
         }
     }
+
+    /// <summary>The text without its &lt;b&gt;, &lt;i&gt;, &lt;color=…&gt; and &lt;size=…&gt; tags and their closing tags.</summary>
+    public static string StripMarkup(string text) => Markup().Replace(text, string.Empty);
+
+    [GeneratedRegex("</?(?:b|i|color|size)(?:=[^<>]*)?>", RegexOptions.CultureInvariant)]
+    private static partial Regex Markup();
 }

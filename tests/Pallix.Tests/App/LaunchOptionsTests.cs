@@ -33,6 +33,19 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--help" }, true, false)]
+    [InlineData(new[] { "-h", "--dev" }, true, false)]
+    [InlineData(new[] { "--version" }, false, true)]
+    [InlineData(new[] { "--headless" }, false, false)]
+    public void Help_and_version_are_asked_for_by_their_flags(string[] args, bool help, bool version)
+    {
+        LaunchOptions options = LaunchOptions.Parse(args);
+
+        Assert.Equal(help, options.ShowHelp);
+        Assert.Equal(version, options.ShowVersion);
+    }
+
+    [Theory]
     [InlineData("Unknown flag \"--fast\"", "--fast")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--seed takes a whole number, not \"abc\"", "--seed", "abc")]

@@ -40,4 +40,31 @@ public sealed class PlaytestLevelTests
         Assert.Null(game.Get<LevelControlSystem>().CurrentLevel);
         Assert.True(game.Logged("ShowLevel@GameLauncher: level=Levels/Pack1/nowhere", LogLevel.Error));
     }
+
+    [Theory]
+    [InlineData("first_steps")]
+    [InlineData("Pack1/first_steps")]
+    [InlineData("Levels/Pack1/first_steps")]
+    [InlineData("first_steps.json")]
+    [InlineData("Levels/Pack1/first_steps.json")]
+    public void A_level_is_found_by_its_file_name_its_path_in_the_level_folder_or_its_resource(string given)
+    {
+        string? found = LevelResourceLookup.Find(new AssetStore(AssetStore.DefaultRoot), given, out string? problem);
+
+        Assert.Equal("Levels/Pack1/first_steps", found);
+        Assert.Null(problem);
+    }
+
+    [Fact]
+    public void An_unknown_level_is_answered_with_the_levels_there_are()
+    {
+        using GameHarness game = GameHarness.Boot();
+        game.ExpectError("ShowLevel@GameLauncher: level=nowhere");
+
+        bool shown = GameLauncher.ShowLevel(game.Context, "nowhere");
+
+        Assert.False(shown);
+        Assert.True(game.Logged("no level \"nowhere\"; the levels are: ", LogLevel.Error));
+        Assert.True(game.Logged("Pack1/first_steps", LogLevel.Error));
+    }
 }

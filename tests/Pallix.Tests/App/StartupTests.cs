@@ -152,12 +152,6 @@ public sealed class StartupTests
         game.AdvanceSeconds(1);
 
         Assert.IsType<PXAppController>(Main.Controller);
-        Assert.DoesNotContain(game.Messages(LogLevel.Warning), message => !IsAnnouncedMissingPack(message));
+        Assert.Empty(game.Messages(LogLevel.Warning));
     }
-
-    // The configuration names the second level pack ahead of its files; until they ship, its
-    // absence is the one warning a start may give.
-    private static bool IsAnnouncedMissingPack(string message) =>
-        message.Contains("resource=LevelPacks/Pack2", StringComparison.Ordinal)
-        && !new AssetStore(AssetStore.DefaultRoot).Exists("LevelPacks/Pack2");
 }

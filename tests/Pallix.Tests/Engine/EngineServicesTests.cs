@@ -96,4 +96,11 @@ public sealed class EngineServicesTests
 
         Assert.Equal(mainThread, ranOn);
     }
+
+    [Theory]
+    [InlineData("<b><color=yellow>CONFIG LOADED:</color></b> [Config]", "CONFIG LOADED: [Config]")]
+    [InlineData("<i>a</i> <size=12>b</size>", "a b")]
+    [InlineData("score < 3 and x > 1, <not a tag>", "score < 3 and x > 1, <not a tag>")]
+    public void The_console_copy_of_a_line_drops_its_rich_text_tags(string line, string printed) =>
+        Assert.Equal(printed, ConsoleLogSink.StripMarkup(line));
 }

@@ -47,6 +47,19 @@ public sealed class GameHarness : IDisposable
     /// <summary>Boots the real game.</summary>
     public static GameHarness Boot(HarnessOptions? options = null) => Boot(context => GameLauncher.Boot(context), options);
 
+    /// <summary>Boots the real game as a returning player: the tutorial has been played, so it opens on the level selection.</summary>
+    public static GameHarness BootPastTutorial(HarnessOptions? options = null)
+    {
+        string dataDirectory = options?.DataDirectory ?? NewTemporaryDirectory();
+        File.WriteAllText(Path.Combine(dataDirectory, "TutorialData_2.0.0.pxl"), "true");
+        return Boot(new HarnessOptions
+        {
+            DataDirectory = dataDirectory,
+            AssetOverlay = options?.AssetOverlay,
+            ExpectedErrors = options?.ExpectedErrors ?? new List<string>(),
+        });
+    }
+
     /// <summary>Boots a bare game: only the given bootstrapper in the scene, without the game's user interface.</summary>
     public static GameHarness Boot(Bootstrapper bootstrapper, HarnessOptions? options = null) =>
         Boot(context => GameLauncher.Boot(context, bootstrapper), options);

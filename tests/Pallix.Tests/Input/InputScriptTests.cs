@@ -14,9 +14,9 @@ public sealed class InputScriptTests
     [Fact]
     public void A_script_is_read_line_by_line_with_comments_and_blank_lines_skipped_and_kept_in_time_order()
     {
-        InputScript script = InputScript.Parse("# a walk\n1.5 Right\n\n0.5 space   # wait first\r\n1.5 up\n2 Escape\n", "walk.txt");
+        InputScript script = InputScript.Parse("# a walk\n1.5 Right\n\n0.5 space   # wait first\r\n1.5 up\n2 Escape\n2.5 PadStickLeft\n3 pada\n", "walk.txt");
 
-        Assert.Equal(new[] { (0.5, Key.Space), (1.5, Key.Right), (1.5, Key.Up), (2.0, Key.Escape) }, script.Presses);
+        Assert.Equal(new[] { (0.5, Key.Space), (1.5, Key.Right), (1.5, Key.Up), (2.0, Key.Escape), (2.5, Key.PadStickLeft), (3.0, Key.PadA) }, script.Presses);
     }
 
     [Theory]

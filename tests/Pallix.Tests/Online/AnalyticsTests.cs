@@ -106,11 +106,12 @@ public sealed class AnalyticsTests
     }
 
     [Theory]
-    [InlineData(20, "Complete")]
-    [InlineData(19, "Fail")]
-    public void A_challenge_round_is_complete_exactly_when_its_score_reaches_the_threshold(int score, string status)
+    [InlineData(0, "Complete")]
+    [InlineData(-1, "Fail")]
+    public void A_challenge_round_is_complete_exactly_when_its_score_reaches_the_threshold(int belowThreshold, string status)
     {
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory() });
+        int score = ((LevelSelectionLevel)game.Get<LevelSelectionSystem>().Items[0]).Level.CompletionScoreThreshold!.Value + belowThreshold;
 
         OnlineGame.PlayRound(game, score);
 

@@ -68,16 +68,13 @@ public sealed class FixtureAssets : IDisposable
     }
 
     /// <summary>Boots a game on these resources, past the tutorial, in the shared data directory.</summary>
-    public GameHarness Boot(IReadOnlyList<string>? expectedErrors = null)
-    {
-        File.WriteAllText(Path.Combine(DataDirectory, "TutorialData_2.0.0.pxl"), "true");
-        return GameHarness.Boot(new HarnessOptions
+    public GameHarness Boot(IReadOnlyList<string>? expectedErrors = null) =>
+        GameHarness.BootPastTutorial(new HarnessOptions
         {
             AssetOverlay = Root,
             DataDirectory = DataDirectory,
             ExpectedErrors = expectedErrors ?? new List<string>(),
         });
-    }
 
     public void Dispose()
     {

@@ -56,6 +56,7 @@ public sealed class LevelSelectionScreenTests
         game.PressKey(Key.Enter);
 
         Assert.Equal(new[] { "1 Level b", "2 Level c", "2 Level c", "1 Level b", "0 Level a", "0 Level a", "1 Level b" }, seen);
+        Assert.All(Screen(game).Thumbnails, thumbnail => Assert.True(thumbnail.IsBoardShown));
         Assert.Equal(-Screen(game).Scroll.PageWidth, restingX, 1);
         Assert.Same(INGAME, game.Get<GameStateSystem>().CurrentState);
         Assert.Equal("b", PlayedLevel(game));
@@ -84,8 +85,7 @@ public sealed class LevelSelectionScreenTests
 
         Assert.Equal(new[] { 2, 1, 0, 1 }, seen);
         Assert.Equal("b", PlayedLevel(game));
-        Assert.True(screen.Pagination.Items[1].IsSelected);
-        Assert.False(screen.Pagination.Items[0].IsSelected);
+        Assert.Equal(new[] { 128f / 255f, 1f, 128f / 255f }, screen.Pagination.Items.Select(dot => dot.Color.A));
     }
 
     [Fact]
@@ -158,5 +158,24 @@ public sealed class LevelSelectionScreenTests
         again.AdvanceFrames(2);
         Assert.Equal(new[] { "a", "b" }, again.Get<LevelSelectionSystem>().Items.Select(item => ((LevelSelectionLevel)item).Level.Identifier));
         Assert.Equal("10", Screen(again).ScoreEntry.Shown);
+    }
+
+    [Fact]
+    public void Only_the_boards_of_the_shown_page_and_its_neighbours_are_drawn()
+    {
+        using var assets = new FixtureAssets("P");
+        string[] ids = { "a", "b", "c", "d", "e" };
+        assets.Pack("P", ids.Select(id => "Fixture/" + id).ToArray());
+        foreach (string id in ids)
+        {
+            assets.Level("Fixture/" + id, id, startsUnlocked: true);
+        }
+
+        using GameHarness game = assets.Boot();
+        game.AdvanceFrames(2);
+        game.PressKey(Key.Right);
+        game.PressKey(Key.Right);
+
+        Assert.Equal(new[] { false, true, true, true, false }, Screen(game).Thumbnails.Select(thumbnail => thumbnail.IsBoardShown));
     }
 }

@@ -50,6 +50,8 @@ public sealed class LevelupPanelTests
     [InlineData(Key.Left, true)]
     [InlineData(Key.D, false)]
     [InlineData(Key.Right, false)]
+    [InlineData(Key.PadLeftShoulder, true)]
+    [InlineData(Key.PadRightShoulder, false)]
     public void A_key_picks_its_side_only_once_a_second_has_passed(Key key, bool left)
     {
         using var offer = new Offer();

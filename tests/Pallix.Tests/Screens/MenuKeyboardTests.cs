@@ -12,13 +12,6 @@ namespace Pallix.Tests.Screens;
 
 public sealed class MenuKeyboardTests
 {
-    private static GameHarness BootPastTutorial()
-    {
-        string dataDirectory = GameHarness.NewTemporaryDirectory();
-        File.WriteAllText(Path.Combine(dataDirectory, "TutorialData_2.0.0.pxl"), "true");
-        return GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
-    }
-
     /// <summary>Presses the keys, each followed by time for a screen's way in; gives the screen after each.</summary>
     private static List<string> Walk(GameHarness game, params Key[] keys)
     {
@@ -37,7 +30,7 @@ public sealed class MenuKeyboardTests
     [Fact]
     public void Every_menu_screen_is_reached_and_left_with_the_keyboard()
     {
-        using GameHarness game = BootPastTutorial();
+        using GameHarness game = GameHarness.BootPastTutorial();
         game.AdvanceFrames(2);
 
         List<string> screens = Walk(
@@ -61,7 +54,7 @@ public sealed class MenuKeyboardTests
     [Fact]
     public void The_focus_ring_follows_the_keys_skips_what_cannot_be_pressed_and_goes_with_the_screen()
     {
-        using GameHarness game = BootPastTutorial();
+        using GameHarness game = GameHarness.BootPastTutorial();
         game.AdvanceFrames(2);
         PnlLevelSelection home = game.Get<UISystem>().GetPanel<PnlLevelSelection>();
         var focused = new List<string?>();

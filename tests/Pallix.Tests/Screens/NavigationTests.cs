@@ -13,14 +13,6 @@ namespace Pallix.Tests.Screens;
 
 public sealed class NavigationTests
 {
-    /// <summary>A game whose tutorial has been played, so it opens on the level selection.</summary>
-    private static GameHarness BootPastTutorial()
-    {
-        string dataDirectory = GameHarness.NewTemporaryDirectory();
-        File.WriteAllText(Path.Combine(dataDirectory, "TutorialData_2.0.0.pxl"), "true");
-        return GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
-    }
-
     private static GameState Current(GameHarness game) => game.Get<GameStateSystem>().CurrentState;
 
     private static Button ButtonOf<TPanel>(GameHarness game, string name) where TPanel : UIPanel =>
@@ -49,7 +41,7 @@ public sealed class NavigationTests
             Assert.Equal(new[] { nameof(PnlTutorial) }, ShownPanels(fresh));
         }
 
-        using GameHarness returning = BootPastTutorial();
+        using GameHarness returning = GameHarness.BootPastTutorial();
         Assert.Same(LEVEL_SELECTION, Current(returning));
         Assert.Equal(new[] { nameof(PnlLevelSelection) }, ShownPanels(returning));
     }
@@ -57,7 +49,7 @@ public sealed class NavigationTests
     [Fact]
     public void Settings_credits_and_back_follow_the_history_and_back_on_the_home_screen_does_nothing()
     {
-        using GameHarness game = BootPastTutorial();
+        using GameHarness game = GameHarness.BootPastTutorial();
 
         game.PressKey(Key.Escape);
         Assert.Same(LEVEL_SELECTION, Current(game));
@@ -83,7 +75,7 @@ public sealed class NavigationTests
     [Fact]
     public void The_leaderboard_goes_back_to_the_level_selection_by_its_button_and_by_escape()
     {
-        using GameHarness game = BootPastTutorial();
+        using GameHarness game = GameHarness.BootPastTutorial();
 
         game.TapOn(ButtonOf<PnlLevelSelection>(game, "BtnLeaderboard"));
         Assert.Same(LEADERBOARD, Current(game));
@@ -99,7 +91,7 @@ public sealed class NavigationTests
     [Fact]
     public void The_pause_menu_lies_over_the_round_and_back_returns_to_it_only_while_it_is_enabled()
     {
-        using GameHarness game = BootPastTutorial();
+        using GameHarness game = GameHarness.BootPastTutorial();
         GameStateSystem states = game.Get<GameStateSystem>();
         states.Fire(PXGameStateTriggers.ON_START_ROUND);
 
@@ -118,7 +110,7 @@ public sealed class NavigationTests
     [Fact]
     public void The_pause_menu_opened_again_while_it_folds_away_stays_open()
     {
-        using GameHarness game = BootPastTutorial();
+        using GameHarness game = GameHarness.BootPastTutorial();
         game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_START_ROUND);
         game.PressKey(Key.Escape);
         game.AdvanceSeconds(PnlIngameMenu.UnfoldSeconds);
@@ -135,7 +127,7 @@ public sealed class NavigationTests
     [Fact]
     public void A_restart_while_playing_is_an_unhandled_trigger()
     {
-        using GameHarness game = BootPastTutorial();
+        using GameHarness game = GameHarness.BootPastTutorial();
         game.ExpectError("OnUnhandledTrigger: State = INGAME, Trigger = ON_START_ROUND");
         GameStateSystem states = game.Get<GameStateSystem>();
         states.Fire(PXGameStateTriggers.ON_START_ROUND);
@@ -158,5 +150,25 @@ public sealed class NavigationTests
 
         Assert.Same(TUTORIAL, Current(game));
         Assert.Equal(new[] { nameof(PnlTutorial) }, ShownPanels(game));
+    }
+
+    [Fact]
+    public void B_goes_back_on_the_menu_screens_and_Start_leaves_them_alone()
+    {
+        using GameHarness game = GameHarness.BootPastTutorial();
+        Button leaderboard = ButtonOf<PnlLevelSelection>(game, "BtnLeaderboard");
+
+        game.PressKey(Key.PadStart);
+        GameState afterStart = Current(game);
+        game.TapOn(leaderboard);
+        GameState opened = Current(game);
+        game.PressKey(Key.PadStart);
+        GameState afterStartThere = Current(game);
+        game.PressKey(Key.PadB);
+
+        Assert.Same(LEVEL_SELECTION, afterStart);
+        Assert.Same(LEADERBOARD, opened);
+        Assert.Same(LEADERBOARD, afterStartThere);
+        Assert.Same(LEVEL_SELECTION, Current(game));
     }
 }

@@ -160,4 +160,27 @@ public sealed class RoundScreenTests
         Assert.False(clock.ActiveSelf);
         Assert.Equal(Direction.NONE, Assert.Single(round.Turns).Direction);
     }
+
+    [Theory]
+    [InlineData(Key.PadStart)]
+    [InlineData(Key.PadB)]
+    public void Start_and_B_pause_a_round_and_resume_it_from_the_pause_menu(Key button)
+    {
+        using GameHarness game = BootNamed();
+        TestRound round = TestRound.Start(game, Corridor);
+
+        game.PressKey(button);
+        game.AdvanceSeconds(PnlIngameMenu.UnfoldSeconds);
+        GameState paused = Current(game);
+        round.Play(Key.PadRight);
+        int turnsWhilePaused = round.Turns.Count;
+        game.PressKey(button);
+        game.AdvanceFrames(1);
+        round.Play(Key.PadRight);
+
+        Assert.Same(INGAME_MENU, paused);
+        Assert.Equal(0, turnsWhilePaused);
+        Assert.Same(INGAME, Current(game));
+        Assert.Same(round.At(1, 0), round.Player.Position);
+    }
 }

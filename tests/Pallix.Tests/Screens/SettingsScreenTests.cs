@@ -99,4 +99,25 @@ public sealed class SettingsScreenTests
         Assert.Equal(shown, field.Text);
         Assert.Equal(confirmable, panel.FindComponent<Button>("BtnConfirm").Interactable);
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void Each_rows_name_and_value_have_parts_of_their_own_and_a_row_is_kept_for_the_music_switch(string language)
+    {
+        using GameHarness game = GameHarness.Boot(new HarnessOptions { DeviceLanguage = language });
+        PnlSettings panel = OpenSettings(game);
+
+        foreach (string row in new[] { "BtnLanguage", "BtnControlType" })
+        {
+            SceneObject button = panel.FindComponent<Button>(row).SceneObject;
+            RectF label = ComponentLookup.FindComponent<RectTransform>(button, "TxtLabel").CanvasRect;
+            RectF value = ComponentLookup.FindComponent<RectTransform>(button, "TxtValue").CanvasRect;
+            Assert.True(label.Max.X < value.Min.X, row + ": the name's part runs into the value's");
+        }
+
+        float soundY = panel.FindComponent<RectTransform>("PnlSound").CanvasRect.Center.Y;
+        float languageY = panel.FindComponent<RectTransform>("BtnLanguage").CanvasRect.Center.Y;
+        Assert.Equal(2 * SettingsRows.RowStep, soundY - languageY, 1);
+    }
 }

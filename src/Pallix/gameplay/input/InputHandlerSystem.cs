@@ -16,7 +16,10 @@ public abstract class InputHandlerSystem : ISystem, ITickableSystem
 {
     public const int QUEUE_CAPACITY = 1;
 
-    /// <summary>The keyboard bindings, in the order they are scanned.</summary>
+    /// <summary>
+    /// The key bindings, in the order they are scanned: the keyboard's, then the gamepad's (A waits,
+    /// the d-pad and the left stick move), which act exactly as held keys do.
+    /// </summary>
     private static readonly (Key Key, Direction Direction)[] movementKeys =
     {
         (Key.Space, Direction.NONE),
@@ -29,6 +32,15 @@ public abstract class InputHandlerSystem : ISystem, ITickableSystem
         (Key.Down, Direction.SOUTH),
         (Key.A, Direction.WEST),
         (Key.Left, Direction.WEST),
+        (Key.PadA, Direction.NONE),
+        (Key.PadUp, Direction.NORTH),
+        (Key.PadStickUp, Direction.NORTH),
+        (Key.PadRight, Direction.EAST),
+        (Key.PadStickRight, Direction.EAST),
+        (Key.PadDown, Direction.SOUTH),
+        (Key.PadStickDown, Direction.SOUTH),
+        (Key.PadLeft, Direction.WEST),
+        (Key.PadStickLeft, Direction.WEST),
     };
 
     /// <summary>The five inputs in the order they are listed: waiting first, then clockwise from north.</summary>

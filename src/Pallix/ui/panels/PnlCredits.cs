@@ -1,11 +1,20 @@
+using System.Collections.Generic;
+
 namespace Kestrix.Pallix.UI;
 
-/// <summary>Who made the game and what it is made with.</summary>
+/// <summary>Who made the game and what it is made with, with links to their pages.</summary>
 public sealed class PnlCredits : PXPanel
 {
     public override void Init()
     {
         base.Init();
         Bind("BtnBack", () => States.GoBack());
+        var focusOrder = new List<string> { "BtnBack" };
+        foreach (CreditLink link in CreditsLinks.All)
+        {
+            focusOrder.Add(link.ButtonName);
+        }
+
+        UseFocus(focusOrder.ToArray());
     }
 }

@@ -3,26 +3,80 @@ using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>Asks for the player's name after a first round: letters, digits and "_", 3 to 12 characters.</summary>
+/// <summary>
+/// Asks for the player's name after a first round, saying what it is for: letters, digits and "_",
+/// 3 to 12 characters. The field is ready for typing when the screen opens. A character that is
+/// refused, or Return on a name too short, shows the rule; Return on a valid name confirms it.
+/// </summary>
 public sealed class PnlEnterName : PXPanel
 {
     public const int MaxLength = PlayerName.MaxLength;
 
+    private readonly KeyShortcuts shortcuts = new();
     private InputField? nameField;
     private Button? confirm;
+    private SceneObject? rule;
 
     public override void Init()
     {
         base.Init();
         nameField = FindComponent<InputField>("InpName");
-        nameField.CharacterFilter = PlayerName.IsNameCharacter;
+        nameField.CharacterFilter = c =>
+        {
+            bool accepted = PlayerName.IsNameCharacter(c);
+            if (!accepted)
+            {
+                ShowRule();
+            }
+
+            return accepted;
+        };
         nameField.OnValueChanged += HandleOnNameChanged;
+        nameField.OnEndEdit += _ => HandleOnReturn();
         confirm = Bind("BtnConfirm", Confirm);
+        rule = FindComponent<Text>("TxtRule").SceneObject;
         HandleOnNameChanged(nameField.Text);
-        UseFocus("BtnConfirm");
+    }
+
+    public bool IsRuleShown => rule!.ActiveSelf;
+
+    public override void Show()
+    {
+        base.Show();
+        rule!.SetActive(false);
+        nameField!.Focus();
+
+        // While the field is being edited it takes Return itself, and ends the editing with it.
+        shortcuts.Add(
+            () =>
+            {
+                if (!nameField.IsFocused)
+                {
+                    HandleOnReturn();
+                }
+            },
+            Key.Enter);
+    }
+
+    public override void Hide()
+    {
+        shortcuts.Clear();
+        base.Hide();
     }
 
     private void HandleOnNameChanged(string name) => confirm!.Interactable = PlayerName.IsValid(name);
+
+    // A name that cannot be confirmed yet shows the rule, and the field stays open for typing.
+    private void HandleOnReturn()
+    {
+        if (!confirm!.Click())
+        {
+            ShowRule();
+            nameField!.Focus();
+        }
+    }
+
+    private void ShowRule() => rule!.SetActive(true);
 
     /// <summary>Stores the name, then moves on to the game-over menu.</summary>
     private void Confirm()

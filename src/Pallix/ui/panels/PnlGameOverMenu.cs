@@ -10,10 +10,10 @@ using Torvane.Platform;
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The menu at the end of a round: the level's title, the round's score, the player's best and rank
-/// on the level, and the ways on: play again, the level's leaderboard, or back to the level
-/// selection. While the player's row is on its way from the leaderboards, best and rank cycle
-/// loading dots; offline, the device's best stands in for it, unranked.
+/// The menu at the end of a round: the level's title, why the round ended, the round's score, the
+/// player's best and rank on the level, and the ways on: play again, the level's leaderboard, or
+/// back to the level selection. While the player's row is on its way from the leaderboards, best
+/// and rank cycle loading dots; offline, the device's best stands in for it, unranked.
 /// </summary>
 public sealed class PnlGameOverMenu : PXPanel
 {
@@ -36,6 +36,8 @@ public sealed class PnlGameOverMenu : PXPanel
         levelControlSystem = Main.GetSystem<LevelControlSystem>();
         leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
 
+        LocalizedText reason = FindComponent<LocalizedText>("TxtReason");
+        gameplay.OnRoundEnded += ended => ShowReason(reason, ended);
         LocalizedText levelName = FindComponent<LocalizedText>("TxtLevelName");
         levelControlSystem.OnLevelActivated += level => levelName.SetTerm(LevelNameTerm, level.Name);
         ShowNumber(ValueOf("PnlCurrent"), scoreSystem.Score);
@@ -98,6 +100,13 @@ public sealed class PnlGameOverMenu : PXPanel
         rankDots!.Stop();
         rank!.Content = place < 0 ? NoRank : place.ToString(CultureInfo.InvariantCulture);
         best!.Content = points.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Why the round ended: out of turns, no move left, or the challenge won.</summary>
+    private static void ShowReason(LocalizedText reason, RoundEndReason ended)
+    {
+        reason.SetTerm("LABEL_ROUND_END_" + ended.Name);
+        reason.GetComponent<Text>()!.Color = ended == RoundEndReason.CHALLENGE_VICTORY ? PXPalette.GemActive : PXPalette.Warning;
     }
 
     private static void ShowNumber(Text text, Observable<int> number) => number.Subscribe(value => text.Content = value.ToString(CultureInfo.InvariantCulture));

@@ -3,14 +3,16 @@ using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Input;
 using Torvane;
 using Torvane.Core;
+using Torvane.Core.UI;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The heads-up display over a round: turns, score and best, the pause button, the hold-to-wait fill,
-/// and a layer that takes every press while the board animates in or out. The hint line
-/// ("PnlTrivia") and the story overlay ("PnlFullscreenTextOverlay") are filled by the story texts.
+/// The heads-up display over a round: turns, score and best, the pause button (Start on a gamepad
+/// pauses and resumes too), the hold-to-wait fill, and a layer that takes every press while the board
+/// animates in or out. The hint line ("PnlTrivia") and the story overlay ("PnlFullscreenTextOverlay")
+/// are filled by the story texts.
 /// </summary>
 public sealed class PnlIngame : PXPanel
 {
@@ -32,6 +34,21 @@ public sealed class PnlIngame : PXPanel
         gameplay.OnRoundEndAnimationComplete += _ => blockingLayer.SetActive(false);
 
         ShowWhile(Bind("BtnMenu", gameplay.Pause), Main.GetSystem<MenuControlSystem>().IsPauseMenuEnabled);
+        var states = Main.GetSystem<GameStateSystem>();
+        Main.GetSystem<KeyboardEventListener>().AddKeyDownListener(Key.PadStart, () => TogglePause(gameplay, states.CurrentState));
+    }
+
+    /// <summary>Pauses a round being played, as the pause button does, or resumes it from the pause menu.</summary>
+    private static void TogglePause(PXGameplayControlSystem gameplay, GameState state)
+    {
+        if (state == PXGameStates.INGAME)
+        {
+            gameplay.Pause();
+        }
+        else if (state == PXGameStates.INGAME_MENU)
+        {
+            gameplay.UnPause();
+        }
     }
 
     public override void Show()

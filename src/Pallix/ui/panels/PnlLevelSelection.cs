@@ -24,6 +24,7 @@ public sealed class PnlLevelSelection : PXPanel
     public const double TitlePunchSeconds = 0.5;
 
     private readonly List<LevelThumbnailWidget> thumbnails = new();
+    private readonly List<int> thumbnailPages = new();
     private readonly List<SceneObject> bannerPages = new();
     private readonly KeyShortcuts shortcuts = new();
     private readonly ILevelThumbnailFactory thumbnailFactory = new DefaultLevelThumbnailFactory();
@@ -84,8 +85,8 @@ public sealed class PnlLevelSelection : PXPanel
     {
         base.Show();
         scroll!.OnPageChanged += HandleOnPageChanged;
-        shortcuts.Add(() => Page(-1), Key.Left, Key.A);
-        shortcuts.Add(() => Page(1), Key.Right, Key.D);
+        shortcuts.Add(() => Page(-1), Key.Left, Key.A, Key.PadLeft, Key.PadStickLeft);
+        shortcuts.Add(() => Page(1), Key.Right, Key.D, Key.PadRight, Key.PadStickRight);
         if (selection!.Items.Count > 0)
         {
             HandleOnItemSelected(selection.SelectedItemIndex, selection.SelectedItem);
@@ -136,6 +137,7 @@ public sealed class PnlLevelSelection : PXPanel
         }
 
         thumbnails.Clear();
+        thumbnailPages.Clear();
         float pageWidth = scroll!.Viewport!.LayoutRect.Width;
         scroll.PageWidth = pageWidth;
         content!.OffsetMax = new Vector2(pageWidth * items.Count, 0f);
@@ -150,6 +152,7 @@ public sealed class PnlLevelSelection : PXPanel
             if (items[i] is LevelSelectionLevel level)
             {
                 thumbnails.Add(MakeThumbnail(level.Level, i, pageWidth));
+                thumbnailPages.Add(i);
             }
             else if (items[i] is LevelSelectionBanner banner)
             {
@@ -175,6 +178,7 @@ public sealed class PnlLevelSelection : PXPanel
         }
 
         pagination.SetSelected(selection.SelectedItemIndex);
+        ShowBoardsNear(selection.SelectedItemIndex);
         RoutineHost.Self.ExecuteNextFrame(() => SnapTo(selection.SelectedItemIndex, animate: false));
     }
 
@@ -211,6 +215,15 @@ public sealed class PnlLevelSelection : PXPanel
     private static void PlacePage(SceneObject page, int index, float pageWidth) =>
         page.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), LevelSelectionLayouts.ThumbnailArea, new Vector2(pageWidth * (index + 0.5f), 0f));
 
+    /// <summary>Only the boards of the page shown and its neighbours, the ones a drag can bring into view, are drawn.</summary>
+    private void ShowBoardsNear(int index)
+    {
+        for (int i = 0; i < thumbnails.Count; i++)
+        {
+            thumbnails[i].SetBoardShown(Math.Abs(thumbnailPages[i] - index) <= 1);
+        }
+    }
+
     // The view follows the selection; only a drag coming to rest selects in turn.
     private void SnapTo(int index, bool animate)
     {
@@ -235,6 +248,7 @@ public sealed class PnlLevelSelection : PXPanel
         title.SceneObject.PunchScale(title.SceneObject.LocalScale * TitlePunch, TitlePunchSeconds, vibrato: 7, elasticity: 0.5f);
         pagination!.SetSelected(index);
         SnapTo(index, animate: true);
+        ShowBoardsNear(index);
         if (item is LevelSelectionLevel level)
         {
             titleText!.SetTerm("GENERIC_LEVELNAME_FORMATSTRING", level.Level.Name);

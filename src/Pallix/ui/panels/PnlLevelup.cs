@@ -10,8 +10,8 @@ namespace Kestrix.Pallix.UI;
 
 /// <summary>
 /// The choice of one of two level-up rewards. When an offer comes, the title slides in from the left
-/// and the rewards follow from the right; a second later they can be picked, with the mouse or with
-/// A / Left and D / Right. On its way out everything slides off to the left, and nothing can be
+/// and the rewards follow from the right; a second later they can be picked, with the mouse, with
+/// A / Left and D / Right, or with a gamepad's left and right shoulder buttons. On its way out everything slides off to the left, and nothing can be
 /// picked from then until a second after the next offer.
 /// </summary>
 public sealed class PnlLevelup : PXPanel
@@ -100,6 +100,8 @@ public sealed class PnlLevelup : PXPanel
             AddShortcut(Key.Left, left!);
             AddShortcut(Key.D, right!);
             AddShortcut(Key.Right, right!);
+            AddShortcut(Key.PadLeftShoulder, left!);
+            AddShortcut(Key.PadRightShoulder, right!);
         }
     }
 

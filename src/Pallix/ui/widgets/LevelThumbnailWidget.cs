@@ -30,6 +30,12 @@ public sealed class LevelThumbnailWidget : UIWidget
 
     public float AspectRatio => fitter.AspectRatio;
 
+    /// <summary>Whether the board's cells are drawn; the card around them always is.</summary>
+    public bool IsBoardShown => grid.Root.SceneObject.ActiveSelf;
+
+    /// <summary>Shows or hides the board's cells, so that pages far off screen cost nothing to draw.</summary>
+    public void SetBoardShown(bool shown) => grid.Root.SceneObject.SetActive(shown);
+
     /// <summary>Shows the level's board; a board character without a tile kind fails with "token".</summary>
     public void Populate(LevelData level)
     {

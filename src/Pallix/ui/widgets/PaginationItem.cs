@@ -6,8 +6,11 @@ namespace Kestrix.Pallix.UI;
 /// <summary>One dot of a pagination: opaque white when its page is the selected one, half-transparent otherwise.</summary>
 public sealed class PaginationItem : UIWidget
 {
-    public static readonly Color SelectedColor = new(255, 255, 255, 255);
-    public static readonly Color UnselectedColor = new(255, 255, 255, 128);
+    /// <summary>RGBA (255, 255, 255, 255).</summary>
+    public static readonly Color SelectedColor = new(1f, 1f, 1f, 1f);
+
+    /// <summary>RGBA (255, 255, 255, 128).</summary>
+    public static readonly Color UnselectedColor = new(1f, 1f, 1f, 128f / 255f);
 
     private readonly Image image;
 

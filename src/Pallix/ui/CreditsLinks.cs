@@ -1,0 +1,23 @@
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>The links of the credits screen, in reading order.</summary>
+public static class CreditsLinks
+{
+    /// <summary>The game's profile on the social network.</summary>
+    public const string SocialUsername = "pallixgame";
+
+    public static readonly Vector2 ButtonSize = new(440f, 110f);
+
+    public static readonly IReadOnlyList<CreditLink> All = new[]
+    {
+        new CreditLink("BtnLinkRaylib", "LINK_RAYLIB", "https://www.raylib.com/", null),
+        new CreditLink("BtnLinkRaylibCs", "LINK_RAYLIB_CS", "https://github.com/ChrisDill/Raylib-cs", null),
+        new CreditLink("BtnLinkR3", "LINK_R3", "https://github.com/Cysharp/R3", null),
+        new CreditLink("BtnLinkNewtonsoft", "LINK_NEWTONSOFT", "https://www.newtonsoft.com/json", null),
+        new CreditLink("BtnLinkFontLicence", "LINK_FONT_LICENCE", "https://dejavu-fonts.github.io/License.html", null),
+        new CreditLink("BtnLinkProfile", "LINK_PROFILE", null, SocialUsername),
+    };
+}

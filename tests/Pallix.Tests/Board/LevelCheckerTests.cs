@@ -1,0 +1,66 @@
+using System.Collections.Generic;
+using System.Linq;
+using Kestrix.Pallix;
+using Kestrix.Pallix.LevelChecking;
+using Torvane.Platform;
+using Xunit;
+
+namespace Pallix.Tests.Board;
+
+public sealed class LevelCheckerTests
+{
+    private static readonly AssetStore Assets = new(AssetStore.DefaultRoot);
+
+    [Fact]
+    public void Every_shipped_level_passes_the_proofs_and_the_bot_is_never_trapped_at_its_first_target()
+    {
+        // Fewer seeds and turns than a run by hand: enough to catch a trap beside the start.
+        var options = new CheckOptions { Seeds = 6, MaxTurns = 60, FrameStep = 0.05 };
+        List<LevelCheckResult> results = LevelChecker.Check(Assets, LevelChecker.ShippedLevels(Assets), options);
+
+        Assert.Contains(results, result => result.Name == "Pack2/gauntlet");
+        Assert.All(results, result => Assert.False(result.Failed, result.ToLine()));
+        Assert.All(results, result => Assert.Equal(options.Seeds, result.Rounds.Count));
+    }
+
+    [Fact]
+    public void Both_packs_bring_enough_levels_of_every_tile_kind_up_to_twelve_by_twelve()
+    {
+        List<LevelData> levels = Assets.List("LevelPacks", ".json")
+            .SelectMany(pack => Newtonsoft.Json.Linq.JObject.Parse(Assets.LoadText(pack))["levels"]!.Select(name => (string)name!))
+            .Select(name => LevelData.FromJson(Assets.LoadText("Levels/" + name)))
+            .ToList();
+        var kinds = levels.SelectMany(level => new BoardMap(level).Kinds).ToHashSet();
+
+        Assert.True(levels.Count >= 24, levels.Count + " levels in the packs");
+        Assert.Equal(TileType.All.Where(kind => kind != TileType.REDEEM_STARS).ToHashSet(), kinds);
+        Assert.Contains(levels, level => level.Width == 12 && level.Height == 12);
+        Assert.Contains(levels, level => new BoardMap(level).Starts.Count > 1);
+        Assert.All(levels, level => Assert.True(level.CompletionScoreThreshold > 0 && !string.IsNullOrEmpty(level.Version), level.Identifier));
+        Assert.Single(levels, level => level.StartsUnlocked);
+        Assert.True(levels[0].StartsUnlocked);
+    }
+
+    [Theory]
+    [InlineData(new[] { "TFFT", "FHHF", "FFFF", "FFFS" }, null)]
+    [InlineData(new[] { "TFFT", "FHHF", "FFFF", "FFFF" }, "no start tile")]
+    [InlineData(new[] { "TFFF", "FHHF", "FFFF", "FFFS" }, "1 target(s), at least 2 needed")]
+    [InlineData(new[] { "TFFT", "FHHF", "FFFF", "RRRR", "FSFF" }, "target (0,0) cannot be reached from start (1,4)")]
+    [InlineData(new[] { "TFFS", "HHFH", "TFFF" }, "target (0,0) lies on no loop with the toggles as built")]
+    [InlineData(new[] { "TFFT", "FHHF", "FFFL", "FHHF", "FFFS" }, "target (0,0) lies on no loop with the toggles flipped")]
+    [InlineData(new[] { "TFFT", "FHHF", "FFFF", "FHHF", "FFRS" }, null)]
+    [InlineData(new[] { "TFFT", "FHHF", "FFFF", "FFFF", "FFFS", ">>>>", "FFFF" }, "target (0,0) cannot be reached with the toggles as built")]
+    public void The_proofs_name_what_a_board_lacks(string[] rows, string? fault)
+    {
+        List<string> faults = LevelProofs.Prove(new BoardMap(LevelData.FromJson("{\"name\": \"Test\", \"tiles\": [\"" + string.Join("\", \"", rows) + "\"]}")));
+
+        if (fault == null)
+        {
+            Assert.Empty(faults);
+        }
+        else
+        {
+            Assert.Contains(faults, found => found.Contains(fault, StringComparison.Ordinal));
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.UI;
+using Pallix.Tests.Gameplay;
+using Pallix.Tests.Harness;
+using Torvane.Core;
+using Torvane.Core.UI;
+using Torvane.Platform;
+using Xunit;
+using static Kestrix.Pallix.PXGameStates;
+
+namespace Pallix.Tests.Screens;
+
+public sealed class RoundEndScreenTests
+{
+    private static string Reason(GameHarness game) => game.Get<UISystem>().GetPanel<PnlGameOverMenu>().FindComponent<Text>("TxtReason").Content;
+
+    [Fact]
+    public void The_game_over_menu_says_why_the_round_ended()
+    {
+        using GameHarness game = GameHarness.Boot();
+        game.Get<UserManagementSystem>().Username = "tester";
+        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFT" }, turns: 1));
+
+        round.Play(Key.Right);
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS);
+
+        Assert.Same(GAME_OVER_MENU, game.Get<GameStateSystem>().CurrentState);
+        Assert.Equal("No turns left to reach the gem", Reason(game));
+    }
+
+    [Theory]
+    [InlineData(nameof(PnlGameOverMenu))]
+    [InlineData(nameof(PnlLevelup))]
+    public void A_menu_over_the_round_covers_the_heads_up_display_it_titles(string panelName)
+    {
+        using GameHarness game = GameHarness.Boot();
+        UIPanel hud = game.Get<UISystem>().GetPanel<PnlIngame>();
+        UIPanel menu = Assert.Single(game.Get<UISystem>().Panels, panel => panel.GetType().Name == panelName);
+        RectF cover = menu.FindComponent<RectTransform>("ImgHudCover").CanvasRect;
+
+        foreach (string part in new[] { "PnlTopUI", "PnlTurns" })
+        {
+            RectF shown = ComponentLookup.FindComponent<RectTransform>(hud.SceneObject, part == "PnlTopUI" ? "PnlCurrent" : part).CanvasRect;
+            Assert.True(cover.Contains(shown.Min) && cover.Contains(shown.Max), part + " shows below the cover");
+        }
+    }
+
+    [Fact]
+    public void The_name_entry_shows_its_rule_for_a_refused_name_and_return_confirms_a_good_one()
+    {
+        using GameHarness game = GameHarness.Boot();
+        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFT" }, turns: 1));
+        round.Play(Key.Right);
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS);
+        PnlEnterName entry = game.Get<UISystem>().GetPanel<PnlEnterName>();
+
+        bool ruleAtFirst = entry.IsRuleShown;
+        game.TypeText("ab");
+        game.PressKey(Key.Enter);
+        bool ruleAfterShortReturn = entry.IsRuleShown;
+        GameState afterShortReturn = game.Get<GameStateSystem>().CurrentState;
+        game.TypeText("c!");
+        bool ruleAfterRefusedCharacter = entry.IsRuleShown;
+        game.PressKey(Key.Enter);
+
+        Assert.False(ruleAtFirst);
+        Assert.True(ruleAfterShortReturn);
+        Assert.Same(ENTER_NAME, afterShortReturn);
+        Assert.True(ruleAfterRefusedCharacter);
+        Assert.Same(GAME_OVER_MENU, game.Get<GameStateSystem>().CurrentState);
+        Assert.Equal("abc", game.Get<UserManagementSystem>().Username);
+    }
+}

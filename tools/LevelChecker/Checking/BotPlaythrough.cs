@@ -1,0 +1,181 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Gameplay.Scoring;
+using Kestrix.Pallix.Input;
+using Newtonsoft.Json.Linq;
+using Torvane;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix.LevelChecking;
+
+/// <summary>
+/// Boots the real game on the headless host with a seed and lets the <see cref="SearchBot"/> play
+/// one round of a level through the game's own input, turn and reward systems, picking a side of
+/// every level-up offer at random. The level is played without its challenge threshold, so the
+/// round runs on until the turns run out, the player is checkmated or the turn limit is reached;
+/// the score can then be held against the threshold.
+/// </summary>
+public sealed class BotPlaythrough : IDisposable
+{
+    private const int MaxFramesPerWait = 3000;
+
+    private readonly EngineContext context;
+    private readonly FrameRunner runner;
+    private readonly double frameStep;
+    private readonly string dataDirectory;
+    private readonly CaptureLogSink log = new();
+    private readonly SearchBot bot = new();
+    private readonly Random choices;
+    private readonly int seed;
+    private string? endReason;
+    private bool setUp;
+
+    public BotPlaythrough(int seed, double frameStep = HeadlessHost.FixedStep)
+    {
+        this.seed = seed;
+        this.frameStep = frameStep;
+        choices = new Random(seed);
+        dataDirectory = Path.Combine(Path.GetTempPath(), "pallix-level-checker", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDirectory);
+        context = new EngineContext(dataDirectory, new AssetStore(AssetStore.DefaultRoot), new RandomFactory(seed));
+        context.Logger.AddSink(log);
+        runner = new FrameRunner(context);
+        GameLauncher.Boot(context);
+        context.MakeCurrent();
+        Gameplay.OnRoundEnded += reason => endReason ??= reason.Name;
+        Gameplay.OnRoundStartAnimationComplete += (_, _) => setUp = true;
+    }
+
+    private static PXGameplayControlSystem Gameplay => Main.GetSystem<PXGameplayControlSystem>();
+
+    private static PXGameplayInputHandlerSystem Input => Main.GetSystem<PXGameplayInputHandlerSystem>();
+
+    private static LevelupRewardDistributionSystem Rewards => Main.GetSystem<LevelupRewardDistributionSystem>();
+
+    /// <summary>The level as the game would read it, less its challenge threshold.</summary>
+    public static LevelData WithoutThreshold(string levelJson)
+    {
+        JObject level = JObject.Parse(levelJson);
+        level.Remove("completion_score_threshold");
+        return LevelData.FromJson(level.ToString());
+    }
+
+    /// <summary>
+    /// Plays one round of the level and tells how it went; the bot stops after <paramref name="maxTurns"/>
+    /// valid turns. Errors are those logged since the game was booted.
+    /// </summary>
+    public RoundOutcome Play(string levelJson, int maxTurns)
+    {
+        context.MakeCurrent();
+        setUp = false;
+        endReason = null;
+        Gameplay.LoadAndStartLevel(WithoutThreshold(levelJson));
+        AdvanceUntil(() => setUp && Input.IsEnabled);
+        int validTurns = 0;
+        while (endReason == null && validTurns < maxTurns && AdvanceUntil(() => endReason != null || Rewards.CurrentSelectableRewards != null || (Input.IsEnabled && !Input.IsLocked)))
+        {
+            if (endReason != null)
+            {
+                break;
+            }
+
+            if (Rewards.CurrentSelectableRewards != null)
+            {
+                PickReward();
+                continue;
+            }
+
+            Direction move = bot.ChooseMove(View());
+            if (Gameplay.IsValidInput(move))
+            {
+                validTurns++;
+            }
+
+            Input.RegisterDirectionInput(move);
+            Frame();
+        }
+
+        int score = Main.GetSystem<PXScoreSystem>().Score.CurrentValue;
+        return new RoundOutcome(seed, Gameplay.CompletedTargetCount, score, endReason ?? RoundOutcome.TurnLimit, validTurns, Errors());
+    }
+
+    public void Dispose()
+    {
+        context.Logger.CloseSinks();
+        try
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private void PickReward()
+    {
+        if (choices.Next(2) == 0)
+        {
+            Rewards.SelectLeftLevelupReward();
+        }
+        else
+        {
+            Rewards.SelectRightLevelupReward();
+        }
+
+        Frame();
+    }
+
+    private static BotView View()
+    {
+        ShadowEntityControlSystem shadows = Main.GetSystem<ShadowEntityControlSystem>();
+        var standing = new List<(Tile, int)>();
+        foreach (ShadowEntity shadow in shadows.ShadowEntities)
+        {
+            if (shadow.Position != null)
+            {
+                standing.Add((shadow.Position, shadow.NextMoveIndex));
+            }
+        }
+
+        LevelControlSystem levels = Main.GetSystem<LevelControlSystem>();
+        PlayerEntity player = Main.GetSystem<PlayerEntityControlSystem>().PlayerEntity!;
+        return new BotView(levels.CurrentLevel!, player.Position!, standing, shadows.PathGetter(), shadows.StartTile, levels.ActiveTargets.Cast<Tile>().ToList());
+    }
+
+    private List<string> Errors()
+    {
+        var errors = new List<string>();
+        foreach (LogEntry entry in log.Entries)
+        {
+            if (entry.Level == LogLevel.Error)
+            {
+                errors.Add(entry.Message);
+            }
+        }
+
+        return errors;
+    }
+
+    private bool AdvanceUntil(Func<bool> condition)
+    {
+        for (int frame = 0; frame < MaxFramesPerWait; frame++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Frame();
+        }
+
+        return condition();
+    }
+
+    private void Frame()
+    {
+        context.Input.BeginFrame();
+        runner.RunFrame(frameStep);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Kestrix.Pallix.LevelChecking;
+
+/// <summary>How thoroughly levels are played: the seeds (1 to <see cref="Seeds"/>), the valid turns per round, the frame step and how many rounds run at once.</summary>
+public sealed record CheckOptions
+{
+    public int Seeds { get; init; } = 20;
+
+    public int MaxTurns { get; init; } = 400;
+
+    /// <summary>Game time per frame; the game's rules are the same at any step, only its animations take fewer frames.</summary>
+    public double FrameStep { get; init; } = Torvane.Platform.HeadlessHost.FixedStep;
+
+    public int Parallelism { get; init; } = Math.Max(1, Environment.ProcessorCount / 2);
+}

@@ -1,0 +1,16 @@
+using System.Collections.Generic;
+using Kestrix.Pallix.Gameplay;
+
+namespace Kestrix.Pallix.LevelChecking;
+
+/// <summary>
+/// How one round of the bot went: the targets it reached, its score, why the round ended ("TURN_LIMIT"
+/// when the bot stopped it), the valid turns it played, and the errors the game logged.
+/// </summary>
+public sealed record RoundOutcome(int Seed, int TargetsReached, int Score, string EndReason, int ValidTurns, IReadOnlyList<string> Errors)
+{
+    public const string TurnLimit = "TURN_LIMIT";
+
+    /// <summary>Checkmate before a second target: the first target, or the way from it, left the player no move.</summary>
+    public bool TrappedAtFirstTarget => EndReason == RoundEndReason.CHECK_MATE.Name && TargetsReached <= 1;
+}
