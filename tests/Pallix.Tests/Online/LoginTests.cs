@@ -84,11 +84,14 @@ public sealed class LoginTests
     {
         await using Backend backend = await Backend.StartAsync();
         string dataDirectory = GameHarness.NewTemporaryDirectory();
-        File.WriteAllText(Path.Combine(dataDirectory, OnlineSettings.FileName), "{\"title_id\": \"" + BackendOptions.DefaultTitleId + "\", \"backend_url\": \"" + backend.Url + "\", \"request_timeout_seconds\": 5}");
+        File.WriteAllText(Path.Combine(dataDirectory, OnlineSettings.FileName), "{\"title_id\": \"" + BackendOptions.DefaultTitleId + "\", \"backend_url\": \"" + backend.Url + "\", \"request_timeout_seconds\": 5, \"playtomic_public_key\": \"PUBLIC1\", \"playtomic_private_key\": \"PRIVATE1\", \"playtomic_api_url\": \"http://127.0.0.1:9\"}");
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
 
         Assert.True(game.AdvanceUntil(() => game.Get<PlayFabSystem>().IsClientLoggedIn));
         Assert.True(game.Logged("Load@OnlineSettings: backend=" + backend.Url));
+        Assert.Equal("PRIVATE1", game.Get<PlaytomicConfigurationSystem>().PrivateKey);
+        Assert.DoesNotContain("PRIVATE1", game.Get<PlaytomicConfigurationSystem>().ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain(game.LogEntries, e => e.Message.Contains("PRIVATE1", StringComparison.Ordinal));
     }
 
     [Theory]

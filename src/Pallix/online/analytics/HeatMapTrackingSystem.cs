@@ -85,8 +85,9 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
             return;
         }
 
-        ioSystem!.SaveJSON(new SaveFileInfo(RoundFilePrefix + SafeFileName(round.FileIdentifier), FileEnding, FileVersion), round);
+        var roundFile = new SaveFileInfo(RoundFilePrefix + SafeFileName(round.FileIdentifier), FileEnding, FileVersion);
+        ioSystem!.SaveJSON(roundFile, round);
         ioSystem.SaveJSON(totalFile!, total);
-        Log.Info("HandleOnRoundEnded@HeatMapTrackingSystem: level=" + round.Identifier + "\n" + round);
+        Log.Info("HandleOnRoundEnded@HeatMapTrackingSystem: level=" + round.Identifier + ", round=" + roundFile + ", total=" + totalFile);
     }
 }
