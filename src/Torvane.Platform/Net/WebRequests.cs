@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.IO;
+using System.Net;
 using System.Net.Http;
 using System.Text;
 using System.Threading;
@@ -18,8 +19,13 @@ public sealed class WebRequests
     /// <summary>Bodies above this size are refused: the game's documents are a few kilobytes.</summary>
     public const int DefaultMaxBodyBytes = 1024 * 1024;
 
-    // One client for the whole process: it is safe to share and keeps connections pooled.
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
+    // One client for the whole process: it is safe to share and keeps connections pooled. The
+    // system's proxy is used, except for this machine's own addresses, which never go through one.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        Proxy = new LoopbackBypassingProxy(HttpClient.DefaultProxy),
+    })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -115,4 +121,17 @@ public sealed class WebRequests
 
     private static WebResponse TooLarge(int limit) =>
         WebResponse.Failed("Response refused: the body is larger than " + limit.ToString(CultureInfo.InvariantCulture) + " bytes");
+
+    private sealed class LoopbackBypassingProxy(IWebProxy system) : IWebProxy
+    {
+        public ICredentials? Credentials
+        {
+            get => system.Credentials;
+            set => system.Credentials = value;
+        }
+
+        public Uri? GetProxy(Uri destination) => system.GetProxy(destination);
+
+        public bool IsBypassed(Uri host) => host.IsLoopback || system.IsBypassed(host);
+    }
 }
