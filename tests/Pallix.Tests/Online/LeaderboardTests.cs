@@ -175,4 +175,25 @@ public sealed class LeaderboardTests
         Assert.True(panel.IsShowingRetrievalError);
         Assert.False(panel.IsSpinning);
     }
+
+    [Fact]
+    public void The_game_over_menus_leaderboard_button_ends_the_round_and_shows_the_levels_list_and_back_leads_home()
+    {
+        using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
+        OnlineGame.PlayRound(game, 5);
+        game.AdvanceSeconds(1);
+        Assert.Equal("GAME_OVER", game.Get<Torvane.Core.GameStateSystem>().CurrentState.Name);
+        PnlGameOverMenu menu = game.Get<UISystem>().GetPanel<PnlGameOverMenu>();
+        Assert.Equal("-", ComponentLookup.FindComponent<Text>(menu.FindComponent<RectTransform>("PnlRank").SceneObject, "TxtValue").Content);
+
+        game.TapOn(menu.FindComponent<Button>("BtnLeaderboard"));
+        game.AdvanceSeconds(0.7);
+
+        Assert.Equal("LEADERBOARD", game.Get<Torvane.Core.GameStateSystem>().CurrentState.Name);
+        Assert.Null(game.Get<Kestrix.Pallix.Gameplay.LevelControlSystem>().CurrentLevel);
+        Assert.Equal("First Steps", game.Get<UISystem>().GetPanel<PnlLeaderboard>().FindComponent<Text>("TxtHeader").Content);
+        game.PressKey(Key.Escape);
+        game.AdvanceSeconds(0.7);
+        Assert.Equal("LEVEL_SELECTION", game.Get<Torvane.Core.GameStateSystem>().CurrentState.Name);
+    }
 }
