@@ -88,17 +88,19 @@ public sealed class OnlineSettings
         return settings;
     }
 
+    public bool IsAnalyticsOn => AnalyticsUrl != null && AnalyticsGameKey != null && AnalyticsSecretKey != null;
+
     private void Describe()
     {
-        if (!IsOnline)
+        if (!IsOnline && DailyLevelUrl == null && !IsAnalyticsOn)
         {
             Log.Info("Load@OnlineSettings: no title id is set, the game plays offline");
             return;
         }
 
-        Log.Info("Load@OnlineSettings: backend=" + BackendUrl
+        Log.Info("Load@OnlineSettings: backend=" + (BackendUrl ?? "offline, no title id")
             + ", dailyLevel=" + (DailyLevelUrl ?? "none")
-            + ", analytics=" + (AnalyticsUrl != null && AnalyticsGameKey != null && AnalyticsSecretKey != null ? AnalyticsUrl : "off")
+            + ", analytics=" + (IsAnalyticsOn ? AnalyticsUrl : "off")
             + ", timeout=" + Timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture) + " s");
     }
 

@@ -42,9 +42,9 @@ public sealed class AnalyticsSystem : ISystem, IDependencySystem
     public void Initialize()
     {
         OnlineSettings settings = OnlineSettings.Current;
-        if (settings.AnalyticsUrl is { } url && settings.AnalyticsGameKey is { } gameKey && settings.AnalyticsSecretKey is { } secret)
+        if (settings.IsAnalyticsOn)
         {
-            client = new GameAnalyticsClient(url, gameKey, secret, CustomDeviceId.LoadOrCreate(ioSystem!), settings.Timeout, EngineContext.Current.Web);
+            client = new GameAnalyticsClient(settings.AnalyticsUrl!, settings.AnalyticsGameKey!, settings.AnalyticsSecretKey!, CustomDeviceId.LoadOrCreate(ioSystem!), settings.Timeout, EngineContext.Current.Web);
             client.Initialize();
             RoutineHost.Self.ExecuteRepeated(client.Flush, FlushSeconds);
         }
