@@ -145,7 +145,9 @@ public sealed class LevelSelectionScreenTests
             game.AdvanceSeconds(2);
             game.PressKey(Key.Right);
             game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 1);
-            game.TapOn(game.Get<UISystem>().GetPanel<PnlGameOverMenu>().FindComponent<Button>("BtnQuit"));
+            // The restart is gone after a won challenge, so the focus starts on Quit.
+            Assert.Equal("BtnQuit", game.Get<UISystem>().GetPanel<PnlGameOverMenu>().Focus!.Focused!.SceneObject.Name);
+            game.PressKey(Key.Enter);
 
             Assert.Same(LEVEL_SELECTION, game.Get<GameStateSystem>().CurrentState);
             Assert.Equal(1, Selected(game));

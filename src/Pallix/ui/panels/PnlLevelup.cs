@@ -1,9 +1,7 @@
-using System.Collections.Generic;
 using System.Numerics;
 using Kestrix.Pallix.Gameplay;
 using Torvane;
 using Torvane.Core;
-using Torvane.Core.UI;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
@@ -20,8 +18,7 @@ public sealed class PnlLevelup : PXPanel
     public const double OptionsLagSeconds = 0.3;
     public const double PickDelaySeconds = 1.0;
 
-    private readonly List<KeyboardEventListenerToken> shortcuts = new();
-    private KeyboardEventListener? keyboard;
+    private readonly KeyShortcuts shortcuts = new();
     private CanvasGroup? group;
     private RectTransform? label;
     private RectTransform? bonuses;
@@ -35,7 +32,6 @@ public sealed class PnlLevelup : PXPanel
         base.Init();
         var rewards = Main.GetSystem<LevelupRewardDistributionSystem>();
         rewards.OnSelectableLevelupRewardsDetermined += HandleOnSelectableLevelupRewardsDetermined;
-        keyboard = Main.GetSystem<KeyboardEventListener>();
         group = GetComponent<CanvasGroup>();
         label = FindComponent<RectTransform>("PnlLabel");
         bonuses = FindComponent<RectTransform>("PnlBonuses");
@@ -88,24 +84,13 @@ public sealed class PnlLevelup : PXPanel
     private void SetChoosable(bool choosable)
     {
         group!.Interactable = choosable;
-        foreach (KeyboardEventListenerToken token in shortcuts)
-        {
-            keyboard!.RemoveKeyDownListener(token);
-        }
-
         shortcuts.Clear();
         if (choosable)
         {
-            AddShortcut(Key.A, left!);
-            AddShortcut(Key.Left, left!);
-            AddShortcut(Key.D, right!);
-            AddShortcut(Key.Right, right!);
-            AddShortcut(Key.PadLeftShoulder, left!);
-            AddShortcut(Key.PadRightShoulder, right!);
+            shortcuts.Add(() => left!.Button.Click(), Key.A, Key.Left, Key.PadLeftShoulder);
+            shortcuts.Add(() => right!.Button.Click(), Key.D, Key.Right, Key.PadRightShoulder);
         }
     }
-
-    private void AddShortcut(Key key, LevelupButtonWidget option) => shortcuts.Add(keyboard!.AddKeyDownListener(key, () => option.Button.Click()));
 
     private static Sequence SlideTo(RectTransform part, float leftEdge) =>
         part.AnchorsTo(new Vector2(leftEdge, part.AnchorMin.Y), new Vector2(leftEdge + 1f, part.AnchorMax.Y), SlideSeconds, Ease.InOutCubic);
