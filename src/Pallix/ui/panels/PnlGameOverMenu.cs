@@ -66,7 +66,7 @@ public sealed class PnlGameOverMenu : PXPanel
             gameplay.CleanUp();
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
-        UseFocus("BtnRestart", "BtnLeaderboard", "BtnQuit");
+        UseFocus("BtnRestart", "BtnQuit", "BtnLeaderboard");
     }
 
     /// <summary>
