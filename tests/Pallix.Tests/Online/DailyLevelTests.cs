@@ -33,6 +33,22 @@ public sealed class DailyLevelTests
         Assert.True(game.Logged("RequestCo_Complete@GenericNetworkDataProvider: url=" + backend.Url + "/Today, text="));
     }
 
+    [Fact]
+    public async Task Unlocking_a_level_while_the_daily_level_is_listed_selects_the_unlocked_level()
+    {
+        await using Backend backend = await Backend.StartAsync();
+        using GameHarness game = backend.Boot(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
+        var selection = game.Get<LevelSelectionSystem>();
+        Assert.True(game.AdvanceUntil(() => selection.Items.OfType<LevelSelectionLevel>().Any(l => l.Level.IsDailyLevel)));
+
+        game.Get<LevelUnlockSystem>().UnlockNext();
+
+        var selected = (LevelSelectionLevel)selection.SelectedItem;
+        Assert.False(selected.Level.IsDailyLevel);
+        Assert.Equal(1, selection.SelectedItemIndex);
+        Assert.True(selection.Items[^1] is LevelSelectionLevel { Level.IsDailyLevel: true });
+    }
+
     [Theory]
     [InlineData("", "Content is null")]
     [InlineData("<html>not json</html>", "Unexpected character")]
