@@ -41,7 +41,7 @@ public sealed class UnreachableBackendTests
         long framesAtStart = game.FrameCount;
 
         Assert.True(game.AdvanceUntil(() => game.Logged("HandleOnLoginFailure@PlayFabSystem") && game.Logged("Exception occurred trying to download daily level"), maxWallSeconds: 10));
-        game.AdvanceUntil(() => false, maxWallSeconds: 1.5);
+        game.AdvanceUntil(() => false, maxWallSeconds: 0.5);
 
         Assert.True(game.FrameCount - framesAtStart > 30, "the frames stalled while the requests were under way");
         Assert.Single(game.Messages(LogLevel.Warning), m => m.Contains("HandleOnLoginFailure@PlayFabSystem", StringComparison.Ordinal));
