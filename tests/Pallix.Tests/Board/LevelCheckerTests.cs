@@ -18,9 +18,28 @@ public sealed class LevelCheckerTests
         var options = new CheckOptions { Seeds = 6, MaxTurns = 60, FrameStep = 0.05 };
         List<LevelCheckResult> results = LevelChecker.Check(Assets, LevelChecker.ShippedLevels(Assets), options);
 
+        Assert.Equal(new[] { "Pack1/first_steps", "Onboarding/onboarding" }, new[] { results[0].Name, results[^1].Name });
         Assert.Contains(results, result => result.Name == "Pack2/gauntlet");
         Assert.All(results, result => Assert.False(result.Failed, result.ToLine()));
         Assert.All(results, result => Assert.Equal(options.Seeds, result.Rounds.Count));
+    }
+
+    [Fact]
+    public void A_target_beside_the_start_walled_on_its_other_sides_fails_a_proof_and_traps_the_bot()
+    {
+        // The first target is west of the start; once reached, the toggle west of it rises and the
+        // new shadow steps from the start onto it: no move is left.
+        string json = "{\"name\": \"Trap\", \"turn_count_base\": 16, \"tiles\": [\"TFFHFFT\", \"FHFFFHF\", \"FHHVHHF\", \"FLTSFRF\", \"FHH^HHF\", \"FHFFFHF\", \"TFFHFFT\"]}";
+        var rounds = new List<RoundOutcome>();
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            using var playthrough = new BotPlaythrough(seed, frameStep: 0.05);
+            rounds.Add(playthrough.Play(json, maxTurns: 40));
+        }
+
+        Assert.Contains(LevelProofs.Prove(new BoardMap(LevelData.FromJson(json))), fault => fault.StartsWith("target (2,3) lies on no loop", StringComparison.Ordinal));
+        Assert.Contains(rounds, round => round.TrappedAtFirstTarget && round.ValidTurns < 5);
+        Assert.All(rounds, round => Assert.Empty(round.Errors));
     }
 
     [Fact]

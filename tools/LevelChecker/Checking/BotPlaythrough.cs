@@ -72,7 +72,13 @@ public sealed class BotPlaythrough : IDisposable
         setUp = false;
         endReason = null;
         Gameplay.LoadAndStartLevel(WithoutThreshold(levelJson));
-        AdvanceUntil(() => setUp && Input.IsEnabled);
+        if (!AdvanceUntil(() => setUp && Input.IsEnabled))
+        {
+            List<string> errors = Errors();
+            errors.Add("the round did not start within " + MaxFramesPerWait + " frames");
+            return new RoundOutcome(seed, 0, 0, RoundOutcome.Failed, 0, errors);
+        }
+
         int validTurns = 0;
         while (endReason == null && validTurns < maxTurns && AdvanceUntil(() => endReason != null || Rewards.CurrentSelectableRewards != null || (Input.IsEnabled && !Input.IsLocked)))
         {

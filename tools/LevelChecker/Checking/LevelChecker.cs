@@ -1,21 +1,39 @@
 using System.Collections.Generic;
 using System.Linq;
 using System.Threading.Tasks;
+using Newtonsoft.Json.Linq;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.LevelChecking;
 
 /// <summary>
-/// Checks levels: reads each one, proves its board (<see cref="LevelProofs"/>) and, when the proofs
-/// hold, lets the bot play it once per seed (<see cref="BotPlaythrough"/>), several rounds at once.
+/// Checks levels: reads each one, proves its board (<see cref="LevelProofs"/>) and, when it has a
+/// start and two targets, lets the bot play it once per seed (<see cref="BotPlaythrough"/>), several
+/// rounds at once.
 /// </summary>
 public static class LevelChecker
 {
     public const string LevelFolder = "Levels";
 
-    /// <summary>Every level file among the packaged resources, as names below "Levels/".</summary>
-    public static List<string> ShippedLevels(AssetStore assets) =>
-        assets.List(LevelFolder, ".json").Select(path => path[(LevelFolder.Length + 1)..]).ToList();
+    public const string PackFolder = "LevelPacks";
+
+    /// <summary>
+    /// Every level file among the packaged resources, as names below "Levels/": those the packs list,
+    /// pack by pack in the order they list them, then the files no pack lists (the onboarding level).
+    /// </summary>
+    public static List<string> ShippedLevels(AssetStore assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var names = new List<string>();
+        foreach (string pack in assets.List(PackFolder, ".json"))
+        {
+            JToken? listed = JObject.Parse(assets.LoadText(pack))["levels"];
+            names.AddRange((listed?.Values<string>() ?? Enumerable.Empty<string?>()).OfType<string>().Where(name => !names.Contains(name)));
+        }
+
+        names.AddRange(assets.List(LevelFolder, ".json").Select(path => path[(LevelFolder.Length + 1)..]).Where(name => !names.Contains(name)));
+        return names;
+    }
 
     /// <summary>The results of the named levels, in the order given.</summary>
     public static List<LevelCheckResult> Check(AssetStore assets, IReadOnlyList<string> names, CheckOptions options)
@@ -38,12 +56,17 @@ public static class LevelChecker
                 boards[i] = new BoardMap(levels[i]!);
                 faults[i].AddRange(LevelProofs.Prove(boards[i]!));
             }
+            catch (KeyNotFoundException)
+            {
+                faults[i].Add("a board character is no tile kind (the board cannot be built)");
+            }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
                 faults[i].Add("cannot be read: " + ex.Message);
             }
 
-            if (faults[i].Count == 0)
+            // A board that fails a proof is still played when it can be: the rounds show what the fault does.
+            if (boards[i] is BoardMap board && board.Starts.Count > 0 && board.Targets.Count >= LevelProofs.MinimumTargets)
             {
                 jobs.AddRange(Enumerable.Range(1, options.Seeds).Select(seed => (i, seed)));
             }
@@ -53,8 +76,15 @@ public static class LevelChecker
         Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = options.Parallelism }, job =>
         {
             (int level, int seed) = jobs[job];
-            using var playthrough = new BotPlaythrough(seed, options.FrameStep);
-            outcomes[job] = playthrough.Play(texts[level]!, options.MaxTurns);
+            try
+            {
+                using var playthrough = new BotPlaythrough(seed, options.FrameStep);
+                outcomes[job] = playthrough.Play(texts[level]!, options.MaxTurns);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                outcomes[job] = new RoundOutcome(seed, 0, 0, RoundOutcome.Failed, 0, new[] { ex.Message });
+            }
         });
 
         var results = new List<LevelCheckResult>();

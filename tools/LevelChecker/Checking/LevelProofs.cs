@@ -9,8 +9,8 @@ namespace Kestrix.Pallix.LevelChecking;
 /// targets, every target reachable from every start with the toggles as built; with the toggles
 /// either way (a target is reached with them in whichever state the targets before it left them)
 /// every target lies on a loop, so that the player can leave it another way than it came and the
-/// shadows that follow the player's trail never close the only way out behind it, and no tile the player can walk to
-/// leaves a target out of reach, so that one-way tiles never lock the player into a corner.
+/// shadows that follow the player's trail never close the only way out behind it, and no tile the
+/// player can walk to leaves a target out of reach, so that one-way tiles never lock the player in.
 /// </summary>
 public static class LevelProofs
 {
