@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
-using System.Threading;
 using Pallix.LocalBackend;
 
 // Runs the local backend until Ctrl+C. Flags: --port N (5080), --demo LEVEL[,LEVEL…] (made-up players
@@ -71,18 +70,5 @@ Console.WriteLine("Local backend on " + server.BaseUrl + " (127.0.0.1 only). Poi
 Console.WriteLine("  PALLIX_TITLE_ID=" + titleId + " PALLIX_BACKEND_URL=" + server.BaseUrl + " PALLIX_DAILY_LEVEL_URL=" + server.BaseUrl
     + " PALLIX_ANALYTICS_URL=" + server.BaseUrl + " PALLIX_ANALYTICS_GAME_KEY=" + gameKey + " PALLIX_ANALYTICS_SECRET_KEY=" + secretKey);
 Console.WriteLine("Ctrl+C stops it.");
-using var stop = new CancellationTokenSource();
-Console.CancelKeyPress += (_, e) =>
-{
-    e.Cancel = true;
-    stop.Cancel();
-};
-try
-{
-    await System.Threading.Tasks.Task.Delay(Timeout.Infinite, stop.Token);
-}
-catch (OperationCanceledException)
-{
-}
-
+await server.WaitForShutdownAsync();
 return 0;
