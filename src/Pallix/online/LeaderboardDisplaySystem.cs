@@ -6,8 +6,9 @@ namespace Kestrix.Pallix;
 
 /// <summary>
 /// Drives the leaderboard screen: remembers the level shown, asks for its list and the player's own
-/// row for a period and publishes what arrives, in the order it arrives. A missing own row is
-/// replaced by the device's best.
+/// row for a period and publishes what arrives. Only the answers to the latest request are
+/// published: a slow answer for a period (or level) the player has left would otherwise replace
+/// the list now shown. A missing own row is replaced by the device's best.
 /// </summary>
 public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
 {
@@ -17,6 +18,7 @@ public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
     private LeaderboardSystem? leaderboardSystem;
     private GameStateSystem? gameStateSystem;
     private string lastLevelIdentifier = string.Empty;
+    private int latestRequest;
 
     public LeaderboardDisplaySystem()
         : this(DefaultEntriesPerPage)
@@ -63,13 +65,38 @@ public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
     private void Request(LeaderboardTimeSpan timeSpan)
     {
         string levelIdentifier = lastLevelIdentifier;
-        leaderboardSystem!.RequestLeaderboard(levelIdentifier, timeSpan, entriesPerPage, scores => OnScoresUpdated?.Invoke(scores, levelIdentifier), HandleOnException);
+        int request = ++latestRequest;
+        bool IsLatest() => request == latestRequest;
+        leaderboardSystem!.RequestLeaderboard(
+            levelIdentifier,
+            timeSpan,
+            entriesPerPage,
+            scores =>
+            {
+                if (IsLatest())
+                {
+                    OnScoresUpdated?.Invoke(scores, levelIdentifier);
+                }
+            },
+            exception => HandleOnException(exception, IsLatest()));
         leaderboardSystem.RequestOwnHighscore(
             levelIdentifier,
             timeSpan,
-            entry => OnOwnHighscoreUpdated?.Invoke(entry ?? leaderboardSystem.RetrieveLocalOwnBestScore(levelIdentifier), levelIdentifier),
-            HandleOnException);
+            entry =>
+            {
+                if (IsLatest())
+                {
+                    OnOwnHighscoreUpdated?.Invoke(entry ?? leaderboardSystem.RetrieveLocalOwnBestScore(levelIdentifier), levelIdentifier);
+                }
+            },
+            exception => HandleOnException(exception, IsLatest()));
     }
 
-    private void HandleOnException(Exception exception) => OnLeaderboardException?.Invoke(exception);
+    private void HandleOnException(Exception exception, bool isLatest)
+    {
+        if (isLatest)
+        {
+            OnLeaderboardException?.Invoke(exception);
+        }
+    }
 }

@@ -119,7 +119,7 @@ public sealed class LeaderboardTests
 
         game.TapOn(selection.FindComponent<Button>("BtnLeaderboard"));
         Assert.True(panel.IsActive);
-        Assert.True(game.AdvanceUntil(() => !panel.IsSpinning));
+        Assert.True(game.AdvanceUntil(() => !panel.IsSpinning && panel.OwnRow.NameText.Length > 0));
 
         Assert.Equal("First Steps", panel.FindComponent<Text>("TxtHeader").Content);
         Assert.Equal(12, panel.Rows.Count(r => r.IsActive));
@@ -134,6 +134,28 @@ public sealed class LeaderboardTests
 
         Assert.Equal(5, panel.Rows.Count(r => r.IsActive));
         Assert.Equal("160", panel.Rows[0].ScoreText);
+    }
+
+    [Fact]
+    public async Task Only_the_answers_to_the_latest_request_are_shown()
+    {
+        await using Backend backend = await Backend.StartAsync(new BackendOptions { DemoLevels = [OnlineGame.FirstLevel] });
+        using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
+        var display = game.Get<LeaderboardDisplaySystem>();
+        display.ShowLeaderboard(OnlineGame.FirstLevel, "First Steps");
+        var lists = new List<int>();
+        var ownRows = 0;
+        display.OnScoresUpdated += (scores, _) => lists.Add(scores.Count);
+        display.OnOwnHighscoreUpdated += (_, _) => ownRows++;
+
+        display.UpdateLeaderboard(LeaderboardTimeSpan.ALL_TIME);
+        display.UpdateLeaderboard(LeaderboardTimeSpan.TODAY);
+        Assert.True(game.AdvanceUntil(() => lists.Count > 0 && ownRows > 0));
+        game.AdvanceUntil(() => false, maxWallSeconds: 0.3);
+
+        Assert.Equal(new[] { 5 }, lists);
+        Assert.Equal(1, ownRows);
+        Assert.Equal(5, game.Get<UISystem>().GetPanel<PnlLeaderboard>().Rows.Count(r => r.IsActive));
     }
 
     [Fact]
@@ -167,11 +189,12 @@ public sealed class LeaderboardTests
         display.OnLeaderboardException += _ => failures++;
 
         display.ShowLeaderboard(OnlineGame.FirstLevel, "First Steps");
-        // Opening asks once, and the screen asks again as it is shown: four failures in all.
-        Assert.True(game.AdvanceUntil(() => panel.IsShowingRetrievalError && failures == 4));
+        // Opening asks once and the screen asks again as it is shown; only the latest request's two
+        // failures (list and own row) are told.
+        Assert.True(game.AdvanceUntil(() => panel.IsShowingRetrievalError && failures == 2));
         game.TapOn(panel.FindComponent<Button>("BtnRetry"));
 
-        Assert.True(game.AdvanceUntil(() => failures == 6));
+        Assert.True(game.AdvanceUntil(() => failures == 4));
         Assert.True(panel.IsShowingRetrievalError);
         Assert.False(panel.IsSpinning);
     }
