@@ -23,6 +23,9 @@ public sealed class AnalyticsCollector
 
     public int BatchCount { get; private set; }
 
+    /// <summary>Signed init calls received.</summary>
+    public int InitCount { get; private set; }
+
     public int RefusedCount { get; private set; }
 
     /// <summary>The events of every accepted batch, in arrival order.</summary>
@@ -46,6 +49,14 @@ public sealed class AnalyticsCollector
 
         byte[] expected = Encoding.ASCII.GetBytes(Convert.ToBase64String(HMACSHA256.HashData(secret, body)));
         return CryptographicOperations.FixedTimeEquals(expected, Encoding.ASCII.GetBytes(signature));
+    }
+
+    public void CountInit()
+    {
+        lock (gate)
+        {
+            InitCount++;
+        }
     }
 
     /// <summary>Counts a batch as refused.</summary>

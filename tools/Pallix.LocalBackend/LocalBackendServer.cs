@@ -198,7 +198,11 @@ public sealed class LocalBackendServer : IAsyncDisposable
             return Results.Json(new { error = "unauthorized" }, AsSent, statusCode: 401);
         }
 
-        if (keep && !Analytics.Accept(body))
+        if (!keep)
+        {
+            Analytics.CountInit();
+        }
+        else if (!Analytics.Accept(body))
         {
             return Results.Json(new { error = "the body must be a JSON array of events" }, AsSent, statusCode: 400);
         }

@@ -72,6 +72,7 @@ public sealed class AnalyticsTests
         Assert.Equal(5, end.GetProperty("score").GetInt32());
         Assert.Equal("progression", end.GetProperty("category").GetString());
         Assert.Equal(0, backend.Server.Analytics.RefusedCount);
+        Assert.Equal(1, backend.Server.Analytics.InitCount);
     }
 
     [Fact]
@@ -88,6 +89,7 @@ public sealed class AnalyticsTests
         game.AdvanceUntil(() => false, maxWallSeconds: 0.5);
 
         Assert.Empty(backend.Server.Analytics.Events);
+        Assert.Equal(0, backend.Server.Analytics.InitCount);
         Assert.True(game.Logged("LogProgressionEvent@AnalyticsSystem: status=Fail, levelId=first_steps,score=5,Consent=False,"));
     }
 

@@ -45,7 +45,6 @@ public sealed class AnalyticsSystem : ISystem, IDependencySystem
         if (settings.IsAnalyticsOn)
         {
             client = new GameAnalyticsClient(settings.AnalyticsUrl!, settings.AnalyticsGameKey!, settings.AnalyticsSecretKey!, CustomDeviceId.LoadOrCreate(ioSystem!), settings.Timeout, EngineContext.Current.Web);
-            client.Initialize();
             RoutineHost.Self.ExecuteRepeated(client.Flush, FlushSeconds);
         }
 

@@ -13,7 +13,8 @@ namespace Kestrix.Pallix;
 /// queue and sent as batches, each a JSON array POSTed to URL + "/v2/" + game key + "/events" and
 /// signed with the Base64 of the HMAC-SHA256 of the body under the secret ("Authorization"). While
 /// submission is off, events are dropped and the queue is emptied. One batch is on its way at a time;
-/// a batch that fails is logged once and dropped. The secret never leaves this object.
+/// a batch that fails is logged once and dropped. Nothing at all is sent, not even the init call,
+/// before submission is first switched on. The secret never leaves this object.
 /// </summary>
 public sealed class GameAnalyticsClient
 {
@@ -29,6 +30,7 @@ public sealed class GameAnalyticsClient
     private readonly string sessionId = Guid.NewGuid().ToString();
     private readonly Queue<Dictionary<string, object>> queue = new();
     private bool sending;
+    private bool initialized;
     private bool droppedWarned;
 
     public GameAnalyticsClient(string url, string gameKey, string secretKey, string userId, TimeSpan timeout, WebRequests web)
@@ -45,8 +47,8 @@ public sealed class GameAnalyticsClient
 
     public int QueuedCount => queue.Count;
 
-    /// <summary>Tells the collector a session begins.</summary>
-    public void Initialize() => Post("init", JsonConvert.SerializeObject(new Dictionary<string, object>
+    /// <summary>Tells the collector a session begins, once submission is on.</summary>
+    private void Initialize() => Post("init", JsonConvert.SerializeObject(new Dictionary<string, object>
     {
         ["platform"] = Platform,
         ["os_version"] = Platform,
@@ -60,6 +62,11 @@ public sealed class GameAnalyticsClient
         if (!enabled)
         {
             queue.Clear();
+        }
+        else if (!initialized)
+        {
+            initialized = true;
+            Initialize();
         }
     }
 
