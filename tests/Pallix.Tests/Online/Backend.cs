@@ -58,6 +58,7 @@ public sealed class Backend : IAsyncDisposable
     public GameHarness Boot(HarnessOptions? options = null) => GameHarness.Boot(new HarnessOptions
     {
         DataDirectory = options?.DataDirectory,
+        AssetOverlay = options?.AssetOverlay,
         DevMode = options?.DevMode ?? false,
         DeviceLanguage = options?.DeviceLanguage ?? "en",
         ExpectedErrors = options?.ExpectedErrors ?? new List<string>(),

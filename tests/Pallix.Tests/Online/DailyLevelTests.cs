@@ -1,10 +1,13 @@
+using System.IO;
 using System.Linq;
 using System.Threading.Tasks;
 using Kestrix.Pallix;
 using Kestrix.Pallix.UI;
+using Newtonsoft.Json.Linq;
 using Pallix.LocalBackend;
 using Pallix.Tests.Harness;
 using Torvane.Core.UI;
+using Torvane.Platform;
 using Xunit;
 
 namespace Pallix.Tests.Online;
@@ -19,7 +22,7 @@ public sealed class DailyLevelTests
         using GameHarness game = backend.Boot(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
         var selection = game.Get<LevelSelectionSystem>();
         PnlLevelSelection screen = game.Get<UISystem>().GetPanel<PnlLevelSelection>();
-        Torvane.Platform.SceneObject ribbon = screen.FindComponent<Torvane.Platform.RectTransform>("PnlDailyLevelRibbon").SceneObject;
+        SceneObject ribbon = screen.FindComponent<RectTransform>("PnlDailyLevelRibbon").SceneObject;
 
         Assert.True(game.AdvanceUntil(() => selection.Items.OfType<LevelSelectionLevel>().Any(l => l.Level.IsDailyLevel)));
         Assert.False(ribbon.ActiveSelf);
@@ -77,6 +80,28 @@ public sealed class DailyLevelTests
         Assert.True(game.AdvanceUntil(() => game.Logged("Exception occurred trying to download daily level: ")));
 
         Assert.True(game.Logged(error));
+    }
+
+    [Fact]
+    public async Task With_the_daily_level_switched_off_in_the_configuration_nothing_is_fetched()
+    {
+        await using Backend backend = await Backend.StartAsync();
+        string overlay = GameHarness.NewTemporaryDirectory();
+        foreach (string name in new[] { "release_premium", "release_premium_editor" })
+        {
+            JObject config = JObject.Parse(new AssetStore(AssetStore.DefaultRoot).LoadText("Configs/" + name));
+            config["daily_level_enabled"] = false;
+            Directory.CreateDirectory(Path.Combine(overlay, "Configs"));
+            File.WriteAllText(Path.Combine(overlay, "Configs", name + ".json"), config.ToString());
+        }
+
+        using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory(), AssetOverlay = overlay });
+        game.AdvanceUntil(() => false, maxWallSeconds: 0.3);
+
+        Assert.NotNull(game.Get<DailyLevelDownloadSystem>().URL);
+        Assert.False(game.Logged("GenericNetworkDataProvider"));
+        Assert.DoesNotContain(game.Get<LevelSelectionSystem>().Items.OfType<LevelSelectionLevel>(), l => l.Level.IsDailyLevel);
+        Directory.Delete(overlay, recursive: true);
     }
 
     [Fact]
