@@ -177,6 +177,31 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
+    public async Task A_list_of_a_hundred_fills_every_row_and_scrolls_to_its_end()
+    {
+        await using Backend backend = await Backend.StartAsync();
+        using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
+        for (int i = 0; i < 120; i++)
+        {
+            backend.Store.AddDemoPlayer("P" + i, [("highscore_first_steps_alltime", 1000 - i)]);
+        }
+
+        PnlLeaderboard panel = game.Get<UISystem>().GetPanel<PnlLeaderboard>();
+        game.Get<LeaderboardDisplaySystem>().ShowLeaderboard(OnlineGame.FirstLevel, "First Steps");
+        Assert.True(game.AdvanceUntil(() => !panel.IsSpinning));
+        VerticalScrollView scroll = panel.FindComponent<VerticalScrollView>("PnlScrollRect");
+        for (int i = 0; i < 40; i++)
+        {
+            game.PressKey(Key.End);
+        }
+
+        Assert.Equal(100, panel.Rows.Count(r => r.IsActive));
+        Assert.Equal(("100", "P99", "901"), (panel.Rows[99].RankText, panel.Rows[99].NameText, panel.Rows[99].ScoreText));
+        Assert.True(scroll.MaxOffset > 0);
+        Assert.Equal(scroll.MaxOffset, scroll.Offset);
+    }
+
+    [Fact]
     public async Task A_failed_list_shows_the_retrieval_error_and_retry_asks_again()
     {
         Backend backend = await Backend.StartAsync();
