@@ -55,7 +55,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
 
     /// <summary>
     /// The player's own row of a level's list, or none. Before the login the request waits for it;
-    /// an all-time row that arrives becomes the device's best of the level.
+    /// an all-time row that arrives becomes the device's best of the level when it is higher.
     /// </summary>
     public void RequestOwnHighscore(string levelIdentifier, LeaderboardTimeSpan timeSpan, Action<ScoreEntry?> onUpdated, Action<Exception> onException)
     {
@@ -94,9 +94,12 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
             row =>
             {
                 ScoreEntry? entry = row == null ? null : ScoreEntry.FromService(row);
-                if (entry != null && request.TimeSpan == LeaderboardTimeSpan.ALL_TIME)
+                // The service's all-time best becomes the device's, unless the device knows a better
+                // one (a round played offline): a best is never lowered.
+                if (entry != null && request.TimeSpan == LeaderboardTimeSpan.ALL_TIME
+                    && entry.Points > scoreSystem!.GetHighScoreForLevel(request.LevelIdentifier).Score)
                 {
-                    scoreSystem!.SaveHighScoreForLevel(request.LevelIdentifier, new PXScoreData { Score = (int)entry.Points });
+                    scoreSystem.SaveHighScoreForLevel(request.LevelIdentifier, new PXScoreData { Score = (int)entry.Points });
                 }
 
                 request.OnUpdated(entry);

@@ -86,6 +86,12 @@ public sealed class LeaderboardTests
         Assert.Equal(99, answers[1]!.Points);
         Assert.Equal(77, game.Get<PXScoreSystem>().GetHighScoreForLevel(OnlineGame.FirstLevel).Score);
         Assert.Equal(-1, leaderboards.RetrieveLocalOwnBestScore(OnlineGame.FirstLevel).Rank);
+
+        // A better best kept on the device, from a round played offline, is not lowered.
+        game.Get<PXScoreSystem>().SaveHighScoreForLevel(OnlineGame.FirstLevel, new PXScoreData { Score = 120 });
+        leaderboards.RequestOwnHighscore(OnlineGame.FirstLevel, LeaderboardTimeSpan.ALL_TIME, answers.Add, ex => Assert.Fail(ex.Message));
+        Assert.True(game.AdvanceUntil(() => answers.Count == 3));
+        Assert.Equal(120, game.Get<PXScoreSystem>().GetHighScoreForLevel(OnlineGame.FirstLevel).Score);
     }
 
     [Fact]
