@@ -7,7 +7,7 @@ using Torvane.Platform;
 namespace Pallix.Desktop;
 
 /// <summary>
-/// Runs a game in a resizable window: 60 frames a second, the game in its centred portrait column,
+/// Runs a game in a resizable window, with sound: 60 frames a second, the game in its centred portrait column,
 /// F11 for full screen, the window's size remembered in the data directory. Escape is left to the game
 /// as its back key; closing the window quits. A recorded script, when given, presses keys on top of
 /// the real keyboard.
@@ -29,6 +29,8 @@ public sealed class DesktopWindow
     private readonly RaylibInput input = new();
     private readonly InputScript? script;
     private RaylibRenderBackend? backend;
+    private RaylibAudioBackend? audio;
+    private string? filmStripFrame;
     private WindowStateWatcher? windowState;
     private WindowSize windowedSize;
 
@@ -65,19 +67,27 @@ public sealed class DesktopWindow
         FitOnMonitor();
         windowState = new WindowStateWatcher();
         backend = new RaylibRenderBackend(context.Assets);
+        audio = new RaylibAudioBackend(context.Assets);
+        context.Audio = audio;
         UpdateScreen();
     }
 
     /// <summary>
     /// Runs frames until the window is closed, the game asks to quit or, when given, <paramref name="maxFrames"/>
     /// have run; then writes the screenshot, when asked for, and tells the scene the game is quitting.
-    /// Returns false when the screenshot could not be written.
+    /// With <paramref name="screenshotEvery"/> it also writes a picture of every so many frames, as a
+    /// film strip. Returns false when the last screenshot could not be written.
     /// </summary>
-    public bool Run(long? maxFrames, string? screenshotPath)
+    public bool Run(long? maxFrames, string? screenshotPath, long? screenshotEvery = null)
     {
         long frames = 0;
         while (!context.QuitRequested && !Raylib.WindowShouldClose() && (maxFrames is not long max || frames < max))
         {
+            if (screenshotPath != null && screenshotEvery is long every && (frames + 1) % every == 0)
+            {
+                filmStripFrame = LaunchOptions.FilmStripFrame(screenshotPath, frames + 1);
+            }
+
             input.Poll(context.Input);
             script?.Feed(context.Input, context.Time.Time);
             if (context.Input.WasKeyPressed(Key.F11))
@@ -92,6 +102,7 @@ public sealed class DesktopWindow
 
             UpdateScreen();
             runner.RunFrame(Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds));
+            audio!.Update();
             frames++;
         }
 
@@ -116,32 +127,45 @@ public sealed class DesktopWindow
         sizes.Save(windowedSize);
         backend?.Dispose();
         backend = null;
+        audio?.Dispose();
+        audio = null;
         Raylib.CloseWindow();
     }
 
+    /// <summary>Draws the frame; a film strip's picture of it is read back before it is shown.</summary>
     private void DrawFrame()
     {
         Raylib.BeginDrawing();
         renderer.Draw(context, backend!, Background);
+        if (filmStripFrame != null)
+        {
+            ExportScreen(filmStripFrame);
+            filmStripFrame = null;
+        }
+
         Raylib.EndDrawing();
     }
 
-    /// <summary>
-    /// Draws the scene once more as it stands and reads the picture back before it is shown, when the
-    /// frame is still whole in the back buffer.
-    /// </summary>
+    /// <summary>Draws the scene once more as it stands and writes its picture.</summary>
     private bool WriteScreenshot(string path)
     {
         using EngineContext.Scope scope = context.Enter();
-        string fullPath = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
         Raylib.BeginDrawing();
         renderer.Draw(context, backend!, Background);
+        bool written = ExportScreen(path);
+        Raylib.EndDrawing();
+        return written;
+    }
+
+    /// <summary>Reads the picture drawn so far back from the back buffer, where the frame is still whole, and writes it as a PNG.</summary>
+    private static bool ExportScreen(string path)
+    {
+        string fullPath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Image image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, fullPath);
         Raylib.UnloadImage(image);
-        Raylib.EndDrawing();
         if (written)
         {
             Log.Info("WriteScreenshot@DesktopWindow: wrote " + fullPath);

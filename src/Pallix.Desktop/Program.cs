@@ -74,7 +74,7 @@ public static class Program
                 return 1;
             }
 
-            return window.Run(options.Frames, options.ScreenshotPath) ? 0 : 1;
+            return window.Run(options.Frames, options.ScreenshotPath, options.ScreenshotEvery) ? 0 : 1;
         }
         catch (Exception ex)
         {

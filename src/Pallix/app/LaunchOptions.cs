@@ -14,6 +14,8 @@ public sealed class LaunchOptions
         "  --seed N            derive every random generator from N, so a session can be replayed\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   write a PNG of the last frame to FILE (window only)\n" +
+        "  --screenshot-every N\n" +
+        "                      with --screenshot FILE.png, also write FILE-000123.png every N frames\n" +
         "  --dev               development mode\n" +
         "  --level LEVEL       start a round on that level at once: drawbridge, Pack1/drawbridge or Levels/Pack1/drawbridge\n" +
         "  --script FILE       feed recorded key presses from FILE, one \"SECONDS KEY\" a line\n" +
@@ -37,6 +39,9 @@ public sealed class LaunchOptions
     /// <summary>Where to write a picture of the last frame; only the window draws one.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>With <see cref="ScreenshotPath"/>, a picture every this many frames as well, named by <see cref="FilmStripFrame"/>: a film strip of the session.</summary>
+    public long? ScreenshotEvery { get; init; }
+
     /// <summary>Development mode (<see cref="Torvane.Platform.EngineContext.IsDevMode"/>).</summary>
     public bool DevMode { get; init; }
 
@@ -53,6 +58,7 @@ public sealed class LaunchOptions
         int? seed = null;
         long? frames = null;
         string? screenshotPath = null;
+        long? screenshotEvery = null;
         bool devMode = false;
         string? level = null;
         string? script = null;
@@ -82,6 +88,11 @@ public sealed class LaunchOptions
                 case "--screenshot":
                     screenshotPath = ValueOf(args, ref i, flag);
                     break;
+                case "--screenshot-every":
+                    screenshotEvery = long.TryParse(ValueOf(args, ref i, flag), NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n > 0
+                        ? n
+                        : throw new ArgumentException("--screenshot-every takes a positive whole number, not \"" + args[i] + "\".");
+                    break;
                 case "--dev":
                     devMode = true;
                     break;
@@ -108,6 +119,11 @@ public sealed class LaunchOptions
             throw new ArgumentException("--screenshot needs the window: it cannot be combined with --headless, which draws nothing.");
         }
 
+        if (screenshotEvery != null && screenshotPath == null)
+        {
+            throw new ArgumentException("--screenshot-every needs --screenshot FILE.png, whose name the pictures take.");
+        }
+
         return new LaunchOptions
         {
             Headless = headless,
@@ -115,12 +131,21 @@ public sealed class LaunchOptions
             Seed = seed,
             Frames = frames,
             ScreenshotPath = screenshotPath,
+            ScreenshotEvery = screenshotEvery,
             DevMode = devMode,
             Level = level,
             Script = script,
             ShowHelp = showHelp,
             ShowVersion = showVersion,
         };
+    }
+
+    /// <summary>The picture of one frame of a film strip: "shots/round.png" and frame 123 make "shots/round-000123.png".</summary>
+    public static string FilmStripFrame(string screenshotPath, long frame)
+    {
+        string extension = System.IO.Path.GetExtension(screenshotPath);
+        string stem = screenshotPath[..^extension.Length];
+        return stem + "-" + frame.ToString("D6", CultureInfo.InvariantCulture) + (extension.Length == 0 ? ".png" : extension);
     }
 
     private static string ValueOf(IReadOnlyList<string> args, ref int index, string flag)

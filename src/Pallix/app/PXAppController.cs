@@ -6,6 +6,7 @@ using Kestrix.Pallix.UI;
 using Torvane;
 using Torvane.Core;
 using Torvane.Core.UI;
+using Torvane.Engine;
 using Torvane.IO;
 
 namespace Kestrix.Pallix;
@@ -62,8 +63,13 @@ public sealed class PXAppController : AppController
         /* 38 */ locator.Add(new PlayFabSystem());
         /* 39 */ locator.Add(new PacmanModifierControlSystem());
         /* 40 */ locator.Add(new UserManagementSystem());
+        /* 41 */ locator.Add(new EntityAnimationSystem());
         /* 42 */ locator.Add(new LongPressAnimationSystem());
+        /* 43 */ locator.Add(new ShadowEntityArrowRenderingSystem());
         /* 44 */ locator.Add(new ShadowPathRenderingSystem());
+        /* 45 */ locator.Add(new VFXSystem());
+        /* 46 */ locator.Add(new SoundSystem(channelCount: 16));
+        /* 47 */ locator.Add(new PXSoundControlSystem());
         /* 48 */ locator.Add(new TutorialPersistenceSystem());
         /* 55 */ locator.Add(new AnalyticsConsentSystem());
         /* 56 */ locator.Add(new AnalyticsSystem());

@@ -44,24 +44,20 @@ public static class PanelLayouts
     }
 
     /// <summary>
-    /// One column of rows as wide as the screen allows: the sound switch, the language and the controls
-    /// with their values, the tutorial and the credits, the way back at the bottom. The row under the
-    /// sound switch (<see cref="SettingsRows.Music"/>) is kept for the music switch.
+    /// One column of rows as wide as the screen allows: the sound and music switches, the language and
+    /// the controls with their values, the tutorial and the credits, the way back at the bottom.
     /// </summary>
     private static void Settings(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_SETTINGS");
-        SceneObject sound = Placed(panel, "PnlSound", Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(SettingsRows.Sound)));
-        Label(sound, "TxtLabel", "LABEL_SFX", PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LabelWidth, 150f), new Vector2(40f + SettingsRows.LabelWidth / 2f, 0f)).Alignment = TextAlignment.Left;
-        SwitchToggle(sound);
+        SwitchRow(panel, "PnlSound", "LABEL_SFX", "Toggle", SettingsRows.Sound);
+        SwitchRow(panel, "PnlMusic", "LABEL_MUSIC", "ToggleMusic", SettingsRows.Music);
         ValueButton(panel, "BtnLanguage", "LABEL_LANGUAGE", SettingsRows.Language);
         ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", SettingsRows.ControlType);
         SettingsButton(panel, "BtnTutorial", "BTN_TUTORIAL", SettingsRows.Tutorial);
         SettingsButton(panel, "BtnCredits", "BTN_CREDITS", SettingsRows.Credits);
-        SceneObject consent = Placed(panel, "PnlAnalytics", Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(SettingsRows.AnalyticsConsent)));
-        Label(consent, "TxtLabel", "LABEL_ANALYTICS_CONSENT", PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LabelWidth * 2f, 150f), new Vector2(40f + SettingsRows.LabelWidth, 0f)).Alignment = TextAlignment.Left;
-        SwitchToggle(consent, "ToggleConsent");
+        SwitchRow(panel, "PnlAnalytics", "LABEL_ANALYTICS_CONSENT", "ToggleConsent", SettingsRows.AnalyticsConsent);
         Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
         panel.AddComponent<PnlSettings>();
     }
@@ -121,7 +117,15 @@ public static class PanelLayouts
     }
 
     /// <summary>An on/off switch ("Toggle") with a knob that slides between its ends.</summary>
-    private static void SwitchToggle(SceneObject row, string name = "Toggle")
+    /// <summary>A labelled on/off switch in a row of the settings.</summary>
+    private static void SwitchRow(SceneObject panel, string name, string term, string toggleName, int row)
+    {
+        SceneObject line = Placed(panel, name, Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(row)));
+        Label(line, "TxtLabel", term, PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LabelWidth, 150f), new Vector2(40f + SettingsRows.LabelWidth / 2f, 0f)).Alignment = TextAlignment.Left;
+        SwitchToggle(line, toggleName);
+    }
+
+    private static void SwitchToggle(SceneObject row, string name)
     {
         SceneObject track = Placed(row, name, new Vector2(1f, 0.5f), new Vector2(180f, 90f), new Vector2(-90f, 0f));
         Image trackImage = track.AddComponent<Image>();

@@ -7,7 +7,6 @@ public static class SettingsRows
 {
     public const int Sound = 0;
 
-    /// <summary>Kept free for the music switch, beside the sound switch's row.</summary>
     public const int Music = 1;
 
     public const int Language = 2;

@@ -51,7 +51,7 @@ public sealed class ParticleEffect : Component, IWorldDrawable
     /// <summary>Emits one burst from the object's current world position.</summary>
     public void Play()
     {
-        random ??= EngineContext.Current.Random.Create();
+        random ??= EngineContext.Current.Random.CreateCosmetic();
         Vector3 origin = SceneObject.WorldPosition;
         for (int i = 0; i < BurstCount; i++)
         {

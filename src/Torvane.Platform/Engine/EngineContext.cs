@@ -32,6 +32,7 @@ public sealed class EngineContext
         Pointer = new PointerRouter(this);
         Gestures = new GestureHost(this);
         Web = new WebRequests(MainThread);
+        Audio = new SilentAudioBackend(assets);
     }
 
     /// <summary>The context entered on this thread; fails when there is none.</summary>
@@ -72,6 +73,9 @@ public sealed class EngineContext
     public RandomFactory Random { get; }
 
     public AssetStore Assets { get; }
+
+    /// <summary>The audio output; silent until the host puts its own here, before the game boots.</summary>
+    public IAudioBackend Audio { get; set; }
 
     public string DataDirectory { get; }
 

@@ -3,11 +3,16 @@ namespace Torvane.Platform;
 /// <summary>
 /// Makes every random generator of a session. Without a seed each generator is time-seeded; with a
 /// seed the n-th generator made is derived from it, so a session with the same seed and inputs
-/// replays the same way.
+/// replays the same way. Generators for looks and sounds come from a stream of their own, so that
+/// an effect shown or a sound varied never changes what the game itself draws.
 /// </summary>
 public sealed class RandomFactory
 {
+    // Set apart from the game's stream: the cosmetic generators are numbered from here on.
+    private const int CosmeticStream = 1 << 30;
+
     private int created;
+    private int cosmeticCreated;
 
     public RandomFactory(int? seed = null)
     {
@@ -16,14 +21,18 @@ public sealed class RandomFactory
 
     public int? Seed { get; }
 
-    public Random Create()
+    public Random Create() => Derive(created++);
+
+    /// <summary>A generator for what only shows or sounds (particles, a sound's variant), on its own stream.</summary>
+    public Random CreateCosmetic() => Derive(CosmeticStream + cosmeticCreated++);
+
+    private Random Derive(int index)
     {
         if (Seed is not int seed)
         {
             return new Random();
         }
 
-        int index = created++;
         unchecked
         {
             uint mixed = (uint)seed * 0x9E3779B1u ^ (uint)index * 0x85EBCA77u;

@@ -1,8 +1,8 @@
 namespace Torvane.Platform;
 
 /// <summary>
-/// Loads a packaged resource by path without extension and type: texts and images from the assets
-/// folder, templates from the game's template registry. Null when there is none.
+/// Loads a packaged resource by path without extension and type: texts, images and sounds from the
+/// assets folder, templates from the game's template registry. Null when there is none.
 /// </summary>
 public static class ResourceLoader
 {
@@ -17,6 +17,11 @@ public static class ResourceLoader
         if (type == typeof(Sprite))
         {
             return context.Assets.Exists(path, Sprite.FileExtension) ? new Sprite(path) : null;
+        }
+
+        if (type == typeof(AudioClip))
+        {
+            return context.Audio.LoadClip(path);
         }
 
         if (type == typeof(Template))

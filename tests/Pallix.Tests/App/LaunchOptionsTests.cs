@@ -46,6 +46,13 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("out/round.png", 123, "out/round-000123.png")]
+    [InlineData("round", 7, "round-000007.png")]
+    [InlineData("/tmp/a.b/shot.png", 1234567, "/tmp/a.b/shot-1234567.png")]
+    public void A_film_strip_frame_is_named_after_the_screenshot_and_its_frame_number(string screenshot, long frame, string expected) =>
+        Assert.Equal(expected, LaunchOptions.FilmStripFrame(screenshot, frame));
+
+    [Theory]
     [InlineData("Unknown flag \"--fast\"", "--fast")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--seed takes a whole number, not \"abc\"", "--seed", "abc")]
@@ -56,6 +63,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--script needs a value", "--script")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "shot.png")]
     [InlineData("--screenshot needs the window", "--screenshot", "shot.png", "--headless")]
+    [InlineData("--screenshot-every takes a positive whole number, not \"0\"", "--screenshot", "shot.png", "--screenshot-every", "0")]
+    [InlineData("--screenshot-every needs --screenshot FILE.png", "--screenshot-every", "30")]
     public void Bad_flags_fail_saying_which(string message, params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args));

@@ -35,6 +35,21 @@ public sealed class EngineServicesTests
     }
 
     [Fact]
+    public void Generators_for_looks_and_sounds_never_shift_the_games_own_draws()
+    {
+        var plain = new RandomFactory(7);
+        var withEffects = new RandomFactory(7);
+
+        int[] game = { plain.Create().Next(1000000), plain.Create().Next(1000000) };
+        int first = withEffects.Create().Next(1000000);
+        int cosmetic = withEffects.CreateCosmetic().Next(1000000);
+        int second = withEffects.Create().Next(1000000);
+
+        Assert.Equal(game, new[] { first, second });
+        Assert.DoesNotContain(cosmetic, game);
+    }
+
+    [Fact]
     public void The_log_file_is_rewritten_at_each_start_and_the_previous_run_is_kept()
     {
         string directory = GameHarness.NewTemporaryDirectory();

@@ -12,8 +12,8 @@ namespace Pallix.Tests.Harness;
 /// <summary>
 /// Boots a game on the headless host, with a fresh engine context and a temporary data directory, and
 /// drives it as a player would: frames at a fixed 1/60 s, keys, pointer taps, drags and holds, typed
-/// text. Every log line is captured; disposing fails the test when an error was logged that the test
-/// did not expect.
+/// text. Every log line is captured, and every sound played; disposing fails the test when an error
+/// was logged that the test did not expect.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -30,6 +30,8 @@ public sealed class GameHarness : IDisposable
         this.ownsDataDirectory = ownsDataDirectory;
         runner = new FrameRunner(context);
         Context.Logger.AddSink(Captured);
+        Audio = new RecordingAudioBackend(context.Assets);
+        context.Audio = Audio;
     }
 
     public EngineContext Context { get; }
@@ -41,6 +43,9 @@ public sealed class GameHarness : IDisposable
     public IReadOnlyList<LogEntry> LogEntries => Captured.Entries;
 
     public InputSnapshot Input => Context.Input;
+
+    /// <summary>The sounds the game has played.</summary>
+    public RecordingAudioBackend Audio { get; }
 
     public long FrameCount => Context.Time.FrameCount;
 

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
+using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Pallix.Tests.Harness;
@@ -23,6 +24,9 @@ public static class Play
 
     /// <summary>An open board with two targets in its top corners and the start in the middle.</summary>
     public static readonly string[] Open = { "TFFFT", "FFSFF", "FFFFF" };
+
+    /// <summary>A row with the start in its top left corner, a target beside it and one at its far end, over a row of floor.</summary>
+    public static readonly string[] Row = { "STFT", "FFFF" };
 
     public static LevelData Level(string identifier, string[] rows, int? scoreBonusBase = null, int? turnCountBase = null)
     {
@@ -121,6 +125,19 @@ public static class Play
         {
             Step(game, direction);
         }
+    }
+
+    /// <summary>Moves the goal on until the target at the tile is the active one.</summary>
+    public static void ActivateTarget(GameHarness game, int x, int y)
+    {
+        LevelControlSystem levels = game.Get<LevelControlSystem>();
+        var target = (TargetTile)levels.CurrentLevel![x, y];
+        for (int i = 0; i < levels.CurrentLevel.TargetTileCount && !levels.ActiveTargets.Contains(target); i++)
+        {
+            game.Get<PXGameplayControlSystem>().ReloadTargets();
+        }
+
+        Assert.Contains(target, levels.ActiveTargets);
     }
 
     /// <summary>Walks the shortest free way to an active target, around shadows, and reaches it.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using Kestrix.Pallix.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
@@ -139,14 +140,21 @@ public sealed class RewardOfferTests
     }
 
     [Fact]
-    public void A_reward_without_its_own_icon_shows_the_placeholder()
+    public void Every_reward_of_the_tables_has_an_icon_of_its_own_and_one_without_shows_the_placeholder()
     {
         using GameHarness game = GameHarness.Boot();
+        var rewards = new List<LevelupReward>();
+        foreach (RewardChoice row in LevelupRewardTables.CreateRewardOptions().Concat(LevelupRewardTables.CreateInfinityRewardOptions()))
+        {
+            rewards.AddRange(row.Choices);
+        }
 
+        Assert.All(rewards, reward => Assert.Equal(reward.SpritePath, reward.SpriteIcon.Path));
         Assert.Equal("Textures/sprite_reward_score_bonus_3", new ScoreBonusReward(3).SpriteIcon.Path);
         Assert.Equal("Textures/sprite_reward_turn_count_bonus_2", new TurnMaxReward(2).SpriteIcon.Path);
+        Assert.Equal("Textures/sprite_reward_star_burst", new StarBurstReward().SpriteIcon.Path);
+        Assert.Equal("Textures/sprite_reward_curse_of_avarice", new CurseOfAvarice(15).SpriteIcon.Path);
         Assert.Equal(LevelupReward.PLACEHOLDER_SPRITE_PATH, new ScoreBonusReward(99).SpriteIcon.Path);
-        Assert.Equal(LevelupReward.PLACEHOLDER_SPRITE_PATH, new StarBurstReward().SpriteIcon.Path);
     }
 
     private static string[][] Describe(IReadOnlyList<RewardChoice> rows)

@@ -37,7 +37,7 @@ public sealed class MenuKeyboardTests
             game,
             Key.Down, Key.Enter, Key.Escape,
             Key.Down, Key.Down, Key.Enter,
-            Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.Escape,
+            Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.Escape,
             Key.Up, Key.Up, Key.Up, Key.Up, Key.Enter, Key.Enter);
 
         Assert.Equal(
@@ -45,7 +45,7 @@ public sealed class MenuKeyboardTests
             {
                 "LEVEL_SELECTION", "LEADERBOARD", "LEVEL_SELECTION",
                 "LEVEL_SELECTION", "LEVEL_SELECTION", "SETTINGS",
-                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "CREDITS", "SETTINGS",
+                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "CREDITS", "SETTINGS",
                 "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "TUTORIAL", "LEVEL_SELECTION",
             },
             screens);

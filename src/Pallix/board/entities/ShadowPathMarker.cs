@@ -8,12 +8,9 @@ namespace Kestrix.Pallix;
 /// waits. Its "Renderer" part points the way it goes; when the path is done it says so and, once
 /// destroyed, fades out before it goes.
 /// </summary>
-public sealed class ShadowPathMarker : Entity
+public sealed class ShadowPathMarker : BoardMarkEntity
 {
-    public const double FADE_OUT_SECONDS = 0.1;
-
     private Func<IReadOnlyList<Direction>> pathGetter = static () => Array.Empty<Direction>();
-    private bool isFading;
 
     /// <summary>The marker has walked the whole path.</summary>
     public event Action<ShadowPathMarker>? OnPathComplete;
@@ -29,39 +26,10 @@ public sealed class ShadowPathMarker : Entity
         StepNext();
     }
 
-    public override void SetLookDirection(Direction direction)
-    {
-        base.SetLookDirection(direction);
-        if (SceneObject.FindChild("Renderer") is SceneObject renderer)
-        {
-            renderer.LocalRotation = direction.Degrees;
-        }
-    }
-
-    /// <summary>Fades out, then goes for good.</summary>
-    public override void Destroy()
-    {
-        if (isFading || IsDestroyed)
-        {
-            return;
-        }
-
-        isFading = true;
-        SceneObject.KillTweens();
-        SpriteRenderer? look = SceneObject.GetComponentInChildren<SpriteRenderer>();
-        if (look == null)
-        {
-            base.Destroy();
-            return;
-        }
-
-        look.FadeTo(0f, FADE_OUT_SECONDS, Ease.Linear).OnComplete(base.Destroy);
-    }
-
     // Turns to the next move that is not a wait and steps there; the index moves on as the step starts.
     private void StepNext()
     {
-        if (isFading)
+        if (IsFading)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
 using Torvane.Platform;
 using static Kestrix.Pallix.BoardSprites;
@@ -8,14 +9,19 @@ namespace Kestrix.Pallix;
 
 /// <summary>
 /// The look of the player block and of its shadow copies, which share one shape: a rounded block
-/// with an eye that looks where the block goes next. Its animator squashes it along each step, makes
-/// it jump when it collects a star, spin when it wins and shrink away when it dies.
+/// with an eye that looks where the block goes next. Its animator rolls it over its edge along each
+/// step, makes it jump when it collects a star, spin when it wins and shrink away when it dies, and
+/// nudges or shakes it when an input is refused. Its motions are made for a step of
+/// <see cref="EntityAnimationSystem.REFERENCE_ENTITY_MOVEMENT_DURATION"/>; the animator's speed fits them to the real one.
 /// </summary>
 public sealed class BlockView : Component
 {
     public const float BodySize = 2.2f;
     private const float EyeReach = 0.45f;
     private const double LookSeconds = 0.15;
+    private const double StepSeconds = EntityAnimationSystem.REFERENCE_ENTITY_MOVEMENT_DURATION;
+    private const float NudgeReach = 0.35f;
+    private const float ShakeReach = 0.18f;
 
     private static readonly AnimatorController Controller = new AnimatorController()
         .OnBool(NEXT_UP, static (animator, on) => Look(animator, on, Direction.NORTH))
@@ -23,17 +29,23 @@ public sealed class BlockView : Component
         .OnBool(NEXT_DOWN, static (animator, on) => Look(animator, on, Direction.SOUTH))
         .OnBool(NEXT_LEFT, static (animator, on) => Look(animator, on, Direction.WEST))
         .OnBool(NEXT_WAIT, static (animator, on) => Look(animator, on, Direction.NONE))
-        .OnTrigger(ROLL_UP, static animator => Roll(animator, horizontal: false))
-        .OnTrigger(ROLL_DOWN, static animator => Roll(animator, horizontal: false))
-        .OnTrigger(ROLL_RIGHT, static animator => Roll(animator, horizontal: true))
-        .OnTrigger(ROLL_LEFT, static animator => Roll(animator, horizontal: true))
+        .OnTrigger(ROLL_UP, static animator => Tip(animator, Direction.NORTH))
+        .OnTrigger(ROLL_DOWN, static animator => Tip(animator, Direction.SOUTH))
+        .OnTrigger(ROLL_RIGHT, static animator => Roll(animator, -90f))
+        .OnTrigger(ROLL_LEFT, static animator => Roll(animator, 90f))
+        .OnTrigger(NUDGE_UP, static animator => Nudge(animator, Direction.NORTH))
+        .OnTrigger(NUDGE_RIGHT, static animator => Nudge(animator, Direction.EAST))
+        .OnTrigger(NUDGE_DOWN, static animator => Nudge(animator, Direction.SOUTH))
+        .OnTrigger(NUDGE_LEFT, static animator => Nudge(animator, Direction.WEST))
+        .OnTrigger(SHAKE, Shake)
         .OnTrigger(COLLECT_STAR, static animator => animator.Play(BodyOf(animator).PunchScale(new Vector3(0.35f, 0.35f, 0f), 0.5, vibrato: 4)))
         .OnTrigger(VICTORY, static animator => animator.Play(BodyOf(animator).RotateTo(360f, 0.8, Ease.InOutCubic)))
-        .OnTrigger(DIE, static animator => animator.Play(BodyOf(animator).ScaleTo(0f, 0.6, Ease.InCubic)));
+        .OnTrigger(DIE, Die);
 
     // The part that squashes, jumps and spins; the eye stays upright beside it.
     private SceneObject? body;
     private SceneObject? eye;
+    private Tween? refusal;
 
     /// <summary>Fills a block entity's template in the given colours; <paramref name="outline"/> rims the body when given.</summary>
     public static void Build(SceneObject entity, Color bodyColor, Color? outline, Color eyeColor, int order)
@@ -67,13 +79,76 @@ public sealed class BlockView : Component
         animator.Play(eye.MoveTo(new Vector3(offset, 0f), LookSeconds, Ease.OutCubic));
     }
 
-    /// <summary>Stretches the block along its step and squeezes it across, then lets it spring back.</summary>
-    private static void Roll(Animator animator, bool horizontal)
+    /// <summary>Shrinks the block away, its eye with it.</summary>
+    private static void Die(Animator animator)
+    {
+        animator.Play(BodyOf(animator).ScaleTo(0f, 0.6, Ease.InCubic));
+        animator.Play(animator.GetComponent<BlockView>()!.eye!.ScaleTo(0f, 0.6, Ease.InCubic));
+    }
+
+    /// <summary>Turns the block a quarter over its side edge, lifting it a little on the way; square again, it ends upright.</summary>
+    private static void Roll(Animator animator, float degrees)
+    {
+        SceneObject body = Settle(animator);
+        animator.Play(body.RotateTo(degrees, StepSeconds, Ease.InOutCubic)).OnComplete(() => body.LocalRotation = 0f);
+        animator.Play(body.PunchScale(new Vector3(0.14f, 0.14f, 0f), StepSeconds, vibrato: 1, elasticity: 0f));
+    }
+
+    /// <summary>Tips the block over its front or back edge: seen from above, it flattens along the step and springs back.</summary>
+    private static void Tip(Animator animator, Direction direction)
+    {
+        SceneObject body = Settle(animator);
+        Sequence tip = EngineContext.Current.Tweens.CreateSequence(body);
+        tip.Append(body.ScaleTo(new Vector3(1.1f, 0.68f, 1f), StepSeconds * 0.5, Ease.OutCubic));
+        tip.Join(body.MoveTo(new Vector3(direction.NormalizedVector * (BodySize * 0.16f), 0f), StepSeconds * 0.5, Ease.OutCubic));
+        tip.Append(body.ScaleTo(Vector3.One, StepSeconds * 0.5, Ease.InOutCubic));
+        tip.Join(body.MoveTo(Vector3.Zero, StepSeconds * 0.5, Ease.InOutCubic));
+        animator.Play(tip);
+    }
+
+    /// <summary>Leans towards a refused side and back: the move was heard, and it goes nowhere.</summary>
+    private static void Nudge(Animator animator, Direction direction)
+    {
+        BlockView view = animator.GetComponent<BlockView>()!;
+        if (view.refusal is { IsActive: true })
+        {
+            return;
+        }
+
+        SceneObject body = Settle(animator);
+        Sequence nudge = EngineContext.Current.Tweens.CreateSequence(body);
+        nudge.Append(body.MoveTo(new Vector3(direction.NormalizedVector * NudgeReach, 0f), StepSeconds * 0.25, Ease.OutCubic));
+        nudge.Append(body.MoveTo(Vector3.Zero, StepSeconds * 0.35, Ease.OutBounce));
+        view.refusal = animator.Play(nudge);
+    }
+
+    /// <summary>Shakes the block sideways in place: a refused wait.</summary>
+    private static void Shake(Animator animator)
+    {
+        BlockView view = animator.GetComponent<BlockView>()!;
+        if (view.refusal is { IsActive: true })
+        {
+            return;
+        }
+
+        SceneObject body = Settle(animator);
+        Sequence shake = EngineContext.Current.Tweens.CreateSequence(body);
+        foreach (float x in new[] { ShakeReach, -ShakeReach, ShakeReach * 0.6f, 0f })
+        {
+            shake.Append(body.MoveTo(new Vector3(x, 0f, 0f), StepSeconds * 0.15, Ease.InOutSine));
+        }
+
+        view.refusal = animator.Play(shake);
+    }
+
+    /// <summary>Stops the body's motion and puts it back at rest, so the next one starts clean.</summary>
+    private static SceneObject Settle(Animator animator)
     {
         SceneObject body = BodyOf(animator);
         body.KillTweens();
         body.LocalScale = Vector3.One;
-        Vector3 squash = horizontal ? new Vector3(0.16f, -0.12f, 0f) : new Vector3(-0.12f, 0.16f, 0f);
-        animator.Play(body.PunchScale(squash, EntityAttributes.DEFAULT_MOVEMENT_DURATION, vibrato: 2, elasticity: 0.5f));
+        body.LocalRotation = 0f;
+        body.LocalPosition = Vector3.Zero;
+        return body;
     }
 }

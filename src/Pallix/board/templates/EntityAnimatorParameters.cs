@@ -17,4 +17,11 @@ public static class EntityAnimatorParameters
     public const string COLLECT_STAR = "Collect_Star";
     public const string DIE = "Die";
     public const string VICTORY = "Victory";
+
+    // The answer to an input the rules refuse: a nudge towards the refused side, a shake for a refused wait.
+    public const string NUDGE_UP = "Nudge_Up";
+    public const string NUDGE_RIGHT = "Nudge_Right";
+    public const string NUDGE_LEFT = "Nudge_Left";
+    public const string NUDGE_DOWN = "Nudge_Down";
+    public const string SHAKE = "Shake";
 }

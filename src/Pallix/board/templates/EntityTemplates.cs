@@ -22,6 +22,9 @@ internal static class EntityTemplates
     private const int FadingMoves = 3;
     private const float MinimumAlpha = 0.35f;
 
+    /// <summary>The path marker is a faint teal: a faint black, as on a light board, would vanish on this dark one.</summary>
+    private static readonly Color MarkerColor = PXPalette.Player.WithAlpha(0.4f);
+
     public static void Register(TemplateRegistry registry)
     {
         registry.Register(EntityAttributes.PLAYER.TemplatePath, static entity => BlockView.Build(entity, PXPalette.Player, null, PXPalette.Eye, PlayerOrder));
@@ -60,7 +63,7 @@ internal static class EntityTemplates
     private static void ShadowPathMarker(SceneObject entity)
     {
         SceneObject renderer = entity.CreateChild("Renderer");
-        SpriteRenderer marker = Shape(renderer, "Marker", ShapeKind.Arrow, new Vector2(0.9f, 1.0f), Color.Black.WithAlpha(0.15f), PXSortingLayers.Entities, MarkOrder);
+        SpriteRenderer marker = Shape(renderer, "Marker", ShapeKind.Arrow, new Vector2(0.9f, 1.0f), MarkerColor, PXSortingLayers.Entities, MarkOrder);
         marker.SceneObject.LocalRotation = -90f;
     }
 

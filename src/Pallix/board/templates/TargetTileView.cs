@@ -9,7 +9,7 @@ namespace Kestrix.Pallix;
 /// The look of a target tile, driven by its animator: an idle target shows a dim gem, the one up
 /// next a gold outline, the active one a bright gold gem in a pulsing halo with its score on it, and
 /// under it a row of pips for the health it has left (shown only while it is active: the health of
-/// a target that is not the goal is stale).
+/// a target that is not the goal is stale). Each point of health lost cracks the gem once more.
 /// </summary>
 public sealed class TargetTileView : Component
 {
@@ -18,11 +18,22 @@ public sealed class TargetTileView : Component
     private const int MaxPips = 6;
     private const double ChangeSeconds = 0.2;
 
+    // Where the cracks run over the gem, in the order they appear: centre, angle in degrees, length.
+    private static readonly (Vector2 Centre, float Angle, float Length)[] CrackLines =
+    {
+        (new Vector2(0.1f, 0.3f), 35f, 0.95f),
+        (new Vector2(-0.2f, -0.25f), -55f, 0.85f),
+        (new Vector2(0.25f, -0.15f), 100f, 0.7f),
+        (new Vector2(-0.15f, 0.45f), 160f, 0.55f),
+    };
+
     private SpriteRenderer? fill;
     private SpriteRenderer? rim;
     private SpriteRenderer? halo;
     private SceneObject? gem;
     private SceneObject? pips;
+    private SceneObject? cracks;
+    private int fullHealth;
 
     /// <summary>Fills a target tile's template: plate, gem, lamp, score label, pips and the animator that drives them.</summary>
     public static void Build(SceneObject tile)
@@ -32,6 +43,7 @@ public sealed class TargetTileView : Component
         view.halo = Outline(tile, "Halo", ShapeKind.Circle, new Vector2(2.6f), PXPalette.GemActive.WithAlpha(0f), 0.12f, PXSortingLayers.TileMarks);
         view.gem = tile.CreateChild(TargetTile.GEM);
         view.fill = Shape(view.gem, "Fill", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemIdle, PXSortingLayers.TileMarks, 1);
+        view.cracks = view.gem.CreateChild("Cracks");
         view.rim = Outline(view.gem, "Rim", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemActive.WithAlpha(0f), 0.16f, PXSortingLayers.TileMarks, 2);
 
         SceneObject lamp = tile.CreateChild(TargetTile.LAMP);
@@ -65,10 +77,12 @@ public sealed class TargetTileView : Component
         rim!.SceneObject.KillTweens();
         halo!.SceneObject.KillTweens();
         pips!.SetActive(active);
+        cracks!.SetActive(active);
         animator.Play(fill.ColorTo(fillColor, ChangeSeconds, Ease.OutCubic));
         animator.Play(rim.ColorTo(rimColor, ChangeSeconds, Ease.OutCubic));
         if (active)
         {
+            fullHealth = 0;
             animator.Play(gem!.PunchScale(new Vector3(0.3f, 0.3f, 0f), 0.45, vibrato: 5));
             halo.Alpha = 0.6f;
             animator.Play(halo.FadeTo(0.15f, 0.9, Ease.InOutSine).SetLoops(-1, LoopMode.Yoyo));
@@ -79,9 +93,12 @@ public sealed class TargetTileView : Component
         }
     }
 
-    /// <summary>One pip per point of health left, centred under the gem; none for an invincible target.</summary>
+    /// <summary>One pip per point of health left, centred under the gem, and a crack per point lost; neither for an invincible target.</summary>
     private void ShowHealth(int health)
     {
+        fullHealth = Math.Max(fullHealth, health);
+        ShowCracks(health == 0 ? 0 : fullHealth - health);
+
         for (int i = pips!.Children.Count - 1; i >= 0; i--)
         {
             pips.Children[i].Destroy();
@@ -92,6 +109,28 @@ public sealed class TargetTileView : Component
         {
             SpriteRenderer pip = Shape(pips, "Pip" + i, ShapeKind.Circle, new Vector2(PipSize), PXPalette.GemActive, PXSortingLayers.TileMarks, 1);
             pip.SceneObject.LocalPosition = new Vector3((i - (count - 1) / 2f) * PipSpacing, 0f, 0f);
+        }
+    }
+
+    private void ShowCracks(int count)
+    {
+        count = Math.Min(count, CrackLines.Length);
+        if (count == cracks!.Children.Count)
+        {
+            return;
+        }
+
+        for (int i = cracks.Children.Count - 1; i >= 0; i--)
+        {
+            cracks.Children[i].Destroy();
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            (Vector2 centre, float angle, float length) = CrackLines[i];
+            SpriteRenderer crack = Shape(cracks, "Crack" + i, ShapeKind.Rectangle, new Vector2(length, 0.09f), PXPalette.Background.WithAlpha(0.85f), PXSortingLayers.TileMarks, 2);
+            crack.SceneObject.LocalPosition = new Vector3(centre, 0f);
+            crack.SceneObject.LocalRotation = angle;
         }
     }
 }

@@ -64,6 +64,9 @@ public abstract class InputHandlerSystem : ISystem, ITickableSystem
 
     public event Action? OnInputWaitCancelled;
 
+    /// <summary>An input the rules do not allow now (a direction or the wait switched off), played while no turn runs: the game answers it so the player sees it was heard.</summary>
+    public event Action<Direction>? OnInputRefused;
+
     public bool IsEnabled => isEnabled;
 
     public bool IsLocked => isLocked;
@@ -166,14 +169,24 @@ public abstract class InputHandlerSystem : ISystem, ITickableSystem
     public void CancelWaitInput() => OnInputWaitCancelled?.Invoke();
 
     /// <summary>
-    /// Passes an input on: dropped while disabled, when the round is over or the direction is not
-    /// allowed; held back (or dropped, when the queue is locked or full) while a turn runs; otherwise
-    /// registered at once.
+    /// Passes an input on: dropped while disabled or when the round is over; refused, when the
+    /// direction is not allowed (announced unless a turn runs); held back (or dropped, when the
+    /// queue is locked or full) while a turn runs; otherwise registered at once.
     /// </summary>
     public void RegisterDirectionInput(Direction direction)
     {
-        if (!isEnabled || IsRoundOver || !enabledInputDirections[direction])
+        if (!isEnabled || IsRoundOver)
         {
+            return;
+        }
+
+        if (!enabledInputDirections[direction])
+        {
+            if (!isLocked)
+            {
+                OnInputRefused?.Invoke(direction);
+            }
+
             return;
         }
 

@@ -12,7 +12,8 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public abstract class LevelupReward
 {
-    public const string PLACEHOLDER_SPRITE_PATH = "Textures/sprite_reward_placeholder";
+    public const string ICON_PATH_PREFIX = "Textures/sprite_reward_";
+    public const string PLACEHOLDER_SPRITE_PATH = ICON_PATH_PREFIX + "placeholder";
 
     /// <summary>A missing icon shows the placeholder instead of failing; every reward is made with it on.</summary>
     protected readonly bool spriteIconSafeMode = true;
@@ -22,8 +23,8 @@ public abstract class LevelupReward
     /// <summary>The text on the reward's button, in the current language.</summary>
     public abstract string Description { get; }
 
-    /// <summary>The resource path of the icon.</summary>
-    public virtual string SpritePath => PLACEHOLDER_SPRITE_PATH;
+    /// <summary>The resource path of the icon: by default named after the reward's kind, "Textures/sprite_reward_shadow_path" for a <c>ShadowPathReward</c>.</summary>
+    public virtual string SpritePath => ICON_PATH_PREFIX + IconName(GetType().Name);
 
     /// <summary>The icon, loaded from the packaged resources on first use; the placeholder when the reward's own is missing.</summary>
     public Sprite SpriteIcon => spriteIcon ??= LoadSpriteIcon();
@@ -41,6 +42,24 @@ public abstract class LevelupReward
         amount == 1 ? Localization.Current.Translate(termStem + "_SINGULAR") : Localize(termStem + "_PLURAL", amount);
 
     protected static T System<T>() where T : class => Main.GetSystem<T>();
+
+    /// <summary>A reward kind's name in snake case without its "Reward" ending: "ShadowPathReward" is "shadow_path".</summary>
+    private static string IconName(string typeName)
+    {
+        string name = typeName.EndsWith("Reward", StringComparison.Ordinal) ? typeName[..^"Reward".Length] : typeName;
+        var snake = new System.Text.StringBuilder(name.Length + 8);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (char.IsUpper(name[i]) && i > 0)
+            {
+                snake.Append('_');
+            }
+
+            snake.Append(char.ToLowerInvariant(name[i]));
+        }
+
+        return snake.ToString();
+    }
 
     private Sprite LoadSpriteIcon()
     {

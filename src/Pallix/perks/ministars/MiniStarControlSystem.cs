@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Kestrix.Pallix.UI;
 using Torvane;
 using Torvane.Core;
 
@@ -13,6 +14,7 @@ public sealed class MiniStarControlSystem : ISystem, IDependencySystem
 {
     private readonly List<MiniStarEntity> entities = new();
     private GridEntityControlSystem? gridEntityControlSystem;
+    private VFXSystem? vfxSystem;
     private float miniStarScoreFactorBase;
     private int miniStarLifeTime;
 
@@ -35,6 +37,7 @@ public sealed class MiniStarControlSystem : ISystem, IDependencySystem
         gameplay.OnRoundStartAnimationBegin += HandleOnRoundStartAnimationBegin;
         gameplay.OnRoundEnded += HandleOnRoundEnded;
         gridEntityControlSystem = Main.GetSystem<GridEntityControlSystem>();
+        vfxSystem = Main.GetSystem<VFXSystem>();
     }
 
     public void Initialize() { }
@@ -81,6 +84,7 @@ public sealed class MiniStarControlSystem : ISystem, IDependencySystem
     {
         foreach (MiniStarEntity miniStar in tile.GetOccupants<MiniStarEntity>())
         {
+            vfxSystem!.CreateEntity<VFXCollectMiniStar>(miniStar);
             gridEntityControlSystem!.DestroyEntity(miniStar);
             entities.Remove(miniStar);
             OnMiniStarCollected?.Invoke(miniStar);
@@ -94,8 +98,13 @@ public sealed class MiniStarControlSystem : ISystem, IDependencySystem
             miniStar.Age();
             if (miniStar.RemainingLifetime <= 0)
             {
+                Tile? tile = miniStar.Position;
                 gridEntityControlSystem!.DestroyEntity(miniStar);
                 entities.Remove(miniStar);
+                if (tile != null)
+                {
+                    vfxSystem!.CreateEntity<VFXDestroyMiniStar>(tile);
+                }
             }
         }
     }

@@ -11,7 +11,7 @@ public sealed class ScoreBonusReward : AmountReward
     {
     }
 
-    public override string SpritePath => "Textures/sprite_reward_score_bonus_" + Amount.ToString(CultureInfo.InvariantCulture);
+    public override string SpritePath => ICON_PATH_PREFIX + "score_bonus_" + Amount.ToString(CultureInfo.InvariantCulture);
 
     public override void Execute() => System<PXScoreSystem>().AddScoreBonus(Amount);
 }

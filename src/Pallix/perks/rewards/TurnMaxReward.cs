@@ -10,7 +10,7 @@ public sealed class TurnMaxReward : AmountReward
     {
     }
 
-    public override string SpritePath => "Textures/sprite_reward_turn_count_bonus_" + Amount.ToString(CultureInfo.InvariantCulture);
+    public override string SpritePath => ICON_PATH_PREFIX + "turn_count_bonus_" + Amount.ToString(CultureInfo.InvariantCulture);
 
     public override void Execute() => System<PXTurnCountSystem>().AddMaxTurns(Amount);
 }

@@ -6,11 +6,12 @@ using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The settings: sound effects, language, controls, the tutorial again, the credits, consent to usage data.</summary>
+/// <summary>The settings: sound effects, music, language, controls, the tutorial again, the credits, consent to usage data.</summary>
 public sealed class PnlSettings : PXPanel
 {
     private PXSettingsSystem? settingsSystem;
     private Toggle? soundToggle;
+    private Toggle? musicToggle;
     private Text? languageLabel;
     private Text? controlTypeLabel;
 
@@ -20,6 +21,8 @@ public sealed class PnlSettings : PXPanel
         settingsSystem = Main.GetSystem<PXSettingsSystem>();
         soundToggle = FindComponent<Toggle>("Toggle");
         soundToggle.OnValueChanged += on => settingsSystem.SetSFXEnabled(on);
+        musicToggle = FindComponent<Toggle>("ToggleMusic");
+        musicToggle.OnValueChanged += on => settingsSystem.SetMusicEnabled(on);
         settingsSystem.OnSettingsUpdated += HandleOnSettingsUpdated;
 
         languageLabel = ComponentLookupIn("BtnLanguage");
@@ -30,7 +33,7 @@ public sealed class PnlSettings : PXPanel
         Bind("BtnCredits", () => Fire(PXGameStateTriggers.ON_GOTO_CREDITS));
         Bind("BtnBack", () => States.GoBack());
         BindConsent(FindComponent<Toggle>("ToggleConsent"));
-        UseFocus("Toggle", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "ToggleConsent", "BtnBack");
+        UseFocus("Toggle", "ToggleMusic", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "ToggleConsent", "BtnBack");
         HandleOnSettingsUpdated(settingsSystem.Settings);
     }
 
@@ -48,6 +51,7 @@ public sealed class PnlSettings : PXPanel
     private void HandleOnSettingsUpdated(PXSettings settings)
     {
         soundToggle!.SetIsOnWithoutNotify(settings.SfxEnabled);
+        musicToggle!.SetIsOnWithoutNotify(settings.MusicEnabled);
         languageLabel!.Content = settings.Language?.LanguageDisplayName ?? Localization.Current.CurrentLanguageName;
         controlTypeLabel!.Content = settings.ControlType.Name;
     }

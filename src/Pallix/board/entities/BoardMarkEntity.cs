@@ -1,0 +1,48 @@
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// A mark drawn on the board rather than a piece of the game: its "Renderer" part points the way it
+/// looks, and when it is destroyed it first fades out.
+/// </summary>
+public abstract class BoardMarkEntity : Entity
+{
+    public const double FADE_OUT_SECONDS = 0.1;
+
+    /// <summary>True from the start of the fade-out on.</summary>
+    protected bool IsFading { get; private set; }
+
+    public override void SetLookDirection(Direction direction)
+    {
+        base.SetLookDirection(direction);
+        if (SceneObject.FindChild("Renderer") is SceneObject renderer)
+        {
+            renderer.LocalRotation = direction.Degrees;
+        }
+    }
+
+    /// <summary>Fades out, then goes for good.</summary>
+    public override void Destroy()
+    {
+        if (IsFading || IsDestroyed)
+        {
+            return;
+        }
+
+        IsFading = true;
+        SceneObject.KillTweens();
+        SpriteRenderer? look = Look;
+        if (look == null)
+        {
+            base.Destroy();
+            return;
+        }
+
+        look.SceneObject.KillTweens();
+        look.FadeTo(0f, FADE_OUT_SECONDS, Ease.Linear).OnComplete(base.Destroy);
+    }
+
+    /// <summary>The shape that shows the mark.</summary>
+    protected SpriteRenderer? Look => SceneObject.GetComponentInChildren<SpriteRenderer>();
+}

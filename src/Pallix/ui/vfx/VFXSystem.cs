@@ -1,0 +1,68 @@
+using System.Numerics;
+using Kestrix.Pallix.Gameplay;
+using Torvane;
+using Torvane.Core;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>
+/// Puts short-lived effects on the board: a burst where a target is reached, cracks flying off a
+/// worn target, the pieces of a shattered one, the dust of a removed shadow, and, for the mini-star
+/// control, the sparkles of a collected mini star and the crumbs of a vanished one. Each effect is
+/// taken away once its duration has passed.
+/// </summary>
+public sealed class VFXSystem : ISystem, IDependencySystem
+{
+    private GridEntityControlSystem? gridEntityControlSystem;
+    private PlayerEntityControlSystem? playerEntityControlSystem;
+
+    public void SetSystemDependencies()
+    {
+        gridEntityControlSystem = Main.GetSystem<GridEntityControlSystem>();
+        playerEntityControlSystem = Main.GetSystem<PlayerEntityControlSystem>();
+        Main.GetSystem<PXGameplayControlSystem>().OnTargetReached += (_, _) => HandleOnTargetReached();
+        TargetTileDurabilitySystem durability = Main.GetSystem<TargetTileDurabilitySystem>();
+        durability.OnTileDamageUpdated += HandleOnTileDamageUpdated;
+        durability.OnTargetTileDestroyed += tile => CreateEntity<VFXDestroyStar>(tile);
+        Main.GetSystem<ShadowEntityControlSystem>().OnShadowEntityRemoved += shadow => CreateEntity<VFXDestroyShadow>(shadow);
+    }
+
+    public void Initialize()
+    {
+    }
+
+    public void Reset()
+    {
+    }
+
+    /// <summary>An effect where the reference entity is seen now, at the given scale (1 on all axes by default).</summary>
+    public TEffect CreateEntity<TEffect>(Entity reference, Vector3? scale = null) where TEffect : VFXEntity, new() =>
+        Prepare(gridEntityControlSystem!.Create<TEffect>(reference), scale);
+
+    /// <summary>An effect on a tile, facing nowhere, at the given scale (1 on all axes by default).</summary>
+    public TEffect CreateEntity<TEffect>(Tile reference, Vector3? scale = null) where TEffect : VFXEntity, new() =>
+        Prepare(gridEntityControlSystem!.Create<TEffect>(reference, Direction.NONE), scale);
+
+    private TEffect Prepare<TEffect>(TEffect effect, Vector3? scale) where TEffect : VFXEntity
+    {
+        effect.SceneObject.LocalScale = scale ?? Vector3.One;
+        effect.OnAnimationCompleted += gridEntityControlSystem!.DestroyEntity;
+        return effect;
+    }
+
+    private void HandleOnTargetReached()
+    {
+        if (playerEntityControlSystem!.PlayerEntity is PlayerEntity player)
+        {
+            CreateEntity<VFXCollectStar>(player);
+        }
+    }
+
+    private void HandleOnTileDamageUpdated(TargetTile tile, int damage, bool destroyed)
+    {
+        if (!destroyed)
+        {
+            CreateEntity<VFXDamageStar>(tile);
+        }
+    }
+}

@@ -1,0 +1,198 @@
+using System.Collections.Generic;
+using Torvane.Core;
+using Torvane.Platform;
+
+namespace Torvane.Engine;
+
+/// <summary>
+/// Plays sound clips on a fixed pool of audio channels, made once with the system: a playing takes
+/// the free channel that has waited longest and gives it back when its audio has run out (a timer of
+/// the clip's length) or when it is stopped, so the channels are used in rotation. Volumes are the
+/// clip's times the master volume of its type, taken when a playing starts.
+/// </summary>
+public sealed class SoundSystem : ISystem
+{
+    public const string ROOT_NAME = "AudioSystem";
+    public const string SOURCE_NAME_PREFIX = "AudioSource";
+
+    private readonly AudioSource[] sources;
+    private readonly List<AudioSource> freeSources;
+    private readonly Dictionary<SoundClipInstance, AudioSource> playingSources = new();
+    private readonly Dictionary<SoundClip, List<SoundClipInstance>> instanceMap = new();
+    private readonly Dictionary<SoundType, float> resourceTypeMasterVolumes = new();
+    private readonly SceneObject root;
+    private readonly SoundStopTimers timers;
+    private readonly Random random;
+    private SoundClipInstance? lastStartedInstance;
+
+    /// <summary>A pool of <paramref name="channelCount"/> channels under a root object of the scene; it never grows.</summary>
+    public SoundSystem(int channelCount)
+    {
+        if (channelCount < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(channelCount), channelCount, "A sound system needs at least one channel.");
+        }
+
+        root = EngineContext.Current.Scene.CreateObject(ROOT_NAME);
+        timers = root.AddComponent<SoundStopTimers>();
+        sources = new AudioSource[channelCount];
+        for (int i = 0; i < channelCount; i++)
+        {
+            sources[i] = root.CreateChild(SOURCE_NAME_PREFIX + i).AddComponent<AudioSource>();
+        }
+
+        freeSources = new List<AudioSource>(sources);
+        random = EngineContext.Current.Random.CreateCosmetic();
+    }
+
+    public int ActiveSourceCount => playingSources.Count;
+
+    public bool HasFreeSources => freeSources.Count > 0;
+
+    /// <summary>The channels, in the order they were made.</summary>
+    public IReadOnlyList<AudioSource> Sources => sources;
+
+    public void Initialize()
+    {
+    }
+
+    public void Reset()
+    {
+    }
+
+    /// <summary>Starts a playing of the clip on a free channel; null when none is free or the clip's audio cannot be loaded.</summary>
+    public SoundClipInstance? TryPlay(SoundClip clip)
+    {
+        if (freeSources.Count == 0)
+        {
+            Log.Info("TryPlay@" + nameof(SoundSystem) + ": Can't play SoundClip " + clip + ": no free sources available.");
+            return null;
+        }
+
+        if (clip.Resource.AudioClip is not AudioClip audio)
+        {
+            Log.Error("TryPlay@" + nameof(SoundSystem) + ": AudioClip could not be initialized (Path: " + clip.Resource.FullPath + ")");
+            return null;
+        }
+
+        var instance = new SoundClipInstance(clip);
+        AudioSource source = freeSources[0];
+        freeSources.RemoveAt(0);
+        playingSources[instance] = source;
+        if (!instanceMap.TryGetValue(clip, out List<SoundClipInstance>? instances))
+        {
+            instances = new List<SoundClipInstance>();
+            instanceMap[clip] = instances;
+        }
+
+        instances.Add(instance);
+        source.Clip = audio;
+        source.Volume = clip.Volume * (resourceTypeMasterVolumes.TryGetValue(clip.SoundType, out float master) ? master : 1f);
+        source.Pitch = clip.Pitch;
+        source.Loop = clip.DoLoop;
+        source.PanStereo = clip.PanValue;
+        source.Time = Math.Min(clip.StartPosition, audio.Length);
+        if (!clip.DoLoop)
+        {
+            instance.StopTimer = timers.Start(audio.Length, () => HandleOnStopTimer(instance));
+        }
+
+        source.Play();
+        lastStartedInstance = instance;
+        return instance;
+    }
+
+    /// <summary><see cref="TryPlay"/> of one of the clips, each as likely as the others.</summary>
+    public SoundClipInstance? TryPlayRandom(IReadOnlyList<SoundClip> clips)
+    {
+        if (clips.Count == 0)
+        {
+            throw new ArgumentException("There is no clip to choose from.", nameof(clips));
+        }
+
+        return TryPlay(clips[random.Next(clips.Count)]);
+    }
+
+    /// <summary>Plays the clip even when every channel is busy: the playing started last makes room.</summary>
+    public SoundClipInstance? ForcePlay(SoundClip clip)
+    {
+        if (freeSources.Count == 0 && lastStartedInstance != null)
+        {
+            TryStop(lastStartedInstance);
+        }
+
+        return TryPlay(clip);
+    }
+
+    /// <summary>Stops a playing, which then completes; one that has ended already is left alone.</summary>
+    public void TryStop(SoundClipInstance instance)
+    {
+        if (!playingSources.TryGetValue(instance, out AudioSource? source))
+        {
+            return;
+        }
+
+        instance.StopTimer?.Stop();
+        instance.StopTimer = null;
+        source.Stop();
+        Release(instance, source);
+        instance.OnComplete();
+    }
+
+    /// <summary>Stops every playing of a clip.</summary>
+    public void TryStop(SoundClip clip)
+    {
+        foreach (SoundClipInstance instance in GetPlayingInstancesOf(clip))
+        {
+            TryStop(instance);
+        }
+    }
+
+    public void StopAll()
+    {
+        foreach (SoundClipInstance instance in new List<SoundClipInstance>(playingSources.Keys))
+        {
+            TryStop(instance);
+        }
+    }
+
+    public List<SoundClipInstance> GetPlayingInstancesOf(SoundClip clip) =>
+        instanceMap.TryGetValue(clip, out List<SoundClipInstance>? instances) ? new List<SoundClipInstance>(instances) : new List<SoundClipInstance>();
+
+    /// <summary>The volume the playing's channel plays at; 0 when it is not playing.</summary>
+    public float GetFinalVolume(SoundClipInstance instance) => playingSources.TryGetValue(instance, out AudioSource? source) ? source.Volume : 0f;
+
+    /// <summary>Sets the master volume of a type; playings that have started keep theirs.</summary>
+    public void SetMasterVolume(SoundType type, float volume) => resourceTypeMasterVolumes[type] = volume;
+
+    /// <summary>Takes the root object and its channels out of the scene.</summary>
+    public void Destroy()
+    {
+        StopAll();
+        root.Destroy();
+    }
+
+    /// <summary>The audio has run out: the playing ends as if it were stopped.</summary>
+    private void HandleOnStopTimer(SoundClipInstance instance)
+    {
+        instance.StopTimer = null;
+        TryStop(instance);
+    }
+
+    /// <summary>The channel goes to the end of the free list, so the one released last is taken last.</summary>
+    private void Release(SoundClipInstance instance, AudioSource source)
+    {
+        freeSources.Add(source);
+        playingSources.Remove(instance);
+        if (instanceMap.TryGetValue(instance.SoundClip, out List<SoundClipInstance>? instances))
+        {
+            instances.Remove(instance);
+            if (instances.Count == 0)
+            {
+                instanceMap.Remove(instance.SoundClip);
+            }
+        }
+
+        source.Clip = null;
+    }
+}
