@@ -57,7 +57,8 @@ public static class PanelLayouts
         ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", SettingsRows.ControlType);
         SettingsButton(panel, "BtnTutorial", "BTN_TUTORIAL", SettingsRows.Tutorial);
         SettingsButton(panel, "BtnCredits", "BTN_CREDITS", SettingsRows.Credits);
-        SwitchRow(panel, "PnlAnalytics", "LABEL_ANALYTICS_CONSENT", "ToggleConsent", SettingsRows.AnalyticsConsent);
+        // The consent's name is long in some languages; the switch leaves room for it on one line.
+        SwitchRow(panel, "PnlAnalytics", "LABEL_ANALYTICS_CONSENT", "ToggleConsent", SettingsRows.AnalyticsConsent, labelWidth: 620f);
         Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
         panel.AddComponent<PnlSettings>();
     }
@@ -118,10 +119,10 @@ public static class PanelLayouts
 
     /// <summary>An on/off switch ("Toggle") with a knob that slides between its ends.</summary>
     /// <summary>A labelled on/off switch in a row of the settings.</summary>
-    private static void SwitchRow(SceneObject panel, string name, string term, string toggleName, int row)
+    private static void SwitchRow(SceneObject panel, string name, string term, string toggleName, int row, float labelWidth = SettingsRows.LabelWidth)
     {
         SceneObject line = Placed(panel, name, Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(row)));
-        Label(line, "TxtLabel", term, PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LabelWidth, 150f), new Vector2(40f + SettingsRows.LabelWidth / 2f, 0f)).Alignment = TextAlignment.Left;
+        Label(line, "TxtLabel", term, PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(labelWidth, 150f), new Vector2(40f + labelWidth / 2f, 0f)).Alignment = TextAlignment.Left;
         SwitchToggle(line, toggleName);
     }
 
