@@ -15,6 +15,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
 {
     private readonly PlaytomicClient playtomicClient = new();
     private PlayFabSystem? playFabSystem;
+    private PlaytomicConfigurationSystem? playtomicConfiguration;
     private PXScoreSystem? scoreSystem;
     private UserManagementSystem? userManagementSystem;
     private LeaderboardRequest? lastOwnHighscoreRequest;
@@ -25,17 +26,16 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
     public void SetSystemDependencies()
     {
         playFabSystem = Main.GetSystem<PlayFabSystem>();
+        playtomicConfiguration = Main.GetSystem<PlaytomicConfigurationSystem>();
         scoreSystem = Main.GetSystem<PXScoreSystem>();
         userManagementSystem = Main.GetSystem<UserManagementSystem>();
         userManagementSystem.OnUserIDRetrieved += HandleOnUserIDRetrieved;
         Main.GetSystem<PXConfigLoaderSystem>().OnConfigLoaded += config => LeaderboardVersion = config.LeaderboardVersion;
     }
 
-    public void Initialize()
-    {
-        var settings = Main.GetSystem<PlaytomicConfigurationSystem>();
-        playtomicClient.Initialize(settings.PublicKey, settings.PrivateKey, settings.ApiUrl);
-    }
+    /// <summary>Hands the leaderboard web-API client its keys and base URL.</summary>
+    public void Initialize() =>
+        playtomicClient.Initialize(playtomicConfiguration!.PublicKey, playtomicConfiguration.PrivateKey, playtomicConfiguration.ApiUrl);
 
     public void Reset() { }
 
