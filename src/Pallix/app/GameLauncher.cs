@@ -36,7 +36,7 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// Starts the game: registers its templates, makes the main camera, builds the user-interface root
+    /// Starts the game: registers its templates, makes the main camera and the debris effect, builds the user-interface root
     /// with every panel, places the game's bootstrapper, which starts every system, and shows the
     /// start-up splash over it all.
     /// </summary>
@@ -46,6 +46,7 @@ public static class GameLauncher
         PanelLayouts.Register(TemplateRegistry.Current);
         BoardTemplates.Register(TemplateRegistry.Current);
         PXMainCamera.Build(context.Scene);
+        DebrisParticles.Build(context.Scene);
         PXUIRoot.Build(context.Scene);
         PXBootstrapper bootstrapper = Boot(context, new PXBootstrapper());
         StartupSplash.Show(context.Scene);

@@ -27,6 +27,7 @@ public sealed class PXAppController : AppController
         /* 3 */ locator.Add(new IOSystem());
         /* 4 */ locator.Add(new PXGameplayInputHandlerSystem());
         /* 5 */ locator.Add(new CameraControlSystem());
+        /* 6 */ locator.Add(new CameraShakeSystem());
         /* 7 */ locator.Add(new CameraResizeSystem(paddingPercentage: 1.1f, offsetY: 1f));
         /* 8 */ locator.Add(new LanguageSelectionSystem());
         /* 9 */ locator.Add(new LanguageSelectionViewControlSystem());
@@ -71,6 +72,12 @@ public sealed class PXAppController : AppController
         /* 46 */ locator.Add(new SoundSystem(channelCount: 16));
         /* 47 */ locator.Add(new PXSoundControlSystem());
         /* 48 */ locator.Add(new TutorialPersistenceSystem());
+        /* 49 */ locator.Add(new TutorialSystem());
+        /* 50 */ locator.Add(new TriviaSystem());
+        /* 51 */ locator.Add(new StoryTextSystem());
+        /* 52 */ locator.Add(new StoryTextShakeScreenSystem());
+        /* 53 */ locator.Add(new SetInitialTriviaOnLevelStartSystem());
+        /* 54 */ locator.Add(new CycleTriviaOnStarLevelUpSystem());
         /* 55 */ locator.Add(new AnalyticsConsentSystem());
         /* 56 */ locator.Add(new AnalyticsSystem());
         /* 57 */ locator.Add(new HeatMapTrackingSystem());

@@ -9,7 +9,7 @@ namespace Kestrix.Pallix.Gameplay;
 /// <summary>
 /// One on/off entry point per gameplay feature, each forwarding to the system that owns it; the
 /// state stays with the owners. Starting a level switches them all on; the onboarding switches
-/// them off and on step by step. Features whose owners are not part of the game yet have no switch.
+/// them off and on step by step. A feature without a switch is logged as a warning.
 /// </summary>
 public sealed class GameplayFeatureControlSystem : ISystem, IDependencySystem
 {
@@ -32,6 +32,13 @@ public sealed class GameplayFeatureControlSystem : ISystem, IDependencySystem
         featureHandlers.Add(Feature.PauseMenu, new FeatureHandler(menus.SetIsPauseMenuEnabled));
         featureHandlers.Add(Feature.MenuOptionRestart, new FeatureHandler(menus.SetIsRestartEnabled));
         featureHandlers.Add(Feature.MenuOptionLeaderboard, new FeatureHandler(menus.SetIsLeaderboardEnabled));
+        SetInitialTriviaOnLevelStartSystem introTrivia = Main.GetSystem<SetInitialTriviaOnLevelStartSystem>();
+        CycleTriviaOnStarLevelUpSystem levelupTrivia = Main.GetSystem<CycleTriviaOnStarLevelUpSystem>();
+        featureHandlers.Add(Feature.ShuffleTriviaOnLevelUp, new FeatureHandler(enabled =>
+        {
+            introTrivia.SetEnabled(enabled);
+            levelupTrivia.SetEnabled(enabled);
+        }));
     }
 
     public void Initialize()

@@ -35,11 +35,33 @@ public static class IngamePanelLayouts
         PauseButton(panel);
         Label(Placed(panel, "PnlTrivia", Bottom, new Vector2(984f, 200f), new Vector2(0f, SafeMargin + 100f)), "TxtBody", null, PXFontSizes.Small, Centre, new Vector2(984f, 200f), Vector2.Zero, PXPalette.TextSecondary);
         LongPressFill(panel);
-        Stretched(panel, "PnlFullscreenTextOverlay").SetActive(false);
+        StoryOverlay(panel);
         Image blocker = Stretched(panel, "PnlBlockingLayer").AddComponent<Image>();
         blocker.Shape = ShapeKind.Rectangle;
         blocker.Color = Color.Clear;
         panel.AddComponent<PnlIngame>();
+    }
+
+    /// <summary>
+    /// The story overlay: a fading group over the whole round that dims it, a clear full-screen
+    /// button ("BtnAcknowledge"), the story in large type ("TxtBody") and a line saying how to go on.
+    /// </summary>
+    private static void StoryOverlay(SceneObject panel)
+    {
+        SceneObject overlay = Stretched(panel, "PnlFullscreenTextOverlay");
+        overlay.AddComponent<CanvasGroup>().Alpha = 0f;
+        Image dimmer = Dimmer(overlay);
+        dimmer.Color = PXPalette.Background.WithAlpha(0.75f);
+        dimmer.RaycastTarget = false;
+        Image catcher = Stretched(overlay, "BtnAcknowledge").AddComponent<Image>();
+        catcher.Shape = ShapeKind.Rectangle;
+        catcher.Color = Color.Clear;
+        catcher.SceneObject.AddComponent<Button>();
+        Text body = Label(overlay, "TxtBody", null, PXFontSizes.Heading, Centre, new Vector2(900f, 1100f), new Vector2(0f, 80f));
+        body.RaycastTarget = false;
+        Text hint = Label(overlay, "TxtContinue", "STORY_CONTINUE", PXFontSizes.Small, Bottom, new Vector2(984f, 120f), new Vector2(0f, SafeMargin + 260f), PXPalette.TextSecondary);
+        hint.RaycastTarget = false;
+        overlay.SetActive(false);
     }
 
     /// <summary>The turns left, large, with "/ total" beside them and a caption above.</summary>

@@ -93,8 +93,6 @@ public static class PanelLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_TUTORIAL");
-        Label(panel, "TxtBody", "LABEL_TUTORIAL_COMING", PXFontSizes.Body, Centre, new Vector2(900f, 400f), new Vector2(0f, 120f), PXPalette.TextSecondary);
-        Button(panel, "BtnContinue", "BTN_PLAY", Bottom, WideButton, new Vector2(0f, 320f));
         panel.AddComponent<PnlTutorial>();
     }
 

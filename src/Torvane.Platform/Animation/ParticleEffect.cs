@@ -34,6 +34,12 @@ public sealed class ParticleEffect : Component, IWorldDrawable
     /// <summary>Fraction of the speed lost per second.</summary>
     public float Drag { get; set; } = 2f;
 
+    /// <summary>A pull added to every particle's speed each second, in world units (falling debris); none by default.</summary>
+    public Vector2 Gravity { get; set; }
+
+    /// <summary>Half the width and height of the box around the object's position that particles start in; a point by default.</summary>
+    public Vector2 EmitExtents { get; set; }
+
     /// <summary>Plays once before the object's first frame (for effects spawned from a template).</summary>
     public bool PlayOnAwake { get; set; }
 
@@ -57,7 +63,8 @@ public sealed class ParticleEffect : Component, IWorldDrawable
         {
             float angle = (float)(random.NextDouble() * Math.PI * 2);
             float speed = MinSpeed + (MaxSpeed - MinSpeed) * (float)random.NextDouble();
-            particles.Add(new Particle(new Vector2(origin.X, origin.Y), new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, (float)(random.NextDouble() * 360)));
+            var start = new Vector2(origin.X, origin.Y) + EmitExtents * new Vector2(2f * (float)random.NextDouble() - 1f, 2f * (float)random.NextDouble() - 1f);
+            particles.Add(new Particle(start, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, (float)(random.NextDouble() * 360)));
         }
     }
 
@@ -102,7 +109,7 @@ public sealed class ParticleEffect : Component, IWorldDrawable
             }
 
             particle.Position += particle.Velocity * delta;
-            particle.Velocity *= keep;
+            particle.Velocity = particle.Velocity * keep + Gravity * delta;
             particles[i] = particle;
         }
 

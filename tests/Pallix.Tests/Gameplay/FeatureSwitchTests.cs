@@ -75,14 +75,4 @@ public sealed class FeatureSwitchTests
         Assert.Empty(round.Board.ActiveTargetTiles);
         Assert.Empty(round.Board.NextUpTargetTiles);
     }
-
-    [Fact]
-    public void A_feature_without_a_switch_yet_is_logged_as_a_warning()
-    {
-        using GameHarness game = GameHarness.Boot();
-
-        game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.ShuffleTriviaOnLevelUp, false);
-
-        Assert.True(game.Logged("No featureHandler registered for feature: ShuffleTriviaOnLevelUp", LogLevel.Warning));
-    }
 }

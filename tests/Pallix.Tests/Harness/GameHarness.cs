@@ -19,6 +19,8 @@ public sealed class GameHarness : IDisposable
 {
     public const double Step = HeadlessHost.FixedStep;
 
+    public const string TutorialSaveFile = "TutorialData_2.0.0.pxl";
+
     private readonly FrameRunner runner;
     private readonly bool ownsDataDirectory;
     private readonly List<string> expectedErrors = new();
@@ -74,6 +76,12 @@ public sealed class GameHarness : IDisposable
         options ??= new HarnessOptions();
         bool owns = options.DataDirectory == null;
         string dataDirectory = options.DataDirectory ?? NewTemporaryDirectory();
+        string tutorialSave = Path.Combine(dataDirectory, TutorialSaveFile);
+        if (options.TutorialPlayed && !File.Exists(tutorialSave))
+        {
+            File.WriteAllText(tutorialSave, "true");
+        }
+
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: false, new AssetStore(AssetStore.DefaultRoot, options.AssetOverlay));
         context.IsDevMode = options.DevMode;
         context.DeviceLanguageCode = options.DeviceLanguage;

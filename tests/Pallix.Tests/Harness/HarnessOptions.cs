@@ -28,6 +28,13 @@ public sealed class HarnessOptions
     /// </summary>
     public IReadOnlyDictionary<string, string> Environment { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>
+    /// Whether the game finds the tutorial played (a data directory without a tutorial save gets one
+    /// saying so), so that it opens on the level selection; false for a first start, which plays
+    /// the onboarding level at once.
+    /// </summary>
+    public bool TutorialPlayed { get; init; } = true;
+
     /// <summary>Errors expected already during start-up.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = new List<string>();
 }

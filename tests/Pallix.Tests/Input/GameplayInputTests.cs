@@ -222,8 +222,8 @@ public sealed class GameplayInputTests
         gameplay.OnTurnStarted += _ => turns++;
 
         game.PressKey(Key.Right);
-        game.Tap(new Vector2(400, 480));
         gameplay.LoadAndStartLevel(TestRound.Level(Open));
+        game.Tap(new Vector2(400, 480));
         game.PressKey(Key.Right);
 
         Assert.Equal(0, turns);

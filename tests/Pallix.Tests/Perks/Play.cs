@@ -226,7 +226,7 @@ public static class Play
 
     // A breadth-first search over the tiles the player may enter, leaving out those a shadow stands
     // on or is about to enter; with no free way the player waits a turn.
-    private static Direction NextStepTo(GameHarness game, IEnumerable<Tile> goalTiles)
+    public static Direction NextStepTo(GameHarness game, IEnumerable<Tile> goalTiles)
     {
         PlayerEntity player = game.Get<PlayerEntityControlSystem>().PlayerEntity!;
         ShadowEntityControlSystem shadows = game.Get<ShadowEntityControlSystem>();

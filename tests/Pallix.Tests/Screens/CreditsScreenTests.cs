@@ -25,7 +25,6 @@ public sealed class CreditsScreenTests
         var opener = new RecordingOpener();
         game.Context.UrlOpener = opener;
         GameStateSystem states = game.Get<GameStateSystem>();
-        states.Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         states.Fire(PXGameStateTriggers.ON_GOTO_SETTINGS);
         states.Fire(PXGameStateTriggers.ON_GOTO_CREDITS);
         return (game, opener);

@@ -38,7 +38,7 @@ public sealed class MenuKeyboardTests
             Key.Down, Key.Enter, Key.Escape,
             Key.Down, Key.Down, Key.Enter,
             Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.Escape,
-            Key.Up, Key.Up, Key.Up, Key.Up, Key.Enter, Key.Enter);
+            Key.Up, Key.Up, Key.Up, Key.Up, Key.Enter);
 
         Assert.Equal(
             new[]
@@ -46,7 +46,7 @@ public sealed class MenuKeyboardTests
                 "LEVEL_SELECTION", "LEADERBOARD", "LEVEL_SELECTION",
                 "LEVEL_SELECTION", "LEVEL_SELECTION", "SETTINGS",
                 "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "CREDITS", "SETTINGS",
-                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "TUTORIAL", "LEVEL_SELECTION",
+                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "INGAME",
             },
             screens);
     }

@@ -35,7 +35,7 @@ public sealed class NavigationTests
     [Fact]
     public void The_first_start_opens_the_tutorial_and_a_played_tutorial_the_level_selection()
     {
-        using (GameHarness fresh = GameHarness.Boot())
+        using (GameHarness fresh = GameHarness.Boot(new HarnessOptions { TutorialPlayed = false }))
         {
             Assert.Same(TUTORIAL, Current(fresh));
             Assert.Equal(new[] { nameof(PnlTutorial) }, ShownPanels(fresh));
@@ -136,20 +136,6 @@ public sealed class NavigationTests
 
         Assert.Same(INGAME, Current(game));
         Assert.True(game.Logged("OnUnhandledTrigger: State = INGAME, Trigger = ON_START_ROUND", LogLevel.Error));
-    }
-
-    [Fact]
-    public void The_tutorial_screen_leads_to_the_level_selection_and_settings_lead_back_to_it()
-    {
-        using GameHarness game = GameHarness.Boot();
-
-        game.TapOn(ButtonOf<PnlTutorial>(game, "BtnContinue"));
-        Assert.Same(LEVEL_SELECTION, Current(game));
-        game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_SETTINGS);
-        game.TapOn(ButtonOf<PnlSettings>(game, "BtnTutorial"));
-
-        Assert.Same(TUTORIAL, Current(game));
-        Assert.Equal(new[] { nameof(PnlTutorial) }, ShownPanels(game));
     }
 
     [Fact]

@@ -13,7 +13,6 @@ public sealed class SettingsScreenTests
 {
     private static PnlSettings OpenSettings(GameHarness game)
     {
-        game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_SETTINGS);
         return game.Get<UISystem>().GetPanel<PnlSettings>();
     }

@@ -66,7 +66,6 @@ public sealed class SoundTests
         PlayedSound music = Assert.Single(game.Audio.PlayedOf("Sounds/music_loop"));
         Assert.True(music.Playback.Loop);
         Assert.Equal(0.5f, music.Playback.Volume);
-        game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_SETTINGS);
         Toggle musicSwitch = game.Get<UISystem>().GetPanel<PnlSettings>().FindComponent<Toggle>("ToggleMusic");
 

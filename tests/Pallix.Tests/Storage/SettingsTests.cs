@@ -110,11 +110,12 @@ public sealed class SettingsTests
     [Fact]
     public void The_tutorial_flag_is_written_only_when_it_changes()
     {
-        using GameHarness game = GameHarness.Boot();
+        using GameHarness game = GameHarness.Boot(new HarnessOptions { TutorialPlayed = false });
         var tutorial = game.Get<TutorialPersistenceSystem>();
-        string path = Path.Combine(game.DataDirectory, "TutorialData_2.0.0.pxl");
+        string path = Path.Combine(game.DataDirectory, GameHarness.TutorialSaveFile);
 
         tutorial.HasCompletedTutorial = true;
+        Assert.Equal("true", File.ReadAllText(path).Trim());
         File.Delete(path);
         tutorial.HasCompletedTutorial = true;
 

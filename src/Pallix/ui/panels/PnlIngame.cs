@@ -12,7 +12,7 @@ namespace Kestrix.Pallix.UI;
 /// The heads-up display over a round: turns, score and best, the pause button (Start on a gamepad
 /// pauses and resumes too), the hold-to-wait fill, and a layer that takes every press while the board
 /// animates in or out. The hint line ("PnlTrivia") and the story overlay ("PnlFullscreenTextOverlay")
-/// are filled by the story texts.
+/// are filled by the trivia and story-text systems.
 /// </summary>
 public sealed class PnlIngame : PXPanel
 {
@@ -34,6 +34,9 @@ public sealed class PnlIngame : PXPanel
         gameplay.OnRoundEndAnimationComplete += _ => blockingLayer.SetActive(false);
 
         ShowWhile(Bind("BtnMenu", gameplay.Pause), Main.GetSystem<MenuControlSystem>().IsPauseMenuEnabled);
+        new TriviaWidget(FindComponent<RectTransform>("PnlTrivia").SceneObject).Bind(Main.GetSystem<TriviaSystem>().Trivia);
+        new FullscreenTextOverlayWidget(FindComponent<RectTransform>("PnlFullscreenTextOverlay").SceneObject)
+            .Bind(Main.GetSystem<StoryTextSystem>(), gameplay, Main.GetSystem<PXGameplayInputHandlerSystem>(), Main.GetSystem<KeyboardEventListener>());
         var states = Main.GetSystem<GameStateSystem>();
         Main.GetSystem<KeyboardEventListener>().AddKeyDownListener(Key.PadStart, () => TogglePause(gameplay, states.CurrentState));
     }

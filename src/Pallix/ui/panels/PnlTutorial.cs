@@ -1,12 +1,46 @@
+using Kestrix.Pallix.Gameplay;
+using Torvane;
+using Torvane.Core;
+using Torvane.IO;
+using Torvane.Platform;
+
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The first screen until the tutorial has been played.</summary>
+/// <summary>
+/// The tutorial screen: as soon as it is shown it starts the onboarding level with every gameplay
+/// feature off, and the onboarding script takes over. An onboarding level that cannot be read is
+/// logged as an error and the game goes on to the level selection, so no player is stuck here.
+/// </summary>
 public sealed class PnlTutorial : PXPanel
 {
-    public override void Init()
+    public const string OnboardingLevelPath = "Levels/Onboarding/onboarding";
+
+    public override void Show()
     {
-        base.Init();
-        Bind("BtnContinue", () => Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION));
-        UseFocus("BtnContinue");
+        base.Show();
+        RoutineHost.Self.ExecuteNextFrame(StartOnboarding);
+    }
+
+    private void StartOnboarding()
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+
+        LevelData level;
+        try
+        {
+            level = LevelData.FromJson(ResourceManager.Self.Get<TextAsset>(OnboardingLevelPath).Text);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("StartOnboarding@PnlTutorial: level=" + OnboardingLevelPath + ", exception=" + ex.Message);
+            Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
+            return;
+        }
+
+        Main.GetSystem<PXGameplayControlSystem>().LoadAndStartLevel(level);
+        Main.GetSystem<GameplayFeatureControlSystem>().SetAllEnabled(false);
     }
 }

@@ -1,0 +1,44 @@
+using Kestrix.Pallix.UI;
+using R3;
+using Torvane;
+using Torvane.Core;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>Shakes the screen and throws debris for every published story text that asks for it.</summary>
+public sealed class StoryTextShakeScreenSystem : ISystem, IDependencySystem
+{
+    private CameraShakeSystem? cameraShakeSystem;
+    private DebrisParticles? debris;
+
+    public void SetSystemDependencies()
+    {
+        cameraShakeSystem = Main.GetSystem<CameraShakeSystem>();
+        Main.GetSystem<StoryTextSystem>().StoryText.Subscribe(HandleOnStoryTextChanged);
+    }
+
+    /// <summary>Finds the debris effect in the scene; without one the screen still shakes.</summary>
+    public void Initialize()
+    {
+        debris = EngineContext.Current.Scene.FindRoot(DebrisParticles.ObjectName)?.GetComponent<DebrisParticles>();
+        if (debris == null)
+        {
+            Log.Warning("Initialize@" + nameof(StoryTextShakeScreenSystem) + ": no " + DebrisParticles.ObjectName + " in the scene, story texts shake the screen without debris");
+        }
+    }
+
+    public void Reset() { }
+
+    private void HandleOnStoryTextChanged(StoryText? storyText)
+    {
+        ShakeScreenAndGenerateDebrisComponent? shake = storyText?.GetComponent<ShakeScreenAndGenerateDebrisComponent>();
+        if (shake == null)
+        {
+            return;
+        }
+
+        cameraShakeSystem!.Shake(shake.ShakeAmount);
+        debris?.Play();
+    }
+}

@@ -1,0 +1,137 @@
+using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Input;
+using R3;
+using Torvane.Core.UI;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>
+/// The story overlay over a round: fades in with each story text, cross-fades from one text to the
+/// next and fades out when the text is cleared. A click on it, Space, Return or the gamepad's A
+/// acknowledges the text once the running fade is over. While it shows a story the board takes no
+/// input, so the key that goes on does not also play a turn; input comes back once it has faded out.
+/// </summary>
+public sealed class FullscreenTextOverlayWidget : UIWidget
+{
+    public const double FadeSeconds = 0.6;
+
+    private static readonly Key[] AcknowledgeKeys = { Key.Space, Key.Enter, Key.PadA };
+
+    private readonly CanvasGroup group;
+    private readonly Button button;
+    private readonly Text body;
+    private StoryTextSystem? storyTextSystem;
+    private PXGameplayControlSystem? gameplaySystem;
+    private InputHandlerSystem? input;
+    private bool holdsInput;
+    private StoryText? shown;
+    private Sequence? running;
+
+    public FullscreenTextOverlayWidget(SceneObject root)
+        : base(root)
+    {
+        group = root.GetComponent<CanvasGroup>() ?? throw new InvalidOperationException("The story overlay needs a canvas group.");
+        button = ComponentLookup.FindComponent<Button>(root, "BtnAcknowledge");
+        body = ComponentLookup.FindComponent<Text>(root, "TxtBody");
+        body.Color = PXPalette.Text.WithAlpha(0f);
+    }
+
+    public bool IsAcknowledgeable => Root.SceneObject.ActiveInHierarchy && button.Interactable && shown is { HasText: true };
+
+    public void Bind(StoryTextSystem storyTexts, PXGameplayControlSystem gameplay, InputHandlerSystem inputHandler, KeyboardEventListener keyboard)
+    {
+        storyTextSystem = storyTexts;
+        gameplaySystem = gameplay;
+        input = inputHandler;
+        gameplay.OnRoundStartAnimationBegin += (_, _) => ResetOverlay();
+        storyTexts.StoryText.Pairwise().Subscribe(pair => ProcessStoryTextChanged(pair.Previous, pair.Current));
+        button.OnClick += Acknowledge;
+        foreach (Key key in AcknowledgeKeys)
+        {
+            keyboard.AddKeyDownListener(key, Acknowledge);
+        }
+    }
+
+    private void Acknowledge()
+    {
+        if (IsAcknowledgeable)
+        {
+            storyTextSystem!.AcknowledgeStoryText();
+        }
+    }
+
+    private void ResetOverlay()
+    {
+        running?.Kill();
+        running = null;
+        body.Content = string.Empty;
+        group.Alpha = 0f;
+        holdsInput = false;
+        Hide();
+    }
+
+    /// <summary>Holds the board's input off while a story is shown; the round's own switches stay in charge otherwise.</summary>
+    private void HoldInput()
+    {
+        if (!holdsInput && input!.IsEnabled)
+        {
+            input.SetEnabled(false);
+            holdsInput = true;
+        }
+    }
+
+    private void ReleaseInput()
+    {
+        if (holdsInput)
+        {
+            holdsInput = false;
+            if (!gameplaySystem!.IsGameOver)
+            {
+                input!.SetEnabled(true);
+            }
+        }
+    }
+
+    private void ProcessStoryTextChanged(StoryText? previous, StoryText? next)
+    {
+        Log.Info("ProcessStoryTextChanged: prev=" + previous + ", next=" + next);
+        shown = next;
+        if (next is { HasText: true })
+        {
+            HoldInput();
+        }
+
+        running?.Kill();
+        running = EngineContext.Current.Tweens.CreateSequence(Root.SceneObject);
+        running.AppendCallback(() =>
+        {
+            button.Interactable = false;
+            if (!IsActive)
+            {
+                Show();
+            }
+        });
+        running.Append(group.FadeTo(1f, (1f - group.Alpha) * FadeSeconds, Ease.Linear));
+        if (previous is { HasText: true })
+        {
+            running.Append(body.FadeTo(0f, FadeSeconds, Ease.Linear));
+        }
+
+        running.AppendCallback(() => body.Content = next?.LocalizedText ?? string.Empty);
+        if (next is { HasText: true })
+        {
+            running.Append(body.FadeTo(1f, FadeSeconds, Ease.Linear));
+        }
+        else
+        {
+            running.Append(group.FadeTo(0f, FadeSeconds, Ease.Linear)).AppendCallback(() =>
+            {
+                Hide();
+                ReleaseInput();
+            });
+        }
+
+        running.AppendCallback(() => button.Interactable = true);
+    }
+}

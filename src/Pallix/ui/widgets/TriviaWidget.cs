@@ -1,0 +1,32 @@
+using System.Numerics;
+using R3;
+using Torvane.Core.UI;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>The hint line under the board ("TxtBody"): shows every new trivia with a small punch of its scale.</summary>
+public sealed class TriviaWidget : UIWidget
+{
+    public const float PunchAmount = 0.1f;
+    public const double PunchSeconds = 0.25;
+
+    private readonly Text body;
+
+    public TriviaWidget(SceneObject root)
+        : base(root)
+    {
+        body = ComponentLookup.FindComponent<Text>(root, "TxtBody");
+    }
+
+    public void Bind(ReadOnlyReactiveProperty<Trivia?> trivia) => trivia.Subscribe(Show);
+
+    private void Show(Trivia? trivia)
+    {
+        body.Content = trivia?.LocalizedText ?? string.Empty;
+        SceneObject line = body.SceneObject;
+        line.KillTweens();
+        line.LocalScale = Vector3.One;
+        line.PunchScale(new Vector3(PunchAmount), PunchSeconds, vibrato: 8, elasticity: 0.5f);
+    }
+}

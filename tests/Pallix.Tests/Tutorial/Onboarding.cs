@@ -1,0 +1,170 @@
+using System.Linq;
+using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.UI;
+using Pallix.Tests.Harness;
+using Pallix.Tests.Perks;
+using Torvane.Core.UI;
+using Torvane.Platform;
+using Xunit;
+
+namespace Pallix.Tests.Tutorial;
+
+/// <summary>
+/// Plays the onboarding as a player would: acknowledges story texts by a click or a key, steps,
+/// waits, walks to the active gem around the shadows, and takes the rewards of level-ups.
+/// </summary>
+public sealed class Onboarding
+{
+    private readonly GameHarness game;
+    private readonly System.Random random = new(7);
+    private int lastRow;
+
+    public Onboarding(GameHarness game)
+    {
+        this.game = game;
+        Engine = game.Get<TutorialSystem>().Engine;
+        Gameplay = game.Get<PXGameplayControlSystem>();
+        StoryTexts = game.Get<StoryTextSystem>();
+        Rewards = game.Get<LevelupRewardDistributionSystem>();
+        Acknowledge = game.Get<UISystem>().GetPanel<PnlIngame>().FindComponent<Button>("BtnAcknowledge");
+        Hint = ComponentLookup.FindComponent<Text>(game.Get<UISystem>().GetPanel<PnlIngame>().FindComponent<RectTransform>("PnlTrivia").SceneObject, "TxtBody");
+        Gameplay.OnRoundStarted += (_, _) => RoundsStarted++;
+        Gameplay.OnRoundEnded += reason => Ended = reason.ToString();
+        Rewards.OnSelectableLevelupRewardsDetermined += offer => Offers.Add(offer);
+    }
+
+    public TutorialEngine Engine { get; }
+
+    public PXGameplayControlSystem Gameplay { get; }
+
+    public StoryTextSystem StoryTexts { get; }
+
+    public LevelupRewardDistributionSystem Rewards { get; }
+
+    public Button Acknowledge { get; }
+
+    /// <summary>The hint line under the board.</summary>
+    public Text Hint { get; }
+
+    public int RoundsStarted { get; private set; }
+
+    /// <summary>How and where the last round ended.</summary>
+    public string? Ended { get; private set; }
+
+    public System.Collections.Generic.List<RewardChoice> Offers { get; } = new();
+
+    /// <summary>The script's row that is current (1 is its first).</summary>
+    public int Row => Engine.Sequence!.Index + 1;
+
+    public string? StoryKey => StoryTexts.StoryText.CurrentValue?.Announcement.Key;
+
+    /// <summary>Boots a game on its first start, which opens the onboarding, and plays on until its round has started.</summary>
+    public static Onboarding FirstStart(GameHarness game)
+    {
+        var onboarding = new Onboarding(game);
+        onboarding.UntilRoundStarted(0);
+        return onboarding;
+    }
+
+    public void UntilRoundStarted(int roundsBefore) => Play.AdvanceUntil(game, () => RoundsStarted > roundsBefore && Engine.IsRunning, 900);
+
+    /// <summary>Waits until the story text can be acknowledged, then clicks it away or presses Return, and lets it fade.</summary>
+    public void AcknowledgeStory(bool withKey)
+    {
+        Play.AdvanceUntil(game, () => StoryTexts.StoryText.CurrentValue is { HasText: true } && Acknowledge.IsInteractable && Acknowledge.SceneObject.ActiveInHierarchy);
+        if (withKey)
+        {
+            game.PressKey(Key.Enter);
+        }
+        else
+        {
+            game.TapOn(Acknowledge);
+        }
+
+        game.AdvanceSeconds(FullscreenTextOverlayWidget.FadeSeconds * 2 + 0.1);
+    }
+
+    /// <summary>A step in a direction the player may take now, or a wait when there is none.</summary>
+    public void SafeStep() => Play.Step(game, Direction.allDirected.FirstOrDefault(Gameplay.IsValidInput) ?? Direction.NONE);
+
+    public void Wait() => Play.Step(game, Direction.NONE);
+
+    /// <summary>
+    /// One turn on the way to the active gem: of the moves allowed now, the one that ends nearest to
+    /// it; a level-up that it brings is answered with its left reward.
+    /// </summary>
+    public void Turn()
+    {
+        Assert.True(Ended == null, "The round ended at row " + lastRow + ": " + Ended);
+        Tile here = game.Get<PlayerEntityControlSystem>().PlayerEntity!.Position!;
+        System.Collections.Generic.Dictionary<Tile, int> distance = DistancesTo(game.Get<LevelControlSystem>().ActiveTargets);
+        int Cost(Direction direction) => distance.TryGetValue(direction == Direction.NONE ? here : here.GetNeighbour(direction)!, out int d) ? d : int.MaxValue;
+        Direction[] free = Direction.all.Where(Gameplay.IsValidInput).OrderBy(_ => random.Next()).ToArray();
+        Direction next = free.Length > 0 ? free.MinBy(Cost)! : Direction.NONE;
+
+        lastRow = Row;
+        Play.Step(game, next);
+        AnswerLevelup();
+    }
+
+    /// <summary>A turn that uses up the budget and keeps off the gems: a wait on a plain tile where allowed, else a step to a plain tile.</summary>
+    public void Stall()
+    {
+        Tile here = game.Get<PlayerEntityControlSystem>().PlayerEntity!.Position!;
+        Direction? next = Direction.all.FirstOrDefault(direction => Gameplay.IsValidInput(direction)
+            && (direction == Direction.NONE ? here : here.GetNeighbour(direction)) is not TargetTile);
+        Play.Step(game, next ?? Direction.all.FirstOrDefault(Gameplay.IsValidInput) ?? Direction.NONE);
+        AnswerLevelup();
+    }
+
+    /// <summary>Takes the left reward of a level-up offer that is open.</summary>
+    private void AnswerLevelup()
+    {
+        game.AdvanceFrames(2);
+        if (Rewards.CurrentSelectableRewards is RewardChoice offer)
+        {
+            Play.Pick(game, offer, offer.LeftChoice!);
+        }
+    }
+
+    /// <summary>How many steps each tile is from the nearest of the goals, walls and one-way exits heeded, shadows not.</summary>
+    private static System.Collections.Generic.Dictionary<Tile, int> DistancesTo(System.Collections.Generic.IEnumerable<Tile> goals)
+    {
+        var distance = new System.Collections.Generic.Dictionary<Tile, int>();
+        var frontier = new System.Collections.Generic.Queue<Tile>();
+        foreach (Tile goal in goals)
+        {
+            distance[goal] = 0;
+            frontier.Enqueue(goal);
+        }
+
+        while (frontier.Count > 0)
+        {
+            Tile tile = frontier.Dequeue();
+            foreach (Direction direction in Direction.allDirected)
+            {
+                Tile? from = tile.GetNeighbour(direction);
+                if (from != null && from.IsWalkable && !distance.ContainsKey(from) && from.ValidExitDirections.Contains(direction.Get180Deg))
+                {
+                    distance[from] = distance[tile] + 1;
+                    frontier.Enqueue(from);
+                }
+            }
+        }
+
+        return distance;
+    }
+
+    /// <summary>Plays turns until a gem has been reached.</summary>
+    public void CollectGem()
+    {
+        int reached = Gameplay.CompletedTargetCount;
+        for (int turn = 0; turn < 120 && Gameplay.CompletedTargetCount == reached; turn++)
+        {
+            Turn();
+        }
+
+        Assert.True(Gameplay.CompletedTargetCount > reached, "No gem was reached.");
+    }
+}
