@@ -113,6 +113,12 @@ public sealed class LeaderboardTests
         Assert.True(game.AdvanceUntil(() => panel.OwnRow.ScoreText == "42"));
         Assert.Equal("1", panel.OwnRow.RankText);
         Assert.Equal("Ada", panel.OwnRow.NameText);
+
+        // The list asked for before the login never came; asked again, it shows the player's row in the own colour.
+        game.TapOn(panel.FindComponent<Button>("BtnAllTime"));
+        Assert.True(game.AdvanceUntil(() => panel.Rows[0].IsHighlighted));
+        Assert.Equal("Ada", panel.Rows[0].NameText);
+        Assert.False(panel.Rows[1].IsHighlighted);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Kestrix.Pallix.UI;
 
 /// <summary>
 /// The online leaderboard of a level: the level's name, the three periods (the chosen one bright),
-/// up to a page of rows, the player's own row, a spinner while a list is on its way and a retry
+/// up to a page of rows (the player's own, when listed, in the own row's colour), the player's own row, a spinner while a list is on its way and a retry
 /// panel after a failure. Left and Right choose the period; the mouse wheel, a drag, or Home and
 /// End scroll the rows; Up, Down and Return move over and press the buttons.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class PnlLeaderboard : PXPanel
     private readonly KeyShortcuts shortcuts = new();
     private readonly Dictionary<LeaderboardTimeSpan, Image> periodBackgrounds = new();
     private LeaderboardDisplaySystem? displaySystem;
+    private UserManagementSystem? userManagementSystem;
     private Text? header;
     private VerticalScrollView? scroll;
     private SceneObject? list;
@@ -49,6 +50,7 @@ public sealed class PnlLeaderboard : PXPanel
     {
         base.Init();
         displaySystem = Main.GetSystem<LeaderboardDisplaySystem>();
+        userManagementSystem = Main.GetSystem<UserManagementSystem>();
         header = FindComponent<Text>("TxtHeader");
         scroll = FindComponent<VerticalScrollView>("PnlScrollRect");
         list = scroll.SceneObject;
@@ -145,6 +147,8 @@ public sealed class PnlLeaderboard : PXPanel
                 rows[i].Clear();
             }
 
+            rows[i].SetHighlighted(i < scores.Count && userManagementSystem!.HasUserID && scores[i].PlayerId == userManagementSystem.UserId);
+
             rows[i].Root.SceneObject.SetActive(i < scores.Count || i < AlwaysShownRows);
         }
 
@@ -164,6 +168,7 @@ public sealed class PnlLeaderboard : PXPanel
         for (int i = 0; i < rows.Count; i++)
         {
             rows[i].Clear();
+            rows[i].SetHighlighted(false);
             rows[i].Root.SceneObject.SetActive(i < AlwaysShownRows);
         }
 

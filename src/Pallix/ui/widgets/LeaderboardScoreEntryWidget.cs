@@ -33,6 +33,16 @@ public sealed class LeaderboardScoreEntryWidget : UIWidget
 
     public string ScoreText => scoreCount.Content;
 
+    /// <summary>Whether the row is drawn as the player's own.</summary>
+    public bool IsHighlighted { get; private set; }
+
+    /// <summary>Draws the row's name in the own row's colour, or back in the ordinary one.</summary>
+    public void SetHighlighted(bool highlighted)
+    {
+        IsHighlighted = highlighted;
+        playerName.Color = highlighted ? PXPalette.MiniStar : PXPalette.Text;
+    }
+
     public void SetScore(ScoreEntry entry)
     {
         rank.Content = entry.Rank == ScoreEntry.NoRank ? Empty : entry.Rank.ToString(CultureInfo.InvariantCulture);
