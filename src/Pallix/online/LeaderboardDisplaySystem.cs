@@ -59,8 +59,14 @@ public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
         OnShowLeaderboardForLevel?.Invoke(levelIdentifier, levelName);
     }
 
-    /// <summary>Asks again for the shown level's list and own row, for a period.</summary>
-    public void UpdateLeaderboard(LeaderboardTimeSpan timeSpan) => Request(timeSpan);
+    /// <summary>Asks again for the shown level's list and own row, for a period; nothing before a level was shown.</summary>
+    public void UpdateLeaderboard(LeaderboardTimeSpan timeSpan)
+    {
+        if (lastLevelIdentifier.Length > 0)
+        {
+            Request(timeSpan);
+        }
+    }
 
     private void Request(LeaderboardTimeSpan timeSpan)
     {
