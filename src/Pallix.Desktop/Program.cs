@@ -89,8 +89,8 @@ public static class Program
 
     /// <summary>
     /// Opens the host, when it has something to open, boots the game and starts a round on the level
-    /// asked for with --level; a failure to start is logged. A level that cannot be started is logged
-    /// too, and the game runs on without it.
+    /// asked for with --level, or opens the editor for --editor; a failure to start is logged. A level
+    /// that cannot be started is logged too, and the game runs on without it.
     /// </summary>
     private static bool Start(EngineContext context, LaunchOptions options, Action? open)
     {
@@ -108,6 +108,10 @@ public static class Program
         if (options.Level != null)
         {
             GameLauncher.ShowLevel(context, options.Level);
+        }
+        else if (options.Editor)
+        {
+            GameLauncher.ShowEditor(context, options.EditorFile);
         }
 
         return true;

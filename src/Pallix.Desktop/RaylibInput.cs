@@ -31,6 +31,7 @@ internal sealed class RaylibInput
         gamepad.Poll(input);
 
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetSecondaryPointer(Raylib.IsMouseButtonDown(MouseButton.Right));
         input.ScrollDelta = Raylib.GetMouseWheelMove();
         input.AddTypedText(TypedThisFrame());
     }

@@ -80,4 +80,20 @@ public static class GameLauncher
             return false;
         }
     }
+
+    /// <summary>
+    /// Opens the level editor at once: on a new level, or on a level file (from anywhere; it is read
+    /// as outside input, and a file that cannot be read leaves a new level with the reason shown).
+    /// </summary>
+    public static void ShowEditor(EngineContext context, string? file)
+    {
+        using EngineContext.Scope scope = context.Enter();
+        LevelEditorSystem editor = Main.GetSystem<LevelEditorSystem>();
+        editor.NewLevel();
+        editor.ShowEditor();
+        if (file != null)
+        {
+            editor.OpenFile(file);
+        }
+    }
 }

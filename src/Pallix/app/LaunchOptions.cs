@@ -19,6 +19,7 @@ public sealed class LaunchOptions
         "  --dev               development mode\n" +
         "  --level LEVEL       start a round on that level at once: drawbridge, Pack1/drawbridge or Levels/Pack1/drawbridge\n" +
         "  --script FILE       feed recorded key presses from FILE, one \"SECONDS KEY\" a line\n" +
+        "  --editor [FILE]     open the level editor on a new level, or on the level file FILE\n" +
         "  --version           print the version and quit\n" +
         "  -h, --help          print this text and quit\n";
 
@@ -51,6 +52,12 @@ public sealed class LaunchOptions
     /// <summary>A text file of recorded key presses to feed into the session, one "SECONDS KEY" a line.</summary>
     public string? Script { get; init; }
 
+    /// <summary>--editor: open the level editor at start.</summary>
+    public bool Editor { get; init; }
+
+    /// <summary>The level file the editor opens; none for a new level.</summary>
+    public string? EditorFile { get; init; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         bool headless = false;
@@ -64,6 +71,8 @@ public sealed class LaunchOptions
         string? script = null;
         bool showHelp = false;
         bool showVersion = false;
+        bool editor = false;
+        string? editorFile = null;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -102,6 +111,14 @@ public sealed class LaunchOptions
                 case "--script":
                     script = ValueOf(args, ref i, flag);
                     break;
+                case "--editor":
+                    editor = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
+                    {
+                        editorFile = args[++i];
+                    }
+
+                    break;
                 case "-h":
                 case "--help":
                     showHelp = true;
@@ -137,6 +154,8 @@ public sealed class LaunchOptions
             Script = script,
             ShowHelp = showHelp,
             ShowVersion = showVersion,
+            Editor = editor,
+            EditorFile = editorFile,
         };
     }
 

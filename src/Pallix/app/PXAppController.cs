@@ -87,5 +87,10 @@ public sealed class PXAppController : AppController
         /* 61 */ locator.Add(new BackNavigationHandlingSystem());
         /* 62 */ locator.Add(new DisableRestartOnChallengeVictorySystem());
         /* 63 */ locator.Add<BackButtonEventDispatcher, KeyboardBackButtonEventDispatcher>(new KeyboardBackButtonEventDispatcher());
+
+        // The level editor and the player's own levels, after the table's rows.
+        locator.Add(new LevelTestPlaySystem());
+        locator.Add(new UserLevelSystem());
+        locator.Add(new LevelEditorSystem());
     }
 }

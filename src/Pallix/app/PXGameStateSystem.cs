@@ -19,6 +19,8 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
     private PXGameplayControlSystem? gameplayControlSystem;
     private LevelControlSystem? levelControlSystem;
     private UserManagementSystem? userManagementSystem;
+    private LevelTestPlaySystem? levelTestPlaySystem;
+    private LevelEditorSystem? levelEditorSystem;
 
     public PXGameStateSystem()
         : base(autoCreateStateMachine: true)
@@ -32,6 +34,8 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         gameplayControlSystem = Main.GetSystem<PXGameplayControlSystem>();
         levelControlSystem = Main.GetSystem<LevelControlSystem>();
         userManagementSystem = Main.GetSystem<UserManagementSystem>();
+        levelTestPlaySystem = Main.GetSystem<LevelTestPlaySystem>();
+        levelEditorSystem = Main.GetSystem<LevelEditorSystem>();
     }
 
     protected override void InitializeStateMachine()
@@ -41,12 +45,14 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         Permit(TUTORIAL, ON_START_ROUND, INGAME);
         PermitDynamic(TUTORIAL, ON_TUTORIAL_COMPLETED, InitialState);
         Permit(TUTORIAL, ON_GOTO_LEVEL_SELECTION, LEVEL_SELECTION);
+        Permit(TUTORIAL, ON_GOTO_EDITOR, EDITOR);
 
         PermitDynamic(ENTER_NAME, ON_NAME_ENTERED, GameOverState);
 
         Permit(LEVEL_SELECTION, ON_START_ROUND, INGAME);
         Permit(LEVEL_SELECTION, ON_GOTO_LEADERBOARD, LEADERBOARD);
         Permit(LEVEL_SELECTION, ON_GOTO_SETTINGS, SETTINGS);
+        Permit(LEVEL_SELECTION, ON_GOTO_EDITOR, EDITOR);
 
         Permit(INGAME, ON_GOTO_INGAME_MENU, INGAME_MENU);
         PermitDynamic(INGAME, ON_GAME_OVER, GameOverState);
@@ -55,9 +61,9 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         Permit(INGAME_LEVELUP, ON_LEVELUP_CONFIRMED, INGAME);
 
         Permit(INGAME_MENU, ON_START_ROUND, INGAME);
-        Permit(INGAME_MENU, ON_GAME_OVER, LEVEL_SELECTION);
+        PermitDynamic(INGAME_MENU, ON_GAME_OVER, LeaveRoundState);
 
-        Permit(GAME_OVER_MENU, ON_GOTO_LEVEL_SELECTION, LEVEL_SELECTION);
+        PermitDynamic(GAME_OVER_MENU, ON_GOTO_LEVEL_SELECTION, LeaveRoundState);
         Permit(GAME_OVER_MENU, ON_GOTO_LEADERBOARD, LEADERBOARD);
         Permit(GAME_OVER_MENU, ON_START_ROUND, INGAME);
 
@@ -65,6 +71,10 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         Permit(SETTINGS, ON_GOTO_TUTORIAL, TUTORIAL);
 
         Permit(LEADERBOARD, ON_GOTO_LEVEL_SELECTION, LEVEL_SELECTION);
+
+        Permit(EDITOR, ON_START_ROUND, INGAME);
+        Permit(EDITOR, ON_GOTO_LEVEL_SELECTION, LEVEL_SELECTION);
+        OverrideBackTransition(EDITOR, LEVEL_SELECTION, pushSourceToHistory: false, () => !levelEditorSystem!.IsTypingName);
 
         // Not while a lost or won round plays its end: its game-over screen follows, not the pause menu.
         // Back from a leaderboard goes home, as its back button does: one opened from the game-over
@@ -78,12 +88,15 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
 
     private GameState InitialState() => tutorialPersistenceSystem!.HasCompletedTutorial ? LEVEL_SELECTION : TUTORIAL;
 
+    /// <summary>Leaving a round goes back to the level selection, or to the editor when the round was a try of its level.</summary>
+    private GameState LeaveRoundState() => levelTestPlaySystem!.IsTestPlaying ? EDITOR : LEVEL_SELECTION;
+
     /// <summary>Debug and onboarding levels, and a player who has a name already, skip the name entry.</summary>
     private GameState GameOverState()
     {
         if (gameplayControlSystem!.GameOverContinuation == GameOverContinuation.LevelSelection)
         {
-            return LEVEL_SELECTION;
+            return LeaveRoundState();
         }
 
         Level? level = levelControlSystem!.CurrentLevel;

@@ -22,4 +22,5 @@ public static class PXGameStateTriggers
     public static readonly GameStateTrigger ON_GOTO_TUTORIAL = new("ON_GOTO_TUTORIAL");
     public static readonly GameStateTrigger ON_LEVELUP = new("ON_LEVELUP");
     public static readonly GameStateTrigger ON_LEVELUP_CONFIRMED = new("ON_LEVELUP_CONFIRMED");
+    public static readonly GameStateTrigger ON_GOTO_EDITOR = new("ON_GOTO_EDITOR");
 }

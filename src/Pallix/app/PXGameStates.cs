@@ -34,9 +34,12 @@ public static class PXGameStates
 
     public static readonly GameState CREDITS = new("CREDITS");
 
+    /// <summary>The level editor; a try of its level is a round like any other, so the history starts afresh here.</summary>
+    public static readonly GameState EDITOR = new("EDITOR", flushStackOnEnter: true);
+
     /// <summary>Every screen, in the order declared above.</summary>
     public static readonly IReadOnlyList<GameState> All = new[]
     {
-        ENTER_NAME, TUTORIAL, LEVEL_SELECTION, INGAME, INGAME_MENU, INGAME_LEVELUP, GAME_OVER_MENU, SETTINGS, LEADERBOARD, CREDITS,
+        ENTER_NAME, TUTORIAL, LEVEL_SELECTION, INGAME, INGAME_MENU, INGAME_LEVELUP, GAME_OVER_MENU, SETTINGS, LEADERBOARD, CREDITS, EDITOR,
     };
 }

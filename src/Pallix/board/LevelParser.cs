@@ -50,4 +50,18 @@ public sealed class LevelParser
 
         throw new KeyNotFoundException("token");
     }
+
+    /// <summary>The board character of a tile kind; a kind without one (redeem stars) fails with its name.</summary>
+    public char TokenOf(TileType type)
+    {
+        foreach (KeyValuePair<char, TileType> token in tokens)
+        {
+            if (token.Value == type)
+            {
+                return token.Key;
+            }
+        }
+
+        throw new KeyNotFoundException(type.Name);
+    }
 }

@@ -47,6 +47,8 @@ public static class LevelSelectionLayouts
         Title(panel, null).WordWrap = false;
         panel.FindChild("TxtTitle")!.AddComponent<LocalizedText>();
         SettingsButton(panel);
+        Button(panel, "BtnCreate", "BTN_CREATE_LEVEL", TopLeft, new Vector2(150f, 150f), new Vector2(SafeMargin + 75f, -SafeMargin - 75f), PXPalette.ButtonSecondary)
+            .SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.Heading;
         ScrollView(panel);
         SceneObject ribbon = Placed(panel, "PnlDailyLevelRibbon", Centre, new Vector2(560f, 90f), new Vector2(0f, 560f));
         Image ribbonImage = ribbon.AddComponent<Image>();

@@ -17,13 +17,16 @@ public sealed class MenuFocus
     public const float RingWidth = 6f;
 
     private readonly List<Button> buttons;
+    private readonly bool useArrows;
     private readonly KeyShortcuts shortcuts = new();
     private SceneObject? ring;
     private int index;
 
-    public MenuFocus(IEnumerable<Button> buttons)
+    /// <summary>A focus over the buttons; without the arrows only Tab moves it, for screens whose arrows do something else.</summary>
+    public MenuFocus(IEnumerable<Button> buttons, bool useArrows = true)
     {
         this.buttons = new List<Button>(buttons);
+        this.useArrows = useArrows;
     }
 
     /// <summary>The focused button; none while the menu is not shown or nothing in it can be pressed.</summary>
@@ -33,8 +36,13 @@ public sealed class MenuFocus
     public void Activate()
     {
         shortcuts.Clear();
-        shortcuts.Add(() => Move(1), Key.Down, Key.Tab, Key.PadDown, Key.PadStickDown);
-        shortcuts.Add(() => Move(-1), Key.Up, Key.PadUp, Key.PadStickUp);
+        shortcuts.Add(() => Move(1), Key.Tab);
+        if (useArrows)
+        {
+            shortcuts.Add(() => Move(1), Key.Down, Key.PadDown, Key.PadStickDown);
+            shortcuts.Add(() => Move(-1), Key.Up, Key.PadUp, Key.PadStickUp);
+        }
+
         shortcuts.Add(Press, Key.Enter, Key.PadA);
         index = -1;
         Move(1);

@@ -11,7 +11,7 @@ public static class PXUIRoot
     public static readonly string[] PanelNames =
     {
         nameof(PnlLevelSelection), nameof(PnlIngame), nameof(PnlIngameMenu), nameof(PnlLevelup), nameof(PnlGameOverMenu),
-        nameof(PnlLeaderboard), nameof(PnlCredits), nameof(PnlSettings), nameof(PnlEnterName), nameof(PnlTutorial),
+        nameof(PnlLeaderboard), nameof(PnlCredits), nameof(PnlSettings), nameof(PnlEnterName), nameof(PnlTutorial), nameof(PnlEditor),
     };
 
     public static SceneObject Build(Scene scene)

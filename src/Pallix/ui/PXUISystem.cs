@@ -23,5 +23,6 @@ public sealed class PXUISystem : UISystem
         LoadPanel<PnlSettings>(SETTINGS);
         LoadPanel<PnlEnterName>(ENTER_NAME);
         LoadPanel<PnlTutorial>(TUTORIAL);
+        LoadPanel<PnlEditor>(EDITOR);
     }
 }

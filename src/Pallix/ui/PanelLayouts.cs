@@ -13,6 +13,7 @@ public static class PanelLayouts
     {
         LevelSelectionLayouts.Register(registry);
         IngamePanelLayouts.Register(registry);
+        EditorLayouts.Register(registry);
         LeaderboardLayouts.Register(registry);
         registry.Register(Prefix + nameof(PnlCredits), Credits);
         registry.Register(Prefix + nameof(PnlSettings), Settings);
@@ -72,18 +73,7 @@ public static class PanelLayouts
         Dimmer(panel);
         Title(panel, "TITLE_ENTER_NAME");
         Label(panel, "TxtWhy", "LABEL_NAME_WHY", PXFontSizes.Small, Centre, new Vector2(900f, 160f), new Vector2(0f, 540f), PXPalette.TextSecondary);
-        SceneObject field = Placed(panel, "InpName", Centre, WideButton, new Vector2(0f, 120f));
-        Image frame = field.AddComponent<Image>();
-        frame.Color = PXPalette.Floor;
-        frame.CornerRadius = 0.3f;
-        Text text = Stretched(field, "TxtText").AddComponent<Text>();
-        text.FontSize = PXFontSizes.Body;
-        text.Color = PXPalette.Text;
-        Text hint = Label(field, "TxtPlaceholder", "LABEL_NAME_HINT", PXFontSizes.Small, Centre, WideButton, Vector2.Zero, PXPalette.TextSecondary);
-        InputField input = field.AddComponent<InputField>();
-        input.TextComponent = text;
-        input.Placeholder = hint;
-        input.CharacterLimit = PnlEnterName.MaxLength;
+        TextField(panel, "InpName", "LABEL_NAME_HINT", WideButton, new Vector2(0f, 120f), PnlEnterName.MaxLength);
         Label(panel, "TxtRule", "LABEL_NAME_HINT", PXFontSizes.Small, Centre, new Vector2(900f, 70f), new Vector2(0f, 5f), PXPalette.Warning).SceneObject.SetActive(false);
         Button(panel, "BtnConfirm", "BTN_CONFIRM", Centre, WideButton, new Vector2(0f, -120f));
         panel.AddComponent<PnlEnterName>();

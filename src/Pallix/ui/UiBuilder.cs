@@ -108,6 +108,24 @@ public static class UiBuilder
         return value;
     }
 
+    /// <summary>A text field: a rounded frame with the typed text ("TxtText") and a hint shown while it is empty ("TxtPlaceholder").</summary>
+    public static InputField TextField(SceneObject parent, string name, string hintTerm, Vector2 size, Vector2 position, int characterLimit)
+    {
+        SceneObject field = Placed(parent, name, Centre, size, position);
+        Image frame = field.AddComponent<Image>();
+        frame.Color = PXPalette.Floor;
+        frame.CornerRadius = 0.3f;
+        Text text = Stretched(field, "TxtText").AddComponent<Text>();
+        text.FontSize = PXFontSizes.Body;
+        text.Color = PXPalette.Text;
+        Text hint = Label(field, "TxtPlaceholder", hintTerm, PXFontSizes.Small, Centre, size, Vector2.Zero, PXPalette.TextSecondary);
+        InputField input = field.AddComponent<InputField>();
+        input.TextComponent = text;
+        input.Placeholder = hint;
+        input.CharacterLimit = characterLimit;
+        return input;
+    }
+
     /// <summary>A rounded card behind a group of controls.</summary>
     public static SceneObject Card(SceneObject parent, string name, Vector2 size, Vector2 position)
     {

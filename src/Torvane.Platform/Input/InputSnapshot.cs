@@ -25,6 +25,11 @@ public sealed class InputSnapshot
 
     public bool WasPointerReleased { get; private set; }
 
+    /// <summary>The mouse's other (right) button; it has no touch counterpart.</summary>
+    public bool IsSecondaryPointerDown { get; private set; }
+
+    public bool WasSecondaryPointerPressed { get; private set; }
+
     public float ScrollDelta { get; set; }
 
     public IReadOnlyList<TouchPoint> Touches => touches;
@@ -48,6 +53,7 @@ public sealed class InputSnapshot
         typed.Clear();
         WasPointerPressed = false;
         WasPointerReleased = false;
+        WasSecondaryPointerPressed = false;
         ScrollDelta = 0;
     }
 
@@ -92,6 +98,12 @@ public sealed class InputSnapshot
             TouchPhase phase = down && !wasDown ? TouchPhase.Began : !down ? TouchPhase.Ended : TouchPhase.Moved;
             touches.Add(new TouchPoint(0, position, phase));
         }
+    }
+
+    public void SetSecondaryPointer(bool down)
+    {
+        WasSecondaryPointerPressed |= down && !IsSecondaryPointerDown;
+        IsSecondaryPointerDown = down;
     }
 
     public void AddTouch(TouchPoint touch) => touches.Add(touch);

@@ -191,6 +191,32 @@ public sealed class GameHarness : IDisposable
     /// <summary>Releases the pointer at a spot, for one frame: a move with the button up.</summary>
     public void ReleasePointer(Vector2 screenPosition) => MovePointer(screenPosition);
 
+    /// <summary>A click of the mouse's other (right) button at one spot, in two frames.</summary>
+    public void SecondaryClick(Vector2 screenPosition)
+    {
+        Frame(input =>
+        {
+            input.SetPointer(screenPosition, false);
+            input.SetSecondaryPointer(true);
+        });
+        Frame(input => input.SetSecondaryPointer(false));
+    }
+
+    /// <summary>Holds a key (Control, say) while another is pressed, in two frames.</summary>
+    public void PressChord(Key held, Key key)
+    {
+        Frame(input =>
+        {
+            input.SetKey(held, true);
+            input.SetKey(key, true);
+        });
+        Frame(input =>
+        {
+            input.SetKey(key, false);
+            input.SetKey(held, false);
+        });
+    }
+
     /// <summary>Presses at one spot, moves evenly to another over the given time, and releases there.</summary>
     public void Drag(Vector2 from, Vector2 to, double seconds)
     {

@@ -66,7 +66,7 @@ public sealed class MenuKeyboardTests
             focused.Add(home.Focus.Focused?.SceneObject.Name);
         }
 
-        Assert.Equal(new[] { "BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnPlay", "BtnSettings" }, focused);
+        Assert.Equal(new[] { "BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnCreate", "BtnSettings" }, focused);
         Assert.NotNull(home.FindComponent<Button>("BtnSettings").SceneObject.FindChild(MenuFocus.RingName));
         Assert.Null(home.FindComponent<Button>("BtnPlay").SceneObject.FindChild(MenuFocus.RingName));
         game.PressKey(Key.Enter);

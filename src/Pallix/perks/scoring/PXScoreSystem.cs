@@ -28,6 +28,7 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
     private PXConfigLoaderSystem? configLoaderSystem;
     private MiniStarControlSystem? miniStarControlSystem;
     private LevelUnlockSystem? levelUnlockSystem;
+    private LevelTestPlaySystem? levelTestPlaySystem;
     private int scoreBonusBase;
 
     public PXScoreSystem()
@@ -68,6 +69,7 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
         Main.GetSystem<LevelControlSystem>().OnLevelActivated += HandleOnLevelActivated;
         configLoaderSystem = Main.GetSystem<PXConfigLoaderSystem>();
         levelUnlockSystem = Main.GetSystem<LevelUnlockSystem>();
+        levelTestPlaySystem = Main.GetSystem<LevelTestPlaySystem>();
     }
 
     /// <summary>Adds points to the round's record while the score is enabled; negative points are passed on as they are.</summary>
@@ -110,7 +112,10 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
     {
         scoreBonusBase = level.ScoreBonusBase + (configLoaderSystem!.Config?.GameplayConfig?.ScoreBonusBase ?? 0);
         highScore.Value = GetHighScoreForLevel(KeyOf(level)).Score;
-        GameplayMode mode = levelUnlockSystem!.GetModeForLevel(level.Identifier);
+        // A try from the editor is a challenge whenever the level has a threshold.
+        GameplayMode mode = levelTestPlaySystem!.IsTestPlaying
+            ? (level.CompletionScoreThreshold == null ? GameplayMode.Infinite : GameplayMode.Challenge)
+            : levelUnlockSystem!.GetModeForLevel(level.Identifier);
         scoreCompletionThreshold.Value = mode == GameplayMode.Challenge ? level.CompletionScoreThreshold : null;
         Log.Info("HandleOnLevelActivated: mode=" + mode);
     }
@@ -166,7 +171,7 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
 
     private void HandleOnRoundEnded(RoundEndReason reason)
     {
-        if (reason.DoSubmitHighscore && CurrentData.IsHigherThan(GetHighScoreForCurrentLevel()))
+        if (reason.DoSubmitHighscore && !levelTestPlaySystem!.IsTestPlaying && CurrentData.IsHigherThan(GetHighScoreForCurrentLevel()))
         {
             SaveHighScoreForCurrentLevel(CurrentData);
         }

@@ -34,9 +34,16 @@ public abstract class PXPanel : UIPanel
             buttons.Add(FindComponent<Button>(name));
         }
 
-        Focus = new MenuFocus(buttons);
-        OnShow += _ => Focus.Activate();
-        OnHide += _ => Focus.Deactivate();
+        UseFocus(buttons, useArrows: true);
+    }
+
+    /// <summary>The same over buttons found otherwise; without the arrows only Tab moves the focus.</summary>
+    protected void UseFocus(IEnumerable<Button> buttons, bool useArrows)
+    {
+        MenuFocus focus = new(buttons, useArrows);
+        Focus = focus;
+        OnShow += _ => focus.Activate();
+        OnHide += _ => focus.Deactivate();
     }
 
     /// <summary>Shows a part exactly while a switch is on.</summary>

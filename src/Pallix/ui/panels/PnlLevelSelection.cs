@@ -73,9 +73,10 @@ public sealed class PnlLevelSelection : PXPanel
         Bind("PnlDailyLevelRibbon", Play);
         playButton = Bind("BtnPlay", Play);
         Bind("BtnSettings", OpenSettings);
+        Bind("BtnCreate", Main.GetSystem<LevelEditorSystem>().Create);
         leaderboardButton = Bind("BtnLeaderboard", ShowLeaderboard);
         scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>("PnlScoreEntry").SceneObject);
-        UseFocus("BtnPlay", "BtnLeaderboard", "BtnSettings");
+        UseFocus("BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnCreate");
         selection.OnItemsUpdated += HandleOnItemsUpdated;
         selection.OnItemSelected += HandleOnItemSelected;
         HandleOnItemsUpdated(selection.Items);
@@ -249,6 +250,10 @@ public sealed class PnlLevelSelection : PXPanel
         pagination!.SetSelected(index);
         SnapTo(index, animate: true);
         ShowBoardsNear(index);
+
+        // A banner's page carries its own heading, and has no leaderboard.
+        title.SceneObject.SetActive(item is LevelSelectionLevel);
+        leaderboardButton!.Interactable = item is LevelSelectionLevel;
         if (item is LevelSelectionLevel level)
         {
             titleText!.SetTerm("GENERIC_LEVELNAME_FORMATSTRING", level.Level.Name);

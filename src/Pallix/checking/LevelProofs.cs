@@ -17,17 +17,22 @@ public static class LevelProofs
     public const int MinimumTargets = 2;
 
     /// <summary>The faults of the board, each in one sentence; empty when every proof holds.</summary>
-    public static List<string> Prove(BoardMap board)
+    public static List<string> Prove(BoardMap board) => Faults(board).Select(fault => fault.Text).ToList();
+
+    /// <summary>The faults of the board with the tiles they concern; empty when every proof holds.</summary>
+    public static List<LevelFault> Faults(BoardMap board)
     {
-        var faults = new List<string>();
+        ArgumentNullException.ThrowIfNull(board);
+        var faults = new List<LevelFault>();
         if (board.Starts.Count == 0)
         {
-            faults.Add("no start tile");
+            faults.Add(new LevelFault(LevelFaultKind.NoStart, null, null, false, "no start tile"));
         }
 
         if (board.Targets.Count < MinimumTargets)
         {
-            faults.Add(string.Format(CultureInfo.InvariantCulture, "{0} target(s), at least {1} needed", board.Targets.Count, MinimumTargets));
+            faults.Add(new LevelFault(LevelFaultKind.TooFewTargets, null, null, false,
+                string.Format(CultureInfo.InvariantCulture, "{0} target(s), at least {1} needed", board.Targets.Count, MinimumTargets)));
         }
 
         foreach (TileCoordinates start in board.Starts)
@@ -37,7 +42,7 @@ public static class LevelProofs
             {
                 if (!reachable.Contains(target))
                 {
-                    faults.Add("target " + Text(target) + " cannot be reached from start " + Text(start));
+                    faults.Add(new LevelFault(LevelFaultKind.Unreachable, target, start, false, "target " + Text(target) + " cannot be reached from start " + Text(start)));
                 }
             }
         }
@@ -49,7 +54,8 @@ public static class LevelProofs
             {
                 if (!board.IsOnLoop(target, flipped))
                 {
-                    faults.Add("target " + Text(target) + " lies on no loop with the toggles " + state + ": it can only be left the way it was entered");
+                    faults.Add(new LevelFault(LevelFaultKind.NoLoop, target, null, flipped,
+                        "target " + Text(target) + " lies on no loop with the toggles " + state + ": it can only be left the way it was entered"));
                 }
             }
 
@@ -67,7 +73,8 @@ public static class LevelProofs
                 List<TileCoordinates> missing = board.Targets.Where(target => !reachable.Contains(target)).ToList();
                 if (missing.Count > 0)
                 {
-                    faults.Add("from " + Text(tile) + " target " + Text(missing[0]) + " cannot be reached with the toggles " + state);
+                    faults.Add(new LevelFault(LevelFaultKind.LockIn, missing[0], tile, flipped,
+                        "from " + Text(tile) + " target " + Text(missing[0]) + " cannot be reached with the toggles " + state));
                     break;
                 }
             }

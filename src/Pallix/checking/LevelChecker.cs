@@ -35,23 +35,38 @@ public static class LevelChecker
         return names;
     }
 
-    /// <summary>The results of the named levels, in the order given.</summary>
+    /// <summary>The results of the named levels among the packaged resources, in the order given.</summary>
     public static List<LevelCheckResult> Check(AssetStore assets, IReadOnlyList<string> names, CheckOptions options)
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(names);
-        ArgumentNullException.ThrowIfNull(options);
-        var texts = new string?[names.Count];
-        var levels = new LevelData?[names.Count];
-        var boards = new BoardMap?[names.Count];
-        var faults = new List<string>[names.Count];
-        var jobs = new List<(int Level, int Seed)>();
-        for (int i = 0; i < names.Count; i++)
+        var levels = new List<(string Name, Func<string> Text)>();
+        foreach (string name in names)
         {
+            levels.Add((name, () => assets.LoadText(LevelFolder + "/" + name)));
+        }
+
+        return Check(levels, options);
+    }
+
+    /// <summary>The results of level texts, each read when its check begins (a failing read is a fault of that level), in the order given.</summary>
+    public static List<LevelCheckResult> Check(IReadOnlyList<(string Name, Func<string> Text)> levelTexts, CheckOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(levelTexts);
+        ArgumentNullException.ThrowIfNull(options);
+        var names = new string[levelTexts.Count];
+        var texts = new string?[levelTexts.Count];
+        var levels = new LevelData?[levelTexts.Count];
+        var boards = new BoardMap?[levelTexts.Count];
+        var faults = new List<string>[levelTexts.Count];
+        var jobs = new List<(int Level, int Seed)>();
+        for (int i = 0; i < levelTexts.Count; i++)
+        {
+            names[i] = levelTexts[i].Name;
             faults[i] = new List<string>();
             try
             {
-                texts[i] = assets.LoadText(LevelFolder + "/" + names[i]);
+                texts[i] = levelTexts[i].Text();
                 levels[i] = LevelData.FromJson(texts[i]!);
                 boards[i] = new BoardMap(levels[i]!);
                 faults[i].AddRange(LevelProofs.Prove(boards[i]!));
@@ -88,7 +103,7 @@ public static class LevelChecker
         });
 
         var results = new List<LevelCheckResult>();
-        for (int i = 0; i < names.Count; i++)
+        for (int i = 0; i < names.Length; i++)
         {
             List<RoundOutcome> rounds = Enumerable.Range(0, jobs.Count).Where(job => jobs[job].Level == i).Select(job => outcomes[job]).ToList();
             results.Add(new LevelCheckResult(names[i], levels[i], boards[i], faults[i], rounds));

@@ -1,0 +1,143 @@
+using System.Collections.Generic;
+using System.IO;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// The folder of the player's own levels, "levels" in the data directory. Each level is a level file
+/// named after the level ("UserLevelFileName"), written whole or not at all. Every file in the
+/// folder is read as outside input: a file too big, unreadable, with a board beyond the limits, an
+/// unknown board character, no start or too few targets is listed as broken with the reason.
+/// </summary>
+public sealed class UserLevelStore
+{
+    public const string FolderName = "levels";
+    public const string Version = "1";
+
+    /// <summary>Far above any board of the limits below; a bigger file is not read at all.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
+    /// <summary>The widest and tallest board a level of the folder may have to be played.</summary>
+    public const int MaxBoardSide = 32;
+
+    public UserLevelStore(string dataDirectory)
+    {
+        Folder = Path.Combine(dataDirectory, FolderName);
+    }
+
+    public string Folder { get; }
+
+    /// <summary>The levels of the folder, by file name; an absent folder holds none.</summary>
+    public IReadOnlyList<UserLevelEntry> List()
+    {
+        var entries = new List<UserLevelEntry>();
+        if (!Directory.Exists(Folder))
+        {
+            return entries;
+        }
+
+        var paths = new List<string>(Directory.GetFiles(Folder, "*" + UserLevelFileName.Ending));
+        paths.Sort(StringComparer.Ordinal);
+        foreach (string path in paths)
+        {
+            entries.Add(Read(path));
+        }
+
+        return entries;
+    }
+
+    /// <summary>
+    /// Writes the level: over its own file when it came from the folder (its stem given), otherwise
+    /// as a new file named after the level. The stem it was written under comes back.
+    /// </summary>
+    public string Save(LevelDraft draft, string? stem)
+    {
+        ArgumentNullException.ThrowIfNull(draft);
+        IReadOnlyList<LevelProblem> problems = LevelDraftProblems.Of(draft);
+        if (problems.Count > 0)
+        {
+            throw new InvalidOperationException("The level cannot be saved: " + problems[0].Term);
+        }
+
+        if (stem == null || UserLevelFileName.StemOf(stem) != stem)
+        {
+            stem = UserLevelFileName.Choose(draft.Name, TakenStems());
+        }
+
+        AtomicFile.WriteAllText(PathOf(stem), LevelDraftFile.ToJson(draft, UserLevelFileName.IdentifierOf(stem), Version));
+        return stem;
+    }
+
+    /// <summary>
+    /// Reads one level file from anywhere, as the folder's files are read. A level that was read but
+    /// cannot be played (no start, say) comes with its draft, so the editor can mend it.
+    /// </summary>
+    public static UserLevelEntry Read(string path)
+    {
+        string stem = Path.GetFileNameWithoutExtension(path);
+        try
+        {
+            string? text = ReadBounded(path);
+            if (text == null)
+            {
+                return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_FILE_TOO_LARGE", MaxFileBytes / 1024));
+            }
+
+            LevelData data = LevelData.FromJson(text);
+            if (data.Width > MaxBoardSide || data.Height > MaxBoardSide)
+            {
+                return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_BOARD_TOO_LARGE", data.Width, data.Height, MaxBoardSide));
+            }
+
+            LevelDraft draft = LevelDraft.From(data);
+            IReadOnlyList<LevelProblem> problems = LevelDraftProblems.Of(draft);
+            return new UserLevelEntry(stem, draft, problems.Count > 0 ? problems[0] : null);
+        }
+        catch (KeyNotFoundException)
+        {
+            return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_UNKNOWN_TILE"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_UNREADABLE", e.Message));
+        }
+        catch (Exception e)
+        {
+            // Whatever else the reader or the row checks throw: the file is not a level.
+            return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_NOT_A_LEVEL", e.Message));
+        }
+    }
+
+    // At most the limit is read, whatever the file claims to hold (a link to an endless device, say); none when there is more.
+    private static string? ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[MaxFileBytes + 1];
+        int length = 0;
+        int read;
+        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
+        {
+            length += read;
+        }
+
+        return length > MaxFileBytes ? null : new System.Text.UTF8Encoding(false).GetString(buffer, 0, length);
+    }
+
+    private static UserLevelEntry Broken(string stem, LevelProblem problem) => new(stem, null, problem);
+
+    private string PathOf(string stem) => Path.Combine(Folder, stem + UserLevelFileName.Ending);
+
+    private IEnumerable<string> TakenStems()
+    {
+        if (!Directory.Exists(Folder))
+        {
+            yield break;
+        }
+
+        foreach (string path in Directory.GetFiles(Folder, "*" + UserLevelFileName.Ending))
+        {
+            yield return Path.GetFileNameWithoutExtension(path);
+        }
+    }
+}

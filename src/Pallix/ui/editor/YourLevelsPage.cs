@@ -1,0 +1,190 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.Numerics;
+using Torvane;
+using Torvane.Core.UI;
+using Torvane.IO;
+using Torvane.Platform;
+using static Kestrix.Pallix.UI.UiBuilder;
+
+namespace Kestrix.Pallix.UI;
+
+/// <summary>
+/// The "Your levels" page of the level selection: the files of the player's levels folder as rows,
+/// broken ones with the reason, the picked one highlighted. A click picks a row and a second click
+/// plays it, as the play button and Return do; W and S pick too (the arrows move the menu's focus).
+/// Edit (or E) opens the picked level in the editor, New (or N) starts a level there.
+/// </summary>
+public sealed class YourLevelsPage : Component
+{
+    public const int VisibleRows = 6;
+    public const float RowHeight = 88f;
+
+    private readonly List<SceneObject> rows = new();
+    private UserLevelSystem? userLevels;
+    private LevelSelectionSystem? selection;
+    private LevelEditorSystem? editorSystem;
+    private SceneObject? rowArea;
+    private Button? editButton;
+
+    /// <summary>The rows shown, top to bottom; each row's button carries the entry's index in its name.</summary>
+    public IReadOnlyList<SceneObject> Rows => rows;
+
+    /// <summary>Builds the page under the banner's page of the level selection.</summary>
+    public static void Build(SceneObject page)
+    {
+        page.AddComponent<RectTransform>().Stretch();
+        Image card = page.AddComponent<Image>();
+        card.Color = PXPalette.Background.Lighten(0.04f);
+        card.CornerRadius = 0.06f;
+        Label(page, "TxtHeading", "YOUR_LEVELS_TITLE", PXFontSizes.Body, Top, new Vector2(760f, 90f), new Vector2(0f, -60f));
+        Placed(page, "PnlRows", Top, new Vector2(760f, RowHeight * VisibleRows), new Vector2(0f, -110f - RowHeight * VisibleRows / 2f));
+        Button edit = Button(page, "BtnEdit", "YOUR_LEVELS_BTN_EDIT", Bottom, new Vector2(340f, 110f), new Vector2(-185f, 95f), PXPalette.ButtonSecondary);
+        edit.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.Small;
+        Button create = Button(page, "BtnNew", "YOUR_LEVELS_BTN_NEW", Bottom, new Vector2(340f, 110f), new Vector2(185f, 95f), PXPalette.ButtonSecondary);
+        create.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.Small;
+        Label(page, "TxtKeys", "YOUR_LEVELS_KEYS", PXFontSizes.Small * 0.7f, Bottom, new Vector2(760f, 40f), new Vector2(0f, 28f), PXPalette.TextSecondary);
+        page.AddComponent<YourLevelsPage>();
+    }
+
+    /// <summary>One row: the level's name ("TxtName") over its size or, for a broken file, the reason ("TxtInfo").</summary>
+    public static void BuildRow(SceneObject row)
+    {
+        row.AddComponent<RectTransform>();
+        Image image = row.AddComponent<Image>();
+        image.Color = PXPalette.Floor;
+        image.CornerRadius = 0.25f;
+        row.AddComponent<Button>();
+        Text name = Label(row, "TxtName", null, PXFontSizes.Small, new Vector2(0f, 1f), new Vector2(720f, 46f), new Vector2(380f, -26f));
+        name.Alignment = TextAlignment.Left;
+        name.WordWrap = false;
+        Text info = Label(row, "TxtInfo", null, PXFontSizes.Small * 0.7f, new Vector2(0f, 0f), new Vector2(720f, 36f), new Vector2(380f, 24f), PXPalette.TextSecondary);
+        info.Alignment = TextAlignment.Left;
+        info.WordWrap = false;
+        info.SceneObject.AddComponent<LocalizedText>();
+    }
+
+    protected override void Awake()
+    {
+        userLevels = Main.GetSystem<UserLevelSystem>();
+        selection = Main.GetSystem<LevelSelectionSystem>();
+        editorSystem = Main.GetSystem<LevelEditorSystem>();
+        rowArea = ComponentLookup.FindComponent<RectTransform>(SceneObject, "PnlRows").SceneObject;
+        editButton = ComponentLookup.FindComponent<Button>(SceneObject, "BtnEdit");
+        editButton.OnClick += Edit;
+        ComponentLookup.FindComponent<Button>(SceneObject, "BtnNew").OnClick += Create;
+        userLevels.OnEntriesChanged += HandleOnEntriesChanged;
+        userLevels.OnPickedChanged += HandleOnPickedChanged;
+        ShowRows();
+    }
+
+    protected override void Destroyed()
+    {
+        userLevels!.OnEntriesChanged -= HandleOnEntriesChanged;
+        userLevels.OnPickedChanged -= HandleOnPickedChanged;
+    }
+
+    /// <summary>W and S pick while this page is the one selected; E edits, N makes a new level.</summary>
+    protected override void Update()
+    {
+        if (!IsShownPage())
+        {
+            return;
+        }
+
+        InputSnapshot input = EngineContext.Current.Input;
+        if (input.WasKeyPressed(Key.W))
+        {
+            userLevels!.Pick(userLevels.PickedIndex - 1);
+        }
+        else if (input.WasKeyPressed(Key.S))
+        {
+            userLevels!.Pick(userLevels.PickedIndex + 1);
+        }
+        else if (input.WasKeyPressed(Key.E))
+        {
+            Edit();
+        }
+        else if (input.WasKeyPressed(Key.N))
+        {
+            Create();
+        }
+    }
+
+    private bool IsShownPage() =>
+        SceneObject.ActiveInHierarchy && selection!.Items.Count > selection.SelectedItemIndex
+        && selection.SelectedItem is LevelSelectionBanner { TemplatePath: UserLevelSystem.PageTemplate };
+
+    private void Edit()
+    {
+        UserLevelEntry? picked = userLevels!.Picked;
+        if (picked != null)
+        {
+            editorSystem!.Edit(picked);
+        }
+    }
+
+    private void Create() => editorSystem!.Create();
+
+    private void HandleOnEntriesChanged(IReadOnlyList<UserLevelEntry> entries) => ShowRows();
+
+    private void HandleOnPickedChanged(int index) => ShowRows();
+
+    // A window of rows that keeps the picked one in view.
+    private void ShowRows()
+    {
+        foreach (SceneObject row in rows)
+        {
+            row.Destroy();
+        }
+
+        rows.Clear();
+        IReadOnlyList<UserLevelEntry> entries = userLevels!.Entries;
+        int first = Math.Clamp(userLevels.PickedIndex - VisibleRows / 2, 0, Math.Max(0, entries.Count - VisibleRows));
+        for (int i = first; i < Math.Min(entries.Count, first + VisibleRows); i++)
+        {
+            rows.Add(MakeRow(entries[i], i, i - first));
+        }
+
+        editButton!.Interactable = userLevels.Picked?.Draft != null;
+    }
+
+    private SceneObject MakeRow(UserLevelEntry entry, int index, int slot)
+    {
+        SceneObject row = ResourceManager.Self.Get<Template>(EditorLayouts.YourLevelsRowTemplate).Instantiate(rowArea);
+        row.Name = "BtnLevel_" + index.ToString(CultureInfo.InvariantCulture);
+        row.GetComponent<RectTransform>()!.Place(Top, new Vector2(760f, RowHeight - 10f), new Vector2(0f, -RowHeight * (slot + 0.5f)));
+        bool picked = index == userLevels!.PickedIndex;
+        row.GetComponent<Image>()!.Color = picked ? PXPalette.ButtonSecondary : PXPalette.Floor;
+        Text nameText = ComponentLookup.FindComponent<Text>(row, "TxtName");
+        nameText.Content = entry.Draft?.Name is { Length: > 0 } name ? name : entry.Stem + UserLevelFileName.Ending;
+        nameText.Color = picked ? PXPalette.GemActive : PXPalette.Text;
+        LocalizedText info = ComponentLookup.FindComponent<LocalizedText>(row, "TxtInfo");
+        Text infoText = ComponentLookup.FindComponent<Text>(row, "TxtInfo");
+        if (entry.Problem is LevelProblem problem)
+        {
+            info.SetTerm("YOUR_LEVELS_BROKEN", Localization.Current.Format(problem.Term, problem.Arguments));
+            infoText.Color = PXPalette.Warning;
+        }
+        else
+        {
+            info.SetTerm("YOUR_LEVELS_SIZE", entry.Draft!.Width, entry.Draft.Height, entry.Stem + UserLevelFileName.Ending);
+            infoText.Color = PXPalette.TextSecondary;
+        }
+
+        row.GetComponent<Button>()!.OnClick += () => HandleOnRowClicked(index);
+        return row;
+    }
+
+    private void HandleOnRowClicked(int index)
+    {
+        if (index == userLevels!.PickedIndex)
+        {
+            userLevels.PlayPicked();
+        }
+        else
+        {
+            userLevels.Pick(index);
+        }
+    }
+}

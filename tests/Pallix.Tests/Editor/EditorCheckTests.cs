@@ -1,0 +1,80 @@
+using Kestrix.Pallix;
+using Kestrix.Pallix.LevelChecking;
+using Kestrix.Pallix.UI;
+using Pallix.Tests.Harness;
+using Torvane.Platform;
+using Xunit;
+using static Pallix.Tests.Editor.EditorGame;
+
+namespace Pallix.Tests.Editor;
+
+public sealed class EditorCheckTests
+{
+    /// <summary>Runs frames until the check is over, as the window would while the bot plays elsewhere.</summary>
+    private static void AwaitCheck(GameHarness game)
+    {
+        for (int i = 0; i < 6000 && game.Get<LevelEditorSystem>().RunningCheck != null; i++)
+        {
+            game.AdvanceFrames(1);
+            System.Threading.Thread.Sleep(1);
+        }
+
+        Assert.Null(game.Get<LevelEditorSystem>().RunningCheck);
+    }
+
+    /// <summary>A game in the editor, its check made quick, a start in the middle of the board and targets at the given places.</summary>
+    private static GameHarness EditorWithTargets(EditorGame fixture, int seeds, params (int X, int Y)[] targets)
+    {
+        GameHarness game = fixture.Boot();
+        game.Enter();
+        game.Get<LevelEditorSystem>().CheckOptions = new CheckOptions { Seeds = seeds, MaxTurns = 20, FrameStep = 0.1, Parallelism = seeds };
+        OpenEditor(game);
+        EditorOf(game).Paint(3, 3, TileType.START);
+        foreach ((int x, int y) in targets)
+        {
+            EditorOf(game).Paint(x, y, TileType.TARGET);
+        }
+
+        return game;
+    }
+
+    private static string Message(GameHarness game) => Screen(game).FindComponent<Text>("TxtMessage").Content;
+
+    [Fact]
+    public void The_check_says_in_words_what_it_found_and_rings_an_unreachable_target()
+    {
+        using var fixture = new EditorGame();
+        using GameHarness game = EditorWithTargets(fixture, 2, (0, 0), (6, 0), (6, 6));
+        LevelEditor editor = EditorOf(game);
+        editor.Paint(5, 6, TileType.WALL);
+        editor.Paint(5, 5, TileType.WALL);
+        editor.Paint(6, 5, TileType.WALL);
+
+        game.PressKey(Key.C);
+        Assert.StartsWith("Checking", Message(game), StringComparison.Ordinal);
+        AwaitCheck(game);
+
+        Assert.Contains("1 of 3 targets cannot be reached", Message(game), StringComparison.Ordinal);
+        Assert.Contains("The bot reached", Message(game), StringComparison.Ordinal);
+        Assert.Equal(new[] { new TileCoordinates(6, 6) }, Screen(game).Board.Marked);
+    }
+
+    [Fact]
+    public void A_sound_level_checks_clean_and_an_edit_during_the_check_asks_for_another()
+    {
+        using var fixture = new EditorGame();
+        using GameHarness game = EditorWithTargets(fixture, 1, (0, 0), (6, 6));
+        LevelEditor editor = EditorOf(game);
+
+        TapPart(game, "BtnCheck");
+        AwaitCheck(game);
+        Assert.StartsWith("Every target can be reached.", Message(game), StringComparison.Ordinal);
+        Assert.Empty(Screen(game).Board.Marked);
+
+        game.Enter();
+        Assert.True(game.Get<LevelEditorSystem>().Check());
+        editor.Paint(1, 1, TileType.WALL);
+        AwaitCheck(game);
+        Assert.Equal("The level changed while it was checked; check it again.", Message(game));
+    }
+}

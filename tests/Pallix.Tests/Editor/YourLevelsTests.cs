@@ -1,0 +1,190 @@
+using System.IO;
+using System.Linq;
+using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.UI;
+using Pallix.Tests.Harness;
+using Torvane.Core.UI;
+using Torvane.Platform;
+using Xunit;
+using static Kestrix.Pallix.PXGameStates;
+using static Pallix.Tests.Editor.EditorGame;
+
+namespace Pallix.Tests.Editor;
+
+public sealed class YourLevelsTests
+{
+    private const string Playable = "{\"name\":\"By hand\",\"identifier\":\"pack1_first_steps\",\"tiles\":[\"TST\",\"FFF\",\"FFF\"]}";
+
+    private static void ShowYourLevels(GameHarness game)
+    {
+        LevelSelectionSystem selection = game.Get<LevelSelectionSystem>();
+        game.Enter();
+        selection.Select(selection.Items.Count - 1);
+        game.AdvanceFrames(1);
+    }
+
+    /// <summary>Boots and opens the editor as --editor FILE does, on a file outside the levels folder.</summary>
+    private static GameHarness OpenFromElsewhere(EditorGame fixture, string text)
+    {
+        string outside = Path.Combine(fixture.DataDirectory, "outside.json");
+        File.WriteAllText(outside, text);
+        GameHarness game = fixture.Boot();
+        GameLauncher.ShowEditor(game.Context, outside);
+        game.AdvanceFrames(1);
+        return game;
+    }
+
+    private static YourLevelsPage Page(GameHarness game)
+    {
+        game.Enter();
+        return game.Get<UISystem>().GetPanel<PnlLevelSelection>().FindComponent<YourLevelsPage>(string.Empty);
+    }
+
+    private static string Info(GameHarness game, int row) => Page(game).Rows[row].FindChild("TxtInfo")!.GetComponent<Text>()!.Content;
+
+    public static TheoryData<string, string, string> BrokenFiles() => new()
+    {
+        { "not_json.json", "{ name: ", "Broken: not a level file" },
+        { "no_tiles.json", "{\"name\":\"x\"}", "Broken: not a level file" },
+        { "ragged.json", "{\"name\":\"x\",\"tiles\":[\"SFF\",\"TT\"]}", "Broken: not a level file (Tile data has differing row lengths.)" },
+        { "odd_tile.json", "{\"name\":\"x\",\"tiles\":[\"SxT\",\"FFT\"]}", "Broken: the board holds a character that is no tile." },
+        { "no_start.json", "{\"name\":\"x\",\"tiles\":[\"FFT\",\"FFT\"]}", "Broken: The level needs a start tile." },
+        { "huge.json", "{\"name\":\"x\",\"tiles\":[\"" + new string('F', 40) + "\"]}", "Broken: the board is 40 × 1, more than 32 on a side." },
+        { "big_file.json", "{\"name\":\"" + new string('x', 70_000) + "\",\"tiles\":[\"STT\"]}", "Broken: the file is larger than 64 KB." },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_file_is_listed_as_broken_with_the_reason_and_cannot_be_played(string fileName, string text, string reason)
+    {
+        using var fixture = new EditorGame();
+        fixture.Drop(fileName, text);
+        using GameHarness game = fixture.Boot();
+        ShowYourLevels(game);
+
+        Assert.StartsWith(reason, Info(game, 0), StringComparison.Ordinal);
+        game.PressKey(Key.Enter);
+        game.AdvanceFrames(2);
+        Assert.Same(LEVEL_SELECTION, State(game));
+    }
+
+    [Fact]
+    public void A_level_dropped_by_hand_is_played_under_its_own_identifier_and_keeps_its_best_there()
+    {
+        using var fixture = new EditorGame();
+        fixture.Drop("by_hand.json", Playable);
+        fixture.Drop("notes.txt", "not a level, not listed");
+        using GameHarness game = fixture.Boot();
+        ShowYourLevels(game);
+        Assert.Single(Page(game).Rows);
+        Assert.Equal("3 × 3 · by_hand.json", Info(game, 0));
+
+        game.PressKey(Key.Enter);
+        game.AdvanceSeconds(1.5);
+        Assert.Same(INGAME, State(game));
+        Level level = game.Get<LevelControlSystem>().CurrentLevel!;
+        Assert.Equal(("user_by_hand", false), (level.Identifier, level.IsEligibleForLeaderboard));
+    }
+
+    [Fact]
+    public void A_saved_level_is_on_the_page_after_a_restart_and_opens_again_in_the_editor()
+    {
+        using var fixture = new EditorGame();
+        using (GameHarness first = fixture.Boot())
+        {
+            OpenEditor(first);
+            first.PressKey(Key.Digit3);
+            first.Tap(TileOnScreen(first, 1, 1));
+            first.PressKey(Key.Digit4);
+            first.Drag(TileOnScreen(first, 3, 1), TileOnScreen(first, 3, 4), 0.1);
+            first.Enter();
+            Screen(first).FindComponent<InputField>("InpName").Text = "Kept";
+            TapPart(first, "BtnSave");
+            TapPart(first, "BtnBack");
+        }
+
+        using GameHarness game = fixture.Boot();
+        ShowYourLevels(game);
+        Assert.Equal("7 × 7 · kept.json", Info(game, 0));
+        game.PressKey(Key.E);
+        game.AdvanceFrames(1);
+        Assert.Same(EDITOR, State(game));
+        Assert.Equal(("Kept", 4), (EditorOf(game).Current.Name, EditorOf(game).Current.FindAll(TileType.TARGET).Count));
+
+        game.PressKey(Key.Digit2);
+        game.Tap(TileOnScreen(game, 0, 0));
+        TapPart(game, "BtnSave");
+        Assert.Equal(new[] { "kept.json" }, Directory.GetFiles(fixture.LevelsFolder).Select(Path.GetFileName));
+        Assert.Equal(TileType.WALL, Assert.Single(game.Get<UserLevelSystem>().Entries).Draft![0, 0]);
+
+        // Edit on the page keeps a level with changes not yet saved rather than throwing them away.
+        game.Tap(TileOnScreen(game, 6, 6));
+        TapPart(game, "BtnBack");
+        ShowYourLevels(game);
+        game.PressKey(Key.E);
+        game.AdvanceFrames(1);
+        Assert.Equal(TileType.WALL, EditorOf(game).Current[6, 6]);
+        Assert.Equal("EDITOR_MESSAGE_UNSAVED", Screen(game).FindComponent<LocalizedText>("TxtMessage").Term);
+    }
+
+    [Fact]
+    public void A_file_dropped_in_while_the_game_runs_is_listed_when_the_level_selection_shows_again()
+    {
+        using var fixture = new EditorGame();
+        using GameHarness game = fixture.Boot();
+        Assert.Empty(game.Get<UserLevelSystem>().Entries);
+        fixture.Drop("later.json", Playable);
+        OpenEditor(game);
+        game.PressKey(Key.Escape);
+        game.AdvanceFrames(1);
+        ShowYourLevels(game);
+        Assert.Equal("3 × 3 · later.json", Info(game, 0));
+    }
+
+    [Fact]
+    public void A_second_level_of_the_same_name_gets_the_next_number()
+    {
+        using var fixture = new EditorGame();
+        fixture.Drop("twin.json", "{\"name\":\"Twin\",\"tiles\":[\"TST\"]}");
+        using GameHarness game = fixture.Boot();
+        game.Enter();
+        LevelEditorSystem editor = game.Get<LevelEditorSystem>();
+        editor.NewLevel();
+        editor.Editor.Paint(0, 0, TileType.START);
+        editor.Editor.Paint(1, 0, TileType.TARGET);
+        editor.Editor.Paint(2, 0, TileType.TARGET);
+        editor.Editor.SetName("Twin");
+        editor.Save();
+        Assert.Equal("twin_2", editor.Stem);
+        Assert.Equal(new[] { "twin", "twin_2" }, game.Get<UserLevelSystem>().Entries.Select(entry => entry.Stem));
+    }
+
+    [Fact]
+    public void The_editor_flag_opens_a_file_from_elsewhere_and_a_board_beyond_the_limits_only_to_look_at()
+    {
+        using var fixture = new EditorGame();
+        using GameHarness game = OpenFromElsewhere(fixture, "{\"name\":\"Wide\",\"tiles\":[\"STTFFFFFFFFFFFFF\",\"FFFFFFFFFFFFFFFF\",\"FFFFFFFFFFFFFFFF\"]}");
+
+        Assert.Same(EDITOR, State(game));
+        Assert.True(EditorOf(game).IsReadOnly);
+        Assert.Equal("EDITOR_MESSAGE_READ_ONLY", Screen(game).FindComponent<LocalizedText>("TxtMessage").Term);
+        game.Tap(TileOnScreen(game, 5, 1));
+        Assert.Equal(TileType.FLOOR, EditorOf(game).Current[5, 1]);
+        Assert.Null(game.Get<LevelEditorSystem>().Stem);
+        Assert.False(Screen(game).FindComponent<Button>("BtnSave").Interactable);
+        Assert.True(Screen(game).FindComponent<Button>("BtnTry").Interactable);
+    }
+
+    [Fact]
+    public void The_editor_flag_on_a_file_that_is_no_level_keeps_a_new_level_and_says_why()
+    {
+        using var fixture = new EditorGame();
+        using GameHarness game = OpenFromElsewhere(fixture, "[1, 2, 3]");
+
+        Assert.Same(EDITOR, State(game));
+        Assert.False(EditorOf(game).IsReadOnly);
+        Assert.Equal(7, EditorOf(game).Current.Width);
+        Assert.Equal("YOUR_LEVELS_BROKEN_NOT_A_LEVEL", Screen(game).FindComponent<LocalizedText>("TxtMessage").Term);
+    }
+}
