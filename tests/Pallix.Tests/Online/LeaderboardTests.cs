@@ -137,7 +137,7 @@ public sealed class LeaderboardTests
         Assert.Equal(12, panel.Rows.Count(r => r.IsActive));
         Assert.Equal(("1", "Mira", "180"), (panel.Rows[0].RankText, panel.Rows[0].NameText, panel.Rows[0].ScoreText));
         Assert.Equal("12", panel.Rows[11].RankText);
-        Assert.Equal(("-", "Ada", "-"), (panel.OwnRow.RankText, panel.OwnRow.NameText, panel.OwnRow.ScoreText == "0" ? "-" : panel.OwnRow.ScoreText));
+        Assert.Equal(("-", "Ada", "-"), (panel.OwnRow.RankText, panel.OwnRow.NameText, panel.OwnRow.ScoreText));
         Assert.Equal(PnlLeaderboard.ChosenTint.R * PXPalette.Button.R, ComponentLookup.FindComponent<Image>(panel.FindComponent<Button>("BtnAllTime").SceneObject, "ImgBG").Color.R, 3);
 
         game.TapOn(panel.FindComponent<Button>("BtnToday"));

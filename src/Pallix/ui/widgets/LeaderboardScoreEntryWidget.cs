@@ -7,7 +7,7 @@ namespace Kestrix.Pallix.UI;
 
 /// <summary>
 /// One leaderboard row: rank ("TxtRank", "-" for an unranked row), name ("TxtPlayerName") and points
-/// ("TxtScoreCount"). Names come from other players through the service: they are shown as plain
+/// ("TxtScoreCount", "-" for an unranked row without points). Names come from other players through the service: they are shown as plain
 /// text, on one line, with control characters blanked and long names cut.
 /// </summary>
 public sealed class LeaderboardScoreEntryWidget : UIWidget
@@ -47,7 +47,8 @@ public sealed class LeaderboardScoreEntryWidget : UIWidget
     {
         rank.Content = entry.Rank == ScoreEntry.NoRank ? Empty : entry.Rank.ToString(CultureInfo.InvariantCulture);
         playerName.Content = Shown(entry.PlayerName);
-        scoreCount.Content = entry.Points.ToString(CultureInfo.InvariantCulture);
+        // The device's own row without any score yet reads as the level selection's best does.
+        scoreCount.Content = entry.Rank == ScoreEntry.NoRank && entry.Points <= 0 ? Empty : entry.Points.ToString(CultureInfo.InvariantCulture);
     }
 
     public void Clear()
