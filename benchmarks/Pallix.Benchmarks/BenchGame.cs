@@ -60,6 +60,9 @@ public sealed class BenchGame : IDisposable
 
     public static BenchGame Start(int shadows) => new(shadows);
 
+    /// <summary>Makes this game's context the current one, for calls into its systems.</summary>
+    public void Enter() => context.MakeCurrent();
+
     /// <summary>One frame with no input.</summary>
     public void Frame()
     {

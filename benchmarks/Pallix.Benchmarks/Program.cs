@@ -2,8 +2,17 @@ using BenchmarkDotNet.Running;
 
 namespace Pallix.Benchmarks;
 
-/// <summary>Runs the benchmarks named on the command line (all of them without arguments).</summary>
+/// <summary>Runs the benchmarks named on the command line (all of them without arguments), or with "soak" the soak run.</summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args.Length == 1 && args[0] == "soak")
+        {
+            return SoakRun.Run();
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -8,28 +8,22 @@ namespace Pallix.Desktop;
 /// Starts the game: parses the flags (and reads the recorded script, when one is given), makes the
 /// session and runs it in a window, or with --headless without one, until it quits; --help and
 /// --version print and quit at once. Exit codes: 0 done, 1 the game could not start or failed, 2 bad
-/// flags (the usage follows the message) or an unreadable script.
+/// flags (the usage follows the message) or an unreadable script. A data directory that cannot be
+/// written is no reason to stop: the game runs without saving.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         LaunchOptions options;
-        InputScript? script;
         try
         {
             options = LaunchOptions.Parse(args);
-            script = options.Script == null ? null : InputScript.Load(options.Script);
         }
         catch (ArgumentException ex)
         {
             Console.Error.WriteLine(ex.Message);
             Console.Error.Write(LaunchOptions.Usage);
-            return 2;
-        }
-        catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine(ex.Message);
             return 2;
         }
 
@@ -45,7 +39,41 @@ public static class Program
             return 0;
         }
 
-        string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        string dataDirectory;
+        InputScript? script;
+        try
+        {
+            dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Console.Error.WriteLine("--data-dir cannot be used: " + ex.Message);
+            return 2;
+        }
+
+        try
+        {
+            script = options.Script == null ? null : InputScript.Load(options.Script);
+        }
+        catch (Exception ex) when (ex is ArgumentException or FormatException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Console.Error.WriteLine("--script cannot be read: " + ex.Message);
+            return 2;
+        }
+
+        try
+        {
+            return Run(options, script, dataDirectory);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine("Pallix stopped: " + ex.Message);
+            return 1;
+        }
+    }
+
+    private static int Run(LaunchOptions options, InputScript? script, string dataDirectory)
+    {
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: true);
         context.IsDevMode = options.DevMode;
         int exitCode = options.Headless ? RunHeadless(context, options, script) : RunWindow(context, options, dataDirectory, script);

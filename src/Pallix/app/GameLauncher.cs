@@ -1,3 +1,4 @@
+using System.IO;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
 using Torvane;
@@ -14,15 +15,30 @@ public static class GameLauncher
     /// <summary>
     /// A context with the session's data directory, packaged resources and random factory, logging to
     /// "pallix.log" in the data directory (the previous run's log is kept beside it) and, when asked,
-    /// to the console.
+    /// to the console. A data directory that cannot be written does not stop the game: it runs with
+    /// a warning and without the log file. Temporary files of writes cut short are removed.
     /// </summary>
     public static EngineContext CreateContext(string dataDirectory, int? seed, bool logToConsole, AssetStore? assets = null)
     {
         var context = new EngineContext(dataDirectory, assets ?? new AssetStore(AssetStore.DefaultRoot), new RandomFactory(seed));
-        context.Logger.AddSink(new FileLogSink(dataDirectory));
         if (logToConsole)
         {
             context.Logger.AddSink(new ConsoleLogSink());
+        }
+
+        try
+        {
+            context.Logger.AddSink(new FileLogSink(dataDirectory));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            context.Logger.Write(LogLevel.Warning, "CreateContext@GameLauncher: no log file, the data directory cannot be written, dataDirectory=" + dataDirectory + ", error=" + ex.Message);
+        }
+
+        int leftovers = AtomicFile.RemoveLeftovers(dataDirectory);
+        if (leftovers > 0)
+        {
+            context.Logger.Write(LogLevel.Information, "CreateContext@GameLauncher: temporary files of interrupted writes removed, count=" + leftovers);
         }
 
         return context;
@@ -38,7 +54,8 @@ public static class GameLauncher
     /// <summary>
     /// Starts the game: registers its templates, makes the main camera and the debris effect, builds the user-interface root
     /// with every panel, places the game's bootstrapper, which starts every system, and shows the
-    /// start-up splash over it all.
+    /// start-up splash over it all; the warning that progress is not saved shows over the splash
+    /// when the data directory cannot be written.
     /// </summary>
     public static PXBootstrapper Boot(EngineContext context)
     {
@@ -50,6 +67,7 @@ public static class GameLauncher
         PXUIRoot.Build(context.Scene);
         PXBootstrapper bootstrapper = Boot(context, new PXBootstrapper());
         StartupSplash.Show(context.Scene);
+        SaveWarningBanner.Watch(context.Scene, Main.GetSystem<IOSystem>());
         return bootstrapper;
     }
 

@@ -83,6 +83,11 @@ public sealed class LaunchOptions
                     break;
                 case "--data-dir":
                     dataDirectory = ValueOf(args, ref i, flag);
+                    if (string.IsNullOrWhiteSpace(dataDirectory))
+                    {
+                        throw new ArgumentException("--data-dir needs a folder, not an empty name.");
+                    }
+
                     break;
                 case "--seed":
                     seed = int.TryParse(ValueOf(args, ref i, flag), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s)

@@ -161,9 +161,14 @@ public sealed class Level
     public void Clear()
     {
         KillCurrentAnimation();
-        foreach (Tile tile in tileList)
+
+        // Last built first: each tile is then the last child of the board's root when it goes.
+        for (int y = Height - 1; y >= 0 && tiles.Length > 0; y--)
         {
-            tile.Destroy();
+            for (int x = Width - 1; x >= 0; x--)
+            {
+                tiles[x, y].Destroy();
+            }
         }
 
         root?.Destroy();

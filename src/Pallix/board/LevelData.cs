@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Runtime.ExceptionServices;
 using Newtonsoft.Json;
 using Torvane.Extensions;
+using Torvane.IO;
 
 namespace Kestrix.Pallix;
 
@@ -17,6 +18,9 @@ public class LevelData
 {
     public const int TURN_COUNT_BASE_DEFAULT = 10;
     public const int SCORE_BONUS_BASE_DEFAULT = 0;
+
+    /// <summary>The most columns and the most rows a board may have.</summary>
+    public const int MAX_BOARD_SIZE = 64;
 
     // Marks the row-check failures raised while "tiles" is read, so FromJson can hand them to the
     // caller as they are instead of inside the JSON library's "error setting value" wrapper.
@@ -90,9 +94,10 @@ public class LevelData
     public virtual bool IsDailyLevel => false;
 
     /// <summary>
-    /// Reads a level file with the JSON library's default settings. A missing name or tiles key and
-    /// text that is not JSON fail with the library's own errors; rows of the wrong shape fail with
-    /// the level's messages, not wrapped.
+    /// Reads a level file (<see cref="StrictJson"/>: a value of the wrong JSON type fails naming its
+    /// key). A missing name or tiles key and text that is not JSON fail with the library's own
+    /// errors; rows of the wrong shape and a board larger than <see cref="MAX_BOARD_SIZE"/> on a side
+    /// fail with the level's messages, not wrapped.
     /// </summary>
     public static LevelData FromJson(string json) => FromJson<LevelData>(json);
 
@@ -103,7 +108,7 @@ public class LevelData
         try
         {
             // The library returns no object, rather than failing, for empty text and for a bare null.
-            return JsonConvert.DeserializeObject<T>(json)
+            return StrictJson.Deserialize<T>(json)
                 ?? throw new JsonSerializationException("The level text holds no level object.");
         }
         catch (JsonSerializationException e) when (e.InnerException is { } inner && inner.Data.Contains(RowCheckMark))
@@ -130,6 +135,11 @@ public class LevelData
             throw RowCheckFailure(new Exception("Tile data has no rows: a level needs at least one row of tiles."));
         }
 
+        if (rows.Length > MAX_BOARD_SIZE)
+        {
+            throw RowCheckFailure(new Exception(TooLarge(RowAt(rows, 0).Length, rows.Length)));
+        }
+
         // The lengths are compared as written, before line feeds and tabs are dropped, so a row
         // that carries a tab another row lacks fails here even when the cleaned lengths agree.
         int writtenWidth = RowAt(rows, 0).Length;
@@ -147,6 +157,11 @@ public class LevelData
             cleaned.Add(row.Replace("\n", string.Empty, StringComparison.Ordinal).Replace("\t", string.Empty, StringComparison.Ordinal).ToCharArray());
         }
 
+        if (cleaned[0].Length > MAX_BOARD_SIZE)
+        {
+            throw RowCheckFailure(new Exception(TooLarge(cleaned[0].Length, rows.Length)));
+        }
+
         // Stacked as [row, column], then turned so that the grid reads [x, y].
         try
         {
@@ -157,6 +172,13 @@ public class LevelData
             throw RowCheckFailure(e);
         }
     }
+
+    private static string TooLarge(int width, int height) => string.Format(
+        CultureInfo.InvariantCulture,
+        "The board is {0} × {1} tiles; a board may be at most {2} × {2}.",
+        width,
+        height,
+        MAX_BOARD_SIZE);
 
     private static string RowAt(string[] rows, int y) =>
         rows[y] ?? throw RowCheckFailure(new Exception("Tile data row " + y.ToString(CultureInfo.InvariantCulture) + " is null."));

@@ -39,6 +39,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     private TargetTile? targetBeingReached;
     private int completedTargetCount;
     private int targetActivationCount = 1;
+    private bool isRoundSetUp;
 
     /// <summary>The turns left before any refill, and the targets reached this round including this one.</summary>
     public event Action<int, int>? OnTargetReached;
@@ -108,11 +109,19 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     {
     }
 
-    /// <summary>Builds the level's board, starts the first round on it and switches every gameplay feature on.</summary>
+    /// <summary>
+    /// Builds the level's board, starts the first round on it and switches every gameplay feature on.
+    /// The entities of a board still up (a level started straight after a round) go with that board.
+    /// </summary>
     public void LoadAndStartLevel(LevelData data)
     {
         GameOverContinuation = GameOverContinuation.Menu;
-        levelControlSystem!.ActivateLevel(data);
+        if (levelControlSystem!.CurrentLevel != null)
+        {
+            TakeDownEntities();
+        }
+
+        levelControlSystem.ActivateLevel(data);
         StartRound(RoundStartReason.LEVEL_SELECTED);
         featureControlSystem!.SetAllEnabled(true);
     }
@@ -122,6 +131,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     {
         Level level = levelControlSystem!.CurrentLevel ?? throw new InvalidOperationException("StartRound@PXGameplayControlSystem: there is no level to play.");
         IsGameOver = false;
+        isRoundSetUp = false;
         Log.Info("StartRound@PXGameplayControlSystem: reason=" + reason);
         RoutineHost.Self.StopRoutine(roundEndAnimation);
         roundEndAnimation = null;
@@ -167,10 +177,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     public void CleanUp()
     {
         OnCleanUp?.Invoke();
-        currentTurn = null;
-        playerEntityControlSystem!.CleanUp();
-        shadowEntityControlSystem!.Reset();
-        gridEntityControlSystem!.DestroyAllEntities();
+        TakeDownEntities();
         levelControlSystem!.ClearLevel();
     }
 
@@ -345,7 +352,8 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
 
     /// <summary>
     /// The round's set-up, once the board's reset animation is over: shadows, path and player of the
-    /// last round are gone, the targets are drawn, input comes on and the player appears. A board
+    /// last round are gone, the targets are drawn, input comes on (unless the pause menu is open)
+    /// and the player appears. A board
     /// with no free start tile cannot be played: the round ends at once, with an error in the log.
     /// </summary>
     private void SetUpRound(RoundStartReason reason, Level level)
@@ -356,7 +364,11 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         inputHandlerSystem!.UnlockHandler();
         completedTargetCount = 0;
         ReloadTargets();
-        inputHandlerSystem.SetEnabled(true);
+        isRoundSetUp = true;
+
+        // The pause menu may have been opened while the board was still resetting; input then comes
+        // on when the menu is left.
+        inputHandlerSystem.SetEnabled(gameStateSystem!.CurrentState != INGAME_MENU);
         if (!RespawnPlayer())
         {
             Log.Error("SetUpRound@PXGameplayControlSystem: no free start tile on level=" + level.Name + ", the round ends");
@@ -366,6 +378,14 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
 
         OnRoundStartAnimationComplete?.Invoke(reason, level);
         RoutineHost.Self.ExecuteDelayed(() => OnRoundStarted?.Invoke(reason, level), ROUND_STARTED_DELAY_SECONDS);
+    }
+
+    private void TakeDownEntities()
+    {
+        currentTurn = null;
+        playerEntityControlSystem!.CleanUp();
+        shadowEntityControlSystem!.Reset();
+        gridEntityControlSystem!.DestroyAllEntities();
     }
 
     private void ReachTarget(TargetTile target)
@@ -423,7 +443,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         }
         else if (source == INGAME_MENU)
         {
-            RoutineHost.Self.ExecuteNextFrame(() => inputHandlerSystem!.SetEnabled(true));
+            RoutineHost.Self.ExecuteNextFrame(() => inputHandlerSystem!.SetEnabled(isRoundSetUp && !IsGameOver));
         }
     }
 }

@@ -178,7 +178,13 @@ public sealed class TargetTileDurabilitySystem : ISystem, IDependencySystem
 
     private void HandleOnTargetsUpdated(IReadOnlyList<TargetTile> activeTargets) => RestoreFullHealth(activeTargets);
 
-    private void HandleOnRoundStarted(RoundStartReason reason, Level level) => Durability = defaultDurability;
+    // The targets were drawn at the round's set-up with the durability the last round ended with;
+    // once the default is back they show it, whole.
+    private void HandleOnRoundStarted(RoundStartReason reason, Level level)
+    {
+        Durability = defaultDurability;
+        RestoreFullHealth(levelControlSystem!.ActiveTargets);
+    }
 
     private void RestoreFullHealth(IEnumerable<TargetTile> activeTargets)
     {

@@ -8,6 +8,10 @@ namespace Kestrix.Pallix;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class PXConfig : Config
 {
+    private GameplayConfig? gameplayConfig;
+    private TouchInputConfig? touchInputConfig;
+    private AppStoreRatingConfig? appStoreRatingConfig;
+
     [JsonProperty("logging_level")]
     public LoggingLevel LoggingLevel { get; init; }
 
@@ -15,7 +19,7 @@ public sealed class PXConfig : Config
     public string LeaderboardVersion { get; init; } = string.Empty;
 
     [JsonProperty("gameplay_config")]
-    public GameplayConfig? GameplayConfig { get; init; }
+    public GameplayConfig? GameplayConfig { get => gameplayConfig; init => gameplayConfig = value; }
 
     /// <summary>Names of the level packs to offer, in order, relative to the pack folder ("Pack1" is "LevelPacks/Pack1").</summary>
     [JsonProperty("active_level_packs", ObjectCreationHandling = ObjectCreationHandling.Replace)]
@@ -29,10 +33,34 @@ public sealed class PXConfig : Config
     public List<string>? SupportedLanguageCodes { get; init; }
 
     [JsonProperty("touch_input_config")]
-    public TouchInputConfig? TouchInputConfig { get; init; }
+    public TouchInputConfig? TouchInputConfig { get => touchInputConfig; init => touchInputConfig = value; }
 
     [JsonProperty("app_store_rating_config")]
-    public AppStoreRatingConfig? AppStoreRatingConfig { get; init; }
+    public AppStoreRatingConfig? AppStoreRatingConfig { get => appStoreRatingConfig; init => appStoreRatingConfig = value; }
+
+    public override IReadOnlyList<string> FillMissingSections()
+    {
+        var filled = new List<string>();
+        if (gameplayConfig == null)
+        {
+            gameplayConfig = new GameplayConfig();
+            filled.Add("gameplay_config");
+        }
+
+        if (touchInputConfig == null)
+        {
+            touchInputConfig = new TouchInputConfig();
+            filled.Add("touch_input_config");
+        }
+
+        if (appStoreRatingConfig == null)
+        {
+            appStoreRatingConfig = new AppStoreRatingConfig();
+            filled.Add("app_store_rating_config");
+        }
+
+        return filled;
+    }
 
     public override string ToString() =>
         base.ToString()

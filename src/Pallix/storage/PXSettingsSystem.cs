@@ -1,12 +1,14 @@
 using Torvane;
 using Torvane.Core;
 using Torvane.IO;
+using Torvane.Platform;
 
 namespace Kestrix.Pallix.Settings;
 
 /// <summary>
-/// Keeps the player's settings: reads them at start (or makes the defaults), writes the file on
-/// every change and announces each new record. The first announcement makes the configuration load.
+/// Keeps the player's settings: reads them at start (or makes the defaults, also in place of a file
+/// that names no packaged configuration), writes the file on every change and announces each new
+/// record. The first announcement makes the configuration load.
 /// </summary>
 public sealed class PXSettingsSystem : ISystem, IDependencySystem
 {
@@ -42,8 +44,28 @@ public sealed class PXSettingsSystem : ISystem, IDependencySystem
 
     public void Initialize()
     {
-        Settings = ioSystem!.LoadJSONOrSetAside<PXSettings>(fileInfo) ?? new PXDefaultSettings(defaultTargetConfig);
+        Settings = ioSystem!.LoadJSONOrSetAside<PXSettings>(fileInfo, findProblem: FindProblem) ?? new PXDefaultSettings(defaultTargetConfig);
         OnInitialized?.Invoke(this);
+    }
+
+    // A record that names no configuration the game ships (none at all, one that does not exist or
+    // one outside the packaged resources) would stop every start; it counts as an unreadable file.
+    private static string? FindProblem(PXSettings stored)
+    {
+        string target = stored.TargetConfig;
+        if (target.Length == 0)
+        {
+            return "target_config is missing";
+        }
+
+        try
+        {
+            return ResourceManager.Self.TryGet(target, out TextAsset? _) ? null : "target_config names no configuration: " + target;
+        }
+        catch (ArgumentException ex)
+        {
+            return "target_config names no configuration: " + ex.Message;
+        }
     }
 
     public void Reset() { }

@@ -79,6 +79,9 @@ public sealed class EngineContext
 
     public string DataDirectory { get; }
 
+    /// <summary>The file operations on the data directory; tests may put failing ones here before the game boots.</summary>
+    public DataFiles Files { get; set; } = new();
+
     /// <summary>The device's language (two-letter code), read once when the context is made; tests may set it.</summary>
     public string DeviceLanguageCode { get; set; } = System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using System.Linq;
 
 namespace Torvane.Platform;
 
@@ -24,36 +25,41 @@ public sealed class InputScript
     /// <summary>The presses in the order they are fed (by time; lines of the same time in file order).</summary>
     public IReadOnlyList<(double Time, Key Key)> Presses => presses;
 
-    /// <summary>Reads a script file; a line that is not "SECONDS KEY" fails with a message naming the file and the line.</summary>
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>The longest script file read, in characters; a longer one is refused.</summary>
+    public const int MAX_CHARACTERS = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// Reads a script file line by line; a line that is not "SECONDS KEY" fails with a message naming
+    /// the file and the line, and a file longer than <see cref="MAX_CHARACTERS"/> (a device that never
+    /// ends, say) fails before it fills the memory.
+    /// </summary>
+    public static InputScript Load(string path)
+    {
+        using var reader = new StreamReader(path, System.Text.Encoding.UTF8);
+        return Read(reader, path);
+    }
 
     public static InputScript Parse(string text, string source)
     {
+        using var reader = new StringReader(text);
+        return Read(reader, source);
+    }
+
+    private static InputScript Read(TextReader reader, string source)
+    {
         var presses = new List<(double Time, Key Key)>();
-        string[] lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        var lines = new CappedLineReader(reader, MAX_CHARACTERS, source);
+        for (int number = 1; lines.ReadLine() is string raw; number++)
         {
-            string line = StripComment(lines[i]).Trim();
+            string line = StripComment(raw).Trim();
             if (line.Length > 0)
             {
-                presses.Add(ParseLine(line, source, i + 1));
+                presses.Add(ParseLine(line, source, number));
             }
         }
 
         // A stable sort: presses at the same moment keep the order in which they were written.
-        var ordered = new List<(double Time, Key Key)>(presses.Count);
-        foreach ((double Time, Key Key) press in presses)
-        {
-            int index = ordered.Count;
-            while (index > 0 && ordered[index - 1].Time > press.Time)
-            {
-                index--;
-            }
-
-            ordered.Insert(index, press);
-        }
-
-        return new InputScript(ordered);
+        return new InputScript(presses.OrderBy(static press => press.Time).ToList());
     }
 
     /// <summary>

@@ -2,7 +2,11 @@ using System.Collections.Generic;
 
 namespace Torvane.Platform;
 
-/// <summary>Sends each message to every attached sink.</summary>
+/// <summary>
+/// Sends each message to every attached sink. Writing a message never fails: a sink that throws
+/// (a log file on a disk that has filled up, say) is closed and detached, and the other sinks are
+/// told so once.
+/// </summary>
 public sealed class Logger
 {
     private readonly List<ILogSink> sinks = new();
@@ -24,12 +28,47 @@ public sealed class Logger
         }
     }
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(new LogEntry(level, message));
+
+    private void Write(LogEntry entry)
     {
-        var entry = new LogEntry(level, message);
+        List<(ILogSink Sink, Exception Error)>? failed = null;
         foreach (ILogSink sink in sinks)
         {
-            sink.Write(entry);
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (Exception ex)
+            {
+                (failed ??= new()).Add((sink, ex));
+            }
+        }
+
+        if (failed == null)
+        {
+            return;
+        }
+
+        foreach ((ILogSink sink, Exception error) in failed)
+        {
+            Detach(sink);
+            Write(new LogEntry(LogLevel.Warning, "Write@Logger: a log destination failed and is no longer written, destination=" + sink.GetType().Name + ", error=" + error.Message));
+        }
+    }
+
+    // The failed sink leaves the list before anything else is written, so the note about it goes
+    // only to the sinks that still work (and a note that fails too detaches its own sink).
+    private void Detach(ILogSink sink)
+    {
+        sinks.Remove(sink);
+        try
+        {
+            (sink as IDisposable)?.Dispose();
+        }
+        catch (Exception)
+        {
+            // A sink that could not write may not close cleanly either; it is gone all the same.
         }
     }
 }

@@ -20,6 +20,10 @@ public sealed class Scene
 
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
+
+    // Components destroyed since the list was last read; they leave it together, so taking down a
+    // board of thousands of tiles costs one pass over the list rather than one pass per component.
+    private readonly HashSet<Component> leaving = new();
     private Component[] snapshot = Array.Empty<Component>();
     private Component[] framedSnapshot = Array.Empty<Component>();
     private bool snapshotDirty;
@@ -30,7 +34,7 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
-    public int ComponentCount => components.Count;
+    public int ComponentCount => Components.Count;
 
     public SceneObject CreateObject(string name)
     {
@@ -43,7 +47,7 @@ public sealed class Scene
     public List<T> FindComponents<T>() where T : class
     {
         var result = new List<T>();
-        foreach (Component component in components)
+        foreach (Component component in Components)
         {
             if (component is T match)
             {
@@ -68,7 +72,7 @@ public sealed class Scene
 
         List<T> matches = cached.Matches as List<T> ?? new List<T>();
         matches.Clear();
-        foreach (Component component in components)
+        foreach (Component component in Components)
         {
             if (component is T match)
             {
@@ -96,7 +100,7 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject sceneObject) => roots.Add(sceneObject);
 
-    internal void RemoveRoot(SceneObject sceneObject) => roots.Remove(sceneObject);
+    internal void RemoveRoot(SceneObject sceneObject) => SceneObject.RemoveLast(roots, sceneObject);
 
     internal void Register(Component component)
     {
@@ -108,9 +112,23 @@ public sealed class Scene
 
     internal void Unregister(Component component)
     {
-        components.Remove(component);
+        leaving.Add(component);
         snapshotDirty = true;
         version++;
+    }
+
+    private List<Component> Components
+    {
+        get
+        {
+            if (leaving.Count > 0)
+            {
+                components.RemoveAll(leaving.Contains);
+                leaving.Clear();
+            }
+
+            return components;
+        }
     }
 
     /// <summary>Runs the fixed steps due after <paramref name="deltaSeconds"/>, then every component's frame callback.</summary>
@@ -147,7 +165,7 @@ public sealed class Scene
     {
         if (snapshotDirty)
         {
-            snapshot = components.ToArray();
+            snapshot = Components.ToArray();
             Array.Sort(snapshot, static (a, b) => a.ExecutionOrder != b.ExecutionOrder ? a.ExecutionOrder.CompareTo(b.ExecutionOrder) : a.Sequence.CompareTo(b.Sequence));
             framedSnapshot = Array.FindAll(snapshot, static c => HasFrameCallbacks(c.GetType()));
             snapshotDirty = false;

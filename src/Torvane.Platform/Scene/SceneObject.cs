@@ -101,7 +101,7 @@ public sealed class SceneObject
 
         if (parent != null)
         {
-            parent.children.Remove(this);
+            RemoveLast(parent.children, this);
         }
         else
         {
@@ -259,7 +259,7 @@ public sealed class SceneObject
 
         if (parent != null)
         {
-            parent.children.Remove(this);
+            RemoveLast(parent.children, this);
             parent = null;
         }
         else
@@ -269,6 +269,17 @@ public sealed class SceneObject
     }
 
     public override string ToString() => "SceneObject(" + Name + ")";
+
+    // Searched from the end: the object leaving is most often the one added last (a child just made,
+    // or the last child while a parent takes its children down from the end).
+    internal static void RemoveLast(List<SceneObject> list, SceneObject item)
+    {
+        int index = list.LastIndexOf(item);
+        if (index >= 0)
+        {
+            list.RemoveAt(index);
+        }
+    }
 
     private void CollectOwn<T>(List<T> result) where T : class
     {

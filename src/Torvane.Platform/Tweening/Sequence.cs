@@ -12,6 +12,7 @@ namespace Torvane.Platform;
 public sealed class Sequence : Tween
 {
     private readonly List<Item> items = new();
+    private bool itemsInOrder = true;
     private double duration;
     private double lastPlaced;
 
@@ -43,6 +44,15 @@ public sealed class Sequence : Tween
 
     private protected override void Seek(double from, double to, bool runCallbacks)
     {
+        if (!itemsInOrder)
+        {
+            // Placed in any order, played by start time; items that start together keep the order
+            // they were placed in. Sorting once here keeps a sequence of thousands of items linear
+            // to build, where keeping the list ordered on every placement would not be.
+            items.Sort(static (a, b) => a.Start != b.Start ? a.Start.CompareTo(b.Start) : a.Placed.CompareTo(b.Placed));
+            itemsInOrder = true;
+        }
+
         bool forwards = to >= from;
         for (int n = 0; n < items.Count && IsActive; n++)
         {
@@ -60,14 +70,9 @@ public sealed class Sequence : Tween
         RequireUnstarted();
         tween.PlaceIn(this);
         double start = Quantize(Math.Max(0, time));
-        var item = new Item(start, Quantize(start + tween.Length), tween);
-        int index = items.Count;
-        while (index > 0 && items[index - 1].Start > start)
-        {
-            index--;
-        }
-
-        items.Insert(index, item);
+        var item = new Item(start, Quantize(start + tween.Length), tween, items.Count);
+        itemsInOrder &= items.Count == 0 || items[^1].Start <= start;
+        items.Add(item);
         lastPlaced = start;
         duration = Math.Max(duration, item.End);
         return this;
@@ -81,6 +86,6 @@ public sealed class Sequence : Tween
         }
     }
 
-    /// <summary>A tween on the timeline, from its start to its end in seconds.</summary>
-    private readonly record struct Item(double Start, double End, Tween Tween);
+    /// <summary>A tween on the timeline, from its start to its end in seconds, and its place among the items placed.</summary>
+    private readonly record struct Item(double Start, double End, Tween Tween, int Placed);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Newtonsoft.Json;
 
 namespace Kestrix.Engine;
@@ -8,6 +9,12 @@ public class Config
 {
     [JsonProperty("name", Required = Required.Always, Order = -100)]
     public string Name { get; init; } = string.Empty;
+
+    /// <summary>
+    /// Puts a section with the zero values of its keys in place of every section the file left
+    /// out, and names them (as their keys), so that readers of a section always find one.
+    /// </summary>
+    public virtual IReadOnlyList<string> FillMissingSections() => Array.Empty<string>();
 
     public override string ToString() => "[Config: Name=" + Name + "]";
 }

@@ -51,7 +51,8 @@ public class ConfigLoaderSystem<TConfig> : ISystem where TConfig : Config
     public void Reset() { }
 
     /// <summary>
-    /// Reads and announces the configuration at a path, unless that path was the last one asked for
+    /// Reads and announces the configuration at a path (strictly: a value of the wrong JSON type
+    /// fails naming its key; a missing section reads as its zero values, with a warning), unless that path was the last one asked for
     /// and a configuration is loaded. The path is stored before reading, so a missing resource fails
     /// here and asking again for it does nothing once another configuration was loaded.
     /// </summary>
@@ -64,8 +65,13 @@ public class ConfigLoaderSystem<TConfig> : ISystem where TConfig : Config
 
         path = newPath;
         TextAsset text = ResourceManager.Self.Get<TextAsset>(newPath);
-        TConfig config = JsonConvert.DeserializeObject<TConfig>(text.Text)
+        TConfig config = StrictJson.Deserialize<TConfig>(text.Text)
             ?? throw new JsonSerializationException("The configuration at " + newPath + " holds no object.");
+        foreach (string section in config.FillMissingSections())
+        {
+            Log.Warning("LoadConfigAtPath@ConfigLoaderSystem: section missing, its values read as zero, path=" + newPath + ", section=" + section);
+        }
+
         Config = config;
         if (doLog)
         {

@@ -62,13 +62,15 @@ public static class CustomTime
         var text = new StringBuilder();
         text.Append("[CustomTime: TotalScale=").Append(state.TimeScale.ToString(CultureInfo.InvariantCulture))
             .Append(", TimePassed=").Append(state.TimePassed.ToString(CultureInfo.InvariantCulture))
-            .Append(", Modifiers=");
+            .Append(", Modifiers=\n");
+        string separator = string.Empty;
         foreach (KeyValuePair<string, float> modifier in state.Modifiers)
         {
-            text.Append('\n').Append(modifier.Key).Append(": ").Append(modifier.Value.ToString(CultureInfo.InvariantCulture));
+            text.Append(separator).Append(modifier.Key).Append(": ").Append(modifier.Value.ToString(CultureInfo.InvariantCulture));
+            separator = "\n";
         }
 
-        return text.Append(']').ToString();
+        return text.ToString();
     }
 
     private sealed class Clock

@@ -3,10 +3,13 @@ using Torvane.Platform;
 
 namespace Torvane.Core.UI;
 
-/// <summary>Calls listeners when their key goes down (keyboard shortcuts of panels).</summary>
+/// <summary>
+/// Calls listeners when their key goes down (keyboard shortcuts of panels), each key's listeners in
+/// the order they were added, whatever was removed in between.
+/// </summary>
 public sealed class KeyboardEventListener : ISystem, ITickableSystem
 {
-    private readonly Dictionary<Key, Dictionary<KeyboardEventListenerToken, Action>> listeners = new();
+    private readonly Dictionary<Key, List<(KeyboardEventListenerToken Token, Action Action)>> listeners = new();
     private readonly List<Key> keyOrder = new();
     private readonly Dictionary<KeyboardEventListenerToken, Key> tokenKeyCodeMapping = new();
 
@@ -24,14 +27,14 @@ public sealed class KeyboardEventListener : ISystem, ITickableSystem
     public KeyboardEventListenerToken AddKeyDownListener(Key key, Action action)
     {
         var token = new KeyboardEventListenerToken();
-        if (!listeners.TryGetValue(key, out Dictionary<KeyboardEventListenerToken, Action>? forKey))
+        if (!listeners.TryGetValue(key, out List<(KeyboardEventListenerToken Token, Action Action)>? forKey))
         {
-            forKey = new Dictionary<KeyboardEventListenerToken, Action>();
+            forKey = new List<(KeyboardEventListenerToken Token, Action Action)>();
             listeners[key] = forKey;
             keyOrder.Add(key);
         }
 
-        forKey[token] = action;
+        forKey.Add((token, action));
         tokenKeyCodeMapping[token] = key;
         return token;
     }
@@ -43,7 +46,7 @@ public sealed class KeyboardEventListener : ISystem, ITickableSystem
             return;
         }
 
-        listeners[key].Remove(token);
+        listeners[key].RemoveAll(entry => entry.Token == token);
         token.Dispose();
     }
 
@@ -55,12 +58,15 @@ public sealed class KeyboardEventListener : ISystem, ITickableSystem
         for (int i = 0; i < count; i++)
         {
             Key key = keyOrder[i];
-            if (input.WasKeyPressed(key) && listeners[key].Count > 0)
+            if (!input.WasKeyPressed(key) || listeners[key].Count == 0)
             {
-                foreach (Action action in new List<Action>(listeners[key].Values))
-                {
-                    action();
-                }
+                continue;
+            }
+
+            // A listener may add or remove listeners while the copy runs; the copy is what was there.
+            foreach ((KeyboardEventListenerToken _, Action action) in listeners[key].ToArray())
+            {
+                action();
             }
         }
     }

@@ -1,6 +1,9 @@
+using System.Collections.Generic;
 using System.IO;
 using System.Security.Cryptography;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using R3;
 using Torvane.Core;
 using Torvane.Platform;
 
@@ -8,7 +11,10 @@ namespace Torvane.IO;
 
 /// <summary>
 /// The single door to the game's save files: names them, reads and writes their JSON, enciphers the
-/// ones marked for it, and leaves where the bytes live to its save and load handlers.
+/// ones marked for it, and leaves where the bytes live to its save and load handlers. Values are read
+/// strictly (<see cref="StrictJson"/>). A write the disk refuses (full, read-only, a folder in the
+/// file's place) never reaches the caller: the game plays on, <see cref="IsSaving"/> turns false and
+/// one warning says that progress is not being saved; the next write that succeeds turns it back.
 /// </summary>
 public sealed class IOSystem : ISystem
 {
@@ -21,6 +27,7 @@ public sealed class IOSystem : ISystem
     private readonly SaveHandler defaultSaveHandler;
     private readonly LoadHandler defaultLoadHandler;
     private readonly SaveCipher cipher;
+    private readonly ReactiveProperty<bool> isSaving = new(true);
 
     public IOSystem()
         : this(DEFAULT_ENCRYPTION_MODE, null, null)
@@ -47,6 +54,9 @@ public sealed class IOSystem : ISystem
 
     public EncryptionMode EncryptionMode => encryptionMode;
 
+    /// <summary>True until a write fails, and again after the next write that succeeds.</summary>
+    public ReadOnlyReactiveProperty<bool> IsSaving => isSaving;
+
     /// <summary>Always, never, or (the default) everywhere but in development mode.</summary>
     public bool IsEncryptionEnabled => encryptionMode switch
     {
@@ -66,28 +76,75 @@ public sealed class IOSystem : ISystem
     public T? LoadJSON<T>(SaveFileInfo fileInfo, LoadHandler? loadHandler = null)
     {
         string? text = LoadText(fileInfo, loadHandler);
-        return string.IsNullOrEmpty(text) ? default : JsonConvert.DeserializeObject<T>(text);
+        return string.IsNullOrEmpty(text) ? default : StrictJson.Deserialize<T>(text);
     }
 
     /// <summary>
     /// Like <see cref="LoadJSON{T}"/>, but a file that cannot be read (malformed JSON, the wrong
-    /// shape, a broken cipher text) is moved aside under its name plus ".corrupt", with a warning in
-    /// the log, and reads as the type's default, so its owner can fall back without overwriting it.
+    /// shape or value types, a broken cipher text, a read the disk refuses) or whose content its
+    /// owner finds unusable (<paramref name="findProblem"/> names what is wrong, or gives null) is
+    /// moved aside under its name plus ".corrupt", with a warning in the log, and reads as the
+    /// type's default, so its owner can fall back without overwriting it.
     /// </summary>
-    public T? LoadJSONOrSetAside<T>(SaveFileInfo fileInfo, LoadHandler? loadHandler = null)
+    public T? LoadJSONOrSetAside<T>(SaveFileInfo fileInfo, LoadHandler? loadHandler = null, Func<T, string?>? findProblem = null)
     {
+        T? value;
         try
         {
-            return LoadJSON<T>(fileInfo, loadHandler);
+            value = LoadJSON<T>(fileInfo, loadHandler);
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or CryptographicException)
+        catch (Exception ex) when (ex is JsonException or FormatException or CryptographicException or IOException or UnauthorizedAccessException)
         {
-            string path = defaultSaveHandler.GetPath(fileInfo);
-            string keptAs = FreeSetAsidePath(path);
-            File.Move(path, keptAs);
-            Log.Warning("LoadJSONOrSetAside@IOSystem: unreadable save file set aside, path=" + path + ", keptAs=" + keptAs + ", error=" + ex.Message);
+            SetAside(fileInfo, ex.Message);
             return default;
         }
+
+        if (value != null && findProblem?.Invoke(value) is string problem)
+        {
+            SetAside(fileInfo, problem);
+            return default;
+        }
+
+        return value;
+    }
+
+    /// <summary>
+    /// Reads a file that holds one JSON object of named entries (a table keyed by level, say) as
+    /// <see cref="LoadJSONOrSetAside{T}"/> does, then entry by entry: an entry that is null or does
+    /// not read as a <typeparamref name="TValue"/> is dropped with a warning naming its key, and the
+    /// others are kept. Null when the file is missing or was set aside.
+    /// </summary>
+    public Dictionary<string, TValue>? LoadJSONEntriesOrSetAside<TValue>(SaveFileInfo fileInfo, LoadHandler? loadHandler = null)
+        where TValue : class
+    {
+        JObject? table = LoadJSONOrSetAside<JObject>(fileInfo, loadHandler);
+        if (table == null)
+        {
+            return null;
+        }
+
+        var serializer = JsonSerializer.Create(StrictJson.Settings);
+        var entries = new Dictionary<string, TValue>(StringComparer.Ordinal);
+        foreach (JProperty entry in table.Properties())
+        {
+            string? problem = null;
+            try
+            {
+                if (entry.Value.ToObject<TValue>(serializer) is TValue value)
+                {
+                    entries[entry.Name] = value;
+                    continue;
+                }
+            }
+            catch (JsonException ex)
+            {
+                problem = ex.Message;
+            }
+
+            Log.Warning("LoadJSONEntriesOrSetAside@IOSystem: unreadable entry dropped, file=" + fileInfo.FullFilename + ", key=" + entry.Name + ", error=" + (problem ?? "the entry is empty"));
+        }
+
+        return entries;
     }
 
     public void SaveText(SaveFileInfo fileInfo, string data, SaveHandler? saveHandler = null)
@@ -103,7 +160,8 @@ public sealed class IOSystem : ISystem
         }
 
         string text = fileInfo.Encrypted && IsEncryptionEnabled ? cipher.Encipher(data) : data;
-        (saveHandler ?? defaultSaveHandler).WriteAllText(fileInfo, text);
+        SaveHandler handler = saveHandler ?? defaultSaveHandler;
+        Write(handler, fileInfo, () => handler.WriteAllText(fileInfo, text));
     }
 
     public string? LoadText(SaveFileInfo fileInfo, LoadHandler? loadHandler = null)
@@ -134,7 +192,8 @@ public sealed class IOSystem : ISystem
             throw new ArgumentNullException(nameof(data));
         }
 
-        (saveHandler ?? defaultSaveHandler).WriteAllBytes(fileInfo, data);
+        SaveHandler handler = saveHandler ?? defaultSaveHandler;
+        Write(handler, fileInfo, () => handler.WriteAllBytes(fileInfo, data));
     }
 
     public byte[]? LoadBytes(SaveFileInfo fileInfo, LoadHandler? loadHandler = null)
@@ -147,17 +206,17 @@ public sealed class IOSystem : ISystem
         return (loadHandler ?? defaultLoadHandler).ReadAllBytes(fileInfo);
     }
 
-    public bool Exists(SaveFileInfo fileInfo, SaveHandler? saveHandler = null) => File.Exists((saveHandler ?? defaultSaveHandler).GetPath(fileInfo));
+    public bool Exists(SaveFileInfo fileInfo, SaveHandler? saveHandler = null) => Files.Exists((saveHandler ?? defaultSaveHandler).GetPath(fileInfo));
 
     public bool TryDelete(SaveFileInfo fileInfo, SaveHandler? saveHandler = null)
     {
         string path = (saveHandler ?? defaultSaveHandler).GetPath(fileInfo);
-        if (!File.Exists(path))
+        if (!Files.Exists(path))
         {
             return false;
         }
 
-        File.Delete(path);
+        Files.Delete(path);
         return true;
     }
 
@@ -170,12 +229,64 @@ public sealed class IOSystem : ISystem
     }
 
     /// <summary>Copies the source file over the destination.</summary>
-    public void Replace(string sourcePath, string destinationPath) => File.Copy(sourcePath, destinationPath, overwrite: true);
+    public void Replace(string sourcePath, string destinationPath) => Files.Copy(sourcePath, destinationPath);
+
+    private static DataFiles Files => EngineContext.Current.Files;
+
+    // The path is worked out first, so that a file name reaching outside the data directory is still
+    // refused to the caller; only the disk's own refusals are absorbed.
+    private void Write(SaveHandler handler, SaveFileInfo fileInfo, Action write)
+    {
+        string path = handler.GetPath(fileInfo);
+        try
+        {
+            write();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (isSaving.Value)
+            {
+                Log.Warning("Write@IOSystem: progress will not be saved, the data directory cannot be written, path=" + path + ", error=" + ex.Message);
+                isSaving.Value = false;
+            }
+
+            return;
+        }
+
+        if (!isSaving.Value)
+        {
+            Log.Info("Write@IOSystem: saving works again, path=" + path);
+            isSaving.Value = true;
+        }
+    }
+
+    // Moves the file out of the way under a free ".corrupt" name; when even that is refused the file
+    // stays where it is and its owner starts from its defaults all the same.
+    private void SetAside(SaveFileInfo fileInfo, string problem)
+    {
+        string path = defaultSaveHandler.GetPath(fileInfo);
+        try
+        {
+            if (!Files.Exists(path))
+            {
+                Log.Warning("LoadJSONOrSetAside@IOSystem: unreadable save file, path=" + path + ", error=" + problem);
+                return;
+            }
+
+            string keptAs = FreeSetAsidePath(path);
+            Files.Move(path, keptAs);
+            Log.Warning("LoadJSONOrSetAside@IOSystem: unreadable save file set aside, path=" + path + ", keptAs=" + keptAs + ", error=" + problem);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("LoadJSONOrSetAside@IOSystem: unreadable save file could not be set aside, path=" + path + ", error=" + problem + ", moveError=" + ex.Message);
+        }
+    }
 
     private static string FreeSetAsidePath(string path)
     {
         string candidate = path + SetAsideEnding;
-        for (int i = 1; File.Exists(candidate); i++)
+        for (int i = 1; Files.Exists(candidate); i++)
         {
             candidate = path + SetAsideEnding + "." + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }

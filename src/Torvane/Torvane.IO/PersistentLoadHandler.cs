@@ -1,5 +1,4 @@
-using System.IO;
-using System.Text;
+using Torvane.Platform;
 
 namespace Torvane.IO;
 
@@ -9,14 +8,16 @@ public sealed class PersistentLoadHandler : LoadHandler
     public override byte[]? ReadAllBytes(SaveFileInfo fileInfo)
     {
         string path = PersistentPaths.Of(fileInfo);
-        return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        return Files.Exists(path) ? Files.ReadAllBytes(path) : null;
     }
 
     public override string? ReadAllText(SaveFileInfo fileInfo)
     {
         string path = PersistentPaths.Of(fileInfo);
-        return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+        return Files.Exists(path) ? Files.ReadAllText(path) : null;
     }
 
-    public override bool DoesFileExist(SaveFileInfo fileInfo) => File.Exists(PersistentPaths.Of(fileInfo));
+    public override bool DoesFileExist(SaveFileInfo fileInfo) => Files.Exists(PersistentPaths.Of(fileInfo));
+
+    private static DataFiles Files => EngineContext.Current.Files;
 }

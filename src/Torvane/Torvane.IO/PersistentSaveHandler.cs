@@ -9,9 +9,9 @@ namespace Torvane.IO;
 /// </summary>
 public sealed class PersistentSaveHandler : SaveHandler
 {
-    public override void WriteAllBytes(SaveFileInfo fileInfo, byte[] bytes) => AtomicFile.WriteAllBytes(GetPath(fileInfo), bytes);
+    public override void WriteAllBytes(SaveFileInfo fileInfo, byte[] bytes) => EngineContext.Current.Files.WriteAllBytes(GetPath(fileInfo), bytes);
 
-    public override void WriteAllText(SaveFileInfo fileInfo, string text) => AtomicFile.WriteAllText(GetPath(fileInfo), text);
+    public override void WriteAllText(SaveFileInfo fileInfo, string text) => WriteAllBytes(fileInfo, AtomicFile.Utf8.GetBytes(text));
 
     public override string GetPath(SaveFileInfo fileInfo) => PersistentPaths.Of(fileInfo);
 }

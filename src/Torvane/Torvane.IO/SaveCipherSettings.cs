@@ -38,12 +38,11 @@ public sealed class SaveCipherSettings
     private static byte[] Bytes(string? value, string fallback, string variable)
     {
         string text = string.IsNullOrEmpty(value) ? fallback : value;
-        byte[] bytes = Encoding.ASCII.GetBytes(text);
-        if (bytes.Length != 8)
+        if (text.Length != 8 || !Ascii.IsValid(text))
         {
             throw new ArgumentException("$" + variable + " must be exactly eight ASCII characters.");
         }
 
-        return bytes;
+        return Encoding.ASCII.GetBytes(text);
     }
 }

@@ -55,6 +55,8 @@ public sealed class LaunchOptionsTests
     [Theory]
     [InlineData("Unknown flag \"--fast\"", "--fast")]
     [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "")]
+    [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "  ")]
     [InlineData("--seed takes a whole number, not \"abc\"", "--seed", "abc")]
     [InlineData("--frames takes a positive whole number, not \"0\"", "--frames", "0")]
     [InlineData("--frames needs a value", "--frames", "--headless")]

@@ -77,7 +77,7 @@ public sealed class GameHarness : IDisposable
         bool owns = options.DataDirectory == null;
         string dataDirectory = options.DataDirectory ?? NewTemporaryDirectory();
         string tutorialSave = Path.Combine(dataDirectory, TutorialSaveFile);
-        if (options.TutorialPlayed && !File.Exists(tutorialSave))
+        if (options.TutorialPlayed && !File.Exists(tutorialSave) && !Directory.Exists(tutorialSave))
         {
             File.WriteAllText(tutorialSave, "true");
         }
@@ -89,6 +89,7 @@ public sealed class GameHarness : IDisposable
         context.Environment = name => environment.TryGetValue(name, out string? value) ? value : null;
         context.Screen.Width = options.ScreenWidth;
         context.Screen.Height = options.ScreenHeight;
+        context.Files = options.Files ?? context.Files;
         var harness = new GameHarness(context, owns);
         harness.expectedErrors.AddRange(options.ExpectedErrors);
         context.MakeCurrent();

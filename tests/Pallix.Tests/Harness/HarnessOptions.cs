@@ -22,6 +22,9 @@ public sealed class HarnessOptions
 
     public int ScreenHeight { get; init; } = 960;
 
+    /// <summary>The file operations of the data directory, for a test that makes the disk fail; the real ones by default.</summary>
+    public Torvane.Platform.DataFiles? Files { get; init; }
+
     /// <summary>
     /// The environment variables the game sees (its online settings among them); empty unless given,
     /// so no test ever picks up the machine's own settings and reaches out of it.

@@ -72,16 +72,67 @@ public sealed class ConfigTests
         Assert.Contains(assets.Log.Entries, e => e.Message.StartsWith("<b><color=yellow>CONFIG LOADED:</color></b> [Config: Name=s], LoggingLevel: EXCEPTION, LeaderboardVersion: 2", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_missing_configuration_stops_start_up_naming_its_path()
+    [Theory]
+    [InlineData("\"gameplay_config\": {\"turn_count_base\": \"5\"}", "gameplay_config.turn_count_base", "a whole number")]
+    [InlineData("\"gameplay_config\": {\"turn_count_base\": 5.5}", "gameplay_config.turn_count_base", "a whole number")]
+    [InlineData("\"gameplay_config\": {\"turn_count_base\": 99999999999}", "gameplay_config.turn_count_base", "too large")]
+    [InlineData("\"gameplay_config\": {\"mini_star_score_bonus_factor\": true}", "gameplay_config.mini_star_score_bonus_factor", "a number")]
+    [InlineData("\"daily_level_enabled\": 1", "daily_level_enabled", "true or false")]
+    [InlineData("\"daily_level_enabled\": \"true\"", "daily_level_enabled", "true or false")]
+    [InlineData("\"app_store_rating_config\": {\"min_score\": null}", "app_store_rating_config.min_score", "a whole number")]
+    public void A_value_of_the_wrong_json_type_is_refused_naming_its_key(string entry, string key, string wanted)
     {
-        string dataDirectory = GameHarness.NewTemporaryDirectory();
-        File.WriteAllText(Path.Combine(dataDirectory, "Settings_1.0.2.pxl"), "{\"target_config\": \"Configs/nowhere\"}");
+        using var assets = new ScratchAssets("Configs/typed.json", "{\"name\": \"t\", \"leaderboard_version\": \"1\", " + entry + "}");
+        var loader = new ConfigLoaderSystem<PXConfig>("Configs/other", doLog: false);
 
-        var error = Assert.Throws<InvalidOperationException>(() => GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory }));
+        using (assets.Context.Enter())
+        {
+            var error = Assert.ThrowsAny<JsonException>(() => loader.LoadConfigAtPath("Configs/typed"));
+            Assert.Contains("\"" + key + "\"", error.Message);
+            Assert.Contains(wanted, error.Message);
+        }
 
-        Assert.Equal("Couldn't find Asset of Type TextAsset at Path: Configs/nowhere", error.Message);
-        Directory.Delete(dataDirectory, true);
+        Assert.Null(loader.Config);
+    }
+
+    [Theory]
+    [InlineData("gameplay_config")]
+    [InlineData("touch_input_config")]
+    [InlineData("app_store_rating_config")]
+    public void A_section_left_out_reads_as_its_zero_values_with_a_warning_naming_it(string section)
+    {
+        var sections = new List<string> { "\"gameplay_config\": {\"turn_count_base\": 7}", "\"touch_input_config\": {\"wait_gesture_duration\": 0.8}", "\"app_store_rating_config\": {\"min_score\": 3}" };
+        sections.RemoveAll(s => s.Contains(section, StringComparison.Ordinal));
+        using var assets = new ScratchAssets("Configs/part.json", "{\"name\": \"p\", \"leaderboard_version\": \"1\", " + string.Join(", ", sections) + "}");
+        var loader = new ConfigLoaderSystem<PXConfig>("Configs/other", doLog: false);
+
+        using (assets.Context.Enter())
+        {
+            loader.LoadConfigAtPath("Configs/part");
+        }
+
+        PXConfig config = loader.Config!;
+        Assert.Equal(section == "gameplay_config" ? 0 : 7, config.GameplayConfig!.TurnCountBase);
+        Assert.Equal(section == "touch_input_config" ? 0f : 0.8f, config.TouchInputConfig!.WaitGestureDuration);
+        Assert.Equal(section == "app_store_rating_config" ? 0 : 3, config.AppStoreRatingConfig!.MinScore);
+        Assert.Single(assets.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.EndsWith("section=" + section, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_missing_configuration_fails_naming_its_path_and_asking_again_does_nothing()
+    {
+        using var assets = new ScratchAssets("Configs/good.json", "{\"name\": \"g\", \"leaderboard_version\": \"1\"}");
+        var loader = new ConfigLoaderSystem<PXConfig>("Configs/good", doLog: false);
+
+        using (assets.Context.Enter())
+        {
+            loader.Initialize();
+            var error = Assert.Throws<InvalidOperationException>(() => loader.LoadConfigAtPath("Configs/nowhere"));
+            Assert.Equal("Couldn't find Asset of Type TextAsset at Path: Configs/nowhere", error.Message);
+            loader.LoadConfigAtPath("Configs/nowhere");
+        }
+
+        Assert.Equal("g", loader.Config!.Name);
     }
 
     /// <summary>A bare engine context whose packaged resources are one file written by the test.</summary>

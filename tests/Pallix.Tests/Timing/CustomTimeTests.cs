@@ -26,7 +26,12 @@ public sealed class CustomTimeTests
 
         Assert.True(CustomTime.TryUpdateModifier("a", 0.25f));
         Assert.Equal(0.25f, CustomTime.TimeScale);
-        Assert.Equal("[CustomTime: TotalScale=0.25, TimePassed=0, Modifiers=\na: 0.25]", CustomTime.Describe());
+        Assert.Equal("[CustomTime: TotalScale=0.25, TimePassed=0, Modifiers=\na: 0.25", CustomTime.Describe());
+        CustomTime.AddOrUpdateModifier("c", 2f);
+        Assert.Equal("[CustomTime: TotalScale=0.5, TimePassed=0, Modifiers=\na: 0.25\nc: 2", CustomTime.Describe());
+        Assert.True(CustomTime.TryRemoveModifier("a"));
+        Assert.True(CustomTime.TryRemoveModifier("c"));
+        Assert.Equal("[CustomTime: TotalScale=1, TimePassed=0, Modifiers=\n", CustomTime.Describe());
     }
 
     [Fact]

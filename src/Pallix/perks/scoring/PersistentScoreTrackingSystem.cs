@@ -44,10 +44,13 @@ public abstract class PersistentScoreTrackingSystem<TScoreData> : ISystem, IDepe
         levelControlSystem.OnLevelActivated += HandleOnLevelActivatedReplaceData;
     }
 
-    /// <summary>Reads the table; a missing file gives an empty one, an unreadable one is set aside and gives an empty one too.</summary>
+    /// <summary>
+    /// Reads the table; a missing file gives an empty one, an unreadable one is set aside and gives an
+    /// empty one too, and an entry that does not read as a record is dropped with a warning.
+    /// </summary>
     public virtual void Initialize()
     {
-        Dictionary<string, TScoreData>? stored = ioSystem!.LoadJSONOrSetAside<Dictionary<string, TScoreData>>(fileInfo);
+        Dictionary<string, TScoreData>? stored = ioSystem!.LoadJSONEntriesOrSetAside<TScoreData>(fileInfo);
         scoreTable = stored == null ? new(StringComparer.Ordinal) : new(stored, StringComparer.Ordinal);
     }
 

@@ -1,0 +1,150 @@
+using System.Collections.Generic;
+using System.IO;
+using CsCheck;
+using Kestrix.Engine;
+using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay.Scoring;
+using Kestrix.Pallix.Settings;
+using Kestrix.Pallix.UI;
+using Newtonsoft.Json;
+using Pallix.Tests.Harness;
+using Torvane.IO;
+using Torvane.Platform;
+using Xunit;
+
+namespace Pallix.Tests.Reliability;
+
+/// <summary>
+/// Random and mutated input for every reader of outside input: each gives a result or its documented
+/// error, never another exception. A failure names the seed that replays it.
+/// </summary>
+public sealed class ReaderPropertyTests
+{
+    private const int Iterations = 2000;
+
+    private const string ValidLevel = "{\"identifier\": \"p\", \"version\": \"1\", \"name\": \"P\", \"turn_count_base\": 8, \"score_bonus_base\": 2, "
+        + "\"is_debug_level\": false, \"completion_score_threshold\": 20, \"tiles\": [\"TFRFT\", \"FH^HF\", \"<FSF>\", \"FHVHF\", \"TFLFT\"]}";
+
+    [Fact]
+    public void The_level_reader_and_the_board_builder_give_a_board_or_their_own_errors()
+    {
+        MutatedText.Of(ValidLevel).Sample(text =>
+        {
+            LevelData level;
+            try
+            {
+                level = LevelData.FromJson(text);
+            }
+            catch (Exception ex) when (ex is JsonException || IsRowCheck(ex))
+            {
+                return;
+            }
+
+            Assert.InRange(level.Width, 1, LevelData.MAX_BOARD_SIZE);
+            Assert.InRange(level.Height, 1, LevelData.MAX_BOARD_SIZE);
+            try
+            {
+                new LevelParser().ParseLevel(level);
+            }
+            catch (KeyNotFoundException ex) when (ex.Message == "token")
+            {
+            }
+        }, iter: Iterations);
+    }
+
+    [Fact]
+    public void The_configuration_reader_gives_a_configuration_with_every_section_or_a_json_error()
+    {
+        string shipped = File.ReadAllText(Path.Combine(AssetStore.DefaultRoot, "Configs", "release_premium.json"));
+        MutatedText.Of(shipped).Sample(text =>
+        {
+            try
+            {
+                PXConfig? config = StrictJson.Deserialize<PXConfig>(text);
+                config?.FillMissingSections();
+                Assert.True(config == null || config.GameplayConfig != null && config.TouchInputConfig != null && config.AppStoreRatingConfig != null);
+            }
+            catch (JsonException)
+            {
+            }
+        }, iter: Iterations);
+    }
+
+    [Fact]
+    public void The_script_reader_gives_presses_in_time_order_or_a_message_naming_the_line()
+    {
+        MutatedText.Of("# walk\n1.5 Right\n2 Space\n\n2.5 left # back\n3 Escape\n").Sample(text =>
+        {
+            try
+            {
+                InputScript script = InputScript.Parse(text, "walk.txt");
+                for (int i = 1; i < script.Presses.Count; i++)
+                {
+                    Assert.True(script.Presses[i - 1].Time <= script.Presses[i].Time);
+                }
+            }
+            catch (FormatException ex)
+            {
+                Assert.StartsWith("walk.txt, line ", ex.Message, StringComparison.Ordinal);
+            }
+        }, iter: Iterations);
+    }
+
+    /// <summary>A valid file of each save owner, in the order of the readers below.</summary>
+    private static readonly string[] SaveDocuments =
+    {
+        "{\"sfx_enabled\":true,\"music_enabled\":false,\"awesomeness_enabled\":true,\"target_config\":\"Configs/release_premium\",\"language_code\":\"de\",\"control_type\":2}",
+        "{\"first_steps\":{\"score\":40,\"copies\":3,\"scoreBonus\":10},\"drawbridge\":{\"score\":0,\"copies\":0,\"scoreBonus\":0}}",
+        "{\"first_launch\":\"2026-12-01T10:00:00+01:00\",\"session_count\":3,\"postponed_at\":null,\"answer\":0}",
+        "\"a name\"",
+        "true",
+        "[{\"LevelIdentifier\":\"first_steps\",\"IsUnlocked\":true},{\"LevelIdentifier\":\"drawbridge\",\"IsUnlocked\":false}]",
+    };
+
+    [Fact]
+    public void Every_save_file_reader_gives_its_record_or_nothing_and_never_fails()
+    {
+        string directory = GameHarness.NewTemporaryDirectory();
+        var context = new EngineContext(directory, new AssetStore(AssetStore.DefaultRoot));
+        var io = new IOSystem(EncryptionMode.NEVER, null, null);
+        var text = new TextLoadHandler();
+        // One thread: the engine context is entered on this one only.
+        using (context.Enter())
+        {
+            Gen.Int[0, SaveDocuments.Length - 1].SelectMany(owner => MutatedText.Of(SaveDocuments[owner]).Select(content => (owner, content))).Sample((owner, content) =>
+            {
+                text.Text = content;
+                var info = new SaveFileInfo("Property", ".pxl", "1.0.0");
+                _ = owner switch
+                {
+                    0 => io.LoadJSONOrSetAside<PXSettings>(info, text) as object,
+                    1 => io.LoadJSONEntriesOrSetAside<PXScoreData>(info, text),
+                    2 => io.LoadJSONOrSetAside<RatePromptRecord>(info, text),
+                    3 => io.LoadJSONOrSetAside<string>(info, text),
+                    4 => io.LoadJSONOrSetAside<bool>(info, text),
+                    _ => io.LoadJSONOrSetAside<List<LevelUnlockState?>>(info, text),
+                };
+            }, iter: Iterations, threads: 1);
+        }
+
+        Directory.Delete(directory, recursive: true);
+    }
+
+    // The board's shape checks fail with plain exceptions carrying the level's own messages.
+    private static bool IsRowCheck(Exception ex) =>
+        (ex.GetType() == typeof(Exception) && ex.Message.StartsWith("Tile data", StringComparison.Ordinal))
+        || (ex.GetType() == typeof(Exception) && ex.Message.StartsWith("The board is ", StringComparison.Ordinal))
+        || (ex is ArgumentException && ex.Message.StartsWith("All arrays must be the same length", StringComparison.Ordinal));
+
+    /// <summary>Hands the reader a text held in memory, as if it were the file's.</summary>
+    private sealed class TextLoadHandler : LoadHandler
+    {
+        public string? Text { get; set; }
+
+        public override byte[]? ReadAllBytes(SaveFileInfo fileInfo) => Text == null ? null : System.Text.Encoding.UTF8.GetBytes(Text);
+
+        public override string? ReadAllText(SaveFileInfo fileInfo) => Text;
+
+        public override bool DoesFileExist(SaveFileInfo fileInfo) => Text != null;
+    }
+}
