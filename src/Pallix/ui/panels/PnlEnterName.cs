@@ -12,6 +12,9 @@ public sealed class PnlEnterName : PXPanel
 {
     public const int MaxLength = PlayerName.MaxLength;
 
+    /// <summary>The key hint of the name entry: typing, confirming and going back.</summary>
+    public const string NameKeysTerm = "NAME_KEYS";
+
     private readonly KeyShortcuts shortcuts = new();
     private InputField? nameField;
     private Button? confirm;
@@ -35,6 +38,9 @@ public sealed class PnlEnterName : PXPanel
         nameField.OnEndEdit += _ => HandleOnReturn();
         confirm = Bind("BtnConfirm", Confirm);
         rule = FindComponent<Text>("TxtRule").SceneObject;
+
+        // The panel presses the button itself, so that Return in the field does not press it twice.
+        UseFocus(NameKeysTerm, System.Array.Empty<Key>(), "BtnConfirm");
         HandleOnNameChanged(nameField.Text);
     }
 
@@ -56,6 +62,7 @@ public sealed class PnlEnterName : PXPanel
                 }
             },
             Key.Enter);
+        shortcuts.Add(HandleOnReturn, Key.PadA);
     }
 
     public override void Hide()
@@ -64,7 +71,12 @@ public sealed class PnlEnterName : PXPanel
         base.Hide();
     }
 
-    private void HandleOnNameChanged(string name) => confirm!.Interactable = PlayerName.IsValid(name);
+    // The confirm button, and with it the focus ring, is there only for a name that can be confirmed.
+    private void HandleOnNameChanged(string name)
+    {
+        confirm!.Interactable = PlayerName.IsValid(name);
+        Focus?.Refresh();
+    }
 
     // A name that cannot be confirmed yet shows the rule, and the field stays open for typing.
     private void HandleOnReturn()

@@ -6,7 +6,7 @@ using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The settings: sound effects, music, language, controls, the tutorial again, the credits, consent to usage data.</summary>
+/// <summary>The settings: sound effects, music, language, controls, the tutorial again, the credits, consent to usage data, reduced motion, high contrast, text size.</summary>
 public sealed class PnlSettings : PXPanel
 {
     private PXSettingsSystem? settingsSystem;
@@ -14,6 +14,9 @@ public sealed class PnlSettings : PXPanel
     private Toggle? musicToggle;
     private Text? languageLabel;
     private Text? controlTypeLabel;
+    private Toggle? reducedMotionToggle;
+    private Toggle? highContrastToggle;
+    private Text? textSizeLabel;
 
     public override void Init()
     {
@@ -33,7 +36,13 @@ public sealed class PnlSettings : PXPanel
         Bind("BtnCredits", () => Fire(PXGameStateTriggers.ON_GOTO_CREDITS));
         Bind("BtnBack", () => States.GoBack());
         BindConsent(FindComponent<Toggle>("ToggleConsent"));
-        UseFocus("Toggle", "ToggleMusic", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "ToggleConsent", "BtnBack");
+        reducedMotionToggle = FindComponent<Toggle>("ToggleReducedMotion");
+        reducedMotionToggle.OnValueChanged += settingsSystem.SetReducedMotion;
+        highContrastToggle = FindComponent<Toggle>("ToggleHighContrast");
+        highContrastToggle.OnValueChanged += settingsSystem.SetHighContrast;
+        textSizeLabel = ComponentLookupIn("BtnTextSize");
+        Bind("BtnTextSize", settingsSystem.SetNextTextScale);
+        UseFocus("Toggle", "ToggleMusic", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "ToggleConsent", "ToggleReducedMotion", "ToggleHighContrast", "BtnTextSize", "BtnBack");
         HandleOnSettingsUpdated(settingsSystem.Settings);
     }
 
@@ -54,5 +63,8 @@ public sealed class PnlSettings : PXPanel
         musicToggle!.SetIsOnWithoutNotify(settings.MusicEnabled);
         languageLabel!.Content = settings.Language?.LanguageDisplayName ?? Localization.Current.CurrentLanguageName;
         controlTypeLabel!.Content = settings.ControlType.Name;
+        reducedMotionToggle!.SetIsOnWithoutNotify(settings.ReducedMotion);
+        highContrastToggle!.SetIsOnWithoutNotify(settings.HighContrast);
+        textSizeLabel!.Content = Localization.Current.Format("LABEL_TEXT_SIZE_PERCENT", settings.TextScalePercent);
     }
 }
