@@ -72,7 +72,7 @@ public sealed class OnlineSettings
     /// <summary>Reads the environment first, then the settings file; says once in the log which services are on.</summary>
     public static OnlineSettings Load(EngineContext context)
     {
-        Dictionary<string, string> file = ReadFile(Path.Combine(context.DataDirectory, FileName));
+        Dictionary<string, string> file = ReadFile(context.Files, Path.Combine(context.DataDirectory, FileName));
         Func<string, string?> environment = context.Environment;
         var settings = new OnlineSettings(key =>
         {
@@ -104,16 +104,16 @@ public sealed class OnlineSettings
             + ", timeout=" + Timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture) + " s");
     }
 
-    private static Dictionary<string, string> ReadFile(string path)
+    private static Dictionary<string, string> ReadFile(DataFiles files, string path)
     {
-        if (!File.Exists(path))
+        if (!files.Exists(path))
         {
             return new Dictionary<string, string>();
         }
 
         try
         {
-            return JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path)) ?? new Dictionary<string, string>();
+            return JsonConvert.DeserializeObject<Dictionary<string, string>>(files.ReadAllText(path)) ?? new Dictionary<string, string>();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -44,7 +44,7 @@ public sealed class AnalyticsSystem : ISystem, IDependencySystem
         OnlineSettings settings = OnlineSettings.Current;
         if (settings.IsAnalyticsOn)
         {
-            client = new GameAnalyticsClient(settings.AnalyticsUrl!, settings.AnalyticsGameKey!, settings.AnalyticsSecretKey!, CustomDeviceId.LoadOrCreate(ioSystem!), settings.Timeout, EngineContext.Current.Web);
+            client = new GameAnalyticsClient(settings.AnalyticsUrl!, settings.AnalyticsGameKey!, settings.AnalyticsSecretKey!, CustomDeviceId.LoadOrCreate(ioSystem!), settings.Timeout, EngineContext.Current.Web, EngineContext.Current.WallClock);
             RoutineHost.Self.ExecuteRepeated(client.Flush, FlushSeconds);
         }
 

@@ -29,11 +29,12 @@ public sealed class GameAnalyticsClient
     private readonly string userId;
     private readonly string sessionId = Guid.NewGuid().ToString();
     private readonly Queue<Dictionary<string, object>> queue = new();
+    private readonly TimeProvider clock;
     private bool sending;
     private bool initialized;
     private bool droppedWarned;
 
-    public GameAnalyticsClient(string url, string gameKey, string secretKey, string userId, TimeSpan timeout, WebRequests web)
+    public GameAnalyticsClient(string url, string gameKey, string secretKey, string userId, TimeSpan timeout, WebRequests web, TimeProvider clock)
     {
         this.url = url.TrimEnd('/');
         this.gameKey = gameKey;
@@ -41,6 +42,7 @@ public sealed class GameAnalyticsClient
         this.userId = userId;
         this.timeout = timeout;
         this.web = web;
+        this.clock = clock;
     }
 
     public bool IsEnabled { get; private set; }
@@ -128,7 +130,7 @@ public sealed class GameAnalyticsClient
             ["user_id"] = userId,
             ["session_id"] = sessionId,
             ["session_num"] = 1,
-            ["client_ts"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+            ["client_ts"] = clock.GetUtcNow().ToUnixTimeSeconds(),
             ["platform"] = Platform,
             ["os_version"] = Platform,
             ["sdk_version"] = "rest api v2",
