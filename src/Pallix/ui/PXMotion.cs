@@ -57,6 +57,10 @@ public static class PXMotion
     /// <summary>The level selection's title punching when it shows.</summary>
     public const double TITLE_PUNCH_SECONDS = 0.5;
 
+    /// <summary>One turn of the leaderboard's waiting spinner.</summary>
+    public const double SPINNER_TURN_SECONDS = 1.5;
+    public const Ease SPINNER_TURN_EASE = Ease.InOutSine;
+
     /// <summary>The level-up panel's parts sliding in, the options a little after the label.</summary>
     public const double LEVELUP_SLIDE_SECONDS = 0.5;
     public const Ease LEVELUP_SLIDE_EASE = Ease.InOutCubic;

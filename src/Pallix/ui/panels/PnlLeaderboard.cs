@@ -14,7 +14,6 @@ namespace Kestrix.Pallix.UI;
 public sealed class PnlLeaderboard : PXPanel
 {
     public const int AlwaysShownRows = 5;
-    public const double SpinnerTurnSeconds = 1.5;
     public const float KeyScrollStep = 3f * LeaderboardLayouts.RowHeight;
     public static readonly Color ChosenTint = Color.White;
     public static readonly Color OtherTint = new(150f / 255f, 150f / 255f, 150f / 255f);
@@ -120,7 +119,7 @@ public sealed class PnlLeaderboard : PXPanel
         spinner!.SetActive(true);
         spinnerImage!.KillTweens();
         spinnerImage!.LocalRotation = 0f;
-        spinnerImage!.RotateTo(-360f, SpinnerTurnSeconds, Ease.InOutSine).SetLoops(-1);
+        spinnerImage!.RotateTo(-360f, PXMotion.SPINNER_TURN_SECONDS, PXMotion.SPINNER_TURN_EASE).SetLoops(-1);
         period = chosen;
         displaySystem!.UpdateLeaderboard(chosen);
         foreach (KeyValuePair<LeaderboardTimeSpan, Image> pair in periodBackgrounds)
