@@ -11,8 +11,8 @@ namespace Pallix.BareWindow;
 /// </summary>
 public static class Program
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
 
     public static int Main(string[] args)
     {
@@ -38,7 +38,7 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, "Pallix bare window");
+        Raylib.InitWindow(WIDTH, HEIGHT, "Pallix bare window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened: is there a display?");

@@ -9,7 +9,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class ToggleTileBehaviour : Component
 {
-    private const float SwitchStartScale = 0.6f;
+    private const float SWITCH_START_SCALE = 0.6f;
 
     private bool? shownRaised;
 
@@ -32,7 +32,7 @@ public sealed class ToggleTileBehaviour : Component
         if (isChange && shown != null)
         {
             shown.KillTweens();
-            shown.LocalScale = new System.Numerics.Vector3(SwitchStartScale);
+            shown.LocalScale = new System.Numerics.Vector3(SWITCH_START_SCALE);
             shown.ScaleTo(1f, PXMotion.TOGGLE_SWITCH_SECONDS, PXMotion.TOGGLE_SWITCH_EASE);
         }
     }

@@ -153,9 +153,9 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
         }
 
         Editor.MarkSaved();
-        Log.Info("Save@LevelEditorSystem: file=" + Stem + UserLevelFileName.Ending);
+        Log.Info("Save@LevelEditorSystem: file=" + Stem + UserLevelFileName.ENDING);
         userLevelSystem.Refresh(Stem);
-        OnMessage?.Invoke(new LevelProblem("EDITOR_MESSAGE_SAVED", Stem + UserLevelFileName.Ending), false);
+        OnMessage?.Invoke(new LevelProblem("EDITOR_MESSAGE_SAVED", Stem + UserLevelFileName.ENDING), false);
         return problems;
     }
 
@@ -173,7 +173,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
         }
 
         LevelDraft draft = Editor.Current.Name.Length > 0 ? Editor.Current : Editor.Current.WithName(Localization.Current.Translate("EDITOR_UNTITLED"));
-        levelTestPlaySystem!.Play(LevelDraftFile.ToLevelData(draft, Stem == null ? null : UserLevelFileName.IdentifierOf(Stem), UserLevelStore.Version, isDebugLevel: true));
+        levelTestPlaySystem!.Play(LevelDraftFile.ToLevelData(draft, Stem == null ? null : UserLevelFileName.IdentifierOf(Stem), UserLevelStore.VERSION, isDebugLevel: true));
         return true;
     }
 
@@ -227,7 +227,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
 
     /// <summary>Why the level cannot be edited, for a board beyond the editor's limits.</summary>
     public LevelProblem ReadOnlyProblem() =>
-        new("EDITOR_MESSAGE_READ_ONLY", Editor.Current.Width, Editor.Current.Height, LevelDraft.MinSide, LevelDraft.MaxSide);
+        new("EDITOR_MESSAGE_READ_ONLY", Editor.Current.Width, Editor.Current.Height, LevelDraft.MIN_SIDE, LevelDraft.MAX_SIDE);
 
     private bool Open(UserLevelEntry entry, string? stem)
     {

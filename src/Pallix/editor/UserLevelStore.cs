@@ -12,18 +12,18 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class UserLevelStore
 {
-    public const string FolderName = "levels";
-    public const string Version = "1";
+    public const string FOLDER_NAME = "levels";
+    public const string VERSION = "1";
 
     /// <summary>Far above any board of the limits below; a bigger file is not read at all.</summary>
-    public const long MaxFileBytes = 64 * 1024;
+    public const long MAX_FILE_BYTES = 64 * 1024;
 
     /// <summary>The widest and tallest board a level of the folder may have to be played.</summary>
-    public const int MaxBoardSide = 32;
+    public const int MAX_BOARD_SIDE = 32;
 
     public UserLevelStore(string dataDirectory)
     {
-        Folder = Path.Combine(dataDirectory, FolderName);
+        Folder = Path.Combine(dataDirectory, FOLDER_NAME);
     }
 
     public string Folder { get; }
@@ -37,7 +37,7 @@ public sealed class UserLevelStore
             return entries;
         }
 
-        var paths = new List<string>(Directory.GetFiles(Folder, "*" + UserLevelFileName.Ending));
+        var paths = new List<string>(Directory.GetFiles(Folder, "*" + UserLevelFileName.ENDING));
         paths.Sort(StringComparer.Ordinal);
         foreach (string path in paths)
         {
@@ -65,7 +65,7 @@ public sealed class UserLevelStore
             stem = UserLevelFileName.Choose(draft.Name, TakenStems());
         }
 
-        AtomicFile.WriteAllText(PathOf(stem), LevelDraftFile.ToJson(draft, UserLevelFileName.IdentifierOf(stem), Version));
+        AtomicFile.WriteAllText(PathOf(stem), LevelDraftFile.ToJson(draft, UserLevelFileName.IdentifierOf(stem), VERSION));
         return stem;
     }
 
@@ -81,13 +81,13 @@ public sealed class UserLevelStore
             string? text = ReadBounded(path);
             if (text == null)
             {
-                return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_FILE_TOO_LARGE", MaxFileBytes / 1024));
+                return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_FILE_TOO_LARGE", MAX_FILE_BYTES / 1024));
             }
 
             LevelData data = LevelData.FromJson(text);
-            if (data.Width > MaxBoardSide || data.Height > MaxBoardSide)
+            if (data.Width > MAX_BOARD_SIDE || data.Height > MAX_BOARD_SIDE)
             {
-                return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_BOARD_TOO_LARGE", data.Width, data.Height, MaxBoardSide));
+                return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_BOARD_TOO_LARGE", data.Width, data.Height, MAX_BOARD_SIDE));
             }
 
             LevelDraft draft = LevelDraft.From(data);
@@ -113,7 +113,7 @@ public sealed class UserLevelStore
     private static string? ReadBounded(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[MaxFileBytes + 1];
+        var buffer = new byte[MAX_FILE_BYTES + 1];
         int length = 0;
         int read;
         while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
@@ -121,12 +121,12 @@ public sealed class UserLevelStore
             length += read;
         }
 
-        return length > MaxFileBytes ? null : new System.Text.UTF8Encoding(false).GetString(buffer, 0, length);
+        return length > MAX_FILE_BYTES ? null : new System.Text.UTF8Encoding(false).GetString(buffer, 0, length);
     }
 
     private static UserLevelEntry Broken(string stem, LevelProblem problem) => new(stem, null, problem);
 
-    private string PathOf(string stem) => Path.Combine(Folder, stem + UserLevelFileName.Ending);
+    private string PathOf(string stem) => Path.Combine(Folder, stem + UserLevelFileName.ENDING);
 
     private IEnumerable<string> TakenStems()
     {
@@ -135,7 +135,7 @@ public sealed class UserLevelStore
             yield break;
         }
 
-        foreach (string path in Directory.GetFiles(Folder, "*" + UserLevelFileName.Ending))
+        foreach (string path in Directory.GetFiles(Folder, "*" + UserLevelFileName.ENDING))
         {
             yield return Path.GetFileNameWithoutExtension(path);
         }

@@ -15,7 +15,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class UserLevelSystem : ISystem, IDependencySystem
 {
-    public const string PageTemplate = "Prefabs/UI/PnlLevelSelection/PnlYourLevels";
+    public const string PAGE_TEMPLATE = "Prefabs/UI/PnlLevelSelection/PnlYourLevels";
 
     private LevelSelectionSystem? levelSelectionSystem;
     private PXGameplayControlSystem? gameplayControlSystem;
@@ -89,7 +89,7 @@ public sealed class UserLevelSystem : ISystem, IDependencySystem
     {
         if (shown && page == null)
         {
-            page = levelSelectionSystem!.AddBanner(new LevelSelectionBanner(PageTemplate, PlayPicked));
+            page = levelSelectionSystem!.AddBanner(new LevelSelectionBanner(PAGE_TEMPLATE, PlayPicked));
         }
         else if (!shown && page != null)
         {

@@ -68,9 +68,9 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     }
 
     /// <summary>With reduced motion chosen in the settings, the animated reset takes half its time.</summary>
-    public const double ReducedMotionResetSpeed = 2.0;
+    public const double REDUCED_MOTION_RESET_SPEED = 2.0;
 
-    private static double ResetSpeed => Main.GetSystem<PXSettingsSystem>().Settings.ReducedMotion ? ReducedMotionResetSpeed : 1.0;
+    private static double ResetSpeed => Main.GetSystem<PXSettingsSystem>().Settings.ReducedMotion ? REDUCED_MOTION_RESET_SPEED : 1.0;
 
     /// <summary>Resets the current board, animated (entities on it are destroyed as their tiles turn) or at once.</summary>
     public void ResetLevel(ResetAnimationType animationType, Action? onComplete, bool animated)

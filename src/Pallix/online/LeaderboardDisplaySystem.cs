@@ -12,7 +12,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
 {
-    public const int DefaultEntriesPerPage = 100;
+    public const int DEFAULT_ENTRIES_PER_PAGE = 100;
 
     private readonly int entriesPerPage;
     private LeaderboardSystem? leaderboardSystem;
@@ -21,7 +21,7 @@ public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
     private int latestRequest;
 
     public LeaderboardDisplaySystem()
-        : this(DefaultEntriesPerPage)
+        : this(DEFAULT_ENTRIES_PER_PAGE)
     {
     }
 

@@ -85,7 +85,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
 
     /// <summary>The device's best of the level as a row of the player, unranked.</summary>
     public ScoreEntry RetrieveLocalOwnBestScore(string levelIdentifier) =>
-        new(userManagementSystem!.Username, scoreSystem!.GetHighScoreForLevel(levelIdentifier).Score, ScoreEntry.NoRank);
+        new(userManagementSystem!.Username, scoreSystem!.GetHighScoreForLevel(levelIdentifier).Score, ScoreEntry.NO_RANK);
 
     private void Run(LeaderboardRequest request) =>
         playFabSystem!.GetScore(

@@ -149,12 +149,12 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
     /// <summary>The text shown for a failed login.</summary>
     public static string DescribeLoginFailure(PlayFabError error) => error.ErrorCode switch
     {
-        PlayFabErrorCode.InvalidParams when error.HasDetailFor("Password") => "Invalid Password",
-        PlayFabErrorCode.InvalidParams when error.HasDetailFor("Username") => "Invalid Username",
-        PlayFabErrorCode.AccountNotFound => "Account Not Found, you must have a linked PlayFab account. Start by registering a new account or using your device id",
-        PlayFabErrorCode.AccountBanned => "Account Banned",
-        PlayFabErrorCode.InvalidUsernameOrPassword => "Invalid Username or Password",
-        PlayFabErrorCode.InvalidUsername => "Invalid Username",
+        PlayFabErrorCode.INVALID_PARAMS when error.HasDetailFor("Password") => "Invalid Password",
+        PlayFabErrorCode.INVALID_PARAMS when error.HasDetailFor("Username") => "Invalid Username",
+        PlayFabErrorCode.ACCOUNT_NOT_FOUND => "Account Not Found, you must have a linked PlayFab account. Start by registering a new account or using your device id",
+        PlayFabErrorCode.ACCOUNT_BANNED => "Account Banned",
+        PlayFabErrorCode.INVALID_USERNAME_OR_PASSWORD => "Invalid Username or Password",
+        PlayFabErrorCode.INVALID_USERNAME => "Invalid Username",
         _ => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Error {0}: {1}", error.HttpCode, error.ErrorMessage),
     };
 
@@ -198,7 +198,7 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
 
     private void HandleOnLoginFailure(PlayFabError error, Action? errCallback)
     {
-        if (error.ErrorCode == PlayFabErrorCode.AccountNotFound && errCallback != null)
+        if (error.ErrorCode == PlayFabErrorCode.ACCOUNT_NOT_FOUND && errCallback != null)
         {
             errCallback();
             return;

@@ -7,7 +7,7 @@ namespace Kestrix.Pallix.UI;
 public static class CreditsLinks
 {
     /// <summary>The game's profile on the social network.</summary>
-    public const string SocialUsername = "pallixgame";
+    public const string SOCIAL_USERNAME = "pallixgame";
 
     public static readonly Vector2 ButtonSize = new(440f, 110f);
 
@@ -18,6 +18,6 @@ public static class CreditsLinks
         new CreditLink("BtnLinkR3", "LINK_R3", "https://github.com/Cysharp/R3", null),
         new CreditLink("BtnLinkNewtonsoft", "LINK_NEWTONSOFT", "https://www.newtonsoft.com/json", null),
         new CreditLink("BtnLinkFontLicence", "LINK_FONT_LICENCE", "https://dejavu-fonts.github.io/License.html", null),
-        new CreditLink("BtnLinkProfile", "LINK_PROFILE", null, SocialUsername),
+        new CreditLink("BtnLinkProfile", "LINK_PROFILE", null, SOCIAL_USERNAME),
     };
 }

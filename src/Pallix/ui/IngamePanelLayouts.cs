@@ -10,14 +10,14 @@ public static class IngamePanelLayouts
     private static readonly Vector2 OptionSize = new(460f, 640f);
 
     /// <summary>How far down from the top the heads-up display reaches (score, best and the turns left).</summary>
-    public const float HudCoverHeight = 480f;
+    public const float HUD_COVER_HEIGHT = 480f;
 
     public static void Register(TemplateRegistry registry)
     {
-        registry.Register(PanelLayouts.Prefix + nameof(PnlIngame), Ingame);
-        registry.Register(PanelLayouts.Prefix + nameof(PnlIngameMenu), IngameMenu);
-        registry.Register(PanelLayouts.Prefix + nameof(PnlLevelup), Levelup);
-        registry.Register(PanelLayouts.Prefix + nameof(PnlGameOverMenu), GameOverMenu);
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlIngame), Ingame);
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlIngameMenu), IngameMenu);
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlLevelup), Levelup);
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlGameOverMenu), GameOverMenu);
     }
 
     /// <summary>
@@ -29,12 +29,12 @@ public static class IngamePanelLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         SceneObject top = Stretched(panel, "PnlTopUI");
-        ValueBlock(top, "PnlCurrent", "LABEL_SCORE", PXFontSizes.Heading, Top, new Vector2(460f, 170f), new Vector2(0f, -SafeMargin - 85f));
-        ValueBlock(top, "PnlHigh", "LABEL_BEST", PXFontSizes.Body, TopRight, new Vector2(240f, 170f), new Vector2(-SafeMargin - 120f, -SafeMargin - 85f)).Color = PXPalette.MiniStar;
+        ValueBlock(top, "PnlCurrent", "LABEL_SCORE", PXFontSizes.HEADING, Top, new Vector2(460f, 170f), new Vector2(0f, -SAFE_MARGIN - 85f));
+        ValueBlock(top, "PnlHigh", "LABEL_BEST", PXFontSizes.BODY, TopRight, new Vector2(240f, 170f), new Vector2(-SAFE_MARGIN - 120f, -SAFE_MARGIN - 85f)).Color = PXPalette.MiniStar;
         TurnCount(panel);
         StarLevelProgress(panel);
         PauseButton(panel);
-        Label(Placed(panel, "PnlTrivia", Bottom, new Vector2(984f, 200f), new Vector2(0f, SafeMargin + 100f)), "TxtBody", null, PXFontSizes.Small, Centre, new Vector2(984f, 200f), Vector2.Zero, PXPalette.TextSecondary);
+        Label(Placed(panel, "PnlTrivia", Bottom, new Vector2(984f, 200f), new Vector2(0f, SAFE_MARGIN + 100f)), "TxtBody", null, PXFontSizes.SMALL, Centre, new Vector2(984f, 200f), Vector2.Zero, PXPalette.TextSecondary);
         LongPressFill(panel);
         StoryOverlay(panel);
         Image blocker = Stretched(panel, "PnlBlockingLayer").AddComponent<Image>();
@@ -58,9 +58,9 @@ public static class IngamePanelLayouts
         catcher.Shape = ShapeKind.Rectangle;
         catcher.Color = Color.Clear;
         catcher.SceneObject.AddComponent<Button>();
-        Text body = Label(overlay, "TxtBody", null, PXFontSizes.Heading, Centre, new Vector2(900f, 1100f), new Vector2(0f, 80f));
+        Text body = Label(overlay, "TxtBody", null, PXFontSizes.HEADING, Centre, new Vector2(900f, 1100f), new Vector2(0f, 80f));
         body.RaycastTarget = false;
-        Text hint = Label(overlay, "TxtContinue", null, PXFontSizes.Small, Bottom, new Vector2(984f, 120f), new Vector2(0f, SafeMargin + 260f), PXPalette.TextSecondary);
+        Text hint = Label(overlay, "TxtContinue", null, PXFontSizes.SMALL, Bottom, new Vector2(984f, 120f), new Vector2(0f, SAFE_MARGIN + 260f), PXPalette.TextSecondary);
         hint.RaycastTarget = false;
         hint.SceneObject.AddComponent<KeyHint>().SetTerm("STORY_CONTINUE");
         overlay.SetActive(false);
@@ -69,11 +69,11 @@ public static class IngamePanelLayouts
     /// <summary>The turns left, large, with "/ total" beside them and a caption above.</summary>
     private static void TurnCount(SceneObject panel)
     {
-        SceneObject content = Stretched(Placed(panel, "PnlTurns", Top, new Vector2(500f, 230f), new Vector2(0f, -SafeMargin - 300f)), "PnlContent");
-        Label(content, "TxtLabel", "LABEL_TURNS", PXFontSizes.Small, Top, new Vector2(500f, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
-        Label(content, "TxtRemaining", null, PXFontSizes.Title, Centre, new Vector2(220f, 150f), new Vector2(-50f, -20f), PXPalette.TurnsLeft).WordWrap = false;
-        Label(content, "TxtOf", null, PXFontSizes.Body, Centre, new Vector2(40f, 70f), new Vector2(50f, -40f), PXPalette.TextSecondary).Content = "/";
-        Label(content, "TxtTotal", null, PXFontSizes.Body, Centre, new Vector2(110f, 70f), new Vector2(115f, -40f), PXPalette.TextSecondary).WordWrap = false;
+        SceneObject content = Stretched(Placed(panel, "PnlTurns", Top, new Vector2(500f, 230f), new Vector2(0f, -SAFE_MARGIN - 300f)), "PnlContent");
+        Label(content, "TxtLabel", "LABEL_TURNS", PXFontSizes.SMALL, Top, new Vector2(500f, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
+        Label(content, "TxtRemaining", null, PXFontSizes.TITLE, Centre, new Vector2(220f, 150f), new Vector2(-50f, -20f), PXPalette.TurnsLeft).WordWrap = false;
+        Label(content, "TxtOf", null, PXFontSizes.BODY, Centre, new Vector2(40f, 70f), new Vector2(50f, -40f), PXPalette.TextSecondary).Content = "/";
+        Label(content, "TxtTotal", null, PXFontSizes.BODY, Centre, new Vector2(110f, 70f), new Vector2(115f, -40f), PXPalette.TextSecondary).WordWrap = false;
     }
 
     /// <summary>
@@ -82,12 +82,12 @@ public static class IngamePanelLayouts
     /// </summary>
     private static void StarLevelProgress(SceneObject panel)
     {
-        SceneObject content = Stretched(Placed(panel, "PnlStarLevel", Bottom, new Vector2(900f, 110f), new Vector2(0f, SafeMargin + 290f)), "PnlContent");
+        SceneObject content = Stretched(Placed(panel, "PnlStarLevel", Bottom, new Vector2(900f, 110f), new Vector2(0f, SAFE_MARGIN + 290f)), "PnlContent");
         Image star = Placed(content, "ImgStar", Centre, new Vector2(110f, 110f), new Vector2(-395f, 0f)).AddComponent<Image>();
         star.Shape = ShapeKind.Star;
         star.Color = PXPalette.GemActive;
         star.RaycastTarget = false;
-        Label(star.SceneObject, "TxtLevel", null, PXFontSizes.Small, Centre, new Vector2(110f, 110f), new Vector2(0f, -4f), PXPalette.Eye).WordWrap = false;
+        Label(star.SceneObject, "TxtLevel", null, PXFontSizes.SMALL, Centre, new Vector2(110f, 110f), new Vector2(0f, -4f), PXPalette.Eye).WordWrap = false;
         Image track = Placed(content, "ImgBarTrack", Centre, new Vector2(600f, 32f), new Vector2(-20f, 0f)).AddComponent<Image>();
         track.Color = PXPalette.Floor;
         track.CornerRadius = 0.5f;
@@ -98,13 +98,13 @@ public static class IngamePanelLayouts
         fill.Color = PXPalette.GemActive;
         fill.CornerRadius = 0.5f;
         fill.RaycastTarget = false;
-        Label(content, "TxtCount", null, PXFontSizes.Small, Centre, new Vector2(160f, 70f), new Vector2(370f, 0f), PXPalette.TextSecondary).WordWrap = false;
+        Label(content, "TxtCount", null, PXFontSizes.SMALL, Centre, new Vector2(160f, 70f), new Vector2(370f, 0f), PXPalette.TextSecondary).WordWrap = false;
     }
 
     /// <summary>The pause button: two upright bars on a round button in the top left corner.</summary>
     private static void PauseButton(SceneObject panel)
     {
-        Button button = Button(panel, "BtnMenu", null, TopLeft, new Vector2(140f, 140f), new Vector2(SafeMargin + 70f, -SafeMargin - 70f));
+        Button button = Button(panel, "BtnMenu", null, TopLeft, new Vector2(140f, 140f), new Vector2(SAFE_MARGIN + 70f, -SAFE_MARGIN - 70f));
         button.GetComponent<Image>()!.CornerRadius = 0.5f;
         foreach (float x in new[] { -20f, 20f })
         {
@@ -136,7 +136,7 @@ public static class IngamePanelLayouts
         panel.AddComponent<RectTransform>().Stretch();
         Dimmer(panel);
         SceneObject content = Card(panel, "PnlContent", new Vector2(800f, 900f), Vector2.Zero);
-        Label(content, "TxtTitle", "TITLE_INGAME_MENU", PXFontSizes.Heading, Top, new Vector2(600f, 160f), new Vector2(0f, -120f));
+        Label(content, "TxtTitle", "TITLE_INGAME_MENU", PXFontSizes.HEADING, Top, new Vector2(600f, 160f), new Vector2(0f, -120f));
         Button close = Button(content, "BtnClose", null, TopRight, new Vector2(110f, 110f), new Vector2(-80f, -80f), PXPalette.ButtonSecondary);
         close.GetComponent<Image>()!.CornerRadius = 0.5f;
         close.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.Content = "×";
@@ -154,8 +154,8 @@ public static class IngamePanelLayouts
         Dimmer(panel);
         HudCover(panel);
         SceneObject label = Band(panel, "PnlLabel", 260f, 500f);
-        Label(label, "TxtTitle", "TITLE_LEVELUP", PXFontSizes.Title, Top, new Vector2(984f, 160f), new Vector2(0f, -80f), PXPalette.GemActive);
-        Label(label, "TxtHint", "LABEL_LEVELUP_CHOOSE", PXFontSizes.Body, Bottom, new Vector2(984f, 80f), new Vector2(0f, 40f), PXPalette.TextSecondary);
+        Label(label, "TxtTitle", "TITLE_LEVELUP", PXFontSizes.TITLE, Top, new Vector2(984f, 160f), new Vector2(0f, -80f), PXPalette.GemActive);
+        Label(label, "TxtHint", "LABEL_LEVELUP_CHOOSE", PXFontSizes.BODY, Bottom, new Vector2(984f, 80f), new Vector2(0f, 40f), PXPalette.TextSecondary);
         SceneObject bonuses = Band(panel, "PnlBonuses", OptionSize.Y, -60f);
         RewardOption(bonuses, "BtnOptionLeft", -250f, "LEVELUP_KEYS_LEFT");
         RewardOption(bonuses, "BtnOptionRight", 250f, "LEVELUP_KEYS_RIGHT");
@@ -172,7 +172,7 @@ public static class IngamePanelLayouts
         RectTransform rect = cover.AddComponent<RectTransform>();
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = new Vector2(0f, -HudCoverHeight);
+        rect.OffsetMin = new Vector2(0f, -HUD_COVER_HEIGHT);
         rect.OffsetMax = Vector2.Zero;
         Image image = cover.AddComponent<Image>();
         image.Shape = ShapeKind.Rectangle;
@@ -189,8 +189,8 @@ public static class IngamePanelLayouts
         icon.RaycastTarget = false;
         Text description = option.FindChild("TxtLabel")!.GetComponent<Text>()!;
         description.SceneObject.GetComponent<RectTransform>()!.Place(Centre, new Vector2(OptionSize.X - 60f, 240f), new Vector2(0f, -90f));
-        description.FontSize = PXFontSizes.Small;
-        Label(option, "TxtKeys", null, PXFontSizes.Small, Bottom, new Vector2(OptionSize.X, 60f), new Vector2(0f, 50f), PXPalette.TextSecondary).SceneObject.AddComponent<KeyHint>().SetTerm(keysTerm);
+        description.FontSize = PXFontSizes.SMALL;
+        Label(option, "TxtKeys", null, PXFontSizes.SMALL, Bottom, new Vector2(OptionSize.X, 60f), new Vector2(0f, 50f), PXPalette.TextSecondary).SceneObject.AddComponent<KeyHint>().SetTerm(keysTerm);
     }
 
     /// <summary>The level's title, the round's score large, best and rank beside each other, then restart and quit.</summary>
@@ -200,12 +200,12 @@ public static class IngamePanelLayouts
         Dimmer(panel);
         HudCover(panel);
         Title(panel, "TITLE_GAME_OVER").SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -200f);
-        Label(panel, "TxtLevelName", null, PXFontSizes.Body, Top, new Vector2(984f, 80f), new Vector2(0f, -300f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
-        Label(panel, "TxtReason", null, PXFontSizes.Small, Top, new Vector2(984f, 70f), new Vector2(0f, -375f), PXPalette.MiniStar).SceneObject.AddComponent<LocalizedText>();
+        Label(panel, "TxtLevelName", null, PXFontSizes.BODY, Top, new Vector2(984f, 80f), new Vector2(0f, -300f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
+        Label(panel, "TxtReason", null, PXFontSizes.SMALL, Top, new Vector2(984f, 70f), new Vector2(0f, -375f), PXPalette.MiniStar).SceneObject.AddComponent<LocalizedText>();
         Card(panel, "ImgScoresCard", new Vector2(880f, 600f), new Vector2(0f, 230f));
-        Text score = ValueBlock(panel, "PnlCurrent", "LABEL_SCORE", PXFontSizes.Title, Centre, new Vector2(700f, 260f), new Vector2(0f, 360f));
-        Text best = ValueBlock(panel, "PnlHigh", "LABEL_BEST", PXFontSizes.Heading, Centre, new Vector2(400f, 200f), new Vector2(-220f, 80f));
-        Text rank = ValueBlock(panel, "PnlRank", "LABEL_RANK", PXFontSizes.Heading, Centre, new Vector2(400f, 200f), new Vector2(220f, 80f));
+        Text score = ValueBlock(panel, "PnlCurrent", "LABEL_SCORE", PXFontSizes.TITLE, Centre, new Vector2(700f, 260f), new Vector2(0f, 360f));
+        Text best = ValueBlock(panel, "PnlHigh", "LABEL_BEST", PXFontSizes.HEADING, Centre, new Vector2(400f, 200f), new Vector2(-220f, 80f));
+        Text rank = ValueBlock(panel, "PnlRank", "LABEL_RANK", PXFontSizes.HEADING, Centre, new Vector2(400f, 200f), new Vector2(220f, 80f));
         best.Color = PXPalette.MiniStar;
         foreach (Text value in new[] { score, best, rank })
         {

@@ -11,18 +11,18 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public static class LeaderboardLayouts
 {
-    public const string RowTemplate = PanelLayouts.Prefix + nameof(PnlLeaderboard) + "/PnlScoreEntryWidget";
-    public const float RowHeight = 96f;
+    public const string ROW_TEMPLATE = PanelLayouts.PREFIX + nameof(PnlLeaderboard) + "/PnlScoreEntryWidget";
+    public const float ROW_HEIGHT = 96f;
 
-    private const float ListTop = 560f;
-    private const float ListBottom = 560f;
-    private const float ListSide = 48f;
+    private const float LIST_TOP = 560f;
+    private const float LIST_BOTTOM = 560f;
+    private const float LIST_SIDE = 48f;
     private static readonly Vector2 PeriodButton = new(310f, 120f);
 
     public static void Register(TemplateRegistry registry)
     {
-        registry.Register(PanelLayouts.Prefix + nameof(PnlLeaderboard), Leaderboard);
-        registry.Register(RowTemplate, Row);
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlLeaderboard), Leaderboard);
+        registry.Register(ROW_TEMPLATE, Row);
     }
 
     private static void Leaderboard(SceneObject panel)
@@ -51,10 +51,10 @@ public static class LeaderboardLayouts
         ring.RaycastTarget = false;
 
         SceneObject error = ListArea(panel, "PnlRetrievalError");
-        Label(error, "TxtMessage", "LABEL_LEADERBOARD_RETRIEVAL_ERROR", PXFontSizes.Body, Centre, new Vector2(900f, 200f), new Vector2(0f, 120f), PXPalette.TextSecondary);
+        Label(error, "TxtMessage", "LABEL_LEADERBOARD_RETRIEVAL_ERROR", PXFontSizes.BODY, Centre, new Vector2(900f, 200f), new Vector2(0f, 120f), PXPalette.TextSecondary);
         Button(error, "BtnRetry", "BTN_LEADERBOARD_RETRY", Centre, WideButton, new Vector2(0f, -80f));
 
-        SceneObject own = Placed(panel, "MyScorePanel", Bottom, new Vector2(1080f - 2f * ListSide, RowHeight + 24f), new Vector2(0f, 400f));
+        SceneObject own = Placed(panel, "MyScorePanel", Bottom, new Vector2(1080f - 2f * LIST_SIDE, ROW_HEIGHT + 24f), new Vector2(0f, 400f));
         Image ownFrame = own.AddComponent<Image>();
         ownFrame.Color = PXPalette.Button.Darken(0.35f);
         ownFrame.CornerRadius = 0.25f;
@@ -73,7 +73,7 @@ public static class LeaderboardLayouts
         background.CornerRadius = 0.3f;
         buttonObject.AddComponent<Button>();
         Text label = Stretched(buttonObject, "TxtLabel").AddComponent<Text>();
-        label.FontSize = PXFontSizes.Small;
+        label.FontSize = PXFontSizes.SMALL;
         label.Color = PXPalette.Text;
         label.WordWrap = false;
         label.SceneObject.AddComponent<LocalizedText>().SetTerm(term);
@@ -82,7 +82,7 @@ public static class LeaderboardLayouts
     private static SceneObject ListArea(SceneObject panel, string name)
     {
         SceneObject area = panel.CreateChild(name);
-        area.AddComponent<RectTransform>().Stretch(ListSide, ListBottom, ListSide, ListTop);
+        area.AddComponent<RectTransform>().Stretch(LIST_SIDE, LIST_BOTTOM, LIST_SIDE, LIST_TOP);
         return area;
     }
 
@@ -95,14 +95,14 @@ public static class LeaderboardLayouts
     private static void RowParts(SceneObject row, Color nameColor)
     {
         Text rank = Stretched(row, "TxtRank").AddComponent<Text>();
-        rank.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 24f, right: 1080f - 2f * ListSide - 164f);
+        rank.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 24f, right: 1080f - 2f * LIST_SIDE - 164f);
         Text name = Stretched(row, "TxtPlayerName").AddComponent<Text>();
         name.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 180f, right: 280f);
         Text score = Stretched(row, "TxtScoreCount").AddComponent<Text>();
-        score.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 1080f - 2f * ListSide - 280f, right: 32f);
+        score.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 1080f - 2f * LIST_SIDE - 280f, right: 32f);
         foreach (Text text in new[] { rank, name, score })
         {
-            text.FontSize = PXFontSizes.Body;
+            text.FontSize = PXFontSizes.BODY;
             text.WordWrap = false;
             text.Color = PXPalette.TextSecondary;
         }

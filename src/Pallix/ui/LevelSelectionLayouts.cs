@@ -10,19 +10,19 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public static class LevelSelectionLayouts
 {
-    public const string Folder = PanelLayouts.Prefix + nameof(PnlLevelSelection) + "/";
-    public const string ThumbnailTemplate = Folder + "PnlLevelSelectionItem";
-    public const string PaginationItemTemplate = Folder + "BtnPaginationItem";
+    public const string FOLDER = PanelLayouts.PREFIX + nameof(PnlLevelSelection) + "/";
+    public const string THUMBNAIL_TEMPLATE = FOLDER + "PnlLevelSelectionItem";
+    public const string PAGINATION_ITEM_TEMPLATE = FOLDER + "BtnPaginationItem";
 
     /// <summary>The square a thumbnail may fill on its page; the board keeps its ratio inside it.</summary>
     public static readonly Vector2 ThumbnailArea = new(820f, 820f);
 
     public static void Register(TemplateRegistry registry)
     {
-        registry.Register(PanelLayouts.Prefix + nameof(PnlLevelSelection), LevelSelection);
-        registry.Register(ThumbnailTemplate, Thumbnail);
-        registry.Register(PaginationItemTemplate, PaginationDot);
-        string cells = DefaultLevelThumbnailFactory.CellTemplateFolder;
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlLevelSelection), LevelSelection);
+        registry.Register(THUMBNAIL_TEMPLATE, Thumbnail);
+        registry.Register(PAGINATION_ITEM_TEMPLATE, PaginationDot);
+        string cells = DefaultLevelThumbnailFactory.CELL_TEMPLATE_FOLDER;
         registry.Register(cells + "Thumb_Floor", cell => Cell(cell, PXPalette.Floor));
         registry.Register(cells + "Thumb_Wall", cell => Cell(cell, PXPalette.Wall.Lighten(0.05f)));
         registry.Register(cells + "Thumb_Start", cell => Mark(Cell(cell, PXPalette.Floor), ShapeKind.RoundedRectangle, PXPalette.Player, 0.62f));
@@ -43,22 +43,22 @@ public static class LevelSelectionLayouts
     private static void LevelSelection(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
-        Label(panel, "TxtHeading", "TITLE_LEVEL_SELECTION", PXFontSizes.Small, Top, new Vector2(600f, 80f), new Vector2(0f, -SafeMargin - 75f), PXPalette.TextSecondary);
+        Label(panel, "TxtHeading", "TITLE_LEVEL_SELECTION", PXFontSizes.SMALL, Top, new Vector2(600f, 80f), new Vector2(0f, -SAFE_MARGIN - 75f), PXPalette.TextSecondary);
         Title(panel, null).WordWrap = false;
         panel.FindChild("TxtTitle")!.AddComponent<LocalizedText>();
         SettingsButton(panel);
-        Button(panel, "BtnCreate", "BTN_CREATE_LEVEL", TopLeft, new Vector2(150f, 150f), new Vector2(SafeMargin + 75f, -SafeMargin - 75f), PXPalette.ButtonSecondary)
-            .SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.Heading;
+        Button(panel, "BtnCreate", "BTN_CREATE_LEVEL", TopLeft, new Vector2(150f, 150f), new Vector2(SAFE_MARGIN + 75f, -SAFE_MARGIN - 75f), PXPalette.ButtonSecondary)
+            .SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.HEADING;
         ScrollView(panel);
         SceneObject ribbon = Placed(panel, "PnlDailyLevelRibbon", Centre, new Vector2(560f, 90f), new Vector2(0f, 560f));
         Image ribbonImage = ribbon.AddComponent<Image>();
         ribbonImage.Color = PXPalette.GemActive;
         ribbon.AddComponent<Button>();
-        Label(ribbon, "TxtLabel", "LABEL_DAILY_LEVEL", PXFontSizes.Small, Centre, new Vector2(560f, 90f), Vector2.Zero, PXPalette.Background);
+        Label(ribbon, "TxtLabel", "LABEL_DAILY_LEVEL", PXFontSizes.SMALL, Centre, new Vector2(560f, 90f), Vector2.Zero, PXPalette.Background);
         ribbon.SetActive(false);
-        Label(panel, "TxtEmpty", "LABEL_NO_LEVELS", PXFontSizes.Body, Centre, new Vector2(860f, 400f), new Vector2(0f, 130f), PXPalette.TextSecondary);
+        Label(panel, "TxtEmpty", "LABEL_NO_LEVELS", PXFontSizes.BODY, Centre, new Vector2(860f, 400f), new Vector2(0f, 130f), PXPalette.TextSecondary);
         Placed(Band(panel, "PnlPagination", 60f, -350f), "PnlContent", Centre, new Vector2(984f, 60f), Vector2.Zero);
-        Label(panel, "TxtLocked", null, PXFontSizes.Small, Centre, new Vector2(984f, 60f), new Vector2(0f, -425f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
+        Label(panel, "TxtLocked", null, PXFontSizes.SMALL, Centre, new Vector2(984f, 60f), new Vector2(0f, -425f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
         Button(panel, "BtnPlay", "BTN_PLAY", Centre, WideButton, new Vector2(0f, -560f));
         LeaderboardButton(panel);
         panel.AddComponent<PnlLevelSelection>();
@@ -66,7 +66,7 @@ public static class LevelSelectionLayouts
 
     private static void SettingsButton(SceneObject panel)
     {
-        Button settings = Button(panel, "BtnSettings", null, TopRight, new Vector2(150f, 150f), new Vector2(-SafeMargin - 75f, -SafeMargin - 75f));
+        Button settings = Button(panel, "BtnSettings", null, TopRight, new Vector2(150f, 150f), new Vector2(-SAFE_MARGIN - 75f, -SAFE_MARGIN - 75f));
         Image gear = Placed(settings.SceneObject, "ImgGear", Centre, new Vector2(90f, 90f), Vector2.Zero).AddComponent<Image>();
         gear.Shape = ShapeKind.Gear;
         gear.Color = PXPalette.Text;
@@ -104,8 +104,8 @@ public static class LevelSelectionLayouts
         label.Alignment = TextAlignment.Left;
         label.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 40f, right: 260f);
         SceneObject entry = Placed(button.SceneObject, "PnlScoreEntry", new Vector2(1f, 0.5f), new Vector2(220f, 130f), new Vector2(-150f, 0f));
-        Label(entry, "TxtCaption", "LABEL_BEST", PXFontSizes.Small, Top, new Vector2(220f, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary).RaycastTarget = false;
-        Text record = Label(entry, "TxtRecordNumber", null, PXFontSizes.Body, Bottom, new Vector2(220f, 70f), new Vector2(0f, 38f), PXPalette.MiniStar);
+        Label(entry, "TxtCaption", "LABEL_BEST", PXFontSizes.SMALL, Top, new Vector2(220f, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary).RaycastTarget = false;
+        Text record = Label(entry, "TxtRecordNumber", null, PXFontSizes.BODY, Bottom, new Vector2(220f, 70f), new Vector2(0f, 38f), PXPalette.MiniStar);
         record.WordWrap = false;
     }
 

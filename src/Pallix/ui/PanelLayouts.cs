@@ -7,7 +7,7 @@ namespace Kestrix.Pallix.UI;
 /// <summary>The layouts of the game's panels, registered as templates "Prefabs/UI/…".</summary>
 public static class PanelLayouts
 {
-    public const string Prefix = "Prefabs/UI/";
+    public const string PREFIX = "Prefabs/UI/";
 
     public static void Register(TemplateRegistry registry)
     {
@@ -15,10 +15,10 @@ public static class PanelLayouts
         IngamePanelLayouts.Register(registry);
         EditorLayouts.Register(registry);
         LeaderboardLayouts.Register(registry);
-        registry.Register(Prefix + nameof(PnlCredits), Credits);
-        registry.Register(Prefix + nameof(PnlSettings), Settings);
-        registry.Register(Prefix + nameof(PnlEnterName), EnterName);
-        registry.Register(Prefix + nameof(PnlTutorial), Tutorial);
+        registry.Register(PREFIX + nameof(PnlCredits), Credits);
+        registry.Register(PREFIX + nameof(PnlSettings), Settings);
+        registry.Register(PREFIX + nameof(PnlEnterName), EnterName);
+        registry.Register(PREFIX + nameof(PnlTutorial), Tutorial);
     }
 
     /// <summary>
@@ -29,7 +29,7 @@ public static class PanelLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_CREDITS");
-        Text body = Label(panel, "TxtBody", "CREDITS_BODY", PXFontSizes.Small, Centre, new Vector2(940f, 700f), new Vector2(0f, 200f), PXPalette.TextSecondary);
+        Text body = Label(panel, "TxtBody", "CREDITS_BODY", PXFontSizes.SMALL, Centre, new Vector2(940f, 700f), new Vector2(0f, 200f), PXPalette.TextSecondary);
         body.Alignment = TextAlignment.Top;
         OpenLinks links = panel.AddComponent<OpenLinks>();
         for (int i = 0; i < CreditsLinks.All.Count; i++)
@@ -53,16 +53,16 @@ public static class PanelLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_SETTINGS");
-        SwitchRow(panel, "PnlSound", "LABEL_SFX", "Toggle", SettingsRows.Sound);
-        SwitchRow(panel, "PnlMusic", "LABEL_MUSIC", "ToggleMusic", SettingsRows.Music);
-        ValueButton(panel, "BtnLanguage", "LABEL_LANGUAGE", SettingsRows.Language);
-        ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", SettingsRows.ControlType);
-        SettingsButton(panel, "BtnTutorial", "BTN_TUTORIAL", SettingsRows.Tutorial);
-        SettingsButton(panel, "BtnCredits", "BTN_CREDITS", SettingsRows.Credits);
-        SwitchRow(panel, "PnlAnalytics", "LABEL_ANALYTICS_CONSENT", "ToggleConsent", SettingsRows.AnalyticsConsent);
-        SwitchRow(panel, "PnlReducedMotion", "LABEL_REDUCED_MOTION", "ToggleReducedMotion", SettingsRows.ReducedMotion);
-        SwitchRow(panel, "PnlHighContrast", "LABEL_HIGH_CONTRAST", "ToggleHighContrast", SettingsRows.HighContrast);
-        ValueButton(panel, "BtnTextSize", "LABEL_TEXT_SIZE", SettingsRows.TextSize);
+        SwitchRow(panel, "PnlSound", "LABEL_SFX", "Toggle", SettingsRows.SOUND);
+        SwitchRow(panel, "PnlMusic", "LABEL_MUSIC", "ToggleMusic", SettingsRows.MUSIC);
+        ValueButton(panel, "BtnLanguage", "LABEL_LANGUAGE", SettingsRows.LANGUAGE);
+        ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", SettingsRows.CONTROL_TYPE);
+        SettingsButton(panel, "BtnTutorial", "BTN_TUTORIAL", SettingsRows.TUTORIAL);
+        SettingsButton(panel, "BtnCredits", "BTN_CREDITS", SettingsRows.CREDITS);
+        SwitchRow(panel, "PnlAnalytics", "LABEL_ANALYTICS_CONSENT", "ToggleConsent", SettingsRows.ANALYTICS_CONSENT);
+        SwitchRow(panel, "PnlReducedMotion", "LABEL_REDUCED_MOTION", "ToggleReducedMotion", SettingsRows.REDUCED_MOTION);
+        SwitchRow(panel, "PnlHighContrast", "LABEL_HIGH_CONTRAST", "ToggleHighContrast", SettingsRows.HIGH_CONTRAST);
+        ValueButton(panel, "BtnTextSize", "LABEL_TEXT_SIZE", SettingsRows.TEXT_SIZE);
         Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
         panel.AddComponent<PnlSettings>();
     }
@@ -75,9 +75,9 @@ public static class PanelLayouts
         panel.AddComponent<RectTransform>().Stretch();
         Dimmer(panel);
         Title(panel, "TITLE_ENTER_NAME");
-        Label(panel, "TxtWhy", "LABEL_NAME_WHY", PXFontSizes.Small, Centre, new Vector2(900f, 160f), new Vector2(0f, 540f), PXPalette.TextSecondary);
-        TextField(panel, "InpName", "LABEL_NAME_HINT", WideButton, new Vector2(0f, 120f), PnlEnterName.MaxLength);
-        Label(panel, "TxtRule", "LABEL_NAME_HINT", PXFontSizes.Small, Centre, new Vector2(900f, 70f), new Vector2(0f, 5f), PXPalette.Warning).SceneObject.SetActive(false);
+        Label(panel, "TxtWhy", "LABEL_NAME_WHY", PXFontSizes.SMALL, Centre, new Vector2(900f, 160f), new Vector2(0f, 540f), PXPalette.TextSecondary);
+        TextField(panel, "InpName", "LABEL_NAME_HINT", WideButton, new Vector2(0f, 120f), PnlEnterName.MAX_LENGTH);
+        Label(panel, "TxtRule", "LABEL_NAME_HINT", PXFontSizes.SMALL, Centre, new Vector2(900f, 70f), new Vector2(0f, 5f), PXPalette.Warning).SceneObject.SetActive(false);
         Button(panel, "BtnConfirm", "BTN_CONFIRM", Centre, WideButton, new Vector2(0f, -120f));
         panel.AddComponent<PnlEnterName>();
     }
@@ -99,12 +99,12 @@ public static class PanelLayouts
         Text label = button.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!;
         label.Alignment = TextAlignment.Left;
         label.WordWrap = false;
-        label.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 40f, right: SettingsRows.Size.X - 40f - SettingsRows.LabelWidth);
+        label.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 40f, right: SettingsRows.Size.X - 40f - SettingsRows.LABEL_WIDTH);
         Text value = Stretched(button.SceneObject, "TxtValue").AddComponent<Text>();
-        value.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 60f + SettingsRows.LabelWidth, right: 40f);
+        value.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 60f + SettingsRows.LABEL_WIDTH, right: 40f);
         value.Alignment = TextAlignment.Right;
         value.WordWrap = false;
-        value.FontSize = PXFontSizes.Body;
+        value.FontSize = PXFontSizes.BODY;
         value.Color = PXPalette.MiniStar;
     }
 
@@ -113,7 +113,7 @@ public static class PanelLayouts
     private static void SwitchRow(SceneObject panel, string name, string term, string toggleName, int row)
     {
         SceneObject line = Placed(panel, name, Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(row)));
-        Label(line, "TxtLabel", term, PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LabelWidth * 2f, SettingsRows.Size.Y), new Vector2(40f + SettingsRows.LabelWidth, 0f)).Alignment = TextAlignment.Left;
+        Label(line, "TxtLabel", term, PXFontSizes.BODY, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LABEL_WIDTH * 2f, SettingsRows.Size.Y), new Vector2(40f + SettingsRows.LABEL_WIDTH, 0f)).Alignment = TextAlignment.Left;
         SwitchToggle(line, toggleName);
     }
 

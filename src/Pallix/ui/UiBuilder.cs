@@ -13,7 +13,7 @@ public static class UiBuilder
     public static readonly Vector2 TopLeft = new(0f, 1f);
 
     public static readonly Vector2 WideButton = new(640f, 150f);
-    public const float SafeMargin = 48f;
+    public const float SAFE_MARGIN = 48f;
 
     /// <summary>A child that fills its parent.</summary>
     public static SceneObject Stretched(SceneObject parent, string name)
@@ -60,7 +60,7 @@ public static class UiBuilder
 
     /// <summary>The screen's title at the top of a panel.</summary>
     public static Text Title(SceneObject panel, string? term, string name = "TxtTitle") =>
-        Label(panel, name, term, PXFontSizes.Heading, Top, new Vector2(984f, 180f), new Vector2(0f, -260f));
+        Label(panel, name, term, PXFontSizes.HEADING, Top, new Vector2(984f, 180f), new Vector2(0f, -260f));
 
     /// <summary>A rounded button with a label ("TxtLabel") showing a term.</summary>
     public static Button Button(SceneObject parent, string name, string? term, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null)
@@ -72,7 +72,7 @@ public static class UiBuilder
         Button button = buttonObject.AddComponent<Button>();
         SceneObject label = Stretched(buttonObject, "TxtLabel");
         Text text = label.AddComponent<Text>();
-        text.FontSize = PXFontSizes.Body;
+        text.FontSize = PXFontSizes.BODY;
         text.Color = PXPalette.Text;
         if (term != null)
         {
@@ -102,7 +102,7 @@ public static class UiBuilder
     public static Text ValueBlock(SceneObject parent, string name, string captionTerm, float valueSize, Vector2 anchor, Vector2 size, Vector2 position)
     {
         SceneObject content = Stretched(Placed(parent, name, anchor, size, position), "PnlContent");
-        Label(content, "TxtLabel", captionTerm, PXFontSizes.Small, Top, new Vector2(size.X, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
+        Label(content, "TxtLabel", captionTerm, PXFontSizes.SMALL, Top, new Vector2(size.X, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
         Text value = Label(content, "TxtValue", null, valueSize, Top, new Vector2(size.X, valueSize * 1.4f), new Vector2(0f, -60f - valueSize * 0.7f));
         value.WordWrap = false;
         return value;
@@ -116,9 +116,9 @@ public static class UiBuilder
         frame.Color = PXPalette.Floor;
         frame.CornerRadius = 0.3f;
         Text text = Stretched(field, "TxtText").AddComponent<Text>();
-        text.FontSize = PXFontSizes.Body;
+        text.FontSize = PXFontSizes.BODY;
         text.Color = PXPalette.Text;
-        Text hint = Label(field, "TxtPlaceholder", hintTerm, PXFontSizes.Small, Centre, size, Vector2.Zero, PXPalette.TextSecondary);
+        Text hint = Label(field, "TxtPlaceholder", hintTerm, PXFontSizes.SMALL, Centre, size, Vector2.Zero, PXPalette.TextSecondary);
         InputField input = field.AddComponent<InputField>();
         input.TextComponent = text;
         input.Placeholder = hint;

@@ -14,7 +14,7 @@ namespace Pallix.Tests.Editor;
 
 public sealed class YourLevelsTests
 {
-    private const string Playable = "{\"name\":\"By hand\",\"identifier\":\"pack1_first_steps\",\"tiles\":[\"TST\",\"FFF\",\"FFF\"]}";
+    private const string PLAYABLE = "{\"name\":\"By hand\",\"identifier\":\"pack1_first_steps\",\"tiles\":[\"TST\",\"FFF\",\"FFF\"]}";
 
     private static void ShowYourLevels(GameHarness game)
     {
@@ -73,7 +73,7 @@ public sealed class YourLevelsTests
     public void A_level_dropped_by_hand_is_played_under_its_own_identifier_and_keeps_its_best_there()
     {
         using var fixture = new EditorGame();
-        fixture.Drop("by_hand.json", Playable);
+        fixture.Drop("by_hand.json", PLAYABLE);
         fixture.Drop("notes.txt", "not a level, not listed");
         using GameHarness game = fixture.Boot();
         ShowYourLevels(game);
@@ -134,7 +134,7 @@ public sealed class YourLevelsTests
         using var fixture = new EditorGame();
         using GameHarness game = fixture.Boot();
         Assert.Empty(game.Get<UserLevelSystem>().Entries);
-        fixture.Drop("later.json", Playable);
+        fixture.Drop("later.json", PLAYABLE);
         OpenEditor(game);
         game.PressKey(Key.Escape);
         game.AdvanceFrames(1);

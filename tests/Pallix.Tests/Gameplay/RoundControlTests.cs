@@ -96,7 +96,7 @@ public sealed class RoundControlTests
         round.Play(Key.Right);
 
         Assert.Equal(new[] { new TurnArgs(false, Direction.EAST) }, round.Turns);
-        Assert.InRange(ended - started, 0.35 - GameHarness.Step, 0.35 + GameHarness.Step);
+        Assert.InRange(ended - started, 0.35 - GameHarness.STEP, 0.35 + GameHarness.STEP);
         Assert.Equal(10, round.TurnCount.RemainingTurns);
         Assert.Same(round.At(0, 0), round.Player.Position);
     }

@@ -107,7 +107,7 @@ public sealed class TestRound
     public void Swipe(Vector2 towards)
     {
         var middle = new Vector2(270, 480);
-        Game.Drag(middle, middle + towards * 120f, GameHarness.Step);
+        Game.Drag(middle, middle + towards * 120f, GameHarness.STEP);
     }
 
     /// <summary>Where the player stood after the given number of valid turns (0: its start tile).</summary>

@@ -16,7 +16,7 @@ namespace Pallix.Tests.Perks;
 /// </summary>
 public static class Play
 {
-    public const int ConfigScoreBonusBase = 10;
+    public const int CONFIG_SCORE_BONUS_BASE = 10;
 
     /// <summary>An open board with two targets in its top corners and the start in the middle.</summary>
     public static readonly string[] Open = { "TFFFT", "FFSFF", "FFFFF" };

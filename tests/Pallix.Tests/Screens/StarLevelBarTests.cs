@@ -34,7 +34,7 @@ public sealed class StarLevelBarTests
         public List<float> Watch(double seconds)
         {
             var seen = new List<float>();
-            for (double t = 0; t < seconds; t += GameHarness.Step)
+            for (double t = 0; t < seconds; t += GameHarness.STEP)
             {
                 game.AdvanceFrames(1);
                 seen.Add(Fill);

@@ -18,7 +18,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class AnalyticsSystem : ISystem, IDependencySystem
 {
-    public const double FlushSeconds = 5.0;
+    public const double FLUSH_SECONDS = 5.0;
 
     private AnalyticsConsentSystem? consentSystem;
     private LevelUnlockSystem? levelUnlockSystem;
@@ -45,7 +45,7 @@ public sealed class AnalyticsSystem : ISystem, IDependencySystem
         if (settings.IsAnalyticsOn)
         {
             client = new GameAnalyticsClient(settings.AnalyticsUrl!, settings.AnalyticsGameKey!, settings.AnalyticsSecretKey!, CustomDeviceId.LoadOrCreate(ioSystem!), settings.Timeout, EngineContext.Current.Web, EngineContext.Current.WallClock);
-            RoutineHost.Self.ExecuteRepeated(client.Flush, FlushSeconds);
+            RoutineHost.Self.ExecuteRepeated(client.Flush, FLUSH_SECONDS);
         }
 
         consentSystem!.Consent.Subscribe(consent => client?.SetEnabled(consent));

@@ -18,8 +18,8 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class GameAnalyticsClient
 {
-    public const int MaxQueuedEvents = 500;
-    public const int MaxBatchSize = 50;
+    public const int MAX_QUEUED_EVENTS = 500;
+    public const int MAX_BATCH_SIZE = 50;
 
     private readonly string url;
     private readonly string gameKey;
@@ -87,7 +87,7 @@ public sealed class GameAnalyticsClient
         }
 
         var batch = new List<Dictionary<string, object>>();
-        while (batch.Count < MaxBatchSize && queue.Count > 0)
+        while (batch.Count < MAX_BATCH_SIZE && queue.Count > 0)
         {
             batch.Add(queue.Dequeue());
         }
@@ -112,13 +112,13 @@ public sealed class GameAnalyticsClient
             return;
         }
 
-        if (queue.Count >= MaxQueuedEvents)
+        if (queue.Count >= MAX_QUEUED_EVENTS)
         {
             queue.Dequeue();
             if (!droppedWarned)
             {
                 droppedWarned = true;
-                Log.Warning("Enqueue@GameAnalyticsClient: the queue is full, the oldest events are dropped, max=" + MaxQueuedEvents.ToString(CultureInfo.InvariantCulture));
+                Log.Warning("Enqueue@GameAnalyticsClient: the queue is full, the oldest events are dropped, max=" + MAX_QUEUED_EVENTS.ToString(CultureInfo.InvariantCulture));
             }
         }
 
@@ -143,7 +143,7 @@ public sealed class GameAnalyticsClient
         }
 
         queue.Enqueue(item);
-        if (queue.Count >= MaxBatchSize)
+        if (queue.Count >= MAX_BATCH_SIZE)
         {
             Flush();
         }

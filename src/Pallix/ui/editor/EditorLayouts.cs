@@ -12,8 +12,8 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public static class EditorLayouts
 {
-    public const string PaletteCellTemplate = "Prefabs/UI/PnlEditor/BtnPaletteItem";
-    public const string YourLevelsRowTemplate = "Prefabs/UI/PnlLevelSelection/PnlYourLevelsRow";
+    public const string PALETTE_CELL_TEMPLATE = "Prefabs/UI/PnlEditor/BtnPaletteItem";
+    public const string YOUR_LEVELS_ROW_TEMPLATE = "Prefabs/UI/PnlLevelSelection/PnlYourLevelsRow";
 
     /// <summary>The steppers of the level's numbers, by part name, with their captions; the first two rows of the top.</summary>
     public static readonly (string Part, string Term)[] Steppers =
@@ -31,19 +31,19 @@ public static class EditorLayouts
 
     public static void Register(TemplateRegistry registry)
     {
-        registry.Register(PanelLayouts.Prefix + nameof(PnlEditor), Editor);
-        registry.Register(PaletteCellTemplate, PaletteCell);
-        registry.Register(UserLevelSystem.PageTemplate, YourLevelsPage.Build);
-        registry.Register(YourLevelsRowTemplate, YourLevelsPage.BuildRow);
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlEditor), Editor);
+        registry.Register(PALETTE_CELL_TEMPLATE, PaletteCell);
+        registry.Register(UserLevelSystem.PAGE_TEMPLATE, YourLevelsPage.Build);
+        registry.Register(YOUR_LEVELS_ROW_TEMPLATE, YourLevelsPage.BuildRow);
     }
 
     private static void Editor(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
-        Label(panel, "TxtHeading", "EDITOR_TITLE", PXFontSizes.Body, Top, new Vector2(560f, 100f), new Vector2(0f, -SafeMargin - 50f));
-        Small(panel, "BtnBack", "BTN_BACK", TopLeft, new Vector2(220f, 100f), new Vector2(SafeMargin + 110f, -SafeMargin - 50f), PXPalette.ButtonSecondary);
-        Small(panel, "BtnNew", "EDITOR_BTN_NEW", TopRight, new Vector2(220f, 100f), new Vector2(-SafeMargin - 110f, -SafeMargin - 50f), PXPalette.ButtonSecondary);
-        TextField(panel, "InpName", "EDITOR_NAME_HINT", new Vector2(760f, 110f), new Vector2(0f, 745f), LevelDraft.MaxNameLength).TextComponent!.WordWrap = false;
+        Label(panel, "TxtHeading", "EDITOR_TITLE", PXFontSizes.BODY, Top, new Vector2(560f, 100f), new Vector2(0f, -SAFE_MARGIN - 50f));
+        Small(panel, "BtnBack", "BTN_BACK", TopLeft, new Vector2(220f, 100f), new Vector2(SAFE_MARGIN + 110f, -SAFE_MARGIN - 50f), PXPalette.ButtonSecondary);
+        Small(panel, "BtnNew", "EDITOR_BTN_NEW", TopRight, new Vector2(220f, 100f), new Vector2(-SAFE_MARGIN - 110f, -SAFE_MARGIN - 50f), PXPalette.ButtonSecondary);
+        TextField(panel, "InpName", "EDITOR_NAME_HINT", new Vector2(760f, 110f), new Vector2(0f, 745f), LevelDraft.MAX_NAME_LENGTH).TextComponent!.WordWrap = false;
         for (int i = 0; i < Steppers.Length; i++)
         {
             // Two on the first row (the board's size), three on the second (its numbers).
@@ -53,17 +53,17 @@ public static class EditorLayouts
             Stepper(panel, Steppers[i].Part, Steppers[i].Term, new Vector2(width, 130f), new Vector2(x, first ? 600f : 460f));
         }
 
-        Text message = Label(panel, "TxtMessage", null, PXFontSizes.Small * 0.8f, Centre, new Vector2(984f, 120f), new Vector2(0f, -450f), PXPalette.TextSecondary);
+        Text message = Label(panel, "TxtMessage", null, PXFontSizes.SMALL * 0.8f, Centre, new Vector2(984f, 120f), new Vector2(0f, -450f), PXPalette.TextSecondary);
         message.SceneObject.AddComponent<LocalizedText>();
         Placed(panel, "PnlPalette", Centre, new Vector2(984f, 100f), new Vector2(0f, -575f));
-        Label(panel, "TxtKind", null, PXFontSizes.Small, Centre, new Vector2(984f, 56f), new Vector2(0f, -662f)).SceneObject.AddComponent<LocalizedText>();
+        Label(panel, "TxtKind", null, PXFontSizes.SMALL, Centre, new Vector2(984f, 56f), new Vector2(0f, -662f)).SceneObject.AddComponent<LocalizedText>();
         for (int i = 0; i < Actions.Length; i++)
         {
             Color color = Actions[i].Part is "BtnTry" or "BtnSave" ? PXPalette.Button : PXPalette.ButtonSecondary;
             Small(panel, Actions[i].Part, Actions[i].Term, Centre, new Vector2(186f, 120f), new Vector2((i - 2) * 198f, -790f), color);
         }
 
-        Label(panel, "TxtKeys", "EDITOR_HINT_KEYS", PXFontSizes.Small * 0.75f, Bottom, new Vector2(984f, 60f), new Vector2(0f, SafeMargin + 14f), PXPalette.TextSecondary);
+        Label(panel, "TxtKeys", "EDITOR_HINT_KEYS", PXFontSizes.SMALL * 0.75f, Bottom, new Vector2(984f, 60f), new Vector2(0f, SAFE_MARGIN + 14f), PXPalette.TextSecondary);
         panel.AddComponent<PnlEditor>();
     }
 
@@ -71,7 +71,7 @@ public static class EditorLayouts
     private static Button Small(SceneObject parent, string name, string term, Vector2 anchor, Vector2 size, Vector2 position, Color color)
     {
         Button button = Button(parent, name, term, anchor, size, position, color);
-        button.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.Small;
+        button.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
         return button;
     }
 
@@ -79,10 +79,10 @@ public static class EditorLayouts
     private static void Stepper(SceneObject panel, string name, string term, Vector2 size, Vector2 position)
     {
         SceneObject stepper = Placed(panel, name, Centre, size, position);
-        Label(stepper, "TxtLabel", term, PXFontSizes.Small * 0.8f, Top, new Vector2(size.X, 44f), new Vector2(0f, -22f), PXPalette.TextSecondary);
+        Label(stepper, "TxtLabel", term, PXFontSizes.SMALL * 0.8f, Top, new Vector2(size.X, 44f), new Vector2(0f, -22f), PXPalette.TextSecondary);
         Small(stepper, "BtnMinus", "EDITOR_BTN_MINUS", new Vector2(0f, 0f), new Vector2(84f, 76f), new Vector2(42f, 38f), PXPalette.ButtonSecondary);
         Small(stepper, "BtnPlus", "EDITOR_BTN_PLUS", new Vector2(1f, 0f), new Vector2(84f, 76f), new Vector2(-42f, 38f), PXPalette.ButtonSecondary);
-        Text value = Label(stepper, "TxtValue", null, PXFontSizes.Body, Bottom, new Vector2(size.X - 180f, 76f), new Vector2(0f, 38f));
+        Text value = Label(stepper, "TxtValue", null, PXFontSizes.BODY, Bottom, new Vector2(size.X - 180f, 76f), new Vector2(0f, 38f));
         value.WordWrap = false;
         value.SceneObject.AddComponent<LocalizedText>();
     }
@@ -101,7 +101,7 @@ public static class EditorLayouts
         cell.AddComponent<Button>();
         SceneObject content = Stretched(cell, "PnlCell");
         content.GetComponent<RectTransform>()!.Stretch(10f, 10f, 10f, 10f);
-        Text digit = Label(cell, "TxtDigit", null, PXFontSizes.Small * 0.6f, new Vector2(1f, 0f), new Vector2(30f, 30f), new Vector2(-14f, 14f), PXPalette.Text);
+        Text digit = Label(cell, "TxtDigit", null, PXFontSizes.SMALL * 0.6f, new Vector2(1f, 0f), new Vector2(30f, 30f), new Vector2(-14f, 14f), PXPalette.Text);
         digit.RaycastTarget = false;
     }
 }

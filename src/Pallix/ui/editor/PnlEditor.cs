@@ -17,7 +17,7 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlEditor : PXPanel
 {
-    public const int ThresholdStep = 5;
+    public const int THRESHOLD_STEP = 5;
 
     private readonly EditorBoardView board = new();
     private readonly List<Image> paletteFrames = new();
@@ -71,7 +71,7 @@ public sealed class PnlEditor : PXPanel
         BindStepper("PnlHeight", step => Editor.Resize(Editor.Current.Width, Editor.Current.Height + step));
         BindStepper("PnlTurns", step => Editor.SetTurnCountBase(Editor.Current.TurnCountBase + step));
         BindStepper("PnlBonus", step => Editor.SetScoreBonusBase(Editor.Current.ScoreBonusBase + step));
-        BindStepper("PnlThreshold", step => Editor.SetCompletionScoreThreshold((Editor.Current.CompletionScoreThreshold ?? 0) + step * ThresholdStep));
+        BindStepper("PnlThreshold", step => Editor.SetCompletionScoreThreshold((Editor.Current.CompletionScoreThreshold ?? 0) + step * THRESHOLD_STEP));
         BuildPalette();
         var focusOrder = new List<Button>();
         foreach (string name in new[] { "BtnTry", "BtnSave", "BtnCheck", "BtnUndo", "BtnRedo", "BtnNew", "BtnBack" })
@@ -322,7 +322,7 @@ public sealed class PnlEditor : PXPanel
         int count = EditorPalette.Kinds.Count;
         for (int i = 0; i < count; i++)
         {
-            SceneObject cell = ResourceManager.Self.Get<Template>(EditorLayouts.PaletteCellTemplate).Instantiate(palette);
+            SceneObject cell = ResourceManager.Self.Get<Template>(EditorLayouts.PALETTE_CELL_TEMPLATE).Instantiate(palette);
             cell.Name = "BtnPalette_" + EditorPalette.Kinds[i].Name;
             cell.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(92f, 92f), new Vector2((i - (count - 1) / 2f) * 98f, 0f));
             thumbnails.GetCellTemplate(EditorPalette.Kinds[i]).Instantiate(ComponentLookup.FindComponent<RectTransform>(cell, "PnlCell").SceneObject);

@@ -10,10 +10,10 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlEnterName : PXPanel
 {
-    public const int MaxLength = PlayerName.MaxLength;
+    public const int MAX_LENGTH = PlayerName.MAX_LENGTH;
 
     /// <summary>The key hint of the name entry: typing, confirming and going back.</summary>
-    public const string NameKeysTerm = "NAME_KEYS";
+    public const string NAME_KEYS_TERM = "NAME_KEYS";
 
     private readonly KeyShortcuts shortcuts = new();
     private InputField? nameField;
@@ -40,7 +40,7 @@ public sealed class PnlEnterName : PXPanel
         rule = FindComponent<Text>("TxtRule").SceneObject;
 
         // The panel presses the button itself, so that Return in the field does not press it twice.
-        UseFocus(NameKeysTerm, System.Array.Empty<Key>(), "BtnConfirm");
+        UseFocus(NAME_KEYS_TERM, System.Array.Empty<Key>(), "BtnConfirm");
         HandleOnNameChanged(nameField.Text);
     }
 

@@ -17,8 +17,8 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlGameOverMenu : PXPanel
 {
-    public const string LevelNameTerm = "GENERIC_LEVELNAME_FORMATSTRING";
-    public const string NoRank = "-";
+    public const string LEVEL_NAME_TERM = "GENERIC_LEVELNAME_FORMATSTRING";
+    public const string NO_RANK = "-";
 
     private PXScoreSystem? scoreSystem;
     private LevelControlSystem? levelControlSystem;
@@ -39,7 +39,7 @@ public sealed class PnlGameOverMenu : PXPanel
         LocalizedText reason = FindComponent<LocalizedText>("TxtReason");
         gameplay.OnRoundEnded += ended => ShowReason(reason, ended);
         LocalizedText levelName = FindComponent<LocalizedText>("TxtLevelName");
-        levelControlSystem.OnLevelActivated += level => levelName.SetTerm(LevelNameTerm, level.Name);
+        levelControlSystem.OnLevelActivated += level => levelName.SetTerm(LEVEL_NAME_TERM, level.Name);
         ShowNumber(ValueOf("PnlCurrent"), scoreSystem.Score);
         best = ValueOf("PnlHigh");
         ShowNumber(best, scoreSystem.HighScore);
@@ -54,7 +54,7 @@ public sealed class PnlGameOverMenu : PXPanel
             gameplay.CleanUp();
             if (level?.Identifier is { } identifier)
             {
-                Main.GetSystem<LeaderboardDisplaySystem>().ShowLeaderboard(identifier, Localization.Current.Format(LevelNameTerm, level.Name));
+                Main.GetSystem<LeaderboardDisplaySystem>().ShowLeaderboard(identifier, Localization.Current.Format(LEVEL_NAME_TERM, level.Name));
             }
             else
             {
@@ -84,7 +84,7 @@ public sealed class PnlGameOverMenu : PXPanel
         }
         else
         {
-            ShowOwnRow(ScoreEntry.NoRank, scoreSystem!.GetHighScoreForCurrentLevel().Score);
+            ShowOwnRow(ScoreEntry.NO_RANK, scoreSystem!.GetHighScoreForCurrentLevel().Score);
         }
 
         if (levelControlSystem!.CurrentLevel?.Identifier is { } identifier)
@@ -98,7 +98,7 @@ public sealed class PnlGameOverMenu : PXPanel
     {
         bestDots!.Stop();
         rankDots!.Stop();
-        rank!.Content = place < 0 ? NoRank : place.ToString(CultureInfo.InvariantCulture);
+        rank!.Content = place < 0 ? NO_RANK : place.ToString(CultureInfo.InvariantCulture);
         best!.Content = points.ToString(CultureInfo.InvariantCulture);
     }
 

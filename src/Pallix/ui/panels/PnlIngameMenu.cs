@@ -11,7 +11,7 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlIngameMenu : PXPanel
 {
-    public const float FoldedScale = 0.7f;
+    public const float FOLDED_SCALE = 0.7f;
 
     private SceneObject? content;
 
@@ -19,7 +19,7 @@ public sealed class PnlIngameMenu : PXPanel
     {
         base.Init();
         content = FindComponent<RectTransform>("PnlContent").SceneObject;
-        content.ScaleTo(FoldedScale, PXMotion.MENU_FOLD_SECONDS, PXMotion.MENU_FOLD_EASE);
+        content.ScaleTo(FOLDED_SCALE, PXMotion.MENU_FOLD_SECONDS, PXMotion.MENU_FOLD_EASE);
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
         Bind("BtnResume", gameplay.UnPause);
         Bind("BtnClose", gameplay.UnPause);
@@ -44,6 +44,6 @@ public sealed class PnlIngameMenu : PXPanel
     {
         SceneObject card = content!;
         card.KillTweens();
-        HideAfter(card.ScaleTo(FoldedScale, PXMotion.MENU_FOLD_SECONDS, PXMotion.MENU_FOLD_EASE));
+        HideAfter(card.ScaleTo(FOLDED_SCALE, PXMotion.MENU_FOLD_SECONDS, PXMotion.MENU_FOLD_EASE));
     }
 }

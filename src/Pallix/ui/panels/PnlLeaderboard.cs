@@ -13,8 +13,8 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlLeaderboard : PXPanel
 {
-    public const int AlwaysShownRows = 5;
-    public const float KeyScrollStep = 3f * LeaderboardLayouts.RowHeight;
+    public const int ALWAYS_SHOWN_ROWS = 5;
+    public const float KEY_SCROLL_STEP = 3f * LeaderboardLayouts.ROW_HEIGHT;
     public static readonly Color ChosenTint = Color.White;
     public static readonly Color OtherTint = new(150f / 255f, 150f / 255f, 150f / 255f);
 
@@ -60,14 +60,14 @@ public sealed class PnlLeaderboard : PXPanel
         ownRow.Clear();
 
         SceneObject content = FindComponent<RectTransform>("PnlContent").SceneObject;
-        var template = Torvane.IO.ResourceManager.Self.Get<Template>(LeaderboardLayouts.RowTemplate);
+        var template = Torvane.IO.ResourceManager.Self.Get<Template>(LeaderboardLayouts.ROW_TEMPLATE);
         for (int i = 0; i < displaySystem.EntriesPerPage; i++)
         {
             var row = new LeaderboardScoreEntryWidget(template.Instantiate(content));
             row.Root.AnchorMin = new System.Numerics.Vector2(0f, 1f);
             row.Root.AnchorMax = System.Numerics.Vector2.One;
-            row.Root.OffsetMin = new System.Numerics.Vector2(0f, -(i + 1) * LeaderboardLayouts.RowHeight);
-            row.Root.OffsetMax = new System.Numerics.Vector2(0f, -i * LeaderboardLayouts.RowHeight);
+            row.Root.OffsetMin = new System.Numerics.Vector2(0f, -(i + 1) * LeaderboardLayouts.ROW_HEIGHT);
+            row.Root.OffsetMax = new System.Numerics.Vector2(0f, -i * LeaderboardLayouts.ROW_HEIGHT);
             rows.Add(row);
         }
 
@@ -100,8 +100,8 @@ public sealed class PnlLeaderboard : PXPanel
         Choose(LeaderboardTimeSpan.ALL_TIME);
         shortcuts.Add(() => Choose(Periods[(Array.IndexOf(Periods, period) + Periods.Length - 1) % Periods.Length]), Key.Left);
         shortcuts.Add(() => Choose(Periods[(Array.IndexOf(Periods, period) + 1) % Periods.Length]), Key.Right);
-        shortcuts.Add(() => scroll!.ScrollBy(-KeyScrollStep), Key.Home);
-        shortcuts.Add(() => scroll!.ScrollBy(KeyScrollStep), Key.End);
+        shortcuts.Add(() => scroll!.ScrollBy(-KEY_SCROLL_STEP), Key.Home);
+        shortcuts.Add(() => scroll!.ScrollBy(KEY_SCROLL_STEP), Key.End);
     }
 
     public override void Hide()
@@ -148,10 +148,10 @@ public sealed class PnlLeaderboard : PXPanel
 
             rows[i].SetHighlighted(i < scores.Count && userManagementSystem!.HasUserID && scores[i].PlayerId == userManagementSystem.UserId);
 
-            rows[i].Root.SceneObject.SetActive(i < scores.Count || i < AlwaysShownRows);
+            rows[i].Root.SceneObject.SetActive(i < scores.Count || i < ALWAYS_SHOWN_ROWS);
         }
 
-        scroll.ContentHeight = Math.Max(scores.Count, AlwaysShownRows) * LeaderboardLayouts.RowHeight;
+        scroll.ContentHeight = Math.Max(scores.Count, ALWAYS_SHOWN_ROWS) * LeaderboardLayouts.ROW_HEIGHT;
     }
 
     private void ShowRetrievalError()
@@ -168,10 +168,10 @@ public sealed class PnlLeaderboard : PXPanel
         {
             rows[i].Clear();
             rows[i].SetHighlighted(false);
-            rows[i].Root.SceneObject.SetActive(i < AlwaysShownRows);
+            rows[i].Root.SceneObject.SetActive(i < ALWAYS_SHOWN_ROWS);
         }
 
-        scroll!.ContentHeight = AlwaysShownRows * LeaderboardLayouts.RowHeight;
+        scroll!.ContentHeight = ALWAYS_SHOWN_ROWS * LeaderboardLayouts.ROW_HEIGHT;
         scroll.ScrollToTop();
     }
 

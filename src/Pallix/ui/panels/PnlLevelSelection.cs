@@ -18,11 +18,11 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlLevelSelection : PXPanel
 {
-    public const float GearTurnDegrees = 540f;
-    public const float TitlePunch = 0.2f;
+    public const float GEAR_TURN_DEGREES = 540f;
+    public const float TITLE_PUNCH = 0.2f;
 
     /// <summary>The key hint of the home screen, which names the paging keys too.</summary>
-    public const string LevelKeysTerm = "MENU_KEYS_LEVELS";
+    public const string LEVEL_KEYS_TERM = "MENU_KEYS_LEVELS";
 
     private readonly List<LevelThumbnailWidget> thumbnails = new();
     private readonly List<int> thumbnailPages = new();
@@ -64,7 +64,7 @@ public sealed class PnlLevelSelection : PXPanel
         gear = FindComponent<Image>("ImgGear").SceneObject;
         scroll = FindComponent<ScrollRect>("PnlScrollView");
         content = scroll.Content;
-        pagination = new PaginationWidget(FindComponent<RectTransform>("PnlPagination").SceneObject, LevelSelectionLayouts.PaginationItemTemplate);
+        pagination = new PaginationWidget(FindComponent<RectTransform>("PnlPagination").SceneObject, LevelSelectionLayouts.PAGINATION_ITEM_TEMPLATE);
         pagination.OnItemClicked += index => selection.Select(index);
         title = FindComponent<Text>("TxtTitle");
         titleText = FindComponent<LocalizedText>("TxtTitle");
@@ -77,7 +77,7 @@ public sealed class PnlLevelSelection : PXPanel
         Bind("BtnCreate", Main.GetSystem<LevelEditorSystem>().Create);
         leaderboardButton = Bind("BtnLeaderboard", ShowLeaderboard);
         scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>("PnlScoreEntry").SceneObject);
-        UseFocus(LevelKeysTerm, MenuFocus.DefaultPressKeys, "BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnCreate");
+        UseFocus(LEVEL_KEYS_TERM, MenuFocus.DefaultPressKeys, "BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnCreate");
         selection.OnItemsUpdated += HandleOnItemsUpdated;
         selection.OnItemSelected += HandleOnItemSelected;
         HandleOnItemsUpdated(selection.Items);
@@ -186,7 +186,7 @@ public sealed class PnlLevelSelection : PXPanel
 
     private LevelThumbnailWidget MakeThumbnail(LevelData level, int index, float pageWidth)
     {
-        SceneObject page = ResourceManager.Self.Get<Template>(LevelSelectionLayouts.ThumbnailTemplate).Instantiate(content!.SceneObject);
+        SceneObject page = ResourceManager.Self.Get<Template>(LevelSelectionLayouts.THUMBNAIL_TEMPLATE).Instantiate(content!.SceneObject);
         PlacePage(page, index, pageWidth);
         var thumbnail = new LevelThumbnailWidget(page, thumbnailFactory);
         thumbnail.Populate(level);
@@ -247,7 +247,7 @@ public sealed class PnlLevelSelection : PXPanel
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "HandleOnItemSelected: index={0}, item={1}", index, item));
         title!.SceneObject.KillTweens(complete: true);
-        title.SceneObject.PunchScale(title.SceneObject.LocalScale * TitlePunch, PXMotion.TITLE_PUNCH_SECONDS, vibrato: 7, elasticity: 0.5f);
+        title.SceneObject.PunchScale(title.SceneObject.LocalScale * TITLE_PUNCH, PXMotion.TITLE_PUNCH_SECONDS, vibrato: 7, elasticity: 0.5f);
         pagination!.SetSelected(index);
         SnapTo(index, animate: true);
         ShowBoardsNear(index);
@@ -316,7 +316,7 @@ public sealed class PnlLevelSelection : PXPanel
 
         turning = true;
         gear!.LocalRotation = 0f;
-        gear.RotateTo(-GearTurnDegrees, PXMotion.GEAR_TURN_SECONDS, PXMotion.GEAR_TURN_EASE).OnComplete(() =>
+        gear.RotateTo(-GEAR_TURN_DEGREES, PXMotion.GEAR_TURN_SECONDS, PXMotion.GEAR_TURN_EASE).OnComplete(() =>
         {
             turning = false;
             Fire(PXGameStateTriggers.ON_GOTO_SETTINGS);

@@ -16,7 +16,7 @@ namespace Kestrix.Pallix.UI;
 public sealed class PnlLevelup : PXPanel
 {
     /// <summary>The key hint under the rewards: how to move between them and take one.</summary>
-    public const string ChoiceKeysTerm = "LEVELUP_KEYS";
+    public const string CHOICE_KEYS_TERM = "LEVELUP_KEYS";
 
     private readonly KeyShortcuts shortcuts = new();
     private CanvasGroup? group;
@@ -39,7 +39,7 @@ public sealed class PnlLevelup : PXPanel
         right = new LevelupButtonWidget(FindComponent<Button>("BtnOptionRight"));
         left.Button.OnClick += rewards.SelectLeftLevelupReward;
         right.Button.OnClick += rewards.SelectRightLevelupReward;
-        UseFocus(ChoiceKeysTerm, MenuFocus.DefaultPressKeys, "BtnOptionLeft", "BtnOptionRight");
+        UseFocus(CHOICE_KEYS_TERM, MenuFocus.DefaultPressKeys, "BtnOptionLeft", "BtnOptionRight");
         SetChoosable(false);
     }
 

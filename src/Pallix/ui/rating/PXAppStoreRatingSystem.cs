@@ -15,7 +15,7 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PXAppStoreRatingSystem : ISystem, IDependencySystem
 {
-    public const double RequestDelaySeconds = 3;
+    public const double REQUEST_DELAY_SECONDS = 3;
 
     private PXScoreSystem? scoringSystem;
     private RatePrompt? prompt;
@@ -57,7 +57,7 @@ public sealed class PXAppStoreRatingSystem : ISystem, IDependencySystem
         Log.Info("HandleOnRoundEnded@" + GetType().Name + ": currentScore=" + currentScore.ToString(CultureInfo.InvariantCulture));
         if (currentScore >= minScore && reason.IsRoundCompleted)
         {
-            RoutineHost.Self.ExecuteDelayed(RequestPrompt, RequestDelaySeconds);
+            RoutineHost.Self.ExecuteDelayed(RequestPrompt, REQUEST_DELAY_SECONDS);
         }
     }
 

@@ -7,21 +7,21 @@ namespace Kestrix.Pallix.UI;
 /// <summary>The rate prompt's dialog: a modal layer of its own above every panel, with the menu focus on its answers, gone after an answer.</summary>
 public sealed class RatePromptDialog : Component
 {
-    public const string ObjectName = "RatePromptLayer";
-    public const int SortOrder = 500;
+    public const string OBJECT_NAME = "RatePromptLayer";
+    public const int SORT_ORDER = 500;
 
     private Action<RatePromptAnswer>? answered;
     private MenuFocus? focus;
 
     public static RatePromptDialog Show(Scene scene, RatePromptTexts texts, Action<RatePromptAnswer> answered)
     {
-        SceneObject root = scene.CreateObject(ObjectName);
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        SceneObject root = scene.CreateObject(OBJECT_NAME);
+        root.AddComponent<Canvas>().SortOrder = SORT_ORDER;
         root.AddComponent<RectTransform>();
         Dimmer(root);
         SceneObject card = Card(root, "PnlContent", new Vector2(900f, 1000f), Vector2.Zero);
-        Label(card, "TxtTitle", null, PXFontSizes.Heading, Top, new Vector2(820f, 160f), new Vector2(0f, -110f)).Content = texts.Title;
-        Label(card, "TxtMessage", null, PXFontSizes.Body, Centre, new Vector2(800f, 300f), new Vector2(0f, 150f), PXPalette.TextSecondary).Content = texts.Message;
+        Label(card, "TxtTitle", null, PXFontSizes.HEADING, Top, new Vector2(820f, 160f), new Vector2(0f, -110f)).Content = texts.Title;
+        Label(card, "TxtMessage", null, PXFontSizes.BODY, Centre, new Vector2(800f, 300f), new Vector2(0f, 150f), PXPalette.TextSecondary).Content = texts.Message;
         RatePromptDialog dialog = root.AddComponent<RatePromptDialog>();
         dialog.answered = answered;
         Button rate = dialog.AddAnswer(card, "BtnRate", texts.Rate, -60f, RatePromptAnswer.Rated, PXPalette.Button);

@@ -8,7 +8,7 @@ namespace Kestrix.Pallix.UI;
 public sealed class LevelSelectionScoreEntryWidget : UIWidget
 {
     /// <summary>What stands in for the points of a level never scored on.</summary>
-    public const string NoScore = "-";
+    public const string NO_SCORE = "-";
 
     private readonly Text recordNumber;
     private readonly LoadingTextAnimator loading;
@@ -30,6 +30,6 @@ public sealed class LevelSelectionScoreEntryWidget : UIWidget
     public void ShowPoints(int points)
     {
         loading.Stop();
-        recordNumber.Content = points > 0 ? points.ToString(CultureInfo.InvariantCulture) : NoScore;
+        recordNumber.Content = points > 0 ? points.ToString(CultureInfo.InvariantCulture) : NO_SCORE;
     }
 }

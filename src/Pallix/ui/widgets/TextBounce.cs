@@ -9,7 +9,7 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class TextBounce
 {
-    public const float DefaultPeak = 1.3f;
+    public const float DEFAULT_PEAK = 1.3f;
 
     private readonly SceneObject text;
     private Sequence? running;
@@ -19,7 +19,7 @@ public sealed class TextBounce
         this.text = text;
     }
 
-    public void Play(float peak = DefaultPeak)
+    public void Play(float peak = DEFAULT_PEAK)
     {
         running?.Kill();
         running = EngineContext.Current.Tweens.CreateSequence(text);

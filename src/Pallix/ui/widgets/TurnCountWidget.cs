@@ -13,10 +13,10 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class TurnCountWidget : UIWidget
 {
-    public const float CalmPeak = 1.05f;
-    public const float PeakPerUsedTurn = 0.7f;
-    public const int WarningTurns = 3;
-    public const float WarningScale = 1.2f;
+    public const float CALM_PEAK = 1.05f;
+    public const float PEAK_PER_USED_TURN = 0.7f;
+    public const int WARNING_TURNS = 3;
+    public const float WARNING_SCALE = 1.2f;
 
     private readonly SceneObject content;
     private readonly Text total;
@@ -39,11 +39,11 @@ public sealed class TurnCountWidget : UIWidget
     public static float RemainingBouncePeak(int remainingTurns, int totalTurns)
     {
         float used = totalTurns > 0 ? 1f - remainingTurns / (float)totalTurns : 1f;
-        return CalmPeak + PeakPerUsedTurn * (MathF.Max(used, 0.5f) - 0.5f);
+        return CALM_PEAK + PEAK_PER_USED_TURN * (MathF.Max(used, 0.5f) - 0.5f);
     }
 
     /// <summary>How fast the warning pulses: 1 at three turns left, about 1.42 at two, 1.83 at one.</summary>
-    public static float WarningSpeed(int remainingTurns) => (1f - remainingTurns / (float)WarningTurns) * 1.25f + 1f;
+    public static float WarningSpeed(int remainingTurns) => (1f - remainingTurns / (float)WARNING_TURNS) * 1.25f + 1f;
 
     /// <summary>Shows the numbers exactly while the turn budget counts.</summary>
     public void Bind(ReadOnlyReactiveProperty<bool> isEnabled) => isEnabled.Subscribe(ShowEnabled);
@@ -80,7 +80,7 @@ public sealed class TurnCountWidget : UIWidget
         warning = null;
         remaining.Color = PXPalette.TurnsLeft;
         remaining.SceneObject.LocalScale = Vector3.One;
-        if (remainingTurns < 1 || remainingTurns > WarningTurns)
+        if (remainingTurns < 1 || remainingTurns > WARNING_TURNS)
         {
             return;
         }
@@ -89,7 +89,7 @@ public sealed class TurnCountWidget : UIWidget
         double swell = PXMotion.TURN_WARNING_SWELL_SECONDS / speed;
         SceneObject text = remaining.SceneObject;
         warning = EngineContext.Current.Tweens.CreateSequence(text);
-        warning.Append(text.ScaleTo(WarningScale, swell, PXMotion.TURN_WARNING_EASE).SetLoops(2, LoopMode.Yoyo))
+        warning.Append(text.ScaleTo(WARNING_SCALE, swell, PXMotion.TURN_WARNING_EASE).SetLoops(2, LoopMode.Yoyo))
             .AppendInterval(PXMotion.TURN_WARNING_PAUSE_SECONDS / speed)
             .Insert(0, remaining.ColorTo(PXPalette.TurnsWarning, swell, PXMotion.TURN_WARNING_EASE).SetLoops(2, LoopMode.Yoyo));
         warning.SetLoops(-1);
