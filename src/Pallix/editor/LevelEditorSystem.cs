@@ -15,9 +15,9 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class LevelEditorSystem : ISystem, IDependencySystem
 {
-    private GameStateSystem? gameStateSystem;
-    private UserLevelSystem? userLevelSystem;
-    private LevelTestPlaySystem? levelTestPlaySystem;
+    private GameStateSystem gameStateSystem = null!;
+    private UserLevelSystem userLevelSystem = null!;
+    private LevelTestPlaySystem levelTestPlaySystem = null!;
     private bool newArmed;
 
     /// <summary>A message for the player: what was done, or (a warning) what is wrong.</summary>
@@ -55,7 +55,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
     public void Reset() { }
 
     /// <summary>Shows the editor with the level being edited.</summary>
-    public void ShowEditor() => gameStateSystem!.Fire(PXGameStateTriggers.ON_GOTO_EDITOR);
+    public void ShowEditor() => gameStateSystem.Fire(PXGameStateTriggers.ON_GOTO_EDITOR);
 
     /// <summary>Shows the editor for a new level, or with the level being edited when it has changes not yet saved.</summary>
     public void Create()
@@ -114,7 +114,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
     {
         UserLevelEntry entry = UserLevelStore.Read(path);
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        bool inFolder = string.Equals(folder, Path.GetFullPath(userLevelSystem!.Store.Folder), StringComparison.Ordinal);
+        bool inFolder = string.Equals(folder, Path.GetFullPath(userLevelSystem.Store.Folder), StringComparison.Ordinal);
         return Open(entry, inFolder ? entry.Stem : null);
     }
 
@@ -142,7 +142,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
 
         try
         {
-            Stem = userLevelSystem!.Store.Save(Editor.Current, Stem);
+            Stem = userLevelSystem.Store.Save(Editor.Current, Stem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -173,7 +173,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
         }
 
         LevelDraft draft = Editor.Current.Name.Length > 0 ? Editor.Current : Editor.Current.WithName(Localization.Current.Translate("EDITOR_UNTITLED"));
-        levelTestPlaySystem!.Play(LevelDraftFile.ToLevelData(draft, Stem == null ? null : UserLevelFileName.IdentifierOf(Stem), UserLevelStore.VERSION, isDebugLevel: true));
+        levelTestPlaySystem.Play(LevelDraftFile.ToLevelData(draft, Stem == null ? null : UserLevelFileName.IdentifierOf(Stem), UserLevelStore.VERSION, isDebugLevel: true));
         return true;
     }
 

@@ -11,8 +11,8 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class CheckMateObservationSystem : ISystem, IDependencySystem
 {
-    private PlayerEntityControlSystem? playerEntityControlSystem;
-    private PXGameplayInputHandlerSystem? inputHandlerSystem;
+    private PlayerEntityControlSystem playerEntityControlSystem = null!;
+    private PXGameplayInputHandlerSystem inputHandlerSystem = null!;
 
     public event Action? OnCheckMate;
 
@@ -35,7 +35,7 @@ public sealed class CheckMateObservationSystem : ISystem, IDependencySystem
     public List<Direction> GetValidMovementDirections(PlayerEntity player)
     {
         var valid = new List<Direction>();
-        foreach (Direction direction in inputHandlerSystem!.AllowedDirections)
+        foreach (Direction direction in inputHandlerSystem.AllowedDirections)
         {
             if (player.CanMove(direction).IsSuccess)
             {
@@ -48,7 +48,7 @@ public sealed class CheckMateObservationSystem : ISystem, IDependencySystem
 
     private void HandleOnTurnEnded(TurnArgs args)
     {
-        if (playerEntityControlSystem!.PlayerEntity is PlayerEntity player && GetValidMovementDirections(player).Count == 0)
+        if (playerEntityControlSystem.PlayerEntity is PlayerEntity player && GetValidMovementDirections(player).Count == 0)
         {
             OnCheckMate?.Invoke();
         }

@@ -18,9 +18,9 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class LevelControlSystem : ISystem, IDependencySystem
 {
-    private LevelGenerationSystem? levelGenerationSystem;
-    private GridEntityControlSystem? gridEntityControlSystem;
-    private PXScoreSystem? scoreSystem;
+    private LevelGenerationSystem levelGenerationSystem = null!;
+    private GridEntityControlSystem gridEntityControlSystem = null!;
+    private PXScoreSystem scoreSystem = null!;
     private Random? rnd;
 
     /// <summary>The new board, right after it is built; the camera fitting hears it first.</summary>
@@ -53,11 +53,11 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     public void ActivateLevel(LevelData data)
     {
         ClearLevel();
-        Level level = levelGenerationSystem!.Generate(data);
+        Level level = levelGenerationSystem.Generate(data);
         CurrentLevel = level;
         Log.Info("ActivateLevel@LevelControlSystem: name=" + level.Name + ", width=" + level.Width + ", height=" + level.Height);
         OnLevelActivated?.Invoke(level);
-        ShowScoreValue(scoreSystem!.ScoreBonus.CurrentValue);
+        ShowScoreValue(scoreSystem.ScoreBonus.CurrentValue);
     }
 
     /// <summary>Destroys every tile of the current board and its root; entities are left to their owners.</summary>
@@ -83,7 +83,7 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
 
         if (animated)
         {
-            CurrentLevel.ResetAnimated(animationType, gridEntityControlSystem!.DestroyEntity, _ => onComplete?.Invoke(), ResetSpeed);
+            CurrentLevel.ResetAnimated(animationType, gridEntityControlSystem.DestroyEntity, _ => onComplete?.Invoke(), ResetSpeed);
             return;
         }
 

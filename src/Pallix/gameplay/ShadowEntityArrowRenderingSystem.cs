@@ -11,7 +11,7 @@ namespace Kestrix.Pallix.Gameplay;
 public sealed class ShadowEntityArrowRenderingSystem : ISystem, IDependencySystem
 {
     private readonly Dictionary<long, ShadowDirectionArrow> arrows = new();
-    private GridEntityControlSystem? gridEntityControlSystem;
+    private GridEntityControlSystem gridEntityControlSystem = null!;
 
     /// <summary>The arrows on the board, by the id of their shadow.</summary>
     public IReadOnlyDictionary<long, ShadowDirectionArrow> Arrows => arrows;
@@ -47,14 +47,14 @@ public sealed class ShadowEntityArrowRenderingSystem : ISystem, IDependencySyste
         }
 
         RemoveArrow(shadow);
-        arrows[shadow.Id] = gridEntityControlSystem!.Create<ShadowDirectionArrow>(shadow.Position, shadow.LookDirection);
+        arrows[shadow.Id] = gridEntityControlSystem.Create<ShadowDirectionArrow>(shadow.Position, shadow.LookDirection);
     }
 
     private void RemoveArrow(Entity shadow)
     {
         if (arrows.Remove(shadow.Id, out ShadowDirectionArrow? arrow))
         {
-            gridEntityControlSystem!.DestroyEntity(arrow);
+            gridEntityControlSystem.DestroyEntity(arrow);
         }
     }
 }

@@ -11,7 +11,7 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class TileEffectHandlingSystem : ISystem, IDependencySystem
 {
-    private PlayerEntityControlSystem? playerEntityControlSystem;
+    private PlayerEntityControlSystem playerEntityControlSystem = null!;
 
     /// <summary>The effect, the entity standing there and its tile.</summary>
     public event Action<TileEffect, Entity, Tile>? OnTileEffectActivated;
@@ -32,7 +32,7 @@ public sealed class TileEffectHandlingSystem : ISystem, IDependencySystem
 
     private void HandleOnTurnEnded(TurnArgs args)
     {
-        PlayerEntity? player = playerEntityControlSystem!.PlayerEntity;
+        PlayerEntity? player = playerEntityControlSystem.PlayerEntity;
         if (!args.WasValidTurn || OnTileEffectActivated == null || player?.Position is not Tile tile)
         {
             return;

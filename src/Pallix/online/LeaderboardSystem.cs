@@ -14,10 +14,10 @@ namespace Kestrix.Pallix;
 public sealed class LeaderboardSystem : ISystem, IDependencySystem
 {
     private readonly PlaytomicClient playtomicClient = new();
-    private PlayFabSystem? playFabSystem;
-    private PlaytomicConfigurationSystem? playtomicConfiguration;
-    private PXScoreSystem? scoreSystem;
-    private UserManagementSystem? userManagementSystem;
+    private PlayFabSystem playFabSystem = null!;
+    private PlaytomicConfigurationSystem playtomicConfiguration = null!;
+    private PXScoreSystem scoreSystem = null!;
+    private UserManagementSystem userManagementSystem = null!;
     private LeaderboardRequest? lastOwnHighscoreRequest;
 
     /// <summary>The configuration's version tag of the leaderboards.</summary>
@@ -35,18 +35,18 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
 
     /// <summary>Hands the leaderboard web-API client its keys and base URL.</summary>
     public void Initialize() =>
-        playtomicClient.Initialize(playtomicConfiguration!.PublicKey, playtomicConfiguration.PrivateKey, playtomicConfiguration.ApiUrl);
+        playtomicClient.Initialize(playtomicConfiguration.PublicKey, playtomicConfiguration.PrivateKey, playtomicConfiguration.ApiUrl);
 
     public void Reset() { }
 
-    public void Submit(string levelIdentifier, int score) => playFabSystem!.SubmitScore(score, levelIdentifier);
+    public void Submit(string levelIdentifier, int score) => playFabSystem.SubmitScore(score, levelIdentifier);
 
     public void RequestLeaderboard(string levelIdentifier, int entries, Action<IReadOnlyList<ScoreEntry>> onUpdated, Action<Exception> onException) =>
         RequestLeaderboard(levelIdentifier, LeaderboardTimeSpan.ALL_TIME, entries, onUpdated, onException);
 
     /// <summary>The top rows of a level's list, in the service's order; nothing arrives while not logged in.</summary>
     public void RequestLeaderboard(string levelIdentifier, LeaderboardTimeSpan timeSpan, int entries, Action<IReadOnlyList<ScoreEntry>> onUpdated, Action<Exception> onException) =>
-        playFabSystem!.GetLeaderboard(
+        playFabSystem.GetLeaderboard(
             levelIdentifier,
             timeSpan,
             entries,
@@ -60,7 +60,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
     public void RequestOwnHighscore(string levelIdentifier, LeaderboardTimeSpan timeSpan, Action<ScoreEntry?> onUpdated, Action<Exception> onException)
     {
         var request = new LeaderboardRequest(levelIdentifier, timeSpan, onUpdated, onException);
-        if (!playFabSystem!.IsClientLoggedIn)
+        if (!playFabSystem.IsClientLoggedIn)
         {
             lastOwnHighscoreRequest = request;
             return;
@@ -70,7 +70,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
     }
 
     /// <summary>Whether a request for the own row can be answered now: logged in, and with a name.</summary>
-    public bool CanAnswerOwnHighscore => playFabSystem!.IsClientLoggedIn && !string.IsNullOrEmpty(userManagementSystem!.Username);
+    public bool CanAnswerOwnHighscore => playFabSystem.IsClientLoggedIn && !string.IsNullOrEmpty(userManagementSystem.Username);
 
     /// <summary>
     /// The player's own all-time row of a level for the screens that show the best: the device's
@@ -85,10 +85,10 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
 
     /// <summary>The device's best of the level as a row of the player, unranked.</summary>
     public ScoreEntry RetrieveLocalOwnBestScore(string levelIdentifier) =>
-        new(userManagementSystem!.Username, scoreSystem!.GetHighScoreForLevel(levelIdentifier).Score, ScoreEntry.NO_RANK);
+        new(userManagementSystem.Username, scoreSystem.GetHighScoreForLevel(levelIdentifier).Score, ScoreEntry.NO_RANK);
 
     private void Run(LeaderboardRequest request) =>
-        playFabSystem!.GetScore(
+        playFabSystem.GetScore(
             request.LevelIdentifier,
             request.TimeSpan,
             row =>
@@ -97,7 +97,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
                 // The service's all-time best becomes the device's, unless the device knows a better
                 // one (a round played offline): a best is never lowered.
                 if (entry != null && request.TimeSpan == LeaderboardTimeSpan.ALL_TIME
-                    && entry.Points > scoreSystem!.GetHighScoreForLevel(request.LevelIdentifier).Score)
+                    && entry.Points > scoreSystem.GetHighScoreForLevel(request.LevelIdentifier).Score)
                 {
                     scoreSystem.SaveHighScoreForLevel(request.LevelIdentifier, new PXScoreData { Score = (int)entry.Points });
                 }

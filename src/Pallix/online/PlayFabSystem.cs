@@ -18,8 +18,8 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
     private static readonly LeaderboardTimeSpan[] leaderboardTypes =
         [LeaderboardTimeSpan.TODAY, LeaderboardTimeSpan.LAST_MONTH, LeaderboardTimeSpan.ALL_TIME];
 
-    private UserManagementSystem? userManagementSystem;
-    private IOSystem? ioSystem;
+    private UserManagementSystem userManagementSystem = null!;
+    private IOSystem ioSystem = null!;
     private PlayFabClient? client;
     private string playerId = string.Empty;
     private string android_id = string.Empty;
@@ -68,7 +68,7 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
         Action<PlayFabError> onFailure = error => HandleOnLoginFailure(error, errCallback);
         if (!OperatingSystem.IsAndroid() && !OperatingSystem.IsIOS())
         {
-            custom_id = CustomDeviceId.LoadOrCreate(ioSystem!);
+            custom_id = CustomDeviceId.LoadOrCreate(ioSystem);
             Log.Info("Using custom device ID: " + custom_id);
             client.LoginWithCustomID(custom_id, createAccount, HandleOnLoginSuccess, onFailure);
         }
@@ -109,7 +109,7 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
     /// </summary>
     public void SubmitScore(int score, string levelIdentifier)
     {
-        if (!IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem!.Username))
+        if (!IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem.Username))
         {
             return;
         }
@@ -131,7 +131,7 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
     /// <summary>The player's own row of a level's list for a period, or none; nothing happens while not logged in or unnamed.</summary>
     public void GetScore(string levelIdentifier, LeaderboardTimeSpan timeSpan, Action<PlayerLeaderboardEntry?> onCallback, Action<PlayFabError> onFailure)
     {
-        if (!IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem!.Username))
+        if (!IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem.Username))
         {
             return;
         }
@@ -186,7 +186,7 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
         playerId = result.PlayFabId;
         Log.Info("HandleOnLoginSuccess@PlayFabSystem: playerId=" + playerId + ", newlyCreated=" + result.NewlyCreated);
         OnLoginSuccess?.Invoke(playerId);
-        userManagementSystem!.UserId = playerId;
+        userManagementSystem.UserId = playerId;
 
         // A name typed before this account existed (offline, or kept from an earlier account) has
         // never been sent: a new account would stand nameless on every list.

@@ -18,7 +18,7 @@ public sealed class CameraShakeSystem : ISystem, IDependencySystem, ITickableSys
     public const float SPEED = 10f;
 
     private Random? random;
-    private Camera? camera;
+    private Camera camera = null!;
     private float currentShake;
     private Vector3 sourcePosition;
     private Vector3 currentTargetPosition;
@@ -38,7 +38,7 @@ public sealed class CameraShakeSystem : ISystem, IDependencySystem, ITickableSys
     {
         if (!IsShaking)
         {
-            sourcePosition = camera!.SceneObject.LocalPosition;
+            sourcePosition = camera.SceneObject.LocalPosition;
             currentTargetPosition = sourcePosition;
         }
 
@@ -52,7 +52,7 @@ public sealed class CameraShakeSystem : ISystem, IDependencySystem, ITickableSys
             return;
         }
 
-        SceneObject eye = camera!.SceneObject;
+        SceneObject eye = camera.SceneObject;
         float delta = (float)CustomTime.DeltaTime;
         if (eye.LocalPosition == currentTargetPosition)
         {

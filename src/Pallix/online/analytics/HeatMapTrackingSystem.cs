@@ -21,7 +21,7 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
     public const string FILE_ENDING = ".pxl";
     public const string FILE_VERSION = "1.0.0";
 
-    private IOSystem? ioSystem;
+    private IOSystem ioSystem = null!;
     private HeatMap? round;
     private HeatMap? total;
     private SaveFileInfo? totalFile;
@@ -64,7 +64,7 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
         string identifier = level.VersionedIdentifier ?? level.Name;
         round = new HeatMap(identifier, Now, level.Width, level.Height);
         totalFile = new SaveFileInfo(TOTAL_FILE_PREFIX + SafeFileName(identifier), FILE_ENDING, FILE_VERSION);
-        total = ioSystem!.LoadJSONOrSetAside<HeatMap>(totalFile) ?? new HeatMap(identifier, Now, level.Width, level.Height);
+        total = ioSystem.LoadJSONOrSetAside<HeatMap>(totalFile) ?? new HeatMap(identifier, Now, level.Width, level.Height);
     }
 
     private void HandleOnMovementEnded(Tile? destination)
@@ -86,7 +86,7 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
         }
 
         var roundFile = new SaveFileInfo(ROUND_FILE_PREFIX + SafeFileName(round.FileIdentifier), FILE_ENDING, FILE_VERSION);
-        ioSystem!.SaveJSON(roundFile, round);
+        ioSystem.SaveJSON(roundFile, round);
         ioSystem.SaveJSON(totalFile!, total);
         Log.Info("HandleOnRoundEnded@HeatMapTrackingSystem: level=" + round.Identifier + ", round=" + roundFile + ", total=" + totalFile);
     }

@@ -19,7 +19,7 @@ public sealed class CycleTriviaOnStarLevelUpSystem : ISystem, IDependencySystem
     private readonly Random random = EngineContext.Current.Random.Create();
     private readonly Queue<string> queue = new();
     private List<string> keys;
-    private TriviaSystem? triviaSystem;
+    private TriviaSystem triviaSystem = null!;
     private bool enabled = true;
 
     public CycleTriviaOnStarLevelUpSystem()
@@ -88,7 +88,7 @@ public sealed class CycleTriviaOnStarLevelUpSystem : ISystem, IDependencySystem
 
         if (queue.TryDequeue(out string? key))
         {
-            triviaSystem!.SubmitTrivia(new Trivia(key));
+            triviaSystem.SubmitTrivia(new Trivia(key));
         }
     }
 }

@@ -9,7 +9,7 @@ public sealed class SetInitialTriviaOnLevelStartSystem : ISystem, IDependencySys
 {
     public const string INTRO_KEY = "INGAME_TRIVIA_INTRO";
 
-    private TriviaSystem? triviaSystem;
+    private TriviaSystem triviaSystem = null!;
     private bool enabled = true;
 
     public bool IsEnabled => enabled;
@@ -32,7 +32,7 @@ public sealed class SetInitialTriviaOnLevelStartSystem : ISystem, IDependencySys
     {
         if (enabled)
         {
-            triviaSystem!.SubmitTrivia(new Trivia(INTRO_KEY));
+            triviaSystem.SubmitTrivia(new Trivia(INTRO_KEY));
         }
     }
 }

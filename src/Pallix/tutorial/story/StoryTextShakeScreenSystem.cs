@@ -13,8 +13,8 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class StoryTextShakeScreenSystem : ISystem, IDependencySystem
 {
-    private CameraShakeSystem? cameraShakeSystem;
-    private PXSettingsSystem? settingsSystem;
+    private CameraShakeSystem cameraShakeSystem = null!;
+    private PXSettingsSystem settingsSystem = null!;
     private DebrisParticles? debris;
 
     public void SetSystemDependencies()
@@ -39,12 +39,12 @@ public sealed class StoryTextShakeScreenSystem : ISystem, IDependencySystem
     private void HandleOnStoryTextChanged(StoryText? storyText)
     {
         ShakeScreenAndGenerateDebrisComponent? shake = storyText?.GetComponent<ShakeScreenAndGenerateDebrisComponent>();
-        if (shake == null || settingsSystem!.Settings.ReducedMotion)
+        if (shake == null || settingsSystem.Settings.ReducedMotion)
         {
             return;
         }
 
-        cameraShakeSystem!.Shake(shake.ShakeAmount);
+        cameraShakeSystem.Shake(shake.ShakeAmount);
         debris?.Play();
     }
 }
