@@ -37,13 +37,13 @@ public sealed class SaveWarningBanner : Component
 
     protected override void Awake()
     {
-        SceneObject panel = SceneObject.CreateChild("ImgBanner");
+        SceneObject panel = SceneObject.CreateChild(PXPartNames.IMG_BANNER);
         panel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(Canvas.REFERENCE_WIDTH - 2 * MARGIN, HEIGHT), new Vector2(0, MARGIN / 2), new Vector2(0.5f, 0f));
         Image backdrop = panel.AddComponent<Image>();
         backdrop.Color = PXPalette.Wall;
         backdrop.RaycastTarget = false;
 
-        SceneObject message = panel.CreateChild("TxtMessage");
+        SceneObject message = panel.CreateChild(PXPartNames.TXT_MESSAGE);
         message.AddComponent<RectTransform>().Stretch(MARGIN / 2, MARGIN / 4, MARGIN / 2, MARGIN / 4);
         Text text = message.AddComponent<Text>();
         text.FontSize = PXFontSizes.SMALL;

@@ -30,7 +30,7 @@ public sealed class StartupSplash : Component
         root.AddComponent<RectTransform>();
         CanvasGroup group = root.AddComponent<CanvasGroup>();
         group.FadeTo(0f, PXMotion.SPLASH_FADE_SECONDS, PXMotion.SPLASH_FADE_EASE).SetDelay(PXMotion.SPLASH_HOLD_SECONDS).OnComplete(root.Destroy);
-        Image backdrop = root.CreateChild("ImgBackdrop").AddComponent<Image>();
+        Image backdrop = root.CreateChild(PXPartNames.IMG_BACKDROP).AddComponent<Image>();
         backdrop.Shape = ShapeKind.Rectangle;
         backdrop.Color = PXPalette.Background;
         backdrop.RaycastTarget = false;
@@ -41,7 +41,7 @@ public sealed class StartupSplash : Component
     protected override void Awake()
     {
         SceneObject root = SceneObject;
-        SceneObject titleObject = root.CreateChild("TxtTitle");
+        SceneObject titleObject = root.CreateChild(PXPartNames.TXT_TITLE);
         titleObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(900, 200), new Vector2(0, 220));
         title = titleObject.AddComponent<Text>();
         title.Content = "Pallix";
@@ -50,11 +50,11 @@ public sealed class StartupSplash : Component
 
         for (int i = 0; i < TILE_COUNT; i++)
         {
-            AddBlock("ImgTile" + i, PXPalette.Floor, TILE_SIZE, i);
+            AddBlock(PXPartNames.IMG_TILE + i, PXPalette.Floor, TILE_SIZE, i);
         }
 
-        shadow = AddBlock("ImgShadow", PXPalette.Shadow, TILE_SIZE * 0.7f, 0);
-        player = AddBlock("ImgPlayer", PXPalette.Player, TILE_SIZE * 0.7f, 0);
+        shadow = AddBlock(PXPartNames.IMG_SHADOW, PXPalette.Shadow, TILE_SIZE * 0.7f, 0);
+        player = AddBlock(PXPartNames.IMG_PLAYER, PXPalette.Player, TILE_SIZE * 0.7f, 0);
         Update();
     }
 

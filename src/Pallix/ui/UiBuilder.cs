@@ -59,7 +59,7 @@ public static class UiBuilder
     }
 
     /// <summary>The screen's title at the top of a panel.</summary>
-    public static Text Title(SceneObject panel, string? term, string name = "TxtTitle") =>
+    public static Text Title(SceneObject panel, string? term, string name = PXPartNames.TXT_TITLE) =>
         Label(panel, name, term, PXFontSizes.HEADING, Top, new Vector2(984f, 180f), new Vector2(0f, -260f));
 
     /// <summary>A rounded button with a label ("TxtLabel") showing a term.</summary>
@@ -70,7 +70,7 @@ public static class UiBuilder
         image.Color = color ?? PXPalette.Button;
         image.CornerRadius = 0.3f;
         Button button = buttonObject.AddComponent<Button>();
-        SceneObject label = Stretched(buttonObject, "TxtLabel");
+        SceneObject label = Stretched(buttonObject, PXPartNames.TXT_LABEL);
         Text text = label.AddComponent<Text>();
         text.FontSize = PXFontSizes.BODY;
         text.Color = PXPalette.Text;
@@ -87,7 +87,7 @@ public static class UiBuilder
         Button(parent, name, term, Centre, WideButton, new Vector2(0f, top - row * (WideButton.Y + 40f)));
 
     /// <summary>A full-screen, half-transparent layer that dims what lies below and swallows presses.</summary>
-    public static Image Dimmer(SceneObject parent, string name = "ImgDimmer")
+    public static Image Dimmer(SceneObject parent, string name = PXPartNames.IMG_DIMMER)
     {
         Image image = Stretched(parent, name).AddComponent<Image>();
         image.Shape = ShapeKind.Rectangle;
@@ -101,9 +101,9 @@ public static class UiBuilder
     /// </summary>
     public static Text ValueBlock(SceneObject parent, string name, string captionTerm, float valueSize, Vector2 anchor, Vector2 size, Vector2 position)
     {
-        SceneObject content = Stretched(Placed(parent, name, anchor, size, position), "PnlContent");
-        Label(content, "TxtLabel", captionTerm, PXFontSizes.SMALL, Top, new Vector2(size.X, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
-        Text value = Label(content, "TxtValue", null, valueSize, Top, new Vector2(size.X, valueSize * 1.4f), new Vector2(0f, -60f - valueSize * 0.7f));
+        SceneObject content = Stretched(Placed(parent, name, anchor, size, position), PXPartNames.PNL_CONTENT);
+        Label(content, PXPartNames.TXT_LABEL, captionTerm, PXFontSizes.SMALL, Top, new Vector2(size.X, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
+        Text value = Label(content, PXPartNames.TXT_VALUE, null, valueSize, Top, new Vector2(size.X, valueSize * 1.4f), new Vector2(0f, -60f - valueSize * 0.7f));
         value.WordWrap = false;
         return value;
     }
@@ -115,10 +115,10 @@ public static class UiBuilder
         Image frame = field.AddComponent<Image>();
         frame.Color = PXPalette.Floor;
         frame.CornerRadius = 0.3f;
-        Text text = Stretched(field, "TxtText").AddComponent<Text>();
+        Text text = Stretched(field, PXPartNames.TXT_TEXT).AddComponent<Text>();
         text.FontSize = PXFontSizes.BODY;
         text.Color = PXPalette.Text;
-        Text hint = Label(field, "TxtPlaceholder", hintTerm, PXFontSizes.SMALL, Centre, size, Vector2.Zero, PXPalette.TextSecondary);
+        Text hint = Label(field, PXPartNames.TXT_PLACEHOLDER, hintTerm, PXFontSizes.SMALL, Centre, size, Vector2.Zero, PXPalette.TextSecondary);
         InputField input = field.AddComponent<InputField>();
         input.TextComponent = text;
         input.Placeholder = hint;

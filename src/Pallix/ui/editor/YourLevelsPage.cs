@@ -37,13 +37,13 @@ public sealed class YourLevelsPage : Component
         Image card = page.AddComponent<Image>();
         card.Color = PXPalette.Background.Lighten(0.04f);
         card.CornerRadius = 0.06f;
-        Label(page, "TxtHeading", "YOUR_LEVELS_TITLE", PXFontSizes.BODY, Top, new Vector2(760f, 90f), new Vector2(0f, -60f));
-        Placed(page, "PnlRows", Top, new Vector2(760f, ROW_HEIGHT * VISIBLE_ROWS), new Vector2(0f, -110f - ROW_HEIGHT * VISIBLE_ROWS / 2f));
-        Button edit = Button(page, "BtnEdit", "YOUR_LEVELS_BTN_EDIT", Bottom, new Vector2(340f, 110f), new Vector2(-185f, 95f), PXPalette.ButtonSecondary);
-        edit.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
-        Button create = Button(page, "BtnNew", "YOUR_LEVELS_BTN_NEW", Bottom, new Vector2(340f, 110f), new Vector2(185f, 95f), PXPalette.ButtonSecondary);
-        create.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
-        Label(page, "TxtKeys", "YOUR_LEVELS_KEYS", PXFontSizes.SMALL * 0.7f, Bottom, new Vector2(760f, 40f), new Vector2(0f, 28f), PXPalette.TextSecondary);
+        Label(page, PXPartNames.TXT_HEADING, "YOUR_LEVELS_TITLE", PXFontSizes.BODY, Top, new Vector2(760f, 90f), new Vector2(0f, -60f));
+        Placed(page, PXPartNames.PNL_ROWS, Top, new Vector2(760f, ROW_HEIGHT * VISIBLE_ROWS), new Vector2(0f, -110f - ROW_HEIGHT * VISIBLE_ROWS / 2f));
+        Button edit = Button(page, PXPartNames.BTN_EDIT, "YOUR_LEVELS_BTN_EDIT", Bottom, new Vector2(340f, 110f), new Vector2(-185f, 95f), PXPalette.ButtonSecondary);
+        edit.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
+        Button create = Button(page, PXPartNames.BTN_NEW, "YOUR_LEVELS_BTN_NEW", Bottom, new Vector2(340f, 110f), new Vector2(185f, 95f), PXPalette.ButtonSecondary);
+        create.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
+        Label(page, PXPartNames.TXT_KEYS, "YOUR_LEVELS_KEYS", PXFontSizes.SMALL * 0.7f, Bottom, new Vector2(760f, 40f), new Vector2(0f, 28f), PXPalette.TextSecondary);
         page.AddComponent<YourLevelsPage>();
     }
 
@@ -55,10 +55,10 @@ public sealed class YourLevelsPage : Component
         image.Color = PXPalette.Floor;
         image.CornerRadius = 0.25f;
         row.AddComponent<Button>();
-        Text name = Label(row, "TxtName", null, PXFontSizes.SMALL, new Vector2(0f, 1f), new Vector2(720f, 46f), new Vector2(380f, -26f));
+        Text name = Label(row, PXPartNames.TXT_NAME, null, PXFontSizes.SMALL, new Vector2(0f, 1f), new Vector2(720f, 46f), new Vector2(380f, -26f));
         name.Alignment = TextAlignment.Left;
         name.WordWrap = false;
-        Text info = Label(row, "TxtInfo", null, PXFontSizes.SMALL * 0.7f, new Vector2(0f, 0f), new Vector2(720f, 36f), new Vector2(380f, 24f), PXPalette.TextSecondary);
+        Text info = Label(row, PXPartNames.TXT_INFO, null, PXFontSizes.SMALL * 0.7f, new Vector2(0f, 0f), new Vector2(720f, 36f), new Vector2(380f, 24f), PXPalette.TextSecondary);
         info.Alignment = TextAlignment.Left;
         info.WordWrap = false;
         info.SceneObject.AddComponent<LocalizedText>();
@@ -69,10 +69,10 @@ public sealed class YourLevelsPage : Component
         userLevels = Main.GetSystem<UserLevelSystem>();
         selection = Main.GetSystem<LevelSelectionSystem>();
         editorSystem = Main.GetSystem<LevelEditorSystem>();
-        rowArea = ComponentLookup.FindComponent<RectTransform>(SceneObject, "PnlRows").SceneObject;
-        editButton = ComponentLookup.FindComponent<Button>(SceneObject, "BtnEdit");
+        rowArea = ComponentLookup.FindComponent<RectTransform>(SceneObject, PXPartNames.PNL_ROWS).SceneObject;
+        editButton = ComponentLookup.FindComponent<Button>(SceneObject, PXPartNames.BTN_EDIT);
         editButton.OnClick += Edit;
-        ComponentLookup.FindComponent<Button>(SceneObject, "BtnNew").OnClick += Create;
+        ComponentLookup.FindComponent<Button>(SceneObject, PXPartNames.BTN_NEW).OnClick += Create;
         userLevels.OnEntriesChanged += HandleOnEntriesChanged;
         userLevels.OnPickedChanged += HandleOnPickedChanged;
         ShowRows();
@@ -156,11 +156,11 @@ public sealed class YourLevelsPage : Component
         row.GetComponent<RectTransform>()!.Place(Top, new Vector2(760f, ROW_HEIGHT - 10f), new Vector2(0f, -ROW_HEIGHT * (slot + 0.5f)));
         bool picked = index == userLevels!.PickedIndex;
         row.GetComponent<Image>()!.Color = picked ? PXPalette.ButtonSecondary : PXPalette.Floor;
-        Text nameText = ComponentLookup.FindComponent<Text>(row, "TxtName");
+        Text nameText = ComponentLookup.FindComponent<Text>(row, PXPartNames.TXT_NAME);
         nameText.Content = entry.Draft?.Name is { Length: > 0 } name ? name : entry.Stem + UserLevelFileName.ENDING;
         nameText.Color = picked ? PXPalette.GemActive : PXPalette.Text;
-        LocalizedText info = ComponentLookup.FindComponent<LocalizedText>(row, "TxtInfo");
-        Text infoText = ComponentLookup.FindComponent<Text>(row, "TxtInfo");
+        LocalizedText info = ComponentLookup.FindComponent<LocalizedText>(row, PXPartNames.TXT_INFO);
+        Text infoText = ComponentLookup.FindComponent<Text>(row, PXPartNames.TXT_INFO);
         if (entry.Problem is LevelProblem problem)
         {
             info.SetTerm("YOUR_LEVELS_BROKEN", Localization.Current.Format(problem.Term, problem.Arguments));

@@ -23,7 +23,7 @@ public sealed class PnlEnterName : PXPanel
     public override void Init()
     {
         base.Init();
-        nameField = FindComponent<InputField>("InpName");
+        nameField = FindComponent<InputField>(PXPartNames.INP_NAME);
         nameField.CharacterFilter = c =>
         {
             bool accepted = PlayerName.IsNameCharacter(c);
@@ -36,11 +36,11 @@ public sealed class PnlEnterName : PXPanel
         };
         nameField.OnValueChanged += HandleOnNameChanged;
         nameField.OnEndEdit += _ => HandleOnReturn();
-        confirm = Bind("BtnConfirm", Confirm);
-        rule = FindComponent<Text>("TxtRule").SceneObject;
+        confirm = Bind(PXPartNames.BTN_CONFIRM, Confirm);
+        rule = FindComponent<Text>(PXPartNames.TXT_RULE).SceneObject;
 
         // The panel presses the button itself, so that Return in the field does not press it twice.
-        UseFocus(NAME_KEYS_TERM, System.Array.Empty<Key>(), "BtnConfirm");
+        UseFocus(NAME_KEYS_TERM, System.Array.Empty<Key>(), PXPartNames.BTN_CONFIRM);
         HandleOnNameChanged(nameField.Text);
     }
 

@@ -36,19 +36,19 @@ public sealed class PnlGameOverMenu : PXPanel
         levelControlSystem = Main.GetSystem<LevelControlSystem>();
         leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
 
-        LocalizedText reason = FindComponent<LocalizedText>("TxtReason");
+        LocalizedText reason = FindComponent<LocalizedText>(PXPartNames.TXT_REASON);
         gameplay.OnRoundEnded += ended => ShowReason(reason, ended);
-        LocalizedText levelName = FindComponent<LocalizedText>("TxtLevelName");
+        LocalizedText levelName = FindComponent<LocalizedText>(PXPartNames.TXT_LEVEL_NAME);
         levelControlSystem.OnLevelActivated += level => levelName.SetTerm(LEVEL_NAME_TERM, level.Name);
-        ShowNumber(ValueOf("PnlCurrent"), scoreSystem.Score);
-        best = ValueOf("PnlHigh");
+        ShowNumber(ValueOf(PXPartNames.PNL_CURRENT), scoreSystem.Score);
+        best = ValueOf(PXPartNames.PNL_HIGH);
         ShowNumber(best, scoreSystem.HighScore);
-        rank = ValueOf("PnlRank");
+        rank = ValueOf(PXPartNames.PNL_RANK);
         bestDots = new PXScoreRankLoadingTextAnimator(best);
         rankDots = new PXScoreRankLoadingTextAnimator(rank);
 
-        ShowWhile(Bind("BtnRestart", gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
-        Bind("BtnLeaderboard", () =>
+        ShowWhile(Bind(PXPartNames.BTN_RESTART, gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
+        Bind(PXPartNames.BTN_LEADERBOARD, () =>
         {
             Level? level = levelControlSystem.CurrentLevel;
             gameplay.CleanUp();
@@ -61,12 +61,12 @@ public sealed class PnlGameOverMenu : PXPanel
                 Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
             }
         });
-        Bind("BtnQuit", () =>
+        Bind(PXPartNames.BTN_QUIT, () =>
         {
             gameplay.CleanUp();
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
-        UseFocus("BtnRestart", "BtnQuit", "BtnLeaderboard");
+        UseFocus(PXPartNames.BTN_RESTART, PXPartNames.BTN_QUIT, PXPartNames.BTN_LEADERBOARD);
     }
 
     /// <summary>
@@ -111,5 +111,5 @@ public sealed class PnlGameOverMenu : PXPanel
 
     private static void ShowNumber(Text text, Observable<int> number) => number.Subscribe(value => text.Content = value.ToString(CultureInfo.InvariantCulture));
 
-    private Text ValueOf(string part) => ComponentLookup.FindComponent<Text>(FindComponent<RectTransform>(part).SceneObject, "TxtValue");
+    private Text ValueOf(string part) => ComponentLookup.FindComponent<Text>(FindComponent<RectTransform>(part).SceneObject, PXPartNames.TXT_VALUE);
 }

@@ -18,18 +18,18 @@ public sealed class PnlIngameMenu : PXPanel
     public override void Init()
     {
         base.Init();
-        content = FindComponent<RectTransform>("PnlContent").SceneObject;
+        content = FindComponent<RectTransform>(PXPartNames.PNL_CONTENT).SceneObject;
         content.ScaleTo(FOLDED_SCALE, PXMotion.MENU_FOLD_SECONDS, PXMotion.MENU_FOLD_EASE);
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
-        Bind("BtnResume", gameplay.UnPause);
-        Bind("BtnClose", gameplay.UnPause);
-        ShowWhile(Bind("BtnRestart", gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
-        Bind("BtnQuit", () =>
+        Bind(PXPartNames.BTN_RESUME, gameplay.UnPause);
+        Bind(PXPartNames.BTN_CLOSE, gameplay.UnPause);
+        ShowWhile(Bind(PXPartNames.BTN_RESTART, gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
+        Bind(PXPartNames.BTN_QUIT, () =>
         {
             gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
             gameplay.CleanUp();
         });
-        UseFocus("BtnResume", "BtnRestart", "BtnQuit", "BtnClose");
+        UseFocus(PXPartNames.BTN_RESUME, PXPartNames.BTN_RESTART, PXPartNames.BTN_QUIT, PXPartNames.BTN_CLOSE);
     }
 
     public override void Show()

@@ -50,16 +50,16 @@ public sealed class PnlLeaderboard : PXPanel
         base.Init();
         displaySystem = Main.GetSystem<LeaderboardDisplaySystem>();
         userManagementSystem = Main.GetSystem<UserManagementSystem>();
-        header = FindComponent<Text>("TxtHeader");
-        scroll = FindComponent<VerticalScrollView>("PnlScrollRect");
+        header = FindComponent<Text>(PXPartNames.TXT_HEADER);
+        scroll = FindComponent<VerticalScrollView>(PXPartNames.PNL_SCROLL_RECT);
         list = scroll.SceneObject;
-        spinner = FindComponent<RectTransform>("PnlSpinner").SceneObject;
-        spinnerImage = FindComponent<Image>("ImgSpinner").SceneObject;
-        retrievalError = FindComponent<RectTransform>("PnlRetrievalError").SceneObject;
+        spinner = FindComponent<RectTransform>(PXPartNames.PNL_SPINNER).SceneObject;
+        spinnerImage = FindComponent<Image>(PXPartNames.IMG_SPINNER).SceneObject;
+        retrievalError = FindComponent<RectTransform>(PXPartNames.PNL_RETRIEVAL_ERROR).SceneObject;
         ownRow = new LeaderboardScoreEntryWidget(FindComponent<RectTransform>("MyScorePanel").SceneObject);
         ownRow.Clear();
 
-        SceneObject content = FindComponent<RectTransform>("PnlContent").SceneObject;
+        SceneObject content = FindComponent<RectTransform>(PXPartNames.PNL_CONTENT).SceneObject;
         var template = Torvane.IO.ResourceManager.Self.Get<Template>(LeaderboardLayouts.ROW_TEMPLATE);
         for (int i = 0; i < displaySystem.EntriesPerPage; i++)
         {
@@ -71,16 +71,16 @@ public sealed class PnlLeaderboard : PXPanel
             rows.Add(row);
         }
 
-        BindPeriod("BtnAllTime", LeaderboardTimeSpan.ALL_TIME);
-        BindPeriod("BtnThisMonth", LeaderboardTimeSpan.LAST_MONTH);
-        BindPeriod("BtnToday", LeaderboardTimeSpan.TODAY);
-        Bind("BtnRetry", () => Choose(period));
-        Bind("BtnBack", () =>
+        BindPeriod(PXPartNames.BTN_ALL_TIME, LeaderboardTimeSpan.ALL_TIME);
+        BindPeriod(PXPartNames.BTN_THIS_MONTH, LeaderboardTimeSpan.LAST_MONTH);
+        BindPeriod(PXPartNames.BTN_TODAY, LeaderboardTimeSpan.TODAY);
+        Bind(PXPartNames.BTN_RETRY, () => Choose(period));
+        Bind(PXPartNames.BTN_BACK, () =>
         {
             Log.Info("HandleOnBtnBackPressed@PnlLeaderboard");
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
-        UseFocus("BtnAllTime", "BtnThisMonth", "BtnToday", "BtnRetry", "BtnBack");
+        UseFocus(PXPartNames.BTN_ALL_TIME, PXPartNames.BTN_THIS_MONTH, PXPartNames.BTN_TODAY, PXPartNames.BTN_RETRY, PXPartNames.BTN_BACK);
 
         displaySystem.OnShowLeaderboardForLevel += (_, levelName) => header.Content = levelName;
         displaySystem.OnScoresUpdated += (scores, _) => ShowScores(scores);
@@ -178,7 +178,7 @@ public sealed class PnlLeaderboard : PXPanel
     private void BindPeriod(string buttonName, LeaderboardTimeSpan timeSpan)
     {
         Button button = Bind(buttonName, () => Choose(timeSpan));
-        periodBackgrounds[timeSpan] = ComponentLookup.FindComponent<Image>(button.SceneObject, "ImgBG");
+        periodBackgrounds[timeSpan] = ComponentLookup.FindComponent<Image>(button.SceneObject, PXPartNames.IMG_BG);
     }
 
     // The period buttons' colour under a white (chosen) or grey (others) tint.

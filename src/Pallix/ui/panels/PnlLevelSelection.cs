@@ -61,23 +61,23 @@ public sealed class PnlLevelSelection : PXPanel
         selection = Main.GetSystem<LevelSelectionSystem>();
         scoreSystem = Main.GetSystem<PXScoreSystem>();
         leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
-        gear = FindComponent<Image>("ImgGear").SceneObject;
-        scroll = FindComponent<ScrollRect>("PnlScrollView");
+        gear = FindComponent<Image>(PXPartNames.IMG_GEAR).SceneObject;
+        scroll = FindComponent<ScrollRect>(PXPartNames.PNL_SCROLL_VIEW);
         content = scroll.Content;
-        pagination = new PaginationWidget(FindComponent<RectTransform>("PnlPagination").SceneObject, LevelSelectionLayouts.PAGINATION_ITEM_TEMPLATE);
+        pagination = new PaginationWidget(FindComponent<RectTransform>(PXPartNames.PNL_PAGINATION).SceneObject, LevelSelectionLayouts.PAGINATION_ITEM_TEMPLATE);
         pagination.OnItemClicked += index => selection.Select(index);
-        title = FindComponent<Text>("TxtTitle");
-        titleText = FindComponent<LocalizedText>("TxtTitle");
-        lockedText = FindComponent<LocalizedText>("TxtLocked");
-        emptyText = FindComponent<Text>("TxtEmpty").SceneObject;
-        dailyRibbon = FindComponent<RectTransform>("PnlDailyLevelRibbon").SceneObject;
-        Bind("PnlDailyLevelRibbon", Play);
-        playButton = Bind("BtnPlay", Play);
-        Bind("BtnSettings", OpenSettings);
-        Bind("BtnCreate", Main.GetSystem<LevelEditorSystem>().Create);
-        leaderboardButton = Bind("BtnLeaderboard", ShowLeaderboard);
-        scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>("PnlScoreEntry").SceneObject);
-        UseFocus(LEVEL_KEYS_TERM, MenuFocus.DefaultPressKeys, "BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnCreate");
+        title = FindComponent<Text>(PXPartNames.TXT_TITLE);
+        titleText = FindComponent<LocalizedText>(PXPartNames.TXT_TITLE);
+        lockedText = FindComponent<LocalizedText>(PXPartNames.TXT_LOCKED);
+        emptyText = FindComponent<Text>(PXPartNames.TXT_EMPTY).SceneObject;
+        dailyRibbon = FindComponent<RectTransform>(PXPartNames.PNL_DAILY_LEVEL_RIBBON).SceneObject;
+        Bind(PXPartNames.PNL_DAILY_LEVEL_RIBBON, Play);
+        playButton = Bind(PXPartNames.BTN_PLAY, Play);
+        Bind(PXPartNames.BTN_SETTINGS, OpenSettings);
+        Bind(PXPartNames.BTN_CREATE, Main.GetSystem<LevelEditorSystem>().Create);
+        leaderboardButton = Bind(PXPartNames.BTN_LEADERBOARD, ShowLeaderboard);
+        scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>(PXPartNames.PNL_SCORE_ENTRY).SceneObject);
+        UseFocus(LEVEL_KEYS_TERM, MenuFocus.DefaultPressKeys, PXPartNames.BTN_PLAY, PXPartNames.BTN_LEADERBOARD, PXPartNames.BTN_SETTINGS, PXPartNames.BTN_CREATE);
         selection.OnItemsUpdated += HandleOnItemsUpdated;
         selection.OnItemSelected += HandleOnItemSelected;
         HandleOnItemsUpdated(selection.Items);
@@ -197,7 +197,7 @@ public sealed class PnlLevelSelection : PXPanel
     /// <summary>A page showing a banner's template; the whole page plays it.</summary>
     private SceneObject MakeBannerPage(LevelSelectionBanner banner, int index, float pageWidth)
     {
-        SceneObject page = content!.SceneObject.CreateChild("PnlBanner");
+        SceneObject page = content!.SceneObject.CreateChild(PXPartNames.PNL_BANNER);
         page.AddComponent<RectTransform>();
         PlacePage(page, index, pageWidth);
         page.AddComponent<Image>().Color = Color.Clear;

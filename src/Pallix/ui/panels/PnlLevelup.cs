@@ -33,13 +33,13 @@ public sealed class PnlLevelup : PXPanel
         var rewards = Main.GetSystem<LevelupRewardDistributionSystem>();
         rewards.OnSelectableLevelupRewardsDetermined += HandleOnSelectableLevelupRewardsDetermined;
         group = GetComponent<CanvasGroup>();
-        label = FindComponent<RectTransform>("PnlLabel");
-        bonuses = FindComponent<RectTransform>("PnlBonuses");
-        left = new LevelupButtonWidget(FindComponent<Button>("BtnOptionLeft"));
-        right = new LevelupButtonWidget(FindComponent<Button>("BtnOptionRight"));
+        label = FindComponent<RectTransform>(PXPartNames.PNL_LABEL);
+        bonuses = FindComponent<RectTransform>(PXPartNames.PNL_BONUSES);
+        left = new LevelupButtonWidget(FindComponent<Button>(PXPartNames.BTN_OPTION_LEFT));
+        right = new LevelupButtonWidget(FindComponent<Button>(PXPartNames.BTN_OPTION_RIGHT));
         left.Button.OnClick += rewards.SelectLeftLevelupReward;
         right.Button.OnClick += rewards.SelectRightLevelupReward;
-        UseFocus(CHOICE_KEYS_TERM, MenuFocus.DefaultPressKeys, "BtnOptionLeft", "BtnOptionRight");
+        UseFocus(CHOICE_KEYS_TERM, MenuFocus.DefaultPressKeys, PXPartNames.BTN_OPTION_LEFT, PXPartNames.BTN_OPTION_RIGHT);
         SetChoosable(false);
     }
 

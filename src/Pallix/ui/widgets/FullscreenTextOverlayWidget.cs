@@ -30,8 +30,8 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
         : base(root)
     {
         group = root.GetComponent<CanvasGroup>() ?? throw new InvalidOperationException("The story overlay needs a canvas group.");
-        button = ComponentLookup.FindComponent<Button>(root, "BtnAcknowledge");
-        body = ComponentLookup.FindComponent<Text>(root, "TxtBody");
+        button = ComponentLookup.FindComponent<Button>(root, PXPartNames.BTN_ACKNOWLEDGE);
+        body = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_BODY);
         body.Color = PXPalette.Text.WithAlpha(0f);
     }
 

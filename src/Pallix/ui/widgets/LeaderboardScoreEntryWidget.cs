@@ -22,9 +22,9 @@ public sealed class LeaderboardScoreEntryWidget : UIWidget
     public LeaderboardScoreEntryWidget(SceneObject root)
         : base(root)
     {
-        rank = ComponentLookup.FindComponent<Text>(root, "TxtRank");
-        playerName = ComponentLookup.FindComponent<Text>(root, "TxtPlayerName");
-        scoreCount = ComponentLookup.FindComponent<Text>(root, "TxtScoreCount");
+        rank = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_RANK);
+        playerName = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_PLAYER_NAME);
+        scoreCount = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_SCORE_COUNT);
     }
 
     public string RankText => rank.Content;

@@ -23,7 +23,7 @@ public sealed class PaginationWidget : UIWidget
     public PaginationWidget(SceneObject instance, string itemTemplatePath)
         : base(instance)
     {
-        content = instance.FindChild("PnlContent") ?? throw new ArgumentException(instance.Name + " has no PnlContent.");
+        content = instance.FindChild(PXPartNames.PNL_CONTENT) ?? throw new ArgumentException(instance.Name + " has no PnlContent.");
         itemTemplate = ResourceManager.Self.Get<Template>(itemTemplatePath);
     }
 

@@ -28,11 +28,11 @@ public sealed class StarLevelProgressWidget : UIWidget
     public StarLevelProgressWidget(SceneObject root)
         : base(root)
     {
-        content = ComponentLookup.FindComponent<RectTransform>(root, "PnlContent").SceneObject;
-        fill = ComponentLookup.FindComponent<Image>(root, "ImgBarFill");
-        level = ComponentLookup.FindComponent<Text>(root, "TxtLevel");
-        count = ComponentLookup.FindComponent<Text>(root, "TxtCount");
-        levelBounce = new TextBounce(ComponentLookup.FindComponent<RectTransform>(root, "ImgStar").SceneObject);
+        content = ComponentLookup.FindComponent<RectTransform>(root, PXPartNames.PNL_CONTENT).SceneObject;
+        fill = ComponentLookup.FindComponent<Image>(root, PXPartNames.IMG_BAR_FILL);
+        level = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_LEVEL);
+        count = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_COUNT);
+        levelBounce = new TextBounce(ComponentLookup.FindComponent<RectTransform>(root, PXPartNames.IMG_STAR).SceneObject);
     }
 
     /// <summary>How full the bar is (0..1), as drawn this frame.</summary>

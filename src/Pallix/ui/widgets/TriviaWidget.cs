@@ -15,7 +15,7 @@ public sealed class TriviaWidget : UIWidget
     public TriviaWidget(SceneObject root)
         : base(root)
     {
-        body = ComponentLookup.FindComponent<Text>(root, "TxtBody");
+        body = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_BODY);
     }
 
     public void Bind(ReadOnlyReactiveProperty<Trivia?> trivia) => trivia.Subscribe(Show);

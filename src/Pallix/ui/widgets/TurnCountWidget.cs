@@ -28,9 +28,9 @@ public sealed class TurnCountWidget : UIWidget
     public TurnCountWidget(SceneObject root)
         : base(root)
     {
-        content = ComponentLookup.FindComponent<RectTransform>(root, "PnlContent").SceneObject;
-        total = ComponentLookup.FindComponent<Text>(root, "TxtTotal");
-        remaining = ComponentLookup.FindComponent<Text>(root, "TxtRemaining");
+        content = ComponentLookup.FindComponent<RectTransform>(root, PXPartNames.PNL_CONTENT).SceneObject;
+        total = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_TOTAL);
+        remaining = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_REMAINING);
         totalBounce = new TextBounce(total.SceneObject);
         remainingBounce = new TextBounce(remaining.SceneObject);
     }
