@@ -29,12 +29,12 @@ public static class IngamePanelLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         SceneObject top = Stretched(panel, PXPartNames.PNL_TOP_UI);
-        ValueBlock(top, PXPartNames.PNL_CURRENT, "LABEL_SCORE", PXFontSizes.HEADING, Top, new Vector2(460f, 170f), new Vector2(0f, -SAFE_MARGIN - 85f));
-        ValueBlock(top, PXPartNames.PNL_HIGH, "LABEL_BEST", PXFontSizes.BODY, TopRight, new Vector2(240f, 170f), new Vector2(-SAFE_MARGIN - 120f, -SAFE_MARGIN - 85f)).Color = PXPalette.MiniStar;
+        ValueBlock(top, PXPartNames.PNL_CURRENT, "LABEL_SCORE", PXFontSizes.HEADING, Top, new Vector2(460f, 170f), new Vector2(0f, -PXMetrics.SAFE_MARGIN - 85f));
+        ValueBlock(top, PXPartNames.PNL_HIGH, "LABEL_BEST", PXFontSizes.BODY, TopRight, new Vector2(240f, 170f), new Vector2(-PXMetrics.SAFE_MARGIN - 120f, -PXMetrics.SAFE_MARGIN - 85f)).Color = PXPalette.MiniStar;
         TurnCount(panel);
         StarLevelProgress(panel);
         PauseButton(panel);
-        Label(Placed(panel, PXPartNames.PNL_TRIVIA, Bottom, new Vector2(984f, 200f), new Vector2(0f, SAFE_MARGIN + 100f)), PXPartNames.TXT_BODY, null, PXFontSizes.SMALL, Centre, new Vector2(984f, 200f), Vector2.Zero, PXPalette.TextSecondary);
+        Label(Placed(panel, PXPartNames.PNL_TRIVIA, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 200f), new Vector2(0f, PXMetrics.SAFE_MARGIN + 100f)), PXPartNames.TXT_BODY, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 200f), Vector2.Zero, PXPalette.TextSecondary);
         LongPressFill(panel);
         StoryOverlay(panel);
         Image blocker = Stretched(panel, PXPartNames.PNL_BLOCKING_LAYER).AddComponent<Image>();
@@ -60,7 +60,7 @@ public static class IngamePanelLayouts
         catcher.SceneObject.AddComponent<Button>();
         Text body = Label(overlay, PXPartNames.TXT_BODY, null, PXFontSizes.HEADING, Centre, new Vector2(900f, 1100f), new Vector2(0f, 80f));
         body.RaycastTarget = false;
-        Text hint = Label(overlay, PXPartNames.TXT_CONTINUE, null, PXFontSizes.SMALL, Bottom, new Vector2(984f, 120f), new Vector2(0f, SAFE_MARGIN + 260f), PXPalette.TextSecondary);
+        Text hint = Label(overlay, PXPartNames.TXT_CONTINUE, null, PXFontSizes.SMALL, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 120f), new Vector2(0f, PXMetrics.SAFE_MARGIN + 260f), PXPalette.TextSecondary);
         hint.RaycastTarget = false;
         hint.SceneObject.AddComponent<KeyHint>().SetTerm("STORY_CONTINUE");
         overlay.SetActive(false);
@@ -69,7 +69,7 @@ public static class IngamePanelLayouts
     /// <summary>The turns left, large, with "/ total" beside them and a caption above.</summary>
     private static void TurnCount(SceneObject panel)
     {
-        SceneObject content = Stretched(Placed(panel, PXPartNames.PNL_TURNS, Top, new Vector2(500f, 230f), new Vector2(0f, -SAFE_MARGIN - 300f)), PXPartNames.PNL_CONTENT);
+        SceneObject content = Stretched(Placed(panel, PXPartNames.PNL_TURNS, Top, new Vector2(500f, 230f), new Vector2(0f, -PXMetrics.SAFE_MARGIN - 300f)), PXPartNames.PNL_CONTENT);
         Label(content, PXPartNames.TXT_LABEL, "LABEL_TURNS", PXFontSizes.SMALL, Top, new Vector2(500f, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
         Label(content, PXPartNames.TXT_REMAINING, null, PXFontSizes.TITLE, Centre, new Vector2(220f, 150f), new Vector2(-50f, -20f), PXPalette.TurnsLeft).WordWrap = false;
         Label(content, PXPartNames.TXT_OF, null, PXFontSizes.BODY, Centre, new Vector2(40f, 70f), new Vector2(50f, -40f), PXPalette.TextSecondary).Content = "/";
@@ -82,7 +82,7 @@ public static class IngamePanelLayouts
     /// </summary>
     private static void StarLevelProgress(SceneObject panel)
     {
-        SceneObject content = Stretched(Placed(panel, PXPartNames.PNL_STAR_LEVEL, Bottom, new Vector2(900f, 110f), new Vector2(0f, SAFE_MARGIN + 290f)), PXPartNames.PNL_CONTENT);
+        SceneObject content = Stretched(Placed(panel, PXPartNames.PNL_STAR_LEVEL, Bottom, new Vector2(900f, 110f), new Vector2(0f, PXMetrics.SAFE_MARGIN + 290f)), PXPartNames.PNL_CONTENT);
         Image star = Placed(content, PXPartNames.IMG_STAR, Centre, new Vector2(110f, 110f), new Vector2(-395f, 0f)).AddComponent<Image>();
         star.Shape = ShapeKind.Star;
         star.Color = PXPalette.GemActive;
@@ -104,7 +104,7 @@ public static class IngamePanelLayouts
     /// <summary>The pause button: two upright bars on a round button in the top left corner.</summary>
     private static void PauseButton(SceneObject panel)
     {
-        Button button = Button(panel, PXPartNames.BTN_MENU, null, TopLeft, new Vector2(140f, 140f), new Vector2(SAFE_MARGIN + 70f, -SAFE_MARGIN - 70f));
+        Button button = Button(panel, PXPartNames.BTN_MENU, null, TopLeft, new Vector2(140f, 140f), new Vector2(PXMetrics.SAFE_MARGIN + 70f, -PXMetrics.SAFE_MARGIN - 70f));
         button.GetComponent<Image>()!.CornerRadius = 0.5f;
         foreach (float x in new[] { -20f, 20f })
         {
@@ -154,8 +154,8 @@ public static class IngamePanelLayouts
         Dimmer(panel);
         HudCover(panel);
         SceneObject label = Band(panel, PXPartNames.PNL_LABEL, 260f, 500f);
-        Label(label, PXPartNames.TXT_TITLE, "TITLE_LEVELUP", PXFontSizes.TITLE, Top, new Vector2(984f, 160f), new Vector2(0f, -80f), PXPalette.GemActive);
-        Label(label, PXPartNames.TXT_HINT, "LABEL_LEVELUP_CHOOSE", PXFontSizes.BODY, Bottom, new Vector2(984f, 80f), new Vector2(0f, 40f), PXPalette.TextSecondary);
+        Label(label, PXPartNames.TXT_TITLE, "TITLE_LEVELUP", PXFontSizes.TITLE, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 160f), new Vector2(0f, -80f), PXPalette.GemActive);
+        Label(label, PXPartNames.TXT_HINT, "LABEL_LEVELUP_CHOOSE", PXFontSizes.BODY, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 80f), new Vector2(0f, 40f), PXPalette.TextSecondary);
         SceneObject bonuses = Band(panel, PXPartNames.PNL_BONUSES, OptionSize.Y, -60f);
         RewardOption(bonuses, PXPartNames.BTN_OPTION_LEFT, -250f, "LEVELUP_KEYS_LEFT");
         RewardOption(bonuses, PXPartNames.BTN_OPTION_RIGHT, 250f, "LEVELUP_KEYS_RIGHT");
@@ -200,8 +200,8 @@ public static class IngamePanelLayouts
         Dimmer(panel);
         HudCover(panel);
         Title(panel, "TITLE_GAME_OVER").SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -200f);
-        Label(panel, PXPartNames.TXT_LEVEL_NAME, null, PXFontSizes.BODY, Top, new Vector2(984f, 80f), new Vector2(0f, -300f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
-        Label(panel, PXPartNames.TXT_REASON, null, PXFontSizes.SMALL, Top, new Vector2(984f, 70f), new Vector2(0f, -375f), PXPalette.MiniStar).SceneObject.AddComponent<LocalizedText>();
+        Label(panel, PXPartNames.TXT_LEVEL_NAME, null, PXFontSizes.BODY, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 80f), new Vector2(0f, -300f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
+        Label(panel, PXPartNames.TXT_REASON, null, PXFontSizes.SMALL, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 70f), new Vector2(0f, -375f), PXPalette.MiniStar).SceneObject.AddComponent<LocalizedText>();
         Card(panel, PXPartNames.IMG_SCORES_CARD, new Vector2(880f, 600f), new Vector2(0f, 230f));
         Text score = ValueBlock(panel, PXPartNames.PNL_CURRENT, "LABEL_SCORE", PXFontSizes.TITLE, Centre, new Vector2(700f, 260f), new Vector2(0f, 360f));
         Text best = ValueBlock(panel, PXPartNames.PNL_HIGH, "LABEL_BEST", PXFontSizes.HEADING, Centre, new Vector2(400f, 200f), new Vector2(-220f, 80f));

@@ -52,7 +52,7 @@ public static class LeaderboardLayouts
 
         SceneObject error = ListArea(panel, PXPartNames.PNL_RETRIEVAL_ERROR);
         Label(error, PXPartNames.TXT_MESSAGE, "LABEL_LEADERBOARD_RETRIEVAL_ERROR", PXFontSizes.BODY, Centre, new Vector2(900f, 200f), new Vector2(0f, 120f), PXPalette.TextSecondary);
-        Button(error, PXPartNames.BTN_RETRY, "BTN_LEADERBOARD_RETRY", Centre, WideButton, new Vector2(0f, -80f));
+        Button(error, PXPartNames.BTN_RETRY, "BTN_LEADERBOARD_RETRY", Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, -80f));
 
         SceneObject own = Placed(panel, "MyScorePanel", Bottom, new Vector2(1080f - 2f * LIST_SIDE, ROW_HEIGHT + 24f), new Vector2(0f, 400f));
         Image ownFrame = own.AddComponent<Image>();
@@ -60,7 +60,7 @@ public static class LeaderboardLayouts
         ownFrame.CornerRadius = 0.25f;
         RowParts(own, PXPalette.MiniStar);
 
-        Button(panel, PXPartNames.BTN_BACK, "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
+        Button(panel, PXPartNames.BTN_BACK, "BTN_BACK", Bottom, PXMetrics.WIDE_BUTTON, new Vector2(0f, PXMetrics.BACK_BUTTON_RISE));
         panel.AddComponent<PnlLeaderboard>();
     }
 

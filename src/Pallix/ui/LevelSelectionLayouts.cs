@@ -43,11 +43,11 @@ public static class LevelSelectionLayouts
     private static void LevelSelection(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
-        Label(panel, PXPartNames.TXT_HEADING, "TITLE_LEVEL_SELECTION", PXFontSizes.SMALL, Top, new Vector2(600f, 80f), new Vector2(0f, -SAFE_MARGIN - 75f), PXPalette.TextSecondary);
+        Label(panel, PXPartNames.TXT_HEADING, "TITLE_LEVEL_SELECTION", PXFontSizes.SMALL, Top, new Vector2(600f, 80f), new Vector2(0f, -PXMetrics.CORNER_BUTTON_INSET), PXPalette.TextSecondary);
         Title(panel, null).WordWrap = false;
         panel.FindChild(PXPartNames.TXT_TITLE)!.AddComponent<LocalizedText>();
         SettingsButton(panel);
-        Button(panel, PXPartNames.BTN_CREATE, "BTN_CREATE_LEVEL", TopLeft, new Vector2(150f, 150f), new Vector2(SAFE_MARGIN + 75f, -SAFE_MARGIN - 75f), PXPalette.ButtonSecondary)
+        Button(panel, PXPartNames.BTN_CREATE, "BTN_CREATE_LEVEL", TopLeft, PXMetrics.ICON_BUTTON, new Vector2(PXMetrics.CORNER_BUTTON_INSET, -PXMetrics.CORNER_BUTTON_INSET), PXPalette.ButtonSecondary)
             .SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.HEADING;
         ScrollView(panel);
         SceneObject ribbon = Placed(panel, PXPartNames.PNL_DAILY_LEVEL_RIBBON, Centre, new Vector2(560f, 90f), new Vector2(0f, 560f));
@@ -57,16 +57,16 @@ public static class LevelSelectionLayouts
         Label(ribbon, PXPartNames.TXT_LABEL, "LABEL_DAILY_LEVEL", PXFontSizes.SMALL, Centre, new Vector2(560f, 90f), Vector2.Zero, PXPalette.Background);
         ribbon.SetActive(false);
         Label(panel, PXPartNames.TXT_EMPTY, "LABEL_NO_LEVELS", PXFontSizes.BODY, Centre, new Vector2(860f, 400f), new Vector2(0f, 130f), PXPalette.TextSecondary);
-        Placed(Band(panel, PXPartNames.PNL_PAGINATION, 60f, -350f), PXPartNames.PNL_CONTENT, Centre, new Vector2(984f, 60f), Vector2.Zero);
-        Label(panel, PXPartNames.TXT_LOCKED, null, PXFontSizes.SMALL, Centre, new Vector2(984f, 60f), new Vector2(0f, -425f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
-        Button(panel, PXPartNames.BTN_PLAY, "BTN_PLAY", Centre, WideButton, new Vector2(0f, -560f));
+        Placed(Band(panel, PXPartNames.PNL_PAGINATION, 60f, -350f), PXPartNames.PNL_CONTENT, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 60f), Vector2.Zero);
+        Label(panel, PXPartNames.TXT_LOCKED, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 60f), new Vector2(0f, -425f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
+        Button(panel, PXPartNames.BTN_PLAY, "BTN_PLAY", Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, -560f));
         LeaderboardButton(panel);
         panel.AddComponent<PnlLevelSelection>();
     }
 
     private static void SettingsButton(SceneObject panel)
     {
-        Button settings = Button(panel, PXPartNames.BTN_SETTINGS, null, TopRight, new Vector2(150f, 150f), new Vector2(-SAFE_MARGIN - 75f, -SAFE_MARGIN - 75f));
+        Button settings = Button(panel, PXPartNames.BTN_SETTINGS, null, TopRight, PXMetrics.ICON_BUTTON, new Vector2(-PXMetrics.CORNER_BUTTON_INSET, -PXMetrics.CORNER_BUTTON_INSET));
         Image gear = Placed(settings.SceneObject, PXPartNames.IMG_GEAR, Centre, new Vector2(90f, 90f), Vector2.Zero).AddComponent<Image>();
         gear.Shape = ShapeKind.Gear;
         gear.Color = PXPalette.Text;
@@ -99,7 +99,7 @@ public static class LevelSelectionLayouts
     /// <summary>The leaderboard button: its name on the left, the best score ("TxtRecordNumber") under a caption on the right.</summary>
     private static void LeaderboardButton(SceneObject panel)
     {
-        Button button = Button(panel, PXPartNames.BTN_LEADERBOARD, "BTN_LEADERBOARD", Centre, WideButton, new Vector2(0f, -740f), PXPalette.ButtonSecondary);
+        Button button = Button(panel, PXPartNames.BTN_LEADERBOARD, "BTN_LEADERBOARD", Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, -740f), PXPalette.ButtonSecondary);
         Text label = button.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!;
         label.Alignment = TextAlignment.Left;
         label.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 40f, right: 260f);

@@ -40,7 +40,7 @@ public static class PanelLayouts
             button.OnClick += () => link.Open(links);
         }
 
-        Button(panel, PXPartNames.BTN_BACK, "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
+        Button(panel, PXPartNames.BTN_BACK, "BTN_BACK", Bottom, PXMetrics.WIDE_BUTTON, new Vector2(0f, PXMetrics.BACK_BUTTON_RISE));
         panel.AddComponent<PnlCredits>();
     }
 
@@ -63,7 +63,7 @@ public static class PanelLayouts
         SwitchRow(panel, PXPartNames.PNL_REDUCED_MOTION, "LABEL_REDUCED_MOTION", PXPartNames.TOGGLE_REDUCED_MOTION, SettingsRows.REDUCED_MOTION);
         SwitchRow(panel, PXPartNames.PNL_HIGH_CONTRAST, "LABEL_HIGH_CONTRAST", PXPartNames.TOGGLE_HIGH_CONTRAST, SettingsRows.HIGH_CONTRAST);
         ValueButton(panel, PXPartNames.BTN_TEXT_SIZE, "LABEL_TEXT_SIZE", SettingsRows.TEXT_SIZE);
-        Button(panel, PXPartNames.BTN_BACK, "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
+        Button(panel, PXPartNames.BTN_BACK, "BTN_BACK", Bottom, PXMetrics.WIDE_BUTTON, new Vector2(0f, PXMetrics.BACK_BUTTON_RISE));
         panel.AddComponent<PnlSettings>();
     }
 
@@ -76,9 +76,9 @@ public static class PanelLayouts
         Dimmer(panel);
         Title(panel, "TITLE_ENTER_NAME");
         Label(panel, PXPartNames.TXT_WHY, "LABEL_NAME_WHY", PXFontSizes.SMALL, Centre, new Vector2(900f, 160f), new Vector2(0f, 540f), PXPalette.TextSecondary);
-        TextField(panel, PXPartNames.INP_NAME, "LABEL_NAME_HINT", WideButton, new Vector2(0f, 120f), PnlEnterName.MAX_LENGTH);
+        TextField(panel, PXPartNames.INP_NAME, "LABEL_NAME_HINT", PXMetrics.WIDE_BUTTON, new Vector2(0f, 120f), PnlEnterName.MAX_LENGTH);
         Label(panel, PXPartNames.TXT_RULE, "LABEL_NAME_HINT", PXFontSizes.SMALL, Centre, new Vector2(900f, 70f), new Vector2(0f, 5f), PXPalette.Warning).SceneObject.SetActive(false);
-        Button(panel, PXPartNames.BTN_CONFIRM, "BTN_CONFIRM", Centre, WideButton, new Vector2(0f, -120f));
+        Button(panel, PXPartNames.BTN_CONFIRM, "BTN_CONFIRM", Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, -120f));
         panel.AddComponent<PnlEnterName>();
     }
 

@@ -12,9 +12,6 @@ public static class UiBuilder
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
 
-    public static readonly Vector2 WideButton = new(640f, 150f);
-    public const float SAFE_MARGIN = 48f;
-
     /// <summary>A child that fills its parent.</summary>
     public static SceneObject Stretched(SceneObject parent, string name)
     {
@@ -60,7 +57,7 @@ public static class UiBuilder
 
     /// <summary>The screen's title at the top of a panel.</summary>
     public static Text Title(SceneObject panel, string? term, string name = PXPartNames.TXT_TITLE) =>
-        Label(panel, name, term, PXFontSizes.HEADING, Top, new Vector2(984f, 180f), new Vector2(0f, -260f));
+        Label(panel, name, term, PXFontSizes.HEADING, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 180f), new Vector2(0f, -260f));
 
     /// <summary>A rounded button with a label ("TxtLabel") showing a term.</summary>
     public static Button Button(SceneObject parent, string name, string? term, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null)
@@ -84,7 +81,7 @@ public static class UiBuilder
 
     /// <summary>A wide button in a column of buttons: the row index counts from the given top position downwards.</summary>
     public static Button MenuButton(SceneObject parent, string name, string term, float top, int row) =>
-        Button(parent, name, term, Centre, WideButton, new Vector2(0f, top - row * (WideButton.Y + 40f)));
+        Button(parent, name, term, Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, top - row * (PXMetrics.WIDE_BUTTON.Y + PXMetrics.BUTTON_GAP)));
 
     /// <summary>A full-screen, half-transparent layer that dims what lies below and swallows presses.</summary>
     public static Image Dimmer(SceneObject parent, string name = PXPartNames.IMG_DIMMER)

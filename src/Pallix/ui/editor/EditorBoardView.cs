@@ -14,7 +14,7 @@ namespace Kestrix.Pallix.UI;
 public sealed class EditorBoardView
 {
     /// <summary>The band of the canvas the board may fill: as wide as the safe area, this tall, centred.</summary>
-    public static readonly Vector2 BoardArea = new(984f, 760f);
+    public static readonly Vector2 BoardArea = new(PXMetrics.CONTENT_WIDTH, 760f);
 
     private static readonly Vector3 TileSize = new(Level.CELL_WIDTH, Level.CELL_HEIGHT, 0f);
 

@@ -40,9 +40,9 @@ public static class EditorLayouts
     private static void Editor(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
-        Label(panel, PXPartNames.TXT_HEADING, "EDITOR_TITLE", PXFontSizes.BODY, Top, new Vector2(560f, 100f), new Vector2(0f, -SAFE_MARGIN - 50f));
-        Small(panel, PXPartNames.BTN_BACK, "BTN_BACK", TopLeft, new Vector2(220f, 100f), new Vector2(SAFE_MARGIN + 110f, -SAFE_MARGIN - 50f), PXPalette.ButtonSecondary);
-        Small(panel, PXPartNames.BTN_NEW, "EDITOR_BTN_NEW", TopRight, new Vector2(220f, 100f), new Vector2(-SAFE_MARGIN - 110f, -SAFE_MARGIN - 50f), PXPalette.ButtonSecondary);
+        Label(panel, PXPartNames.TXT_HEADING, "EDITOR_TITLE", PXFontSizes.BODY, Top, new Vector2(560f, 100f), new Vector2(0f, -PXMetrics.SAFE_MARGIN - 50f));
+        Small(panel, PXPartNames.BTN_BACK, "BTN_BACK", TopLeft, new Vector2(220f, 100f), new Vector2(PXMetrics.SAFE_MARGIN + 110f, -PXMetrics.SAFE_MARGIN - 50f), PXPalette.ButtonSecondary);
+        Small(panel, PXPartNames.BTN_NEW, "EDITOR_BTN_NEW", TopRight, new Vector2(220f, 100f), new Vector2(-PXMetrics.SAFE_MARGIN - 110f, -PXMetrics.SAFE_MARGIN - 50f), PXPalette.ButtonSecondary);
         TextField(panel, PXPartNames.INP_NAME, "EDITOR_NAME_HINT", new Vector2(760f, 110f), new Vector2(0f, 745f), LevelDraft.MAX_NAME_LENGTH).TextComponent!.WordWrap = false;
         for (int i = 0; i < Steppers.Length; i++)
         {
@@ -53,17 +53,17 @@ public static class EditorLayouts
             Stepper(panel, Steppers[i].Part, Steppers[i].Term, new Vector2(width, 130f), new Vector2(x, first ? 600f : 460f));
         }
 
-        Text message = Label(panel, PXPartNames.TXT_MESSAGE, null, PXFontSizes.SMALL * 0.8f, Centre, new Vector2(984f, 120f), new Vector2(0f, -450f), PXPalette.TextSecondary);
+        Text message = Label(panel, PXPartNames.TXT_MESSAGE, null, PXFontSizes.SMALL * 0.8f, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 120f), new Vector2(0f, -450f), PXPalette.TextSecondary);
         message.SceneObject.AddComponent<LocalizedText>();
-        Placed(panel, PXPartNames.PNL_PALETTE, Centre, new Vector2(984f, 100f), new Vector2(0f, -575f));
-        Label(panel, PXPartNames.TXT_KIND, null, PXFontSizes.SMALL, Centre, new Vector2(984f, 56f), new Vector2(0f, -662f)).SceneObject.AddComponent<LocalizedText>();
+        Placed(panel, PXPartNames.PNL_PALETTE, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 100f), new Vector2(0f, -575f));
+        Label(panel, PXPartNames.TXT_KIND, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 56f), new Vector2(0f, -662f)).SceneObject.AddComponent<LocalizedText>();
         for (int i = 0; i < Actions.Length; i++)
         {
             Color color = Actions[i].Part is PXPartNames.BTN_TRY or PXPartNames.BTN_SAVE ? PXPalette.Button : PXPalette.ButtonSecondary;
             Small(panel, Actions[i].Part, Actions[i].Term, Centre, new Vector2(186f, 120f), new Vector2((i - 2) * 198f, -790f), color);
         }
 
-        Label(panel, PXPartNames.TXT_KEYS, "EDITOR_HINT_KEYS", PXFontSizes.SMALL * 0.75f, Bottom, new Vector2(984f, 60f), new Vector2(0f, SAFE_MARGIN + 14f), PXPalette.TextSecondary);
+        Label(panel, PXPartNames.TXT_KEYS, "EDITOR_HINT_KEYS", PXFontSizes.SMALL * 0.75f, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 60f), new Vector2(0f, PXMetrics.SAFE_MARGIN + 14f), PXPalette.TextSecondary);
         panel.AddComponent<PnlEditor>();
     }
 

@@ -66,7 +66,7 @@ public abstract class PXPanel : UIPanel
 
     private void KeyHintLine(string term)
     {
-        Text hint = UiBuilder.Label(SceneObject, KEY_HINT_NAME, null, PXFontSizes.SMALL, UiBuilder.Bottom, new Vector2(984f, 60f), new Vector2(0f, 60f), PXPalette.TextSecondary);
+        Text hint = UiBuilder.Label(SceneObject, KEY_HINT_NAME, null, PXFontSizes.SMALL, UiBuilder.Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 60f), new Vector2(0f, 60f), PXPalette.TextSecondary);
         hint.SceneObject.AddComponent<KeyHint>().SetTerm(term);
     }
 
