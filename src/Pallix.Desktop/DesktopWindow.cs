@@ -10,7 +10,9 @@ namespace Pallix.Desktop;
 /// Runs a game in a resizable window, with sound: 60 frames a second, the game in its centred portrait column,
 /// F11 for full screen, the window's size remembered in the data directory. Escape is left to the game
 /// as its back key; closing the window quits. A recorded script, when given, presses keys on top of
-/// the real keyboard.
+/// the real keyboard, takes the pointer from the real mouse when it clicks, drags or holds, writes
+/// its screenshots, and makes every frame a fixed 1/60 s step, as headless runs do, so that a script
+/// plays the same in the window and headless.
 /// </summary>
 public sealed class DesktopWindow
 {
@@ -88,8 +90,8 @@ public sealed class DesktopWindow
                 filmStripFrame = LaunchOptions.FilmStripFrame(screenshotPath, frames + 1);
             }
 
-            input.Poll(context.Input);
-            script?.Feed(context.Input, context.Time.Time);
+            input.Poll(context.Input, readPointer: script is not { UsesPointer: true });
+            script?.Feed(context.Input, context.Time.Time, context.Screen.GameViewport);
             if (context.Input.WasKeyPressed(Key.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -101,9 +103,13 @@ public sealed class DesktopWindow
             }
 
             UpdateScreen();
-            runner.RunFrame(Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds));
+            runner.RunFrame(script != null ? HeadlessHost.FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds));
             audio!.Update();
             frames++;
+            foreach (string path in script?.TakeDueScreenshots() ?? Array.Empty<string>())
+            {
+                WriteScreenshot(path);
+            }
         }
 
         bool written = screenshotPath == null || WriteScreenshot(screenshotPath);

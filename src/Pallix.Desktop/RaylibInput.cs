@@ -12,7 +12,8 @@ internal sealed class RaylibInput
     private readonly RaylibGamepad gamepad = new();
     private readonly StringBuilder typed = new();
 
-    public void Poll(InputSnapshot input)
+    /// <summary>Reads every device; with <paramref name="readPointer"/> false the mouse is left out (a script moves the pointer).</summary>
+    public void Poll(InputSnapshot input, bool readPointer)
     {
         input.BeginFrame();
         CollectPressedKeys();
@@ -30,9 +31,13 @@ internal sealed class RaylibInput
 
         gamepad.Poll(input);
 
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetSecondaryPointer(Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.ScrollDelta = Raylib.GetMouseWheelMove();
+        if (readPointer)
+        {
+            input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+            input.SetSecondaryPointer(Raylib.IsMouseButtonDown(MouseButton.Right));
+            input.ScrollDelta = Raylib.GetMouseWheelMove();
+        }
+
         input.AddTypedText(TypedThisFrame());
     }
 

@@ -1,5 +1,6 @@
 using System.IO;
 using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
 using Torvane;
 using Torvane.IO;
@@ -68,6 +69,7 @@ public static class GameLauncher
         PXBootstrapper bootstrapper = Boot(context, new PXBootstrapper());
         StartupSplash.Show(context.Scene);
         SaveWarningBanner.Watch(context.Scene, Main.GetSystem<IOSystem>());
+        AccessibilityLook.Watch(context, Main.GetSystem<PXSettingsSystem>());
         return bootstrapper;
     }
 

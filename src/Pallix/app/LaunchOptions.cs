@@ -18,7 +18,8 @@ public sealed class LaunchOptions
         "                      with --screenshot FILE.png, also write FILE-000123.png every N frames\n" +
         "  --dev               development mode\n" +
         "  --level LEVEL       start a round on that level at once: drawbridge, Pack1/drawbridge or Levels/Pack1/drawbridge\n" +
-        "  --script FILE       feed recorded key presses from FILE, one \"SECONDS KEY\" a line\n" +
+        "  --script FILE       feed recorded input from FILE, one step a line: \"SECONDS KEY\", or SECONDS and\n" +
+        "                      pad BUTTON, click X Y, drag X1 Y1 X2 Y2, hold X Y SECONDS2, type TEXT, screenshot FILE\n" +
         "  --editor [FILE]     open the level editor on a new level, or on the level file FILE\n" +
         "  --version           print the version and quit\n" +
         "  -h, --help          print this text and quit\n";

@@ -130,13 +130,15 @@ public sealed class Level
     /// <see cref="ResetAnimationType.HALF"/>, all vanish at once), the entities on it are handed to
     /// <paramref name="destroyEntity"/>, the tile returns to its built state and grows back. The starts
     /// are staggered along the order; <paramref name="onComplete"/> runs when the last tile is back.
+    /// The whole animation plays <paramref name="speed"/> times as fast.
     /// </summary>
-    public void ResetAnimated(ResetAnimationType animationType, Action<Entity> destroyEntity, Action<Level>? onComplete)
+    public void ResetAnimated(ResetAnimationType animationType, Action<Entity> destroyEntity, Action<Level>? onComplete, double speed = 1.0)
     {
         KillCurrentAnimation();
         double stagger = ResetStagger(tileList.Count);
         IReadOnlyList<Tile> order = LevelResetSorters.Current.TakeNext().Sort(this, tileList);
         Sequence animation = EngineContext.Current.Tweens.CreateSequence(root);
+        animation.TimeScale = speed;
         for (int i = 0; i < order.Count; i++)
         {
             AddTileReset(animation, order[i], i * stagger, animationType, destroyEntity);

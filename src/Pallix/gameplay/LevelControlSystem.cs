@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Kestrix.Pallix.Gameplay.Scoring;
+using Kestrix.Pallix.Settings;
 using R3;
 using Torvane;
 using Torvane.Core;
@@ -68,6 +69,11 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
         CurrentLevel = null;
     }
 
+    /// <summary>With reduced motion chosen in the settings, the animated reset takes half its time.</summary>
+    public const double ReducedMotionResetSpeed = 2.0;
+
+    private static double ResetSpeed => Main.GetSystem<PXSettingsSystem>().Settings.ReducedMotion ? ReducedMotionResetSpeed : 1.0;
+
     /// <summary>Resets the current board, animated (entities on it are destroyed as their tiles turn) or at once.</summary>
     public void ResetLevel(ResetAnimationType animationType, Action? onComplete, bool animated)
     {
@@ -79,7 +85,7 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
 
         if (animated)
         {
-            CurrentLevel.ResetAnimated(animationType, gridEntityControlSystem!.DestroyEntity, _ => onComplete?.Invoke());
+            CurrentLevel.ResetAnimated(animationType, gridEntityControlSystem!.DestroyEntity, _ => onComplete?.Invoke(), ResetSpeed);
             return;
         }
 

@@ -6,7 +6,16 @@ namespace Kestrix.Pallix.Settings;
 [JsonObject(MemberSerialization.OptIn)]
 public class PXSettings
 {
-    public PXSettings(bool sfxEnabled, bool musicEnabled, bool awesomenessEnabled, string? targetConfig, string? languageCode, ControlType? controlType)
+    public PXSettings(
+        bool sfxEnabled,
+        bool musicEnabled,
+        bool awesomenessEnabled,
+        string? targetConfig,
+        string? languageCode,
+        ControlType? controlType,
+        bool reducedMotion = false,
+        bool highContrast = false,
+        int textScalePercent = TextScale.Default)
     {
         SfxEnabled = sfxEnabled;
         MusicEnabled = musicEnabled;
@@ -14,12 +23,37 @@ public class PXSettings
         TargetConfig = targetConfig ?? string.Empty;
         LanguageCode = languageCode ?? string.Empty;
         ControlType = controlType ?? ControlType.TAP_AND_SWIPE;
+        ReducedMotion = reducedMotion;
+        HighContrast = highContrast;
+        TextScalePercent = TextScale.Normalize(textScalePercent);
     }
 
-    /// <summary>Reads a settings file; a missing or unknown control type id reads as tap and swipe.</summary>
+    /// <summary>
+    /// Reads a settings file; a missing or unknown control type id reads as tap and swipe. The
+    /// accessibility keys came later and are optional: a file without them reads with them off and
+    /// the texts at their designed size, as does a text size the game does not offer.
+    /// </summary>
     [JsonConstructor]
-    private PXSettings(bool sfxEnabled, bool musicEnabled, bool awesomenessEnabled, string? targetConfig, string? languageCode, int? controlTypeSerialized)
-        : this(sfxEnabled, musicEnabled, awesomenessEnabled, targetConfig, languageCode, controlTypeSerialized is int id ? ControlType.Parse(id) : null)
+    private PXSettings(
+        bool sfxEnabled,
+        bool musicEnabled,
+        bool awesomenessEnabled,
+        string? targetConfig,
+        string? languageCode,
+        int? controlTypeSerialized,
+        bool? reducedMotion,
+        bool? highContrast,
+        int? textScalePercent)
+        : this(
+            sfxEnabled,
+            musicEnabled,
+            awesomenessEnabled,
+            targetConfig,
+            languageCode,
+            controlTypeSerialized is int id ? ControlType.Parse(id) : null,
+            reducedMotion ?? false,
+            highContrast ?? false,
+            textScalePercent ?? TextScale.Default)
     {
     }
 
@@ -44,15 +78,39 @@ public class PXSettings
 
     public ControlType ControlType { get; }
 
+    /// <summary>No camera shake or debris, and the board resets in half the time.</summary>
+    [JsonProperty("reduced_motion", Order = 7)]
+    public bool ReducedMotion { get; }
+
+    /// <summary>The player, its shadows and the active and next targets carry marks of their own shapes.</summary>
+    [JsonProperty("high_contrast", Order = 8)]
+    public bool HighContrast { get; }
+
+    /// <summary>The size of every text in percent of its designed size: one of <see cref="TextScale.Percents"/>.</summary>
+    [JsonProperty("text_scale_percent", Order = 9)]
+    public int TextScalePercent { get; }
+
     /// <summary>The chosen language; null when none is stored.</summary>
     public Language? Language => LanguageCode.Length == 0 ? null : Language.FromLanguageCode(LanguageCode);
 
-    public PXSettings With(bool? sfxEnabled = null, bool? musicEnabled = null, bool? awesomenessEnabled = null, string? targetConfig = null, string? languageCode = null, ControlType? controlType = null) =>
+    public PXSettings With(
+        bool? sfxEnabled = null,
+        bool? musicEnabled = null,
+        bool? awesomenessEnabled = null,
+        string? targetConfig = null,
+        string? languageCode = null,
+        ControlType? controlType = null,
+        bool? reducedMotion = null,
+        bool? highContrast = null,
+        int? textScalePercent = null) =>
         new(
             sfxEnabled ?? SfxEnabled,
             musicEnabled ?? MusicEnabled,
             awesomenessEnabled ?? AwesomenessEnabled,
             targetConfig ?? TargetConfig,
             languageCode ?? LanguageCode,
-            controlType ?? ControlType);
+            controlType ?? ControlType,
+            reducedMotion ?? ReducedMotion,
+            highContrast ?? HighContrast,
+            textScalePercent ?? TextScalePercent);
 }

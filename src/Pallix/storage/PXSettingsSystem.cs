@@ -81,4 +81,11 @@ public sealed class PXSettingsSystem : ISystem, IDependencySystem
     public void SetLanguage(Language language) => Settings = Settings.With(languageCode: language.LanguageCode);
 
     public void SetControlType(ControlType controlType) => Settings = Settings.With(controlType: controlType);
+
+    public void SetReducedMotion(bool on) => Settings = Settings.With(reducedMotion: on);
+
+    public void SetHighContrast(bool on) => Settings = Settings.With(highContrast: on);
+
+    /// <summary>Shows every text at the next size: 100, 125, 150 %, then 100 % again.</summary>
+    public void SetNextTextScale() => Settings = Settings.With(textScalePercent: TextScale.Next(Settings.TextScalePercent));
 }

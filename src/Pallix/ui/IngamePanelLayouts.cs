@@ -59,8 +59,9 @@ public static class IngamePanelLayouts
         catcher.SceneObject.AddComponent<Button>();
         Text body = Label(overlay, "TxtBody", null, PXFontSizes.Heading, Centre, new Vector2(900f, 1100f), new Vector2(0f, 80f));
         body.RaycastTarget = false;
-        Text hint = Label(overlay, "TxtContinue", "STORY_CONTINUE", PXFontSizes.Small, Bottom, new Vector2(984f, 120f), new Vector2(0f, SafeMargin + 260f), PXPalette.TextSecondary);
+        Text hint = Label(overlay, "TxtContinue", null, PXFontSizes.Small, Bottom, new Vector2(984f, 120f), new Vector2(0f, SafeMargin + 260f), PXPalette.TextSecondary);
         hint.RaycastTarget = false;
+        hint.SceneObject.AddComponent<KeyHint>().SetTerm("STORY_CONTINUE");
         overlay.SetActive(false);
     }
 
@@ -130,8 +131,8 @@ public static class IngamePanelLayouts
         Label(label, "TxtTitle", "TITLE_LEVELUP", PXFontSizes.Title, Top, new Vector2(984f, 160f), new Vector2(0f, -80f), PXPalette.GemActive);
         Label(label, "TxtHint", "LABEL_LEVELUP_CHOOSE", PXFontSizes.Body, Bottom, new Vector2(984f, 80f), new Vector2(0f, 40f), PXPalette.TextSecondary);
         SceneObject bonuses = Band(panel, "PnlBonuses", OptionSize.Y, -60f);
-        RewardOption(bonuses, "BtnOptionLeft", -250f, "A / ←");
-        RewardOption(bonuses, "BtnOptionRight", 250f, "D / →");
+        RewardOption(bonuses, "BtnOptionLeft", -250f, "LEVELUP_KEYS_LEFT");
+        RewardOption(bonuses, "BtnOptionRight", 250f, "LEVELUP_KEYS_RIGHT");
         panel.AddComponent<PnlLevelup>();
     }
 
@@ -153,7 +154,7 @@ public static class IngamePanelLayouts
     }
 
     /// <summary>A tall reward button: the icon on top, the description under it, its keys at the foot.</summary>
-    private static void RewardOption(SceneObject bonuses, string name, float x, string keys)
+    private static void RewardOption(SceneObject bonuses, string name, float x, string keysTerm)
     {
         Button button = Button(bonuses, name, null, Centre, OptionSize, new Vector2(x, 0f), PXPalette.Floor.Lighten(0.1f));
         button.GetComponent<Image>()!.CornerRadius = 0.1f;
@@ -163,7 +164,7 @@ public static class IngamePanelLayouts
         Text description = option.FindChild("TxtLabel")!.GetComponent<Text>()!;
         description.SceneObject.GetComponent<RectTransform>()!.Place(Centre, new Vector2(OptionSize.X - 60f, 240f), new Vector2(0f, -90f));
         description.FontSize = PXFontSizes.Small;
-        Label(option, "TxtKeys", null, PXFontSizes.Small, Bottom, new Vector2(OptionSize.X, 60f), new Vector2(0f, 50f), PXPalette.TextSecondary).Content = keys;
+        Label(option, "TxtKeys", null, PXFontSizes.Small, Bottom, new Vector2(OptionSize.X, 60f), new Vector2(0f, 50f), PXPalette.TextSecondary).SceneObject.AddComponent<KeyHint>().SetTerm(keysTerm);
     }
 
     /// <summary>The level's title, the round's score large, best and rank beside each other, then restart and quit.</summary>

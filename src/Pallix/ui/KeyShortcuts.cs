@@ -5,14 +5,21 @@ using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>A panel's keyboard shortcuts: keys that call actions while they are added, all removed at once.</summary>
+/// <summary>
+/// A panel's keyboard shortcuts: keys that call actions while they are added, all removed at once.
+/// Where no keyboard listener runs (a dialog shown outside the game's systems) there are no shortcuts.
+/// </summary>
 public sealed class KeyShortcuts
 {
     private readonly List<KeyboardEventListenerToken> tokens = new();
 
     public void Add(Action action, params Key[] keys)
     {
-        KeyboardEventListener keyboard = Main.GetSystem<KeyboardEventListener>();
+        if (!Main.TryGetSystem(out KeyboardEventListener? keyboard))
+        {
+            return;
+        }
+
         foreach (Key key in keys)
         {
             tokens.Add(keyboard.AddKeyDownListener(key, action));
@@ -21,6 +28,11 @@ public sealed class KeyShortcuts
 
     public void Clear()
     {
+        if (tokens.Count == 0)
+        {
+            return;
+        }
+
         KeyboardEventListener keyboard = Main.GetSystem<KeyboardEventListener>();
         foreach (KeyboardEventListenerToken token in tokens)
         {

@@ -7,8 +7,9 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// Keyboard focus over a menu's buttons, in the order given: Down or Tab moves to the next one that
 /// is shown and pressable, Up to the previous, Return presses the focused one (on a gamepad the
-/// d-pad or the stick moves it and A presses). A ring around the
-/// focused button shows where the focus is. It listens only while the menu is shown.
+/// d-pad or the stick moves it and A presses). A ring around the focused button shows where the focus
+/// is. It listens only while the menu is shown. A button under a layer that takes the pointer (a
+/// dialog over the menu) cannot take the focus or be pressed, so keys never reach through the layer.
 /// </summary>
 public sealed class MenuFocus
 {
@@ -16,16 +17,30 @@ public sealed class MenuFocus
     public const float RingMargin = 12f;
     public const float RingWidth = 6f;
 
+    /// <summary>The keys that press the focused button unless a menu says otherwise.</summary>
+    public static readonly IReadOnlyList<Key> DefaultPressKeys = new[] { Key.Enter, Key.PadA };
+
     private readonly List<Button> buttons;
+    private readonly IReadOnlyList<Key> pressKeys;
     private readonly bool useArrows;
     private readonly KeyShortcuts shortcuts = new();
+    private readonly UiRaycaster raycaster = new();
     private SceneObject? ring;
     private int index;
 
-    /// <summary>A focus over the buttons; without the arrows only Tab moves it, for screens whose arrows do something else.</summary>
-    public MenuFocus(IEnumerable<Button> buttons, bool useArrows = true)
+    public MenuFocus(IEnumerable<Button> buttons)
+        : this(buttons, DefaultPressKeys)
+    {
+    }
+
+    /// <summary>
+    /// A focus whose button is pressed by the given keys (none: the menu presses it itself); without
+    /// the arrows only Tab moves it, for screens whose arrows do something else.
+    /// </summary>
+    public MenuFocus(IEnumerable<Button> buttons, IReadOnlyList<Key> pressKeys, bool useArrows = true)
     {
         this.buttons = new List<Button>(buttons);
+        this.pressKeys = pressKeys;
         this.useArrows = useArrows;
     }
 
@@ -43,7 +58,11 @@ public sealed class MenuFocus
             shortcuts.Add(() => Move(-1), Key.Up, Key.PadUp, Key.PadStickUp);
         }
 
-        shortcuts.Add(Press, Key.Enter, Key.PadA);
+        foreach (Key key in pressKeys)
+        {
+            shortcuts.Add(Press, key);
+        }
+
         index = -1;
         Move(1);
     }
@@ -81,7 +100,27 @@ public sealed class MenuFocus
         Focused?.Click();
     }
 
-    private static bool CanTakeFocus(Button button) => button.IsActiveAndEnabled && button.IsInteractable;
+    private bool CanTakeFocus(Button button) => button.IsActiveAndEnabled && button.IsInteractable && !IsCovered(button);
+
+    // What a click on the button's middle would hit: the button itself, one of its parts, or a layer above it.
+    private bool IsCovered(Button button)
+    {
+        RectTransform? rect = button.GetComponent<RectTransform>();
+        if (rect == null)
+        {
+            return false;
+        }
+
+        for (SceneObject? hit = raycaster.Raycast(button.SceneObject.Scene, rect.CanvasRect.Center); hit != null; hit = hit.Parent)
+        {
+            if (hit == button.SceneObject)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private void SetFocus(Button? button)
     {

@@ -54,7 +54,8 @@ public static class PanelLayouts
 
     /// <summary>
     /// One column of rows as wide as the screen allows: the sound and music switches, the language and
-    /// the controls with their values, the tutorial and the credits, the way back at the bottom.
+    /// the controls with their values, the tutorial and the credits, reduced motion, high contrast and
+    /// the text size, the way back at the bottom.
     /// </summary>
     private static void Settings(SceneObject panel)
     {
@@ -66,6 +67,9 @@ public static class PanelLayouts
         ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", SettingsRows.ControlType);
         SettingsButton(panel, "BtnTutorial", "BTN_TUTORIAL", SettingsRows.Tutorial);
         SettingsButton(panel, "BtnCredits", "BTN_CREDITS", SettingsRows.Credits);
+        SwitchRow(panel, "PnlReducedMotion", "LABEL_REDUCED_MOTION", "ToggleReducedMotion", SettingsRows.ReducedMotion);
+        SwitchRow(panel, "PnlHighContrast", "LABEL_HIGH_CONTRAST", "ToggleHighContrast", SettingsRows.HighContrast);
+        ValueButton(panel, "BtnTextSize", "LABEL_TEXT_SIZE", SettingsRows.TextSize);
         Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
         panel.AddComponent<PnlSettings>();
     }
@@ -112,11 +116,11 @@ public static class PanelLayouts
     }
 
     /// <summary>An on/off switch ("Toggle") with a knob that slides between its ends.</summary>
-    /// <summary>A labelled on/off switch in a row of the settings.</summary>
+    /// <summary>A labelled on/off switch in a row of the settings: its name across most of the row, the switch at its right end.</summary>
     private static void SwitchRow(SceneObject panel, string name, string term, string toggleName, int row)
     {
         SceneObject line = Placed(panel, name, Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(row)));
-        Label(line, "TxtLabel", term, PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LabelWidth, 150f), new Vector2(40f + SettingsRows.LabelWidth / 2f, 0f)).Alignment = TextAlignment.Left;
+        Label(line, "TxtLabel", term, PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LabelWidth * 2f, SettingsRows.Size.Y), new Vector2(40f + SettingsRows.LabelWidth, 0f)).Alignment = TextAlignment.Left;
         SwitchToggle(line, toggleName);
     }
 

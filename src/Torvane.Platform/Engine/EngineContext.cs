@@ -54,6 +54,13 @@ public sealed class EngineContext
 
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>
+    /// How much larger than designed the user interface's texts are drawn (1 = as designed). A text
+    /// that would no longer fit its box at that size is drawn as large as still fits, never smaller
+    /// than designed.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     public Logger Logger { get; } = new();
 
     public MainThreadQueue MainThread { get; } = new();

@@ -1,6 +1,9 @@
 namespace Torvane.Platform;
 
-/// <summary>Runs a context without a window, as fast as the processor allows, at a fixed step, fed by a recorded script when given one.</summary>
+/// <summary>
+/// Runs a context without a window, as fast as the processor allows, at a fixed step, fed by a
+/// recorded script when given one (its screenshots need the window: each is a warning here).
+/// </summary>
 public sealed class HeadlessHost
 {
     public const double FixedStep = 1.0 / 60.0;
@@ -23,7 +26,15 @@ public sealed class HeadlessHost
         while (!context.QuitRequested && (maxFrames is not long max || frames < max))
         {
             context.Input.BeginFrame();
-            script?.Feed(context.Input, context.Time.Time);
+            if (script != null)
+            {
+                script.Feed(context.Input, context.Time.Time, context.Screen.GameViewport);
+                foreach (string path in script.TakeDueScreenshots())
+                {
+                    context.Logger.Write(LogLevel.Warning, "Run@HeadlessHost: a screenshot needs the window and is skipped, file=" + path);
+                }
+            }
+
             runner.RunFrame(FixedStep);
             frames++;
         }

@@ -6,32 +6,60 @@ using System.Linq;
 namespace Torvane.Platform;
 
 /// <summary>
-/// Recorded key presses fed into the frames of a session, for replaying a play-through. The text has
-/// one press a line, "SECONDS KEY": the game time since start at which the key goes down, then the
-/// key's name ("Space", "Up", "W", "Escape"…, case ignored); "#" starts a comment, blank lines are
-/// skipped. Each press lasts one frame.
+/// Recorded input fed into the frames of a session, for replaying a play-through. The text has one
+/// step a line, starting with the game time since start, in seconds, at which it happens:
+/// "SECONDS KEY" presses a key for one frame ("Space", "Up", "W", "Escape", "PadA"…, case ignored);
+/// "SECONDS pad BUTTON" presses a gamepad button ("A", "Start", "LeftShoulder", "StickUp"…);
+/// "SECONDS click X Y", "SECONDS drag X1 Y1 X2 Y2" and "SECONDS hold X Y SECONDS2" use the pointer at
+/// points of the game column (0..1 across from the left and down from the top), a drag taking
+/// <see cref="DragSeconds"/>; "SECONDS type TEXT" types the rest of the line; "SECONDS screenshot FILE"
+/// asks the host for a picture of that frame. "#" starts a comment, blank lines are skipped.
 /// </summary>
 public sealed class InputScript
 {
-    private readonly List<(double Time, Key Key)> presses;
-    private readonly List<Key> pressedLastFrame = new();
-    private int next;
+    public const double DragSeconds = 0.25;
 
-    private InputScript(List<(double Time, Key Key)> presses)
+    private readonly List<(double Time, Key Key)> presses;
+    private readonly List<ScriptGesture> gestures;
+    private readonly List<(double Time, string Text)> texts;
+    private readonly List<(double Time, string Path)> screenshots;
+    private readonly List<Key> pressedLastFrame = new();
+    private readonly List<string> dueScreenshots = new();
+    private int nextPress;
+    private int nextGesture;
+    private int nextText;
+    private int nextScreenshot;
+    private ScriptGesture? gesture;
+    private double gestureStart;
+
+    private InputScript(ScriptSteps steps)
     {
-        this.presses = presses;
+        presses = steps.Presses.OrderBy(static press => press.Time).ToList();
+        gestures = steps.Gestures.OrderBy(static step => step.Time).ToList();
+        texts = steps.Texts.OrderBy(static step => step.Time).ToList();
+        screenshots = steps.Screenshots.OrderBy(static step => step.Time).ToList();
     }
 
-    /// <summary>The presses in the order they are fed (by time; lines of the same time in file order).</summary>
+    /// <summary>The key and button presses in the order they are fed (by time; lines of the same time in file order).</summary>
     public IReadOnlyList<(double Time, Key Key)> Presses => presses;
+
+    /// <summary>The pointer gestures in the order they are played; one starts only after the one before has ended.</summary>
+    public IReadOnlyList<ScriptGesture> Gestures => gestures;
+
+    public IReadOnlyList<(double Time, string Text)> Texts => texts;
+
+    public IReadOnlyList<(double Time, string Path)> Screenshots => screenshots;
+
+    /// <summary>Whether the script moves the pointer, so that the host leaves the real mouse out.</summary>
+    public bool UsesPointer => gestures.Count > 0;
 
     /// <summary>The longest script file read, in characters; a longer one is refused.</summary>
     public const int MAX_CHARACTERS = 4 * 1024 * 1024;
 
     /// <summary>
-    /// Reads a script file line by line; a line that is not "SECONDS KEY" fails with a message naming
-    /// the file and the line, and a file longer than <see cref="MAX_CHARACTERS"/> (a device that never
-    /// ends, say) fails before it fills the memory.
+    /// Reads a script file line by line; a line that is not one of the steps fails with a message
+    /// naming the file and the line, and a file longer than <see cref="MAX_CHARACTERS"/> (a device that
+    /// never ends, say) fails before it fills the memory.
     /// </summary>
     public static InputScript Load(string path)
     {
@@ -47,27 +75,29 @@ public sealed class InputScript
 
     private static InputScript Read(TextReader reader, string source)
     {
-        var presses = new List<(double Time, Key Key)>();
+        var steps = new ScriptSteps();
         var lines = new CappedLineReader(reader, MAX_CHARACTERS, source);
         for (int number = 1; lines.ReadLine() is string raw; number++)
         {
             string line = StripComment(raw).Trim();
             if (line.Length > 0)
             {
-                presses.Add(ParseLine(line, source, number));
+                steps.Add(line, new ScriptLine(source, number));
             }
         }
 
-        // A stable sort: presses at the same moment keep the order in which they were written.
-        return new InputScript(presses.OrderBy(static press => press.Time).ToList());
+        // Stable sorts: steps at the same moment keep the order in which they were written.
+        return new InputScript(steps);
     }
 
     /// <summary>
     /// Called by the host after it has read the real devices and before the frame runs:
-    /// <paramref name="time"/> is the game time the frame starts at. Releases the keys pressed in the
-    /// previous frame, then presses every key whose time has come.
+    /// <paramref name="time"/> is the game time the frame starts at, <paramref name="gameViewport"/>
+    /// the game column in window pixels. Releases the keys pressed in the previous frame, then presses
+    /// every key whose time has come, moves the pointer along its gesture, types the texts due and
+    /// notes the screenshots due (see <see cref="TakeDueScreenshots"/>).
     /// </summary>
-    public void Feed(InputSnapshot input, double time)
+    public void Feed(InputSnapshot input, double time, RectF gameViewport)
     {
         foreach (Key key in pressedLastFrame)
         {
@@ -75,12 +105,64 @@ public sealed class InputScript
         }
 
         pressedLastFrame.Clear();
-        while (next < presses.Count && presses[next].Time <= time + 1e-9)
+        while (nextPress < presses.Count && IsDue(presses[nextPress].Time, time))
         {
-            Key key = presses[next].Key;
+            Key key = presses[nextPress].Key;
             input.SetKey(key, true);
             pressedLastFrame.Add(key);
-            next++;
+            nextPress++;
+        }
+
+        FeedPointer(input, time, gameViewport);
+        while (nextText < texts.Count && IsDue(texts[nextText].Time, time))
+        {
+            input.AddTypedText(texts[nextText++].Text);
+        }
+
+        while (nextScreenshot < screenshots.Count && IsDue(screenshots[nextScreenshot].Time, time))
+        {
+            dueScreenshots.Add(screenshots[nextScreenshot++].Path);
+        }
+    }
+
+    /// <summary>The files of the screenshots whose time has come since the last call, for the host to write after drawing the frame.</summary>
+    public IReadOnlyList<string> TakeDueScreenshots()
+    {
+        if (dueScreenshots.Count == 0)
+        {
+            return Array.Empty<string>();
+        }
+
+        string[] due = dueScreenshots.ToArray();
+        dueScreenshots.Clear();
+        return due;
+    }
+
+    private static bool IsDue(double stepTime, double time) => stepTime <= time + 1e-9;
+
+    // A gesture presses in its first frame, follows its path while its time lasts and releases in the
+    // first frame after; the next gesture presses no earlier than the frame after that release, and
+    // its time counts from there.
+    private void FeedPointer(InputSnapshot input, double time, RectF gameViewport)
+    {
+        if (gesture != null)
+        {
+            double elapsed = time - gestureStart;
+            bool over = !IsDue(elapsed, gesture.Seconds) || gesture.Seconds <= 0;
+            input.SetPointer(ScriptGesture.ToScreen(gesture.PositionAt(elapsed), gameViewport), !over);
+            if (over)
+            {
+                gesture = null;
+            }
+
+            return;
+        }
+
+        if (nextGesture < gestures.Count && IsDue(gestures[nextGesture].Time, time))
+        {
+            gesture = gestures[nextGesture++];
+            gestureStart = time;
+            input.SetPointer(ScriptGesture.ToScreen(gesture.From, gameViewport), true);
         }
     }
 
@@ -89,28 +171,4 @@ public sealed class InputScript
         int hash = line.IndexOf('#', StringComparison.Ordinal);
         return hash < 0 ? line : line.Substring(0, hash);
     }
-
-    private static (double Time, Key Key) ParseLine(string line, string source, int number)
-    {
-        string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length != 2)
-        {
-            throw Malformed(source, number, "expected \"SECONDS KEY\", found \"" + line + "\"");
-        }
-
-        if (!double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || time < 0 || double.IsInfinity(time))
-        {
-            throw Malformed(source, number, "\"" + parts[0] + "\" is not a time in seconds");
-        }
-
-        if (!char.IsLetter(parts[1][0]) || !Enum.TryParse(parts[1], ignoreCase: true, out Key key) || key == Key.None)
-        {
-            throw Malformed(source, number, "\"" + parts[1] + "\" is not a key name");
-        }
-
-        return (time, key);
-    }
-
-    private static FormatException Malformed(string source, int number, string what) =>
-        new(source + ", line " + number.ToString(CultureInfo.InvariantCulture) + ": " + what + ".");
 }

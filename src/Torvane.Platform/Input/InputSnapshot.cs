@@ -44,6 +44,12 @@ public sealed class InputSnapshot
 
     public bool AnyKeyPressed => pressed.Count > 0;
 
+    /// <summary>The device of the last key or button pressed, click or typed text; the keyboard and mouse until then.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>Whether a key is a gamepad button (they come after every keyboard key).</summary>
+    public static bool IsGamepadKey(Key key) => key >= Key.PadUp;
+
     /// <summary>Forgets this frame's edges and typed text; held keys and the pointer stay as they are.</summary>
     public void BeginFrame()
     {
@@ -62,6 +68,7 @@ public sealed class InputSnapshot
         if (down && held.Add(key))
         {
             pressed.Add(key);
+            LastDevice = IsGamepadKey(key) ? InputDevice.Gamepad : InputDevice.KeyboardAndMouse;
         }
         else if (!down && held.Remove(key))
         {
@@ -87,6 +94,7 @@ public sealed class InputSnapshot
         if (down && !wasDown)
         {
             WasPointerPressed = true;
+            LastDevice = InputDevice.KeyboardAndMouse;
         }
         else if (!down && wasDown)
         {
@@ -108,5 +116,12 @@ public sealed class InputSnapshot
 
     public void AddTouch(TouchPoint touch) => touches.Add(touch);
 
-    public void AddTypedText(string text) => typed.Append(text);
+    public void AddTypedText(string text)
+    {
+        typed.Append(text);
+        if (text.Length > 0)
+        {
+            LastDevice = InputDevice.KeyboardAndMouse;
+        }
+    }
 }

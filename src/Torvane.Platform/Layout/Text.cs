@@ -6,11 +6,16 @@ namespace Torvane.Platform;
 /// <summary>User-interface text, laid out in its rect transform's box.</summary>
 public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
 {
+    // A text grown by the text scale is tried at this many sizes between the grown and the designed one.
+    private const int ScaleSteps = 4;
+
     private List<string>? cachedLines;
     private string? cachedContent;
     private float cachedSize;
     private float cachedWidth;
     private bool cachedWrap;
+    private (string Content, float Designed, float Scale, float Width, float Height, bool Wrap) fittedFor;
+    private float fittedSize;
 
     public string Content { get; set; } = string.Empty;
 
@@ -42,8 +47,8 @@ public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
         }
 
         RectF box = context.ToScreen(rect.CanvasRect);
-        float size = ScreenFontSize(context, rect);
         IRenderBackend backend = context.Backend;
+        float size = ScreenFontSize(context, rect, box, backend);
         List<string> lines = LinesFor(size, box.Width, backend);
         for (int i = 0; i < lines.Count; i++)
         {
@@ -59,8 +64,8 @@ public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
     internal RectF CaretRect(UiDrawContext context, RectTransform rect, int index)
     {
         RectF box = context.ToScreen(rect.CanvasRect);
-        float size = ScreenFontSize(context, rect);
         IRenderBackend backend = context.Backend;
+        float size = ScreenFontSize(context, rect, box, backend);
         Vector2 lineStart = TextLayout.Place(box, Alignment, backend.MeasureText(Content, size), 0, 1, size);
         float x = lineStart.X + backend.MeasureText(Content[..Math.Clamp(index, 0, Content.Length)], size);
         return new RectF(x, lineStart.Y, MathF.Max(1f, size * 0.08f), size);
@@ -81,5 +86,55 @@ public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
         return cachedLines;
     }
 
-    private float ScreenFontSize(UiDrawContext context, RectTransform rect) => FontSize * context.Scale * MathF.Abs(rect.ToCanvasMatrix.M22);
+    /// <summary>
+    /// The size in window pixels: the designed size grown by the context's text scale, but only as far
+    /// as the lines still fit the box (tried in a few steps down to the designed size).
+    /// </summary>
+    private float ScreenFontSize(UiDrawContext context, RectTransform rect, RectF box, IRenderBackend backend)
+    {
+        float designed = FontSize * context.Scale * MathF.Abs(rect.ToCanvasMatrix.M22);
+        float scale = EngineContext.CurrentOrNull?.TextScale ?? 1f;
+        if (scale <= 1f)
+        {
+            return designed;
+        }
+
+        var key = (Content, designed, scale, box.Width, box.Height, WordWrap);
+        if (fittedFor == key)
+        {
+            return fittedSize;
+        }
+
+        fittedFor = key;
+        fittedSize = designed;
+        for (int step = ScaleSteps; step > 0; step--)
+        {
+            float size = designed * (1f + (scale - 1f) * step / ScaleSteps);
+            if (Fits(LinesFor(size, box.Width, backend), size, box, backend))
+            {
+                fittedSize = size;
+                break;
+            }
+        }
+
+        return fittedSize;
+    }
+
+    private static bool Fits(List<string> lines, float size, RectF box, IRenderBackend backend)
+    {
+        if (lines.Count * size * TextLayout.LineSpacing > box.Height + 0.5f)
+        {
+            return false;
+        }
+
+        foreach (string line in lines)
+        {
+            if (backend.MeasureText(line, size) > box.Width + 0.5f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

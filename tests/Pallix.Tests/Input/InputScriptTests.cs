@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.IO;
+using System.Numerics;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Pallix.Tests.Harness;
@@ -26,7 +27,16 @@ public sealed class InputScriptTests
     [InlineData("# fine\n1 Jump", "walk.txt, line 2: \"Jump\" is not a key name.")]
     [InlineData("1 5", "walk.txt, line 1: \"5\" is not a key name.")]
     [InlineData("1 Right Left", "walk.txt, line 1: expected \"SECONDS KEY\", found \"1 Right Left\".")]
-    public void A_line_that_is_not_a_time_and_a_key_fails_naming_the_file_and_the_line(string text, string message)
+    [InlineData("1 click 0.5", "walk.txt, line 1: expected \"SECONDS click X Y\", found \"1 click 0.5\".")]
+    [InlineData("1 click 0.5 1.5", "walk.txt, line 1: \"1.5\" is not a place in the game column, from 0 to 1.")]
+    [InlineData("1 drag 0 0 NaN 0", "walk.txt, line 1: \"NaN\" is not a place in the game column, from 0 to 1.")]
+    [InlineData("1 hold 0.5 0.5", "walk.txt, line 1: expected \"SECONDS hold X Y SECONDS2\", found \"1 hold 0.5 0.5\".")]
+    [InlineData("1 hold 0.5 0.5 -2", "walk.txt, line 1: \"-2\" is not a length in seconds.")]
+    [InlineData("1 pad Jump", "walk.txt, line 1: \"Jump\" is not a gamepad button.")]
+    [InlineData("1 pad W", "walk.txt, line 1: \"W\" is not a gamepad button.")]
+    [InlineData("1 type", "walk.txt, line 1: expected \"SECONDS type TEXT\", found \"1 type\".")]
+    [InlineData("1 screenshot   # where?", "walk.txt, line 1: expected \"SECONDS screenshot FILE\", found \"1 screenshot\".")]
+    public void A_line_that_is_not_a_step_fails_naming_the_file_and_the_line(string text, string message)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(text, "walk.txt"));
 
@@ -43,7 +53,7 @@ public sealed class InputScriptTests
         foreach (double time in new[] { 0.05, 0.1, 0.15, 0.2 })
         {
             input.BeginFrame();
-            script.Feed(input, time);
+            script.Feed(input, time, new ScreenInfo().GameViewport);
             seen.Add((input.IsKeyDown(Key.W) ? "W" : "-") + (input.IsKeyDown(Key.Space) ? "S" : "-"));
         }
 
@@ -74,6 +84,96 @@ public sealed class InputScriptTests
             context.Logger.CloseSinks();
             string log = File.ReadAllText(Path.Combine(dataDirectory, FileLogSink.FileName));
             Assert.Contains("StartRound@PXGameplayControlSystem: reason=[RoundStartReason: Name=LEVEL_SELECTED]", log);
+        }
+        finally
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_script_also_reads_pointer_gestures_gamepad_buttons_typed_text_and_screenshots()
+    {
+        InputScript script = InputScript.Parse(
+            "2 drag 0.1 0.2 0.9 0.2\n1 CLICK 0.5 0.75\n3 hold 0 1 0.8\n1 pad a\n1.5 Pad StickUp\n4 type  Ada  Lovelace \n5 screenshot shots/level one.png\n",
+            "play.txt");
+
+        Assert.Equal(
+            new[]
+            {
+                new ScriptGesture(1, new Vector2(0.5f, 0.75f), new Vector2(0.5f, 0.75f), 0),
+                new ScriptGesture(2, new Vector2(0.1f, 0.2f), new Vector2(0.9f, 0.2f), InputScript.DragSeconds),
+                new ScriptGesture(3, new Vector2(0f, 1f), new Vector2(0f, 1f), 0.8),
+            },
+            script.Gestures);
+        Assert.Equal(new[] { (1.0, Key.PadA), (1.5, Key.PadStickUp) }, script.Presses);
+        Assert.Equal(new[] { (4.0, "Ada  Lovelace") }, script.Texts);
+        Assert.Equal(new[] { (5.0, "shots/level one.png") }, script.Screenshots);
+        Assert.True(script.UsesPointer);
+    }
+
+    /// <summary>
+    /// A click is down for one frame; a hold stays down for its time; a drag moves evenly; the next
+    /// gesture waits for the frame after a release. Points land in the game column of the window.
+    /// </summary>
+    [Fact]
+    public void Gestures_press_move_and_release_the_pointer_in_the_game_column()
+    {
+        InputScript script = InputScript.Parse("0.1 click 0.5 0.5\n0.1 drag 0 0 1 1\n1 hold 1 0 0.2\n1 type hi\n1 screenshot a.png", "s");
+        var input = new InputSnapshot();
+        var viewport = new RectF(100, 0, 90, 160);
+        var seen = new List<string>();
+        var screenshots = new List<string>();
+
+        for (int frame = 0; frame <= 90; frame++)
+        {
+            input.BeginFrame();
+            script.Feed(input, frame * 0.05, viewport);
+            screenshots.AddRange(script.TakeDueScreenshots());
+            if (input.WasPointerPressed || input.WasPointerReleased || input.IsPointerDown || input.TypedText.Length > 0)
+            {
+                seen.Add((frame * 0.05).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + (input.IsPointerDown ? " down " : " up ") + input.PointerPosition.X + "," + input.PointerPosition.Y + input.TypedText);
+            }
+        }
+
+        Assert.Equal(
+            new[]
+            {
+                "0.10 down 145,80", "0.15 up 145,80",
+                "0.20 down 100,0", "0.25 down 118,32", "0.30 down 136,64", "0.35 down 154,96", "0.40 down 172,128", "0.45 down 190,160", "0.50 up 190,160",
+                "1.00 down 190,0hi", "1.05 down 190,0", "1.10 down 190,0", "1.15 down 190,0", "1.20 down 190,0", "1.25 up 190,0",
+            },
+            seen);
+        Assert.Equal(new[] { "a.png" }, screenshots);
+    }
+
+    /// <summary>A headless session clicks the home screen's play button, then the gamepad's Start pauses the round.</summary>
+    [Fact]
+    public void A_scripted_session_clicks_and_presses_gamepad_buttons_as_a_player_would()
+    {
+        string dataDirectory = GameHarness.NewTemporaryDirectory();
+        try
+        {
+            File.WriteAllText(Path.Combine(dataDirectory, "TutorialData_2.0.0.pxl"), "true");
+            EngineContext context = GameLauncher.CreateContext(dataDirectory, seed: 1, logToConsole: false);
+            GameLauncher.Boot(context);
+            Vector2 button;
+            using (context.Enter())
+            {
+                RectF rect = Main.GetSystem<Torvane.Core.UI.UISystem>().GetPanel<Kestrix.Pallix.UI.PnlLevelSelection>().FindComponent<Button>("BtnPlay").GetComponent<RectTransform>()!.CanvasRect;
+                button = new Vector2(rect.Center.X / Canvas.ReferenceWidth, 1f - rect.Center.Y / Canvas.ReferenceHeight);
+            }
+
+            string click = string.Format(System.Globalization.CultureInfo.InvariantCulture, "1 click {0} {1}\n3 pad Start\n", button.X, button.Y);
+
+            new HeadlessHost(context, InputScript.Parse(click, "play.txt")).Run(200);
+
+            using (context.Enter())
+            {
+                Assert.Equal("INGAME_MENU", Main.GetSystem<Torvane.Core.GameStateSystem>().CurrentState.Name);
+            }
+
+            context.Logger.CloseSinks();
         }
         finally
         {

@@ -111,4 +111,29 @@ public sealed class LevelupPanelTests
         Assert.Equal(new[] { -1f, -1f }, new[] { offer.Band("PnlLabel").AnchorMin.X, offer.Band("PnlBonuses").AnchorMin.X });
         Assert.Equal(1f, offer.Band("PnlBonuses").AnchorMax.X - offer.Band("PnlBonuses").AnchorMin.X, 4);
     }
+
+    /// <summary>The focus comes with the choice, a second after the offer, on the left reward; it moves and presses like any menu's.</summary>
+    [Theory]
+    [InlineData(new[] { Key.Enter }, true)]
+    [InlineData(new[] { Key.PadA }, true)]
+    [InlineData(new[] { Key.Down, Key.Enter }, false)]
+    [InlineData(new[] { Key.PadDown, Key.PadA }, false)]
+    [InlineData(new[] { Key.PadStickDown, Key.PadStickDown, Key.PadA }, true)]
+    public void The_menu_focus_picks_a_reward_once_choosable(Key[] keys, bool left)
+    {
+        using var offer = new Offer();
+        offer.Game.PressKey(Key.PadA);
+        Button? focusedEarly = offer.Panel.Focus!.Focused;
+        offer.Game.AdvanceSeconds(PnlLevelup.PickDelaySeconds);
+        string? focusedWhenChoosable = offer.Panel.Focus.Focused?.SceneObject.Name;
+
+        foreach (Key key in keys)
+        {
+            offer.Game.PressKey(key);
+        }
+
+        Assert.Null(focusedEarly);
+        Assert.Equal("BtnOptionLeft", focusedWhenChoosable);
+        Assert.Equal(new[] { left ? offer.Choice.LeftChoice : offer.Choice.RightChoice }, offer.Picked);
+    }
 }

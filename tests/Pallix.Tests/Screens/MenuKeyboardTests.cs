@@ -26,19 +26,28 @@ public sealed class MenuKeyboardTests
         return screens;
     }
 
-    /// <summary>A screen shown again has its focus on its first button: back on the home screen, Return plays.</summary>
-    [Fact]
-    public void Every_menu_screen_is_reached_and_left_with_the_keyboard()
+    /// <summary>
+    /// A screen shown again has its focus on its first button: back on the home screen, Return plays.
+    /// The gamepad walks the same way: the d-pad or the stick for Down, A for Return, B for Escape.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_menu_screen_is_reached_and_left_with_the_keyboard_and_the_gamepad(bool gamepad)
     {
         using GameHarness game = GameHarness.BootPastTutorial();
         game.AdvanceFrames(2);
+        Key down = gamepad ? Key.PadDown : Key.Down;
+        Key stick = gamepad ? Key.PadStickDown : Key.Tab;
+        Key press = gamepad ? Key.PadA : Key.Enter;
+        Key back = gamepad ? Key.PadB : Key.Escape;
 
         List<string> screens = Walk(
             game,
-            Key.Down, Key.Enter, Key.Escape,
-            Key.Down, Key.Down, Key.Enter,
-            Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.Escape,
-            Key.Up, Key.Up, Key.Up, Key.Enter);
+            down, press, back,
+            stick, down, press,
+            down, down, stick, down, down, press, back,
+            down, stick, down, down, press);
 
         Assert.Equal(
             new[]
@@ -46,7 +55,7 @@ public sealed class MenuKeyboardTests
                 "LEVEL_SELECTION", "LEADERBOARD", "LEVEL_SELECTION",
                 "LEVEL_SELECTION", "LEVEL_SELECTION", "SETTINGS",
                 "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "CREDITS", "SETTINGS",
-                "SETTINGS", "SETTINGS", "SETTINGS", "INGAME",
+                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "INGAME",
             },
             screens);
     }

@@ -28,6 +28,9 @@ public sealed class SettingsTests
                     ["target_config"] = "Configs/release_premium",
                     ["language_code"] = "de",
                     ["control_type"] = 2,
+                    ["reduced_motion"] = false,
+                    ["high_contrast"] = false,
+                    ["text_scale_percent"] = 100,
                 },
                 written);
             first.Get<PXSettingsSystem>().SetSFXEnabled(false);

@@ -27,8 +27,16 @@ internal static class EntityTemplates
 
     public static void Register(TemplateRegistry registry)
     {
-        registry.Register(EntityAttributes.PLAYER.TemplatePath, static entity => BlockView.Build(entity, PXPalette.Player, null, PXPalette.Eye, PlayerOrder));
-        registry.Register(EntityAttributes.ENEMY.TemplatePath, static entity => BlockView.Build(entity, PXPalette.Shadow, PXPalette.Player, PXPalette.Player.WithAlpha(0.75f), ShadowOrder));
+        registry.Register(EntityAttributes.PLAYER.TemplatePath, static entity =>
+        {
+            BlockView.Build(entity, PXPalette.Player, null, PXPalette.Eye, PlayerOrder);
+            HighContrastMarks.Player(entity, PlayerOrder);
+        });
+        registry.Register(EntityAttributes.ENEMY.TemplatePath, static entity =>
+        {
+            BlockView.Build(entity, PXPalette.Shadow, PXPalette.Player, PXPalette.Player.WithAlpha(0.75f), ShadowOrder);
+            HighContrastMarks.Shadow(entity, ShadowOrder);
+        });
         registry.Register(EntityAttributes.MINI_STAR.TemplatePath, MiniStar);
         registry.Register(EntityAttributes.ARROW.TemplatePath, ShadowDirectionArrow);
         registry.Register(EntityAttributes.SHADOW_PATH_MARKER.TemplatePath, ShadowPathMarker);

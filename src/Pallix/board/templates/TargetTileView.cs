@@ -10,6 +10,7 @@ namespace Kestrix.Pallix;
 /// next a gold outline, the active one a bright gold gem in a pulsing halo with its score on it, and
 /// under it a row of pips for the health it has left (shown only while it is active: the health of
 /// a target that is not the goal is stale). Each point of health lost cracks the gem once more.
+/// The high-contrast look adds a square frame round the active target and a ring round the one up next.
 /// </summary>
 public sealed class TargetTileView : Component
 {
@@ -34,6 +35,8 @@ public sealed class TargetTileView : Component
     private SceneObject? pips;
     private SceneObject? cracks;
     private int fullHealth;
+    private SceneObject? activeMark;
+    private SceneObject? upNextMark;
 
     /// <summary>Fills a target tile's template: plate, gem, lamp, score label, pips and the animator that drives them.</summary>
     public static void Build(SceneObject tile)
@@ -58,6 +61,7 @@ public sealed class TargetTileView : Component
 
         view.pips = tile.CreateChild("Pips");
         view.pips.LocalPosition = new Vector3(0f, -1.2f, 0f);
+        (view.activeMark, view.upNextMark) = HighContrastMarks.Target(tile);
 
         tile.AddComponent<Animator>().Controller = new AnimatorController()
             .OnBool(TargetTile.IS_ACTIVE, static (animator, _) => ViewOf(animator).ShowState(animator))
@@ -78,6 +82,8 @@ public sealed class TargetTileView : Component
         halo!.SceneObject.KillTweens();
         pips!.SetActive(active);
         cracks!.SetActive(active);
+        activeMark!.SetActive(active);
+        upNextMark!.SetActive(upNext && !active);
         animator.Play(fill.ColorTo(fillColor, ChangeSeconds, Ease.OutCubic));
         animator.Play(rim.ColorTo(rimColor, ChangeSeconds, Ease.OutCubic));
         if (active)

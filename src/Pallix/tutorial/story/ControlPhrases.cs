@@ -5,31 +5,33 @@ using Torvane.Platform;
 namespace Kestrix.Pallix;
 
 /// <summary>
-/// Fills the control phrases into a text: "{move}" becomes how to make a step and "{wait}" how to
-/// wait a turn, each as the localization terms "CONTROLS_MOVE_" + the current control type and
-/// "CONTROLS_WAIT" say. So one hint names the keys and the mouse gestures that work right now.
+/// Fills the control phrases into a text: "{move}" becomes how to make a step, "{wait}" how to
+/// wait a turn and "{menu}" how to open the menu, each as the localization terms "CONTROLS_MOVE_" +
+/// the current control type, "CONTROLS_WAIT" and "CONTROLS_MENU" say, or their gamepad twins (the
+/// same with "_PAD") when the gamepad was used last. So one hint names the keys and the mouse
+/// gestures, or the gamepad's buttons, that work right now.
 /// </summary>
 public static class ControlPhrases
 {
     public const string MoveToken = "{move}";
     public const string WaitToken = "{wait}";
+    public const string MenuToken = "{menu}";
     public const string MoveTermPrefix = "CONTROLS_MOVE_";
     public const string WaitTerm = "CONTROLS_WAIT";
+    public const string MenuTerm = "CONTROLS_MENU";
 
     public static string Fill(string text)
     {
-        if (text.Contains(MoveToken, StringComparison.Ordinal))
-        {
-            text = text.Replace(MoveToken, Localization.Current.Translate(MoveTerm(CurrentControlType())), StringComparison.Ordinal);
-        }
-
-        if (text.Contains(WaitToken, StringComparison.Ordinal))
-        {
-            text = text.Replace(WaitToken, Localization.Current.Translate(WaitTerm), StringComparison.Ordinal);
-        }
-
-        return text;
+        InputDevice device = EngineContext.CurrentOrNull?.Input.LastDevice ?? InputDevice.KeyboardAndMouse;
+        text = FillToken(text, MoveToken, MoveTerm(CurrentControlType()), device);
+        text = FillToken(text, WaitToken, WaitTerm, device);
+        return FillToken(text, MenuToken, MenuTerm, device);
     }
+
+    private static string FillToken(string text, string token, string term, InputDevice device) =>
+        text.Contains(token, StringComparison.Ordinal)
+            ? text.Replace(token, Localization.Current.Translate(UI.KeyHint.TermFor(term, device)), StringComparison.Ordinal)
+            : text;
 
     /// <summary>"CONTROLS_MOVE_TAP", "CONTROLS_MOVE_SWIPE" or "CONTROLS_MOVE_TAP_AND_SWIPE".</summary>
     private static string MoveTerm(ControlType controlType) =>

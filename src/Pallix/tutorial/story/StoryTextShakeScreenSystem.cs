@@ -1,3 +1,4 @@
+using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
 using R3;
 using Torvane;
@@ -6,15 +7,20 @@ using Torvane.Platform;
 
 namespace Kestrix.Pallix;
 
-/// <summary>Shakes the screen and throws debris for every published story text that asks for it.</summary>
+/// <summary>
+/// Shakes the screen and throws debris for every published story text that asks for it, unless the
+/// player chose reduced motion in the settings.
+/// </summary>
 public sealed class StoryTextShakeScreenSystem : ISystem, IDependencySystem
 {
     private CameraShakeSystem? cameraShakeSystem;
+    private PXSettingsSystem? settingsSystem;
     private DebrisParticles? debris;
 
     public void SetSystemDependencies()
     {
         cameraShakeSystem = Main.GetSystem<CameraShakeSystem>();
+        settingsSystem = Main.GetSystem<PXSettingsSystem>();
         Main.GetSystem<StoryTextSystem>().StoryText.Subscribe(HandleOnStoryTextChanged);
     }
 
@@ -33,7 +39,7 @@ public sealed class StoryTextShakeScreenSystem : ISystem, IDependencySystem
     private void HandleOnStoryTextChanged(StoryText? storyText)
     {
         ShakeScreenAndGenerateDebrisComponent? shake = storyText?.GetComponent<ShakeScreenAndGenerateDebrisComponent>();
-        if (shake == null)
+        if (shake == null || settingsSystem!.Settings.ReducedMotion)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Numerics;
 using R3;
 using Torvane;
 using Torvane.Core;
@@ -25,8 +26,20 @@ public abstract class PXPanel : UIPanel
     /// <summary>The keyboard focus of this menu, if it has one.</summary>
     public MenuFocus? Focus { get; private set; }
 
+    /// <summary>The line at the foot of a menu that names the keys moving and pressing the focus.</summary>
+    public const string KeyHintName = "TxtKeyHint";
+
+    /// <summary>The key hint of a menu: Up / Down, Return and back, on the keyboard or the gamepad.</summary>
+    public const string MenuKeysTerm = "MENU_KEYS";
+
     /// <summary>Lets the keyboard move over these buttons, in this order, while the panel is shown.</summary>
-    protected void UseFocus(params string[] buttonNames)
+    protected void UseFocus(params string[] buttonNames) => UseFocus(MenuKeysTerm, MenuFocus.DefaultPressKeys, buttonNames);
+
+    /// <summary>
+    /// Lets the keyboard move over these buttons while the panel is shown, the given keys pressing the
+    /// focused one, with a line at the panel's foot naming the keys of the device in use.
+    /// </summary>
+    protected void UseFocus(string hintTerm, IReadOnlyList<Key> pressKeys, params string[] buttonNames)
     {
         var buttons = new List<Button>();
         foreach (string name in buttonNames)
@@ -34,16 +47,27 @@ public abstract class PXPanel : UIPanel
             buttons.Add(FindComponent<Button>(name));
         }
 
-        UseFocus(buttons, useArrows: true);
+        UseFocus(new MenuFocus(buttons, pressKeys));
+        KeyHintLine(hintTerm);
     }
 
-    /// <summary>The same over buttons found otherwise; without the arrows only Tab moves the focus.</summary>
-    protected void UseFocus(IEnumerable<Button> buttons, bool useArrows)
+    /// <summary>
+    /// The same over buttons found otherwise; without the arrows only Tab moves the focus. Such a
+    /// screen names its own keys: it gets no key hint line.
+    /// </summary>
+    protected void UseFocus(IEnumerable<Button> buttons, bool useArrows) => UseFocus(new MenuFocus(buttons, MenuFocus.DefaultPressKeys, useArrows));
+
+    private void UseFocus(MenuFocus focus)
     {
-        MenuFocus focus = new(buttons, useArrows);
         Focus = focus;
         OnShow += _ => focus.Activate();
         OnHide += _ => focus.Deactivate();
+    }
+
+    private void KeyHintLine(string term)
+    {
+        Text hint = UiBuilder.Label(SceneObject, KeyHintName, null, PXFontSizes.Small, UiBuilder.Bottom, new Vector2(984f, 60f), new Vector2(0f, 60f), PXPalette.TextSecondary);
+        hint.SceneObject.AddComponent<KeyHint>().SetTerm(term);
     }
 
     /// <summary>Shows a part exactly while a switch is on.</summary>

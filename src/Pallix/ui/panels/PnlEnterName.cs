@@ -13,6 +13,9 @@ public sealed class PnlEnterName : PXPanel
     public const int MinLength = 3;
     public const int MaxLength = 12;
 
+    /// <summary>The key hint of the name entry: typing, confirming and going back.</summary>
+    public const string NameKeysTerm = "NAME_KEYS";
+
     private readonly KeyShortcuts shortcuts = new();
     private InputField? nameField;
     private Button? confirm;
@@ -38,6 +41,9 @@ public sealed class PnlEnterName : PXPanel
         nameField.OnEndEdit += _ => HandleOnReturn();
         confirm = Bind("BtnConfirm", Confirm);
         rule = FindComponent<Text>("TxtRule").SceneObject;
+
+        // The panel presses the button itself, so that Return in the field does not press it twice.
+        UseFocus(NameKeysTerm, System.Array.Empty<Key>(), "BtnConfirm");
         HandleOnNameChanged(nameField.Text);
     }
 
@@ -59,6 +65,7 @@ public sealed class PnlEnterName : PXPanel
                 }
             },
             Key.Enter);
+        shortcuts.Add(HandleOnReturn, Key.PadA);
     }
 
     public override void Hide()

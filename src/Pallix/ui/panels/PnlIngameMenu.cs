@@ -31,7 +31,7 @@ public sealed class PnlIngameMenu : PXPanel
             gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
             gameplay.CleanUp();
         });
-        UseFocus("BtnResume", "BtnRestart", "BtnQuit");
+        UseFocus("BtnResume", "BtnRestart", "BtnQuit", "BtnClose");
     }
 
     public override void Show()

@@ -23,6 +23,9 @@ public sealed class PnlLevelSelection : PXPanel
     public const float TitlePunch = 0.2f;
     public const double TitlePunchSeconds = 0.5;
 
+    /// <summary>The key hint of the home screen, which names the paging keys too.</summary>
+    public const string LevelKeysTerm = "MENU_KEYS_LEVELS";
+
     private readonly List<LevelThumbnailWidget> thumbnails = new();
     private readonly List<int> thumbnailPages = new();
     private readonly List<SceneObject> bannerPages = new();
@@ -74,7 +77,7 @@ public sealed class PnlLevelSelection : PXPanel
         Bind("BtnCreate", Main.GetSystem<LevelEditorSystem>().Create);
         leaderboardButton = Bind("BtnLeaderboard", () => Fire(PXGameStateTriggers.ON_GOTO_LEADERBOARD));
         scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>("PnlScoreEntry").SceneObject);
-        UseFocus("BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnCreate");
+        UseFocus(LevelKeysTerm, MenuFocus.DefaultPressKeys, "BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnCreate");
         selection.OnItemsUpdated += HandleOnItemsUpdated;
         selection.OnItemSelected += HandleOnItemSelected;
         HandleOnItemsUpdated(selection.Items);

@@ -9,7 +9,8 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// The choice of one of two level-up rewards. When an offer comes, the title slides in from the left
 /// and the rewards follow from the right; a second later they can be picked, with the mouse, with
-/// A / Left and D / Right, or with a gamepad's left and right shoulder buttons. On its way out everything slides off to the left, and nothing can be
+/// A / Left and D / Right, or with a gamepad's left and right shoulder buttons; the menu focus (Up / Down, then Return or
+/// the gamepad's A) picks too. On its way out everything slides off to the left, and nothing can be
 /// picked from then until a second after the next offer.
 /// </summary>
 public sealed class PnlLevelup : PXPanel
@@ -17,6 +18,9 @@ public sealed class PnlLevelup : PXPanel
     public const double SlideSeconds = 0.5;
     public const double OptionsLagSeconds = 0.3;
     public const double PickDelaySeconds = 1.0;
+
+    /// <summary>The key hint under the rewards: how to move between them and take one.</summary>
+    public const string ChoiceKeysTerm = "LEVELUP_KEYS";
 
     private readonly KeyShortcuts shortcuts = new();
     private CanvasGroup? group;
@@ -39,6 +43,7 @@ public sealed class PnlLevelup : PXPanel
         right = new LevelupButtonWidget(FindComponent<Button>("BtnOptionRight"));
         left.Button.OnClick += rewards.SelectLeftLevelupReward;
         right.Button.OnClick += rewards.SelectRightLevelupReward;
+        UseFocus(ChoiceKeysTerm, MenuFocus.DefaultPressKeys, "BtnOptionLeft", "BtnOptionRight");
         SetChoosable(false);
     }
 
@@ -85,8 +90,10 @@ public sealed class PnlLevelup : PXPanel
     {
         group!.Interactable = choosable;
         shortcuts.Clear();
+        Focus!.Deactivate();
         if (choosable)
         {
+            Focus.Activate();
             shortcuts.Add(() => left!.Button.Click(), Key.A, Key.Left, Key.PadLeftShoulder);
             shortcuts.Add(() => right!.Button.Click(), Key.D, Key.Right, Key.PadRightShoulder);
         }

@@ -5,7 +5,7 @@ using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The settings: sound effects, music, language, controls, the tutorial again, the credits.</summary>
+/// <summary>The settings: sound effects, music, language, controls, the tutorial again, the credits, reduced motion, high contrast, text size.</summary>
 public sealed class PnlSettings : PXPanel
 {
     private PXSettingsSystem? settingsSystem;
@@ -13,6 +13,9 @@ public sealed class PnlSettings : PXPanel
     private Toggle? musicToggle;
     private Text? languageLabel;
     private Text? controlTypeLabel;
+    private Toggle? reducedMotionToggle;
+    private Toggle? highContrastToggle;
+    private Text? textSizeLabel;
 
     public override void Init()
     {
@@ -31,7 +34,13 @@ public sealed class PnlSettings : PXPanel
         Bind("BtnTutorial", () => Fire(PXGameStateTriggers.ON_GOTO_TUTORIAL));
         Bind("BtnCredits", () => Fire(PXGameStateTriggers.ON_GOTO_CREDITS));
         Bind("BtnBack", () => States.GoBack());
-        UseFocus("Toggle", "ToggleMusic", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "BtnBack");
+        reducedMotionToggle = FindComponent<Toggle>("ToggleReducedMotion");
+        reducedMotionToggle.OnValueChanged += settingsSystem.SetReducedMotion;
+        highContrastToggle = FindComponent<Toggle>("ToggleHighContrast");
+        highContrastToggle.OnValueChanged += settingsSystem.SetHighContrast;
+        textSizeLabel = ComponentLookupIn("BtnTextSize");
+        Bind("BtnTextSize", settingsSystem.SetNextTextScale);
+        UseFocus("Toggle", "ToggleMusic", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "ToggleReducedMotion", "ToggleHighContrast", "BtnTextSize", "BtnBack");
         HandleOnSettingsUpdated(settingsSystem.Settings);
     }
 
@@ -44,5 +53,8 @@ public sealed class PnlSettings : PXPanel
         musicToggle!.SetIsOnWithoutNotify(settings.MusicEnabled);
         languageLabel!.Content = settings.Language?.LanguageDisplayName ?? Localization.Current.CurrentLanguageName;
         controlTypeLabel!.Content = settings.ControlType.Name;
+        reducedMotionToggle!.SetIsOnWithoutNotify(settings.ReducedMotion);
+        highContrastToggle!.SetIsOnWithoutNotify(settings.HighContrast);
+        textSizeLabel!.Content = Localization.Current.Format("LABEL_TEXT_SIZE_PERCENT", settings.TextScalePercent);
     }
 }

@@ -4,13 +4,14 @@ using static Kestrix.Pallix.UI.UiBuilder;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The rate prompt's dialog: a modal layer of its own above every panel, gone after an answer.</summary>
+/// <summary>The rate prompt's dialog: a modal layer of its own above every panel, with the menu focus on its answers, gone after an answer.</summary>
 public sealed class RatePromptDialog : Component
 {
     public const string ObjectName = "RatePromptLayer";
     public const int SortOrder = 500;
 
     private Action<RatePromptAnswer>? answered;
+    private MenuFocus? focus;
 
     public static RatePromptDialog Show(Scene scene, RatePromptTexts texts, Action<RatePromptAnswer> answered)
     {
@@ -23,20 +24,24 @@ public sealed class RatePromptDialog : Component
         Label(card, "TxtMessage", null, PXFontSizes.Body, Centre, new Vector2(800f, 300f), new Vector2(0f, 150f), PXPalette.TextSecondary).Content = texts.Message;
         RatePromptDialog dialog = root.AddComponent<RatePromptDialog>();
         dialog.answered = answered;
-        dialog.AddAnswer(card, "BtnRate", texts.Rate, -60f, RatePromptAnswer.Rated, PXPalette.Button);
-        dialog.AddAnswer(card, "BtnPostpone", texts.Postpone, -250f, RatePromptAnswer.Postponed, PXPalette.ButtonSecondary);
-        dialog.AddAnswer(card, "BtnReject", texts.Reject, -420f, RatePromptAnswer.Rejected, PXPalette.ButtonSecondary);
+        Button rate = dialog.AddAnswer(card, "BtnRate", texts.Rate, -60f, RatePromptAnswer.Rated, PXPalette.Button);
+        Button postpone = dialog.AddAnswer(card, "BtnPostpone", texts.Postpone, -250f, RatePromptAnswer.Postponed, PXPalette.ButtonSecondary);
+        Button reject = dialog.AddAnswer(card, "BtnReject", texts.Reject, -420f, RatePromptAnswer.Rejected, PXPalette.ButtonSecondary);
+        dialog.focus = new MenuFocus(new[] { rate, postpone, reject });
+        dialog.focus.Activate();
         return dialog;
     }
 
-    private void AddAnswer(SceneObject card, string name, string label, float y, RatePromptAnswer answer, Color color)
+    private Button AddAnswer(SceneObject card, string name, string label, float y, RatePromptAnswer answer, Color color)
     {
         Button button = UiBuilder.Button(card, name, null, Centre, new Vector2(700f, 140f), new Vector2(0f, y), color);
         button.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.Content = label;
         button.OnClick += () =>
         {
+            focus?.Deactivate();
             SceneObject.Destroy();
             answered?.Invoke(answer);
         };
+        return button;
     }
 }

@@ -1,0 +1,48 @@
+using Kestrix.Pallix.Settings;
+using Torvane;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// Shows its object exactly while the high-contrast look is chosen in the settings: the marks that
+/// tell the player, its shadows and the targets apart by shape. Outside the game (no settings) they
+/// stay hidden.
+/// </summary>
+public sealed class HighContrastOnly : Component
+{
+    public const string ObjectName = "HighContrast";
+
+    private PXSettingsSystem? settings;
+
+    /// <summary>A hidden-unless-high-contrast group under a part, for its marks.</summary>
+    public static SceneObject AddTo(SceneObject parent)
+    {
+        SceneObject group = parent.CreateChild(ObjectName);
+        group.AddComponent<HighContrastOnly>();
+        return group;
+    }
+
+    protected override void Awake()
+    {
+        if (!Main.TryGetSystem(out settings) || !settings.IsInitialized)
+        {
+            settings = null;
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        settings.OnSettingsUpdated += Show;
+        Show(settings.Settings);
+    }
+
+    protected override void Destroyed()
+    {
+        if (settings != null)
+        {
+            settings.OnSettingsUpdated -= Show;
+        }
+    }
+
+    private void Show(PXSettings current) => SceneObject.SetActive(current.HighContrast);
+}
