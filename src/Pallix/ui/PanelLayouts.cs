@@ -14,19 +14,11 @@ public static class PanelLayouts
         LevelSelectionLayouts.Register(registry);
         IngamePanelLayouts.Register(registry);
         EditorLayouts.Register(registry);
-        registry.Register(Prefix + nameof(PnlLeaderboard), Leaderboard);
+        LeaderboardLayouts.Register(registry);
         registry.Register(Prefix + nameof(PnlCredits), Credits);
         registry.Register(Prefix + nameof(PnlSettings), Settings);
         registry.Register(Prefix + nameof(PnlEnterName), EnterName);
         registry.Register(Prefix + nameof(PnlTutorial), Tutorial);
-    }
-
-    private static void Leaderboard(SceneObject panel)
-    {
-        panel.AddComponent<RectTransform>().Stretch();
-        Title(panel, "TITLE_LEADERBOARD", "TxtHeader");
-        Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
-        panel.AddComponent<PnlLeaderboard>();
     }
 
     /// <summary>
@@ -67,6 +59,7 @@ public static class PanelLayouts
         ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", SettingsRows.ControlType);
         SettingsButton(panel, "BtnTutorial", "BTN_TUTORIAL", SettingsRows.Tutorial);
         SettingsButton(panel, "BtnCredits", "BTN_CREDITS", SettingsRows.Credits);
+        SwitchRow(panel, "PnlAnalytics", "LABEL_ANALYTICS_CONSENT", "ToggleConsent", SettingsRows.AnalyticsConsent);
         SwitchRow(panel, "PnlReducedMotion", "LABEL_REDUCED_MOTION", "ToggleReducedMotion", SettingsRows.ReducedMotion);
         SwitchRow(panel, "PnlHighContrast", "LABEL_HIGH_CONTRAST", "ToggleHighContrast", SettingsRows.HighContrast);
         ValueButton(panel, "BtnTextSize", "LABEL_TEXT_SIZE", SettingsRows.TextSize);
@@ -115,7 +108,6 @@ public static class PanelLayouts
         value.Color = PXPalette.MiniStar;
     }
 
-    /// <summary>An on/off switch ("Toggle") with a knob that slides between its ends.</summary>
     /// <summary>A labelled on/off switch in a row of the settings: its name across most of the row, the switch at its right end.</summary>
     private static void SwitchRow(SceneObject panel, string name, string term, string toggleName, int row)
     {
@@ -124,6 +116,7 @@ public static class PanelLayouts
         SwitchToggle(line, toggleName);
     }
 
+    /// <summary>An on/off switch ("Toggle") with a knob that slides between its ends.</summary>
     private static void SwitchToggle(SceneObject row, string name)
     {
         SceneObject track = Placed(row, name, new Vector2(1f, 0.5f), new Vector2(180f, 90f), new Vector2(-90f, 0f));
