@@ -27,6 +27,7 @@ public sealed class MenuFocus
     private readonly UiRaycaster raycaster = new();
     private SceneObject? ring;
     private int index;
+    private bool listening;
 
     public MenuFocus(IEnumerable<Button> buttons)
         : this(buttons, DefaultPressKeys)
@@ -64,13 +65,27 @@ public sealed class MenuFocus
         }
 
         index = -1;
+        listening = true;
         Move(1);
     }
 
     public void Deactivate()
     {
+        listening = false;
         shortcuts.Clear();
         SetFocus(null);
+    }
+
+    /// <summary>
+    /// After a button of the shown menu was switched on or off: with no focus, or the focus on a
+    /// button that can no longer take it, the focus moves on to the next that can.
+    /// </summary>
+    public void Refresh()
+    {
+        if (listening && (Focused == null || !CanTakeFocus(Focused)))
+        {
+            Move(1);
+        }
     }
 
     private void Move(int step)

@@ -46,24 +46,35 @@ public sealed class RoundEndScreenTests
         }
     }
 
-    [Fact]
-    public void The_name_entry_shows_its_rule_for_a_refused_name_and_return_confirms_a_good_one()
+    /// <summary>The gamepad's A does what Return does; the focus ring is on the confirm button exactly while it can confirm.</summary>
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.PadA)]
+    public void The_name_entry_shows_its_rule_for_a_refused_name_and_return_confirms_a_good_one(Key confirmKey)
     {
         using GameHarness game = GameHarness.Boot();
         TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFT" }, turns: 1));
         round.Play(Key.Right);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS);
         PnlEnterName entry = game.Get<UISystem>().GetPanel<PnlEnterName>();
+        int confirms = 0;
+        entry.FindComponent<Button>("BtnConfirm").OnClick += () => confirms++;
 
         bool ruleAtFirst = entry.IsRuleShown;
         game.TypeText("ab");
-        game.PressKey(Key.Enter);
+        Button? focusedWhileShort = entry.Focus!.Focused;
+        game.PressKey(confirmKey);
         bool ruleAfterShortReturn = entry.IsRuleShown;
         GameState afterShortReturn = game.Get<GameStateSystem>().CurrentState;
         game.TypeText("c!");
         bool ruleAfterRefusedCharacter = entry.IsRuleShown;
-        game.PressKey(Key.Enter);
+        string? focusedWhenValid = entry.Focus.Focused?.SceneObject.Name;
+        game.PressKey(confirmKey);
+        game.AdvanceFrames(2);
 
+        Assert.Null(focusedWhileShort);
+        Assert.Equal("BtnConfirm", focusedWhenValid);
+        Assert.Equal(1, confirms);
         Assert.False(ruleAtFirst);
         Assert.True(ruleAfterShortReturn);
         Assert.Same(ENTER_NAME, afterShortReturn);

@@ -71,7 +71,12 @@ public sealed class PnlEnterName : PXPanel
         base.Hide();
     }
 
-    private void HandleOnNameChanged(string name) => confirm!.Interactable = PlayerName.IsValid(name);
+    // The confirm button, and with it the focus ring, is there only for a name that can be confirmed.
+    private void HandleOnNameChanged(string name)
+    {
+        confirm!.Interactable = PlayerName.IsValid(name);
+        Focus?.Refresh();
+    }
 
     // A name that cannot be confirmed yet shows the rule, and the field stays open for typing.
     private void HandleOnReturn()
