@@ -9,12 +9,13 @@ using Torvane.Platform;
 namespace Pallix.Benchmarks;
 
 /// <summary>
-/// The real game on the headless host at 1/60 s per frame, playing a 12 × 12 board with a chosen
-/// number of shadow copies, for the benchmarks to time frames and turns.
+/// The real game on the headless host at 1/60 s per frame, playing an open board (12 × 12 or
+/// 40 × 40, from the fixtures beside the benchmarks) with a chosen number of shadow copies, for the
+/// benchmarks to time frames, turns and drawing.
 /// </summary>
 public sealed class BenchGame : IDisposable
 {
-    private const int Size = 12;
+    private readonly SceneRenderer renderer = new();
 
     private readonly EngineContext context;
     private readonly FrameRunner runner;
@@ -22,7 +23,7 @@ public sealed class BenchGame : IDisposable
     private readonly List<Direction> valid = new();
     private readonly string dataDirectory;
 
-    private BenchGame(int shadows)
+    private BenchGame(int shadows, int size)
     {
         dataDirectory = Path.Combine(Path.GetTempPath(), "pallix-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDirectory);
@@ -30,7 +31,7 @@ public sealed class BenchGame : IDisposable
         runner = new FrameRunner(context);
         GameLauncher.Boot(context);
         context.MakeCurrent();
-        Gameplay.LoadAndStartLevel(LevelData.FromJson(BoardJson()));
+        Gameplay.LoadAndStartLevel(LevelData.FromJson(File.ReadAllText(FixturePath(size))));
         // Level-ups would stop the input for a reward choice, and reached targets would add shadows:
         // the benchmark plays turns with a fixed number of shadows.
         var features = Main.GetSystem<GameplayFeatureControlSystem>();
@@ -58,7 +59,17 @@ public sealed class BenchGame : IDisposable
 
     public int ShadowCount => Shadows.ShadowEntityCount;
 
-    public static BenchGame Start(int shadows) => new(shadows);
+    public static BenchGame Start(int shadows, int size = 12) => new(shadows, size);
+
+    /// <summary>The open board of the given side: a start in one corner, a target in each of the others, turns enough for any run.</summary>
+    public static string FixturePath(int size) => Path.Combine(AppContext.BaseDirectory, "Fixtures", "open_" + size + "x" + size + ".json");
+
+    /// <summary>Draws the scene as it stands through a back end, in the default 540 × 960 window.</summary>
+    public void Draw(IRenderBackend backend)
+    {
+        using EngineContext.Scope scope = context.Enter();
+        renderer.Draw(context, backend, Color.Black);
+    }
 
     /// <summary>Makes this game's context the current one, for calls into its systems.</summary>
     public void Enter() => context.MakeCurrent();
@@ -106,24 +117,5 @@ public sealed class BenchGame : IDisposable
         {
             Frame();
         }
-    }
-
-    /// <summary>An open board with the start in one corner and a target in each of the others; turns enough for any run.</summary>
-    private static string BoardJson()
-    {
-        var rows = new List<string>();
-        for (int y = 0; y < Size; y++)
-        {
-            char[] row = new string('F', Size).ToCharArray();
-            if (y == 0 || y == Size - 1)
-            {
-                row[0] = y == 0 ? 'S' : 'T';
-                row[Size - 1] = 'T';
-            }
-
-            rows.Add("\"" + new string(row) + "\"");
-        }
-
-        return "{\"name\": \"Benchmark\", \"identifier\": \"benchmark\", \"turn_count_base\": 1000000, \"tiles\": [" + string.Join(",", rows) + "]}";
     }
 }

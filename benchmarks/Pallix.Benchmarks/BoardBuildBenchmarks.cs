@@ -13,7 +13,6 @@ namespace Pallix.Benchmarks;
 /// board grows.
 /// </summary>
 [MemoryDiagnoser]
-[InProcess]
 public class BoardBuildBenchmarks
 {
     private BenchGame? game;

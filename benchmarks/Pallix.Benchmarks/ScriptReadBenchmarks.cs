@@ -11,7 +11,6 @@ namespace Pallix.Benchmarks;
 /// the same as the script grows.
 /// </summary>
 [MemoryDiagnoser]
-[InProcess]
 public class ScriptReadBenchmarks
 {
     private string text = string.Empty;

@@ -1,4 +1,5 @@
 using System.IO;
+using System.Threading.Tasks;
 using Kestrix.Pallix;
 using Kestrix.Pallix.UI;
 using Raylib_cs;
@@ -36,12 +37,12 @@ public sealed class DesktopWindow
     private WindowStateWatcher? windowState;
     private WindowSize windowedSize;
 
-    public DesktopWindow(EngineContext context, WindowSizeStore sizes, InputScript? script = null)
+    public DesktopWindow(EngineContext context, WindowSizeStore sizes, InputScript? script = null, FrameStats? stats = null)
     {
         this.context = context;
         this.sizes = sizes;
         this.script = script;
-        runner = new FrameRunner(context, DrawFrame);
+        runner = new FrameRunner(context, DrawFrame, stats);
     }
 
     /// <summary>Opens the window at the remembered size and loads what drawing needs; fails when no window can be opened.</summary>
@@ -53,9 +54,13 @@ public sealed class DesktopWindow
             throw new InvalidOperationException("The window cannot be opened: " + reason + ".");
         }
 
+        // The font's glyphs are rasterised while the window opens.
+        Task<FontGlyphs?>? fontGlyphs = GameFont.Prepare(context.Assets);
         windowedSize = sizes.Load();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: shapes come with smoothed edges of their own, and under a software GL
+        // four samples a pixel cost more than half the frame's processor time.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -68,7 +73,7 @@ public sealed class DesktopWindow
         Raylib.SetWindowMinSize(WindowSizeStore.MinimumSide, WindowSizeStore.MinimumSide);
         FitOnMonitor();
         windowState = new WindowStateWatcher();
-        backend = new RaylibRenderBackend(context.Assets);
+        backend = new RaylibRenderBackend(context.Assets, fontGlyphs);
         audio = new RaylibAudioBackend(context.Assets);
         context.Audio = audio;
         UpdateScreen();
@@ -105,6 +110,9 @@ public sealed class DesktopWindow
             UpdateScreen();
             runner.RunFrame(script != null ? HeadlessHost.FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds));
             audio!.Update();
+
+            // Shown after the frame's work: the swap also waits out the rest of the frame's 1/60 s.
+            Raylib.EndDrawing();
             frames++;
             foreach (string path in script?.TakeDueScreenshots() ?? Array.Empty<string>())
             {
@@ -138,18 +146,20 @@ public sealed class DesktopWindow
         Raylib.CloseWindow();
     }
 
-    /// <summary>Draws the frame; a film strip's picture of it is read back before it is shown.</summary>
+    /// <summary>
+    /// Draws the scene and hands the batched shapes to the GL; a film strip's picture of it is read
+    /// back here, and the frame is shown by <see cref="Run"/>.
+    /// </summary>
     private void DrawFrame()
     {
         Raylib.BeginDrawing();
         renderer.Draw(context, backend!, Background);
+        Rlgl.DrawRenderBatchActive();
         if (filmStripFrame != null)
         {
             ExportScreen(filmStripFrame);
             filmStripFrame = null;
         }
-
-        Raylib.EndDrawing();
     }
 
     /// <summary>Draws the scene once more as it stands and writes its picture.</summary>

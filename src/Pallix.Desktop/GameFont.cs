@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using Raylib_cs;
 using Torvane.Platform;
 
@@ -9,7 +10,7 @@ namespace Pallix.Desktop;
 /// the Latin letters of the languages the game ships (ASCII, Latin-1, Latin Extended-A) and the
 /// typographic marks and symbols the interface uses; DejaVu Sans has all of them.
 /// </summary>
-internal sealed class GameFont : IDisposable
+internal sealed unsafe class GameFont : IDisposable
 {
     public const string ResourcePath = "Fonts/DejaVuSans";
 
@@ -38,23 +39,41 @@ internal sealed class GameFont : IDisposable
     /// <summary>Space between glyphs: the shipped font spaces itself; Raylib's own needs a tenth of the size.</summary>
     public float Spacing(float fontSize) => ownsFont ? 0f : fontSize / 10f;
 
-    /// <summary>Loads the shipped font; without it, Raylib's built-in font (ASCII only) with a warning.</summary>
-    public static GameFont Load(AssetStore assets)
+    /// <summary>
+    /// Starts rasterising the shipped font's glyphs on a worker thread, before the window opens; null
+    /// when the game ships no font.
+    /// </summary>
+    public static Task<FontGlyphs?>? Prepare(AssetStore assets) =>
+        assets.FindFile(ResourcePath, new[] { ".ttf" }) is string file ? FontGlyphs.Start(file, RasterSize, CodePoints()) : null;
+
+    /// <summary>
+    /// Makes the font from its prepared glyphs once the window is open; without them, Raylib's
+    /// built-in font (ASCII only) with a warning.
+    /// </summary>
+    public static GameFont Load(AssetStore assets, Task<FontGlyphs?>? prepared)
     {
-        string? file = assets.FindFile(ResourcePath, new[] { ".ttf" });
-        if (file == null)
+        if (prepared == null)
         {
             Log.Warning("Load@GameFont: no font at \"" + ResourcePath + ".ttf\" under " + assets.Root + ", drawing text with Raylib's built-in font");
             return new GameFont(Raylib.GetFontDefault(), ownsFont: false);
         }
 
-        int[] codePoints = CodePoints();
-        Font font = Raylib.LoadFontEx(file, RasterSize, codePoints, codePoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        if (prepared.Result is not FontGlyphs glyphs)
         {
-            Log.Warning("Load@GameFont: cannot load the font " + file + ", drawing text with Raylib's built-in font");
+            Log.Warning("Load@GameFont: cannot load the font under " + assets.Root + ", drawing text with Raylib's built-in font");
             return new GameFont(Raylib.GetFontDefault(), ownsFont: false);
         }
+
+        var font = new Font
+        {
+            BaseSize = RasterSize,
+            GlyphCount = glyphs.Count,
+            GlyphPadding = FontGlyphs.Padding,
+            Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
+            Recs = glyphs.Recs,
+            Glyphs = glyphs.Glyphs,
+        };
+        Raylib.UnloadImage(glyphs.Atlas);
 
         // Bilinear filtering from mipmaps: scaled straight down from 96 px to the 18 px of small text in
         // the default window, plain bilinear sampling skips texels and strokes come out uneven.

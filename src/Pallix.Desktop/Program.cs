@@ -76,25 +76,31 @@ public static class Program
     {
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: true);
         context.IsDevMode = options.DevMode;
-        int exitCode = options.Headless ? RunHeadless(context, options, script) : RunWindow(context, options, dataDirectory, script);
+        FrameStats? stats = options.FrameStats ? new FrameStats() : null;
+        int exitCode = options.Headless ? RunHeadless(context, options, script, stats) : RunWindow(context, options, dataDirectory, script, stats);
+        if (stats != null)
+        {
+            Console.WriteLine(stats.Summary());
+        }
+
         context.Logger.CloseSinks();
         return exitCode;
     }
 
-    private static int RunHeadless(EngineContext context, LaunchOptions options, InputScript? script)
+    private static int RunHeadless(EngineContext context, LaunchOptions options, InputScript? script, FrameStats? stats)
     {
         if (!Start(context, options, open: null))
         {
             return 1;
         }
 
-        new HeadlessHost(context, script).Run(options.Frames);
+        new HeadlessHost(context, script, stats).Run(options.Frames);
         return 0;
     }
 
-    private static int RunWindow(EngineContext context, LaunchOptions options, string dataDirectory, InputScript? script)
+    private static int RunWindow(EngineContext context, LaunchOptions options, string dataDirectory, InputScript? script, FrameStats? stats)
     {
-        var window = new DesktopWindow(context, new WindowSizeStore(dataDirectory), script);
+        var window = new DesktopWindow(context, new WindowSizeStore(dataDirectory), script, stats);
         try
         {
             if (!Start(context, options, window.Open))
@@ -126,6 +132,10 @@ public static class Program
         {
             open?.Invoke();
             GameLauncher.Boot(context);
+            if (options.StressShadows > 0)
+            {
+                StressShadows.Install(context, options.StressShadows);
+            }
         }
         catch (Exception ex)
         {

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using System.Threading.Tasks;
 using Raylib_cs;
 using Torvane.Platform;
 using RlColor = Raylib_cs.Color;
@@ -7,26 +8,24 @@ using RlColor = Raylib_cs.Color;
 namespace Pallix.Desktop;
 
 /// <summary>
-/// Draws the scene renderer's primitives with Raylib, in window pixels. Shapes are filled as triangle
-/// fans from their centre and outlined as mitred strips; every triangle is turned to the winding Raylib
-/// draws, so a shape shows however its outline runs. Text uses the game's font at any size.
+/// Draws the scene renderer's primitives with Raylib, in window pixels. Primitive shapes come from a
+/// texture atlas that holds each shape and size once; shapes too big for it, and free polygons, are
+/// filled as triangle fans from their centre and outlined as mitred strips, every triangle turned to
+/// the winding Raylib draws, so a shape shows however its outline runs. Text uses the game's font at
+/// any size.
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    /// <summary>How far a sharp outline corner may reach, in half thicknesses.</summary>
-    private const float MitreLimit = 4f;
-
     private readonly GameFont font;
     private readonly RaylibTextures textures;
+    private readonly ShapeSprites sprites = new();
     private readonly Stack<RectF> clips = new();
-    private Vector2[] corners = new Vector2[64];
-    private Vector2[] outer = new Vector2[64];
-    private Vector2[] inner = new Vector2[64];
+    private readonly MitredBand band = new();
 
-    /// <summary>Loads the font; call once the window is open.</summary>
-    public RaylibRenderBackend(AssetStore assets)
+    /// <summary>Makes the font from its prepared glyphs (see <see cref="GameFont.Prepare"/>); call once the window is open.</summary>
+    internal RaylibRenderBackend(AssetStore assets, Task<FontGlyphs?>? fontGlyphs)
     {
-        font = GameFont.Load(assets);
+        font = GameFont.Load(assets, fontGlyphs);
         textures = new RaylibTextures(assets);
     }
 
@@ -44,10 +43,20 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    public void DrawShape(in ShapeFootprint shape, Torvane.Platform.Color color)
+    {
+        if (!sprites.TryDraw(shape, RaylibColors.ToRaylib(color)))
+        {
+            shape.DrawAsPolygon(this, color);
+        }
+    }
+
     public void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Torvane.Platform.Color color)
     {
-        int count = Mitre(outline, thickness / 2f);
+        int count = band.Build(outline, thickness / 2f);
         RlColor tint = RaylibColors.ToRaylib(color);
+        Vector2[] outer = band.Outer;
+        Vector2[] inner = band.Inner;
         for (int i = 0; i < count; i++)
         {
             int next = (i + 1) % count;
@@ -109,6 +118,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        sprites.Dispose();
         textures.Dispose();
         font.Dispose();
     }
@@ -125,66 +135,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             Raylib.DrawTriangle(a, c, b, color);
         }
-    }
-
-    /// <summary>
-    /// Fills <see cref="outer"/> and <see cref="inner"/> with the edges of a band of the given half
-    /// width centred on a closed outline (repeated points dropped); returns the number of corners.
-    /// </summary>
-    private int Mitre(ReadOnlySpan<Vector2> outline, float half)
-    {
-        int count = DropRepeats(outline);
-        for (int i = 0; i < count; i++)
-        {
-            Vector2 current = corners[i];
-            Vector2 normalIn = Normal(current - corners[(i + count - 1) % count]);
-            Vector2 normalOut = Normal(corners[(i + 1) % count] - current);
-            Vector2 sum = normalIn + normalOut;
-            Vector2 offset = normalIn * half;
-            if (sum.LengthSquared() > 1e-6f)
-            {
-                Vector2 direction = Vector2.Normalize(sum);
-                offset = direction * (half / MathF.Max(Vector2.Dot(direction, normalIn), 1f / MitreLimit));
-            }
-
-            outer[i] = current + offset;
-            inner[i] = current - offset;
-        }
-
-        return count;
-    }
-
-    /// <summary>Copies an outline into <see cref="corners"/> without repeated points; returns their number, 0 for less than a line.</summary>
-    private int DropRepeats(ReadOnlySpan<Vector2> outline)
-    {
-        if (corners.Length < outline.Length)
-        {
-            corners = new Vector2[outline.Length * 2];
-            outer = new Vector2[outline.Length * 2];
-            inner = new Vector2[outline.Length * 2];
-        }
-
-        int count = 0;
-        foreach (Vector2 point in outline)
-        {
-            if (count == 0 || Vector2.DistanceSquared(point, corners[count - 1]) > 1e-6f)
-            {
-                corners[count++] = point;
-            }
-        }
-
-        if (count > 1 && Vector2.DistanceSquared(corners[0], corners[count - 1]) <= 1e-6f)
-        {
-            count--;
-        }
-
-        return count < 2 ? 0 : count;
-    }
-
-    private static Vector2 Normal(Vector2 edge)
-    {
-        Vector2 unit = Vector2.Normalize(edge);
-        return new Vector2(-unit.Y, unit.X);
     }
 
     private static RectF Intersect(RectF a, RectF b)

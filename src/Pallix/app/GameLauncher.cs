@@ -75,13 +75,16 @@ public static class GameLauncher
 
     /// <summary>
     /// Starts a round on a level at once, for trying a level without going through the level
-    /// selection; the level is named as <see cref="LevelResourceLookup"/> reads it. A level that
-    /// cannot be found, read or built is logged as an error and the game goes on as it was; false then.
+    /// selection: the path of an existing level file, else the level named as
+    /// <see cref="LevelResourceLookup"/> reads it. A level that cannot be found, read or built is
+    /// logged as an error and the game goes on as it was; false then.
     /// </summary>
     public static bool ShowLevel(EngineContext context, string level)
     {
         using EngineContext.Scope scope = context.Enter();
-        string? resource = LevelResourceLookup.Find(context.Assets, level, out string? problem);
+        string? problem = null;
+        bool isFile = File.Exists(level);
+        string? resource = isFile ? level : LevelResourceLookup.Find(context.Assets, level, out problem);
         if (resource == null)
         {
             Log.Error("ShowLevel@GameLauncher: level=" + level + ", exception=" + problem);
@@ -90,7 +93,7 @@ public static class GameLauncher
 
         try
         {
-            LevelData data = LevelData.FromJson(ResourceManager.Self.Get<TextAsset>(resource).Text);
+            LevelData data = LevelData.FromJson(isFile ? File.ReadAllText(level) : ResourceManager.Self.Get<TextAsset>(resource).Text);
             Main.GetSystem<PXGameplayControlSystem>().LoadAndStartLevel(data);
             return true;
         }

@@ -17,9 +17,11 @@ public sealed class LaunchOptions
         "  --screenshot-every N\n" +
         "                      with --screenshot FILE.png, also write FILE-000123.png every N frames\n" +
         "  --dev               development mode\n" +
-        "  --level LEVEL       start a round on that level at once: drawbridge, Pack1/drawbridge or Levels/Pack1/drawbridge\n" +
+        "  --level LEVEL       start a round on that level at once: drawbridge, Pack1/drawbridge, Levels/Pack1/drawbridge or a level file's path\n" +
         "  --script FILE       feed recorded input from FILE, one step a line: \"SECONDS KEY\", or SECONDS and\n" +
         "                      pad BUTTON, click X Y, drag X1 Y1 X2 Y2, hold X Y SECONDS2, type TEXT, screenshot FILE\n" +
+        "  --frame-stats       print the frames' timings and allocations when the game quits\n" +
+        "  --stress-shadows N  with --dev: add N shadow copies to every round, for measuring\n" +
         "  --editor [FILE]     open the level editor on a new level, or on the level file FILE\n" +
         "  --version           print the version and quit\n" +
         "  -h, --help          print this text and quit\n";
@@ -47,11 +49,17 @@ public sealed class LaunchOptions
     /// <summary>Development mode (<see cref="Torvane.Platform.EngineContext.IsDevMode"/>).</summary>
     public bool DevMode { get; init; }
 
-    /// <summary>A level ("first_steps", "Pack1/first_steps", "Levels/Pack1/first_steps") on which a round starts at once, for trying a level.</summary>
+    /// <summary>A level ("first_steps", "Pack1/first_steps", "Levels/Pack1/first_steps") or the path of a level file, on which a round starts at once, for trying a level.</summary>
     public string? Level { get; init; }
 
     /// <summary>A text file of recorded key presses to feed into the session, one "SECONDS KEY" a line.</summary>
     public string? Script { get; init; }
+
+    /// <summary>Whether to print the frames' timings and allocations when the game quits.</summary>
+    public bool FrameStats { get; init; }
+
+    /// <summary>Shadow copies to add to every round, for measuring big cases (development mode only).</summary>
+    public int StressShadows { get; init; }
 
     /// <summary>--editor: open the level editor at start.</summary>
     public bool Editor { get; init; }
@@ -70,6 +78,8 @@ public sealed class LaunchOptions
         bool devMode = false;
         string? level = null;
         string? script = null;
+        bool frameStats = false;
+        int stressShadows = 0;
         bool showHelp = false;
         bool showVersion = false;
         bool editor = false;
@@ -96,17 +106,13 @@ public sealed class LaunchOptions
                         : throw new ArgumentException("--seed takes a whole number, not \"" + args[i] + "\".");
                     break;
                 case "--frames":
-                    frames = long.TryParse(ValueOf(args, ref i, flag), NumberStyles.None, CultureInfo.InvariantCulture, out long f) && f > 0
-                        ? f
-                        : throw new ArgumentException("--frames takes a positive whole number, not \"" + args[i] + "\".");
+                    frames = PositiveNumber(args, ref i, flag, long.MaxValue);
                     break;
                 case "--screenshot":
                     screenshotPath = ValueOf(args, ref i, flag);
                     break;
                 case "--screenshot-every":
-                    screenshotEvery = long.TryParse(ValueOf(args, ref i, flag), NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n > 0
-                        ? n
-                        : throw new ArgumentException("--screenshot-every takes a positive whole number, not \"" + args[i] + "\".");
+                    screenshotEvery = PositiveNumber(args, ref i, flag, long.MaxValue);
                     break;
                 case "--dev":
                     devMode = true;
@@ -116,6 +122,12 @@ public sealed class LaunchOptions
                     break;
                 case "--script":
                     script = ValueOf(args, ref i, flag);
+                    break;
+                case "--frame-stats":
+                    frameStats = true;
+                    break;
+                case "--stress-shadows":
+                    stressShadows = (int)PositiveNumber(args, ref i, flag, int.MaxValue);
                     break;
                 case "--editor":
                     editor = true;
@@ -142,6 +154,11 @@ public sealed class LaunchOptions
             throw new ArgumentException("--screenshot needs the window: it cannot be combined with --headless, which draws nothing.");
         }
 
+        if (stressShadows > 0 && !devMode)
+        {
+            throw new ArgumentException("--stress-shadows is a development tool: it needs --dev.");
+        }
+
         if (screenshotEvery != null && screenshotPath == null)
         {
             throw new ArgumentException("--screenshot-every needs --screenshot FILE.png, whose name the pictures take.");
@@ -158,12 +175,20 @@ public sealed class LaunchOptions
             DevMode = devMode,
             Level = level,
             Script = script,
+            FrameStats = frameStats,
+            StressShadows = stressShadows,
             ShowHelp = showHelp,
             ShowVersion = showVersion,
             Editor = editor,
             EditorFile = editorFile,
         };
     }
+
+    /// <summary>The flag's value as a positive whole number of at most <paramref name="max"/>.</summary>
+    private static long PositiveNumber(IReadOnlyList<string> args, ref int index, string flag, long max) =>
+        long.TryParse(ValueOf(args, ref index, flag), NumberStyles.None, CultureInfo.InvariantCulture, out long number) && number > 0 && number <= max
+            ? number
+            : throw new ArgumentException(flag + " takes a positive whole number, not \"" + args[index] + "\".");
 
     /// <summary>The picture of one frame of a film strip: "shots/round.png" and frame 123 make "shots/round-000123.png".</summary>
     public static string FilmStripFrame(string screenshotPath, long frame)

@@ -17,7 +17,7 @@ public abstract class Tile : IEquatable<Tile>
 {
     private static readonly IReadOnlyList<TileEffect> NoEffects = Array.Empty<TileEffect>();
 
-    private readonly List<Entity> occupants = new();
+    private readonly EntityList occupants = new();
 
     // Slots in the order north, east, south, west; the map answers "in which direction is that tile".
     private readonly Tile?[] neighbours = new Tile?[4];
@@ -142,14 +142,7 @@ public abstract class Tile : IEquatable<Tile>
     public List<T> GetOccupants<T>() where T : Entity
     {
         var matching = new List<T>();
-        foreach (Entity occupant in occupants)
-        {
-            if (occupant is T match)
-            {
-                matching.Add(match);
-            }
-        }
-
+        occupants.CollectOfType(matching);
         return matching;
     }
 

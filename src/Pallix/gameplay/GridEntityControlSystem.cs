@@ -10,7 +10,7 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class GridEntityControlSystem : ISystem, IDependencySystem
 {
-    private readonly List<Entity> entities = new();
+    private readonly EntityList entities = new();
     private readonly HashSet<Entity> registered = new();
     private PlanarOrientationSystem? planarOrientationSystem;
 

@@ -114,6 +114,21 @@ public sealed class ShadowEntityControlSystem : ISystem, IDependencySystem
         startTile.PlaySpawnAnimation();
     }
 
+    /// <summary>
+    /// Adds a shadow on <paramref name="tile"/> that follows the path from its first step like any
+    /// other, while no listener hears of it: it wakes no spawn effect and changes no count the score
+    /// reads. For measuring boards crowded with shadows; the path must have its first step.
+    /// </summary>
+    public void AddUnannouncedShadow(Tile tile)
+    {
+        ShadowEntity shadow = gridEntityControlSystem!.Create<ShadowEntity>(tile, StartDirection);
+        shadow.SetPathGetter(pathGetter);
+        shadowEntities.Add(shadow);
+    }
+
+    /// <summary>Steps the path has; a shadow needs one to follow.</summary>
+    public int PathLength => path.Count;
+
     public void SetStateOfAllShadows(ShadowEntityState state)
     {
         foreach (ShadowEntity shadow in shadowEntities)

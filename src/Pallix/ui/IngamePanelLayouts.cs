@@ -32,6 +32,7 @@ public static class IngamePanelLayouts
         ValueBlock(top, "PnlCurrent", "LABEL_SCORE", PXFontSizes.Heading, Top, new Vector2(460f, 170f), new Vector2(0f, -SafeMargin - 85f));
         ValueBlock(top, "PnlHigh", "LABEL_BEST", PXFontSizes.Body, TopRight, new Vector2(240f, 170f), new Vector2(-SafeMargin - 120f, -SafeMargin - 85f)).Color = PXPalette.MiniStar;
         TurnCount(panel);
+        StarLevelProgress(panel);
         PauseButton(panel);
         Label(Placed(panel, "PnlTrivia", Bottom, new Vector2(984f, 200f), new Vector2(0f, SafeMargin + 100f)), "TxtBody", null, PXFontSizes.Small, Centre, new Vector2(984f, 200f), Vector2.Zero, PXPalette.TextSecondary);
         LongPressFill(panel);
@@ -73,6 +74,31 @@ public static class IngamePanelLayouts
         Label(content, "TxtRemaining", null, PXFontSizes.Title, Centre, new Vector2(220f, 150f), new Vector2(-50f, -20f), PXPalette.TurnsLeft).WordWrap = false;
         Label(content, "TxtOf", null, PXFontSizes.Body, Centre, new Vector2(40f, 70f), new Vector2(50f, -40f), PXPalette.TextSecondary).Content = "/";
         Label(content, "TxtTotal", null, PXFontSizes.Body, Centre, new Vector2(110f, 70f), new Vector2(115f, -40f), PXPalette.TextSecondary).WordWrap = false;
+    }
+
+    /// <summary>
+    /// Under the board, above the hint line: the star level in a gold star, the bar of stars towards
+    /// the next level-up, and the count of those stars. Presses go through it to the board.
+    /// </summary>
+    private static void StarLevelProgress(SceneObject panel)
+    {
+        SceneObject content = Stretched(Placed(panel, "PnlStarLevel", Bottom, new Vector2(900f, 110f), new Vector2(0f, SafeMargin + 290f)), "PnlContent");
+        Image star = Placed(content, "ImgStar", Centre, new Vector2(110f, 110f), new Vector2(-395f, 0f)).AddComponent<Image>();
+        star.Shape = ShapeKind.Star;
+        star.Color = PXPalette.GemActive;
+        star.RaycastTarget = false;
+        Label(star.SceneObject, "TxtLevel", null, PXFontSizes.Small, Centre, new Vector2(110f, 110f), new Vector2(0f, -4f), PXPalette.Eye).WordWrap = false;
+        Image track = Placed(content, "ImgBarTrack", Centre, new Vector2(600f, 32f), new Vector2(-20f, 0f)).AddComponent<Image>();
+        track.Color = PXPalette.Floor;
+        track.CornerRadius = 0.5f;
+        track.RaycastTarget = false;
+        Image fill = Stretched(track.SceneObject, "ImgBarFill").AddComponent<Image>();
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.Color = PXPalette.GemActive;
+        fill.CornerRadius = 0.5f;
+        fill.RaycastTarget = false;
+        Label(content, "TxtCount", null, PXFontSizes.Small, Centre, new Vector2(160f, 70f), new Vector2(370f, 0f), PXPalette.TextSecondary).WordWrap = false;
     }
 
     /// <summary>The pause button: two upright bars on a round button in the top left corner.</summary>

@@ -14,6 +14,7 @@ public static class SettingsRows
     public const int Tutorial = 4;
     public const int Credits = 5;
     public const int AnalyticsConsent = 6;
+
     public const int ReducedMotion = 7;
     public const int HighContrast = 8;
     public const int TextSize = 9;

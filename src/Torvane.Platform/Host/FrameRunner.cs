@@ -10,16 +10,19 @@ public sealed class FrameRunner
 {
     private readonly EngineContext context;
     private readonly Action? draw;
+    private readonly FrameStats? stats;
 
-    public FrameRunner(EngineContext context, Action? draw = null)
+    public FrameRunner(EngineContext context, Action? draw = null, FrameStats? stats = null)
     {
         this.context = context;
         this.draw = draw;
+        this.stats = stats;
     }
 
     public void RunFrame(double deltaSeconds)
     {
         using EngineContext.Scope scope = context.Enter();
+        stats?.BeginFrame();
         context.Time.Advance(deltaSeconds);
         context.Pointer.Route();
         context.Gestures.Update();
@@ -29,7 +32,9 @@ public sealed class FrameRunner
         context.Tweens.Update(context.Time.DeltaTime);
         context.FrameProvider.Step();
         context.TimeProvider.FireDue();
+        stats?.BeginDraw();
         draw?.Invoke();
         context.Routines.RunEndOfFrame();
+        stats?.EndFrame();
     }
 }

@@ -12,11 +12,11 @@ public sealed class HeadlessHost
     private readonly FrameRunner runner;
     private readonly InputScript? script;
 
-    public HeadlessHost(EngineContext context, InputScript? script = null)
+    public HeadlessHost(EngineContext context, InputScript? script = null, FrameStats? stats = null)
     {
         this.context = context;
         this.script = script;
-        runner = new FrameRunner(context);
+        runner = new FrameRunner(context, stats: stats);
     }
 
     /// <summary>Runs frames until the game asks to quit or, when given, <paramref name="maxFrames"/> have run; returns the count.</summary>

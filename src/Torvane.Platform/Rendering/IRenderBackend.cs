@@ -15,6 +15,12 @@ public interface IRenderBackend
     /// <summary>Fills a polygon that is star-shaped around <paramref name="centre"/>; the outline is closed implicitly.</summary>
     void FillPolygon(Vector2 centre, ReadOnlySpan<Vector2> outline, Color color);
 
+    /// <summary>
+    /// Fills or outlines one primitive shape where its footprint puts it. A backend with no faster way
+    /// draws it with <see cref="ShapeFootprint.DrawAsPolygon"/>.
+    /// </summary>
+    void DrawShape(in ShapeFootprint shape, Color color);
+
     /// <summary>Draws a closed outline.</summary>
     void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Color color);
 

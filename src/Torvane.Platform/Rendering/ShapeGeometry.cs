@@ -141,16 +141,19 @@ public static class ShapeGeometry
     private static int RoundedRectangle(float radiusX, float radiusY, Span<Vector2> destination)
     {
         var radius = new Vector2(radiusX, radiusY);
-        (Vector2 Centre, float Start)[] corners =
-        {
-            (new Vector2(0.5f, -0.5f) + new Vector2(-radiusX, radiusY), 270f),
-            (new Vector2(0.5f, 0.5f) - radius, 0f),
-            (new Vector2(-0.5f, 0.5f) + new Vector2(radiusX, -radiusY), 90f),
-            (new Vector2(-0.5f, -0.5f) + radius, 180f),
-        };
         int count = 0;
-        foreach ((Vector2 centre, float start) in corners)
+
+        // The corners counter-clockwise from the lower right, each a quarter turn from its start.
+        for (int corner = 0; corner < 4; corner++)
         {
+            Vector2 centre = corner switch
+            {
+                0 => new Vector2(0.5f - radiusX, -0.5f + radiusY),
+                1 => new Vector2(0.5f, 0.5f) - radius,
+                2 => new Vector2(-0.5f + radiusX, 0.5f - radiusY),
+                _ => new Vector2(-0.5f, -0.5f) + radius,
+            };
+            float start = corner == 0 ? 270f : 90f * (corner - 1);
             for (int i = 0; i <= CornerSegments; i++)
             {
                 float angle = (start + 90f * i / CornerSegments) * MathF.PI / 180f;

@@ -6,7 +6,7 @@ namespace Torvane.Platform;
 /// Draws a shape or a texture in the world at its object's position, rotation and scale. Renderers
 /// are drawn by sorting layer, then sorting order, then in the order they were made.
 /// </summary>
-public sealed class SpriteRenderer : Component, IHasColor, IHasAlpha, IWorldDrawable
+public sealed class SpriteRenderer : Component, IHasColor, IHasAlpha, IWorldDrawable, IWorldShape
 {
     public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
 
@@ -49,7 +49,20 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasAlpha, IWorldDraw
             return;
         }
 
-        context.DrawShape(Shape, CornerRadius, Size, toWorld, Color, OutlineWidth);
+        context.DrawShape(context.Footprint(Shape, CornerRadius, Size, toWorld, OutlineWidth), Color);
+    }
+
+    public bool TryGetShape(WorldDrawContext context, out ShapeFootprint footprint, out Color color)
+    {
+        color = Color;
+        if (Texture != null)
+        {
+            footprint = default;
+            return false;
+        }
+
+        footprint = context.Footprint(Shape, CornerRadius, Size, Matrix3x2.CreateTranslation(Offset) * SceneObject.LocalToWorldMatrix, OutlineWidth);
+        return true;
     }
 
     private float WorldRotation()

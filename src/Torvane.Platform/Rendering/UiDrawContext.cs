@@ -5,22 +5,20 @@ namespace Torvane.Platform;
 /// <summary>What a user-interface drawable needs to draw: the backend and the canvas's mapping to the window.</summary>
 public sealed class UiDrawContext
 {
-    private readonly Vector2[] unit = new Vector2[ShapeGeometry.MaxPoints];
-    private readonly Vector2[] screen = new Vector2[Math.Max(ShapeGeometry.MaxPoints, ShapeGeometry.MaxPiePoints)];
+    private readonly Vector2[] screen = new Vector2[Math.Max(ShapeGeometry.MaxPoints, ShapeGeometry.MaxPiePoints + 1)];
 
     public UiDrawContext(IRenderBackend backend, RectF viewport)
     {
         Backend = backend;
-        Viewport = viewport;
-        Scale = Canvas.ScaleFactor(viewport);
+        Reset(backend, viewport);
     }
 
-    public IRenderBackend Backend { get; }
+    public IRenderBackend Backend { get; private set; }
 
-    public RectF Viewport { get; }
+    public RectF Viewport { get; private set; }
 
     /// <summary>Window pixels per reference unit.</summary>
-    public float Scale { get; }
+    public float Scale { get; private set; }
 
     public Vector2 ToScreen(Vector2 canvasPoint) => Canvas.ToScreen(canvasPoint, Viewport);
 
@@ -39,18 +37,23 @@ public sealed class UiDrawContext
             return;
         }
 
-        int count = ShapeGeometry.Outline(shape, cornerRadius, layoutRect.Size, unit);
-        Fill(unit.AsSpan(0, count), layoutRect, toCanvas, color, outlineWidth);
+        Vector2 centre = ToScreen(Vector2.Transform(layoutRect.Center, toCanvas));
+        Vector2 axisX = ToScreen(Vector2.Transform(layoutRect.Center + new Vector2(layoutRect.Width, 0f), toCanvas)) - centre;
+        Vector2 axisY = ToScreen(Vector2.Transform(layoutRect.Center + new Vector2(0f, layoutRect.Height), toCanvas)) - centre;
+        Backend.DrawShape(new ShapeFootprint(shape, cornerRadius, layoutRect.Size, centre, axisX, axisY, outlineWidth * Scale), color);
     }
 
     /// <summary>Fills a clock-like part of the ellipse inscribed in a layout rectangle.</summary>
     public void DrawPie(float fraction, float startDegrees, bool clockwise, RectF layoutRect, Matrix3x2 toCanvas, Color color)
     {
-        Span<Vector2> arc = stackalloc Vector2[ShapeGeometry.MaxPiePoints];
-        int count = ShapeGeometry.Pie(fraction, startDegrees, clockwise, arc);
+        // The outline starts at the centre: a fan over the open arc alone would also fill the
+        // triangle between the arc's two ends, outside the pie once it is more than half full.
+        Span<Vector2> pie = stackalloc Vector2[ShapeGeometry.MaxPiePoints + 1];
+        pie[0] = Vector2.Zero;
+        int count = ShapeGeometry.Pie(fraction, startDegrees, clockwise, pie[1..]);
         if (count > 0 && color.A > 0f)
         {
-            Fill(arc[..count], layoutRect, toCanvas, color, 0f);
+            Fill(pie[..(count + 1)], layoutRect, toCanvas, color, 0f);
         }
     }
 
@@ -73,5 +76,13 @@ public sealed class UiDrawContext
         {
             Backend.FillPolygon(ToScreen(Vector2.Transform(centre, toCanvas)), points, color);
         }
+    }
+
+    /// <summary>Points the context at this frame's backend and view.</summary>
+    internal void Reset(IRenderBackend backend, RectF viewport)
+    {
+        Backend = backend;
+        Viewport = viewport;
+        Scale = Canvas.ScaleFactor(viewport);
     }
 }

@@ -21,12 +21,15 @@ public sealed class Scene
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
 
-    // Components destroyed since the list was last read; they leave it together, so taking down a
-    // board of thousands of tiles costs one pass over the list rather than one pass per component.
-    private readonly HashSet<Component> leaving = new();
-    private Component[] snapshot = Array.Empty<Component>();
+    // The components with frame callbacks, in running order (execution order, then creation), kept
+    // sorted as they come: a new one has the highest sequence, so it goes after its order's last.
+    private readonly List<Component> framed = new();
     private Component[] framedSnapshot = Array.Empty<Component>();
     private bool snapshotDirty;
+
+    // Destroyed components leave the lists in one sweep before the lists are next read, not one by
+    // one: taking down a board of thousands of tiles costs one pass over the lists.
+    private bool hasDestroyed;
     private readonly Dictionary<Type, (long Version, object Matches)> queries = new();
     private double fixedStepAccumulator;
     private long nextSequence;
@@ -34,7 +37,14 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
-    public int ComponentCount => Components.Count;
+    public int ComponentCount
+    {
+        get
+        {
+            SweepDestroyed();
+            return components.Count;
+        }
+    }
 
     public SceneObject CreateObject(string name)
     {
@@ -46,8 +56,9 @@ public sealed class Scene
     /// <summary>Every live component of type T in the scene, inactive objects included, in creation order.</summary>
     public List<T> FindComponents<T>() where T : class
     {
+        SweepDestroyed();
         var result = new List<T>();
-        foreach (Component component in Components)
+        foreach (Component component in components)
         {
             if (component is T match)
             {
@@ -70,9 +81,10 @@ public sealed class Scene
             return (List<T>)cached.Matches;
         }
 
+        SweepDestroyed();
         List<T> matches = cached.Matches as List<T> ?? new List<T>();
         matches.Clear();
-        foreach (Component component in Components)
+        foreach (Component component in components)
         {
             if (component is T match)
             {
@@ -106,29 +118,21 @@ public sealed class Scene
     {
         component.Sequence = nextSequence++;
         components.Add(component);
-        snapshotDirty = true;
+        if (HasFrameCallbacks(component.GetType()))
+        {
+            framed.Insert(RunningPlace(component.ExecutionOrder), component);
+            snapshotDirty = true;
+        }
+
         version++;
     }
 
+    /// <summary>Called for a component already marked destroyed; it leaves the lists with the next sweep.</summary>
     internal void Unregister(Component component)
     {
-        leaving.Add(component);
+        hasDestroyed = true;
         snapshotDirty = true;
         version++;
-    }
-
-    private List<Component> Components
-    {
-        get
-        {
-            if (leaving.Count > 0)
-            {
-                components.RemoveAll(leaving.Contains);
-                leaving.Clear();
-            }
-
-            return components;
-        }
     }
 
     /// <summary>Runs the fixed steps due after <paramref name="deltaSeconds"/>, then every component's frame callback.</summary>
@@ -161,17 +165,58 @@ public sealed class Scene
     private static bool Overrides(Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
+    /// <summary>The index after the last framed component whose execution order is at most <paramref name="order"/>.</summary>
+    private int RunningPlace(int order)
+    {
+        int low = 0;
+        int high = framed.Count;
+        while (low < high)
+        {
+            int middle = (low + high) / 2;
+            if (framed[middle].ExecutionOrder <= order)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+
+        return low;
+    }
+
+    private void SweepDestroyed()
+    {
+        if (!hasDestroyed)
+        {
+            return;
+        }
+
+        components.RemoveAll(static c => c.IsDestroyed);
+        framed.RemoveAll(static c => c.IsDestroyed);
+        hasDestroyed = false;
+    }
+
+    /// <summary>Every component in running order, for the rare callbacks that reach all of them.</summary>
+    private Component[] AllInRunningOrder()
+    {
+        Component[] all = components.ToArray();
+        Array.Sort(all, static (a, b) => a.ExecutionOrder != b.ExecutionOrder ? a.ExecutionOrder.CompareTo(b.ExecutionOrder) : a.Sequence.CompareTo(b.Sequence));
+        return all;
+    }
+
+    // Components made or destroyed during a callback change the lists, not the array being walked.
     private void Dispatch(Action<Component> callback, string callbackName, bool startFirst = true, bool activeOnly = true, bool framedOnly = false)
     {
-        if (snapshotDirty)
+        SweepDestroyed();
+        if (framedOnly && snapshotDirty)
         {
-            snapshot = Components.ToArray();
-            Array.Sort(snapshot, static (a, b) => a.ExecutionOrder != b.ExecutionOrder ? a.ExecutionOrder.CompareTo(b.ExecutionOrder) : a.Sequence.CompareTo(b.Sequence));
-            framedSnapshot = Array.FindAll(snapshot, static c => HasFrameCallbacks(c.GetType()));
+            framedSnapshot = framed.ToArray();
             snapshotDirty = false;
         }
 
-        foreach (Component component in framedOnly ? framedSnapshot : snapshot)
+        foreach (Component component in framedOnly ? framedSnapshot : AllInRunningOrder())
         {
             if (component.IsDestroyed || (activeOnly && !component.IsActiveAndEnabled))
             {

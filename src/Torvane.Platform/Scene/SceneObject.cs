@@ -75,9 +75,18 @@ public sealed class SceneObject
     {
         get
         {
-            Matrix3x2 local = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-                              * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
-                              * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+            // Most objects are neither turned nor scaled: their matrix is a translation, with no sine to work out.
+            Matrix3x2 local = Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+            if (LocalRotation != 0f)
+            {
+                local = Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f) * local;
+            }
+
+            if (LocalScale.X != 1f || LocalScale.Y != 1f)
+            {
+                local = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y) * local;
+            }
+
             return parent == null ? local : local * parent.LocalToWorldMatrix;
         }
     }

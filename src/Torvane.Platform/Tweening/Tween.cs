@@ -58,6 +58,15 @@ public abstract class Tween
     /// <summary>The frame in which the runner got the tween; it first advances in the frame after.</summary>
     internal long CreatedFrame { get; set; }
 
+    /// <summary>Whose tweens the runner files this one under: the target's scene object, or the target itself.</summary>
+    internal object? Owner { get; set; }
+
+    /// <summary>The owner's tween made before this one, in the runner's chain of them.</summary>
+    internal Tween? PreviousOfOwner { get; set; }
+
+    /// <summary>The owner's tween made after this one.</summary>
+    internal Tween? NextOfOwner { get; set; }
+
     internal bool HasStarted => Parent?.HasStarted ?? hasAdvanced;
 
     internal bool HasDestroyedTarget => Target is SceneObject { IsDestroyed: true } or Component { IsDestroyed: true };

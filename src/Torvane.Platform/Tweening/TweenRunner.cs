@@ -16,6 +16,11 @@ public sealed class TweenRunner
     private readonly EngineTime time;
     private readonly List<Tween> tweens = new();
 
+    // The live tweens of each scene object (a component's under its object) and of each other target,
+    // chained in the order they were made (first and last here), so a kill looks only at the tweens
+    // it may concern and filing one costs no allocation.
+    private readonly Dictionary<object, (Tween First, Tween Last)> byOwner = new(ReferenceEqualityComparer.Instance);
+
     public TweenRunner(EngineTime time)
     {
         this.time = time;
@@ -39,10 +44,15 @@ public sealed class TweenRunner
     /// <summary>Kills the tweens of a target; for a scene object also those of its components.</summary>
     public void Kill(object target, bool complete = false)
     {
-        int count = tweens.Count;
-        for (int i = 0; i < count; i++)
+        if (!byOwner.TryGetValue(OwnerOf(target), out (Tween First, Tween Last) owned))
         {
-            Tween tween = tweens[i];
+            return;
+        }
+
+        // Tweens that a completing kill makes join the chain after the last one and are left alone,
+        // as they are newer; the chain only loses tweens in the frame loop's update.
+        for (Tween? tween = owned.First; tween != null; tween = tween == owned.Last ? null : tween.NextOfOwner)
+        {
             if (tween.IsActive && tween.Parent == null && BelongsTo(tween, target))
             {
                 tween.Kill(complete);
@@ -84,8 +94,60 @@ public sealed class TweenRunner
             }
         }
 
-        tweens.RemoveAll(static t => !t.IsActive || t.Parent != null);
+        RemoveFinished();
     }
+
+    /// <summary>Drops the tweens that ended or joined a sequence, from the list and from their owner's.</summary>
+    private void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            Tween tween = tweens[i];
+            if (tween.IsActive && tween.Parent == null)
+            {
+                tweens[kept++] = tween;
+            }
+            else if (tween.Owner != null)
+            {
+                Forget(tween);
+            }
+        }
+
+        tweens.RemoveRange(kept, tweens.Count - kept);
+    }
+
+    private void Forget(Tween tween)
+    {
+        object owner = tween.Owner!;
+        (Tween First, Tween Last) owned = byOwner[owner];
+        Tween? previous = tween.PreviousOfOwner;
+        Tween? next = tween.NextOfOwner;
+        if (previous == null && next == null)
+        {
+            byOwner.Remove(owner);
+        }
+        else
+        {
+            if (previous != null)
+            {
+                previous.NextOfOwner = next;
+            }
+
+            if (next != null)
+            {
+                next.PreviousOfOwner = previous;
+            }
+
+            byOwner[owner] = (owned.First == tween ? next! : owned.First, owned.Last == tween ? previous! : owned.Last);
+        }
+
+        tween.Owner = null;
+        tween.PreviousOfOwner = null;
+        tween.NextOfOwner = null;
+    }
+
+    private static object OwnerOf(object target) => target is Component { IsAttached: true } component ? component.SceneObject : target;
 
     // Written as from + (to - from) * t so that parts that do not change stay exactly as they are.
     private static float LerpFloat(float from, float to, float t) => from + (to - from) * t;
@@ -102,6 +164,22 @@ public sealed class TweenRunner
     {
         tween.CreatedFrame = time.FrameCount;
         tweens.Add(tween);
+        if (tween.Target is object target)
+        {
+            object owner = OwnerOf(target);
+            tween.Owner = owner;
+            if (byOwner.TryGetValue(owner, out (Tween First, Tween Last) owned))
+            {
+                owned.Last.NextOfOwner = tween;
+                tween.PreviousOfOwner = owned.Last;
+                byOwner[owner] = (owned.First, tween);
+            }
+            else
+            {
+                byOwner[owner] = (tween, tween);
+            }
+        }
+
         return tween;
     }
 }

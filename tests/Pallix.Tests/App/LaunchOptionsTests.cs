@@ -8,7 +8,7 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Every_flag_is_read()
     {
-        LaunchOptions options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--seed", "-3", "--frames", "120", "--dev", "--level", "Levels/Pack1/drawbridge", "--script", "walk.txt" });
+        LaunchOptions options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--seed", "-3", "--frames", "120", "--dev", "--level", "Levels/Pack1/drawbridge", "--script", "walk.txt", "--frame-stats", "--stress-shadows", "1000" });
 
         Assert.True(options.Headless);
         Assert.Equal("/tmp/x", options.DataDirectory);
@@ -17,6 +17,8 @@ public sealed class LaunchOptionsTests
         Assert.True(options.DevMode);
         Assert.Equal("Levels/Pack1/drawbridge", options.Level);
         Assert.Equal("walk.txt", options.Script);
+        Assert.True(options.FrameStats);
+        Assert.Equal(1000, options.StressShadows);
         Assert.Null(options.ScreenshotPath);
     }
 
@@ -29,6 +31,8 @@ public sealed class LaunchOptionsTests
         Assert.False(options.DevMode);
         Assert.Null(options.Level);
         Assert.Null(options.Script);
+        Assert.False(options.FrameStats);
+        Assert.Equal(0, options.StressShadows);
         Assert.Equal("out/shot.png", options.ScreenshotPath);
     }
 
@@ -65,6 +69,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--script needs a value", "--script")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "shot.png")]
     [InlineData("--screenshot needs the window", "--screenshot", "shot.png", "--headless")]
+    [InlineData("--stress-shadows takes a positive whole number, not \"-5\"", "--dev", "--stress-shadows", "-5")]
+    [InlineData("--stress-shadows is a development tool: it needs --dev", "--stress-shadows", "100")]
     [InlineData("--screenshot-every takes a positive whole number, not \"0\"", "--screenshot", "shot.png", "--screenshot-every", "0")]
     [InlineData("--screenshot-every needs --screenshot FILE.png", "--screenshot-every", "30")]
     public void Bad_flags_fail_saying_which(string message, params string[] args)

@@ -31,6 +31,39 @@ public sealed class EntityTests
     }
 
     [Fact]
+    public void A_tile_keeps_its_occupants_in_arrival_order_as_a_crowd_leaves_it()
+    {
+        using GameHarness game = GameHarness.Boot();
+        Level level = Show(game, "FF");
+        Tile tile = level[0, 0];
+        List<ShadowEntity> crowd = Enumerable.Range(0, 40).Select(_ => Spawn.Shadow(game, level[1, 0])).ToList();
+        foreach (ShadowEntity shadow in crowd)
+        {
+            tile.RegisterEntity(shadow);
+        }
+
+        tile.RegisterEntity(crowd[5]);
+        for (int i = 0; i < 30; i++)
+        {
+            tile.UnregisterEntity(crowd[i]);
+        }
+
+        tile.UnregisterEntity(crowd[39]);
+        tile.UnregisterEntity(crowd[39]);
+
+        Assert.Equal(crowd.Skip(30).Take(9).Append(crowd[5]), tile.Occupants);
+        Assert.Equal(10, tile.GetOccupants<ShadowEntity>().Count);
+        Assert.True(tile.IsOccupiedBy<ShadowEntity>());
+        foreach (Entity left in tile.Occupants)
+        {
+            tile.UnregisterEntity(left);
+        }
+
+        Assert.False(tile.IsOccupied);
+        Assert.Empty(tile.Occupants);
+    }
+
+    [Fact]
     public void A_new_entity_stands_on_its_tile_facing_its_direction()
     {
         using GameHarness game = GameHarness.Boot();

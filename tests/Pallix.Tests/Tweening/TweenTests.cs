@@ -142,6 +142,32 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void KillTweensReachesTweensMadeAfterOthersEndedAndSparesThoseItsCompletionMakes()
+    {
+        using var world = new TweenWorld();
+        SceneObject tile = world.CreateObject("tile");
+        Swatch paint = tile.AddComponent<Swatch>();
+        Tween first = tile.MoveTo(Target, 0.1, Ease.Linear);
+        Tween early = paint.FadeTo(0.5f, 0.1, Ease.Linear);
+        world.Step(10);
+        Assert.False(first.IsActive);
+        Assert.False(early.IsActive);
+
+        Tween? madeByCompletion = null;
+        Tween move = tile.MoveTo(Vector3.Zero, 0.5, Ease.Linear).OnComplete(() => madeByCompletion = tile.ScaleTo(Vector3.Zero, 0.5, Ease.Linear));
+        Tween fade = paint.FadeTo(0f, 0.5, Ease.Linear);
+        world.Step(5);
+        tile.KillTweens(complete: true);
+
+        Assert.False(move.IsActive);
+        Assert.False(fade.IsActive);
+        Assert.NotNull(madeByCompletion);
+        Assert.True(madeByCompletion!.IsActive);
+        tile.KillTweens();
+        Assert.False(madeByCompletion.IsActive);
+    }
+
+    [Fact]
     public void APausedTweenHoldsStillUntilPlayedAgain()
     {
         using var world = new TweenWorld();

@@ -9,9 +9,9 @@ using Torvane.Platform;
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The heads-up display over a round: turns, score and best, the pause button (Start on a gamepad
-/// pauses and resumes too), the hold-to-wait fill, and a layer that takes every press while the board
-/// animates in or out. The hint line ("PnlTrivia") and the story overlay ("PnlFullscreenTextOverlay")
+/// The heads-up display over a round: turns, score and best, the star level and its bar towards the
+/// next level-up, the pause button (Start on a gamepad pauses and resumes too), the hold-to-wait
+/// fill, and a layer that takes every press while the board animates in or out. The hint line ("PnlTrivia") and the story overlay ("PnlFullscreenTextOverlay")
 /// are filled by the trivia and story-text systems.
 /// </summary>
 public sealed class PnlIngame : PXPanel
@@ -25,6 +25,7 @@ public sealed class PnlIngame : PXPanel
         BindTurns(Main.GetSystem<PXTurnCountSystem>());
         BindScore(Main.GetSystem<PXScoreSystem>());
         BindLongPress(Main.GetSystem<LongPressAnimationSystem>());
+        new StarLevelProgressWidget(FindComponent<RectTransform>("PnlStarLevel").SceneObject).Bind(Main.GetSystem<StarLevelSystem>(), gameplay);
 
         SceneObject blockingLayer = FindComponent<RectTransform>("PnlBlockingLayer").SceneObject;
         blockingLayer.SetActive(false);

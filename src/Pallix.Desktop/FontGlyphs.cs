@@ -1,0 +1,74 @@
+using System.Threading.Tasks;
+using Raylib_cs;
+
+namespace Pallix.Desktop;
+
+/// <summary>
+/// The font's glyphs rasterised and packed into one atlas image on a worker thread, which needs no
+/// window: started before the window opens, the work overlaps the window's own start-up, and only
+/// the upload of the atlas is left for the main thread. Raylib's font loading does the same steps
+/// in one call.
+/// </summary>
+internal sealed unsafe class FontGlyphs
+{
+    /// <summary>Space around each glyph in the atlas, as Raylib leaves for its fonts.</summary>
+    public const int Padding = 4;
+
+    private FontGlyphs(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
+        Glyphs = glyphs;
+        Recs = recs;
+        Count = count;
+        Atlas = atlas;
+    }
+
+    public GlyphInfo* Glyphs { get; }
+
+    public Rectangle* Recs { get; }
+
+    public int Count { get; }
+
+    /// <summary>The packed glyphs; the main thread turns it into the font's texture and unloads it.</summary>
+    public Image Atlas { get; }
+
+    /// <summary>Starts rasterising the glyphs of a font file; the result is null when the file cannot be read as a font.</summary>
+    public static Task<FontGlyphs?> Start(string file, int size, int[] codePoints) =>
+        Task.Run(() => Rasterise(file, size, codePoints));
+
+    private static FontGlyphs? Rasterise(string file, int size, int[] codePoints)
+    {
+        byte[] data;
+        try
+        {
+            data = System.IO.File.ReadAllBytes(file);
+        }
+        catch (System.IO.IOException)
+        {
+            return null;
+        }
+
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codePoints)
+        {
+            glyphs = Raylib.LoadFontData(bytes, data.Length, size, points, codePoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, size, Padding, 0);
+
+        // As Raylib keeps them: each glyph's image cut from the atlas, for drawing text into images.
+        for (int i = 0; i < codePoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+
+        return new FontGlyphs(glyphs, recs, codePoints.Length, atlas);
+    }
+}

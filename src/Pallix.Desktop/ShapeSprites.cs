@@ -1,0 +1,209 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Raylib_cs;
+using Torvane.Platform;
+using RlColor = Raylib_cs.Color;
+
+namespace Pallix.Desktop;
+
+/// <summary>
+/// Every shape drawn once into one atlas texture and then drawn as a textured quad: a shape costs
+/// two triangles instead of a fan and a strip of dozens, and all shapes batch into one pass over the
+/// atlas. Shapes are filled into the atlas on the processor, edges smoothed by their covered share of
+/// each pixel. Sizes are kept in steps of about 3 % above 32 pixels (exact below) and drawn stretched
+/// to the size asked for, so a shape that grows or shrinks in an animation needs only a few entries.
+/// When the atlas is full it starts afresh.
+/// </summary>
+internal sealed class ShapeSprites : IDisposable
+{
+    private const int AtlasSide = 1024;
+
+    /// <summary>The largest entry, its margin included; bigger shapes are drawn as polygons.</summary>
+    private const int MaxEntrySide = 512;
+    private const int Gutter = 1;
+    private const int ExactBelow = 32;
+    private const float StepsPerDoubling = 24f;
+
+    private readonly Dictionary<SpriteKey, Rectangle> entries = new();
+    private readonly CoverageRaster raster = new();
+    private readonly MitredBand band = new();
+    private readonly Vector2[] outline = new Vector2[ShapeGeometry.MaxPoints];
+    private readonly Vector2[] quad = new Vector2[4];
+    private readonly byte[] pixels = new byte[MaxEntrySide * MaxEntrySide * 4];
+    private readonly Texture2D atlas;
+    private int shelfX;
+    private int shelfY;
+    private int shelfHeight;
+
+    public ShapeSprites()
+    {
+        Raylib_cs.Image blank = Raylib.GenImageColor(AtlasSide, AtlasSide, new RlColor(255, 255, 255, 0));
+        atlas = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Draws a shape from the atlas, adding it first when needed; false when it is too big for the atlas.</summary>
+    public bool TryDraw(in ShapeFootprint shape, RlColor tint)
+    {
+        var key = new SpriteKey(
+            shape.Shape,
+            (int)MathF.Round(shape.CornerRadius * 1000f),
+            (int)MathF.Round(shape.Box.X / shape.Box.Y * 256f),
+            Quantize(shape.AxisX.Length()),
+            Quantize(shape.AxisY.Length()),
+            (int)MathF.Round(shape.OutlineWidth * 4f));
+        int margin = Margin(key);
+        if (key.Width + 2 * margin > MaxEntrySide || key.Height + 2 * margin > MaxEntrySide)
+        {
+            return false;
+        }
+
+        if (!entries.TryGetValue(key, out Rectangle entry))
+        {
+            entry = Add(key, shape, margin);
+        }
+
+        DrawQuad(shape, entry, new Vector2(0.5f + margin / (float)key.Width, 0.5f + margin / (float)key.Height), tint);
+        return true;
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(atlas);
+
+    /// <summary>Pixels exact up to <see cref="ExactBelow"/>, then in steps of a 24th of a doubling.</summary>
+    private static int Quantize(float pixels)
+    {
+        if (pixels <= ExactBelow)
+        {
+            return Math.Max(1, (int)MathF.Round(pixels));
+        }
+
+        return (int)MathF.Round(MathF.Pow(2f, MathF.Round(MathF.Log2(pixels) * StepsPerDoubling) / StepsPerDoubling));
+    }
+
+    /// <summary>Room around the shape's box for half its outline and the smoothed edge.</summary>
+    private static int Margin(SpriteKey key) => (int)MathF.Ceiling(key.Outline / 8f) + 2;
+
+    private Rectangle Add(SpriteKey key, in ShapeFootprint shape, int margin)
+    {
+        int width = key.Width + 2 * margin;
+        int height = key.Height + 2 * margin;
+        if (shelfX + width > AtlasSide)
+        {
+            shelfX = 0;
+            shelfY += shelfHeight + Gutter;
+            shelfHeight = 0;
+        }
+
+        if (shelfY + height > AtlasSide)
+        {
+            Clear();
+        }
+
+        var entry = new Rectangle(shelfX, shelfY, width, height);
+        shelfX += width + Gutter;
+        shelfHeight = Math.Max(shelfHeight, height);
+        Rasterize(key, shape, margin, width, height);
+        Raylib.UpdateTextureRec(atlas, entry, new ReadOnlySpan<byte>(pixels, 0, width * height * 4));
+        entries[key] = entry;
+        return entry;
+    }
+
+    /// <summary>Fills the shape, at the entry's size and upright, into <see cref="pixels"/>.</summary>
+    private void Rasterize(SpriteKey key, in ShapeFootprint shape, int margin, int width, int height)
+    {
+        var upright = new ShapeFootprint(
+            shape.Shape,
+            shape.CornerRadius,
+            shape.Box,
+            new Vector2(margin + key.Width / 2f, margin + key.Height / 2f),
+            new Vector2(key.Width, 0f),
+            new Vector2(0f, -key.Height),
+            key.Outline / 4f);
+        int count = upright.ScreenOutline(outline);
+        raster.Clear();
+        if (upright.OutlineWidth <= 0f)
+        {
+            raster.AddPolygon(outline.AsSpan(0, count));
+        }
+        else
+        {
+            int corners = band.Build(outline.AsSpan(0, count), upright.OutlineWidth / 2f);
+            for (int i = 0; i < corners; i++)
+            {
+                int next = (i + 1) % corners;
+                quad[0] = band.Outer[i];
+                quad[1] = band.Outer[next];
+                quad[2] = band.Inner[next];
+                quad[3] = band.Inner[i];
+                raster.AddPolygon(quad);
+            }
+        }
+
+        raster.Rasterize(width, height, pixels);
+    }
+
+    /// <summary>Forgets every entry; what the frame drew from them so far is drawn first. Rare: the atlas holds hundreds of shapes.</summary>
+    private void Clear()
+    {
+        Rlgl.DrawRenderBatchActive();
+        entries.Clear();
+        shelfX = 0;
+        shelfY = 0;
+        shelfHeight = 0;
+        var blank = new byte[AtlasSide * AtlasSide * 4];
+        for (int i = 0; i < blank.Length; i += 4)
+        {
+            blank[i] = blank[i + 1] = blank[i + 2] = 255;
+        }
+
+        Raylib.UpdateTexture(atlas, blank);
+    }
+
+    /// <summary>
+    /// One textured quad over the shape's box widened by <paramref name="reach"/> (in halves of the
+    /// unit square), wound the way Raylib draws whatever the footprint's mirroring.
+    /// </summary>
+    private void DrawQuad(in ShapeFootprint shape, Rectangle entry, Vector2 reach, RlColor tint)
+    {
+        Vector2 x = shape.AxisX * reach.X;
+        Vector2 y = shape.AxisY * reach.Y;
+        Vector2 topLeft = shape.Centre - x + y;
+        Vector2 bottomLeft = shape.Centre - x - y;
+        Vector2 bottomRight = shape.Centre + x - y;
+        Vector2 topRight = shape.Centre + x + y;
+        float left = entry.X / AtlasSide;
+        float right = (entry.X + entry.Width) / AtlasSide;
+        float top = entry.Y / AtlasSide;
+        float bottom = (entry.Y + entry.Height) / AtlasSide;
+
+        Rlgl.SetTexture(atlas.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        if (shape.AxisX.X * shape.AxisY.Y - shape.AxisX.Y * shape.AxisY.X < 0f)
+        {
+            Corner(left, top, topLeft);
+            Corner(left, bottom, bottomLeft);
+            Corner(right, bottom, bottomRight);
+            Corner(right, top, topRight);
+        }
+        else
+        {
+            Corner(left, top, topLeft);
+            Corner(right, top, topRight);
+            Corner(right, bottom, bottomRight);
+            Corner(left, bottom, bottomLeft);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(float u, float v, Vector2 position)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(position.X, position.Y);
+    }
+
+    private readonly record struct SpriteKey(ShapeKind Shape, int Corner, int Aspect, int Width, int Height, int Outline);
+}
