@@ -50,7 +50,7 @@ public sealed class JourneyTest
         WriteOnlineSettings(data, backend);
         string firstScript = Path.Combine(work, "first-session.txt");
         File.WriteAllText(firstScript, session.Script.ToString());
-        DesktopRun first = await DesktopProcess.RunInWindow(program, Environment(), RunLimit,
+        DesktopRun first = await RunWindow("first start", failure, program,
             "--data-dir", data, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--script", firstScript,
             "--frames", (session.Frames + SpareFrames).ToString(CultureInfo.InvariantCulture));
         failure.CheckRun("first start", first, data);
@@ -64,7 +64,7 @@ public sealed class JourneyTest
             ("settings again", Path.Combine(shots, "11-settings-again.png")),
         };
         File.WriteAllText(againScript, "2.0 screenshot " + again[0].File + "\n2.5 Down\n2.7 Down\n2.9 Enter\n4.5 screenshot " + again[1].File + "\n");
-        DesktopRun second = await DesktopProcess.RunInWindow(program, Environment(), RunLimit,
+        DesktopRun second = await RunWindow("second start", failure, program,
             "--data-dir", data, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--script", againScript, "--frames", "330");
         failure.CheckRun("second start", second, data);
         failure.CheckShots("second start", again);
@@ -81,6 +81,20 @@ public sealed class JourneyTest
         }
 
         Directory.Delete(work, recursive: true);
+    }
+
+    /// <summary>Runs the program in a window; one that does not finish in time fails the step, naming the kept folder.</summary>
+    private static async Task<DesktopRun> RunWindow(string step, JourneyFailure failure, string program, params string[] arguments)
+    {
+        try
+        {
+            return await DesktopProcess.RunInWindow(program, Environment(), RunLimit, arguments);
+        }
+        catch (TimeoutException ex)
+        {
+            failure.Check(step, false, ex.Message);
+            throw;
+        }
     }
 
     /// <summary>Plays the first session headless against a backend of its own, recording its script.</summary>
