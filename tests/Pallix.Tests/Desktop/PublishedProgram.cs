@@ -8,8 +8,8 @@ namespace Pallix.Tests.Desktop;
 /// <summary>
 /// The desktop program as it is shipped: a Release publish (framework-dependent, so that it needs the
 /// .NET runtime that runs the tests, not a download of its own), made once per test run into a
-/// temporary folder, or the one named by <see cref="FolderVariable"/> when the build has published
-/// it already.
+/// folder beside the test assembly (overwritten by the next run), or the one named by
+/// <see cref="FolderVariable"/> when the build has published it already.
 /// </summary>
 public static class PublishedProgram
 {
@@ -44,7 +44,7 @@ public static class PublishedProgram
 
     private static async Task<string> PublishAsync()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "pallix-tests", "published-" + Guid.NewGuid().ToString("N"));
+        string folder = Path.Combine(AppContext.BaseDirectory, "published-desktop");
         string project = Path.Combine(DesktopProcess.RepositoryRoot(), "src", "Pallix.Desktop", "Pallix.Desktop.csproj");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string argument in new[] { "publish", project, "-c", "Release", "--no-self-contained", "-o", folder, "-nologo" })
