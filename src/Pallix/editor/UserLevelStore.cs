@@ -15,11 +15,8 @@ public sealed class UserLevelStore
     public const string FOLDER_NAME = "levels";
     public const string VERSION = "1";
 
-    /// <summary>Far above any board of the limits below; a bigger file is not read at all.</summary>
+    /// <summary>Far above any board within the level reader's limit; a bigger file is not read at all.</summary>
     public const long MAX_FILE_BYTES = 64 * 1024;
-
-    /// <summary>The widest and tallest board a level of the folder may have to be played.</summary>
-    public const int MAX_BOARD_SIDE = 32;
 
     public UserLevelStore(string dataDirectory)
     {
@@ -84,12 +81,8 @@ public sealed class UserLevelStore
                 return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_FILE_TOO_LARGE", MAX_FILE_BYTES / 1024));
             }
 
+            // The reader refuses a board beyond the game's one board limit, with its own message.
             LevelData data = LevelData.FromJson(text);
-            if (data.Width > MAX_BOARD_SIDE || data.Height > MAX_BOARD_SIDE)
-            {
-                return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_BOARD_TOO_LARGE", data.Width, data.Height, MAX_BOARD_SIDE));
-            }
-
             LevelDraft draft = LevelDraft.From(data);
             IReadOnlyList<LevelProblem> problems = LevelDraftProblems.Of(draft);
             return new UserLevelEntry(stem, draft, problems.Count > 0 ? problems[0] : null);
