@@ -103,6 +103,31 @@ public sealed class BoardPresentationTests
         Assert.Equal(1f, afterBump.SceneObject.GetComponentInChildren<SpriteRenderer>()!.Alpha);
     }
 
+    [Fact]
+    public void An_arrow_leaves_the_tile_its_shadow_stepped_off_and_the_next_one_fades_in_from_transparent()
+    {
+        using GameHarness game = Begin("arrows", Row);
+        Level board = game.Get<LevelControlSystem>().CurrentLevel!;
+        ActivateTarget(game, 1, 0);
+        game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(true);
+        ShadowEntityArrowRenderingSystem arrows = game.Get<ShadowEntityArrowRenderingSystem>();
+        Step(game, Direction.EAST);
+        ShadowEntity shadow = Assert.Single(game.Get<ShadowEntityControlSystem>().ShadowEntities);
+        Tile start = shadow.Position!;
+
+        game.PressKey(Key.S);
+        game.AdvanceSeconds(ShadowDirectionArrow.FADE_OUT_SECONDS + 0.05);
+        bool leftBehind = start.IsOccupiedBy<ShadowDirectionArrow>();
+        game.AdvanceSeconds(0.25);
+        float shownAlpha = arrows.Arrows[shadow.Id].SceneObject.GetComponentInChildren<SpriteRenderer>()!.Alpha;
+
+        Assert.False(leftBehind);
+        Assert.Single(board[1, 0].GetOccupants<ShadowDirectionArrow>());
+        Assert.InRange(shownAlpha, 0f, 0.99f);
+        game.AdvanceSeconds(ShadowDirectionArrow.FADE_IN_SECONDS);
+        Assert.Equal(1f, arrows.Arrows[shadow.Id].SceneObject.GetComponentInChildren<SpriteRenderer>()!.Alpha);
+    }
+
     [Theory]
     [InlineData("EAST", Key.D)]
     [InlineData("NONE", Key.Space)]
