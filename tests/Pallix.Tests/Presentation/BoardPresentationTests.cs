@@ -77,12 +77,9 @@ public sealed class BoardPresentationTests
     public void A_shadow_shows_an_arrow_towards_its_next_step_while_it_stands_and_keeps_it_through_a_bump()
     {
         using GameHarness game = Begin("arrows", Row);
+        ShadowEntity shadow = FirstShadow(game);
         Level board = game.Get<LevelControlSystem>().CurrentLevel!;
-        ActivateTarget(game, 1, 0);
-        game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(true);
         ShadowEntityArrowRenderingSystem arrows = game.Get<ShadowEntityArrowRenderingSystem>();
-        Step(game, Direction.EAST);
-        ShadowEntity shadow = Assert.Single(game.Get<ShadowEntityControlSystem>().ShadowEntities);
         Direction bornFacing = arrows.Arrows[shadow.Id].LookDirection;
 
         game.PressKey(Key.S);
@@ -107,12 +104,9 @@ public sealed class BoardPresentationTests
     public void An_arrow_leaves_the_tile_its_shadow_stepped_off_and_the_next_one_fades_in_from_transparent()
     {
         using GameHarness game = Begin("arrows", Row);
+        ShadowEntity shadow = FirstShadow(game);
         Level board = game.Get<LevelControlSystem>().CurrentLevel!;
-        ActivateTarget(game, 1, 0);
-        game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(true);
         ShadowEntityArrowRenderingSystem arrows = game.Get<ShadowEntityArrowRenderingSystem>();
-        Step(game, Direction.EAST);
-        ShadowEntity shadow = Assert.Single(game.Get<ShadowEntityControlSystem>().ShadowEntities);
         Tile start = shadow.Position!;
 
         game.PressKey(Key.S);
@@ -167,6 +161,15 @@ public sealed class BoardPresentationTests
         "WEST" => Direction.WEST,
         _ => Direction.NONE,
     };
+
+    /// <summary>Activates the target east of the start and steps onto it, which brings the round's first shadow.</summary>
+    private static ShadowEntity FirstShadow(GameHarness game)
+    {
+        ActivateTarget(game, 1, 0);
+        game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(true);
+        Step(game, Direction.EAST);
+        return Assert.Single(game.Get<ShadowEntityControlSystem>().ShadowEntities);
+    }
 
     private static Animator PlayerAnimator(GameHarness game) => game.Get<PlayerEntityControlSystem>().PlayerEntity!.SceneObject.GetComponent<Animator>()!;
 
