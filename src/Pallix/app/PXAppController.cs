@@ -52,9 +52,16 @@ public sealed class PXAppController : AppController
         /* 28 */ locator.Add(new LevelGenerationSystem());
         /* 29 */ locator.Add(new LevelSelectionSystem());
         /* 30 */ locator.Add(new LevelLoaderSystem());
+        // The daily level's download has no row of its own in the table; it follows the loader.
+        /* 30a */ locator.Add(new DailyLevelDownloadSystem());
         /* 31 */ locator.Add(new LevelUnlockSystem());
         /* 32 */ locator.Add(new UnlockNextLevelOnRoundCompleteSystem());
         /* 33 */ locator.Add(new PXScoreSystem());
+        /* 34 */ locator.Add(new SubmitScoreOnEndRoundSystem());
+        /* 35 */ locator.Add(new LeaderboardSystem());
+        /* 36 */ locator.Add(new LeaderboardDisplaySystem());
+        /* 37 */ locator.Add(new PlaytomicConfigurationSystem());
+        /* 38 */ locator.Add(new PlayFabSystem());
         /* 39 */ locator.Add(new PacmanModifierControlSystem());
         /* 40 */ locator.Add(new UserManagementSystem());
         /* 41 */ locator.Add(new EntityAnimationSystem());
@@ -71,6 +78,9 @@ public sealed class PXAppController : AppController
         /* 52 */ locator.Add(new StoryTextShakeScreenSystem());
         /* 53 */ locator.Add(new SetInitialTriviaOnLevelStartSystem());
         /* 54 */ locator.Add(new CycleTriviaOnStarLevelUpSystem());
+        /* 55 */ locator.Add(new AnalyticsConsentSystem());
+        /* 56 */ locator.Add(new AnalyticsSystem());
+        /* 57 */ locator.Add(new HeatMapTrackingSystem());
         /* 58 */ locator.Add(new PlanarOrientationSystem());
         /* 59 */ locator.Add<UISystem, PXUISystem>(new PXUISystem());
         /* 60 */ locator.Add<GameStateSystem, PXGameStateSystem>(new PXGameStateSystem());

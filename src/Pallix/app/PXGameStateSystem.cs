@@ -77,6 +77,10 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         OverrideBackTransition(EDITOR, LEVEL_SELECTION, pushSourceToHistory: false, () => !levelEditorSystem!.IsTypingName);
 
         // Not while a lost or won round plays its end: its game-over screen follows, not the pause menu.
+        // Back from a leaderboard goes home, as its back button does: one opened from the game-over
+        // menu has ended the round, so there is no menu to return to.
+        OverrideBackTransition(LEADERBOARD, LEVEL_SELECTION, pushSourceToHistory: false);
+
         OverrideBackTransition(INGAME, INGAME_MENU, pushSourceToHistory: true, () => menuControlSystem!.IsPauseMenuEnabled.CurrentValue && !gameplayControlSystem!.IsGameOver);
     }
 

@@ -1,6 +1,7 @@
 using Torvane;
 using Torvane.Core;
 using Torvane.IO;
+using Torvane.Platform;
 
 namespace Kestrix.Pallix;
 
@@ -56,10 +57,19 @@ public sealed class UserManagementSystem : ISystem, IDependencySystem
 
     public void SetSystemDependencies() => ioSystem = Main.GetSystem<IOSystem>();
 
-    /// <summary>Reads the stored name; without one, announces the empty name.</summary>
+    /// <summary>
+    /// Reads the stored name; without one, announces the empty name. A stored name that breaks the
+    /// rule of a typed one (edited by hand, or damaged) counts as none.
+    /// </summary>
     public void Initialize()
     {
         string? stored = ioSystem!.LoadJSONOrSetAside<string>(fileInfo);
+        if (!string.IsNullOrEmpty(stored) && !PlayerName.IsValid(stored))
+        {
+            Log.Warning("Initialize@UserManagementSystem: the stored player name breaks the name rule and is ignored, length=" + stored.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            stored = null;
+        }
+
         if (string.IsNullOrEmpty(stored))
         {
             OnUsernameUpdated?.Invoke(string.Empty);

@@ -64,7 +64,8 @@ public sealed class LevelSelectionSystem : ISystem, IDependencySystem
     public void SetSystemDependencies()
     {
         levelUnlockSystem = Main.GetSystem<LevelUnlockSystem>();
-        levelUnlockSystem.OnLevelUnlocked.Subscribe(_ => HandleOnLevelUnlocked());
+        levelUnlockSystem.OnLevelUnlocked.Subscribe(HandleOnLevelUnlocked);
+        Main.GetSystem<DailyLevelDownloadSystem>().OnDailyLevelLoaded += HandleOnDailyLevelLoaded;
         Main.GetSystem<LevelLoaderSystem>().Levels.Subscribe(loaded =>
         {
             if (loaded != null)
@@ -189,11 +190,28 @@ public sealed class LevelSelectionSystem : ISystem, IDependencySystem
         AnnounceItems();
     }
 
-    // The newly unlocked level sits at the end of the levels, so the selection jumps there.
-    private void HandleOnLevelUnlocked()
+    private void HandleOnDailyLevelLoaded(LevelData daily)
+    {
+        ClearLevelsForSource(LevelSource.DAILY);
+        AddLevel(LevelSource.DAILY, daily);
+        AnnounceItems();
+    }
+
+    // The selection jumps to the newly unlocked level. It is the last of the pack levels, but a
+    // daily level listed after the packs would take the last place, so it is looked up by name.
+    private void HandleOnLevelUnlocked(string levelIdentifier)
     {
         isDirty = true;
-        SelectLast();
+        int index = Items.Count - 1;
+        for (int i = 0; i < Items.Count; i++)
+        {
+            if (Items[i] is LevelSelectionLevel { Level.Identifier: var identifier } && identifier == levelIdentifier)
+            {
+                index = i;
+            }
+        }
+
+        Select(Math.Max(0, index));
         AnnounceItems();
     }
 
@@ -228,7 +246,8 @@ public sealed class LevelSelectionSystem : ISystem, IDependencySystem
         {
             foreach (LevelData level in levels[source])
             {
-                if (levelUnlockSystem!.IsUnlocked(level))
+                // The downloaded daily level is open to all: the unlock order knows only the packs.
+                if (source == LevelSource.DAILY || levelUnlockSystem!.IsUnlocked(level))
                 {
                     items.Add(new LevelSelectionLevel(level, isUnlocked: true));
                 }

@@ -214,6 +214,7 @@ public static class IngamePanelLayouts
 
         MenuButton(panel, "BtnRestart", "BTN_RESTART", -220f, 0);
         MenuButton(panel, "BtnQuit", "BTN_QUIT", -220f, 1).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
+        MenuButton(panel, "BtnLeaderboard", "BTN_LEADERBOARD", -220f, 2);
         panel.AddComponent<PnlGameOverMenu>();
     }
 }

@@ -14,19 +14,11 @@ public static class PanelLayouts
         LevelSelectionLayouts.Register(registry);
         IngamePanelLayouts.Register(registry);
         EditorLayouts.Register(registry);
-        registry.Register(Prefix + nameof(PnlLeaderboard), Leaderboard);
+        LeaderboardLayouts.Register(registry);
         registry.Register(Prefix + nameof(PnlCredits), Credits);
         registry.Register(Prefix + nameof(PnlSettings), Settings);
         registry.Register(Prefix + nameof(PnlEnterName), EnterName);
         registry.Register(Prefix + nameof(PnlTutorial), Tutorial);
-    }
-
-    private static void Leaderboard(SceneObject panel)
-    {
-        panel.AddComponent<RectTransform>().Stretch();
-        Title(panel, "TITLE_LEADERBOARD", "TxtHeader");
-        Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
-        panel.AddComponent<PnlLeaderboard>();
     }
 
     /// <summary>
@@ -67,6 +59,7 @@ public static class PanelLayouts
         ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", SettingsRows.ControlType);
         SettingsButton(panel, "BtnTutorial", "BTN_TUTORIAL", SettingsRows.Tutorial);
         SettingsButton(panel, "BtnCredits", "BTN_CREDITS", SettingsRows.Credits);
+        SwitchRow(panel, "PnlAnalytics", "LABEL_ANALYTICS_CONSENT", "ToggleConsent", SettingsRows.AnalyticsConsent);
         SwitchRow(panel, "PnlReducedMotion", "LABEL_REDUCED_MOTION", "ToggleReducedMotion", SettingsRows.ReducedMotion);
         SwitchRow(panel, "PnlHighContrast", "LABEL_HIGH_CONTRAST", "ToggleHighContrast", SettingsRows.HighContrast);
         ValueButton(panel, "BtnTextSize", "LABEL_TEXT_SIZE", SettingsRows.TextSize);

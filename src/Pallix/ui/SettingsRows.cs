@@ -13,8 +13,8 @@ public static class SettingsRows
     public const int ControlType = 3;
     public const int Tutorial = 4;
     public const int Credits = 5;
+    public const int AnalyticsConsent = 6;
 
-    // Row 6 is kept for the consent to usage data.
     public const int ReducedMotion = 7;
     public const int HighContrast = 8;
     public const int TextSize = 9;

@@ -31,6 +31,7 @@ public sealed class EngineContext
         TimeProvider = new GameLoopTimeProvider(Time);
         Pointer = new PointerRouter(this);
         Gestures = new GestureHost(this);
+        Web = new WebRequests(MainThread);
         Audio = new SilentAudioBackend(assets);
     }
 
@@ -65,6 +66,9 @@ public sealed class EngineContext
 
     public MainThreadQueue MainThread { get; } = new();
 
+    /// <summary>HTTP requests whose results come back through <see cref="MainThread"/>.</summary>
+    public WebRequests Web { get; }
+
     public RoutineScheduler Routines { get; }
 
     public TweenRunner Tweens { get; }
@@ -90,6 +94,9 @@ public sealed class EngineContext
 
     /// <summary>The calendar clock, for what is measured across runs (days since the first launch); tests may set it.</summary>
     public System.TimeProvider WallClock { get; set; } = System.TimeProvider.System;
+
+    /// <summary>The environment variables the game reads its settings from; tests supply their own.</summary>
+    public Func<string, string?> Environment { get; set; } = System.Environment.GetEnvironmentVariable;
 
     /// <summary>Opens web links outside the game; tests put a recorder here.</summary>
     public IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();

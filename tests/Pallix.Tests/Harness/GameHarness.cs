@@ -85,6 +85,8 @@ public sealed class GameHarness : IDisposable
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: false, new AssetStore(AssetStore.DefaultRoot, options.AssetOverlay));
         context.IsDevMode = options.DevMode;
         context.DeviceLanguageCode = options.DeviceLanguage;
+        IReadOnlyDictionary<string, string> environment = options.Environment;
+        context.Environment = name => environment.TryGetValue(name, out string? value) ? value : null;
         context.Screen.Width = options.ScreenWidth;
         context.Screen.Height = options.ScreenHeight;
         context.Files = options.Files ?? context.Files;
@@ -133,6 +135,27 @@ public sealed class GameHarness : IDisposable
         {
             Frame();
         }
+    }
+
+    /// <summary>
+    /// Runs frames until the condition holds, for at most the given wall-clock time (answers from a
+    /// server arrive in real time, however fast the frames run); true when it came to hold.
+    /// </summary>
+    public bool AdvanceUntil(Func<bool> condition, double maxWallSeconds = 10)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > maxWallSeconds)
+            {
+                return false;
+            }
+
+            Frame();
+            System.Threading.Thread.Sleep(1);
+        }
+
+        return true;
     }
 
     /// <summary>Runs as many frames as the given game time spans.</summary>

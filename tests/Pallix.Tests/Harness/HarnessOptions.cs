@@ -26,6 +26,12 @@ public sealed class HarnessOptions
     public Torvane.Platform.DataFiles? Files { get; init; }
 
     /// <summary>
+    /// The environment variables the game sees (its online settings among them); empty unless given,
+    /// so no test ever picks up the machine's own settings and reaches out of it.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> Environment { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>
     /// Whether the game finds the tutorial played (a data directory without a tutorial save gets one
     /// saying so), so that it opens on the level selection; false for a first start, which plays
     /// the onboarding level at once.

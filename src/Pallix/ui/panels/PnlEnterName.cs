@@ -10,8 +10,7 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlEnterName : PXPanel
 {
-    public const int MinLength = 3;
-    public const int MaxLength = 12;
+    public const int MaxLength = PlayerName.MaxLength;
 
     /// <summary>The key hint of the name entry: typing, confirming and going back.</summary>
     public const string NameKeysTerm = "NAME_KEYS";
@@ -21,15 +20,13 @@ public sealed class PnlEnterName : PXPanel
     private Button? confirm;
     private SceneObject? rule;
 
-    public static bool IsNameCharacter(char c) => char.IsLetterOrDigit(c) || c == '_';
-
     public override void Init()
     {
         base.Init();
         nameField = FindComponent<InputField>("InpName");
         nameField.CharacterFilter = c =>
         {
-            bool accepted = IsNameCharacter(c);
+            bool accepted = PlayerName.IsNameCharacter(c);
             if (!accepted)
             {
                 ShowRule();
@@ -77,7 +74,7 @@ public sealed class PnlEnterName : PXPanel
     // The confirm button, and with it the focus ring, is there only for a name that can be confirmed.
     private void HandleOnNameChanged(string name)
     {
-        confirm!.Interactable = name.Length >= MinLength && name.Length <= MaxLength;
+        confirm!.Interactable = PlayerName.IsValid(name);
         Focus?.Refresh();
     }
 

@@ -10,9 +10,10 @@ using Torvane.Platform;
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The menu at the end of a round: the level's title, why the round ended, the round's score, the player's best and rank
-/// on the level, and the ways on: play again or back to the level selection. While the player's row
-/// is on its way, best and rank cycle loading dots.
+/// The menu at the end of a round: the level's title, why the round ended, the round's score, the
+/// player's best and rank on the level, and the ways on: play again, the level's leaderboard, or
+/// back to the level selection. While the player's row is on its way from the leaderboards, best
+/// and rank cycle loading dots; offline, the device's best stands in for it, unranked.
 /// </summary>
 public sealed class PnlGameOverMenu : PXPanel
 {
@@ -20,6 +21,8 @@ public sealed class PnlGameOverMenu : PXPanel
     public const string NoRank = "-";
 
     private PXScoreSystem? scoreSystem;
+    private LevelControlSystem? levelControlSystem;
+    private LeaderboardSystem? leaderboardSystem;
     private Text? best;
     private Text? rank;
     private LoadingTextAnimator? bestDots;
@@ -30,11 +33,13 @@ public sealed class PnlGameOverMenu : PXPanel
         base.Init();
         scoreSystem = Main.GetSystem<PXScoreSystem>();
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
+        levelControlSystem = Main.GetSystem<LevelControlSystem>();
+        leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
 
         LocalizedText reason = FindComponent<LocalizedText>("TxtReason");
         gameplay.OnRoundEnded += ended => ShowReason(reason, ended);
         LocalizedText levelName = FindComponent<LocalizedText>("TxtLevelName");
-        Main.GetSystem<LevelControlSystem>().OnLevelActivated += level => levelName.SetTerm(LevelNameTerm, level.Name);
+        levelControlSystem.OnLevelActivated += level => levelName.SetTerm(LevelNameTerm, level.Name);
         ShowNumber(ValueOf("PnlCurrent"), scoreSystem.Score);
         best = ValueOf("PnlHigh");
         ShowNumber(best, scoreSystem.HighScore);
@@ -43,21 +48,49 @@ public sealed class PnlGameOverMenu : PXPanel
         rankDots = new PXScoreRankLoadingTextAnimator(rank);
 
         ShowWhile(Bind("BtnRestart", gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
+        Bind("BtnLeaderboard", () =>
+        {
+            Level? level = levelControlSystem.CurrentLevel;
+            gameplay.CleanUp();
+            if (level?.Identifier is { } identifier)
+            {
+                Main.GetSystem<LeaderboardDisplaySystem>().ShowLeaderboard(identifier, Localization.Current.Format(LevelNameTerm, level.Name));
+            }
+            else
+            {
+                Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
+            }
+        });
         Bind("BtnQuit", () =>
         {
             gameplay.CleanUp();
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
-        UseFocus("BtnRestart", "BtnQuit");
+        UseFocus("BtnRestart", "BtnQuit", "BtnLeaderboard");
     }
 
-    /// <summary>Asks for the player's own row on the level; until the leaderboard answers, the device's best stands in for it, unranked.</summary>
+    /// <summary>
+    /// Asks for the player's own all-time row on the level. While an answer can come (logged in,
+    /// with a name) the dots cycle; otherwise the device's best is shown at once. A missing row or a
+    /// failed request shows the device's best, unranked.
+    /// </summary>
     public override void Show()
     {
         base.Show();
-        bestDots!.Start();
-        rankDots!.Start();
-        ShowOwnRow(-1, scoreSystem!.GetHighScoreForCurrentLevel().Score);
+        if (leaderboardSystem!.CanAnswerOwnHighscore)
+        {
+            bestDots!.Start();
+            rankDots!.Start();
+        }
+        else
+        {
+            ShowOwnRow(ScoreEntry.NoRank, scoreSystem!.GetHighScoreForCurrentLevel().Score);
+        }
+
+        if (levelControlSystem!.CurrentLevel?.Identifier is { } identifier)
+        {
+            leaderboardSystem.RequestOwnBest(identifier, entry => ShowOwnRow(entry.Rank, (int)entry.Points));
+        }
     }
 
     /// <summary>The player's row has arrived: rank (-1 for none) and points.</summary>

@@ -33,6 +33,7 @@ public sealed class PnlLevelSelection : PXPanel
     private readonly ILevelThumbnailFactory thumbnailFactory = new DefaultLevelThumbnailFactory();
     private LevelSelectionSystem? selection;
     private PXScoreSystem? scoreSystem;
+    private LeaderboardSystem? leaderboardSystem;
     private SceneObject? gear;
     private ScrollRect? scroll;
     private RectTransform? content;
@@ -61,6 +62,7 @@ public sealed class PnlLevelSelection : PXPanel
         base.Init();
         selection = Main.GetSystem<LevelSelectionSystem>();
         scoreSystem = Main.GetSystem<PXScoreSystem>();
+        leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
         gear = FindComponent<Image>("ImgGear").SceneObject;
         scroll = FindComponent<ScrollRect>("PnlScrollView");
         content = scroll.Content;
@@ -75,7 +77,7 @@ public sealed class PnlLevelSelection : PXPanel
         playButton = Bind("BtnPlay", Play);
         Bind("BtnSettings", OpenSettings);
         Bind("BtnCreate", Main.GetSystem<LevelEditorSystem>().Create);
-        leaderboardButton = Bind("BtnLeaderboard", () => Fire(PXGameStateTriggers.ON_GOTO_LEADERBOARD));
+        leaderboardButton = Bind("BtnLeaderboard", ShowLeaderboard);
         scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>("PnlScoreEntry").SceneObject);
         UseFocus(LevelKeysTerm, MenuFocus.DefaultPressKeys, "BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnCreate");
         selection.OnItemsUpdated += HandleOnItemsUpdated;
@@ -258,9 +260,42 @@ public sealed class PnlLevelSelection : PXPanel
         if (item is LevelSelectionLevel level)
         {
             titleText!.SetTerm("GENERIC_LEVELNAME_FORMATSTRING", level.Level.Name);
-            scoreEntry!.ShowLoading();
-            scoreEntry.ShowPoints(scoreSystem!.GetHighScoreForLevel(level.Level.Identifier ?? level.Level.Name).Score);
+            ShowOwnBest(level.Level);
             dailyRibbon!.SetActive(level.Level.IsDailyLevel);
+        }
+    }
+
+    /// <summary>
+    /// The player's best on the level: the own all-time row from the leaderboards, with loading dots
+    /// while it can come, else (offline, or when it is missing or fails) the device's best. An answer
+    /// for a level no longer selected is dropped.
+    /// </summary>
+    private void ShowOwnBest(LevelData level)
+    {
+        scoreEntry!.ShowLoading();
+        if (!leaderboardSystem!.CanAnswerOwnHighscore || level.Identifier == null)
+        {
+            scoreEntry.ShowPoints(scoreSystem!.GetHighScoreForLevel(level.Identifier ?? level.Name).Score);
+        }
+
+        if (level.Identifier is { } identifier)
+        {
+            leaderboardSystem.RequestOwnBest(identifier, entry =>
+            {
+                if (selection!.Items.Count > 0 && selection.SelectedItem is LevelSelectionLevel { Level: var selected } && selected.Identifier == identifier)
+                {
+                    scoreEntry.ShowPoints((int)entry.Points);
+                }
+            });
+        }
+    }
+
+    /// <summary>Opens the selected level's leaderboard; nothing while no level is selected.</summary>
+    private void ShowLeaderboard()
+    {
+        if (selection!.Items.Count > 0 && selection.SelectedItem is LevelSelectionLevel { Level: var level } && level.Identifier is { } identifier)
+        {
+            Main.GetSystem<LeaderboardDisplaySystem>().ShowLeaderboard(identifier, Localization.Current.Format("GENERIC_LEVELNAME_FORMATSTRING", level.Name));
         }
     }
 

@@ -1,11 +1,12 @@
 using Kestrix.Pallix.Settings;
+using R3;
 using Torvane;
 using Torvane.Core;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The settings: sound effects, music, language, controls, the tutorial again, the credits, reduced motion, high contrast, text size.</summary>
+/// <summary>The settings: sound effects, music, language, controls, the tutorial again, the credits, consent to usage data, reduced motion, high contrast, text size.</summary>
 public sealed class PnlSettings : PXPanel
 {
     private PXSettingsSystem? settingsSystem;
@@ -34,14 +35,23 @@ public sealed class PnlSettings : PXPanel
         Bind("BtnTutorial", () => Fire(PXGameStateTriggers.ON_GOTO_TUTORIAL));
         Bind("BtnCredits", () => Fire(PXGameStateTriggers.ON_GOTO_CREDITS));
         Bind("BtnBack", () => States.GoBack());
+        BindConsent(FindComponent<Toggle>("ToggleConsent"));
         reducedMotionToggle = FindComponent<Toggle>("ToggleReducedMotion");
         reducedMotionToggle.OnValueChanged += settingsSystem.SetReducedMotion;
         highContrastToggle = FindComponent<Toggle>("ToggleHighContrast");
         highContrastToggle.OnValueChanged += settingsSystem.SetHighContrast;
         textSizeLabel = ComponentLookupIn("BtnTextSize");
         Bind("BtnTextSize", settingsSystem.SetNextTextScale);
-        UseFocus("Toggle", "ToggleMusic", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "ToggleReducedMotion", "ToggleHighContrast", "BtnTextSize", "BtnBack");
+        UseFocus("Toggle", "ToggleMusic", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "ToggleConsent", "ToggleReducedMotion", "ToggleHighContrast", "BtnTextSize", "BtnBack");
         HandleOnSettingsUpdated(settingsSystem.Settings);
+    }
+
+    /// <summary>The switch follows the stored consent and changes it.</summary>
+    private static void BindConsent(Toggle toggle)
+    {
+        ReactiveProperty<bool> consent = Main.GetSystem<AnalyticsConsentSystem>().Consent;
+        toggle.OnValueChanged += on => consent.Value = on;
+        consent.Subscribe(toggle.SetIsOnWithoutNotify);
     }
 
     private Text ComponentLookupIn(string buttonName) =>

@@ -1,0 +1,48 @@
+using Torvane.IO;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// The identifier the desktop logs in with: a random one, made on the first start and kept in the
+/// data directory ("DeviceId_1.0.0.pxl"), so no hardware identifier ever leaves the machine.
+/// </summary>
+public static class CustomDeviceId
+{
+    public static readonly SaveFileInfo FileInfo = new("DeviceId", ".pxl", "1.0.0");
+
+    private const int MaxLength = 100;
+
+    /// <summary>The stored identifier, or a new one, stored now, when there is none or it is unusable.</summary>
+    public static string LoadOrCreate(IOSystem io)
+    {
+        string? stored = io.LoadJSONOrSetAside<string>(FileInfo);
+        if (IsUsable(stored))
+        {
+            return stored!;
+        }
+
+        string made = Guid.NewGuid().ToString("N");
+        io.SaveJSON(FileInfo, made);
+        Log.Info("LoadOrCreate@CustomDeviceId: a new device identifier was made");
+        return made;
+    }
+
+    private static bool IsUsable(string? id)
+    {
+        if (string.IsNullOrEmpty(id) || id.Length > MaxLength)
+        {
+            return false;
+        }
+
+        foreach (char c in id)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c != '-')
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Collections.Generic;
+using Kestrix.Pallix.Gameplay.Scoring;
+using Torvane;
+using Torvane.Core;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// The game's way to the online leaderboards: submits scores, reads the top of a list and the
+/// player's own row, and stands the device's best in for that row. A request for the own row made
+/// before the login waits for it (only the newest such request is kept).
+/// </summary>
+public sealed class LeaderboardSystem : ISystem, IDependencySystem
+{
+    private readonly PlaytomicClient playtomicClient = new();
+    private PlayFabSystem? playFabSystem;
+    private PlaytomicConfigurationSystem? playtomicConfiguration;
+    private PXScoreSystem? scoreSystem;
+    private UserManagementSystem? userManagementSystem;
+    private LeaderboardRequest? lastOwnHighscoreRequest;
+
+    /// <summary>The configuration's version tag of the leaderboards.</summary>
+    public string? LeaderboardVersion { get; private set; }
+
+    public void SetSystemDependencies()
+    {
+        playFabSystem = Main.GetSystem<PlayFabSystem>();
+        playtomicConfiguration = Main.GetSystem<PlaytomicConfigurationSystem>();
+        scoreSystem = Main.GetSystem<PXScoreSystem>();
+        userManagementSystem = Main.GetSystem<UserManagementSystem>();
+        userManagementSystem.OnUserIDRetrieved += HandleOnUserIDRetrieved;
+        Main.GetSystem<PXConfigLoaderSystem>().OnConfigLoaded += config => LeaderboardVersion = config.LeaderboardVersion;
+    }
+
+    /// <summary>Hands the leaderboard web-API client its keys and base URL.</summary>
+    public void Initialize() =>
+        playtomicClient.Initialize(playtomicConfiguration!.PublicKey, playtomicConfiguration.PrivateKey, playtomicConfiguration.ApiUrl);
+
+    public void Reset() { }
+
+    public void Submit(string levelIdentifier, int score) => playFabSystem!.SubmitScore(score, levelIdentifier);
+
+    public void RequestLeaderboard(string levelIdentifier, int entries, Action<IReadOnlyList<ScoreEntry>> onUpdated, Action<Exception> onException) =>
+        RequestLeaderboard(levelIdentifier, LeaderboardTimeSpan.ALL_TIME, entries, onUpdated, onException);
+
+    /// <summary>The top rows of a level's list, in the service's order; nothing arrives while not logged in.</summary>
+    public void RequestLeaderboard(string levelIdentifier, LeaderboardTimeSpan timeSpan, int entries, Action<IReadOnlyList<ScoreEntry>> onUpdated, Action<Exception> onException) =>
+        playFabSystem!.GetLeaderboard(
+            levelIdentifier,
+            timeSpan,
+            entries,
+            rows => onUpdated(rows.ConvertAll(ScoreEntry.FromService)),
+            error => onException(new Exception(error.ErrorMessage)));
+
+    /// <summary>
+    /// The player's own row of a level's list, or none. Before the login the request waits for it;
+    /// an all-time row that arrives becomes the device's best of the level when it is higher.
+    /// </summary>
+    public void RequestOwnHighscore(string levelIdentifier, LeaderboardTimeSpan timeSpan, Action<ScoreEntry?> onUpdated, Action<Exception> onException)
+    {
+        var request = new LeaderboardRequest(levelIdentifier, timeSpan, onUpdated, onException);
+        if (!playFabSystem!.IsClientLoggedIn)
+        {
+            lastOwnHighscoreRequest = request;
+            return;
+        }
+
+        Run(request);
+    }
+
+    /// <summary>Whether a request for the own row can be answered now: logged in, and with a name.</summary>
+    public bool CanAnswerOwnHighscore => playFabSystem!.IsClientLoggedIn && !string.IsNullOrEmpty(userManagementSystem!.Username);
+
+    /// <summary>
+    /// The player's own all-time row of a level for the screens that show the best: the device's
+    /// best, unranked, stands in when the row is missing or the request fails.
+    /// </summary>
+    public void RequestOwnBest(string levelIdentifier, Action<ScoreEntry> onBest) =>
+        RequestOwnHighscore(
+            levelIdentifier,
+            LeaderboardTimeSpan.ALL_TIME,
+            entry => onBest(entry ?? RetrieveLocalOwnBestScore(levelIdentifier)),
+            _ => onBest(RetrieveLocalOwnBestScore(levelIdentifier)));
+
+    /// <summary>The device's best of the level as a row of the player, unranked.</summary>
+    public ScoreEntry RetrieveLocalOwnBestScore(string levelIdentifier) =>
+        new(userManagementSystem!.Username, scoreSystem!.GetHighScoreForLevel(levelIdentifier).Score, ScoreEntry.NoRank);
+
+    private void Run(LeaderboardRequest request) =>
+        playFabSystem!.GetScore(
+            request.LevelIdentifier,
+            request.TimeSpan,
+            row =>
+            {
+                ScoreEntry? entry = row == null ? null : ScoreEntry.FromService(row);
+                // The service's all-time best becomes the device's, unless the device knows a better
+                // one (a round played offline): a best is never lowered.
+                if (entry != null && request.TimeSpan == LeaderboardTimeSpan.ALL_TIME
+                    && entry.Points > scoreSystem!.GetHighScoreForLevel(request.LevelIdentifier).Score)
+                {
+                    scoreSystem.SaveHighScoreForLevel(request.LevelIdentifier, new PXScoreData { Score = (int)entry.Points });
+                }
+
+                request.OnUpdated(entry);
+            },
+            error => request.OnException(new Exception(error.ErrorMessage)));
+
+    private void HandleOnUserIDRetrieved(string userId)
+    {
+        if (lastOwnHighscoreRequest is { } pending)
+        {
+            lastOwnHighscoreRequest = null;
+            Run(pending);
+        }
+    }
+}

@@ -1,0 +1,149 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using Newtonsoft.Json;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// Where the online services live and the keys they need: the leaderboard backend's title id and
+/// base URL, the daily level's server, the analytics collector with its game key and secret, the
+/// leaderboard web-API keys and the time-out of a request. Each value is read from the environment
+/// ("PALLIX_" + the key in capitals, e.g. PALLIX_TITLE_ID) or else from the JSON object in
+/// "OnlineSettings_1.0.0.json" in the data directory (keys as below, e.g. "title_id"). None are built
+/// in: without a title id the game plays offline. Secrets never appear in the log.
+/// </summary>
+public sealed class OnlineSettings
+{
+    public const string FileName = "OnlineSettings_1.0.0.json";
+    public const string EnvironmentPrefix = "PALLIX_";
+    public const double DefaultTimeoutSeconds = 10.0;
+
+    public const string TitleIdKey = "title_id";
+    public const string BackendUrlKey = "backend_url";
+    public const string DailyLevelUrlKey = "daily_level_url";
+    public const string AnalyticsUrlKey = "analytics_url";
+    public const string AnalyticsGameKeyKey = "analytics_game_key";
+    public const string AnalyticsSecretKeyKey = "analytics_secret_key";
+    public const string PlaytomicPublicKeyKey = "playtomic_public_key";
+    public const string PlaytomicPrivateKeyKey = "playtomic_private_key";
+    public const string PlaytomicApiUrlKey = "playtomic_api_url";
+    public const string TimeoutKey = "request_timeout_seconds";
+
+    private readonly Func<string, string?> lookup;
+
+    private OnlineSettings(Func<string, string?> lookup)
+    {
+        this.lookup = lookup;
+        TitleId = ValidTitleId(lookup(TitleIdKey));
+        Timeout = TimeSpan.FromSeconds(TimeoutSeconds(lookup(TimeoutKey)));
+    }
+
+    /// <summary>The settings of the running game, read once from its environment and data directory.</summary>
+    public static OnlineSettings Current => EngineContext.Current.Singleton(() => Load(EngineContext.Current));
+
+    /// <summary>The backend's title id; null when none is set, which keeps the game offline.</summary>
+    public string? TitleId { get; }
+
+    public bool IsOnline => TitleId != null;
+
+    /// <summary>The backend's base URL: the setting, else the service's own address for the title.</summary>
+    public string? BackendUrl => TitleId == null ? null : Trimmed(lookup(BackendUrlKey)) ?? "https://" + TitleId + ".playfabapi.com";
+
+    /// <summary>The daily level's server; "/Today" is added to it. Null: no daily level.</summary>
+    public string? DailyLevelUrl => Trimmed(lookup(DailyLevelUrlKey));
+
+    public string? AnalyticsUrl => Trimmed(lookup(AnalyticsUrlKey));
+
+    public string? AnalyticsGameKey => lookup(AnalyticsGameKeyKey);
+
+    public string? AnalyticsSecretKey => lookup(AnalyticsSecretKeyKey);
+
+    public string PlaytomicPublicKey => lookup(PlaytomicPublicKeyKey) ?? string.Empty;
+
+    public string PlaytomicPrivateKey => lookup(PlaytomicPrivateKeyKey) ?? string.Empty;
+
+    public string PlaytomicApiUrl => lookup(PlaytomicApiUrlKey) ?? string.Empty;
+
+    /// <summary>How long any request may take before it counts as failed.</summary>
+    public TimeSpan Timeout { get; }
+
+    /// <summary>Reads the environment first, then the settings file; says once in the log which services are on.</summary>
+    public static OnlineSettings Load(EngineContext context)
+    {
+        Dictionary<string, string> file = ReadFile(Path.Combine(context.DataDirectory, FileName));
+        Func<string, string?> environment = context.Environment;
+        var settings = new OnlineSettings(key =>
+        {
+            string? fromEnvironment = environment(EnvironmentPrefix + key.ToUpperInvariant());
+            if (!string.IsNullOrWhiteSpace(fromEnvironment))
+            {
+                return fromEnvironment.Trim();
+            }
+
+            return file.TryGetValue(key, out string? fromFile) && !string.IsNullOrWhiteSpace(fromFile) ? fromFile.Trim() : null;
+        });
+        settings.Describe();
+        return settings;
+    }
+
+    public bool IsAnalyticsOn => AnalyticsUrl != null && AnalyticsGameKey != null && AnalyticsSecretKey != null;
+
+    private void Describe()
+    {
+        if (!IsOnline && DailyLevelUrl == null && !IsAnalyticsOn)
+        {
+            Log.Info("Load@OnlineSettings: no title id is set, the game plays offline");
+            return;
+        }
+
+        Log.Info("Load@OnlineSettings: backend=" + (BackendUrl ?? "offline, no title id")
+            + ", dailyLevel=" + (DailyLevelUrl ?? "none")
+            + ", analytics=" + (IsAnalyticsOn ? AnalyticsUrl : "off")
+            + ", timeout=" + Timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture) + " s");
+    }
+
+    private static Dictionary<string, string> ReadFile(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return new Dictionary<string, string>();
+        }
+
+        try
+        {
+            return JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path)) ?? new Dictionary<string, string>();
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Load@OnlineSettings: the settings file cannot be read and is ignored, path=" + path + ", error=" + ex.Message);
+            return new Dictionary<string, string>();
+        }
+    }
+
+    // The title id becomes part of the service's host name: letters and digits only.
+    private static string? ValidTitleId(string? value)
+    {
+        if (value == null)
+        {
+            return null;
+        }
+
+        foreach (char c in value)
+        {
+            if (!char.IsAsciiLetterOrDigit(c))
+            {
+                Log.Warning("Load@OnlineSettings: the title id may hold only letters and digits; it is ignored");
+                return null;
+            }
+        }
+
+        return value;
+    }
+
+    private static double TimeoutSeconds(string? value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && seconds > 0 && seconds <= 300 ? seconds : DefaultTimeoutSeconds;
+
+    private static string? Trimmed(string? url) => url?.TrimEnd('/');
+}

@@ -1,0 +1,219 @@
+using System.Collections.Generic;
+using Torvane;
+using Torvane.Core;
+using Torvane.IO;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// The game's side of the leaderboard backend: logs in once at start-up with the device's identity,
+/// keeps the service's display name equal to the player name, submits a level's score to its three
+/// statistics and reads lists and the player's own row. Without a title id it stays offline, and
+/// every operation then ends silently, as it does after a failed login.
+/// </summary>
+public sealed class PlayFabSystem : ISystem, IDependencySystem
+{
+    // The periods a score goes to, in the order of submission.
+    private static readonly LeaderboardTimeSpan[] leaderboardTypes =
+        [LeaderboardTimeSpan.TODAY, LeaderboardTimeSpan.LAST_MONTH, LeaderboardTimeSpan.ALL_TIME];
+
+    private UserManagementSystem? userManagementSystem;
+    private IOSystem? ioSystem;
+    private PlayFabClient? client;
+    private string playerId = string.Empty;
+    private string android_id = string.Empty;
+    private string ios_id = string.Empty;
+    private string custom_id = string.Empty;
+
+    public event Action<string>? OnLoginSuccess;
+
+    public event Action<string>? OnLoginFail;
+
+    public bool IsClientLoggedIn => client?.IsClientLoggedIn == true;
+
+    public void SetSystemDependencies()
+    {
+        userManagementSystem = Main.GetSystem<UserManagementSystem>();
+        userManagementSystem.OnUsernameUpdated += HandleOnUsernameUpdated;
+        ioSystem = Main.GetSystem<IOSystem>();
+    }
+
+    public void Initialize()
+    {
+        OnlineSettings settings = OnlineSettings.Current;
+        if (!settings.IsOnline)
+        {
+            return;
+        }
+
+        client = new PlayFabClient(settings.TitleId!, settings.BackendUrl!, settings.Timeout, EngineContext.Current.Web);
+        LoginWithDeviceId(true, () => Log.Warning("Authentication error: id = " + playerId));
+    }
+
+    public void Reset() { }
+
+    /// <summary>
+    /// Logs in with the device's identity: the custom identifier on the desktop, the Android or iOS
+    /// identifier on phones. <paramref name="errCallback"/> replaces the usual failure handling when the
+    /// service answers that the account does not exist.
+    /// </summary>
+    public void LoginWithDeviceId(bool createAccount, Action? errCallback)
+    {
+        if (client == null)
+        {
+            return;
+        }
+
+        Action<PlayFabError> onFailure = error => HandleOnLoginFailure(error, errCallback);
+        if (!OperatingSystem.IsAndroid() && !OperatingSystem.IsIOS())
+        {
+            custom_id = CustomDeviceId.LoadOrCreate(ioSystem!);
+            Log.Info("Using custom device ID: " + custom_id);
+            client.LoginWithCustomID(custom_id, createAccount, HandleOnLoginSuccess, onFailure);
+        }
+        else if (!string.IsNullOrEmpty(android_id))
+        {
+            Log.Info("Using Android Device ID: " + android_id);
+            client.LoginWithAndroidDeviceID(android_id, createAccount, HandleOnLoginSuccess, onFailure);
+        }
+        else if (!string.IsNullOrEmpty(ios_id))
+        {
+            Log.Info("Using IOS Device ID: " + ios_id);
+            client.LoginWithIOSDeviceID(ios_id, createAccount, HandleOnLoginSuccess, onFailure);
+        }
+    }
+
+    /// <summary>Sets the service's display name; an empty name is never sent.</summary>
+    public void UpdateDisplayName(string displayName, Action<string?>? callback)
+    {
+        if (client == null || !client.IsClientLoggedIn || string.IsNullOrEmpty(displayName))
+        {
+            return;
+        }
+
+        client.UpdateUserTitleDisplayName(
+            displayName,
+            result =>
+            {
+                Log.Info("updated username:" + result.DisplayName);
+                callback?.Invoke(result.DisplayName);
+            },
+            error => Log.Warning("updated usernamefailed: " + error.ErrorMessage));
+    }
+
+    /// <summary>
+    /// Sends the score to the level's statistics of today, this month and all time, while logged in
+    /// and named. Each update goes out when the one before has been answered, so the service sees
+    /// them in that order; a failed one is logged and does not stop the next.
+    /// </summary>
+    public void SubmitScore(int score, string levelIdentifier)
+    {
+        if (!IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem!.Username))
+        {
+            return;
+        }
+
+        SubmitFrom(0, score, levelIdentifier);
+    }
+
+    /// <summary>The top rows of a level's list for a period; nothing happens while not logged in.</summary>
+    public void GetLeaderboard(string levelIdentifier, LeaderboardTimeSpan timeSpan, int maxResultsCount, Action<List<PlayerLeaderboardEntry>> onCallback, Action<PlayFabError> onFailure)
+    {
+        if (!IsClientLoggedIn)
+        {
+            return;
+        }
+
+        client!.GetLeaderboard(GetleaderboardName(levelIdentifier, timeSpan), maxResultsCount, result => onCallback(result.Leaderboard), onFailure);
+    }
+
+    /// <summary>The player's own row of a level's list for a period, or none; nothing happens while not logged in or unnamed.</summary>
+    public void GetScore(string levelIdentifier, LeaderboardTimeSpan timeSpan, Action<PlayerLeaderboardEntry?> onCallback, Action<PlayFabError> onFailure)
+    {
+        if (!IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem!.Username))
+        {
+            return;
+        }
+
+        client!.GetLeaderboardAroundPlayer(
+            GetleaderboardName(levelIdentifier, timeSpan),
+            result => onCallback(result.Leaderboard.Find(entry => entry.PlayFabId == playerId)),
+            onFailure);
+    }
+
+    /// <summary>The statistic of a level and period: "highscore_" + level + "_" + period.</summary>
+    public static string GetleaderboardName(string levelIdentifier, LeaderboardTimeSpan timeSpan) =>
+        "highscore_" + levelIdentifier + "_" + timeSpan.PlaytomicModeString;
+
+    /// <summary>The text shown for a failed login.</summary>
+    public static string DescribeLoginFailure(PlayFabError error) => error.ErrorCode switch
+    {
+        PlayFabErrorCode.InvalidParams when error.HasDetailFor("Password") => "Invalid Password",
+        PlayFabErrorCode.InvalidParams when error.HasDetailFor("Username") => "Invalid Username",
+        PlayFabErrorCode.AccountNotFound => "Account Not Found, you must have a linked PlayFab account. Start by registering a new account or using your device id",
+        PlayFabErrorCode.AccountBanned => "Account Banned",
+        PlayFabErrorCode.InvalidUsernameOrPassword => "Invalid Username or Password",
+        PlayFabErrorCode.InvalidUsername => "Invalid Username",
+        _ => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Error {0}: {1}", error.HttpCode, error.ErrorMessage),
+    };
+
+    private void SubmitFrom(int period, int score, string levelIdentifier)
+    {
+        if (period == leaderboardTypes.Length)
+        {
+            return;
+        }
+
+        client!.UpdatePlayerStatistics(
+            GetleaderboardName(levelIdentifier, leaderboardTypes[period]),
+            score,
+            () =>
+            {
+                Log.Info("Successfully submitted high score");
+                SubmitFrom(period + 1, score, levelIdentifier);
+            },
+            error =>
+            {
+                Log.Warning("Something went wrong with your API call. Here's some debug information:");
+                Log.Error(error.GenerateErrorReport());
+                SubmitFrom(period + 1, score, levelIdentifier);
+            });
+    }
+
+    private void HandleOnLoginSuccess(LoginResult result)
+    {
+        playerId = result.PlayFabId;
+        Log.Info("HandleOnLoginSuccess@PlayFabSystem: playerId=" + playerId + ", newlyCreated=" + result.NewlyCreated);
+        OnLoginSuccess?.Invoke(playerId);
+        userManagementSystem!.UserId = playerId;
+
+        // A name typed before this account existed (offline, or kept from an earlier account) has
+        // never been sent: a new account would stand nameless on every list.
+        if (result.NewlyCreated && !string.IsNullOrEmpty(userManagementSystem.Username))
+        {
+            UpdateDisplayName(userManagementSystem.Username, null);
+        }
+    }
+
+    private void HandleOnLoginFailure(PlayFabError error, Action? errCallback)
+    {
+        if (error.ErrorCode == PlayFabErrorCode.AccountNotFound && errCallback != null)
+        {
+            errCallback();
+            return;
+        }
+
+        string text = DescribeLoginFailure(error);
+        Log.Warning("HandleOnLoginFailure@PlayFabSystem: the game stays offline, reason=" + text);
+        OnLoginFail?.Invoke(text);
+    }
+
+    private void HandleOnUsernameUpdated(string name)
+    {
+        if (!string.IsNullOrEmpty(name))
+        {
+            UpdateDisplayName(name, null);
+        }
+    }
+}

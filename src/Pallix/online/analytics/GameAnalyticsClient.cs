@@ -1,0 +1,173 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.Net.Http;
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// A small client of a game-analytics collector: an init call, then events gathered in a bounded
+/// queue and sent as batches, each a JSON array POSTed to URL + "/v2/" + game key + "/events" and
+/// signed with the Base64 of the HMAC-SHA256 of the body under the secret ("Authorization"). While
+/// submission is off, events are dropped and the queue is emptied. One batch is on its way at a time;
+/// a batch that fails is logged once and dropped. Nothing at all is sent, not even the init call,
+/// before submission is first switched on. The secret never leaves this object.
+/// </summary>
+public sealed class GameAnalyticsClient
+{
+    public const int MaxQueuedEvents = 500;
+    public const int MaxBatchSize = 50;
+
+    private readonly string url;
+    private readonly string gameKey;
+    private readonly byte[] secret;
+    private readonly TimeSpan timeout;
+    private readonly WebRequests web;
+    private readonly string userId;
+    private readonly string sessionId = Guid.NewGuid().ToString();
+    private readonly Queue<Dictionary<string, object>> queue = new();
+    private bool sending;
+    private bool initialized;
+    private bool droppedWarned;
+
+    public GameAnalyticsClient(string url, string gameKey, string secretKey, string userId, TimeSpan timeout, WebRequests web)
+    {
+        this.url = url.TrimEnd('/');
+        this.gameKey = gameKey;
+        secret = Encoding.UTF8.GetBytes(secretKey);
+        this.userId = userId;
+        this.timeout = timeout;
+        this.web = web;
+    }
+
+    public bool IsEnabled { get; private set; }
+
+    public int QueuedCount => queue.Count;
+
+    /// <summary>Tells the collector a session begins, once submission is on.</summary>
+    private void Initialize() => Post("init", JsonConvert.SerializeObject(new Dictionary<string, object>
+    {
+        ["platform"] = Platform,
+        ["os_version"] = Platform,
+        ["sdk_version"] = "rest api v2",
+    }), null);
+
+    /// <summary>Switches submission on or off; off also drops what is queued.</summary>
+    public void SetEnabled(bool enabled)
+    {
+        IsEnabled = enabled;
+        if (!enabled)
+        {
+            queue.Clear();
+        }
+        else if (!initialized)
+        {
+            initialized = true;
+            Initialize();
+        }
+    }
+
+    public void AddDesignEvent(string eventId) => Enqueue("design", eventId, null);
+
+    /// <summary>A progression event: its status ("Start", "Complete", "Fail") and two progression names, with a score when given.</summary>
+    public void AddProgressionEvent(string status, string progression1, string progression2, int? score) =>
+        Enqueue("progression", status + ":" + progression1 + ":" + progression2, score);
+
+    /// <summary>Sends what is queued, one batch at a time.</summary>
+    public void Flush()
+    {
+        if (sending || queue.Count == 0)
+        {
+            return;
+        }
+
+        var batch = new List<Dictionary<string, object>>();
+        while (batch.Count < MaxBatchSize && queue.Count > 0)
+        {
+            batch.Add(queue.Dequeue());
+        }
+
+        sending = true;
+        Post("events", JsonConvert.SerializeObject(batch), () =>
+        {
+            sending = false;
+            Flush();
+        });
+    }
+
+    /// <summary>The signature of a body: Base64 of its HMAC-SHA256 under the secret.</summary>
+    public static string Sign(byte[] body, byte[] secret) => Convert.ToBase64String(HMACSHA256.HashData(secret, body));
+
+    private static string Platform => OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "mac_osx" : "linux";
+
+    private void Enqueue(string category, string eventId, int? score)
+    {
+        if (!IsEnabled)
+        {
+            return;
+        }
+
+        if (queue.Count >= MaxQueuedEvents)
+        {
+            queue.Dequeue();
+            if (!droppedWarned)
+            {
+                droppedWarned = true;
+                Log.Warning("Enqueue@GameAnalyticsClient: the queue is full, the oldest events are dropped, max=" + MaxQueuedEvents.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+
+        var item = new Dictionary<string, object>
+        {
+            ["category"] = category,
+            ["event_id"] = eventId,
+            ["v"] = 2,
+            ["user_id"] = userId,
+            ["session_id"] = sessionId,
+            ["session_num"] = 1,
+            ["client_ts"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+            ["platform"] = Platform,
+            ["os_version"] = Platform,
+            ["sdk_version"] = "rest api v2",
+            ["device"] = "desktop",
+            ["manufacturer"] = "unknown",
+        };
+        if (score is int points)
+        {
+            item["score"] = points;
+        }
+
+        queue.Enqueue(item);
+        if (queue.Count >= MaxBatchSize)
+        {
+            Flush();
+        }
+    }
+
+    private void Post(string call, string body, Action? onDone)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(body);
+        string signature = Sign(bytes, secret);
+        web.Send(() =>
+        {
+            var request = new HttpRequestMessage(HttpMethod.Post, url + "/v2/" + gameKey + "/" + call)
+            {
+                Content = new ByteArrayContent(bytes),
+            };
+            request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+            request.Headers.TryAddWithoutValidation("Authorization", signature);
+            return request;
+        }, timeout, response =>
+        {
+            if (!response.IsSuccessStatus)
+            {
+                Log.Warning("Post@GameAnalyticsClient: the collector did not take the " + call + " call, error=" + (response.Error ?? "HTTP " + response.StatusCode.ToString(CultureInfo.InvariantCulture)));
+            }
+
+            onDone?.Invoke();
+        });
+    }
+}

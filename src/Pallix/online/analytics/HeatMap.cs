@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// How often the player's block came to rest on each tile of a level: a Width × Height grid of
+/// counts, written as "data" with one array per column (data[x][y]), with the level's versioned
+/// identifier and the time the map was made. Counts outside the grid are ignored.
+/// </summary>
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class HeatMap
+{
+    public const string CombineError = "can't combine heatmaps of different levels!";
+
+    [JsonConstructor]
+    private HeatMap()
+    {
+    }
+
+    public HeatMap(string identifier, DateTime dateTime, int width, int height)
+    {
+        this.identifier = identifier;
+        this.dateTime = dateTime;
+        Values = new int[width, height];
+    }
+
+    [JsonProperty("identifier")]
+    private string identifier = string.Empty;
+
+    [JsonProperty("timestamp")]
+    private DateTime dateTime;
+
+    public string Identifier => identifier;
+
+    public DateTime DateTime => dateTime;
+
+    [JsonProperty("data")]
+    public int[,] Values { get; private set; } = new int[0, 0];
+
+    public int Width => Values.GetLength(0);
+
+    public int Height => Values.GetLength(1);
+
+    /// <summary>The identifier and the creation time, as in L1_v2_2024-03-05_02-07-09-PM.</summary>
+    public string FileIdentifier => string.Format(CultureInfo.InvariantCulture, "{0}_{1:yyyy-MM-dd_hh-mm-ss-tt}", identifier, dateTime);
+
+    public bool Contains(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
+
+    public void Set(int x, int y, int value)
+    {
+        if (Contains(x, y))
+        {
+            Values[x, y] = value;
+        }
+    }
+
+    public int GetValue(int x, int y) => Contains(x, y) ? Values[x, y] : 0;
+
+    public void Increment(int x, int y) => Set(x, y, GetValue(x, y) + 1);
+
+    /// <summary>A new map of the cell-wise sums, made now; both maps must be of the same level and size.</summary>
+    public HeatMap Combine(HeatMap other, DateTime now)
+    {
+        if (other.identifier != identifier || other.Width != Width || other.Height != Height)
+        {
+            throw new ArgumentException(CombineError);
+        }
+
+        var sum = new HeatMap(identifier, now, Width, Height);
+        for (int x = 0; x < Width; x++)
+        {
+            for (int y = 0; y < Height; y++)
+            {
+                sum.Values[x, y] = Values[x, y] + other.Values[x, y];
+            }
+        }
+
+        return sum;
+    }
+
+    /// <summary>The identifier, the long date, then one line per row with each count padded to the widest and followed by a blank.</summary>
+    public override string ToString()
+    {
+        int max = 0;
+        foreach (int value in Values)
+        {
+            max = Math.Max(max, value);
+        }
+
+        int digits = Math.Max(1, max.ToString(CultureInfo.InvariantCulture).Length);
+        var text = new StringBuilder();
+        text.AppendLine(identifier);
+        text.AppendLine(dateTime.ToString("D", CultureInfo.InvariantCulture));
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                text.Append(Values[x, y].ToString(CultureInfo.InvariantCulture).PadLeft(digits)).Append(' ');
+            }
+
+            text.AppendLine();
+        }
+
+        return text.ToString();
+    }
+}

@@ -1,0 +1,93 @@
+using System.Text;
+using Kestrix.Pallix.Gameplay;
+using Torvane;
+using Torvane.Core;
+using Torvane.IO;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// Counts where the player's block comes to rest: one map per round, saved as
+/// "heatmaps/heatmap_" + its file identifier at the round's end, and a running total per level
+/// version in "heatmaps/combined/heatmap_" + the identifier, reloaded at each round start. Level
+/// identifiers become file names only after anything but letters, digits, "_" and "-" is replaced,
+/// so no level file can place a map outside the heat-map folder.
+/// </summary>
+public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
+{
+    public const string RoundFilePrefix = "heatmaps/heatmap_";
+    public const string TotalFilePrefix = "heatmaps/combined/heatmap_";
+    public const string FileEnding = ".pxl";
+    public const string FileVersion = "1.0.0";
+
+    private IOSystem? ioSystem;
+    private HeatMap? round;
+    private HeatMap? total;
+    private SaveFileInfo? totalFile;
+
+    /// <summary>The map of the round under way; none before the first round.</summary>
+    public HeatMap? RoundMap => round;
+
+    public HeatMap? TotalMap => total;
+
+    public void SetSystemDependencies()
+    {
+        ioSystem = Main.GetSystem<IOSystem>();
+        PXGameplayControlSystem gameplay = Main.GetSystem<PXGameplayControlSystem>();
+        gameplay.OnRoundStartAnimationBegin += (_, level) => HandleOnRoundStart(level);
+        gameplay.OnRoundEnded += _ => HandleOnRoundEnded();
+        Main.GetSystem<PlayerEntityControlSystem>().OnPlayerEntityMovementEnded += (_, _, _, destination) => HandleOnMovementEnded(destination);
+    }
+
+    public void Initialize() { }
+
+    public void Reset() { }
+
+    /// <summary>A level identifier as it may stand in a file name.</summary>
+    public static string SafeFileName(string identifier)
+    {
+        var safe = new StringBuilder(identifier.Length);
+        foreach (char c in identifier)
+        {
+            safe.Append(char.IsAsciiLetterOrDigit(c) || c is '_' or '-' ? c : '_');
+        }
+
+        return safe.Length > 0 ? safe.ToString() : "_";
+    }
+
+    // Local time, so the file keeps the offset from UTC.
+    private static DateTime Now => DateTime.SpecifyKind(EngineContext.Current.WallClock.GetLocalNow().DateTime, DateTimeKind.Local);
+
+    private void HandleOnRoundStart(Level level)
+    {
+        string identifier = level.VersionedIdentifier ?? level.Name;
+        round = new HeatMap(identifier, Now, level.Width, level.Height);
+        totalFile = new SaveFileInfo(TotalFilePrefix + SafeFileName(identifier), FileEnding, FileVersion);
+        total = ioSystem!.LoadJSONOrSetAside<HeatMap>(totalFile) ?? new HeatMap(identifier, Now, level.Width, level.Height);
+    }
+
+    private void HandleOnMovementEnded(Tile? destination)
+    {
+        if (destination == null || round == null)
+        {
+            return;
+        }
+
+        round.Increment(destination.Coordinates.x, destination.Coordinates.y);
+        total!.Increment(destination.Coordinates.x, destination.Coordinates.y);
+    }
+
+    private void HandleOnRoundEnded()
+    {
+        if (round == null)
+        {
+            return;
+        }
+
+        var roundFile = new SaveFileInfo(RoundFilePrefix + SafeFileName(round.FileIdentifier), FileEnding, FileVersion);
+        ioSystem!.SaveJSON(roundFile, round);
+        ioSystem.SaveJSON(totalFile!, total);
+        Log.Info("HandleOnRoundEnded@HeatMapTrackingSystem: level=" + round.Identifier + ", round=" + roundFile + ", total=" + totalFile);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Net.Http;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// A small client of the leaderboard backend's client API: each call is a JSON POST to
+/// base URL + "/Client/" + the call's name, answered in the envelope "code" / "status" / "data" or,
+/// on failure, with the error fields of <see cref="PlayFabError"/>. A login keeps the session ticket,
+/// which every later call sends as "X-Authorization". Results and failures arrive on the main thread;
+/// every call has the time-out of the settings, after which it fails with a connection error.
+/// </summary>
+public sealed class PlayFabClient
+{
+    public const string AuthorizationHeader = "X-Authorization";
+
+    private readonly WebRequests web;
+    private readonly string baseUrl;
+    private readonly TimeSpan timeout;
+    private string? sessionTicket;
+
+    public PlayFabClient(string titleId, string baseUrl, TimeSpan timeout, WebRequests web)
+    {
+        TitleId = titleId;
+        this.baseUrl = baseUrl.TrimEnd('/');
+        this.timeout = timeout;
+        this.web = web;
+    }
+
+    public string TitleId { get; }
+
+    /// <summary>The player's identifier from the last successful login.</summary>
+    public string? PlayFabId { get; private set; }
+
+    public bool IsClientLoggedIn => sessionTicket != null;
+
+    public void LoginWithCustomID(string customId, bool createAccount, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
+        Login("LoginWithCustomID", new { TitleId, CustomId = customId, CreateAccount = createAccount }, onSuccess, onFailure);
+
+    public void LoginWithAndroidDeviceID(string androidDeviceId, bool createAccount, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
+        Login("LoginWithAndroidDeviceID", new { TitleId, AndroidDeviceId = androidDeviceId, CreateAccount = createAccount }, onSuccess, onFailure);
+
+    public void LoginWithIOSDeviceID(string deviceId, bool createAccount, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
+        Login("LoginWithIOSDeviceID", new { TitleId, DeviceId = deviceId, CreateAccount = createAccount }, onSuccess, onFailure);
+
+    public void UpdateUserTitleDisplayName(string displayName, Action<DisplayNameResult> onSuccess, Action<PlayFabError> onFailure) =>
+        Post("UpdateUserTitleDisplayName", new { DisplayName = displayName }, onSuccess, onFailure);
+
+    /// <summary>Sets one statistic of the logged-in player.</summary>
+    public void UpdatePlayerStatistics(string statisticName, int value, Action onSuccess, Action<PlayFabError> onFailure) =>
+        Post<JObject>("UpdatePlayerStatistics", new { Statistics = new[] { new { StatisticName = statisticName, Value = value } } }, _ => onSuccess(), onFailure);
+
+    /// <summary>The top rows of a statistic, from the first place on.</summary>
+    public void GetLeaderboard(string statisticName, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<PlayFabError> onFailure) =>
+        Post("GetLeaderboard", new { StatisticName = statisticName, StartPosition = 0, MaxResultsCount = maxResultsCount }, onSuccess, onFailure);
+
+    /// <summary>The rows around the logged-in player, in the service's default neighbourhood.</summary>
+    public void GetLeaderboardAroundPlayer(string statisticName, Action<LeaderboardResult> onSuccess, Action<PlayFabError> onFailure) =>
+        Post("GetLeaderboardAroundPlayer", new { StatisticName = statisticName }, onSuccess, onFailure);
+
+    private void Login(string call, object request, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
+        Post<LoginResult>(call, request, result =>
+        {
+            sessionTicket = result.SessionTicket;
+            PlayFabId = result.PlayFabId;
+            onSuccess(result);
+        }, onFailure);
+
+    private void Post<TResult>(string call, object request, Action<TResult> onSuccess, Action<PlayFabError> onFailure)
+        where TResult : class
+    {
+        string body = JsonConvert.SerializeObject(request);
+        string? ticket = sessionTicket;
+        web.Send(() =>
+        {
+            var message = new HttpRequestMessage(HttpMethod.Post, baseUrl + "/Client/" + call)
+            {
+                Content = new StringContent(body, Encoding.UTF8, "application/json"),
+            };
+            if (ticket != null)
+            {
+                message.Headers.Add(AuthorizationHeader, ticket);
+            }
+
+            return message;
+        }, timeout, response =>
+        {
+            (TResult? result, PlayFabError? error) = Read<TResult>(response);
+            if (result != null)
+            {
+                onSuccess(result);
+            }
+            else
+            {
+                onFailure(error!);
+            }
+        });
+    }
+
+    // Either the envelope's data as the result type, or the error it reports (or the client's own
+    // error when the answer is missing or cannot be read).
+    private static (TResult? Result, PlayFabError? Error) Read<TResult>(WebResponse response)
+        where TResult : class
+    {
+        if (response.IsTransportError)
+        {
+            return (null, PlayFabError.Transport(PlayFabErrorCode.ConnectionError, "ConnectionError", response.Error!));
+        }
+
+        try
+        {
+            JObject envelope = JObject.Parse(response.Text);
+            int code = envelope.Value<int?>("code") ?? response.StatusCode;
+            if (code == 200 && envelope["data"] is JObject data)
+            {
+                return (data.ToObject<TResult>() ?? throw new JsonSerializationException("The answer holds no data."), null);
+            }
+
+            PlayFabError error = envelope.ToObject<PlayFabError>() ?? throw new JsonSerializationException("The answer holds no error.");
+            if (error.HttpCode == 0)
+            {
+                error.HttpCode = response.StatusCode;
+            }
+
+            return (null, error);
+        }
+        catch (JsonException ex)
+        {
+            return (null, PlayFabError.Transport(PlayFabErrorCode.JsonParseError, "JsonParseError", "The answer cannot be read: " + ex.Message));
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Torvane;
+using Torvane.Core;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// Fetches the level of the day from the daily-level server (its base URL is a setting, followed by
+/// "/Today") at every configuration load with "daily_level_enabled" on, and announces it. Without a
+/// server in the settings nothing is fetched. Failures are logged; nothing is kept or retried.
+/// </summary>
+public sealed class DailyLevelDownloadSystem : ISystem, IDependencySystem
+{
+    public const string TodayPath = "/Today";
+
+    private readonly GenericNetworkDataProvider dataProvider = new();
+
+    public event Action<LevelData>? OnDailyLevelLoaded;
+
+    /// <summary>Where the level of the day is fetched from; null without a server in the settings.</summary>
+    public string? URL => OnlineSettings.Current.DailyLevelUrl is { } server ? server + TodayPath : null;
+
+    public void SetSystemDependencies() => Main.GetSystem<PXConfigLoaderSystem>().OnConfigLoaded += HandleOnConfigLoaded;
+
+    public void Initialize() { }
+
+    public void Reset() { }
+
+    private void HandleOnConfigLoaded(PXConfig config)
+    {
+        if (!config.DailyLevelEnabled || URL is not { } url)
+        {
+            return;
+        }
+
+        dataProvider.Request<DailyLevelData>(
+            url,
+            level => OnDailyLevelLoaded?.Invoke(level),
+            ex => Log.Error("Exception occurred trying to download daily level: " + ex.Message));
+    }
+}

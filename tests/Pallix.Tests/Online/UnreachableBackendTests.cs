@@ -1,0 +1,81 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Net;
+using System.Net.Sockets;
+using Kestrix.Pallix;
+using Pallix.Tests.Harness;
+using Torvane.Platform;
+using Xunit;
+
+namespace Pallix.Tests.Online;
+
+/// <summary>A backend that is not there, or that takes the connection and never answers, leaves the game playable.</summary>
+public sealed class UnreachableBackendTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_request_fails_once_with_one_log_line_while_frames_keep_running(bool acceptsAndNeverAnswers)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        var held = new List<Socket>();
+        if (acceptsAndNeverAnswers)
+        {
+            listener.Server.Listen();
+            AcceptForever(listener, held);
+        }
+        else
+        {
+            listener.Stop();
+        }
+
+        Dictionary<string, string> environment = Backend.For("http://127.0.0.1:" + port, timeoutSeconds: 1);
+        using GameHarness game = GameHarness.Boot(new HarnessOptions
+        {
+            DataDirectory = OnlineGame.DataDirectory("Ada"),
+            Environment = environment,
+            ExpectedErrors = ["Exception occurred trying to download daily level"],
+        });
+        long framesAtStart = game.FrameCount;
+
+        Assert.True(game.AdvanceUntil(() => game.Logged("HandleOnLoginFailure@PlayFabSystem") && game.Logged("Exception occurred trying to download daily level"), maxWallSeconds: 10));
+        game.AdvanceUntil(() => false, maxWallSeconds: 0.5);
+
+        Assert.True(game.FrameCount - framesAtStart > 30, "the frames stalled while the requests were under way");
+        Assert.Single(game.Messages(LogLevel.Warning), m => m.Contains("HandleOnLoginFailure@PlayFabSystem", StringComparison.Ordinal));
+        Assert.Single(game.Messages(LogLevel.Error));
+        if (acceptsAndNeverAnswers)
+        {
+            Assert.True(game.Logged("no answer within 1 s"));
+        }
+
+        Assert.False(game.Get<PlayFabSystem>().IsClientLoggedIn);
+        OnlineGame.PlayRound(game, 5);
+        game.AdvanceSeconds(1);
+        listener.Stop();
+        foreach (Socket socket in held)
+        {
+            socket.Dispose();
+        }
+    }
+
+    private static async void AcceptForever(TcpListener listener, List<Socket> held)
+    {
+        try
+        {
+            while (true)
+            {
+                Socket socket = await listener.AcceptSocketAsync();
+                lock (held)
+                {
+                    held.Add(socket);
+                }
+            }
+        }
+        catch (Exception ex) when (ex is SocketException or ObjectDisposedException or InvalidOperationException)
+        {
+        }
+    }
+}

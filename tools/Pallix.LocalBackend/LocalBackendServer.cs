@@ -1,0 +1,238 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Net;
+using System.Text.Json;
+using System.Threading.Tasks;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Pallix.LocalBackend;
+
+/// <summary>
+/// A stand-in for the game's online services, bound to 127.0.0.1 only: the leaderboard backend's
+/// client calls under "/Client/…" (logins, display name, statistics, leaderboards), the daily level
+/// at "/Today" and the analytics collector under "/v2/{game key}/…". Everything is kept in memory.
+/// </summary>
+public sealed class LocalBackendServer : IAsyncDisposable
+{
+    public const int DefaultMaxResults = 10;
+    public const int MaxLeaderboardResults = 100;
+
+    private static readonly JsonSerializerOptions AsSent = new() { PropertyNamingPolicy = null };
+
+    private readonly WebApplication app;
+
+    private LocalBackendServer(WebApplication app, BackendOptions options)
+    {
+        this.app = app;
+        Options = options;
+        Analytics = new AnalyticsCollector(options.AnalyticsSecretKey);
+        DemoPlayers.AddTo(Store, options.DemoLevels);
+    }
+
+    public BackendOptions Options { get; }
+
+    public PlayerStore Store { get; } = new();
+
+    public AnalyticsCollector Analytics { get; }
+
+    /// <summary>The address it answers on, e.g. http://127.0.0.1:5080 (no "/" at the end).</summary>
+    public string BaseUrl { get; private set; } = string.Empty;
+
+    /// <summary>Starts answering on 127.0.0.1 at the port (0: any free one); the address is then in <see cref="BaseUrl"/>.</summary>
+    public static async Task<LocalBackendServer> StartAsync(BackendOptions options, int port = 0, bool logRequests = false)
+    {
+        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        if (logRequests)
+        {
+            builder.Logging.AddSimpleConsole().AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Information).SetMinimumLevel(LogLevel.Warning);
+        }
+
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
+        WebApplication app = builder.Build();
+        var server = new LocalBackendServer(app, options);
+        server.Map();
+        await app.StartAsync().ConfigureAwait(false);
+        server.BaseUrl = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First().TrimEnd('/');
+        return server;
+    }
+
+    /// <summary>Completes when the process is asked to stop (Ctrl+C, SIGTERM).</summary>
+    public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+    }
+
+    private void Map()
+    {
+        app.MapPost("/Client/LoginWithCustomID", (HttpRequest r) => Login(r, "CustomId", "custom:"));
+        app.MapPost("/Client/LoginWithAndroidDeviceID", (HttpRequest r) => Login(r, "AndroidDeviceId", "android:"));
+        app.MapPost("/Client/LoginWithIOSDeviceID", (HttpRequest r) => Login(r, "DeviceId", "ios:"));
+        app.MapPost("/Client/UpdateUserTitleDisplayName", (HttpRequest r) => Authenticated(r, UpdateDisplayName));
+        app.MapPost("/Client/UpdatePlayerStatistics", (HttpRequest r) => Authenticated(r, UpdateStatistics));
+        app.MapPost("/Client/GetLeaderboard", (HttpRequest r) => Authenticated(r, GetLeaderboard));
+        app.MapPost("/Client/GetLeaderboardAroundPlayer", (HttpRequest r) => Authenticated(r, GetLeaderboardAroundPlayer));
+        app.MapGet("/Today", () => Options.DailyLevel == null
+            ? Results.NotFound()
+            : Results.Text(Options.DailyLevel, "application/json"));
+        app.MapPost("/v2/{gameKey}/init", (string gameKey, HttpRequest r) => Collect(gameKey, r, keep: false));
+        app.MapPost("/v2/{gameKey}/events", (string gameKey, HttpRequest r) => Collect(gameKey, r, keep: true));
+    }
+
+    private async Task<IResult> Login(HttpRequest request, string idField, string kind)
+    {
+        JsonElement body = await ReadBody(request).ConfigureAwait(false);
+        if (Text(body, "TitleId") != Options.TitleId)
+        {
+            return Fail(ApiError.InvalidParams("TitleId", "The title id is not known here."));
+        }
+
+        string? deviceId = Text(body, idField);
+        if (string.IsNullOrEmpty(deviceId))
+        {
+            return Fail(ApiError.InvalidParams(idField, "The identifier is required."));
+        }
+
+        if (Options.LoginFailures.TryGetValue(deviceId, out int forced))
+        {
+            return Fail(ApiError.ForCode(forced));
+        }
+
+        bool create = body.TryGetProperty("CreateAccount", out JsonElement c) && c.ValueKind == JsonValueKind.True;
+        if (Store.Login(kind + deviceId, create) is not { } login)
+        {
+            return Fail(ApiError.AccountNotFound());
+        }
+
+        return Ok(new { login.PlayFabId, SessionTicket = login.Ticket, login.NewlyCreated });
+    }
+
+    private IResult UpdateDisplayName(string playFabId, JsonElement body)
+    {
+        string? name = Text(body, "DisplayName");
+        if (name == null || name.Length < 3 || name.Length > 25)
+        {
+            return Fail(ApiError.InvalidParams("DisplayName", "The display name must be between 3 and 25 characters."));
+        }
+
+        Store.SetDisplayName(playFabId, name);
+        return Ok(new { DisplayName = name });
+    }
+
+    private IResult UpdateStatistics(string playFabId, JsonElement body)
+    {
+        if (!body.TryGetProperty("Statistics", out JsonElement statistics) || statistics.ValueKind != JsonValueKind.Array)
+        {
+            return Fail(ApiError.InvalidParams("Statistics", "A list of statistic updates is required."));
+        }
+
+        foreach (JsonElement update in statistics.EnumerateArray())
+        {
+            string? name = Text(update, "StatisticName");
+            if (string.IsNullOrEmpty(name) || !update.TryGetProperty("Value", out JsonElement value) || !value.TryGetInt32(out int number))
+            {
+                return Fail(ApiError.InvalidParams("Statistics", "Each update needs a StatisticName and a whole Value."));
+            }
+
+            Store.UpdateStatistic(playFabId, name, number);
+        }
+
+        return Ok(new { });
+    }
+
+    private IResult GetLeaderboard(string playFabId, JsonElement body)
+    {
+        string? name = Text(body, "StatisticName");
+        int max = Number(body, "MaxResultsCount") ?? DefaultMaxResults;
+        int start = Number(body, "StartPosition") ?? 0;
+        if (string.IsNullOrEmpty(name) || max < 0 || max > MaxLeaderboardResults || start < 0)
+        {
+            return Fail(ApiError.InvalidParams("MaxResultsCount", "A statistic name, a start of 0 or more and at most 100 results are required."));
+        }
+
+        return Ok(new { Leaderboard = Store.Leaderboard(name, start, max), Version = 0 });
+    }
+
+    private IResult GetLeaderboardAroundPlayer(string playFabId, JsonElement body)
+    {
+        string? name = Text(body, "StatisticName");
+        int max = Number(body, "MaxResultsCount") ?? DefaultMaxResults;
+        if (string.IsNullOrEmpty(name) || max < 1 || max > MaxLeaderboardResults)
+        {
+            return Fail(ApiError.InvalidParams("MaxResultsCount", "A statistic name and 1 to 100 results are required."));
+        }
+
+        return Ok(new { Leaderboard = Store.AroundPlayer(name, Text(body, "PlayFabId") ?? playFabId, max), Version = 0 });
+    }
+
+    private async Task<IResult> Authenticated(HttpRequest request, Func<string, JsonElement, IResult> handle)
+    {
+        string? playFabId = Store.PlayerOf(request.Headers["X-Authorization"].FirstOrDefault());
+        if (playFabId == null)
+        {
+            return Fail(ApiError.NotAuthenticated());
+        }
+
+        return handle(playFabId, await ReadBody(request).ConfigureAwait(false));
+    }
+
+    private async Task<IResult> Collect(string gameKey, HttpRequest request, bool keep)
+    {
+        using var buffer = new MemoryStream();
+        await request.Body.CopyToAsync(buffer).ConfigureAwait(false);
+        byte[] body = buffer.ToArray();
+        if (gameKey != Options.AnalyticsGameKey || !Analytics.IsSigned(body, request.Headers.Authorization.FirstOrDefault()))
+        {
+            Analytics.Refuse();
+            return Results.Json(new { error = "unauthorized" }, AsSent, statusCode: 401);
+        }
+
+        if (!keep)
+        {
+            Analytics.CountInit();
+        }
+        else if (!Analytics.Accept(body))
+        {
+            return Results.Json(new { error = "the body must be a JSON array of events" }, AsSent, statusCode: 400);
+        }
+
+        return Results.Json(new Dictionary<string, object> { ["enabled"] = true, ["server_ts"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds() }, AsSent);
+    }
+
+    private static async Task<JsonElement> ReadBody(HttpRequest request)
+    {
+        try
+        {
+            using JsonDocument document = await JsonDocument.ParseAsync(request.Body).ConfigureAwait(false);
+            return document.RootElement.Clone();
+        }
+        catch (JsonException)
+        {
+            return default;
+        }
+    }
+
+    private static string? Text(JsonElement body, string name) =>
+        body.ValueKind == JsonValueKind.Object && body.TryGetProperty(name, out JsonElement value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+
+    private static int? Number(JsonElement body, string name) =>
+        body.ValueKind == JsonValueKind.Object && body.TryGetProperty(name, out JsonElement value) && value.TryGetInt32(out int number) ? number : null;
+
+    private static IResult Ok(object data) => Results.Json(new { code = 200, status = "OK", data }, AsSent);
+
+    private static IResult Fail(ApiError error) => Results.Json(
+        new { code = error.Code, status = error.Status, error = error.Error, errorCode = error.ErrorCode, errorMessage = error.ErrorMessage, errorDetails = error.ErrorDetails },
+        AsSent,
+        statusCode: error.Code);
+}

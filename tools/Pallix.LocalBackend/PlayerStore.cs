@@ -1,0 +1,132 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.Linq;
+
+namespace Pallix.LocalBackend;
+
+/// <summary>
+/// The backend's players, kept in memory: accounts by device identifier, session tickets, display
+/// names and statistics, each statistic keeping the best value submitted. Safe for concurrent requests.
+/// </summary>
+public sealed class PlayerStore
+{
+    private readonly object gate = new();
+    private readonly Dictionary<string, string> accountsByDevice = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> playersByTicket = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Player> players = new(StringComparer.Ordinal);
+    private long nextStamp;
+
+    /// <summary>Every statistic update received, in order, as (player, statistic, value).</summary>
+    public List<(string PlayFabId, string StatisticName, int Value)> Updates { get; } = new();
+
+    /// <summary>Logs a device in, making its account when asked; null when it has none and may not make one.</summary>
+    public (string PlayFabId, string Ticket, bool NewlyCreated)? Login(string deviceKey, bool createAccount)
+    {
+        lock (gate)
+        {
+            bool created = false;
+            if (!accountsByDevice.TryGetValue(deviceKey, out string? id))
+            {
+                if (!createAccount)
+                {
+                    return null;
+                }
+
+                id = NewPlayer(null).Id;
+                accountsByDevice[deviceKey] = id;
+                created = true;
+            }
+
+            string ticket = id + "-" + Guid.NewGuid().ToString("N");
+            playersByTicket[ticket] = id;
+            return (id, ticket, created);
+        }
+    }
+
+    public string? PlayerOf(string? ticket)
+    {
+        lock (gate)
+        {
+            return ticket != null && playersByTicket.TryGetValue(ticket, out string? id) ? id : null;
+        }
+    }
+
+    public void SetDisplayName(string playFabId, string name)
+    {
+        lock (gate)
+        {
+            players[playFabId].DisplayName = name;
+        }
+    }
+
+    public void UpdateStatistic(string playFabId, string statisticName, int value)
+    {
+        lock (gate)
+        {
+            Updates.Add((playFabId, statisticName, value));
+            Dictionary<string, (int Value, long Stamp)> stats = players[playFabId].Statistics;
+            if (!stats.TryGetValue(statisticName, out (int Value, long Stamp) old) || value > old.Value)
+            {
+                stats[statisticName] = (value, nextStamp++);
+            }
+        }
+    }
+
+    /// <summary>A statistic's rows from a 0-based position on: highest value first, earlier submissions first among equals.</summary>
+    public List<LeaderboardRow> Leaderboard(string statisticName, int startPosition, int maxResults)
+    {
+        lock (gate)
+        {
+            return Ranked(statisticName).Skip(startPosition).Take(maxResults).ToList();
+        }
+    }
+
+    /// <summary>The rows around a player: the player in the middle of up to <paramref name="maxResults"/> rows; without a value, the top rows.</summary>
+    public List<LeaderboardRow> AroundPlayer(string statisticName, string playFabId, int maxResults)
+    {
+        lock (gate)
+        {
+            List<LeaderboardRow> ranked = Ranked(statisticName).ToList();
+            int own = ranked.FindIndex(row => row.PlayFabId == playFabId);
+            int start = own < 0 ? 0 : Math.Max(0, Math.Min(own - maxResults / 2, ranked.Count - maxResults));
+            return ranked.Skip(start).Take(maxResults).ToList();
+        }
+    }
+
+    /// <summary>Adds a named player with fixed values on some statistics, for demonstrations.</summary>
+    public void AddDemoPlayer(string name, IEnumerable<(string StatisticName, int Value)> statistics)
+    {
+        lock (gate)
+        {
+            Player player = NewPlayer(name);
+            foreach ((string statistic, int value) in statistics)
+            {
+                player.Statistics[statistic] = (value, nextStamp++);
+            }
+        }
+    }
+
+    private IEnumerable<LeaderboardRow> Ranked(string statisticName) =>
+        players.Values
+            .Where(p => p.Statistics.ContainsKey(statisticName))
+            .OrderByDescending(p => p.Statistics[statisticName].Value)
+            .ThenBy(p => p.Statistics[statisticName].Stamp)
+            .Select((p, position) => new LeaderboardRow(p.Id, p.DisplayName, p.Statistics[statisticName].Value, position));
+
+    private Player NewPlayer(string? name)
+    {
+        string id = (0x1000_0000_0000L + players.Count).ToString("X", CultureInfo.InvariantCulture);
+        var player = new Player(id) { DisplayName = name };
+        players[id] = player;
+        return player;
+    }
+
+    private sealed class Player(string id)
+    {
+        public string Id { get; } = id;
+
+        public string? DisplayName { get; set; }
+
+        public Dictionary<string, (int Value, long Stamp)> Statistics { get; } = new(StringComparer.Ordinal);
+    }
+}
