@@ -122,6 +122,29 @@ public sealed class BoardPresentationTests
         Assert.Equal(1f, arrows.Arrows[shadow.Id].SceneObject.GetComponentInChildren<SpriteRenderer>()!.Alpha);
     }
 
+    [Fact]
+    public void A_restart_in_mid_step_takes_the_arrows_away_and_the_next_rounds_shadow_shows_its_own()
+    {
+        using GameHarness game = Begin("arrows", Row);
+        ShadowEntity shadow = FirstShadow(game);
+        ShadowEntityArrowRenderingSystem arrows = game.Get<ShadowEntityArrowRenderingSystem>();
+        ShadowDirectionArrow first = arrows.Arrows[shadow.Id];
+        game.PressKey(Key.S);
+        game.AdvanceSeconds(ShadowDirectionArrow.FADE_OUT_SECONDS + 0.05);
+        bool shownDuringStep = arrows.Arrows.ContainsKey(shadow.Id);
+
+        Restart(game);
+        ShadowEntity next = FirstShadow(game);
+        game.AdvanceSeconds(ShadowDirectionArrow.FADE_IN_SECONDS);
+        ShadowDirectionArrow fresh = arrows.Arrows[next.Id];
+
+        Assert.False(shownDuringStep);
+        Assert.True(first.IsDestroyed);
+        Assert.False(fresh.IsDestroyed);
+        Assert.Same(next.Position, fresh.Position);
+        Assert.Equal(1f, fresh.SceneObject.GetComponentInChildren<SpriteRenderer>()!.Alpha);
+    }
+
     [Theory]
     [InlineData("EAST", Key.D)]
     [InlineData("NONE", Key.Space)]
