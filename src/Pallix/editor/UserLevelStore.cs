@@ -15,11 +15,8 @@ public sealed class UserLevelStore
     public const string FolderName = "levels";
     public const string Version = "1";
 
-    /// <summary>Far above any board of the limits below; a bigger file is not read at all.</summary>
+    /// <summary>Far above any board within the level reader's limit; a bigger file is not read at all.</summary>
     public const long MaxFileBytes = 64 * 1024;
-
-    /// <summary>The widest and tallest board a level of the folder may have to be played.</summary>
-    public const int MaxBoardSide = 32;
 
     public UserLevelStore(string dataDirectory)
     {
@@ -84,12 +81,8 @@ public sealed class UserLevelStore
                 return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_FILE_TOO_LARGE", MaxFileBytes / 1024));
             }
 
+            // The reader refuses a board beyond the game's one board limit, with its own message.
             LevelData data = LevelData.FromJson(text);
-            if (data.Width > MaxBoardSide || data.Height > MaxBoardSide)
-            {
-                return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_BOARD_TOO_LARGE", data.Width, data.Height, MaxBoardSide));
-            }
-
             LevelDraft draft = LevelDraft.From(data);
             IReadOnlyList<LevelProblem> problems = LevelDraftProblems.Of(draft);
             return new UserLevelEntry(stem, draft, problems.Count > 0 ? problems[0] : null);

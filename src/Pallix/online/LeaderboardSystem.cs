@@ -44,23 +44,41 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
     public void RequestLeaderboard(string levelIdentifier, int entries, Action<IReadOnlyList<ScoreEntry>> onUpdated, Action<Exception> onException) =>
         RequestLeaderboard(levelIdentifier, LeaderboardTimeSpan.ALL_TIME, entries, onUpdated, onException);
 
-    /// <summary>The top rows of a level's list, in the service's order; nothing arrives while not logged in.</summary>
-    public void RequestLeaderboard(string levelIdentifier, LeaderboardTimeSpan timeSpan, int entries, Action<IReadOnlyList<ScoreEntry>> onUpdated, Action<Exception> onException) =>
-        playFabSystem!.GetLeaderboard(
+    /// <summary>
+    /// The top rows of a level's list, in the service's order; nothing arrives while not logged in.
+    /// Offline the request fails at once, since no login will ever come.
+    /// </summary>
+    public void RequestLeaderboard(string levelIdentifier, LeaderboardTimeSpan timeSpan, int entries, Action<IReadOnlyList<ScoreEntry>> onUpdated, Action<Exception> onException)
+    {
+        if (playFabSystem!.IsOffline)
+        {
+            onException(Offline());
+            return;
+        }
+
+        playFabSystem.GetLeaderboard(
             levelIdentifier,
             timeSpan,
             entries,
             rows => onUpdated(rows.ConvertAll(ScoreEntry.FromService)),
             error => onException(new Exception(error.ErrorMessage)));
+    }
 
     /// <summary>
-    /// The player's own row of a level's list, or none. Before the login the request waits for it;
-    /// an all-time row that arrives becomes the device's best of the level when it is higher.
+    /// The player's own row of a level's list, or none. Before the login the request waits for it
+    /// (offline it fails at once); an all-time row that arrives becomes the device's best of the
+    /// level when it is higher.
     /// </summary>
     public void RequestOwnHighscore(string levelIdentifier, LeaderboardTimeSpan timeSpan, Action<ScoreEntry?> onUpdated, Action<Exception> onException)
     {
+        if (playFabSystem!.IsOffline)
+        {
+            onException(Offline());
+            return;
+        }
+
         var request = new LeaderboardRequest(levelIdentifier, timeSpan, onUpdated, onException);
-        if (!playFabSystem!.IsClientLoggedIn)
+        if (!playFabSystem.IsClientLoggedIn)
         {
             lastOwnHighscoreRequest = request;
             return;
@@ -86,6 +104,8 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
     /// <summary>The device's best of the level as a row of the player, unranked.</summary>
     public ScoreEntry RetrieveLocalOwnBestScore(string levelIdentifier) =>
         new(userManagementSystem!.Username, scoreSystem!.GetHighScoreForLevel(levelIdentifier).Score, ScoreEntry.NoRank);
+
+    private static NetworkingException Offline() => new("The leaderboards are offline: no title id is configured.");
 
     private void Run(LeaderboardRequest request) =>
         playFabSystem!.GetScore(

@@ -32,6 +32,9 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
 
     public bool IsClientLoggedIn => client?.IsClientLoggedIn == true;
 
+    /// <summary>Whether the game plays offline (no title id): no login is made and none will come.</summary>
+    public bool IsOffline => !OnlineSettings.Current.IsOnline;
+
     public void SetSystemDependencies()
     {
         userManagementSystem = Main.GetSystem<UserManagementSystem>();

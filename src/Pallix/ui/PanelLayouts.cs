@@ -108,7 +108,6 @@ public static class PanelLayouts
         value.Color = PXPalette.MiniStar;
     }
 
-    /// <summary>An on/off switch ("Toggle") with a knob that slides between its ends.</summary>
     /// <summary>A labelled on/off switch in a row of the settings: its name across most of the row, the switch at its right end.</summary>
     private static void SwitchRow(SceneObject panel, string name, string term, string toggleName, int row)
     {
@@ -117,6 +116,7 @@ public static class PanelLayouts
         SwitchToggle(line, toggleName);
     }
 
+    /// <summary>An on/off switch ("Toggle") with a knob that slides between its ends.</summary>
     private static void SwitchToggle(SceneObject row, string name)
     {
         SceneObject track = Placed(row, name, new Vector2(1f, 0.5f), new Vector2(180f, 90f), new Vector2(-90f, 0f));

@@ -17,10 +17,19 @@ public static class DesktopProcess
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
 
+    private static readonly string[] VirtualScreen = { "-a", "-s", "-screen 0 1280x1024x24" };
+
     public static Task<DesktopRun> Run(params string[] arguments) => Start("dotnet", new[] { DesktopProgram() }, arguments);
 
     public static Task<DesktopRun> RunInWindow(params string[] arguments) =>
-        Start("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", DesktopProgram() }, arguments);
+        Start("xvfb-run", [.. VirtualScreen, "dotnet", DesktopProgram()], arguments);
+
+    /// <summary>
+    /// Runs a program (a published one, say) under a virtual X server, with the given environment
+    /// variables set (a null value removes one) and its own time limit.
+    /// </summary>
+    public static Task<DesktopRun> RunInWindow(string executable, IReadOnlyDictionary<string, string?> environment, TimeSpan timeLimit, params string[] arguments) =>
+        Start("xvfb-run", [.. VirtualScreen, executable], arguments, environment, timeLimit);
 
     /// <summary>The folder that holds the solution, above the test assembly.</summary>
     public static string RepositoryRoot()
@@ -36,9 +45,26 @@ public static class DesktopProcess
         throw new DirectoryNotFoundException("Pallix.sln was not found above " + AppContext.BaseDirectory + ".");
     }
 
-    private static async Task<DesktopRun> Start(string program, IEnumerable<string> leading, IEnumerable<string> arguments)
+    private static async Task<DesktopRun> Start(
+        string program,
+        IEnumerable<string> leading,
+        IEnumerable<string> arguments,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        TimeSpan? timeLimit = null)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         foreach (string argument in leading)
         {
             start.ArgumentList.Add(argument);
@@ -63,7 +89,8 @@ public static class DesktopProcess
         {
             Task<string> output = process.StandardOutput.ReadToEndAsync();
             Task<string> errors = process.StandardError.ReadToEndAsync();
-            using var timeout = new System.Threading.CancellationTokenSource(TimeLimit);
+            TimeSpan limit = timeLimit ?? TimeLimit;
+            using var timeout = new System.Threading.CancellationTokenSource(limit);
             try
             {
                 await process.WaitForExitAsync(timeout.Token);
@@ -71,7 +98,7 @@ public static class DesktopProcess
             catch (OperationCanceledException)
             {
                 process.Kill(entireProcessTree: true);
-                throw new TimeoutException("the desktop program did not finish within " + TimeLimit.TotalSeconds + " s");
+                throw new TimeoutException("the desktop program did not finish within " + limit.TotalSeconds + " s");
             }
 
             return new DesktopRun(process.ExitCode, await output, await errors);

@@ -48,6 +48,42 @@ public sealed class PngImage
         return colours.Count;
     }
 
+    /// <summary>How many pixels are within the tolerance (per channel, 0..255) of the colour; alpha is not compared.</summary>
+    public int CountNear(Torvane.Platform.Color colour, int tolerance)
+    {
+        int red = (int)MathF.Round(colour.R * 255f), green = (int)MathF.Round(colour.G * 255f), blue = (int)MathF.Round(colour.B * 255f);
+        int count = 0;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            if (Math.Abs(rgba[i] - red) <= tolerance && Math.Abs(rgba[i + 1] - green) <= tolerance && Math.Abs(rgba[i + 2] - blue) <= tolerance)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>How many pixels differ from the other picture's, of the same size, by more than the tolerance in some channel.</summary>
+    public int CountDifferent(PngImage other, int tolerance)
+    {
+        if (other.Width != Width || other.Height != Height)
+        {
+            return Width * Height;
+        }
+
+        int count = 0;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            if (Math.Abs(rgba[i] - other.rgba[i]) > tolerance || Math.Abs(rgba[i + 1] - other.rgba[i + 1]) > tolerance || Math.Abs(rgba[i + 2] - other.rgba[i + 2]) > tolerance)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     public static PngImage Load(string path) => Decode(File.ReadAllBytes(path));
 
     public static PngImage Decode(byte[] file)

@@ -50,7 +50,7 @@ public sealed class YourLevelsTests
         { "ragged.json", "{\"name\":\"x\",\"tiles\":[\"SFF\",\"TT\"]}", "Broken: not a level file (Tile data has differing row lengths.)" },
         { "odd_tile.json", "{\"name\":\"x\",\"tiles\":[\"SxT\",\"FFT\"]}", "Broken: the board holds a character that is no tile." },
         { "no_start.json", "{\"name\":\"x\",\"tiles\":[\"FFT\",\"FFT\"]}", "Broken: The level needs a start tile." },
-        { "huge.json", "{\"name\":\"x\",\"tiles\":[\"" + new string('F', 40) + "\"]}", "Broken: the board is 40 × 1, more than 32 on a side." },
+        { "huge.json", "{\"name\":\"x\",\"tiles\":[\"" + new string('F', LevelData.MAX_BOARD_SIZE + 1) + "\"]}", "Broken: not a level file (The board is 65 × 1 tiles; a board may be at most 64 × 64.)" },
         { "big_file.json", "{\"name\":\"" + new string('x', 70_000) + "\",\"tiles\":[\"STT\"]}", "Broken: the file is larger than 64 KB." },
     };
 
@@ -69,22 +69,29 @@ public sealed class YourLevelsTests
         Assert.Same(LEVEL_SELECTION, State(game));
     }
 
-    [Fact]
-    public void A_level_dropped_by_hand_is_played_under_its_own_identifier_and_keeps_its_best_there()
+    public static TheoryData<string, string, string> PlayableFiles() => new()
+    {
+        { "by_hand.json", Playable, "3 × 3 · by_hand.json" },
+        { "wide.json", "{\"name\":\"Wide\",\"tiles\":[\"STT" + new string('F', LevelData.MAX_BOARD_SIZE - 3) + "\"]}", "64 × 1 · wide.json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayableFiles))]
+    public void A_level_dropped_by_hand_is_played_under_its_own_identifier_and_keeps_its_best_there(string fileName, string text, string info)
     {
         using var fixture = new EditorGame();
-        fixture.Drop("by_hand.json", Playable);
+        fixture.Drop(fileName, text);
         fixture.Drop("notes.txt", "not a level, not listed");
         using GameHarness game = fixture.Boot();
         ShowYourLevels(game);
         Assert.Single(Page(game).Rows);
-        Assert.Equal("3 × 3 · by_hand.json", Info(game, 0));
+        Assert.Equal(info, Info(game, 0));
 
         game.PressKey(Key.Enter);
         game.AdvanceSeconds(1.5);
         Assert.Same(INGAME, State(game));
         Level level = game.Get<LevelControlSystem>().CurrentLevel!;
-        Assert.Equal(("user_by_hand", false), (level.Identifier, level.IsEligibleForLeaderboard));
+        Assert.Equal(("user_" + Path.GetFileNameWithoutExtension(fileName), false), (level.Identifier, level.IsEligibleForLeaderboard));
     }
 
     [Fact]

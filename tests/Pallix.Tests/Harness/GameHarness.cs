@@ -51,6 +51,9 @@ public sealed class GameHarness : IDisposable
 
     public long FrameCount => Context.Time.FrameCount;
 
+    /// <summary>When set, every key press, tap and typed text is written down as a line of a recorded script.</summary>
+    public ScriptRecorder? Recorder { get; set; }
+
     /// <summary>Boots the real game.</summary>
     public static GameHarness Boot(HarnessOptions? options = null) => Boot(context => GameLauncher.Boot(context), options);
 
@@ -164,6 +167,7 @@ public sealed class GameHarness : IDisposable
     /// <summary>Presses a key for one frame and releases it in the next.</summary>
     public void PressKey(Key key)
     {
+        Recorder?.Key(Context.Time.Time, key);
         Frame(input => input.SetKey(key, true));
         Frame(input => input.SetKey(key, false));
     }
@@ -179,6 +183,7 @@ public sealed class GameHarness : IDisposable
     /// <summary>A press and release at one spot, in two frames.</summary>
     public void Tap(Vector2 screenPosition)
     {
+        Recorder?.Click(Context.Time.Time, screenPosition, Context.Screen.GameViewport);
         PressPointer(screenPosition);
         ReleasePointer(screenPosition);
     }
@@ -260,7 +265,11 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Types the text in one frame, as the keyboard's character queue delivers it.</summary>
-    public void TypeText(string text) => Frame(input => input.AddTypedText(text));
+    public void TypeText(string text)
+    {
+        Recorder?.Type(Context.Time.Time, text);
+        Frame(input => input.AddTypedText(text));
+    }
 
     /// <summary>Application focus lost or regained, as the window reports it.</summary>
     public void SetPaused(bool paused)

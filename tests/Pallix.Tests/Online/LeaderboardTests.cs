@@ -237,6 +237,28 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
+    public void Offline_the_leaderboard_shows_the_retrieval_error_at_once_and_retry_keeps_it()
+    {
+        using GameHarness game = GameHarness.BootPastTutorial();
+        PnlLeaderboard panel = game.Get<UISystem>().GetPanel<PnlLeaderboard>();
+
+        game.TapOn(game.Get<UISystem>().GetPanel<PnlLevelSelection>().FindComponent<Button>("BtnLeaderboard"));
+        game.AdvanceSeconds(0.7);
+        Assert.Equal("LEADERBOARD", game.Get<Torvane.Core.GameStateSystem>().CurrentState.Name);
+        Assert.True(panel.IsShowingRetrievalError);
+        Assert.False(panel.IsSpinning);
+
+        game.TapOn(panel.FindComponent<Button>("BtnRetry"));
+        game.AdvanceSeconds(0.2);
+        Assert.True(panel.IsShowingRetrievalError);
+        Assert.False(panel.IsSpinning);
+
+        game.PressKey(Key.Right);
+        Assert.Equal(LeaderboardTimeSpan.LAST_MONTH, panel.Period);
+        Assert.True(panel.IsShowingRetrievalError);
+    }
+
+    [Fact]
     public void The_game_over_menus_leaderboard_button_ends_the_round_and_shows_the_levels_list_and_back_leads_home()
     {
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });

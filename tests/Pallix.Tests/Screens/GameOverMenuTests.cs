@@ -17,10 +17,16 @@ public sealed class GameOverMenuTests
     /// <summary>A game with a name and a stored best of 70 on the level "stored".</summary>
     private static GameHarness BootWithBest()
     {
-        string dataDirectory = GameHarness.NewTemporaryDirectory();
+        string dataDirectory = NamedDataDirectory();
         File.WriteAllText(Path.Combine(dataDirectory, "Highscores_1.1.0.pxl"), "{\"stored\": {\"score\": 70, \"copies\": 0, \"scoreBonus\": 10}}");
-        File.WriteAllText(Path.Combine(dataDirectory, "Username_1.0.0.pxl"), "\"tester\"");
         return GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
+    }
+
+    private static string NamedDataDirectory()
+    {
+        string dataDirectory = GameHarness.NewTemporaryDirectory();
+        File.WriteAllText(Path.Combine(dataDirectory, "Username_1.0.0.pxl"), "\"tester\"");
+        return dataDirectory;
     }
 
     private static void StartRound(GameHarness game)
@@ -56,6 +62,31 @@ public sealed class GameOverMenuTests
         Assert.Equal("70", ValueOf(menu, "PnlHigh"));
         Assert.Equal("-", ValueOf(menu, "PnlRank"));
     }
+
+    [Fact]
+    public void After_a_round_without_points_on_a_level_never_scored_best_reads_as_no_points_yet()
+    {
+        using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = NamedDataDirectory() });
+        Play.Start(game, Play.Level("fresh", Play.Open, turnCountBase: 3));
+        Play.NoShadows(game);
+        Play.Steps(game, Direction.NONE, Direction.NONE, Direction.NONE);
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 1);
+        Assert.Same(GAME_OVER_MENU, game.Get<GameStateSystem>().CurrentState);
+        PnlGameOverMenu menu = game.Get<UISystem>().GetPanel<PnlGameOverMenu>();
+
+        Assert.Equal("0", ValueOf(menu, "PnlCurrent"));
+        Assert.Equal(BestPointsText.NoPoints, ValueOf(menu, "PnlHigh"));
+        SceneObject hudBest = game.Get<UISystem>().GetPanel<PnlIngame>().FindComponent<RectTransform>("PnlTopUI").SceneObject.FindDescendants("PnlHigh")[0];
+        Assert.Equal(BestPointsText.NoPoints, ComponentLookup.FindComponent<Text>(hudBest, "TxtValue").Content);
+    }
+
+    [Theory]
+    [InlineData(0, "-")]
+    [InlineData(-3, "-")]
+    [InlineData(1, "1")]
+    [InlineData(1250, "1250")]
+    public void Best_points_read_as_the_number_or_as_no_points_yet(int points, string shown) =>
+        Assert.Equal(shown, BestPointsText.Of(points));
 
     [Fact]
     public void Restart_plays_the_level_again_and_quit_takes_it_down_for_the_level_selection()

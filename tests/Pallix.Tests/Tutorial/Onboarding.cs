@@ -54,15 +54,18 @@ public sealed class Onboarding
 
     public System.Collections.Generic.List<RewardChoice> Offers { get; } = new();
 
-    /// <summary>The script's row that is current (1 is its first).</summary>
-    public int Row => Engine.Sequence!.Index + 1;
+    /// <summary>Whether a level-up is answered as a player does, with the left reward's key once it can be picked, instead of through the rules.</summary>
+    public bool PicksWithKeys { get; init; }
+
+    /// <summary>The script's row that is current (1 is its first; 0 when no script runs, as in a level's round).</summary>
+    public int Row => Engine.Sequence is { } sequence ? sequence.Index + 1 : 0;
 
     public string? StoryKey => StoryTexts.StoryText.CurrentValue?.Announcement.Key;
 
     /// <summary>Boots a game on its first start, which opens the onboarding, and plays on until its round has started.</summary>
-    public static Onboarding FirstStart(GameHarness game)
+    public static Onboarding FirstStart(GameHarness game, bool picksWithKeys = false)
     {
-        var onboarding = new Onboarding(game);
+        var onboarding = new Onboarding(game) { PicksWithKeys = picksWithKeys };
         onboarding.UntilRoundStarted(0);
         return onboarding;
     }
@@ -122,10 +125,21 @@ public sealed class Onboarding
     private void AnswerLevelup()
     {
         game.AdvanceFrames(2);
-        if (Rewards.CurrentSelectableRewards is RewardChoice offer)
+        if (Rewards.CurrentSelectableRewards is not RewardChoice offer)
+        {
+            return;
+        }
+
+        if (!PicksWithKeys)
         {
             Play.Pick(game, offer, offer.LeftChoice!);
+            return;
         }
+
+        game.AdvanceSeconds(PnlLevelup.PickDelaySeconds + 0.2);
+        game.PressKey(Key.A);
+        game.AdvanceSeconds(0.5);
+        Assert.True(Rewards.CurrentSelectableRewards == null, "The level-up offer at row " + Row + " was not answered by its key.");
     }
 
     /// <summary>How many steps each tile is from the nearest of the goals, walls and one-way exits heeded, shadows not.</summary>

@@ -135,9 +135,10 @@ public sealed class OnboardingTests
 
     private static string[] Names(RewardChoice offer) => offer.Choices.Select(reward => reward.GetType().Name).Order().ToArray();
 
-    private static void PlayThrough(GameHarness game)
+    /// <summary>Plays the onboarding of a first start to its last row, the tutorial stored as played; its round goes on.</summary>
+    internal static Onboarding PlayToTheEnd(GameHarness game, bool picksWithKeys = false)
     {
-        Onboarding onboarding = Onboarding.FirstStart(game);
+        Onboarding onboarding = Onboarding.FirstStart(game, picksWithKeys);
         for (int part = 0; part < 4; part++)
         {
             onboarding.AcknowledgeStory(withKey: part % 2 == 0);
@@ -205,7 +206,12 @@ public sealed class OnboardingTests
         Assert.Equal(GameOverContinuation.LevelSelection, onboarding.Gameplay.GameOverContinuation);
         Assert.True(game.Get<MenuControlSystem>().IsPauseMenuEnabled.CurrentValue);
         Assert.True(onboarding.Engine.IsRunning);
+        return onboarding;
+    }
 
+    private static void PlayThrough(GameHarness game)
+    {
+        Onboarding onboarding = PlayToTheEnd(game);
         for (int turn = 0; turn < 100 && !onboarding.Gameplay.IsGameOver && onboarding.Offers.Count < 2; turn++)
         {
             onboarding.Turn();

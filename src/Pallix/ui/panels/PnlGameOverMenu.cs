@@ -42,7 +42,7 @@ public sealed class PnlGameOverMenu : PXPanel
         levelControlSystem.OnLevelActivated += level => levelName.SetTerm(LevelNameTerm, level.Name);
         ShowNumber(ValueOf("PnlCurrent"), scoreSystem.Score);
         best = ValueOf("PnlHigh");
-        ShowNumber(best, scoreSystem.HighScore);
+        scoreSystem.HighScore.Subscribe(value => best.Content = BestPointsText.Of(value));
         rank = ValueOf("PnlRank");
         bestDots = new PXScoreRankLoadingTextAnimator(best);
         rankDots = new PXScoreRankLoadingTextAnimator(rank);
@@ -99,7 +99,7 @@ public sealed class PnlGameOverMenu : PXPanel
         bestDots!.Stop();
         rankDots!.Stop();
         rank!.Content = place < 0 ? NoRank : place.ToString(CultureInfo.InvariantCulture);
-        best!.Content = points.ToString(CultureInfo.InvariantCulture);
+        best!.Content = BestPointsText.Of(points);
     }
 
     /// <summary>Why the round ended: out of turns, no move left, or the challenge won.</summary>

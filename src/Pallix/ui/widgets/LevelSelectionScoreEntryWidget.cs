@@ -1,4 +1,3 @@
-using System.Globalization;
 using Torvane.Core.UI;
 using Torvane.Platform;
 
@@ -7,9 +6,6 @@ namespace Kestrix.Pallix.UI;
 /// <summary>The player's best points on the selected level ("TxtRecordNumber"), with loading dots until they are known.</summary>
 public sealed class LevelSelectionScoreEntryWidget : UIWidget
 {
-    /// <summary>What stands in for the points of a level never scored on.</summary>
-    public const string NoScore = "-";
-
     private readonly Text recordNumber;
     private readonly LoadingTextAnimator loading;
 
@@ -30,6 +26,6 @@ public sealed class LevelSelectionScoreEntryWidget : UIWidget
     public void ShowPoints(int points)
     {
         loading.Stop();
-        recordNumber.Content = points > 0 ? points.ToString(CultureInfo.InvariantCulture) : NoScore;
+        recordNumber.Content = BestPointsText.Of(points);
     }
 }

@@ -53,7 +53,7 @@ public sealed class ScoreWidget : UIWidget
         });
         highScore.Subscribe(value =>
         {
-            high.Content = value.ToString(CultureInfo.InvariantCulture);
+            high.Content = BestPointsText.Of(value);
             highBounce.Play();
         });
         isEnabled.Subscribe(enabled =>

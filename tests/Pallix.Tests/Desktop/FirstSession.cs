@@ -1,0 +1,167 @@
+using System.Collections.Generic;
+using System.IO;
+using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Gameplay.Scoring;
+using Kestrix.Pallix.Settings;
+using Kestrix.Pallix.UI;
+using Pallix.Tests.Harness;
+using Pallix.Tests.Tutorial;
+using Torvane.Core;
+using Torvane.Core.UI;
+using Torvane.Platform;
+using Xunit;
+using static Kestrix.Pallix.PXGameStates;
+
+namespace Pallix.Tests.Desktop;
+
+/// <summary>
+/// A new player's first session, played in a headless game with every input written down as a
+/// recorded script, so that the desktop program replays the same session with the same seed: the
+/// onboarding to its end (then the pause menu leaves its round), a round on the level the selection offers first until its turns run out,
+/// the name, the leaderboard from the game-over menu, the sound switched off in the settings.
+/// Along the way it notes the screenshots the window takes of each screen.
+/// </summary>
+public sealed class FirstSession
+{
+    public const string PlayerName = "Journey_7";
+
+    /// <summary>Game time left at the end of the session for the settings to be written before the program stops.</summary>
+    private const double SettleSeconds = 2.0;
+
+    private readonly GameHarness game;
+    private readonly string screenshots;
+    private readonly List<string> steps = new();
+
+    private FirstSession(GameHarness game, string screenshots)
+    {
+        this.game = game;
+        this.screenshots = screenshots;
+        game.Recorder = Script;
+    }
+
+    public ScriptRecorder Script { get; } = new();
+
+    /// <summary>The screenshots the script takes, by the screen they show, in order.</summary>
+    public List<(string Screen, string File)> Shots { get; } = new();
+
+    /// <summary>The level the round was played on, and the score it ended with.</summary>
+    public string Level { get; private set; } = "";
+
+    public int Score { get; private set; }
+
+    /// <summary>How many frames the whole session takes.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>What the session has done so far, for a failure's message.</summary>
+    public string Done => string.Join(" → ", steps);
+
+    /// <summary>Plays the session in a fresh headless game on the given data directory and environment.</summary>
+    public static FirstSession Play(string dataDirectory, int seed, IReadOnlyDictionary<string, string> environment, string screenshots)
+    {
+        using GameHarness game = GameHarness.Boot(new HarnessOptions
+        {
+            DataDirectory = dataDirectory,
+            Seed = seed,
+            Environment = environment,
+            TutorialPlayed = false,
+        });
+        var session = new FirstSession(game, screenshots);
+        session.PlayAll();
+        return session;
+    }
+
+    private void PlayAll()
+    {
+        Shot("onboarding", atSeconds: 5.5);
+        OnboardingTests.PlayToTheEnd(game, picksWithKeys: true);
+        steps.Add("onboarding played to its end");
+        game.AdvanceSeconds(1.0);
+        game.PressKey(Key.Escape);
+        Reached("pause menu opened", INGAME_MENU);
+        Shot("pause menu");
+        game.TapOn(Panel<PnlIngameMenu>().FindComponent<Button>("BtnQuit"));
+        Reached("onboarding round left", LEVEL_SELECTION);
+        game.AdvanceSeconds(1.0);
+        Shot("level selection");
+
+        var selection = game.Get<LevelSelectionSystem>();
+        Level = ((LevelSelectionLevel)selection.SelectedItem).Level.Identifier ?? "";
+        game.TapOn(Panel<PnlLevelSelection>().FindComponent<Button>("BtnPlay"));
+        Reached("level picked", INGAME);
+        PlayRound();
+
+        Reached("round over", ENTER_NAME, seconds: 10);
+        game.TypeText(PlayerName);
+        game.AdvanceSeconds(1.0);
+        Shot("name entry");
+        game.PressKey(Key.Enter);
+        Reached("name entered", GAME_OVER_MENU);
+        game.AdvanceSeconds(2.0);
+        Shot("game over");
+
+        game.TapOn(Panel<PnlGameOverMenu>().FindComponent<Button>("BtnLeaderboard"));
+        Reached("leaderboard opened", LEADERBOARD);
+        game.AdvanceSeconds(3.0);
+        Shot("leaderboard");
+        game.PressKey(Key.Escape);
+        Reached("back from the leaderboard", LEVEL_SELECTION);
+
+        game.TapOn(Panel<PnlLevelSelection>().FindComponent<Button>("BtnSettings"));
+        Reached("settings opened", SETTINGS);
+        game.TapOn(Panel<PnlSettings>().FindComponent<Toggle>("Toggle"));
+        game.AdvanceSeconds(1.0);
+        Assert.False(game.Get<PXSettingsSystem>().Settings.SfxEnabled, "The sound switch did not switch the sound off.");
+        Shot("settings");
+        game.PressKey(Key.Escape);
+        Reached("back from the settings", LEVEL_SELECTION);
+        game.AdvanceSeconds(SettleSeconds);
+        Frames = game.FrameCount;
+    }
+
+    /// <summary>Walks towards the gems, turn by turn, until the turns run out.</summary>
+    private void PlayRound()
+    {
+        var player = new Onboarding(game) { PicksWithKeys = true };
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_STARTED_DELAY_SECONDS + 0.1);
+        for (int turn = 0; turn < 200 && !player.Gameplay.IsGameOver; turn++)
+        {
+            player.Turn();
+            if (turn == 2)
+            {
+                Shot("round");
+            }
+        }
+
+        Assert.True(player.Gameplay.IsGameOver, "The round on " + Level + " did not run out of turns.");
+        Score = game.Get<PXScoreSystem>().Score.CurrentValue;
+        Assert.True(Score > 0, "The round on " + Level + " scored nothing, so nothing would reach the leaderboard.");
+        steps.Add("round played (score " + Score + ")");
+    }
+
+    private T Panel<T>() where T : PXPanel => game.Get<UISystem>().GetPanel<T>();
+
+    /// <summary>Runs on until the screen shows, for at most the given game time, and fails naming the step when it does not.</summary>
+    private void Reached(string step, GameState screen, double seconds = 5.0)
+    {
+        GameStateSystem states = game.Get<GameStateSystem>();
+        for (int frame = 0; frame < seconds / GameHarness.Step && states.CurrentState != screen; frame++)
+        {
+            game.AdvanceFrames(1);
+        }
+
+        Assert.True(states.CurrentState == screen, "Headless, after " + Done + ": " + step + " should show " + screen.Name + ", not " + states.CurrentState.Name + ".");
+        steps.Add(step);
+        game.AdvanceSeconds(0.7);
+    }
+
+    private void Shot(string screen, double? atSeconds = null)
+    {
+        string file = Path.Combine(screenshots, (Shots.Count + 1).ToString("00") + "-" + screen.Replace(' ', '-') + ".png");
+        Shots.Add((screen, file));
+        Script.Add(atSeconds ?? game.Context.Time.Time, "screenshot " + file);
+
+        // The picture is taken after its frame has run; the next input goes into the frame after it.
+        game.AdvanceFrames(1);
+    }
+}

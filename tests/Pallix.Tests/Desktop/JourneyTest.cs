@@ -1,0 +1,170 @@
+using System.Collections;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Linq;
+using System.Threading.Tasks;
+using Kestrix.Pallix;
+using Kestrix.Pallix.UI;
+using Pallix.LocalBackend;
+using Pallix.Tests.Harness;
+using Pallix.Tests.Online;
+using Xunit;
+
+namespace Pallix.Tests.Desktop;
+
+/// <summary>
+/// The whole journey of a new player in the published desktop program, in a real window on a virtual
+/// X server, against a local backend on 127.0.0.1: the first session (onboarding, a round to its end,
+/// the name, the leaderboard, a setting changed) is rehearsed headless with the same seed, recorded
+/// and replayed in the window; then the program starts again on the same data directory and must
+/// find it all kept. Every screen's screenshot, the logs and the save files are checked. A failed run
+/// keeps its folder (scripts, screenshots, logs, data) and names it in the message.
+/// </summary>
+public sealed class JourneyTest
+{
+    private const int Seed = 1234;
+
+    /// <summary>How long each window run may take, far beyond what it needs (the first session is under two minutes of game time, played in real time).</summary>
+    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(6);
+
+    /// <summary>Frames the window runs past the script's last step.</summary>
+    private const long SpareFrames = 60;
+
+    private const string LogFile = "pallix.log";
+
+    [Fact]
+    public async Task A_new_player_plays_through_to_the_leaderboard_and_finds_everything_kept_at_the_next_start()
+    {
+        string work = GameHarness.NewTemporaryDirectory();
+        string data = Directory.CreateDirectory(Path.Combine(work, "data")).FullName;
+        string rehearsal = Directory.CreateDirectory(Path.Combine(work, "rehearsal")).FullName;
+        string shots = Directory.CreateDirectory(Path.Combine(work, "screenshots")).FullName;
+        var failure = new JourneyFailure(work);
+
+        string program = await PublishedProgram.ExecutableAsync();
+        BackendOptions noDailyLevel = new() { DailyLevel = null };
+        FirstSession session = await Rehearse(rehearsal, shots, noDailyLevel, failure);
+
+        await using Backend backend = await Backend.StartAsync(noDailyLevel);
+        WriteOnlineSettings(data, backend);
+        string firstScript = Path.Combine(work, "first-session.txt");
+        File.WriteAllText(firstScript, session.Script.ToString());
+        DesktopRun first = await RunWindow("first start", failure, program,
+            "--data-dir", data, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--script", firstScript,
+            "--frames", (session.Frames + SpareFrames).ToString(CultureInfo.InvariantCulture));
+        failure.CheckRun("first start", first, data);
+        failure.CheckShots("first start", session.Shots);
+        Dictionary<string, string> saves = CheckFirstSessionKept(data, backend, session, failure);
+
+        string againScript = Path.Combine(work, "second-start.txt");
+        var again = new List<(string Screen, string File)>
+        {
+            ("level selection again", Path.Combine(shots, "10-level-selection-again.png")),
+            ("settings again", Path.Combine(shots, "11-settings-again.png")),
+        };
+        File.WriteAllText(againScript, "2.0 screenshot " + again[0].File + "\n2.5 Down\n2.7 Down\n2.9 Enter\n4.5 screenshot " + again[1].File + "\n");
+        DesktopRun second = await RunWindow("second start", failure, program,
+            "--data-dir", data, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--script", againScript, "--frames", "330");
+        failure.CheckRun("second start", second, data);
+        failure.CheckShots("second start", again);
+        string secondLog = File.ReadAllText(Path.Combine(data, LogFile));
+        failure.Check("second start", !secondLog.Contains("ONBOARDING_STORY", StringComparison.Ordinal), "the onboarding started again");
+        string firstScreen = secondLog.Split('\n').FirstOrDefault(line => line.Contains("GameStateEnter.", StringComparison.Ordinal)) ?? "none";
+        failure.Check("second start", firstScreen.Contains("GameStateEnter.LEVEL_SELECTION", StringComparison.Ordinal), "the game should open on the level selection; its first screen was: " + firstScreen);
+        string settingsBefore = session.Shots.Single(shot => shot.Screen == "settings").File;
+        int changed = PngImage.Load(again[1].File).CountDifferent(PngImage.Load(settingsBefore), 24);
+        failure.Check("second start", changed < 540 * 960 / 100, "the settings look different from how they were left (" + changed + " pixels differ): compare " + settingsBefore + " and " + again[1].File);
+        foreach ((string file, string text) in saves)
+        {
+            failure.Check("second start", Saves(data).GetValueOrDefault(file) == text, file + " changed or went missing on the second start");
+        }
+
+        Directory.Delete(work, recursive: true);
+    }
+
+    /// <summary>Runs the program in a window; one that does not finish in time fails the step, naming the kept folder.</summary>
+    private static async Task<DesktopRun> RunWindow(string step, JourneyFailure failure, string program, params string[] arguments)
+    {
+        try
+        {
+            return await DesktopProcess.RunInWindow(program, Environment(), RunLimit, arguments);
+        }
+        catch (TimeoutException ex)
+        {
+            failure.Check(step, false, ex.Message);
+            throw;
+        }
+    }
+
+    /// <summary>Plays the first session headless against a backend of its own, recording its script.</summary>
+    private static async Task<FirstSession> Rehearse(string dataDirectory, string shots, BackendOptions options, JourneyFailure failure)
+    {
+        await using Backend stage = await Backend.StartAsync(options);
+        WriteOnlineSettings(dataDirectory, stage);
+        try
+        {
+            return FirstSession.Play(dataDirectory, Seed, new Dictionary<string, string>(), shots);
+        }
+        catch (Xunit.Sdk.XunitException ex)
+        {
+            failure.Check("headless rehearsal", false, ex.Message);
+            throw;
+        }
+    }
+
+    /// <summary>What the first session must have left: the onboarding played, the name, the best score, the setting, the window's size, the score on the backend; gives the saves as they stand.</summary>
+    private static Dictionary<string, string> CheckFirstSessionKept(string data, Backend backend, FirstSession session, JourneyFailure failure)
+    {
+        const string step = "first start";
+        Dictionary<string, string> saves = Saves(data);
+        failure.Check(step, saves.GetValueOrDefault(GameHarness.TutorialSaveFile)?.Trim() == "true", "the onboarding was not saved as played: " + saves.GetValueOrDefault(GameHarness.TutorialSaveFile));
+        failure.Check(step, saves.GetValueOrDefault("Username_1.0.0.pxl")?.Contains(FirstSession.PlayerName, StringComparison.Ordinal) == true,
+            "the name was not saved: " + saves.GetValueOrDefault("Username_1.0.0.pxl"));
+        failure.Check(step, saves.GetValueOrDefault("Highscores_1.1.0.pxl")?.Contains(session.Level, StringComparison.Ordinal) == true,
+            "no best score for " + session.Level + " was saved: " + saves.GetValueOrDefault("Highscores_1.1.0.pxl"));
+        failure.Check(step, saves.GetValueOrDefault("Settings_1.0.2.pxl")?.Replace(" ", "").Contains("\"sfx_enabled\":false", StringComparison.Ordinal) == true,
+            "the sound switch was not saved: " + saves.GetValueOrDefault("Settings_1.0.2.pxl"));
+        failure.Check(step, new WindowSizeStore(data).Load() == new WindowSize(540, 960), "the window's size was not remembered as 540 × 960");
+        LeaderboardRow? row = backend.Store.Leaderboard(PlayFabSystem.GetleaderboardName(session.Level, LeaderboardTimeSpan.ALL_TIME), 0, 10).FirstOrDefault();
+        failure.Check(step, row is { } top && top.DisplayName == FirstSession.PlayerName && top.StatValue == session.Score,
+            "the backend's all-time list of " + session.Level + " should hold " + FirstSession.PlayerName + " with " + session.Score + " (as the headless rehearsal scored), not " + row);
+        return saves;
+    }
+
+    /// <summary>Points the game at the backend through the settings file in its data directory; no daily level, so the selection stays as the rehearsal saw it.</summary>
+    private static void WriteOnlineSettings(string dataDirectory, Backend backend)
+    {
+        var settings = new Newtonsoft.Json.Linq.JObject
+        {
+            ["title_id"] = backend.Server.Options.TitleId,
+            ["backend_url"] = backend.Url,
+            ["analytics_url"] = backend.Url,
+            ["analytics_game_key"] = backend.Server.Options.AnalyticsGameKey,
+            ["analytics_secret_key"] = backend.Server.Options.AnalyticsSecretKey,
+            ["request_timeout_seconds"] = 5,
+        };
+        File.WriteAllText(Path.Combine(dataDirectory, "OnlineSettings_1.0.0.json"), settings.ToString());
+    }
+
+    /// <summary>The program's environment: English, and none of this machine's own game settings.</summary>
+    private static Dictionary<string, string?> Environment()
+    {
+        var environment = new Dictionary<string, string?> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = null };
+        foreach (DictionaryEntry variable in System.Environment.GetEnvironmentVariables())
+        {
+            if (variable.Key is string name && name.StartsWith("PALLIX_", StringComparison.Ordinal))
+            {
+                environment[name] = null;
+            }
+        }
+
+        return environment;
+    }
+
+    /// <summary>The saves that the journey must keep, by file name.</summary>
+    private static Dictionary<string, string> Saves(string dataDirectory) =>
+        new[] { "Settings_1.0.2.pxl", "Highscores_1.1.0.pxl", GameHarness.TutorialSaveFile, "Username_1.0.0.pxl", "level_unlock_data_1.0.0.trvn" }
+            .Where(file => File.Exists(Path.Combine(dataDirectory, file)))
+            .ToDictionary(file => file, file => File.ReadAllText(Path.Combine(dataDirectory, file)));
+}

@@ -1,0 +1,31 @@
+using System.Collections.Generic;
+using Kestrix.Pallix.UI;
+using Torvane.Platform;
+
+namespace Pallix.Tests.Desktop;
+
+/// <summary>
+/// The colours a screenshot of each screen of the journey must show: its texts' and its main parts',
+/// each with how far (per channel, 0..255) a pixel may be from it and still count (text is smoothed at
+/// its edges; the onboarding's story is drawn over a dimmed board, its text a little dimmed too).
+/// </summary>
+public static class ScreenColours
+{
+    private const int Close = 6;
+
+    private static readonly (string, Color, int) Text = ("text", PXPalette.Text, Close);
+    private static readonly (string, Color, int) Buttons = ("buttons", PXPalette.Button, Close);
+    private static readonly (string, Color, int) Gems = ("gems", PXPalette.GemActive, Close);
+    private static readonly (string, Color, int) Player = ("player", PXPalette.Player, Close);
+    private static readonly (string, Color, int) Floor = ("board floor", PXPalette.Floor, Close);
+
+    public static IReadOnlyList<(string Part, Color Colour, int Tolerance)> Of(string screen) => screen switch
+    {
+        "onboarding" => [("story text", PXPalette.Text, 90)],
+        "round" => [Text, Floor, Player, Gems],
+        "level selection" or "level selection again" => [Text, Buttons, Gems],
+        "settings" or "settings again" => [Text, Buttons, ("switched-on switches", PXPalette.Player, Close)],
+        "game over" => [Text, ("best score", PXPalette.MiniStar, Close)],
+        _ => [Text, Buttons],
+    };
+}
