@@ -10,7 +10,7 @@ namespace Pallix.Desktop;
 /// <summary>
 /// Draws the scene renderer's primitives with Raylib, in window pixels. Primitive shapes come from a
 /// texture atlas that holds each shape and size once; shapes too big for it, and free polygons, are
-/// filled as triangle fans from their centre and outlined as mitred strips, every triangle turned to
+/// filled as triangle fans from their centre with a smoothed edge and outlined as mitred strips, every triangle turned to
 /// the winding Raylib draws, so a shape shows however its outline runs. Text uses the game's font at
 /// any size.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly ShapeSprites sprites = new();
     private readonly Stack<RectF> clips = new();
     private readonly MitredBand band = new();
+    private readonly SoftEdgeFill softEdgeFill = new();
 
     /// <summary>Makes the font from its prepared glyphs (see <see cref="GameFont.Prepare"/>); call once the window is open.</summary>
     internal RaylibRenderBackend(AssetStore assets, Task<FontGlyphs?>? fontGlyphs)
@@ -34,14 +35,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void FillRect(RectF rect, Torvane.Platform.Color color) =>
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), RaylibColors.ToRaylib(color));
 
-    public void FillPolygon(Vector2 centre, ReadOnlySpan<Vector2> outline, Torvane.Platform.Color color)
-    {
-        RlColor tint = RaylibColors.ToRaylib(color);
-        for (int i = 0; i < outline.Length; i++)
-        {
-            Triangle(centre, outline[i], outline[(i + 1) % outline.Length], tint);
-        }
-    }
+    public void FillPolygon(Vector2 centre, ReadOnlySpan<Vector2> outline, Torvane.Platform.Color color) =>
+        softEdgeFill.Fill(centre, outline, RaylibColors.ToRaylib(color));
 
     public void DrawShape(in ShapeFootprint shape, Torvane.Platform.Color color)
     {

@@ -6,12 +6,18 @@ namespace Kestrix.Pallix.Gameplay;
 
 /// <summary>
 /// Shows, beside every shadow that stands still, an arrow pointing where it will step next: a new
-/// arrow when the shadow appears and after each of its steps and bumps, none while it moves.
+/// arrow when the shadow appears and after each of its steps and bumps, none while it moves. Arrows
+/// that have faded out are kept and shown again for the next shadow that stands still, so a turn
+/// with many shadows builds no new ones.
 /// </summary>
 public sealed class ShadowEntityArrowRenderingSystem : ISystem, IDependencySystem
 {
     private readonly Dictionary<long, ShadowDirectionArrow> arrows = new();
+    private readonly Stack<ShadowDirectionArrow> hidden = new();
+    private readonly Action<ShadowDirectionArrow> keepHidden;
     private GridEntityControlSystem? gridEntityControlSystem;
+
+    public ShadowEntityArrowRenderingSystem() => keepHidden = hidden.Push;
 
     /// <summary>The arrows on the board, by the id of their shadow.</summary>
     public IReadOnlyDictionary<long, ShadowDirectionArrow> Arrows => arrows;
@@ -41,20 +47,37 @@ public sealed class ShadowEntityArrowRenderingSystem : ISystem, IDependencySyste
 
     private void ShowArrow(Entity shadow)
     {
-        if (shadow.LookDirection == Direction.NONE || shadow.IsDestroyed)
+        if (shadow.LookDirection == Direction.NONE || shadow.IsDestroyed || shadow.Position is not Tile tile)
         {
             return;
         }
 
         RemoveArrow(shadow);
-        arrows[shadow.Id] = gridEntityControlSystem!.Create<ShadowDirectionArrow>(shadow.Position, shadow.LookDirection);
+        arrows[shadow.Id] = TakeArrow(tile, shadow.LookDirection);
+    }
+
+    /// <summary>A hidden arrow shown again, or a new one while none is hidden; arrows destroyed with the board are dropped.</summary>
+    private ShadowDirectionArrow TakeArrow(Tile tile, Direction direction)
+    {
+        while (hidden.TryPop(out ShadowDirectionArrow? arrow))
+        {
+            if (arrow.CanBeShown)
+            {
+                arrow.Show(tile, direction);
+                return arrow;
+            }
+        }
+
+        ShadowDirectionArrow created = gridEntityControlSystem!.Create<ShadowDirectionArrow>(tile, direction);
+        created.OnHidden += keepHidden;
+        return created;
     }
 
     private void RemoveArrow(Entity shadow)
     {
         if (arrows.Remove(shadow.Id, out ShadowDirectionArrow? arrow))
         {
-            gridEntityControlSystem!.DestroyEntity(arrow);
+            arrow.Hide();
         }
     }
 }

@@ -35,6 +35,7 @@ public sealed class Sequence : Tween
         RequireUnstarted();
         lastPlaced = duration;
         duration = Quantize(duration + Math.Max(0, seconds));
+        OnDurationChanged();
         return this;
     }
 
@@ -75,6 +76,7 @@ public sealed class Sequence : Tween
         items.Add(item);
         lastPlaced = start;
         duration = Math.Max(duration, item.End);
+        OnDurationChanged();
         return this;
     }
 

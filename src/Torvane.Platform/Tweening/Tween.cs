@@ -25,6 +25,10 @@ public abstract class Tween
     private bool advancing;
     private bool completeRequested;
 
+    // EndTime, worked out once: it is read several times in every frame the tween plays, and changes
+    // only with the loops or the duration (a sequence's, while it is being filled).
+    private double endTime = double.NaN;
+
     private protected Tween(object? target)
     {
         Target = target;
@@ -75,7 +79,18 @@ public abstract class Tween
     internal double Length => Quantize(Delay + EndTime);
 
     /// <summary>Seconds after the delay at which the last run ends.</summary>
-    private double EndTime => Duration <= 0 ? 0 : Loops < 0 ? AfterEnd : Quantize(Duration * Loops);
+    private double EndTime
+    {
+        get
+        {
+            if (double.IsNaN(endTime))
+            {
+                endTime = Duration <= 0 ? 0 : Loops < 0 ? AfterEnd : Quantize(Duration * Loops);
+            }
+
+            return endTime;
+        }
+    }
 
     public Tween SetDelay(double seconds)
     {
@@ -95,6 +110,7 @@ public abstract class Tween
 
         Loops = loops;
         LoopMode = mode;
+        endTime = double.NaN;
         return this;
     }
 
@@ -161,6 +177,9 @@ public abstract class Tween
 
     /// <summary>Moves the playhead of one run from one time to another and shows the result; below 0 is before the start, beyond the duration past the end.</summary>
     private protected abstract void Seek(double from, double to, bool runCallbacks);
+
+    /// <summary>Tells the tween that its <see cref="Duration"/> has changed.</summary>
+    private protected void OnDurationChanged() => endTime = double.NaN;
 
     /// <summary>Rounds a time to the nanosecond, so that frame steps add up to the durations they make (21 steps of 1/60 s are 0.35 s).</summary>
     private protected static double Quantize(double seconds) => Math.Round(seconds, 9);
@@ -274,6 +293,7 @@ public abstract class Tween
         if (Loops < 0)
         {
             Loops = Duration > 0 ? (int)Math.Min(int.MaxValue, LoopAt(position) + 1) : 1;
+            endTime = double.NaN;
         }
 
         PlayTo(EndTime);

@@ -77,12 +77,9 @@ public sealed class BoardPresentationTests
     public void A_shadow_shows_an_arrow_towards_its_next_step_while_it_stands_and_keeps_it_through_a_bump()
     {
         using GameHarness game = Begin("arrows", Row);
+        ShadowEntity shadow = FirstShadow(game);
         Level board = game.Get<LevelControlSystem>().CurrentLevel!;
-        ActivateTarget(game, 1, 0);
-        game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(true);
         ShadowEntityArrowRenderingSystem arrows = game.Get<ShadowEntityArrowRenderingSystem>();
-        Step(game, Direction.EAST);
-        ShadowEntity shadow = Assert.Single(game.Get<ShadowEntityControlSystem>().ShadowEntities);
         Direction bornFacing = arrows.Arrows[shadow.Id].LookDirection;
 
         game.PressKey(Key.S);
@@ -101,6 +98,51 @@ public sealed class BoardPresentationTests
         Assert.Equal(Direction.SOUTH.Degrees, turned);
         Assert.Same(Direction.SOUTH, afterBump.LookDirection);
         Assert.Equal(1f, afterBump.SceneObject.GetComponentInChildren<SpriteRenderer>()!.Alpha);
+    }
+
+    [Fact]
+    public void An_arrow_leaves_the_tile_its_shadow_stepped_off_and_the_next_one_fades_in_from_transparent()
+    {
+        using GameHarness game = Begin("arrows", Row);
+        ShadowEntity shadow = FirstShadow(game);
+        Level board = game.Get<LevelControlSystem>().CurrentLevel!;
+        ShadowEntityArrowRenderingSystem arrows = game.Get<ShadowEntityArrowRenderingSystem>();
+        Tile start = shadow.Position!;
+
+        game.PressKey(Key.S);
+        game.AdvanceSeconds(ShadowDirectionArrow.FADE_OUT_SECONDS + 0.05);
+        bool leftBehind = start.IsOccupiedBy<ShadowDirectionArrow>();
+        game.AdvanceSeconds(0.25);
+        float shownAlpha = arrows.Arrows[shadow.Id].SceneObject.GetComponentInChildren<SpriteRenderer>()!.Alpha;
+
+        Assert.False(leftBehind);
+        Assert.Single(board[1, 0].GetOccupants<ShadowDirectionArrow>());
+        Assert.InRange(shownAlpha, 0f, 0.99f);
+        game.AdvanceSeconds(ShadowDirectionArrow.FADE_IN_SECONDS);
+        Assert.Equal(1f, arrows.Arrows[shadow.Id].SceneObject.GetComponentInChildren<SpriteRenderer>()!.Alpha);
+    }
+
+    [Fact]
+    public void A_restart_in_mid_step_takes_the_arrows_away_and_the_next_rounds_shadow_shows_its_own()
+    {
+        using GameHarness game = Begin("arrows", Row);
+        ShadowEntity shadow = FirstShadow(game);
+        ShadowEntityArrowRenderingSystem arrows = game.Get<ShadowEntityArrowRenderingSystem>();
+        ShadowDirectionArrow first = arrows.Arrows[shadow.Id];
+        game.PressKey(Key.S);
+        game.AdvanceSeconds(ShadowDirectionArrow.FADE_OUT_SECONDS + 0.05);
+        bool shownDuringStep = arrows.Arrows.ContainsKey(shadow.Id);
+
+        Restart(game);
+        ShadowEntity next = FirstShadow(game);
+        game.AdvanceSeconds(ShadowDirectionArrow.FADE_IN_SECONDS);
+        ShadowDirectionArrow fresh = arrows.Arrows[next.Id];
+
+        Assert.False(shownDuringStep);
+        Assert.True(first.IsDestroyed);
+        Assert.False(fresh.IsDestroyed);
+        Assert.Same(next.Position, fresh.Position);
+        Assert.Equal(1f, fresh.SceneObject.GetComponentInChildren<SpriteRenderer>()!.Alpha);
     }
 
     [Theory]
@@ -142,6 +184,15 @@ public sealed class BoardPresentationTests
         "WEST" => Direction.WEST,
         _ => Direction.NONE,
     };
+
+    /// <summary>Activates the target east of the start and steps onto it, which brings the round's first shadow.</summary>
+    private static ShadowEntity FirstShadow(GameHarness game)
+    {
+        ActivateTarget(game, 1, 0);
+        game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(true);
+        Step(game, Direction.EAST);
+        return Assert.Single(game.Get<ShadowEntityControlSystem>().ShadowEntities);
+    }
 
     private static Animator PlayerAnimator(GameHarness game) => game.Get<PlayerEntityControlSystem>().PlayerEntity!.SceneObject.GetComponent<Animator>()!;
 

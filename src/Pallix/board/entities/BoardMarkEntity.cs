@@ -31,16 +31,22 @@ public abstract class BoardMarkEntity : Entity
         }
 
         IsFading = true;
+        FadeOut(base.Destroy);
+    }
+
+    /// <summary>Stops the mark's animations and fades its look out, then runs <paramref name="onFaded"/> (at once when it has no look).</summary>
+    protected void FadeOut(Action onFaded)
+    {
         SceneObject.KillTweens();
         SpriteRenderer? look = Look;
         if (look == null)
         {
-            base.Destroy();
+            onFaded();
             return;
         }
 
         look.SceneObject.KillTweens();
-        look.FadeTo(0f, FADE_OUT_SECONDS, Ease.Linear).OnComplete(base.Destroy);
+        look.FadeTo(0f, FADE_OUT_SECONDS, Ease.Linear).OnComplete(onFaded);
     }
 
     /// <summary>The shape that shows the mark.</summary>
