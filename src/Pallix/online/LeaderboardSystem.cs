@@ -9,7 +9,9 @@ namespace Kestrix.Pallix;
 /// <summary>
 /// The game's way to the online leaderboards: submits scores, reads the top of a list and the
 /// player's own row, and stands the device's best in for that row. A request for the own row made
-/// before the login waits for it (only the newest such request is kept).
+/// before the login waits for it (only the newest such request is kept). A read of a level whose
+/// score is still being submitted waits until the service has answered the submission, so the
+/// lists and the own row count the round just played.
 /// </summary>
 public sealed class LeaderboardSystem : ISystem, IDependencySystem
 {
@@ -19,6 +21,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
     private PXScoreSystem? scoreSystem;
     private UserManagementSystem? userManagementSystem;
     private LeaderboardRequest? lastOwnHighscoreRequest;
+    private readonly List<(string LevelIdentifier, Action Read)> readsAfterSubmission = [];
 
     /// <summary>The configuration's version tag of the leaderboards.</summary>
     public string? LeaderboardVersion { get; private set; }
@@ -30,6 +33,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
         scoreSystem = Main.GetSystem<PXScoreSystem>();
         userManagementSystem = Main.GetSystem<UserManagementSystem>();
         userManagementSystem.OnUserIDRetrieved += HandleOnUserIDRetrieved;
+        playFabSystem.OnScoreSubmitted += HandleOnScoreSubmitted;
         Main.GetSystem<PXConfigLoaderSystem>().OnConfigLoaded += config => LeaderboardVersion = config.LeaderboardVersion;
     }
 
@@ -56,12 +60,12 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
             return;
         }
 
-        playFabSystem.GetLeaderboard(
+        AfterSubmission(levelIdentifier, () => playFabSystem.GetLeaderboard(
             levelIdentifier,
             timeSpan,
             entries,
             rows => onUpdated(rows.ConvertAll(ScoreEntry.FromService)),
-            error => onException(new Exception(error.ErrorMessage)));
+            error => onException(new Exception(error.ErrorMessage))));
     }
 
     /// <summary>
@@ -107,7 +111,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
 
     private static NetworkingException Offline() => new("The leaderboards are offline: no title id is configured.");
 
-    private void Run(LeaderboardRequest request) =>
+    private void Run(LeaderboardRequest request) => AfterSubmission(request.LevelIdentifier, () =>
         playFabSystem!.GetScore(
             request.LevelIdentifier,
             request.TimeSpan,
@@ -124,7 +128,27 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
 
                 request.OnUpdated(entry);
             },
-            error => request.OnException(new Exception(error.ErrorMessage)));
+            error => request.OnException(new Exception(error.ErrorMessage))));
+
+    /// <summary>Runs a read of a level now, or once the level's score in flight has been answered.</summary>
+    private void AfterSubmission(string levelIdentifier, Action read)
+    {
+        if (playFabSystem!.IsSubmitting(levelIdentifier))
+        {
+            readsAfterSubmission.Add((levelIdentifier, read));
+        }
+        else
+        {
+            read();
+        }
+    }
+
+    private void HandleOnScoreSubmitted(string levelIdentifier)
+    {
+        List<(string LevelIdentifier, Action Read)> due = readsAfterSubmission.FindAll(r => r.LevelIdentifier == levelIdentifier);
+        readsAfterSubmission.RemoveAll(r => r.LevelIdentifier == levelIdentifier);
+        due.ForEach(r => r.Read());
+    }
 
     private void HandleOnUserIDRetrieved(string userId)
     {

@@ -18,6 +18,8 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
     private static readonly LeaderboardTimeSpan[] leaderboardTypes =
         [LeaderboardTimeSpan.TODAY, LeaderboardTimeSpan.LAST_MONTH, LeaderboardTimeSpan.ALL_TIME];
 
+    // Per level, how many submissions still wait for an answer to one of their updates.
+    private readonly Dictionary<string, int> submissionsInFlight = new();
     private UserManagementSystem? userManagementSystem;
     private IOSystem? ioSystem;
     private PlayFabClient? client;
@@ -29,6 +31,12 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
     public event Action<string>? OnLoginSuccess;
 
     public event Action<string>? OnLoginFail;
+
+    /// <summary>Raised with the level identifier when the last submission of a level has been answered, stored or failed.</summary>
+    public event Action<string>? OnScoreSubmitted;
+
+    /// <summary>Whether a score of the level is still on its way to the service.</summary>
+    public bool IsSubmitting(string levelIdentifier) => submissionsInFlight.ContainsKey(levelIdentifier);
 
     public bool IsClientLoggedIn => client?.IsClientLoggedIn == true;
 
@@ -117,6 +125,7 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
             return;
         }
 
+        submissionsInFlight[levelIdentifier] = submissionsInFlight.GetValueOrDefault(levelIdentifier) + 1;
         SubmitFrom(0, score, levelIdentifier);
     }
 
@@ -165,6 +174,7 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
     {
         if (period == leaderboardTypes.Length)
         {
+            FinishSubmission(levelIdentifier);
             return;
         }
 
@@ -182,6 +192,17 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
                 Log.Error(error.GenerateErrorReport());
                 SubmitFrom(period + 1, score, levelIdentifier);
             });
+    }
+
+    private void FinishSubmission(string levelIdentifier)
+    {
+        if (--submissionsInFlight[levelIdentifier] > 0)
+        {
+            return;
+        }
+
+        submissionsInFlight.Remove(levelIdentifier);
+        OnScoreSubmitted?.Invoke(levelIdentifier);
     }
 
     private void HandleOnLoginSuccess(LoginResult result)

@@ -258,6 +258,45 @@ public sealed class LeaderboardTests
         Assert.True(panel.IsShowingRetrievalError);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_game_over_menu_shows_the_rank_that_includes_the_rounds_new_best(bool nameTypedAfterTheRound)
+    {
+        await using Backend backend = await Backend.StartAsync();
+        backend.Store.AddDemoPlayer("Mira", [("highscore_first_steps_alltime", 30)]);
+        backend.Store.AddDemoPlayer("Zed", [("highscore_first_steps_alltime", 20)]);
+        using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory(nameTypedAfterTheRound ? null : "Ada") });
+        backend.Store.UpdateStatistic(game.Get<UserManagementSystem>().UserId, "highscore_first_steps_alltime", 10);
+        PnlGameOverMenu menu = game.Get<UISystem>().GetPanel<PnlGameOverMenu>();
+        Text rank = ComponentLookup.FindComponent<Text>(menu.FindComponent<RectTransform>("PnlRank").SceneObject, "TxtValue");
+        Text best = ComponentLookup.FindComponent<Text>(menu.FindComponent<RectTransform>("PnlHigh").SceneObject, "TxtValue");
+
+        OnlineGame.PlayRound(game, 25);
+        if (nameTypedAfterTheRound)
+        {
+            Assert.True(game.AdvanceUntil(() => game.Get<UISystem>().GetPanel<PnlEnterName>().IsActive));
+            game.TypeText("Ada");
+            game.PressKey(Key.Enter);
+        }
+
+        // Dots until the answer that counts the round's score: never the old third place on the way.
+        var shown = new List<string>();
+        Assert.True(game.AdvanceUntil(() =>
+        {
+            if (menu.IsActive && (shown.Count == 0 || shown[^1] != rank.Content))
+            {
+                shown.Add(rank.Content);
+            }
+
+            return menu.IsActive && !rank.Content.StartsWith('.');
+        }));
+        Assert.StartsWith(".", shown[0]);
+        Assert.Equal("2", shown[^1]);
+        Assert.All(shown.SkipLast(1), text => Assert.StartsWith(".", text));
+        Assert.Equal("25", best.Content);
+    }
+
     [Fact]
     public void The_game_over_menus_leaderboard_button_ends_the_round_and_shows_the_levels_list_and_back_leads_home()
     {
