@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 
@@ -7,7 +9,12 @@ namespace Pallix.BareWindow;
 /// The floor the drawn game is measured against: opens the game's window (540 × 960, resizable, no
 /// multisampling, 60 frames a second) and only clears it, for the given number of frames
 /// (<c>--frames N</c>, default 600), then closes. <c>--msaa</c> asks for 4× multisampling, to
-/// measure what it would cost.
+/// measure what it would cost. <c>--quads N --pixels P</c> also draws, every frame, N alpha-blended
+/// textured quads from one texture that together cover P window pixels (the figures the game's
+/// <c>--frame-stats</c> prints for its last frame), laid in rows across the window: the fill floor of
+/// a game frame that asks the GL for the same, with no game behind it. It prints the frames drawn and
+/// the median time from the start of a frame's drawing to its batch being handed to the GL, which is
+/// what the game's <c>--frame-stats</c> calls its draw time.
 /// </summary>
 public static class Program
 {
@@ -17,6 +24,8 @@ public static class Program
     public static int Main(string[] args)
     {
         int frames = 600;
+        int quads = 0;
+        long pixels = 0;
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         for (int i = 0; i < args.Length; i++)
         {
@@ -29,11 +38,27 @@ public static class Program
                 frames = n;
                 i++;
             }
+            else if (args[i] == "--quads" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int q) && q > 0)
+            {
+                quads = q;
+                i++;
+            }
+            else if (args[i] == "--pixels" && i + 1 < args.Length && long.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out long p) && p > 0)
+            {
+                pixels = p;
+                i++;
+            }
             else
             {
-                Console.Error.WriteLine("Usage: Pallix.BareWindow [--frames N] [--msaa]");
+                Console.Error.WriteLine("Usage: Pallix.BareWindow [--frames N] [--msaa] [--quads N --pixels P]");
                 return 2;
             }
+        }
+
+        if ((quads > 0) != (pixels > 0))
+        {
+            Console.Error.WriteLine("--quads and --pixels go together.");
+            return 2;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -46,13 +71,27 @@ public static class Program
         }
 
         Raylib.SetTargetFPS(60);
+        QuadFill? fill = quads > 0 ? new QuadFill(quads, pixels, Width, Height) : null;
+        var drawMilliseconds = new List<double>(frames);
         for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {
+            long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(27, 21, 48, 255));
+            fill?.Draw();
+            Rlgl.DrawRenderBatchActive();
+            drawMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             Raylib.EndDrawing();
         }
 
+        drawMilliseconds.Sort();
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "bare-window: frames={0} draw-median-ms={1:0.000}",
+            drawMilliseconds.Count,
+            drawMilliseconds.Count == 0 ? 0d : drawMilliseconds[drawMilliseconds.Count / 2]));
+
+        fill?.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -31,7 +31,9 @@ public sealed class DesktopWindow
     private readonly SceneRenderer renderer = new();
     private readonly RaylibInput input = new();
     private readonly InputScript? script;
+    private readonly bool countDraws;
     private RaylibRenderBackend? backend;
+    private CountingRenderBackend? counts;
     private RaylibAudioBackend? audio;
     private string? filmStripFrame;
     private WindowStateWatcher? windowState;
@@ -43,7 +45,14 @@ public sealed class DesktopWindow
         this.sizes = sizes;
         this.script = script;
         runner = new FrameRunner(context, DrawFrame, stats);
+        countDraws = stats != null;
     }
+
+    /// <summary>With frame stats: what the last drawn frame asked the GL to fill, one line.</summary>
+    public string? DrawCountSummary => counts?.Summary();
+
+    /// <summary>The back end the scene is drawn through: the window's own, or with frame stats a counting one around it.</summary>
+    private IRenderBackend Drawing => counts ?? (IRenderBackend)backend!;
 
     /// <summary>Opens the window at the remembered size and loads what drawing needs; fails when no window can be opened.</summary>
     public void Open()
@@ -74,6 +83,7 @@ public sealed class DesktopWindow
         FitOnMonitor();
         windowState = new WindowStateWatcher();
         backend = new RaylibRenderBackend(context.Assets, fontGlyphs);
+        counts = countDraws ? new CountingRenderBackend(backend) : null;
         audio = new RaylibAudioBackend(context.Assets);
         context.Audio = audio;
         UpdateScreen();
@@ -141,6 +151,7 @@ public sealed class DesktopWindow
         sizes.Save(windowedSize);
         backend?.Dispose();
         backend = null;
+        counts = null;
         audio?.Dispose();
         audio = null;
         Raylib.CloseWindow();
@@ -153,7 +164,7 @@ public sealed class DesktopWindow
     private void DrawFrame()
     {
         Raylib.BeginDrawing();
-        renderer.Draw(context, backend!, Background);
+        renderer.Draw(context, Drawing, Background);
         Rlgl.DrawRenderBatchActive();
         if (filmStripFrame != null)
         {
@@ -167,7 +178,7 @@ public sealed class DesktopWindow
     {
         using EngineContext.Scope scope = context.Enter();
         Raylib.BeginDrawing();
-        renderer.Draw(context, backend!, Background);
+        renderer.Draw(context, Drawing, Background);
         bool written = ExportScreen(path);
         Raylib.EndDrawing();
         return written;

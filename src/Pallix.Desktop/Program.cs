@@ -108,7 +108,13 @@ public static class Program
                 return 1;
             }
 
-            return window.Run(options.Frames, options.ScreenshotPath, options.ScreenshotEvery) ? 0 : 1;
+            bool ran = window.Run(options.Frames, options.ScreenshotPath, options.ScreenshotEvery);
+            if (window.DrawCountSummary is string drawCounts)
+            {
+                Console.WriteLine(drawCounts);
+            }
+
+            return ran ? 0 : 1;
         }
         catch (Exception ex)
         {
