@@ -71,7 +71,7 @@ public static class Program
         }
 
         Raylib.SetTargetFPS(60);
-        QuadFill? fill = quads > 0 ? new QuadFill(quads, pixels, Width, Height) : null;
+        QuadFill? fill = quads > 0 ? new QuadFill(quads, pixels, WIDTH, HEIGHT) : null;
         var drawMilliseconds = new List<double>(frames);
         for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {
