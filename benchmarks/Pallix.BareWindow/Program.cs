@@ -18,8 +18,8 @@ namespace Pallix.BareWindow;
 /// </summary>
 public static class Program
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
 
     public static int Main(string[] args)
     {
@@ -63,7 +63,7 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, "Pallix bare window");
+        Raylib.InitWindow(WIDTH, HEIGHT, "Pallix bare window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened: is there a display?");
@@ -71,7 +71,7 @@ public static class Program
         }
 
         Raylib.SetTargetFPS(60);
-        QuadFill? fill = quads > 0 ? new QuadFill(quads, pixels, Width, Height) : null;
+        QuadFill? fill = quads > 0 ? new QuadFill(quads, pixels, WIDTH, HEIGHT) : null;
         var drawMilliseconds = new List<double>(frames);
         for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {

@@ -9,7 +9,7 @@ namespace Pallix.BareWindow;
 /// </summary>
 public sealed class QuadFill : IDisposable
 {
-    private const int TextureSide = 64;
+    private const int TEXTURE_SIDE = 64;
 
     private readonly Texture2D texture;
     private readonly Vector2[] corners;
@@ -19,7 +19,7 @@ public sealed class QuadFill : IDisposable
     public QuadFill(int quads, long pixels, int width, int height)
     {
         side = MathF.Max(1f, MathF.Sqrt(pixels / (float)quads));
-        Image image = Raylib.GenImageGradientRadial(TextureSide, TextureSide, 0.8f, Color.White, Color.Blank);
+        Image image = Raylib.GenImageGradientRadial(TEXTURE_SIDE, TEXTURE_SIDE, 0.8f, Color.White, Color.Blank);
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -35,7 +35,7 @@ public sealed class QuadFill : IDisposable
 
     public void Draw()
     {
-        var source = new Rectangle(0, 0, TextureSide, TextureSide);
+        var source = new Rectangle(0, 0, TEXTURE_SIDE, TEXTURE_SIDE);
         var tint = new Color(200, 180, 240, 255);
         foreach (Vector2 corner in corners)
         {

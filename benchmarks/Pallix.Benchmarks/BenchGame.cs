@@ -78,7 +78,7 @@ public sealed class BenchGame : IDisposable
     public void Frame()
     {
         context.Input.BeginFrame();
-        runner.RunFrame(HeadlessHost.FixedStep);
+        runner.RunFrame(HeadlessHost.FIXED_STEP);
     }
 
     /// <summary>One turn in a random direction the player may take, played until the next input would be taken.</summary>

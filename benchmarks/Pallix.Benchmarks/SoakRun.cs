@@ -22,9 +22,9 @@ namespace Pallix.Benchmarks;
 /// </summary>
 public sealed class SoakRun
 {
-    public const int Turns = 10_000;
-    public const int Window = 1_000;
-    public const double AllowedGrowth = 0.10;
+    public const int TURNS = 10_000;
+    public const int WINDOW = 1_000;
+    public const double ALLOWED_GROWTH = 0.10;
 
     private static readonly string[] Levels =
     {
@@ -67,24 +67,24 @@ public sealed class SoakRun
         var late = new List<long>();
         int turns = 0;
         int rounds = 0;
-        while (turns < Turns)
+        while (turns < TURNS)
         {
             LeaveRound();
-            if (turns >= Window && turns < 2 * Window)
+            if (turns >= WINDOW && turns < 2 * WINDOW)
             {
                 early.Add(SettledMemory());
             }
-            else if (turns >= Turns - Window)
+            else if (turns >= TURNS - WINDOW)
             {
                 late.Add(SettledMemory());
             }
 
             StartRound(Levels[rounds % Levels.Length], shadows: 100 + random.Next(300));
             rounds++;
-            while (turns < Turns && PlayTurn())
+            while (turns < TURNS && PlayTurn())
             {
                 turns++;
-                if (turns % Window == 0)
+                if (turns % WINDOW == 0)
                 {
                     Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "soak: {0} turns, {1} rounds, {2:N0} bytes", turns, rounds, GC.GetTotalMemory(false)));
                 }
@@ -103,7 +103,7 @@ public sealed class SoakRun
             "soak: {0} turns in {1} rounds; managed memory between rounds after the first {2} turns {3:N0} bytes, over the last {2} turns {4:N0} bytes ({5:+0.0;-0.0} %); {6} errors logged",
             turns,
             rounds,
-            Window,
+            WINDOW,
             afterFirst,
             afterLast,
             growth * 100,
@@ -113,7 +113,7 @@ public sealed class SoakRun
             Console.WriteLine(error);
         }
 
-        return errors == 0 && Math.Abs(growth) <= AllowedGrowth ? 0 : 1;
+        return errors == 0 && Math.Abs(growth) <= ALLOWED_GROWTH ? 0 : 1;
     }
 
     private static double Mean(List<long> figures)
@@ -225,7 +225,7 @@ public sealed class SoakRun
     private void Frame()
     {
         context!.Input.BeginFrame();
-        runner!.RunFrame(HeadlessHost.FixedStep);
+        runner!.RunFrame(HeadlessHost.FIXED_STEP);
     }
 
     private void AdvanceUntil(Func<bool> condition, int maxFrames)

@@ -17,11 +17,11 @@ namespace Pallix.Desktop;
 /// </summary>
 public sealed class DesktopWindow
 {
-    public const string Title = "Pallix";
-    public const int FramesPerSecond = 60;
+    public const string TITLE = "Pallix";
+    public const int FRAMES_PER_SECOND = 60;
 
     /// <summary>The longest step a frame may take, so a stall (a dragged window, a debugger) does not jump the game ahead.</summary>
-    public const double MaxFrameSeconds = 0.1;
+    public const double MAX_FRAME_SECONDS = 0.1;
 
     public static readonly Torvane.Platform.Color Background = PXPalette.Background;
 
@@ -70,7 +70,7 @@ public sealed class DesktopWindow
         // No multisampling: shapes come with smoothed edges of their own, and under a software GL
         // four samples a pixel cost more than half the frame's processor time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
+        Raylib.InitWindow(windowedSize.Width, windowedSize.Height, TITLE);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened: is there a display?");
@@ -78,8 +78,8 @@ public sealed class DesktopWindow
 
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply(context.Assets);
-        Raylib.SetTargetFPS(FramesPerSecond);
-        Raylib.SetWindowMinSize(WindowSizeStore.MinimumSide, WindowSizeStore.MinimumSide);
+        Raylib.SetTargetFPS(FRAMES_PER_SECOND);
+        Raylib.SetWindowMinSize(WindowSizeStore.MINIMUM_SIDE, WindowSizeStore.MINIMUM_SIDE);
         FitOnMonitor();
         windowState = new WindowStateWatcher();
         backend = new RaylibRenderBackend(context.Assets, fontGlyphs);
@@ -118,7 +118,7 @@ public sealed class DesktopWindow
             }
 
             UpdateScreen();
-            runner.RunFrame(script != null ? HeadlessHost.FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds));
+            runner.RunFrame(script != null ? HeadlessHost.FIXED_STEP : Math.Clamp(Raylib.GetFrameTime(), 0.0, MAX_FRAME_SECONDS));
             audio!.Update();
 
             // Shown after the frame's work: the swap also waits out the rest of the frame's 1/60 s.
@@ -213,7 +213,7 @@ public sealed class DesktopWindow
         context.Screen.Width = width;
         context.Screen.Height = height;
         bool windowed = !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized();
-        if (windowed && width >= WindowSizeStore.MinimumSide && height >= WindowSizeStore.MinimumSide)
+        if (windowed && width >= WindowSizeStore.MINIMUM_SIDE && height >= WindowSizeStore.MINIMUM_SIDE)
         {
             windowedSize = new WindowSize(width, height);
         }
@@ -231,8 +231,8 @@ public sealed class DesktopWindow
         }
 
         float fit = MathF.Min((float)monitorWidth / windowedSize.Width, (float)monitorHeight / windowedSize.Height);
-        int width = Math.Max(WindowSizeStore.MinimumSide, (int)(windowedSize.Width * fit));
-        int height = Math.Max(WindowSizeStore.MinimumSide, (int)(windowedSize.Height * fit));
+        int width = Math.Max(WindowSizeStore.MINIMUM_SIDE, (int)(windowedSize.Width * fit));
+        int height = Math.Max(WindowSizeStore.MINIMUM_SIDE, (int)(windowedSize.Height * fit));
         Raylib.SetWindowSize(width, height);
     }
 }

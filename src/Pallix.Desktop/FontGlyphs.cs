@@ -12,7 +12,7 @@ namespace Pallix.Desktop;
 internal sealed unsafe class FontGlyphs
 {
     /// <summary>Space around each glyph in the atlas, as Raylib leaves for its fonts.</summary>
-    public const int Padding = 4;
+    public const int PADDING = 4;
 
     private FontGlyphs(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
     {
@@ -60,7 +60,7 @@ internal sealed unsafe class FontGlyphs
         }
 
         Rectangle* recs = null;
-        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, size, Padding, 0);
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, size, PADDING, 0);
 
         // As Raylib keeps them: each glyph's image cut from the atlas, for drawing text into images.
         for (int i = 0; i < codePoints.Length; i++)

@@ -12,10 +12,10 @@ namespace Pallix.Desktop;
 /// </summary>
 internal sealed unsafe class GameFont : IDisposable
 {
-    public const string ResourcePath = "Fonts/DejaVuSans";
+    public const string RESOURCE_PATH = "Fonts/DejaVuSans";
 
     /// <summary>Pixel height the glyphs are rasterised at; smaller text is drawn scaled down from it.</summary>
-    public const int RasterSize = 96;
+    public const int RASTER_SIZE = 96;
 
     private static readonly int[] Marks =
     {
@@ -44,7 +44,7 @@ internal sealed unsafe class GameFont : IDisposable
     /// when the game ships no font.
     /// </summary>
     public static Task<FontGlyphs?>? Prepare(AssetStore assets) =>
-        assets.FindFile(ResourcePath, new[] { ".ttf" }) is string file ? FontGlyphs.Start(file, RasterSize, CodePoints()) : null;
+        assets.FindFile(RESOURCE_PATH, new[] { ".ttf" }) is string file ? FontGlyphs.Start(file, RASTER_SIZE, CodePoints()) : null;
 
     /// <summary>
     /// Makes the font from its prepared glyphs once the window is open; without them, Raylib's
@@ -54,7 +54,7 @@ internal sealed unsafe class GameFont : IDisposable
     {
         if (prepared == null)
         {
-            Log.Warning("Load@GameFont: no font at \"" + ResourcePath + ".ttf\" under " + assets.Root + ", drawing text with Raylib's built-in font");
+            Log.Warning("Load@GameFont: no font at \"" + RESOURCE_PATH + ".ttf\" under " + assets.Root + ", drawing text with Raylib's built-in font");
             return new GameFont(Raylib.GetFontDefault(), ownsFont: false);
         }
 
@@ -66,9 +66,9 @@ internal sealed unsafe class GameFont : IDisposable
 
         var font = new Font
         {
-            BaseSize = RasterSize,
+            BaseSize = RASTER_SIZE,
             GlyphCount = glyphs.Count,
-            GlyphPadding = FontGlyphs.Padding,
+            GlyphPadding = FontGlyphs.PADDING,
             Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
             Recs = glyphs.Recs,
             Glyphs = glyphs.Glyphs,

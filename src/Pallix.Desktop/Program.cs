@@ -23,13 +23,13 @@ public static class Program
         catch (ArgumentException ex)
         {
             Console.Error.WriteLine(ex.Message);
-            Console.Error.Write(LaunchOptions.Usage);
+            Console.Error.Write(LaunchOptions.USAGE);
             return 2;
         }
 
         if (options.ShowHelp)
         {
-            Console.Out.Write(LaunchOptions.Usage);
+            Console.Out.Write(LaunchOptions.USAGE);
             return 0;
         }
 

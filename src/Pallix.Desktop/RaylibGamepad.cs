@@ -12,7 +12,7 @@ namespace Pallix.Desktop;
 internal sealed class RaylibGamepad
 {
     /// <summary>Raylib numbers up to four gamepads.</summary>
-    private const int MaxGamepads = 4;
+    private const int MAX_GAMEPADS = 4;
 
     private static readonly (Key Key, GamepadButton Button)[] Buttons =
     {
@@ -51,7 +51,7 @@ internal sealed class RaylibGamepad
 
     private static int FirstConnected()
     {
-        for (int pad = 0; pad < MaxGamepads; pad++)
+        for (int pad = 0; pad < MAX_GAMEPADS; pad++)
         {
             if (Raylib.IsGamepadAvailable(pad))
             {

@@ -16,20 +16,20 @@ namespace Pallix.Desktop;
 /// </summary>
 internal sealed class ShapeSprites : IDisposable
 {
-    private const int AtlasSide = 1024;
+    private const int ATLAS_SIDE = 1024;
 
     /// <summary>The largest entry, its margin included; bigger shapes are drawn as polygons.</summary>
-    private const int MaxEntrySide = 512;
-    private const int Gutter = 1;
-    private const int ExactBelow = 32;
-    private const float StepsPerDoubling = 24f;
+    private const int MAX_ENTRY_SIDE = 512;
+    private const int GUTTER = 1;
+    private const int EXACT_BELOW = 32;
+    private const float STEPS_PER_DOUBLING = 24f;
 
     private readonly Dictionary<SpriteKey, Rectangle> entries = new();
     private readonly CoverageRaster raster = new();
     private readonly MitredBand band = new();
-    private readonly Vector2[] outline = new Vector2[ShapeGeometry.MaxPoints];
+    private readonly Vector2[] outline = new Vector2[ShapeGeometry.MAX_POINTS];
     private readonly Vector2[] quad = new Vector2[4];
-    private readonly byte[] pixels = new byte[MaxEntrySide * MaxEntrySide * 4];
+    private readonly byte[] pixels = new byte[MAX_ENTRY_SIDE * MAX_ENTRY_SIDE * 4];
     private readonly Texture2D atlas;
     private int shelfX;
     private int shelfY;
@@ -37,7 +37,7 @@ internal sealed class ShapeSprites : IDisposable
 
     public ShapeSprites()
     {
-        Raylib_cs.Image blank = Raylib.GenImageColor(AtlasSide, AtlasSide, new RlColor(255, 255, 255, 0));
+        Raylib_cs.Image blank = Raylib.GenImageColor(ATLAS_SIDE, ATLAS_SIDE, new RlColor(255, 255, 255, 0));
         atlas = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
@@ -54,7 +54,7 @@ internal sealed class ShapeSprites : IDisposable
             Quantize(shape.AxisY.Length()),
             (int)MathF.Round(shape.OutlineWidth * 4f));
         int margin = Margin(key);
-        if (key.Width + 2 * margin > MaxEntrySide || key.Height + 2 * margin > MaxEntrySide)
+        if (key.Width + 2 * margin > MAX_ENTRY_SIDE || key.Height + 2 * margin > MAX_ENTRY_SIDE)
         {
             return false;
         }
@@ -70,15 +70,15 @@ internal sealed class ShapeSprites : IDisposable
 
     public void Dispose() => Raylib.UnloadTexture(atlas);
 
-    /// <summary>Pixels exact up to <see cref="ExactBelow"/>, then in steps of a 24th of a doubling.</summary>
+    /// <summary>Pixels exact up to <see cref="EXACT_BELOW"/>, then in steps of a 24th of a doubling.</summary>
     private static int Quantize(float pixels)
     {
-        if (pixels <= ExactBelow)
+        if (pixels <= EXACT_BELOW)
         {
             return Math.Max(1, (int)MathF.Round(pixels));
         }
 
-        return (int)MathF.Round(MathF.Pow(2f, MathF.Round(MathF.Log2(pixels) * StepsPerDoubling) / StepsPerDoubling));
+        return (int)MathF.Round(MathF.Pow(2f, MathF.Round(MathF.Log2(pixels) * STEPS_PER_DOUBLING) / STEPS_PER_DOUBLING));
     }
 
     /// <summary>Room around the shape's box for half its outline and the smoothed edge.</summary>
@@ -88,20 +88,20 @@ internal sealed class ShapeSprites : IDisposable
     {
         int width = key.Width + 2 * margin;
         int height = key.Height + 2 * margin;
-        if (shelfX + width > AtlasSide)
+        if (shelfX + width > ATLAS_SIDE)
         {
             shelfX = 0;
-            shelfY += shelfHeight + Gutter;
+            shelfY += shelfHeight + GUTTER;
             shelfHeight = 0;
         }
 
-        if (shelfY + height > AtlasSide)
+        if (shelfY + height > ATLAS_SIDE)
         {
             Clear();
         }
 
         var entry = new Rectangle(shelfX, shelfY, width, height);
-        shelfX += width + Gutter;
+        shelfX += width + GUTTER;
         shelfHeight = Math.Max(shelfHeight, height);
         Rasterize(key, shape, margin, width, height);
         Raylib.UpdateTextureRec(atlas, entry, new ReadOnlySpan<byte>(pixels, 0, width * height * 4));
@@ -151,7 +151,7 @@ internal sealed class ShapeSprites : IDisposable
         shelfX = 0;
         shelfY = 0;
         shelfHeight = 0;
-        var blank = new byte[AtlasSide * AtlasSide * 4];
+        var blank = new byte[ATLAS_SIDE * ATLAS_SIDE * 4];
         for (int i = 0; i < blank.Length; i += 4)
         {
             blank[i] = blank[i + 1] = blank[i + 2] = 255;
@@ -172,10 +172,10 @@ internal sealed class ShapeSprites : IDisposable
         Vector2 bottomLeft = shape.Centre - x - y;
         Vector2 bottomRight = shape.Centre + x - y;
         Vector2 topRight = shape.Centre + x + y;
-        float left = entry.X / AtlasSide;
-        float right = (entry.X + entry.Width) / AtlasSide;
-        float top = entry.Y / AtlasSide;
-        float bottom = (entry.Y + entry.Height) / AtlasSide;
+        float left = entry.X / ATLAS_SIDE;
+        float right = (entry.X + entry.Width) / ATLAS_SIDE;
+        float top = entry.Y / ATLAS_SIDE;
+        float bottom = (entry.Y + entry.Height) / ATLAS_SIDE;
 
         Rlgl.SetTexture(atlas.Id);
         Rlgl.Begin(DrawMode.Quads);

@@ -14,13 +14,13 @@ namespace Pallix.Desktop;
 /// </summary>
 internal sealed class SoftEdgeFill
 {
-    private const float HalfFringe = 0.5f;
+    private const float HALF_FRINGE = 0.5f;
 
     private readonly MitredBand band = new();
 
     public void Fill(Vector2 centre, ReadOnlySpan<Vector2> outline, RlColor color)
     {
-        int count = band.Build(outline, HalfFringe);
+        int count = band.Build(outline, HALF_FRINGE);
         if (count == 0)
         {
             return;

@@ -6,15 +6,15 @@ namespace Pallix.Desktop;
 /// <summary>The game's own icon on the open window (title bar, task bar, window switcher), from the packaged assets.</summary>
 internal static class WindowIcon
 {
-    public const string ResourcePath = "Icons/pallix";
+    public const string RESOURCE_PATH = "Icons/pallix";
 
     /// <summary>Sets the icon; without it the window keeps the system's default, with a warning.</summary>
     public static void Apply(AssetStore assets)
     {
-        string? file = assets.FindFile(ResourcePath, new[] { ".png" });
+        string? file = assets.FindFile(RESOURCE_PATH, new[] { ".png" });
         if (file == null)
         {
-            Log.Warning("Apply@WindowIcon: no icon at \"" + ResourcePath + ".png\" under " + assets.Root + ", the window keeps the default icon");
+            Log.Warning("Apply@WindowIcon: no icon at \"" + RESOURCE_PATH + ".png\" under " + assets.Root + ", the window keeps the default icon");
             return;
         }
 

@@ -5,21 +5,21 @@ namespace Pallix.LocalBackend;
 /// <summary>How the local backend behaves: its title id and analytics keys, forced login failures, and the daily level it serves.</summary>
 public sealed class BackendOptions
 {
-    public const string DefaultTitleId = "PALLIXLOCAL";
-    public const string DefaultGameKey = "localgamekey";
-    public const string DefaultSecretKey = "localsecretkey";
+    public const string DEFAULT_TITLE_ID = "PALLIXLOCAL";
+    public const string DEFAULT_GAME_KEY = "localgamekey";
+    public const string DEFAULT_SECRET_KEY = "localsecretkey";
 
-    public string TitleId { get; init; } = DefaultTitleId;
+    public string TitleId { get; init; } = DEFAULT_TITLE_ID;
 
-    public string AnalyticsGameKey { get; init; } = DefaultGameKey;
+    public string AnalyticsGameKey { get; init; } = DEFAULT_GAME_KEY;
 
-    public string AnalyticsSecretKey { get; init; } = DefaultSecretKey;
+    public string AnalyticsSecretKey { get; init; } = DEFAULT_SECRET_KEY;
 
     /// <summary>Device identifiers whose logins fail with the given error number (1001, 1002, 1003, 1007, ...).</summary>
     public Dictionary<string, int> LoginFailures { get; init; } = new();
 
     /// <summary>The level document served at "/Today"; null answers 404.</summary>
-    public string? DailyLevel { get; init; } = DailyLevels.Sample;
+    public string? DailyLevel { get; init; } = DailyLevels.SAMPLE;
 
     /// <summary>Demo players with scores on every level named here, so a fresh server shows full lists.</summary>
     public IReadOnlyList<string> DemoLevels { get; init; } = [];

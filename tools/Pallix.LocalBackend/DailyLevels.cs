@@ -3,7 +3,7 @@ namespace Pallix.LocalBackend;
 /// <summary>The daily level the local backend serves unless told otherwise: an ordinary level document.</summary>
 public static class DailyLevels
 {
-    public const string Sample = """
+    public const string SAMPLE = """
         {
           "identifier": "daily_local",
           "version": "1",

@@ -22,8 +22,8 @@ namespace Pallix.LocalBackend;
 /// </summary>
 public sealed class LocalBackendServer : IAsyncDisposable
 {
-    public const int DefaultMaxResults = 10;
-    public const int MaxLeaderboardResults = 100;
+    public const int DEFAULT_MAX_RESULTS = 10;
+    public const int MAX_LEADERBOARD_RESULTS = 100;
 
     private static readonly JsonSerializerOptions AsSent = new() { PropertyNamingPolicy = null };
 
@@ -154,9 +154,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
     private IResult GetLeaderboard(string playFabId, JsonElement body)
     {
         string? name = Text(body, "StatisticName");
-        int max = Number(body, "MaxResultsCount") ?? DefaultMaxResults;
+        int max = Number(body, "MaxResultsCount") ?? DEFAULT_MAX_RESULTS;
         int start = Number(body, "StartPosition") ?? 0;
-        if (string.IsNullOrEmpty(name) || max < 0 || max > MaxLeaderboardResults || start < 0)
+        if (string.IsNullOrEmpty(name) || max < 0 || max > MAX_LEADERBOARD_RESULTS || start < 0)
         {
             return Fail(ApiError.InvalidParams("MaxResultsCount", "A statistic name, a start of 0 or more and at most 100 results are required."));
         }
@@ -167,8 +167,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
     private IResult GetLeaderboardAroundPlayer(string playFabId, JsonElement body)
     {
         string? name = Text(body, "StatisticName");
-        int max = Number(body, "MaxResultsCount") ?? DefaultMaxResults;
-        if (string.IsNullOrEmpty(name) || max < 1 || max > MaxLeaderboardResults)
+        int max = Number(body, "MaxResultsCount") ?? DEFAULT_MAX_RESULTS;
+        if (string.IsNullOrEmpty(name) || max < 1 || max > MAX_LEADERBOARD_RESULTS)
         {
             return Fail(ApiError.InvalidParams("MaxResultsCount", "A statistic name and 1 to 100 results are required."));
         }

@@ -9,10 +9,10 @@ using Pallix.LocalBackend;
 int port = 5080;
 var failures = new Dictionary<string, int>();
 var demoLevels = new List<string>();
-string? dailyLevel = DailyLevels.Sample;
-string titleId = BackendOptions.DefaultTitleId;
-string gameKey = BackendOptions.DefaultGameKey;
-string secretKey = BackendOptions.DefaultSecretKey;
+string? dailyLevel = DailyLevels.SAMPLE;
+string titleId = BackendOptions.DEFAULT_TITLE_ID;
+string gameKey = BackendOptions.DEFAULT_GAME_KEY;
+string secretKey = BackendOptions.DEFAULT_SECRET_KEY;
 try
 {
     for (int i = 0; i < args.Length; i++)

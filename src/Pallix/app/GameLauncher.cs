@@ -11,7 +11,7 @@ namespace Kestrix.Pallix;
 /// <summary>Makes the engine context of a game session and boots the game in it.</summary>
 public static class GameLauncher
 {
-    public const string BootstrapperObjectName = "Bootstrapper";
+    public const string BOOTSTRAPPER_OBJECT_NAME = "Bootstrapper";
 
     /// <summary>
     /// A context with the session's data directory, packaged resources and random factory, logging to
@@ -49,7 +49,7 @@ public static class GameLauncher
     public static TBootstrapper Boot<TBootstrapper>(EngineContext context, TBootstrapper bootstrapper) where TBootstrapper : Torvane.Bootstrapper
     {
         using EngineContext.Scope scope = context.Enter();
-        return context.Scene.CreateObject(BootstrapperObjectName).AddComponent(bootstrapper);
+        return context.Scene.CreateObject(BOOTSTRAPPER_OBJECT_NAME).AddComponent(bootstrapper);
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace Kestrix.Pallix;
 public sealed class LaunchOptions
 {
     /// <summary>What --help prints, and what follows a bad flag: every flag, one a line.</summary>
-    public const string Usage =
+    public const string USAGE =
         "Usage: Pallix.Desktop [FLAGS]\n" +
         "  --headless          run without a window, as fast as the processor allows\n" +
         "  --data-dir DIR      keep saves and logs in DIR\n" +
@@ -26,7 +26,7 @@ public sealed class LaunchOptions
         "  --version           print the version and quit\n" +
         "  -h, --help          print this text and quit\n";
 
-    /// <summary>--help or -h: print <see cref="Usage"/> and quit.</summary>
+    /// <summary>--help or -h: print <see cref="USAGE"/> and quit.</summary>
     public bool ShowHelp { get; init; }
 
     /// <summary>--version: print the game's name and version and quit.</summary>

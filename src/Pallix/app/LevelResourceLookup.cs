@@ -10,7 +10,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 public static class LevelResourceLookup
 {
-    public const string LevelFolder = "Levels";
+    public const string LEVEL_FOLDER = "Levels";
 
     /// <summary>The resource of the named level; null, with the reason in <paramref name="problem"/>, when there is none or more than one.</summary>
     public static string? Find(AssetStore assets, string given, out string? problem)
@@ -21,8 +21,8 @@ public static class LevelResourceLookup
             name = name[..^".json".Length];
         }
 
-        List<string> known = assets.List(LevelFolder, ".json");
-        string full = name.StartsWith(LevelFolder + "/", StringComparison.Ordinal) ? name : LevelFolder + "/" + name;
+        List<string> known = assets.List(LEVEL_FOLDER, ".json");
+        string full = name.StartsWith(LEVEL_FOLDER + "/", StringComparison.Ordinal) ? name : LEVEL_FOLDER + "/" + name;
         if (known.Contains(full))
         {
             problem = null;
@@ -38,7 +38,7 @@ public static class LevelResourceLookup
 
         problem = byFileName.Count > 1
             ? "\"" + given + "\" names more than one level: " + string.Join(", ", byFileName)
-            : "no level \"" + given + "\"; the levels are: " + string.Join(", ", known.ConvertAll(path => path[(LevelFolder.Length + 1)..]));
+            : "no level \"" + given + "\"; the levels are: " + string.Join(", ", known.ConvertAll(path => path[(LEVEL_FOLDER.Length + 1)..]));
         return null;
     }
 }

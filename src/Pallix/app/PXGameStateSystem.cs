@@ -14,13 +14,13 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
 {
-    private MenuControlSystem? menuControlSystem;
-    private TutorialPersistenceSystem? tutorialPersistenceSystem;
-    private PXGameplayControlSystem? gameplayControlSystem;
-    private LevelControlSystem? levelControlSystem;
-    private UserManagementSystem? userManagementSystem;
-    private LevelTestPlaySystem? levelTestPlaySystem;
-    private LevelEditorSystem? levelEditorSystem;
+    private MenuControlSystem menuControlSystem = null!;
+    private TutorialPersistenceSystem tutorialPersistenceSystem = null!;
+    private PXGameplayControlSystem gameplayControlSystem = null!;
+    private LevelControlSystem levelControlSystem = null!;
+    private UserManagementSystem userManagementSystem = null!;
+    private LevelTestPlaySystem levelTestPlaySystem = null!;
+    private LevelEditorSystem levelEditorSystem = null!;
 
     public PXGameStateSystem()
         : base(autoCreateStateMachine: true)
@@ -74,33 +74,33 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
 
         Permit(EDITOR, ON_START_ROUND, INGAME);
         Permit(EDITOR, ON_GOTO_LEVEL_SELECTION, LEVEL_SELECTION);
-        OverrideBackTransition(EDITOR, LEVEL_SELECTION, pushSourceToHistory: false, () => !levelEditorSystem!.IsTypingName);
+        OverrideBackTransition(EDITOR, LEVEL_SELECTION, pushSourceToHistory: false, () => !levelEditorSystem.IsTypingName);
 
         // Not while a lost or won round plays its end: its game-over screen follows, not the pause menu.
         // Back from a leaderboard goes home, as its back button does: one opened from the game-over
         // menu has ended the round, so there is no menu to return to.
         OverrideBackTransition(LEADERBOARD, LEVEL_SELECTION, pushSourceToHistory: false);
 
-        OverrideBackTransition(INGAME, INGAME_MENU, pushSourceToHistory: true, () => menuControlSystem!.IsPauseMenuEnabled.CurrentValue && !gameplayControlSystem!.IsGameOver);
+        OverrideBackTransition(INGAME, INGAME_MENU, pushSourceToHistory: true, () => menuControlSystem.IsPauseMenuEnabled.CurrentValue && !gameplayControlSystem.IsGameOver);
     }
 
     protected override void FireInitialTrigger() => Fire(ON_INITIALIZED);
 
-    private GameState InitialState() => tutorialPersistenceSystem!.HasCompletedTutorial ? LEVEL_SELECTION : TUTORIAL;
+    private GameState InitialState() => tutorialPersistenceSystem.HasCompletedTutorial ? LEVEL_SELECTION : TUTORIAL;
 
     /// <summary>Leaving a round goes back to the level selection, or to the editor when the round was a try of its level.</summary>
-    private GameState LeaveRoundState() => levelTestPlaySystem!.IsTestPlaying ? EDITOR : LEVEL_SELECTION;
+    private GameState LeaveRoundState() => levelTestPlaySystem.IsTestPlaying ? EDITOR : LEVEL_SELECTION;
 
     /// <summary>Debug and onboarding levels, and a player who has a name already, skip the name entry.</summary>
     private GameState GameOverState()
     {
-        if (gameplayControlSystem!.GameOverContinuation == GameOverContinuation.LevelSelection)
+        if (gameplayControlSystem.GameOverContinuation == GameOverContinuation.LevelSelection)
         {
             return LeaveRoundState();
         }
 
-        Level? level = levelControlSystem!.CurrentLevel;
-        bool skipsNameEntry = level is { IsDebugLevel: true } or { IsOnboardingLevel: true } || !string.IsNullOrEmpty(userManagementSystem!.Username);
+        Level? level = levelControlSystem.CurrentLevel;
+        bool skipsNameEntry = level is { IsDebugLevel: true } or { IsOnboardingLevel: true } || !string.IsNullOrEmpty(userManagementSystem.Username);
         return skipsNameEntry ? GAME_OVER_MENU : ENTER_NAME;
     }
 }

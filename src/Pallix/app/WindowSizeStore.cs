@@ -12,18 +12,18 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class WindowSizeStore
 {
-    public const string FileName = "Window_1.0.0.pxl";
+    public const string FILE_NAME = "Window_1.0.0.pxl";
 
-    /// <summary>Neither side is smaller than this, nor larger than <see cref="MaximumSide"/>.</summary>
-    public const int MinimumSide = 120;
+    /// <summary>Neither side is smaller than this, nor larger than <see cref="MAXIMUM_SIDE"/>.</summary>
+    public const int MINIMUM_SIDE = 120;
 
-    public const int MaximumSide = 16384;
+    public const int MAXIMUM_SIDE = 16384;
 
     public static readonly WindowSize Default = new(540, 960);
 
     public WindowSizeStore(string dataDirectory)
     {
-        FilePath = Path.Combine(dataDirectory, FileName);
+        FilePath = Path.Combine(dataDirectory, FILE_NAME);
     }
 
     public string FilePath { get; }
@@ -68,9 +68,9 @@ public sealed class WindowSizeStore
             throw new FormatException("\"" + key + "\" is not a whole number");
         }
 
-        if (value < MinimumSide || value > MaximumSide)
+        if (value < MINIMUM_SIDE || value > MAXIMUM_SIDE)
         {
-            throw new FormatException(string.Format(CultureInfo.InvariantCulture, "\"{0}\" is {1}, outside {2}..{3}", key, value, MinimumSide, MaximumSide));
+            throw new FormatException(string.Format(CultureInfo.InvariantCulture, "\"{0}\" is {1}, outside {2}..{3}", key, value, MINIMUM_SIDE, MAXIMUM_SIDE));
         }
 
         return (int)value;

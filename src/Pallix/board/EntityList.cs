@@ -11,7 +11,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 internal sealed class EntityList
 {
-    private const int SweepAtLeast = 16;
+    private const int SWEEP_AT_LEAST = 16;
 
     private readonly List<Entity?> entries = new();
 
@@ -66,7 +66,7 @@ internal sealed class EntityList
         {
             Clear();
         }
-        else if (blanks >= SweepAtLeast && blanks * 2 > entries.Count)
+        else if (blanks >= SWEEP_AT_LEAST && blanks * 2 > entries.Count)
         {
             Sweep();
         }

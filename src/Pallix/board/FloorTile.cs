@@ -12,5 +12,5 @@ public sealed class FloorTile : Tile
 
     public override bool IsWalkable => true;
 
-    public override string AssetPath => TilePrefabs.Floor;
+    public override string AssetPath => TilePrefabs.FLOOR;
 }

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
+using Kestrix.Pallix.UI;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -14,15 +15,6 @@ public sealed class Level
 {
     public const float CELL_WIDTH = 3.2f;
     public const float CELL_HEIGHT = 3.2f;
-
-    /// <summary>How long a tile takes to fold away or to grow back in the animated reset.</summary>
-    public const double TILE_RESET_SECONDS = 0.2;
-
-    /// <summary>The longest gap between two tiles' starts in the animated reset.</summary>
-    public const double MAX_RESET_STAGGER = 0.03;
-
-    /// <summary>The time the starts spread over on a board so big that their gaps must be shorter.</summary>
-    public const double RESET_STAGGER_SPAN = 0.7;
 
     private readonly Vector3 tileWorldSize = new(CELL_WIDTH, CELL_HEIGHT, 0f);
     private Tile[,] tiles;
@@ -111,7 +103,7 @@ public sealed class Level
     public Tile this[int x, int y] => tiles[x, y];
 
     /// <summary>The gap between two tiles' starts in the animated reset of a board of that many tiles.</summary>
-    public static double ResetStagger(int tileCount) => Math.Min(RESET_STAGGER_SPAN / tileCount, MAX_RESET_STAGGER);
+    public static double ResetStagger(int tileCount) => Math.Min(PXMotion.TILE_RESET_STAGGER_SPAN_SECONDS / tileCount, PXMotion.TILE_RESET_MAX_STAGGER_SECONDS);
 
     /// <summary>Takes everything off the board and returns every tile to its built state, at once. Entities are not destroyed here.</summary>
     public void Reset()
@@ -184,14 +176,14 @@ public sealed class Level
         SceneObject tileObject = tile.SceneObject;
         foreach (Entity entity in tile.Occupants)
         {
-            animation.Insert(start, entity.SceneObject.ScaleXTo(0f, TILE_RESET_SECONDS, Ease.Linear));
+            animation.Insert(start, entity.SceneObject.ScaleXTo(0f, PXMotion.TILE_RESET_SECONDS, PXMotion.TILE_RESET_EASE));
         }
 
         double regrow = start;
         if (animationType == ResetAnimationType.FULL)
         {
-            animation.Insert(start, tileObject.ScaleXTo(0f, TILE_RESET_SECONDS, Ease.Linear));
-            regrow += TILE_RESET_SECONDS;
+            animation.Insert(start, tileObject.ScaleXTo(0f, PXMotion.TILE_RESET_SECONDS, PXMotion.TILE_RESET_EASE));
+            regrow += PXMotion.TILE_RESET_SECONDS;
         }
         else
         {
@@ -207,8 +199,8 @@ public sealed class Level
 
             tile.ResetState();
         });
-        animation.Insert(regrow, tileObject.ScaleXTo(1f, TILE_RESET_SECONDS, Ease.Linear));
-        animation.InsertCallback(regrow + TILE_RESET_SECONDS, tile.ClearEntities);
+        animation.Insert(regrow, tileObject.ScaleXTo(1f, PXMotion.TILE_RESET_SECONDS, PXMotion.TILE_RESET_EASE));
+        animation.InsertCallback(regrow + PXMotion.TILE_RESET_SECONDS, tile.ClearEntities);
     }
 
     private Tile[,] BuildTiles(TileType[,] kinds, TileFactory factory)

@@ -24,7 +24,7 @@ public class LevelData
 
     // Marks the row-check failures raised while "tiles" is read, so FromJson can hand them to the
     // caller as they are instead of inside the JSON library's "error setting value" wrapper.
-    private const string RowCheckMark = "Kestrix.Pallix.LevelData.RowCheck";
+    private const string ROW_CHECK_MARK = "Kestrix.Pallix.LevelData.RowCheck";
 
     [JsonProperty("turn_count_base")]
     private int? turnCountBase = null;
@@ -111,7 +111,7 @@ public class LevelData
             return StrictJson.Deserialize<T>(json)
                 ?? throw new JsonSerializationException("The level text holds no level object.");
         }
-        catch (JsonSerializationException e) when (e.InnerException is { } inner && inner.Data.Contains(RowCheckMark))
+        catch (JsonSerializationException e) when (e.InnerException is { } inner && inner.Data.Contains(ROW_CHECK_MARK))
         {
             ExceptionDispatchInfo.Throw(inner);
             throw; // not reached: the line above rethrows with the original stack trace
@@ -185,7 +185,7 @@ public class LevelData
 
     private static Exception RowCheckFailure(Exception e)
     {
-        e.Data[RowCheckMark] = true;
+        e.Data[ROW_CHECK_MARK] = true;
         return e;
     }
 

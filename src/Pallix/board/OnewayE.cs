@@ -10,5 +10,5 @@ public sealed class OnewayE : OnewayTile
 
     public override string Name => "OnewayE";
 
-    public override string AssetPath => TilePrefabs.OnewayE;
+    public override string AssetPath => TilePrefabs.ONEWAY_E;
 }

@@ -10,5 +10,5 @@ public sealed class OnewayN : OnewayTile
 
     public override string Name => "OnewayN";
 
-    public override string AssetPath => TilePrefabs.OnewayN;
+    public override string AssetPath => TilePrefabs.ONEWAY_N;
 }

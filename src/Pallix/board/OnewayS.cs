@@ -10,5 +10,5 @@ public sealed class OnewayS : OnewayTile
 
     public override string Name => "OnewayS";
 
-    public override string AssetPath => TilePrefabs.OnewayS;
+    public override string AssetPath => TilePrefabs.ONEWAY_S;
 }

@@ -10,5 +10,5 @@ public sealed class OnewayW : OnewayTile
 
     public override string Name => "OnewayW";
 
-    public override string AssetPath => TilePrefabs.OnewayW;
+    public override string AssetPath => TilePrefabs.ONEWAY_W;
 }

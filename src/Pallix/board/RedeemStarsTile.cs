@@ -16,7 +16,7 @@ public sealed class RedeemStarsTile : Tile
 
     public override bool IsWalkable => true;
 
-    public override string AssetPath => TilePrefabs.RedeemStars;
+    public override string AssetPath => TilePrefabs.REDEEM_STARS;
 
     public override IReadOnlyList<TileEffect> TileEffects => Effects;
 }

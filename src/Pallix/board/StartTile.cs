@@ -17,7 +17,7 @@ public sealed class StartTile : Tile
 
     public override bool IsWalkable => true;
 
-    public override string AssetPath => TilePrefabs.Start;
+    public override string AssetPath => TilePrefabs.START;
 
     /// <summary>Plays the tile's spawn animation, when something appears on it.</summary>
     public void PlaySpawnAnimation() => SceneObject.GetComponentInChildren<Animator>()?.SetTrigger(SPAWN_TRIGGER);

@@ -50,7 +50,7 @@ public sealed class TargetTile : Tile
 
     public override bool IsWalkable => true;
 
-    public override string AssetPath => TilePrefabs.Target;
+    public override string AssetPath => TilePrefabs.TARGET;
 
     public override IReadOnlyList<TileEffect> TileEffects => isActive ? VictoryEffects : base.TileEffects;
 

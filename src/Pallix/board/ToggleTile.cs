@@ -28,7 +28,7 @@ public sealed class ToggleTile : Tile
 
     public override bool IsWalkable => !isRaised;
 
-    public override string AssetPath => TilePrefabs.Toggle;
+    public override string AssetPath => TilePrefabs.TOGGLE;
 
     public void Toggle() => SetRaised(!isRaised);
 

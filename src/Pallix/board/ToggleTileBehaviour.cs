@@ -1,3 +1,4 @@
+using Kestrix.Pallix.UI;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -8,8 +9,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class ToggleTileBehaviour : Component
 {
-    public const double SwitchSeconds = 0.2;
-    private const float SwitchStartScale = 0.6f;
+    private const float SWITCH_START_SCALE = 0.6f;
 
     private bool? shownRaised;
 
@@ -32,8 +32,8 @@ public sealed class ToggleTileBehaviour : Component
         if (isChange && shown != null)
         {
             shown.KillTweens();
-            shown.LocalScale = new System.Numerics.Vector3(SwitchStartScale);
-            shown.ScaleTo(1f, SwitchSeconds, Ease.OutCubic);
+            shown.LocalScale = new System.Numerics.Vector3(SWITCH_START_SCALE);
+            shown.ScaleTo(1f, PXMotion.TOGGLE_SWITCH_SECONDS, PXMotion.TOGGLE_SWITCH_EASE);
         }
     }
 }

@@ -12,5 +12,5 @@ public sealed class WallTile : Tile
 
     public override bool IsWalkable => false;
 
-    public override string AssetPath => TilePrefabs.Wall;
+    public override string AssetPath => TilePrefabs.WALL;
 }

@@ -19,7 +19,7 @@ namespace Kestrix.Pallix.LevelChecking;
 /// </summary>
 public sealed class BotPlaythrough : IDisposable
 {
-    private const int MaxFramesPerWait = 3000;
+    private const int MAX_FRAMES_PER_WAIT = 3000;
 
     private readonly EngineContext context;
     private readonly FrameRunner runner;
@@ -32,7 +32,7 @@ public sealed class BotPlaythrough : IDisposable
     private string? endReason;
     private bool setUp;
 
-    public BotPlaythrough(int seed, double frameStep = HeadlessHost.FixedStep)
+    public BotPlaythrough(int seed, double frameStep = HeadlessHost.FIXED_STEP)
     {
         this.seed = seed;
         this.frameStep = frameStep;
@@ -75,8 +75,8 @@ public sealed class BotPlaythrough : IDisposable
         if (!AdvanceUntil(() => setUp && Input.IsEnabled))
         {
             List<string> errors = Errors();
-            errors.Add("the round did not start within " + MaxFramesPerWait + " frames");
-            return new RoundOutcome(seed, 0, 0, RoundOutcome.Failed, 0, errors);
+            errors.Add("the round did not start within " + MAX_FRAMES_PER_WAIT + " frames");
+            return new RoundOutcome(seed, 0, 0, RoundOutcome.FAILED, 0, errors);
         }
 
         int validTurns = 0;
@@ -104,7 +104,7 @@ public sealed class BotPlaythrough : IDisposable
         }
 
         int score = Main.GetSystem<PXScoreSystem>().Score.CurrentValue;
-        return new RoundOutcome(seed, Gameplay.CompletedTargetCount, score, endReason ?? RoundOutcome.TurnLimit, validTurns, Errors());
+        return new RoundOutcome(seed, Gameplay.CompletedTargetCount, score, endReason ?? RoundOutcome.TURN_LIMIT, validTurns, Errors());
     }
 
     public void Dispose()
@@ -166,7 +166,7 @@ public sealed class BotPlaythrough : IDisposable
 
     private bool AdvanceUntil(Func<bool> condition)
     {
-        for (int frame = 0; frame < MaxFramesPerWait; frame++)
+        for (int frame = 0; frame < MAX_FRAMES_PER_WAIT; frame++)
         {
             if (condition())
             {

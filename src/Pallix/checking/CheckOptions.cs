@@ -8,7 +8,7 @@ public sealed record CheckOptions
     public int MaxTurns { get; init; } = 400;
 
     /// <summary>Game time per frame; the game's rules are the same at any step, only its animations take fewer frames.</summary>
-    public double FrameStep { get; init; } = Torvane.Platform.HeadlessHost.FixedStep;
+    public double FrameStep { get; init; } = Torvane.Platform.HeadlessHost.FIXED_STEP;
 
     public int Parallelism { get; init; } = Math.Max(1, Environment.ProcessorCount / 2);
 }

@@ -13,9 +13,9 @@ namespace Kestrix.Pallix.LevelChecking;
 /// </summary>
 public static class LevelChecker
 {
-    public const string LevelFolder = "Levels";
+    public const string LEVEL_FOLDER = "Levels";
 
-    public const string PackFolder = "LevelPacks";
+    public const string PACK_FOLDER = "LevelPacks";
 
     /// <summary>
     /// Every level file among the packaged resources, as names below "Levels/": those the packs list,
@@ -25,13 +25,13 @@ public static class LevelChecker
     {
         ArgumentNullException.ThrowIfNull(assets);
         var names = new List<string>();
-        foreach (string pack in assets.List(PackFolder, ".json"))
+        foreach (string pack in assets.List(PACK_FOLDER, ".json"))
         {
             JToken? listed = JObject.Parse(assets.LoadText(pack))["levels"];
             names.AddRange((listed?.Values<string>() ?? Enumerable.Empty<string?>()).OfType<string>().Where(name => !names.Contains(name)));
         }
 
-        names.AddRange(assets.List(LevelFolder, ".json").Select(path => path[(LevelFolder.Length + 1)..]).Where(name => !names.Contains(name)));
+        names.AddRange(assets.List(LEVEL_FOLDER, ".json").Select(path => path[(LEVEL_FOLDER.Length + 1)..]).Where(name => !names.Contains(name)));
         return names;
     }
 
@@ -43,7 +43,7 @@ public static class LevelChecker
         var levels = new List<(string Name, Func<string> Text)>();
         foreach (string name in names)
         {
-            levels.Add((name, () => assets.LoadText(LevelFolder + "/" + name)));
+            levels.Add((name, () => assets.LoadText(LEVEL_FOLDER + "/" + name)));
         }
 
         return Check(levels, options);
@@ -81,7 +81,7 @@ public static class LevelChecker
             }
 
             // A board that fails a proof is still played when it can be: the rounds show what the fault does.
-            if (boards[i] is BoardMap board && board.Starts.Count > 0 && board.Targets.Count >= LevelProofs.MinimumTargets)
+            if (boards[i] is BoardMap board && board.Starts.Count > 0 && board.Targets.Count >= LevelProofs.MINIMUM_TARGETS)
             {
                 jobs.AddRange(Enumerable.Range(1, options.Seeds).Select(seed => (i, seed)));
             }
@@ -98,7 +98,7 @@ public static class LevelChecker
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                outcomes[job] = new RoundOutcome(seed, 0, 0, RoundOutcome.Failed, 0, new[] { ex.Message });
+                outcomes[job] = new RoundOutcome(seed, 0, 0, RoundOutcome.FAILED, 0, new[] { ex.Message });
             }
         });
 

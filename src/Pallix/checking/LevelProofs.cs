@@ -14,7 +14,7 @@ namespace Kestrix.Pallix.LevelChecking;
 /// </summary>
 public static class LevelProofs
 {
-    public const int MinimumTargets = 2;
+    public const int MINIMUM_TARGETS = 2;
 
     /// <summary>The faults of the board, each in one sentence; empty when every proof holds.</summary>
     public static List<string> Prove(BoardMap board) => Faults(board).Select(fault => fault.Text).ToList();
@@ -29,10 +29,10 @@ public static class LevelProofs
             faults.Add(new LevelFault(LevelFaultKind.NoStart, null, null, false, "no start tile"));
         }
 
-        if (board.Targets.Count < MinimumTargets)
+        if (board.Targets.Count < MINIMUM_TARGETS)
         {
             faults.Add(new LevelFault(LevelFaultKind.TooFewTargets, null, null, false,
-                string.Format(CultureInfo.InvariantCulture, "{0} target(s), at least {1} needed", board.Targets.Count, MinimumTargets)));
+                string.Format(CultureInfo.InvariantCulture, "{0} target(s), at least {1} needed", board.Targets.Count, MINIMUM_TARGETS)));
         }
 
         foreach (TileCoordinates start in board.Starts)

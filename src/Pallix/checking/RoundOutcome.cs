@@ -10,10 +10,10 @@ namespace Kestrix.Pallix.LevelChecking;
 /// </summary>
 public sealed record RoundOutcome(int Seed, int TargetsReached, int Score, string EndReason, int ValidTurns, IReadOnlyList<string> Errors)
 {
-    public const string TurnLimit = "TURN_LIMIT";
+    public const string TURN_LIMIT = "TURN_LIMIT";
 
     /// <summary>The end reason of a round the game could not play: it threw, or the round never started.</summary>
-    public const string Failed = "FAILED";
+    public const string FAILED = "FAILED";
 
     /// <summary>Checkmate before a second target: the first target, or the way from it, left the player no move.</summary>
     public bool TrappedAtFirstTarget => EndReason == RoundEndReason.CHECK_MATE.Name && TargetsReached <= 1;

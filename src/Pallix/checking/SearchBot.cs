@@ -15,10 +15,10 @@ namespace Kestrix.Pallix.LevelChecking;
 public sealed class SearchBot
 {
     /// <summary>How many turns ahead the search looks for a target.</summary>
-    public const int SearchDepth = 48;
+    public const int SEARCH_DEPTH = 48;
 
     /// <summary>How many turns ahead the bot looks for a way to stay free when no target can be reached.</summary>
-    public const int SurvivalDepth = 16;
+    public const int SURVIVAL_DEPTH = 16;
 
     private static readonly Direction[] Moves = { Direction.NORTH, Direction.EAST, Direction.SOUTH, Direction.WEST, Direction.NONE };
 
@@ -28,7 +28,7 @@ public sealed class SearchBot
     public Direction ChooseMove(BotView view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        var forecast = new ShadowForecast(view, SearchDepth + 2);
+        var forecast = new ShadowForecast(view, SEARCH_DEPTH + 2);
         var targets = new HashSet<Tile>(view.ActiveTargets);
         nodes.Clear();
         int width = view.Level.Width;
@@ -50,7 +50,7 @@ public sealed class SearchBot
                 continue;
             }
 
-            if (node.Depth >= SearchDepth)
+            if (node.Depth >= SEARCH_DEPTH)
             {
                 continue;
             }
@@ -67,7 +67,7 @@ public sealed class SearchBot
                 if (seen.Add((key, node.Depth + 1)))
                 {
                     nodes.Add(new Node(next, node.Depth + 1, current, node.Depth == 0 ? move : node.FirstMove));
-                    if (node.Depth + 1 <= SurvivalDepth && node.Depth + 1 > nodes[deepest].Depth)
+                    if (node.Depth + 1 <= SURVIVAL_DEPTH && node.Depth + 1 > nodes[deepest].Depth)
                     {
                         deepest = nodes.Count - 1;
                     }

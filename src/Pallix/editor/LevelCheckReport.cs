@@ -53,7 +53,7 @@ public sealed class LevelCheckReport
 
         if (faults.Any(fault => fault.Kind == LevelFaultKind.TooFewTargets))
         {
-            lines.Add(new LevelProblem("EDITOR_PROBLEM_TOO_FEW_TARGETS", result.Board.Targets.Count, LevelProofs.MinimumTargets));
+            lines.Add(new LevelProblem("EDITOR_PROBLEM_TOO_FEW_TARGETS", result.Board.Targets.Count, LevelProofs.MINIMUM_TARGETS));
         }
 
         List<TileCoordinates> unreachable = TargetsOf(faults, LevelFaultKind.Unreachable);

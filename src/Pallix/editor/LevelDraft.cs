@@ -8,14 +8,14 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class LevelDraft
 {
-    public const int MinSide = 3;
-    public const int MaxSide = 12;
-    public const int DefaultSide = 7;
-    public const int MaxNameLength = 32;
-    public const int MinTurnCountBase = 1;
-    public const int MaxTurnCountBase = 99;
-    public const int MaxScoreBonusBase = 999;
-    public const int MaxCompletionScoreThreshold = 99999;
+    public const int MIN_SIDE = 3;
+    public const int MAX_SIDE = 12;
+    public const int DEFAULT_SIDE = 7;
+    public const int MAX_NAME_LENGTH = 32;
+    public const int MIN_TURN_COUNT_BASE = 1;
+    public const int MAX_TURN_COUNT_BASE = 99;
+    public const int MAX_SCORE_BONUS_BASE = 999;
+    public const int MAX_COMPLETION_SCORE_THRESHOLD = 99999;
 
     private readonly TileType[,] tiles;
 
@@ -28,7 +28,7 @@ public sealed class LevelDraft
         CompletionScoreThreshold = completionScoreThreshold;
     }
 
-    /// <summary>Trimmed, at most <see cref="MaxNameLength"/> characters; may be empty while the level is being made.</summary>
+    /// <summary>Trimmed, at most <see cref="MAX_NAME_LENGTH"/> characters; may be empty while the level is being made.</summary>
     public string Name { get; }
 
     public int TurnCountBase { get; }
@@ -43,12 +43,12 @@ public sealed class LevelDraft
     public int Height => tiles.GetLength(1);
 
     /// <summary>Whether the board fits the editor's limits; a larger board is shown but not edited.</summary>
-    public bool FitsEditor => Width >= MinSide && Height >= MinSide && Width <= MaxSide && Height <= MaxSide;
+    public bool FitsEditor => Width >= MIN_SIDE && Height >= MIN_SIDE && Width <= MAX_SIDE && Height <= MAX_SIDE;
 
     public TileType this[int x, int y] => tiles[x, y];
 
     /// <summary>A new level: a board of floor with the level's default fields.</summary>
-    public static LevelDraft Empty(int width = DefaultSide, int height = DefaultSide) =>
+    public static LevelDraft Empty(int width = DEFAULT_SIDE, int height = DEFAULT_SIDE) =>
         new(Fill(width, height, TileType.FLOOR), string.Empty, LevelData.TURN_COUNT_BASE_DEFAULT, LevelData.SCORE_BONUS_BASE_DEFAULT, null);
 
     /// <summary>The draft of a level that was read; a board character without a tile kind fails with "token".</summary>
@@ -79,8 +79,8 @@ public sealed class LevelDraft
     /// </summary>
     public LevelDraft Resized(int width, int height)
     {
-        width = Math.Clamp(width, MinSide, MaxSide);
-        height = Math.Clamp(height, MinSide, MaxSide);
+        width = Math.Clamp(width, MIN_SIDE, MAX_SIDE);
+        height = Math.Clamp(height, MIN_SIDE, MAX_SIDE);
         if (width == Width && height == Height)
         {
             return this;
@@ -101,14 +101,14 @@ public sealed class LevelDraft
     public LevelDraft WithName(string name) => new(tiles, CleanName(name), TurnCountBase, ScoreBonusBase, CompletionScoreThreshold);
 
     public LevelDraft WithTurnCountBase(int value) =>
-        new(tiles, Name, Math.Clamp(value, MinTurnCountBase, MaxTurnCountBase), ScoreBonusBase, CompletionScoreThreshold);
+        new(tiles, Name, Math.Clamp(value, MIN_TURN_COUNT_BASE, MAX_TURN_COUNT_BASE), ScoreBonusBase, CompletionScoreThreshold);
 
     public LevelDraft WithScoreBonusBase(int value) =>
-        new(tiles, Name, TurnCountBase, Math.Clamp(value, 0, MaxScoreBonusBase), CompletionScoreThreshold);
+        new(tiles, Name, TurnCountBase, Math.Clamp(value, 0, MAX_SCORE_BONUS_BASE), CompletionScoreThreshold);
 
     /// <summary>None, or zero and less, means no threshold.</summary>
     public LevelDraft WithCompletionScoreThreshold(int? value) =>
-        new(tiles, Name, TurnCountBase, ScoreBonusBase, value is > 0 ? Math.Min(value.Value, MaxCompletionScoreThreshold) : null);
+        new(tiles, Name, TurnCountBase, ScoreBonusBase, value is > 0 ? Math.Min(value.Value, MAX_COMPLETION_SCORE_THRESHOLD) : null);
 
     /// <summary>The places of every tile of a kind, row by row from the top.</summary>
     public IReadOnlyList<TileCoordinates> FindAll(TileType kind)
@@ -152,11 +152,11 @@ public sealed class LevelDraft
         return true;
     }
 
-    /// <summary>Trimmed and cut to <see cref="MaxNameLength"/> characters; line breaks and tabs count as spaces.</summary>
+    /// <summary>Trimmed and cut to <see cref="MAX_NAME_LENGTH"/> characters; line breaks and tabs count as spaces.</summary>
     public static string CleanName(string? name)
     {
         string cleaned = (name ?? string.Empty).Replace('\n', ' ').Replace('\r', ' ').Replace('\t', ' ').Trim();
-        return cleaned.Length <= MaxNameLength ? cleaned : cleaned[..MaxNameLength].TrimEnd();
+        return cleaned.Length <= MAX_NAME_LENGTH ? cleaned : cleaned[..MAX_NAME_LENGTH].TrimEnd();
     }
 
     private static TileType[,] Fill(int width, int height, TileType kind)

@@ -8,7 +8,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 public static class LevelDraftProblems
 {
-    public const int MinTargets = 2;
+    public const int MIN_TARGETS = 2;
 
     public static IReadOnlyList<LevelProblem> Of(LevelDraft draft)
     {
@@ -25,9 +25,9 @@ public static class LevelDraftProblems
         }
 
         int targets = draft.FindAll(TileType.TARGET).Count;
-        if (targets < MinTargets)
+        if (targets < MIN_TARGETS)
         {
-            problems.Add(new LevelProblem("EDITOR_PROBLEM_TOO_FEW_TARGETS", targets, MinTargets));
+            problems.Add(new LevelProblem("EDITOR_PROBLEM_TOO_FEW_TARGETS", targets, MIN_TARGETS));
         }
 
         return problems;

@@ -15,9 +15,9 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class LevelEditorSystem : ISystem, IDependencySystem
 {
-    private GameStateSystem? gameStateSystem;
-    private UserLevelSystem? userLevelSystem;
-    private LevelTestPlaySystem? levelTestPlaySystem;
+    private GameStateSystem gameStateSystem = null!;
+    private UserLevelSystem userLevelSystem = null!;
+    private LevelTestPlaySystem levelTestPlaySystem = null!;
     private bool newArmed;
 
     /// <summary>A message for the player: what was done, or (a warning) what is wrong.</summary>
@@ -55,7 +55,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
     public void Reset() { }
 
     /// <summary>Shows the editor with the level being edited.</summary>
-    public void ShowEditor() => gameStateSystem!.Fire(PXGameStateTriggers.ON_GOTO_EDITOR);
+    public void ShowEditor() => gameStateSystem.Fire(PXGameStateTriggers.ON_GOTO_EDITOR);
 
     /// <summary>Shows the editor for a new level, or with the level being edited when it has changes not yet saved.</summary>
     public void Create()
@@ -114,7 +114,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
     {
         UserLevelEntry entry = UserLevelStore.Read(path);
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        bool inFolder = string.Equals(folder, Path.GetFullPath(userLevelSystem!.Store.Folder), StringComparison.Ordinal);
+        bool inFolder = string.Equals(folder, Path.GetFullPath(userLevelSystem.Store.Folder), StringComparison.Ordinal);
         return Open(entry, inFolder ? entry.Stem : null);
     }
 
@@ -142,7 +142,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
 
         try
         {
-            Stem = userLevelSystem!.Store.Save(Editor.Current, Stem);
+            Stem = userLevelSystem.Store.Save(Editor.Current, Stem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -153,9 +153,9 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
         }
 
         Editor.MarkSaved();
-        Log.Info("Save@LevelEditorSystem: file=" + Stem + UserLevelFileName.Ending);
+        Log.Info("Save@LevelEditorSystem: file=" + Stem + UserLevelFileName.ENDING);
         userLevelSystem.Refresh(Stem);
-        OnMessage?.Invoke(new LevelProblem("EDITOR_MESSAGE_SAVED", Stem + UserLevelFileName.Ending), false);
+        OnMessage?.Invoke(new LevelProblem("EDITOR_MESSAGE_SAVED", Stem + UserLevelFileName.ENDING), false);
         return problems;
     }
 
@@ -173,7 +173,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
         }
 
         LevelDraft draft = Editor.Current.Name.Length > 0 ? Editor.Current : Editor.Current.WithName(Localization.Current.Translate("EDITOR_UNTITLED"));
-        levelTestPlaySystem!.Play(LevelDraftFile.ToLevelData(draft, Stem == null ? null : UserLevelFileName.IdentifierOf(Stem), UserLevelStore.Version, isDebugLevel: true));
+        levelTestPlaySystem.Play(LevelDraftFile.ToLevelData(draft, Stem == null ? null : UserLevelFileName.IdentifierOf(Stem), UserLevelStore.VERSION, isDebugLevel: true));
         return true;
     }
 
@@ -227,7 +227,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
 
     /// <summary>Why the level cannot be edited, for a board beyond the editor's limits.</summary>
     public LevelProblem ReadOnlyProblem() =>
-        new("EDITOR_MESSAGE_READ_ONLY", Editor.Current.Width, Editor.Current.Height, LevelDraft.MinSide, LevelDraft.MaxSide);
+        new("EDITOR_MESSAGE_READ_ONLY", Editor.Current.Width, Editor.Current.Height, LevelDraft.MIN_SIDE, LevelDraft.MAX_SIDE);
 
     private bool Open(UserLevelEntry entry, string? stem)
     {

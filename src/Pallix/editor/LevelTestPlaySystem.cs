@@ -12,7 +12,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class LevelTestPlaySystem : ISystem, IDependencySystem
 {
-    private PXGameplayControlSystem? gameplayControlSystem;
+    private PXGameplayControlSystem gameplayControlSystem = null!;
 
     /// <summary>True from the start of a try until the editor or the level selection is shown again.</summary>
     public bool IsTestPlaying { get; private set; }
@@ -32,7 +32,7 @@ public sealed class LevelTestPlaySystem : ISystem, IDependencySystem
     {
         Log.Info("Play@LevelTestPlaySystem: level=" + level.Name);
         IsTestPlaying = true;
-        gameplayControlSystem!.LoadAndStartLevel(level);
+        gameplayControlSystem.LoadAndStartLevel(level);
     }
 
     private void HandleOnGameStateTransition(GameState source, GameState destination, GameStateTrigger trigger)

@@ -32,5 +32,5 @@ public sealed class UserLevelEntry
     /// scores on this device, submits nothing to the leaderboards and unlocks nothing.
     /// </summary>
     public LevelData ToLevelData() =>
-        LevelDraftFile.ToLevelData(IsBroken || Draft == null ? throw new InvalidOperationException("A broken level file cannot be played: " + Stem) : Draft, Identifier, UserLevelStore.Version, isDebugLevel: true);
+        LevelDraftFile.ToLevelData(IsBroken || Draft == null ? throw new InvalidOperationException("A broken level file cannot be played: " + Stem) : Draft, Identifier, UserLevelStore.VERSION, isDebugLevel: true);
 }

@@ -10,9 +10,9 @@ namespace Kestrix.Pallix;
 /// </summary>
 public static class UserLevelFileName
 {
-    public const string Ending = ".json";
-    public const string IdentifierPrefix = "user_";
-    public const string Fallback = "level";
+    public const string ENDING = ".json";
+    public const string IDENTIFIER_PREFIX = "user_";
+    public const string FALLBACK = "level";
 
     /// <summary>The stem a name makes: every run of other characters becomes one "_", none at either end; "level" when nothing is left.</summary>
     public static string StemOf(string name)
@@ -37,7 +37,7 @@ public static class UserLevelFileName
         }
 
         string result = stem.ToString().TrimEnd('_');
-        return result.Length == 0 ? Fallback : result;
+        return result.Length == 0 ? FALLBACK : result;
     }
 
     /// <summary>The first stem of the name, then with "_2", "_3" …, that none of the taken stems holds (compared without case).</summary>
@@ -61,5 +61,5 @@ public static class UserLevelFileName
     }
 
     /// <summary>The identifier a level saved under a stem carries, which keys its best scores.</summary>
-    public static string IdentifierOf(string stem) => IdentifierPrefix + stem;
+    public static string IdentifierOf(string stem) => IDENTIFIER_PREFIX + stem;
 }

@@ -12,15 +12,15 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class UserLevelStore
 {
-    public const string FolderName = "levels";
-    public const string Version = "1";
+    public const string FOLDER_NAME = "levels";
+    public const string VERSION = "1";
 
     /// <summary>Far above any board within the level reader's limit; a bigger file is not read at all.</summary>
-    public const long MaxFileBytes = 64 * 1024;
+    public const long MAX_FILE_BYTES = 64 * 1024;
 
     public UserLevelStore(string dataDirectory)
     {
-        Folder = Path.Combine(dataDirectory, FolderName);
+        Folder = Path.Combine(dataDirectory, FOLDER_NAME);
     }
 
     public string Folder { get; }
@@ -34,7 +34,7 @@ public sealed class UserLevelStore
             return entries;
         }
 
-        var paths = new List<string>(Directory.GetFiles(Folder, "*" + UserLevelFileName.Ending));
+        var paths = new List<string>(Directory.GetFiles(Folder, "*" + UserLevelFileName.ENDING));
         paths.Sort(StringComparer.Ordinal);
         foreach (string path in paths)
         {
@@ -62,7 +62,7 @@ public sealed class UserLevelStore
             stem = UserLevelFileName.Choose(draft.Name, TakenStems());
         }
 
-        AtomicFile.WriteAllText(PathOf(stem), LevelDraftFile.ToJson(draft, UserLevelFileName.IdentifierOf(stem), Version));
+        AtomicFile.WriteAllText(PathOf(stem), LevelDraftFile.ToJson(draft, UserLevelFileName.IdentifierOf(stem), VERSION));
         return stem;
     }
 
@@ -78,7 +78,7 @@ public sealed class UserLevelStore
             string? text = ReadBounded(path);
             if (text == null)
             {
-                return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_FILE_TOO_LARGE", MaxFileBytes / 1024));
+                return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_FILE_TOO_LARGE", MAX_FILE_BYTES / 1024));
             }
 
             // The reader refuses a board beyond the game's one board limit, with its own message.
@@ -106,7 +106,7 @@ public sealed class UserLevelStore
     private static string? ReadBounded(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[MaxFileBytes + 1];
+        var buffer = new byte[MAX_FILE_BYTES + 1];
         int length = 0;
         int read;
         while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
@@ -114,12 +114,12 @@ public sealed class UserLevelStore
             length += read;
         }
 
-        return length > MaxFileBytes ? null : new System.Text.UTF8Encoding(false).GetString(buffer, 0, length);
+        return length > MAX_FILE_BYTES ? null : new System.Text.UTF8Encoding(false).GetString(buffer, 0, length);
     }
 
     private static UserLevelEntry Broken(string stem, LevelProblem problem) => new(stem, null, problem);
 
-    private string PathOf(string stem) => Path.Combine(Folder, stem + UserLevelFileName.Ending);
+    private string PathOf(string stem) => Path.Combine(Folder, stem + UserLevelFileName.ENDING);
 
     private IEnumerable<string> TakenStems()
     {
@@ -128,7 +128,7 @@ public sealed class UserLevelStore
             yield break;
         }
 
-        foreach (string path in Directory.GetFiles(Folder, "*" + UserLevelFileName.Ending))
+        foreach (string path in Directory.GetFiles(Folder, "*" + UserLevelFileName.ENDING))
         {
             yield return Path.GetFileNameWithoutExtension(path);
         }

@@ -15,10 +15,10 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class UserLevelSystem : ISystem, IDependencySystem
 {
-    public const string PageTemplate = "Prefabs/UI/PnlLevelSelection/PnlYourLevels";
+    public const string PAGE_TEMPLATE = "Prefabs/UI/PnlLevelSelection/PnlYourLevels";
 
-    private LevelSelectionSystem? levelSelectionSystem;
-    private PXGameplayControlSystem? gameplayControlSystem;
+    private LevelSelectionSystem levelSelectionSystem = null!;
+    private PXGameplayControlSystem gameplayControlSystem = null!;
     private IReadOnlyList<UserLevelEntry> entries = new List<UserLevelEntry>();
     private LevelSelectionBannerToken? page;
 
@@ -89,11 +89,11 @@ public sealed class UserLevelSystem : ISystem, IDependencySystem
     {
         if (shown && page == null)
         {
-            page = levelSelectionSystem!.AddBanner(new LevelSelectionBanner(PageTemplate, PlayPicked));
+            page = levelSelectionSystem.AddBanner(new LevelSelectionBanner(PAGE_TEMPLATE, PlayPicked));
         }
         else if (!shown && page != null)
         {
-            levelSelectionSystem!.RemoveBanner(page);
+            levelSelectionSystem.RemoveBanner(page);
             page = null;
         }
     }
@@ -118,6 +118,6 @@ public sealed class UserLevelSystem : ISystem, IDependencySystem
         }
 
         Log.Info("PlayPicked@UserLevelSystem: level=" + entry.Stem);
-        gameplayControlSystem!.LoadAndStartLevel(entry.ToLevelData());
+        gameplayControlSystem.LoadAndStartLevel(entry.ToLevelData());
     }
 }

@@ -11,16 +11,14 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class CheckMateObservationSystem : ISystem, IDependencySystem
 {
-    public const int TURN_ENDED_PRIORITY = -1000;
-
-    private PlayerEntityControlSystem? playerEntityControlSystem;
-    private PXGameplayInputHandlerSystem? inputHandlerSystem;
+    private PlayerEntityControlSystem playerEntityControlSystem = null!;
+    private PXGameplayInputHandlerSystem inputHandlerSystem = null!;
 
     public event Action? OnCheckMate;
 
     public void SetSystemDependencies()
     {
-        Main.GetSystem<PXGameplayControlSystem>().OnTurnEnded.Subscribe(HandleOnTurnEnded, TURN_ENDED_PRIORITY);
+        Main.GetSystem<PXGameplayControlSystem>().OnTurnEnded.Subscribe(HandleOnTurnEnded, TurnEndedPriority.CHECK_MATE);
         playerEntityControlSystem = Main.GetSystem<PlayerEntityControlSystem>();
         inputHandlerSystem = Main.GetSystem<PXGameplayInputHandlerSystem>();
     }
@@ -37,7 +35,7 @@ public sealed class CheckMateObservationSystem : ISystem, IDependencySystem
     public List<Direction> GetValidMovementDirections(PlayerEntity player)
     {
         var valid = new List<Direction>();
-        foreach (Direction direction in inputHandlerSystem!.AllowedDirections)
+        foreach (Direction direction in inputHandlerSystem.AllowedDirections)
         {
             if (player.CanMove(direction).IsSuccess)
             {
@@ -50,7 +48,7 @@ public sealed class CheckMateObservationSystem : ISystem, IDependencySystem
 
     private void HandleOnTurnEnded(TurnArgs args)
     {
-        if (playerEntityControlSystem!.PlayerEntity is PlayerEntity player && GetValidMovementDirections(player).Count == 0)
+        if (playerEntityControlSystem.PlayerEntity is PlayerEntity player && GetValidMovementDirections(player).Count == 0)
         {
             OnCheckMate?.Invoke();
         }

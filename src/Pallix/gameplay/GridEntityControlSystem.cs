@@ -12,7 +12,7 @@ public sealed class GridEntityControlSystem : ISystem, IDependencySystem
 {
     private readonly EntityList entities = new();
     private readonly HashSet<Entity> registered = new();
-    private PlanarOrientationSystem? planarOrientationSystem;
+    private PlanarOrientationSystem planarOrientationSystem = null!;
 
     public void SetSystemDependencies() => planarOrientationSystem = Main.GetSystem<PlanarOrientationSystem>();
 
@@ -26,7 +26,7 @@ public sealed class GridEntityControlSystem : ISystem, IDependencySystem
     public TEntity Create<TEntity>(Tile? startPoint, Direction startDirection) where TEntity : Entity, new()
     {
         var entity = new TEntity();
-        entity.Initialize(startPoint, startDirection, planarOrientationSystem!.PlanarOrientation);
+        entity.Initialize(startPoint, startDirection, planarOrientationSystem.PlanarOrientation);
         entities.Add(entity);
         registered.Add(entity);
         return entity;

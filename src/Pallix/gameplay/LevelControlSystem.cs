@@ -18,10 +18,9 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class LevelControlSystem : ISystem, IDependencySystem
 {
-    private LevelGenerationSystem? levelGenerationSystem;
-    private GridEntityControlSystem? gridEntityControlSystem;
-    private PXGameplayControlSystem? gameplayControlSystem;
-    private PXScoreSystem? scoreSystem;
+    private LevelGenerationSystem levelGenerationSystem = null!;
+    private GridEntityControlSystem gridEntityControlSystem = null!;
+    private PXScoreSystem scoreSystem = null!;
     private Random? rnd;
 
     /// <summary>The new board, right after it is built; the camera fitting hears it first.</summary>
@@ -36,7 +35,6 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     public void SetSystemDependencies()
     {
         levelGenerationSystem = Main.GetSystem<LevelGenerationSystem>();
-        gameplayControlSystem = Main.GetSystem<PXGameplayControlSystem>();
         gridEntityControlSystem = Main.GetSystem<GridEntityControlSystem>();
         scoreSystem = Main.GetSystem<PXScoreSystem>();
         scoreSystem.ScoreBonus.Subscribe(ShowScoreValue);
@@ -55,11 +53,11 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     public void ActivateLevel(LevelData data)
     {
         ClearLevel();
-        Level level = levelGenerationSystem!.Generate(data);
+        Level level = levelGenerationSystem.Generate(data);
         CurrentLevel = level;
         Log.Info("ActivateLevel@LevelControlSystem: name=" + level.Name + ", width=" + level.Width + ", height=" + level.Height);
         OnLevelActivated?.Invoke(level);
-        ShowScoreValue(scoreSystem!.ScoreBonus.CurrentValue);
+        ShowScoreValue(scoreSystem.ScoreBonus.CurrentValue);
     }
 
     /// <summary>Destroys every tile of the current board and its root; entities are left to their owners.</summary>
@@ -70,9 +68,9 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     }
 
     /// <summary>With reduced motion chosen in the settings, the animated reset takes half its time.</summary>
-    public const double ReducedMotionResetSpeed = 2.0;
+    public const double REDUCED_MOTION_RESET_SPEED = 2.0;
 
-    private static double ResetSpeed => Main.GetSystem<PXSettingsSystem>().Settings.ReducedMotion ? ReducedMotionResetSpeed : 1.0;
+    private static double ResetSpeed => Main.GetSystem<PXSettingsSystem>().Settings.ReducedMotion ? REDUCED_MOTION_RESET_SPEED : 1.0;
 
     /// <summary>Resets the current board, animated (entities on it are destroyed as their tiles turn) or at once.</summary>
     public void ResetLevel(ResetAnimationType animationType, Action? onComplete, bool animated)
@@ -85,7 +83,7 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
 
         if (animated)
         {
-            CurrentLevel.ResetAnimated(animationType, gridEntityControlSystem!.DestroyEntity, _ => onComplete?.Invoke(), ResetSpeed);
+            CurrentLevel.ResetAnimated(animationType, gridEntityControlSystem.DestroyEntity, _ => onComplete?.Invoke(), ResetSpeed);
             return;
         }
 
@@ -131,14 +129,15 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     /// the active targets that are not up next go idle (and so does the one the player stands on),
     /// the ones up next become active, and new ones are drawn up next from the flags as they were.
     /// When that leaves nothing active (at a round's start nothing is up next yet) the rule runs once
-    /// more. A target the player stands on that ends up active is collected at once.
+    /// more. Returns the target the player stands on when it ends up active, for the round control
+    /// to collect at once; otherwise null.
     /// </summary>
-    public void ActivateNextTargetTiles(int nextTargetCount, TargetTile? playerLocation)
+    public TargetTile? ActivateNextTargetTiles(int nextTargetCount, TargetTile? playerLocation)
     {
         List<TargetTile> targets = new(GetAllTargets());
         if (targets.Count == 0)
         {
-            return;
+            return null;
         }
 
         MoveTargetsOn(targets, nextTargetCount, playerLocation);
@@ -147,10 +146,7 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
             MoveTargetsOn(targets, nextTargetCount, playerLocation);
         }
 
-        if (playerLocation is { IsActive: true })
-        {
-            gameplayControlSystem!.CollectTarget(playerLocation);
-        }
+        return playerLocation is { IsActive: true } ? playerLocation : null;
     }
 
     /// <summary>

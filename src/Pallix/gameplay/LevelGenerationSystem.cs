@@ -6,7 +6,7 @@ namespace Kestrix.Pallix.Gameplay;
 /// <summary>Builds boards in the game's planar orientation.</summary>
 public sealed class LevelGenerationSystem : ISystem, IDependencySystem
 {
-    private PlanarOrientationSystem? planarOrientationSystem;
+    private PlanarOrientationSystem planarOrientationSystem = null!;
 
     public void SetSystemDependencies() => planarOrientationSystem = Main.GetSystem<PlanarOrientationSystem>();
 
@@ -19,5 +19,5 @@ public sealed class LevelGenerationSystem : ISystem, IDependencySystem
     }
 
     /// <summary>A new board for the level; fails with "token" on a board character without a tile kind.</summary>
-    public Level Generate(LevelData data) => new(planarOrientationSystem!.PlanarOrientation, data);
+    public Level Generate(LevelData data) => new(planarOrientationSystem.PlanarOrientation, data);
 }

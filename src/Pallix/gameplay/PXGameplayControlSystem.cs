@@ -25,18 +25,17 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     public const double ROUND_STARTED_DELAY_SECONDS = 0.5;
 
     private readonly PrioritizedEvent<TurnArgs> onTurnEnded = new();
-    private PXGameplayInputHandlerSystem? inputHandlerSystem;
-    private PlayerEntityControlSystem? playerEntityControlSystem;
-    private ShadowEntityControlSystem? shadowEntityControlSystem;
-    private PXTurnCountSystem? turnCountSystem;
-    private LevelControlSystem? levelControlSystem;
-    private GridEntityControlSystem? gridEntityControlSystem;
-    private GameplayFeatureControlSystem? featureControlSystem;
-    private MenuControlSystem? menuControlSystem;
-    private GameStateSystem? gameStateSystem;
+    private PXGameplayInputHandlerSystem inputHandlerSystem = null!;
+    private PlayerEntityControlSystem playerEntityControlSystem = null!;
+    private ShadowEntityControlSystem shadowEntityControlSystem = null!;
+    private PXTurnCountSystem turnCountSystem = null!;
+    private LevelControlSystem levelControlSystem = null!;
+    private GridEntityControlSystem gridEntityControlSystem = null!;
+    private GameplayFeatureControlSystem featureControlSystem = null!;
+    private MenuControlSystem menuControlSystem = null!;
+    private GameStateSystem gameStateSystem = null!;
     private EventAggregator? currentTurn;
     private RoutineHandle? roundEndAnimation;
-    private TargetTile? targetBeingReached;
     private int completedTargetCount;
     private int targetActivationCount = 1;
     private bool isRoundSetUp;
@@ -66,7 +65,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
 
     public event Action? OnCleanUp;
 
-    /// <summary>The end of every turn: handlers run by priority, highest first.</summary>
+    /// <summary>The end of every turn: handlers run by priority, highest first (see <see cref="TurnEndedPriority"/>).</summary>
     public IPrioritizedEventPublisher<TurnArgs> OnTurnEnded => onTurnEnded;
 
     /// <summary>True from the moment a round ends until the next round starts.</summary>
@@ -81,7 +80,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     public int TargetActivationCount => targetActivationCount;
 
     /// <summary>The number of targets on the current board; 0 without one.</summary>
-    public int LevelTargetCount => levelControlSystem!.CurrentLevel?.TargetTileCount ?? 0;
+    public int LevelTargetCount => levelControlSystem.CurrentLevel?.TargetTileCount ?? 0;
 
     public void SetSystemDependencies()
     {
@@ -116,27 +115,27 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     public void LoadAndStartLevel(LevelData data)
     {
         GameOverContinuation = GameOverContinuation.Menu;
-        if (levelControlSystem!.CurrentLevel != null)
+        if (levelControlSystem.CurrentLevel != null)
         {
             TakeDownEntities();
         }
 
         levelControlSystem.ActivateLevel(data);
         StartRound(RoundStartReason.LEVEL_SELECTED);
-        featureControlSystem!.SetAllEnabled(true);
+        featureControlSystem.SetAllEnabled(true);
     }
 
     /// <summary>Starts a round on the current board: the board resets with an animation (half for a new level, full otherwise), then the round is set up.</summary>
     public void StartRound(RoundStartReason reason)
     {
-        Level level = levelControlSystem!.CurrentLevel ?? throw new InvalidOperationException("StartRound@PXGameplayControlSystem: there is no level to play.");
+        Level level = levelControlSystem.CurrentLevel ?? throw new InvalidOperationException("StartRound@PXGameplayControlSystem: there is no level to play.");
         IsGameOver = false;
         isRoundSetUp = false;
         Log.Info("StartRound@PXGameplayControlSystem: reason=" + reason);
         RoutineHost.Self.StopRoutine(roundEndAnimation);
         roundEndAnimation = null;
         OnRoundStartAnimationBegin?.Invoke(reason, level);
-        gameStateSystem!.Fire(ON_START_ROUND);
+        gameStateSystem.Fire(ON_START_ROUND);
         ResetAnimationType animation = reason == RoundStartReason.LEVEL_SELECTED ? ResetAnimationType.HALF : ResetAnimationType.FULL;
         levelControlSystem.ResetLevel(animation, () => SetUpRound(reason, level), animated: true);
     }
@@ -160,7 +159,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
 
         Log.Info("EndRound@" + nameof(PXGameplayControlSystem) + ": reason=" + reason);
         IsGameOver = true;
-        inputHandlerSystem!.SetEnabled(false);
+        inputHandlerSystem.SetEnabled(false);
         OnRoundEnded?.Invoke(reason);
         OnRoundEndAnimationBegin?.Invoke(reason);
         if (reason.RoundEndAnimation != RoundEndAnimation.None)
@@ -178,28 +177,28 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     {
         OnCleanUp?.Invoke();
         TakeDownEntities();
-        levelControlSystem!.ClearLevel();
+        levelControlSystem.ClearLevel();
     }
 
     /// <summary>Opens the pause menu, when it is enabled and the round is being played; input stops while it is open.</summary>
     public void Pause()
     {
-        if (!menuControlSystem!.IsPauseMenuEnabled.CurrentValue || IsGameOver)
+        if (!menuControlSystem.IsPauseMenuEnabled.CurrentValue || IsGameOver)
         {
             return;
         }
 
-        inputHandlerSystem!.SetEnabled(false);
-        gameStateSystem!.Fire(ON_GOTO_INGAME_MENU);
+        inputHandlerSystem.SetEnabled(false);
+        gameStateSystem.Fire(ON_GOTO_INGAME_MENU);
     }
 
     /// <summary>Leaves the pause menu; input comes back at the end of the frame.</summary>
-    public void UnPause() => gameStateSystem!.GoBack();
+    public void UnPause() => gameStateSystem.GoBack();
 
     /// <summary>Sets how many targets are active at once; more than the board has is refused and the count stays.</summary>
     public void SetTargetActivationCount(int count, bool reloadTargets)
     {
-        Level? level = levelControlSystem!.CurrentLevel;
+        Level? level = levelControlSystem.CurrentLevel;
         if (level != null && count > level.TargetTileCount)
         {
             throw new ArgumentOutOfRangeException(nameof(count), "count cannot be greater than level's total target count");
@@ -214,10 +213,21 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
 
     public void SetTargetActivationCountMax(bool reloadTargets) => SetTargetActivationCount(LevelTargetCount, reloadTargets);
 
-    /// <summary>Moves the goal on (the target the player stands on is left out) and announces the active and the up-next targets.</summary>
-    public void ReloadTargets()
+    /// <summary>
+    /// Moves the goal on (the target the player stands on is left out) and announces the active and
+    /// the up-next targets. A target that becomes active under the player is reached at once, within
+    /// the reload.
+    /// </summary>
+    public void ReloadTargets() => ReloadTargets(reaching: null);
+
+    /// <summary>
+    /// Moves the goal on. Reaching a target reloads them with <paramref name="reaching"/> set: on a
+    /// board with one target that reload can only activate it again under the player, and it is not
+    /// reached twice for one arrival.
+    /// </summary>
+    private void ReloadTargets(TargetTile? reaching)
     {
-        if (levelControlSystem!.CurrentLevel == null)
+        if (levelControlSystem.CurrentLevel == null)
         {
             return;
         }
@@ -227,41 +237,30 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
             levelControlSystem.ClearAllTargets();
         }
 
-        TargetTile? playerLocation = playerEntityControlSystem!.PlayerEntity?.Position as TargetTile;
-        levelControlSystem.ActivateNextTargetTiles(targetActivationCount, playerLocation);
+        TargetTile? playerLocation = playerEntityControlSystem.PlayerEntity?.Position as TargetTile;
+        TargetTile? underPlayer = levelControlSystem.ActivateNextTargetTiles(targetActivationCount, playerLocation);
+        if (underPlayer != null && underPlayer != reaching)
+        {
+            ReachTarget(underPlayer);
+        }
+
         OnTargetsUpdated?.Invoke(new List<TargetTile>(levelControlSystem.ActiveTargets));
         OnNextUpTargetsUpdated?.Invoke(new List<TargetTile>(levelControlSystem.NextUpTargets));
     }
 
-    /// <summary>
-    /// Counts the target as reached. The target being reached right now is not reached again: on a
-    /// board with one target, the reload that reaching it causes can only activate it again under
-    /// the player, and collecting it then would start the same reload without end.
-    /// </summary>
-    public void CollectTarget(TargetTile target)
-    {
-        if (target == targetBeingReached)
-        {
-            Log.Info("CollectTarget@PXGameplayControlSystem: target=" + target.Name + " is being reached already");
-            return;
-        }
-
-        ReachTarget(target);
-    }
-
     /// <summary>Whether the player could move that way now.</summary>
-    public bool IsValidInput(Direction direction) => playerEntityControlSystem!.CanProcessInput(direction);
+    public bool IsValidInput(Direction direction) => playerEntityControlSystem.CanProcessInput(direction);
 
     /// <summary>Places the player on a start tile nothing stands on, chosen at random; false when there is none.</summary>
     public bool RespawnPlayer()
     {
-        List<StartTile> free = new(levelControlSystem!.CurrentLevel?.Tiles.GetByType<StartTile>().GetFree() ?? Array.Empty<StartTile>());
+        List<StartTile> free = new(levelControlSystem.CurrentLevel?.Tiles.GetByType<StartTile>().GetFree() ?? Array.Empty<StartTile>());
         if (free.Count == 0)
         {
             return false;
         }
 
-        playerEntityControlSystem!.SpawnPlayer(free.GetRandom(EngineContext.Current.Random.Create()));
+        playerEntityControlSystem.SpawnPlayer(free.GetRandom(EngineContext.Current.Random.Create()));
         return true;
     }
 
@@ -272,13 +271,13 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     /// </summary>
     private void HandleOnInputRegistered(Direction direction)
     {
-        if (playerEntityControlSystem!.PlayerEntity == null)
+        if (playerEntityControlSystem.PlayerEntity == null)
         {
             return;
         }
 
         bool isValid = playerEntityControlSystem.CanProcessInput(direction);
-        inputHandlerSystem!.Lock();
+        inputHandlerSystem.Lock();
         RoutineHost.Self.ExecuteDelayed(inputHandlerSystem.UnlockQueue, EntityAttributes.PLAYER.MovementDuration * 0.5);
         var turn = new EventAggregator(2);
         currentTurn = turn;
@@ -286,12 +285,12 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         playerEntityControlSystem.ProcessInput(direction, turn.HandleResponse);
         if (isValid)
         {
-            shadowEntityControlSystem!.AddNode(direction);
+            shadowEntityControlSystem.AddNode(direction);
             shadowEntityControlSystem.Step(turn.HandleResponse);
         }
         else
         {
-            shadowEntityControlSystem!.AnimateInvalidStep(turn.HandleResponse);
+            shadowEntityControlSystem.AnimateInvalidStep(turn.HandleResponse);
         }
 
         OnTurnStarted?.Invoke(new TurnArgs(isValid, direction));
@@ -310,16 +309,16 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         }
 
         currentTurn = null;
-        inputHandlerSystem!.UnlockHandler();
+        inputHandlerSystem.UnlockHandler();
         onTurnEnded.Invoke(args);
         RoutineHost.Self.ExecuteNextFrame(ContinueAfterTurn);
     }
 
     private void ContinueAfterTurn()
     {
-        if (turnCountSystem!.RemainingTurns != 0)
+        if (turnCountSystem.RemainingTurns != 0)
         {
-            inputHandlerSystem!.TryDequeueNextInput();
+            inputHandlerSystem.TryDequeueNextInput();
             return;
         }
 
@@ -358,17 +357,17 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     /// </summary>
     private void SetUpRound(RoundStartReason reason, Level level)
     {
-        shadowEntityControlSystem!.Reset();
-        playerEntityControlSystem!.CleanUp();
+        shadowEntityControlSystem.Reset();
+        playerEntityControlSystem.CleanUp();
         currentTurn = null;
-        inputHandlerSystem!.UnlockHandler();
+        inputHandlerSystem.UnlockHandler();
         completedTargetCount = 0;
         ReloadTargets();
         isRoundSetUp = true;
 
         // The pause menu may have been opened while the board was still resetting; input then comes
         // on when the menu is left.
-        inputHandlerSystem.SetEnabled(gameStateSystem!.CurrentState != INGAME_MENU);
+        inputHandlerSystem.SetEnabled(gameStateSystem.CurrentState != INGAME_MENU);
         if (!RespawnPlayer())
         {
             Log.Error("SetUpRound@PXGameplayControlSystem: no free start tile on level=" + level.Name + ", the round ends");
@@ -383,27 +382,17 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     private void TakeDownEntities()
     {
         currentTurn = null;
-        playerEntityControlSystem!.CleanUp();
-        shadowEntityControlSystem!.Reset();
-        gridEntityControlSystem!.DestroyAllEntities();
+        playerEntityControlSystem.CleanUp();
+        shadowEntityControlSystem.Reset();
+        gridEntityControlSystem.DestroyAllEntities();
     }
 
     private void ReachTarget(TargetTile target)
     {
-        TargetTile? outer = targetBeingReached;
-        targetBeingReached = target;
-        try
-        {
-            ReloadTargets();
-        }
-        finally
-        {
-            targetBeingReached = outer;
-        }
-
-        levelControlSystem!.ActivateToggleTiles();
+        ReloadTargets(reaching: target);
+        levelControlSystem.ActivateToggleTiles();
         completedTargetCount++;
-        OnTargetReached?.Invoke(turnCountSystem!.RemainingTurns, completedTargetCount);
+        OnTargetReached?.Invoke(turnCountSystem.RemainingTurns, completedTargetCount);
     }
 
     private void HandleOnTileEffectActivated(TileEffect effect, Entity entity, Tile tile)
@@ -417,7 +406,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     private void CompleteRoundEnd(RoundEndReason reason, bool doCleanup)
     {
         roundEndAnimation = null;
-        gameStateSystem!.Fire(ON_GAME_OVER);
+        gameStateSystem.Fire(ON_GAME_OVER);
         OnRoundEndAnimationComplete?.Invoke(reason);
         if (doCleanup)
         {
@@ -439,11 +428,11 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
 
         if (destination == INGAME_MENU)
         {
-            inputHandlerSystem!.SetEnabled(false);
+            inputHandlerSystem.SetEnabled(false);
         }
         else if (source == INGAME_MENU)
         {
-            RoutineHost.Self.ExecuteNextFrame(() => inputHandlerSystem!.SetEnabled(isRoundSetUp && !IsGameOver));
+            RoutineHost.Self.ExecuteNextFrame(() => inputHandlerSystem.SetEnabled(isRoundSetUp && !IsGameOver));
         }
     }
 }

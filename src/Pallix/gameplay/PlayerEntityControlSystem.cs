@@ -11,7 +11,7 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class PlayerEntityControlSystem : ISystem, IDependencySystem
 {
-    private GridEntityControlSystem? gridEntityControlSystem;
+    private GridEntityControlSystem gridEntityControlSystem = null!;
 
     public event Action<PlayerEntity, StartTile>? OnPlayerEntitySpawned;
 
@@ -38,7 +38,7 @@ public sealed class PlayerEntityControlSystem : ISystem, IDependencySystem
     /// <summary>Places a new player on the start tile, facing nowhere, announces it and plays the tile's spawn animation.</summary>
     public void SpawnPlayer(StartTile startTile)
     {
-        PlayerEntity player = gridEntityControlSystem!.Create<PlayerEntity>(startTile, Direction.NONE);
+        PlayerEntity player = gridEntityControlSystem.Create<PlayerEntity>(startTile, Direction.NONE);
         player.OnMovementStarted += HandleOnPlayerMovementStarted;
         player.OnMovementEnded += HandleOnPlayerMovementEnded;
         PlayerEntity = player;
@@ -85,7 +85,7 @@ public sealed class PlayerEntityControlSystem : ISystem, IDependencySystem
             return;
         }
 
-        gridEntityControlSystem!.TryDestroyEntity(PlayerEntity);
+        gridEntityControlSystem.TryDestroyEntity(PlayerEntity);
         PlayerEntity = null;
     }
 

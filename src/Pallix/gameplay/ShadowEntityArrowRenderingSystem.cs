@@ -15,7 +15,7 @@ public sealed class ShadowEntityArrowRenderingSystem : ISystem, IDependencySyste
     private readonly Dictionary<long, ShadowDirectionArrow> arrows = new();
     private readonly Stack<ShadowDirectionArrow> hidden = new();
     private readonly Action<ShadowDirectionArrow> keepHidden;
-    private GridEntityControlSystem? gridEntityControlSystem;
+    private GridEntityControlSystem gridEntityControlSystem = null!;
 
     public ShadowEntityArrowRenderingSystem() => keepHidden = hidden.Push;
 
@@ -68,7 +68,7 @@ public sealed class ShadowEntityArrowRenderingSystem : ISystem, IDependencySyste
             }
         }
 
-        ShadowDirectionArrow created = gridEntityControlSystem!.Create<ShadowDirectionArrow>(tile, direction);
+        ShadowDirectionArrow created = gridEntityControlSystem.Create<ShadowDirectionArrow>(tile, direction);
         created.OnHidden += keepHidden;
         return created;
     }

@@ -26,7 +26,7 @@ public sealed class ShadowEntityControlSystem : ISystem, IDependencySystem
     private readonly List<ShadowEntity> shadowEntities = new();
     private readonly ReactiveProperty<bool> isSpawningEnabled = new(false);
     private readonly Func<IReadOnlyList<Direction>> pathGetter;
-    private GridEntityControlSystem? gridEntityControlSystem;
+    private GridEntityControlSystem gridEntityControlSystem = null!;
     private Random? rnd;
 
     public ShadowEntityControlSystem()
@@ -106,7 +106,7 @@ public sealed class ShadowEntityControlSystem : ISystem, IDependencySystem
         }
 
         StartTile startTile = StartTile ?? throw new InvalidOperationException("SpawnShadow@ShadowEntityControlSystem: no player has been spawned this round.");
-        ShadowEntity shadow = gridEntityControlSystem!.Create<ShadowEntity>(startTile, StartDirection);
+        ShadowEntity shadow = gridEntityControlSystem.Create<ShadowEntity>(startTile, StartDirection);
         shadow.SetPathGetter(pathGetter);
         shadowEntities.Add(shadow);
         OnShadowEntityCreated?.Invoke(shadow, startTile);
@@ -121,7 +121,7 @@ public sealed class ShadowEntityControlSystem : ISystem, IDependencySystem
     /// </summary>
     public void AddUnannouncedShadow(Tile tile)
     {
-        ShadowEntity shadow = gridEntityControlSystem!.Create<ShadowEntity>(tile, StartDirection);
+        ShadowEntity shadow = gridEntityControlSystem.Create<ShadowEntity>(tile, StartDirection);
         shadow.SetPathGetter(pathGetter);
         shadowEntities.Add(shadow);
     }
@@ -235,7 +235,7 @@ public sealed class ShadowEntityControlSystem : ISystem, IDependencySystem
             return;
         }
 
-        gridEntityControlSystem!.TryDestroyEntity(shadow);
+        gridEntityControlSystem.TryDestroyEntity(shadow);
         OnShadowEntityRemoved?.Invoke(shadow);
         OnShadowEntityCountChanged?.Invoke(shadowEntities.Count);
     }

@@ -13,8 +13,8 @@ public sealed class ShadowPathRenderingSystem : ISystem, IDependencySystem
 {
     public const double WAVE_INTERVAL = 3.0;
 
-    private ShadowEntityControlSystem? shadowEntityControlSystem;
-    private GridEntityControlSystem? gridEntityControlSystem;
+    private ShadowEntityControlSystem shadowEntityControlSystem = null!;
+    private GridEntityControlSystem gridEntityControlSystem = null!;
     private RoutineHandle? markerRoutine;
     private bool enabled;
     private bool isMarkerWaveActive;
@@ -59,7 +59,7 @@ public sealed class ShadowPathRenderingSystem : ISystem, IDependencySystem
     {
         while (true)
         {
-            if (isMarkerWaveActive || shadowEntityControlSystem!.ShadowEntityCount == 0)
+            if (isMarkerWaveActive || shadowEntityControlSystem.ShadowEntityCount == 0)
             {
                 yield return null;
                 continue;
@@ -74,21 +74,21 @@ public sealed class ShadowPathRenderingSystem : ISystem, IDependencySystem
 
     private void SpawnMarker()
     {
-        ShadowEntityControlSystem shadows = shadowEntityControlSystem!;
+        ShadowEntityControlSystem shadows = shadowEntityControlSystem;
         if (shadows.StartTile == null || shadows.ShadowEntityCount == 0)
         {
             isMarkerWaveActive = false;
             return;
         }
 
-        ShadowPathMarker marker = gridEntityControlSystem!.Create<ShadowPathMarker>(shadows.StartTile, shadows.StartDirection);
+        ShadowPathMarker marker = gridEntityControlSystem.Create<ShadowPathMarker>(shadows.StartTile, shadows.StartDirection);
         marker.OnPathComplete += HandleOnPathComplete;
         marker.Walk(shadows.PathGetter);
     }
 
     private void HandleOnPathComplete(ShadowPathMarker marker)
     {
-        gridEntityControlSystem!.DestroyEntity(marker);
+        gridEntityControlSystem.DestroyEntity(marker);
         isMarkerWaveActive = false;
     }
 

@@ -15,12 +15,10 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class TargetTileDurabilitySystem : ISystem, IDependencySystem
 {
-    public const int TURN_ENDED_PRIORITY = 1000;
-
     private readonly Dictionary<TargetTile, int> damageMap = new();
     private readonly ReactiveProperty<bool> isDamagingTargetTileEnabled = new(true);
-    private PXGameplayControlSystem? gameplayControlSystem;
-    private LevelControlSystem? levelControlSystem;
+    private PXGameplayControlSystem gameplayControlSystem = null!;
+    private LevelControlSystem levelControlSystem = null!;
     private int defaultDurability;
     private int maxHealthReductionPerStep = -1;
 
@@ -57,7 +55,7 @@ public sealed class TargetTileDurabilitySystem : ISystem, IDependencySystem
     {
         Main.GetSystem<PXConfigLoaderSystem>().OnConfigLoaded += HandleOnConfigLoaded;
         gameplayControlSystem = Main.GetSystem<PXGameplayControlSystem>();
-        gameplayControlSystem.OnTurnEnded.Subscribe(HandleOnTurnEnded, TURN_ENDED_PRIORITY);
+        gameplayControlSystem.OnTurnEnded.Subscribe(HandleOnTurnEnded, TurnEndedPriority.TARGET_WEAR);
         gameplayControlSystem.OnTargetsUpdated += HandleOnTargetsUpdated;
         gameplayControlSystem.OnRoundStarted += HandleOnRoundStarted;
         levelControlSystem = Main.GetSystem<LevelControlSystem>();
@@ -90,13 +88,13 @@ public sealed class TargetTileDurabilitySystem : ISystem, IDependencySystem
 
         Durability = durability;
         Log.Info("SetDurability:" + durability.ToString(CultureInfo.InvariantCulture));
-        RestoreFullHealth(levelControlSystem!.ActiveTargets);
+        RestoreFullHealth(levelControlSystem.ActiveTargets);
     }
 
     /// <summary>Heals every damaged active target by <paramref name="amount"/>, not beyond full health.</summary>
     public void RestoreDurability(int amount)
     {
-        foreach (TargetTile target in levelControlSystem!.ActiveTargets)
+        foreach (TargetTile target in levelControlSystem.ActiveTargets)
         {
             if (damageMap.TryGetValue(target, out int damage))
             {
@@ -131,7 +129,7 @@ public sealed class TargetTileDurabilitySystem : ISystem, IDependencySystem
             return;
         }
 
-        foreach (TargetTile target in levelControlSystem!.GetAllTargets())
+        foreach (TargetTile target in levelControlSystem.GetAllTargets())
         {
             if (target.IsActive)
             {
@@ -157,7 +155,7 @@ public sealed class TargetTileDurabilitySystem : ISystem, IDependencySystem
         if (destroyed)
         {
             OnTargetTileDestroyed?.Invoke(target);
-            gameplayControlSystem!.ReloadTargets();
+            gameplayControlSystem.ReloadTargets();
         }
     }
 
@@ -183,7 +181,7 @@ public sealed class TargetTileDurabilitySystem : ISystem, IDependencySystem
     private void HandleOnRoundStarted(RoundStartReason reason, Level level)
     {
         Durability = defaultDurability;
-        RestoreFullHealth(levelControlSystem!.ActiveTargets);
+        RestoreFullHealth(levelControlSystem.ActiveTargets);
     }
 
     private void RestoreFullHealth(IEnumerable<TargetTile> activeTargets)

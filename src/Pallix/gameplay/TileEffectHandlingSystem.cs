@@ -11,7 +11,7 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class TileEffectHandlingSystem : ISystem, IDependencySystem
 {
-    private PlayerEntityControlSystem? playerEntityControlSystem;
+    private PlayerEntityControlSystem playerEntityControlSystem = null!;
 
     /// <summary>The effect, the entity standing there and its tile.</summary>
     public event Action<TileEffect, Entity, Tile>? OnTileEffectActivated;
@@ -19,7 +19,7 @@ public sealed class TileEffectHandlingSystem : ISystem, IDependencySystem
     public void SetSystemDependencies()
     {
         playerEntityControlSystem = Main.GetSystem<PlayerEntityControlSystem>();
-        Main.GetSystem<PXGameplayControlSystem>().OnTurnEnded.Subscribe(HandleOnTurnEnded, 0);
+        Main.GetSystem<PXGameplayControlSystem>().OnTurnEnded.Subscribe(HandleOnTurnEnded, TurnEndedPriority.DEFAULT);
     }
 
     public void Initialize()
@@ -32,7 +32,7 @@ public sealed class TileEffectHandlingSystem : ISystem, IDependencySystem
 
     private void HandleOnTurnEnded(TurnArgs args)
     {
-        PlayerEntity? player = playerEntityControlSystem!.PlayerEntity;
+        PlayerEntity? player = playerEntityControlSystem.PlayerEntity;
         if (!args.WasValidTurn || OnTileEffectActivated == null || player?.Position is not Tile tile)
         {
             return;

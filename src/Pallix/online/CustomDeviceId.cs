@@ -11,7 +11,7 @@ public static class CustomDeviceId
 {
     public static readonly SaveFileInfo FileInfo = new("DeviceId", ".pxl", "1.0.0");
 
-    private const int MaxLength = 100;
+    private const int MAX_LENGTH = 100;
 
     /// <summary>The stored identifier, or a new one, stored now, when there is none or it is unusable.</summary>
     public static string LoadOrCreate(IOSystem io)
@@ -30,7 +30,7 @@ public static class CustomDeviceId
 
     private static bool IsUsable(string? id)
     {
-        if (string.IsNullOrEmpty(id) || id.Length > MaxLength)
+        if (string.IsNullOrEmpty(id) || id.Length > MAX_LENGTH)
         {
             return false;
         }

@@ -12,16 +12,16 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
 {
-    public const int DefaultEntriesPerPage = 100;
+    public const int DEFAULT_ENTRIES_PER_PAGE = 100;
 
     private readonly int entriesPerPage;
-    private LeaderboardSystem? leaderboardSystem;
-    private GameStateSystem? gameStateSystem;
+    private LeaderboardSystem leaderboardSystem = null!;
+    private GameStateSystem gameStateSystem = null!;
     private string lastLevelIdentifier = string.Empty;
     private int latestRequest;
 
     public LeaderboardDisplaySystem()
-        : this(DefaultEntriesPerPage)
+        : this(DEFAULT_ENTRIES_PER_PAGE)
     {
     }
 
@@ -55,7 +55,7 @@ public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
     {
         lastLevelIdentifier = levelIdentifier;
         Request(LeaderboardTimeSpan.ALL_TIME);
-        gameStateSystem!.Fire(PXGameStateTriggers.ON_GOTO_LEADERBOARD);
+        gameStateSystem.Fire(PXGameStateTriggers.ON_GOTO_LEADERBOARD);
         OnShowLeaderboardForLevel?.Invoke(levelIdentifier, levelName);
     }
 
@@ -73,7 +73,7 @@ public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
         string levelIdentifier = lastLevelIdentifier;
         int request = ++latestRequest;
         bool IsLatest() => request == latestRequest;
-        leaderboardSystem!.RequestLeaderboard(
+        leaderboardSystem.RequestLeaderboard(
             levelIdentifier,
             timeSpan,
             entriesPerPage,

@@ -16,10 +16,10 @@ namespace Kestrix.Pallix;
 public sealed class LeaderboardSystem : ISystem, IDependencySystem
 {
     private readonly PlaytomicClient playtomicClient = new();
-    private PlayFabSystem? playFabSystem;
-    private PlaytomicConfigurationSystem? playtomicConfiguration;
-    private PXScoreSystem? scoreSystem;
-    private UserManagementSystem? userManagementSystem;
+    private PlayFabSystem playFabSystem = null!;
+    private PlaytomicConfigurationSystem playtomicConfiguration = null!;
+    private PXScoreSystem scoreSystem = null!;
+    private UserManagementSystem userManagementSystem = null!;
     private LeaderboardRequest? lastOwnHighscoreRequest;
     private readonly List<(string LevelIdentifier, Action Read)> readsAfterSubmission = [];
 
@@ -39,11 +39,11 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
 
     /// <summary>Hands the leaderboard web-API client its keys and base URL.</summary>
     public void Initialize() =>
-        playtomicClient.Initialize(playtomicConfiguration!.PublicKey, playtomicConfiguration.PrivateKey, playtomicConfiguration.ApiUrl);
+        playtomicClient.Initialize(playtomicConfiguration.PublicKey, playtomicConfiguration.PrivateKey, playtomicConfiguration.ApiUrl);
 
     public void Reset() { }
 
-    public void Submit(string levelIdentifier, int score) => playFabSystem!.SubmitScore(score, levelIdentifier);
+    public void Submit(string levelIdentifier, int score) => playFabSystem.SubmitScore(score, levelIdentifier);
 
     public void RequestLeaderboard(string levelIdentifier, int entries, Action<IReadOnlyList<ScoreEntry>> onUpdated, Action<Exception> onException) =>
         RequestLeaderboard(levelIdentifier, LeaderboardTimeSpan.ALL_TIME, entries, onUpdated, onException);
@@ -54,7 +54,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
     /// </summary>
     public void RequestLeaderboard(string levelIdentifier, LeaderboardTimeSpan timeSpan, int entries, Action<IReadOnlyList<ScoreEntry>> onUpdated, Action<Exception> onException)
     {
-        if (playFabSystem!.IsOffline)
+        if (playFabSystem.IsOffline)
         {
             onException(Offline());
             return;
@@ -75,7 +75,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
     /// </summary>
     public void RequestOwnHighscore(string levelIdentifier, LeaderboardTimeSpan timeSpan, Action<ScoreEntry?> onUpdated, Action<Exception> onException)
     {
-        if (playFabSystem!.IsOffline)
+        if (playFabSystem.IsOffline)
         {
             onException(Offline());
             return;
@@ -92,7 +92,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
     }
 
     /// <summary>Whether a request for the own row can be answered now: logged in, and with a name.</summary>
-    public bool CanAnswerOwnHighscore => playFabSystem!.IsClientLoggedIn && !string.IsNullOrEmpty(userManagementSystem!.Username);
+    public bool CanAnswerOwnHighscore => playFabSystem.IsClientLoggedIn && !string.IsNullOrEmpty(userManagementSystem.Username);
 
     /// <summary>
     /// The player's own all-time row of a level for the screens that show the best: the device's
@@ -107,12 +107,12 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
 
     /// <summary>The device's best of the level as a row of the player, unranked.</summary>
     public ScoreEntry RetrieveLocalOwnBestScore(string levelIdentifier) =>
-        new(userManagementSystem!.Username, scoreSystem!.GetHighScoreForLevel(levelIdentifier).Score, ScoreEntry.NoRank);
+        new(userManagementSystem.Username, scoreSystem.GetHighScoreForLevel(levelIdentifier).Score, ScoreEntry.NO_RANK);
 
     private static NetworkingException Offline() => new("The leaderboards are offline: no title id is configured.");
 
     private void Run(LeaderboardRequest request) => AfterSubmission(request.LevelIdentifier, () =>
-        playFabSystem!.GetScore(
+        playFabSystem.GetScore(
             request.LevelIdentifier,
             request.TimeSpan,
             row =>
@@ -121,7 +121,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
                 // The service's all-time best becomes the device's, unless the device knows a better
                 // one (a round played offline): a best is never lowered.
                 if (entry != null && request.TimeSpan == LeaderboardTimeSpan.ALL_TIME
-                    && entry.Points > scoreSystem!.GetHighScoreForLevel(request.LevelIdentifier).Score)
+                    && entry.Points > scoreSystem.GetHighScoreForLevel(request.LevelIdentifier).Score)
                 {
                     scoreSystem.SaveHighScoreForLevel(request.LevelIdentifier, new PXScoreData { Score = (int)entry.Points });
                 }
@@ -133,7 +133,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
     /// <summary>Runs a read of a level now, or once the level's score in flight has been answered.</summary>
     private void AfterSubmission(string levelIdentifier, Action read)
     {
-        if (playFabSystem!.IsSubmitting(levelIdentifier))
+        if (playFabSystem.IsSubmitting(levelIdentifier))
         {
             readsAfterSubmission.Add((levelIdentifier, read));
         }

@@ -16,28 +16,28 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class OnlineSettings
 {
-    public const string FileName = "OnlineSettings_1.0.0.json";
-    public const string EnvironmentPrefix = "PALLIX_";
-    public const double DefaultTimeoutSeconds = 10.0;
+    public const string FILE_NAME = "OnlineSettings_1.0.0.json";
+    public const string ENVIRONMENT_PREFIX = "PALLIX_";
+    public const double DEFAULT_TIMEOUT_SECONDS = 10.0;
 
-    public const string TitleIdKey = "title_id";
-    public const string BackendUrlKey = "backend_url";
-    public const string DailyLevelUrlKey = "daily_level_url";
-    public const string AnalyticsUrlKey = "analytics_url";
-    public const string AnalyticsGameKeyKey = "analytics_game_key";
-    public const string AnalyticsSecretKeyKey = "analytics_secret_key";
-    public const string PlaytomicPublicKeyKey = "playtomic_public_key";
-    public const string PlaytomicPrivateKeyKey = "playtomic_private_key";
-    public const string PlaytomicApiUrlKey = "playtomic_api_url";
-    public const string TimeoutKey = "request_timeout_seconds";
+    public const string TITLE_ID_KEY = "title_id";
+    public const string BACKEND_URL_KEY = "backend_url";
+    public const string DAILY_LEVEL_URL_KEY = "daily_level_url";
+    public const string ANALYTICS_URL_KEY = "analytics_url";
+    public const string ANALYTICS_GAME_KEY_KEY = "analytics_game_key";
+    public const string ANALYTICS_SECRET_KEY_KEY = "analytics_secret_key";
+    public const string PLAYTOMIC_PUBLIC_KEY_KEY = "playtomic_public_key";
+    public const string PLAYTOMIC_PRIVATE_KEY_KEY = "playtomic_private_key";
+    public const string PLAYTOMIC_API_URL_KEY = "playtomic_api_url";
+    public const string TIMEOUT_KEY = "request_timeout_seconds";
 
     private readonly Func<string, string?> lookup;
 
     private OnlineSettings(Func<string, string?> lookup)
     {
         this.lookup = lookup;
-        TitleId = ValidTitleId(lookup(TitleIdKey));
-        Timeout = TimeSpan.FromSeconds(TimeoutSeconds(lookup(TimeoutKey)));
+        TitleId = ValidTitleId(lookup(TITLE_ID_KEY));
+        Timeout = TimeSpan.FromSeconds(TimeoutSeconds(lookup(TIMEOUT_KEY)));
     }
 
     /// <summary>The settings of the running game, read once from its environment and data directory.</summary>
@@ -49,22 +49,22 @@ public sealed class OnlineSettings
     public bool IsOnline => TitleId != null;
 
     /// <summary>The backend's base URL: the setting, else the service's own address for the title.</summary>
-    public string? BackendUrl => TitleId == null ? null : Trimmed(lookup(BackendUrlKey)) ?? "https://" + TitleId + ".playfabapi.com";
+    public string? BackendUrl => TitleId == null ? null : Trimmed(lookup(BACKEND_URL_KEY)) ?? "https://" + TitleId + ".playfabapi.com";
 
     /// <summary>The daily level's server; "/Today" is added to it. Null: no daily level.</summary>
-    public string? DailyLevelUrl => Trimmed(lookup(DailyLevelUrlKey));
+    public string? DailyLevelUrl => Trimmed(lookup(DAILY_LEVEL_URL_KEY));
 
-    public string? AnalyticsUrl => Trimmed(lookup(AnalyticsUrlKey));
+    public string? AnalyticsUrl => Trimmed(lookup(ANALYTICS_URL_KEY));
 
-    public string? AnalyticsGameKey => lookup(AnalyticsGameKeyKey);
+    public string? AnalyticsGameKey => lookup(ANALYTICS_GAME_KEY_KEY);
 
-    public string? AnalyticsSecretKey => lookup(AnalyticsSecretKeyKey);
+    public string? AnalyticsSecretKey => lookup(ANALYTICS_SECRET_KEY_KEY);
 
-    public string PlaytomicPublicKey => lookup(PlaytomicPublicKeyKey) ?? string.Empty;
+    public string PlaytomicPublicKey => lookup(PLAYTOMIC_PUBLIC_KEY_KEY) ?? string.Empty;
 
-    public string PlaytomicPrivateKey => lookup(PlaytomicPrivateKeyKey) ?? string.Empty;
+    public string PlaytomicPrivateKey => lookup(PLAYTOMIC_PRIVATE_KEY_KEY) ?? string.Empty;
 
-    public string PlaytomicApiUrl => lookup(PlaytomicApiUrlKey) ?? string.Empty;
+    public string PlaytomicApiUrl => lookup(PLAYTOMIC_API_URL_KEY) ?? string.Empty;
 
     /// <summary>How long any request may take before it counts as failed.</summary>
     public TimeSpan Timeout { get; }
@@ -72,11 +72,11 @@ public sealed class OnlineSettings
     /// <summary>Reads the environment first, then the settings file; says once in the log which services are on.</summary>
     public static OnlineSettings Load(EngineContext context)
     {
-        Dictionary<string, string> file = ReadFile(Path.Combine(context.DataDirectory, FileName));
+        Dictionary<string, string> file = ReadFile(context.Files, Path.Combine(context.DataDirectory, FILE_NAME));
         Func<string, string?> environment = context.Environment;
         var settings = new OnlineSettings(key =>
         {
-            string? fromEnvironment = environment(EnvironmentPrefix + key.ToUpperInvariant());
+            string? fromEnvironment = environment(ENVIRONMENT_PREFIX + key.ToUpperInvariant());
             if (!string.IsNullOrWhiteSpace(fromEnvironment))
             {
                 return fromEnvironment.Trim();
@@ -104,16 +104,16 @@ public sealed class OnlineSettings
             + ", timeout=" + Timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture) + " s");
     }
 
-    private static Dictionary<string, string> ReadFile(string path)
+    private static Dictionary<string, string> ReadFile(DataFiles files, string path)
     {
-        if (!File.Exists(path))
+        if (!files.Exists(path))
         {
             return new Dictionary<string, string>();
         }
 
         try
         {
-            return JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path)) ?? new Dictionary<string, string>();
+            return JsonConvert.DeserializeObject<Dictionary<string, string>>(files.ReadAllText(path)) ?? new Dictionary<string, string>();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -143,7 +143,7 @@ public sealed class OnlineSettings
     }
 
     private static double TimeoutSeconds(string? value) =>
-        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && seconds > 0 && seconds <= 300 ? seconds : DefaultTimeoutSeconds;
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && seconds > 0 && seconds <= 300 ? seconds : DEFAULT_TIMEOUT_SECONDS;
 
     private static string? Trimmed(string? url) => url?.TrimEnd('/');
 }

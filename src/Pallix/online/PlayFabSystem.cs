@@ -20,8 +20,8 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
 
     // Per level, how many submissions still wait for an answer to one of their updates.
     private readonly Dictionary<string, int> submissionsInFlight = new();
-    private UserManagementSystem? userManagementSystem;
-    private IOSystem? ioSystem;
+    private UserManagementSystem userManagementSystem = null!;
+    private IOSystem ioSystem = null!;
     private PlayFabClient? client;
     private string playerId = string.Empty;
     private string android_id = string.Empty;
@@ -79,7 +79,7 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
         Action<PlayFabError> onFailure = error => HandleOnLoginFailure(error, errCallback);
         if (!OperatingSystem.IsAndroid() && !OperatingSystem.IsIOS())
         {
-            custom_id = CustomDeviceId.LoadOrCreate(ioSystem!);
+            custom_id = CustomDeviceId.LoadOrCreate(ioSystem);
             Log.Info("Using custom device ID: " + custom_id);
             client.LoginWithCustomID(custom_id, createAccount, HandleOnLoginSuccess, onFailure);
         }
@@ -120,7 +120,7 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
     /// </summary>
     public void SubmitScore(int score, string levelIdentifier)
     {
-        if (!IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem!.Username))
+        if (!IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem.Username))
         {
             return;
         }
@@ -143,7 +143,7 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
     /// <summary>The player's own row of a level's list for a period, or none; nothing happens while not logged in or unnamed.</summary>
     public void GetScore(string levelIdentifier, LeaderboardTimeSpan timeSpan, Action<PlayerLeaderboardEntry?> onCallback, Action<PlayFabError> onFailure)
     {
-        if (!IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem!.Username))
+        if (!IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem.Username))
         {
             return;
         }
@@ -161,12 +161,12 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
     /// <summary>The text shown for a failed login.</summary>
     public static string DescribeLoginFailure(PlayFabError error) => error.ErrorCode switch
     {
-        PlayFabErrorCode.InvalidParams when error.HasDetailFor("Password") => "Invalid Password",
-        PlayFabErrorCode.InvalidParams when error.HasDetailFor("Username") => "Invalid Username",
-        PlayFabErrorCode.AccountNotFound => "Account Not Found, you must have a linked PlayFab account. Start by registering a new account or using your device id",
-        PlayFabErrorCode.AccountBanned => "Account Banned",
-        PlayFabErrorCode.InvalidUsernameOrPassword => "Invalid Username or Password",
-        PlayFabErrorCode.InvalidUsername => "Invalid Username",
+        PlayFabErrorCode.INVALID_PARAMS when error.HasDetailFor("Password") => "Invalid Password",
+        PlayFabErrorCode.INVALID_PARAMS when error.HasDetailFor("Username") => "Invalid Username",
+        PlayFabErrorCode.ACCOUNT_NOT_FOUND => "Account Not Found, you must have a linked PlayFab account. Start by registering a new account or using your device id",
+        PlayFabErrorCode.ACCOUNT_BANNED => "Account Banned",
+        PlayFabErrorCode.INVALID_USERNAME_OR_PASSWORD => "Invalid Username or Password",
+        PlayFabErrorCode.INVALID_USERNAME => "Invalid Username",
         _ => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Error {0}: {1}", error.HttpCode, error.ErrorMessage),
     };
 
@@ -210,7 +210,7 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
         playerId = result.PlayFabId;
         Log.Info("HandleOnLoginSuccess@PlayFabSystem: playerId=" + playerId + ", newlyCreated=" + result.NewlyCreated);
         OnLoginSuccess?.Invoke(playerId);
-        userManagementSystem!.UserId = playerId;
+        userManagementSystem.UserId = playerId;
 
         // A name typed before this account existed (offline, or kept from an earlier account) has
         // never been sent: a new account would stand nameless on every list.
@@ -222,7 +222,7 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
 
     private void HandleOnLoginFailure(PlayFabError error, Action? errCallback)
     {
-        if (error.ErrorCode == PlayFabErrorCode.AccountNotFound && errCallback != null)
+        if (error.ErrorCode == PlayFabErrorCode.ACCOUNT_NOT_FOUND && errCallback != null)
         {
             errCallback();
             return;

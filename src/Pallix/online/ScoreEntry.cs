@@ -5,12 +5,12 @@ namespace Kestrix.Pallix;
 /// <summary>One leaderboard row as the game shows it: the player's name, the points and the 1-based rank (-1 for the device's own best).</summary>
 public sealed class ScoreEntry
 {
-    public const string NoName = "-";
-    public const long NoRank = -1;
+    public const string NO_NAME = "-";
+    public const long NO_RANK = -1;
 
     public ScoreEntry(string? playerName, long points, long rank, string? playerId = null)
     {
-        PlayerName = string.IsNullOrEmpty(playerName) ? NoName : playerName;
+        PlayerName = string.IsNullOrEmpty(playerName) ? NO_NAME : playerName;
         Points = points;
         Rank = rank;
         PlayerId = playerId;

@@ -14,10 +14,10 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class SubmitScoreOnEndRoundSystem : ISystem, IDependencySystem
 {
-    private LevelControlSystem? levelControlSystem;
-    private PXScoreSystem? scoreSystem;
-    private LeaderboardSystem? leaderboardSystem;
-    private LevelSelectionSystem? levelSelectionSystem;
+    private LevelControlSystem levelControlSystem = null!;
+    private PXScoreSystem scoreSystem = null!;
+    private LeaderboardSystem leaderboardSystem = null!;
+    private LevelSelectionSystem levelSelectionSystem = null!;
 
     public void SetSystemDependencies()
     {
@@ -41,8 +41,8 @@ public sealed class SubmitScoreOnEndRoundSystem : ISystem, IDependencySystem
 
     private void SubmitCurrentRound()
     {
-        Level? level = levelControlSystem!.CurrentLevel;
-        if (level?.Identifier is not { } levelIdentifier || scoreSystem!.CurrentData is not { } round)
+        Level? level = levelControlSystem.CurrentLevel;
+        if (level?.Identifier is not { } levelIdentifier || scoreSystem.CurrentData is not { } round)
         {
             return;
         }
@@ -59,12 +59,12 @@ public sealed class SubmitScoreOnEndRoundSystem : ISystem, IDependencySystem
         }
 
         Log.Info("SubmitCurrentRound@SubmitScoreOnEndRoundSystem: level=" + levelIdentifier + ", score=" + round.Score.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        leaderboardSystem!.Submit(levelIdentifier, round.Score);
+        leaderboardSystem.Submit(levelIdentifier, round.Score);
     }
 
     private bool IsOffered(string levelIdentifier)
     {
-        foreach (LevelSelectionItem item in levelSelectionSystem!.Items)
+        foreach (LevelSelectionItem item in levelSelectionSystem.Items)
         {
             if (item is LevelSelectionLevel { Level.Identifier: var offered } && offered == levelIdentifier)
             {

@@ -11,9 +11,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class UserManagementSystem : ISystem, IDependencySystem
 {
-    private readonly SaveFileInfo fileInfo = new("Username", ".pxl", "1.0.0");
-    private IOSystem? ioSystem;
-    private string? username;
+    private readonly StoredValue<string> username = new(new SaveFileInfo("Username", ".pxl", "1.0.0"));
     private string? userId;
 
     public event Action<string>? OnUsernameUpdated;
@@ -23,17 +21,13 @@ public sealed class UserManagementSystem : ISystem, IDependencySystem
     /// <summary>The player name; null until one is stored. Setting a new name stores it and announces it.</summary>
     public string? Username
     {
-        get => username;
+        get => username.Value;
         set
         {
-            if (value == username)
+            if (username.Set(value))
             {
-                return;
+                OnUsernameUpdated?.Invoke(value ?? string.Empty);
             }
-
-            username = value;
-            ioSystem!.SaveJSON(fileInfo, value);
-            OnUsernameUpdated?.Invoke(value ?? string.Empty);
         }
     }
 
@@ -55,7 +49,7 @@ public sealed class UserManagementSystem : ISystem, IDependencySystem
         }
     }
 
-    public void SetSystemDependencies() => ioSystem = Main.GetSystem<IOSystem>();
+    public void SetSystemDependencies() => username.StoreIn(Main.GetSystem<IOSystem>());
 
     /// <summary>
     /// Reads the stored name; without one, announces the empty name. A stored name that breaks the
@@ -63,21 +57,27 @@ public sealed class UserManagementSystem : ISystem, IDependencySystem
     /// </summary>
     public void Initialize()
     {
-        string? stored = ioSystem!.LoadJSONOrSetAside<string>(fileInfo);
-        if (!string.IsNullOrEmpty(stored) && !PlayerName.IsValid(stored))
-        {
-            Log.Warning("Initialize@UserManagementSystem: the stored player name breaks the name rule and is ignored, length=" + stored.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            stored = null;
-        }
-
-        if (string.IsNullOrEmpty(stored))
+        if (username.Load(IsKept) == null)
         {
             OnUsernameUpdated?.Invoke(string.Empty);
-            return;
         }
-
-        username = stored;
     }
 
     public void Reset() { }
+
+    private static bool IsKept(string stored)
+    {
+        if (stored.Length == 0)
+        {
+            return false;
+        }
+
+        if (PlayerName.IsValid(stored))
+        {
+            return true;
+        }
+
+        Log.Warning("Initialize@UserManagementSystem: the stored player name breaks the name rule and is ignored, length=" + stored.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return false;
+    }
 }

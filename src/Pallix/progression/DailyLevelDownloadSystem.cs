@@ -11,14 +11,14 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class DailyLevelDownloadSystem : ISystem, IDependencySystem
 {
-    public const string TodayPath = "/Today";
+    public const string TODAY_PATH = "/Today";
 
     private readonly GenericNetworkDataProvider dataProvider = new();
 
     public event Action<LevelData>? OnDailyLevelLoaded;
 
     /// <summary>Where the level of the day is fetched from; null without a server in the settings.</summary>
-    public string? URL => OnlineSettings.Current.DailyLevelUrl is { } server ? server + TodayPath : null;
+    public string? URL => OnlineSettings.Current.DailyLevelUrl is { } server ? server + TODAY_PATH : null;
 
     public void SetSystemDependencies() => Main.GetSystem<PXConfigLoaderSystem>().OnConfigLoaded += HandleOnConfigLoaded;
 

@@ -10,7 +10,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class DisableRestartOnChallengeVictorySystem : ISystem, IDependencySystem
 {
-    private MenuControlSystem? menuControlSystem;
+    private MenuControlSystem menuControlSystem = null!;
 
     public void SetSystemDependencies()
     {
@@ -26,7 +26,7 @@ public sealed class DisableRestartOnChallengeVictorySystem : ISystem, IDependenc
     {
         if (reason == RoundEndReason.CHALLENGE_VICTORY)
         {
-            menuControlSystem!.SetIsRestartEnabled(false);
+            menuControlSystem.SetIsRestartEnabled(false);
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class LevelSelectionSystem : ISystem, IDependencySystem
     private List<LevelSelectionItem> cache = new();
     private bool isDirty = true;
     private int lockedLevelCount;
-    private LevelUnlockSystem? levelUnlockSystem;
+    private LevelUnlockSystem levelUnlockSystem = null!;
 
     /// <summary>The selected index and entry, whenever the selection is set.</summary>
     public event Action<int, LevelSelectionItem>? OnItemSelected;
@@ -247,7 +247,7 @@ public sealed class LevelSelectionSystem : ISystem, IDependencySystem
             foreach (LevelData level in levels[source])
             {
                 // The downloaded daily level is open to all: the unlock order knows only the packs.
-                if (source == LevelSource.DAILY || levelUnlockSystem!.IsUnlocked(level))
+                if (source == LevelSource.DAILY || levelUnlockSystem.IsUnlocked(level))
                 {
                     items.Add(new LevelSelectionLevel(level, isUnlocked: true));
                 }

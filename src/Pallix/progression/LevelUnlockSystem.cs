@@ -22,8 +22,8 @@ public sealed class LevelUnlockSystem : ISystem, IDependencySystem
     private readonly SaveFileInfo fileInfo = new(FILE_IDENTIFIER, FILE_ENDING, FILE_VERSION);
     private readonly ReactiveCommand<string> onLevelUnlocked = new();
     private List<LevelUnlockState> unlockData = new();
-    private IOSystem? ioSystem;
-    private LevelLoaderSystem? levelLoaderSystem;
+    private IOSystem ioSystem = null!;
+    private LevelLoaderSystem levelLoaderSystem = null!;
 
     /// <summary>A level's identifier, after it was unlocked and the file written.</summary>
     public Observable<string> OnLevelUnlocked => onLevelUnlocked;
@@ -43,7 +43,7 @@ public sealed class LevelUnlockSystem : ISystem, IDependencySystem
     public void Initialize()
     {
         unlockData = ReadRecords();
-        levelLoaderSystem!.Levels.Subscribe(levels =>
+        levelLoaderSystem.Levels.Subscribe(levels =>
         {
             if (levels != null)
             {
@@ -114,7 +114,7 @@ public sealed class LevelUnlockSystem : ISystem, IDependencySystem
     // Records without an identifier, and empty entries, carry nothing to keep and are dropped.
     private List<LevelUnlockState> ReadRecords()
     {
-        List<LevelUnlockState?>? stored = ioSystem!.LoadJSONOrSetAside<List<LevelUnlockState?>>(fileInfo);
+        List<LevelUnlockState?>? stored = ioSystem.LoadJSONOrSetAside<List<LevelUnlockState?>>(fileInfo);
         var records = new List<LevelUnlockState>();
         foreach (LevelUnlockState? record in stored ?? new List<LevelUnlockState?>())
         {
@@ -129,5 +129,5 @@ public sealed class LevelUnlockSystem : ISystem, IDependencySystem
 
     private static LevelUnlockState? Find(List<LevelUnlockState> records, string levelIdentifier) => records.Find(record => record.LevelIdentifier == levelIdentifier);
 
-    private void Save() => ioSystem!.SaveJSON(fileInfo, unlockData);
+    private void Save() => ioSystem.SaveJSON(fileInfo, unlockData);
 }

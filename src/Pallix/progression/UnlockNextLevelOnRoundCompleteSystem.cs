@@ -7,8 +7,8 @@ namespace Kestrix.Pallix;
 /// <summary>Unlocks the next level when a won challenge has played its end, unless the level is a debug level.</summary>
 public sealed class UnlockNextLevelOnRoundCompleteSystem : ISystem, IDependencySystem
 {
-    private LevelUnlockSystem? levelUnlockSystem;
-    private LevelControlSystem? levelControlSystem;
+    private LevelUnlockSystem levelUnlockSystem = null!;
+    private LevelControlSystem levelControlSystem = null!;
 
     public void SetSystemDependencies()
     {
@@ -23,9 +23,9 @@ public sealed class UnlockNextLevelOnRoundCompleteSystem : ISystem, IDependencyS
 
     private void HandleOnRoundEndAnimationComplete(RoundEndReason reason)
     {
-        if (reason == RoundEndReason.CHALLENGE_VICTORY && levelControlSystem!.CurrentLevel is { IsDebugLevel: false })
+        if (reason == RoundEndReason.CHALLENGE_VICTORY && levelControlSystem.CurrentLevel is { IsDebugLevel: false })
         {
-            levelUnlockSystem!.UnlockNext();
+            levelUnlockSystem.UnlockNext();
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Kestrix.Pallix.Settings;
 /// <summary>Steps through the control types for a settings screen.</summary>
 public sealed class ControlTypeSelectionViewControlSystem : ISystem, IDependencySystem
 {
-    private PXSettingsSystem? settingsSystem;
+    private PXSettingsSystem settingsSystem = null!;
 
     public ControlType? ControlType { get; private set; }
 
@@ -27,9 +27,9 @@ public sealed class ControlTypeSelectionViewControlSystem : ISystem, IDependency
     public ControlType Select(ControlType controlType)
     {
         ControlType = controlType;
-        settingsSystem!.SetControlType(controlType);
+        settingsSystem.SetControlType(controlType);
         return controlType;
     }
 
-    private ControlType Current => ControlType ?? settingsSystem!.Settings.ControlType;
+    private ControlType Current => ControlType ?? settingsSystem.Settings.ControlType;
 }

@@ -11,7 +11,7 @@ namespace Kestrix.Pallix.Settings;
 /// </summary>
 public sealed class LanguageSelectionSystem : ISystem, IDependencySystem
 {
-    private PXSettingsSystem? settingsSystem;
+    private PXSettingsSystem settingsSystem = null!;
     private PXConfig? cachedConfig;
     private Language[] languages = Array.Empty<Language>();
 
@@ -36,14 +36,14 @@ public sealed class LanguageSelectionSystem : ISystem, IDependencySystem
     public void SetLanguage(Language language)
     {
         Localization.Current.SetCurrentLanguageCode(language.LanguageCode);
-        settingsSystem!.SetLanguage(language);
+        settingsSystem.SetLanguage(language);
         CurrentLanguage = language;
     }
 
     private void HandleOnConfigLoaded(PXConfig config)
     {
         cachedConfig = config;
-        if (settingsSystem!.IsInitialized)
+        if (settingsSystem.IsInitialized)
         {
             UpdateLanguages(config);
         }
@@ -73,7 +73,7 @@ public sealed class LanguageSelectionSystem : ISystem, IDependencySystem
         languages = offered.ToArray();
         OnLanguagesUpdated?.Invoke(languages);
 
-        string stored = settingsSystem!.Settings.LanguageCode;
+        string stored = settingsSystem.Settings.LanguageCode;
         if (stored.Length > 0)
         {
             if (tables.NameOfCode(stored) != null)

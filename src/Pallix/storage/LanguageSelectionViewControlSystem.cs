@@ -7,7 +7,7 @@ namespace Kestrix.Pallix.Settings;
 /// <summary>Steps through the offered languages for a settings screen.</summary>
 public sealed class LanguageSelectionViewControlSystem : ISystem, IDependencySystem
 {
-    private LanguageSelectionSystem? languageSelectionSystem;
+    private LanguageSelectionSystem languageSelectionSystem = null!;
     private List<Language> languages = new();
     private int index;
 
@@ -28,7 +28,7 @@ public sealed class LanguageSelectionViewControlSystem : ISystem, IDependencySys
 
     public void Prev() => Step(-1);
 
-    public void Select(Language language) => languageSelectionSystem!.SetLanguage(language);
+    public void Select(Language language) => languageSelectionSystem.SetLanguage(language);
 
     private void Step(int by)
     {

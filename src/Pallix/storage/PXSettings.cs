@@ -15,7 +15,7 @@ public class PXSettings
         ControlType? controlType,
         bool reducedMotion = false,
         bool highContrast = false,
-        int textScalePercent = TextScale.Default)
+        int textScalePercent = TextScale.DEFAULT)
     {
         SfxEnabled = sfxEnabled;
         MusicEnabled = musicEnabled;
@@ -53,7 +53,7 @@ public class PXSettings
             controlTypeSerialized is int id ? ControlType.Parse(id) : null,
             reducedMotion ?? false,
             highContrast ?? false,
-            textScalePercent ?? TextScale.Default)
+            textScalePercent ?? TextScale.DEFAULT)
     {
     }
 

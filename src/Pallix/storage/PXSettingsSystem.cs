@@ -14,7 +14,7 @@ public sealed class PXSettingsSystem : ISystem, IDependencySystem
 {
     private readonly SaveFileInfo fileInfo = new("Settings", ".pxl", "1.0.2");
     private readonly string defaultTargetConfig;
-    private IOSystem? ioSystem;
+    private IOSystem ioSystem = null!;
     private PXSettings? settings;
 
     public PXSettingsSystem(string defaultTargetConfig)
@@ -35,7 +35,7 @@ public sealed class PXSettingsSystem : ISystem, IDependencySystem
         set
         {
             settings = value;
-            ioSystem!.SaveJSON(fileInfo, value);
+            ioSystem.SaveJSON(fileInfo, value);
             OnSettingsUpdated?.Invoke(value);
         }
     }
@@ -44,7 +44,7 @@ public sealed class PXSettingsSystem : ISystem, IDependencySystem
 
     public void Initialize()
     {
-        Settings = ioSystem!.LoadJSONOrSetAside<PXSettings>(fileInfo, findProblem: FindProblem) ?? new PXDefaultSettings(defaultTargetConfig);
+        Settings = ioSystem.LoadJSONOrSetAside<PXSettings>(fileInfo, findProblem: FindProblem) ?? new PXDefaultSettings(defaultTargetConfig);
         OnInitialized?.Invoke(this);
     }
 

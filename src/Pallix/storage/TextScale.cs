@@ -5,7 +5,7 @@ namespace Kestrix.Pallix.Settings;
 /// <summary>The sizes the game's texts can be shown at, in percent of their designed size.</summary>
 public static class TextScale
 {
-    public const int Default = 100;
+    public const int DEFAULT = 100;
 
     public static readonly IReadOnlyList<int> Percents = new[] { 100, 125, 150 };
 
@@ -20,7 +20,7 @@ public static class TextScale
             }
         }
 
-        return Default;
+        return DEFAULT;
     }
 
     /// <summary>The size after this one, from the largest back to the designed size.</summary>

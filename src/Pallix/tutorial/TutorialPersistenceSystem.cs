@@ -7,30 +7,19 @@ namespace Kestrix.Pallix;
 /// <summary>Remembers whether the player has finished the tutorial; that decides the first screen.</summary>
 public sealed class TutorialPersistenceSystem : ISystem, IDependencySystem
 {
-    private readonly SaveFileInfo fileInfo = new("TutorialData", ".pxl", "2.0.0");
-    private IOSystem? ioSystem;
-    private bool hasCompletedTutorial;
+    private readonly StoredValue<bool> hasCompletedTutorial = new(new SaveFileInfo("TutorialData", ".pxl", "2.0.0"));
 
     /// <summary>Setting a new value stores it at once; setting the value it already has writes nothing.</summary>
     public bool HasCompletedTutorial
     {
-        get => hasCompletedTutorial;
-        set
-        {
-            if (value == hasCompletedTutorial)
-            {
-                return;
-            }
-
-            hasCompletedTutorial = value;
-            ioSystem!.SaveJSON(fileInfo, value);
-        }
+        get => hasCompletedTutorial.Value;
+        set => hasCompletedTutorial.Set(value);
     }
 
-    public void SetSystemDependencies() => ioSystem = Main.GetSystem<IOSystem>();
+    public void SetSystemDependencies() => hasCompletedTutorial.StoreIn(Main.GetSystem<IOSystem>());
 
     /// <summary>Reads the flag; a missing or unreadable file counts as not completed.</summary>
-    public void Initialize() => hasCompletedTutorial = ioSystem!.LoadJSONOrSetAside<bool>(fileInfo);
+    public void Initialize() => hasCompletedTutorial.Load();
 
     public void Reset() { }
 }

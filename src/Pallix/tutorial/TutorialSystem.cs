@@ -18,7 +18,7 @@ public sealed class TutorialSystem : ISystem, IDependencySystem, ITickableSystem
         ["onboarding"] = new OnboardingFactory(),
     };
 
-    private TutorialInitializationContext? initializationContext;
+    private TutorialInitializationContext initializationContext = null!;
     private TutorialEngine? engine;
 
     public TutorialEngine Engine => engine ?? throw new InvalidOperationException("TutorialSystem has not been initialised.");
@@ -31,7 +31,7 @@ public sealed class TutorialSystem : ISystem, IDependencySystem, ITickableSystem
         gameplay.OnRoundEnded += HandleOnRoundEnded;
     }
 
-    public void Initialize() => engine = new TutorialEngine(initializationContext!);
+    public void Initialize() => engine = new TutorialEngine(initializationContext);
 
     public void Reset() { }
 

@@ -8,7 +8,7 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public static class BestPointsText
 {
-    public const string NoPoints = "-";
+    public const string NO_POINTS = "-";
 
-    public static string Of(int points) => points > 0 ? points.ToString(CultureInfo.InvariantCulture) : NoPoints;
+    public static string Of(int points) => points > 0 ? points.ToString(CultureInfo.InvariantCulture) : NO_POINTS;
 }

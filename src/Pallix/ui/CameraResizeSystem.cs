@@ -15,7 +15,7 @@ public sealed class CameraResizeSystem : ISystem, IDependencySystem
 {
     private readonly float paddingPercentage;
     private readonly float offsetY;
-    private Camera? camera;
+    private Camera camera = null!;
 
     public CameraResizeSystem(float paddingPercentage = 1f, float offsetY = 0f)
     {
@@ -40,7 +40,7 @@ public sealed class CameraResizeSystem : ISystem, IDependencySystem
     private void HandleOnLevelActivated(Level level)
     {
         float size = MathF.Max(level.WorldWidth, level.WorldHeight);
-        SceneObject eye = camera!.SceneObject;
+        SceneObject eye = camera.SceneObject;
         Vector3 current = eye.LocalPosition;
         eye.LocalPosition = new Vector3(current.X, level.Centre.Y + offsetY, current.Z);
         camera.OrthographicSize = size * paddingPercentage / Camera.Aspect * 0.5f;

@@ -9,21 +9,21 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// A short random shake of the camera: it jumps between points near its rest position, the jumps
 /// shrinking as the strength decays by one per second, and comes back exactly to where it was.
-/// Strength adds up over overlapping shakes but never beyond <see cref="MaxShake"/>.
+/// Strength adds up over overlapping shakes but never beyond <see cref="MAX_SHAKE"/>.
 /// </summary>
 public sealed class CameraShakeSystem : ISystem, IDependencySystem, ITickableSystem
 {
-    public const float MaxShake = 0.75f;
-    public const float MinShake = 0.0001f;
-    public const float Speed = 10f;
+    public const float MAX_SHAKE = 0.75f;
+    public const float MIN_SHAKE = 0.0001f;
+    public const float SPEED = 10f;
 
     private Random? random;
-    private Camera? camera;
+    private Camera camera = null!;
     private float currentShake;
     private Vector3 sourcePosition;
     private Vector3 currentTargetPosition;
 
-    public bool IsShaking => currentShake > MinShake;
+    public bool IsShaking => currentShake > MIN_SHAKE;
 
     /// <summary>The strength left.</summary>
     public float CurrentShake => currentShake;
@@ -38,11 +38,11 @@ public sealed class CameraShakeSystem : ISystem, IDependencySystem, ITickableSys
     {
         if (!IsShaking)
         {
-            sourcePosition = camera!.SceneObject.LocalPosition;
+            sourcePosition = camera.SceneObject.LocalPosition;
             currentTargetPosition = sourcePosition;
         }
 
-        currentShake = MathF.Min(currentShake + intensity, MaxShake);
+        currentShake = MathF.Min(currentShake + intensity, MAX_SHAKE);
     }
 
     public void Tick()
@@ -52,7 +52,7 @@ public sealed class CameraShakeSystem : ISystem, IDependencySystem, ITickableSys
             return;
         }
 
-        SceneObject eye = camera!.SceneObject;
+        SceneObject eye = camera.SceneObject;
         float delta = (float)CustomTime.DeltaTime;
         if (eye.LocalPosition == currentTargetPosition)
         {
@@ -61,9 +61,9 @@ public sealed class CameraShakeSystem : ISystem, IDependencySystem, ITickableSys
             currentTargetPosition = sourcePosition + new Vector3(MathF.Cos(angle) * length, MathF.Sin(angle) * length, 0f);
         }
 
-        eye.LocalPosition = MoveTowards(eye.LocalPosition, currentTargetPosition, Speed * delta);
+        eye.LocalPosition = MoveTowards(eye.LocalPosition, currentTargetPosition, SPEED * delta);
         currentShake = MathF.Max(0f, currentShake - delta);
-        if (currentShake <= MinShake)
+        if (currentShake <= MIN_SHAKE)
         {
             currentShake = 0f;
             eye.LocalPosition = sourcePosition;

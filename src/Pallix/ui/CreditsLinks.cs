@@ -7,17 +7,17 @@ namespace Kestrix.Pallix.UI;
 public static class CreditsLinks
 {
     /// <summary>The game's profile on the social network.</summary>
-    public const string SocialUsername = "pallixgame";
+    public const string SOCIAL_USERNAME = "pallixgame";
 
     public static readonly Vector2 ButtonSize = new(440f, 110f);
 
     public static readonly IReadOnlyList<CreditLink> All = new[]
     {
-        new CreditLink("BtnLinkRaylib", "LINK_RAYLIB", "https://www.raylib.com/", null),
-        new CreditLink("BtnLinkRaylibCs", "LINK_RAYLIB_CS", "https://github.com/ChrisDill/Raylib-cs", null),
-        new CreditLink("BtnLinkR3", "LINK_R3", "https://github.com/Cysharp/R3", null),
-        new CreditLink("BtnLinkNewtonsoft", "LINK_NEWTONSOFT", "https://www.newtonsoft.com/json", null),
-        new CreditLink("BtnLinkFontLicence", "LINK_FONT_LICENCE", "https://dejavu-fonts.github.io/License.html", null),
-        new CreditLink("BtnLinkProfile", "LINK_PROFILE", null, SocialUsername),
+        new CreditLink(PXPartNames.BTN_LINK_RAYLIB, "LINK_RAYLIB", "https://www.raylib.com/", null),
+        new CreditLink(PXPartNames.BTN_LINK_RAYLIB_CS, "LINK_RAYLIB_CS", "https://github.com/ChrisDill/Raylib-cs", null),
+        new CreditLink(PXPartNames.BTN_LINK_R3, "LINK_R3", "https://github.com/Cysharp/R3", null),
+        new CreditLink(PXPartNames.BTN_LINK_NEWTONSOFT, "LINK_NEWTONSOFT", "https://www.newtonsoft.com/json", null),
+        new CreditLink(PXPartNames.BTN_LINK_FONT_LICENCE, "LINK_FONT_LICENCE", "https://dejavu-fonts.github.io/License.html", null),
+        new CreditLink(PXPartNames.BTN_LINK_PROFILE, "LINK_PROFILE", null, SOCIAL_USERNAME),
     };
 }

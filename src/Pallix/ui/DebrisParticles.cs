@@ -10,16 +10,16 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class DebrisParticles : Component
 {
-    public const string ObjectName = "DebrisParticles";
+    public const string OBJECT_NAME = "DebrisParticles";
 
     private ParticleEffect? effect;
 
-    private ParticleEffect Effect => effect ??= GetComponent<ParticleEffect>() ?? throw new InvalidOperationException(ObjectName + " has no particle effect.");
+    private ParticleEffect Effect => effect ??= GetComponent<ParticleEffect>() ?? throw new InvalidOperationException(OBJECT_NAME + " has no particle effect.");
 
     /// <summary>Makes the effect object, idle until played.</summary>
     public static DebrisParticles Build(Scene scene)
     {
-        SceneObject root = scene.CreateObject(ObjectName);
+        SceneObject root = scene.CreateObject(OBJECT_NAME);
         ParticleEffect chips = root.AddComponent<ParticleEffect>();
         chips.BurstCount = 36;
         chips.Shape = ShapeKind.Diamond;
@@ -32,7 +32,7 @@ public sealed class DebrisParticles : Component
         chips.EndColor = PXPalette.GemIdle.WithAlpha(0f);
         chips.Drag = 0.4f;
         chips.Gravity = new Vector2(0f, -9f);
-        chips.SortingLayer = PXSortingLayers.Effects;
+        chips.SortingLayer = PXSortingLayers.EFFECTS;
         return root.AddComponent<DebrisParticles>();
     }
 

@@ -10,14 +10,14 @@ public static class IngamePanelLayouts
     private static readonly Vector2 OptionSize = new(460f, 640f);
 
     /// <summary>How far down from the top the heads-up display reaches (score, best and the turns left).</summary>
-    public const float HudCoverHeight = 480f;
+    public const float HUD_COVER_HEIGHT = 480f;
 
     public static void Register(TemplateRegistry registry)
     {
-        registry.Register(PanelLayouts.Prefix + nameof(PnlIngame), Ingame);
-        registry.Register(PanelLayouts.Prefix + nameof(PnlIngameMenu), IngameMenu);
-        registry.Register(PanelLayouts.Prefix + nameof(PnlLevelup), Levelup);
-        registry.Register(PanelLayouts.Prefix + nameof(PnlGameOverMenu), GameOverMenu);
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlIngame), Ingame);
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlIngameMenu), IngameMenu);
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlLevelup), Levelup);
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlGameOverMenu), GameOverMenu);
     }
 
     /// <summary>
@@ -28,16 +28,16 @@ public static class IngamePanelLayouts
     private static void Ingame(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
-        SceneObject top = Stretched(panel, "PnlTopUI");
-        ValueBlock(top, "PnlCurrent", "LABEL_SCORE", PXFontSizes.Heading, Top, new Vector2(460f, 170f), new Vector2(0f, -SafeMargin - 85f));
-        ValueBlock(top, "PnlHigh", "LABEL_BEST", PXFontSizes.Body, TopRight, new Vector2(240f, 170f), new Vector2(-SafeMargin - 120f, -SafeMargin - 85f)).Color = PXPalette.MiniStar;
+        SceneObject top = Stretched(panel, PXPartNames.PNL_TOP_UI);
+        ValueBlock(top, PXPartNames.PNL_CURRENT, "LABEL_SCORE", PXFontSizes.HEADING, Top, new Vector2(460f, 170f), new Vector2(0f, -PXMetrics.SAFE_MARGIN - 85f));
+        ValueBlock(top, PXPartNames.PNL_HIGH, "LABEL_BEST", PXFontSizes.BODY, TopRight, new Vector2(240f, 170f), new Vector2(-PXMetrics.SAFE_MARGIN - 120f, -PXMetrics.SAFE_MARGIN - 85f)).Color = PXPalette.MiniStar;
         TurnCount(panel);
         StarLevelProgress(panel);
         PauseButton(panel);
-        Label(Placed(panel, "PnlTrivia", Bottom, new Vector2(984f, 200f), new Vector2(0f, SafeMargin + 100f)), "TxtBody", null, PXFontSizes.Small, Centre, new Vector2(984f, 200f), Vector2.Zero, PXPalette.TextSecondary);
+        Label(Placed(panel, PXPartNames.PNL_TRIVIA, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 200f), new Vector2(0f, PXMetrics.SAFE_MARGIN + 100f)), PXPartNames.TXT_BODY, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 200f), Vector2.Zero, PXPalette.TextSecondary);
         LongPressFill(panel);
         StoryOverlay(panel);
-        Image blocker = Stretched(panel, "PnlBlockingLayer").AddComponent<Image>();
+        Image blocker = Stretched(panel, PXPartNames.PNL_BLOCKING_LAYER).AddComponent<Image>();
         blocker.Shape = ShapeKind.Rectangle;
         blocker.Color = Color.Clear;
         panel.AddComponent<PnlIngame>();
@@ -49,18 +49,18 @@ public static class IngamePanelLayouts
     /// </summary>
     private static void StoryOverlay(SceneObject panel)
     {
-        SceneObject overlay = Stretched(panel, "PnlFullscreenTextOverlay");
+        SceneObject overlay = Stretched(panel, PXPartNames.PNL_FULLSCREEN_TEXT_OVERLAY);
         overlay.AddComponent<CanvasGroup>().Alpha = 0f;
         Image dimmer = Dimmer(overlay);
         dimmer.Color = PXPalette.Background.WithAlpha(0.75f);
         dimmer.RaycastTarget = false;
-        Image catcher = Stretched(overlay, "BtnAcknowledge").AddComponent<Image>();
+        Image catcher = Stretched(overlay, PXPartNames.BTN_ACKNOWLEDGE).AddComponent<Image>();
         catcher.Shape = ShapeKind.Rectangle;
         catcher.Color = Color.Clear;
         catcher.SceneObject.AddComponent<Button>();
-        Text body = Label(overlay, "TxtBody", null, PXFontSizes.Heading, Centre, new Vector2(900f, 1100f), new Vector2(0f, 80f));
+        Text body = Label(overlay, PXPartNames.TXT_BODY, null, PXFontSizes.HEADING, Centre, new Vector2(900f, 1100f), new Vector2(0f, 80f));
         body.RaycastTarget = false;
-        Text hint = Label(overlay, "TxtContinue", null, PXFontSizes.Small, Bottom, new Vector2(984f, 120f), new Vector2(0f, SafeMargin + 260f), PXPalette.TextSecondary);
+        Text hint = Label(overlay, PXPartNames.TXT_CONTINUE, null, PXFontSizes.SMALL, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 120f), new Vector2(0f, PXMetrics.SAFE_MARGIN + 260f), PXPalette.TextSecondary);
         hint.RaycastTarget = false;
         hint.SceneObject.AddComponent<KeyHint>().SetTerm("STORY_CONTINUE");
         overlay.SetActive(false);
@@ -69,11 +69,11 @@ public static class IngamePanelLayouts
     /// <summary>The turns left, large, with "/ total" beside them and a caption above.</summary>
     private static void TurnCount(SceneObject panel)
     {
-        SceneObject content = Stretched(Placed(panel, "PnlTurns", Top, new Vector2(500f, 230f), new Vector2(0f, -SafeMargin - 300f)), "PnlContent");
-        Label(content, "TxtLabel", "LABEL_TURNS", PXFontSizes.Small, Top, new Vector2(500f, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
-        Label(content, "TxtRemaining", null, PXFontSizes.Title, Centre, new Vector2(220f, 150f), new Vector2(-50f, -20f), PXPalette.TurnsLeft).WordWrap = false;
-        Label(content, "TxtOf", null, PXFontSizes.Body, Centre, new Vector2(40f, 70f), new Vector2(50f, -40f), PXPalette.TextSecondary).Content = "/";
-        Label(content, "TxtTotal", null, PXFontSizes.Body, Centre, new Vector2(110f, 70f), new Vector2(115f, -40f), PXPalette.TextSecondary).WordWrap = false;
+        SceneObject content = Stretched(Placed(panel, PXPartNames.PNL_TURNS, Top, new Vector2(500f, 230f), new Vector2(0f, -PXMetrics.SAFE_MARGIN - 300f)), PXPartNames.PNL_CONTENT);
+        Label(content, PXPartNames.TXT_LABEL, "LABEL_TURNS", PXFontSizes.SMALL, Top, new Vector2(500f, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
+        Label(content, PXPartNames.TXT_REMAINING, null, PXFontSizes.TITLE, Centre, new Vector2(220f, 150f), new Vector2(-50f, -20f), PXPalette.TurnsLeft).WordWrap = false;
+        Label(content, PXPartNames.TXT_OF, null, PXFontSizes.BODY, Centre, new Vector2(40f, 70f), new Vector2(50f, -40f), PXPalette.TextSecondary).Content = "/";
+        Label(content, PXPartNames.TXT_TOTAL, null, PXFontSizes.BODY, Centre, new Vector2(110f, 70f), new Vector2(115f, -40f), PXPalette.TextSecondary).WordWrap = false;
     }
 
     /// <summary>
@@ -82,33 +82,33 @@ public static class IngamePanelLayouts
     /// </summary>
     private static void StarLevelProgress(SceneObject panel)
     {
-        SceneObject content = Stretched(Placed(panel, "PnlStarLevel", Bottom, new Vector2(900f, 110f), new Vector2(0f, SafeMargin + 290f)), "PnlContent");
-        Image star = Placed(content, "ImgStar", Centre, new Vector2(110f, 110f), new Vector2(-395f, 0f)).AddComponent<Image>();
+        SceneObject content = Stretched(Placed(panel, PXPartNames.PNL_STAR_LEVEL, Bottom, new Vector2(900f, 110f), new Vector2(0f, PXMetrics.SAFE_MARGIN + 290f)), PXPartNames.PNL_CONTENT);
+        Image star = Placed(content, PXPartNames.IMG_STAR, Centre, new Vector2(110f, 110f), new Vector2(-395f, 0f)).AddComponent<Image>();
         star.Shape = ShapeKind.Star;
         star.Color = PXPalette.GemActive;
         star.RaycastTarget = false;
-        Label(star.SceneObject, "TxtLevel", null, PXFontSizes.Small, Centre, new Vector2(110f, 110f), new Vector2(0f, -4f), PXPalette.Eye).WordWrap = false;
-        Image track = Placed(content, "ImgBarTrack", Centre, new Vector2(600f, 32f), new Vector2(-20f, 0f)).AddComponent<Image>();
+        Label(star.SceneObject, PXPartNames.TXT_LEVEL, null, PXFontSizes.SMALL, Centre, new Vector2(110f, 110f), new Vector2(0f, -4f), PXPalette.Eye).WordWrap = false;
+        Image track = Placed(content, PXPartNames.IMG_BAR_TRACK, Centre, new Vector2(600f, 32f), new Vector2(-20f, 0f)).AddComponent<Image>();
         track.Color = PXPalette.Floor;
         track.CornerRadius = 0.5f;
         track.RaycastTarget = false;
-        Image fill = Stretched(track.SceneObject, "ImgBarFill").AddComponent<Image>();
+        Image fill = Stretched(track.SceneObject, PXPartNames.IMG_BAR_FILL).AddComponent<Image>();
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.Color = PXPalette.GemActive;
         fill.CornerRadius = 0.5f;
         fill.RaycastTarget = false;
-        Label(content, "TxtCount", null, PXFontSizes.Small, Centre, new Vector2(160f, 70f), new Vector2(370f, 0f), PXPalette.TextSecondary).WordWrap = false;
+        Label(content, PXPartNames.TXT_COUNT, null, PXFontSizes.SMALL, Centre, new Vector2(160f, 70f), new Vector2(370f, 0f), PXPalette.TextSecondary).WordWrap = false;
     }
 
     /// <summary>The pause button: two upright bars on a round button in the top left corner.</summary>
     private static void PauseButton(SceneObject panel)
     {
-        Button button = Button(panel, "BtnMenu", null, TopLeft, new Vector2(140f, 140f), new Vector2(SafeMargin + 70f, -SafeMargin - 70f));
+        Button button = Button(panel, PXPartNames.BTN_MENU, null, TopLeft, new Vector2(140f, 140f), new Vector2(PXMetrics.SAFE_MARGIN + 70f, -PXMetrics.SAFE_MARGIN - 70f));
         button.GetComponent<Image>()!.CornerRadius = 0.5f;
         foreach (float x in new[] { -20f, 20f })
         {
-            Image bar = Placed(button.SceneObject, x < 0f ? "ImgBarLeft" : "ImgBarRight", Centre, new Vector2(22f, 62f), new Vector2(x, 0f)).AddComponent<Image>();
+            Image bar = Placed(button.SceneObject, x < 0f ? PXPartNames.IMG_BAR_LEFT : PXPartNames.IMG_BAR_RIGHT, Centre, new Vector2(22f, 62f), new Vector2(x, 0f)).AddComponent<Image>();
             bar.Color = PXPalette.Text;
             bar.CornerRadius = 0.5f;
             bar.RaycastTarget = false;
@@ -118,13 +118,13 @@ public static class IngamePanelLayouts
     /// <summary>The hold-to-wait clock: a faint ring and the fill inside it, placed under the finger by its widget.</summary>
     private static void LongPressFill(SceneObject panel)
     {
-        SceneObject fill = Placed(panel, "PnlLongPressAnimation", Vector2.Zero, new Vector2(220f, 220f), Vector2.Zero);
-        Image ring = Stretched(fill, "ImgTrack").AddComponent<Image>();
+        SceneObject fill = Placed(panel, PXPartNames.PNL_LONG_PRESS_ANIMATION, Vector2.Zero, new Vector2(220f, 220f), Vector2.Zero);
+        Image ring = Stretched(fill, PXPartNames.IMG_TRACK).AddComponent<Image>();
         ring.Shape = ShapeKind.Circle;
         ring.OutlineWidth = 10f;
         ring.Color = PXPalette.Player.WithAlpha(0.35f);
         ring.RaycastTarget = false;
-        Image clock = Stretched(fill, "ImgFill").AddComponent<Image>();
+        Image clock = Stretched(fill, PXPartNames.IMG_FILL).AddComponent<Image>();
         clock.SceneObject.GetComponent<RectTransform>()!.Stretch(18f, 18f, 18f, 18f);
         clock.FillMethod = FillMethod.Radial360;
         clock.Color = PXPalette.Player.WithAlpha(0.6f);
@@ -135,14 +135,14 @@ public static class IngamePanelLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         Dimmer(panel);
-        SceneObject content = Card(panel, "PnlContent", new Vector2(800f, 900f), Vector2.Zero);
-        Label(content, "TxtTitle", "TITLE_INGAME_MENU", PXFontSizes.Heading, Top, new Vector2(600f, 160f), new Vector2(0f, -120f));
-        Button close = Button(content, "BtnClose", null, TopRight, new Vector2(110f, 110f), new Vector2(-80f, -80f), PXPalette.ButtonSecondary);
+        SceneObject content = Card(panel, PXPartNames.PNL_CONTENT, new Vector2(800f, 900f), Vector2.Zero);
+        Label(content, PXPartNames.TXT_TITLE, "TITLE_INGAME_MENU", PXFontSizes.HEADING, Top, new Vector2(600f, 160f), new Vector2(0f, -120f));
+        Button close = Button(content, PXPartNames.BTN_CLOSE, null, TopRight, new Vector2(110f, 110f), new Vector2(-80f, -80f), PXPalette.ButtonSecondary);
         close.GetComponent<Image>()!.CornerRadius = 0.5f;
-        close.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.Content = "×";
-        MenuButton(content, "BtnResume", "BTN_RESUME", 110f, 0);
-        MenuButton(content, "BtnRestart", "BTN_RESTART", 110f, 1);
-        MenuButton(content, "BtnQuit", "BTN_QUIT", 110f, 2).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
+        close.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.Content = "×";
+        MenuButton(content, PXPartNames.BTN_RESUME, "BTN_RESUME", 110f, 0);
+        MenuButton(content, PXPartNames.BTN_RESTART, "BTN_RESTART", 110f, 1);
+        MenuButton(content, PXPartNames.BTN_QUIT, "BTN_QUIT", 110f, 2).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
         panel.AddComponent<PnlIngameMenu>();
     }
 
@@ -153,12 +153,12 @@ public static class IngamePanelLayouts
         panel.AddComponent<CanvasGroup>();
         Dimmer(panel);
         HudCover(panel);
-        SceneObject label = Band(panel, "PnlLabel", 260f, 500f);
-        Label(label, "TxtTitle", "TITLE_LEVELUP", PXFontSizes.Title, Top, new Vector2(984f, 160f), new Vector2(0f, -80f), PXPalette.GemActive);
-        Label(label, "TxtHint", "LABEL_LEVELUP_CHOOSE", PXFontSizes.Body, Bottom, new Vector2(984f, 80f), new Vector2(0f, 40f), PXPalette.TextSecondary);
-        SceneObject bonuses = Band(panel, "PnlBonuses", OptionSize.Y, -60f);
-        RewardOption(bonuses, "BtnOptionLeft", -250f, "LEVELUP_KEYS_LEFT");
-        RewardOption(bonuses, "BtnOptionRight", 250f, "LEVELUP_KEYS_RIGHT");
+        SceneObject label = Band(panel, PXPartNames.PNL_LABEL, 260f, 500f);
+        Label(label, PXPartNames.TXT_TITLE, "TITLE_LEVELUP", PXFontSizes.TITLE, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 160f), new Vector2(0f, -80f), PXPalette.GemActive);
+        Label(label, PXPartNames.TXT_HINT, "LABEL_LEVELUP_CHOOSE", PXFontSizes.BODY, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 80f), new Vector2(0f, 40f), PXPalette.TextSecondary);
+        SceneObject bonuses = Band(panel, PXPartNames.PNL_BONUSES, OptionSize.Y, -60f);
+        RewardOption(bonuses, PXPartNames.BTN_OPTION_LEFT, -250f, "LEVELUP_KEYS_LEFT");
+        RewardOption(bonuses, PXPartNames.BTN_OPTION_RIGHT, 250f, "LEVELUP_KEYS_RIGHT");
         panel.AddComponent<PnlLevelup>();
     }
 
@@ -168,11 +168,11 @@ public static class IngamePanelLayouts
     /// </summary>
     private static void HudCover(SceneObject panel)
     {
-        SceneObject cover = panel.CreateChild("ImgHudCover");
+        SceneObject cover = panel.CreateChild(PXPartNames.IMG_HUD_COVER);
         RectTransform rect = cover.AddComponent<RectTransform>();
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = new Vector2(0f, -HudCoverHeight);
+        rect.OffsetMin = new Vector2(0f, -HUD_COVER_HEIGHT);
         rect.OffsetMax = Vector2.Zero;
         Image image = cover.AddComponent<Image>();
         image.Shape = ShapeKind.Rectangle;
@@ -185,12 +185,12 @@ public static class IngamePanelLayouts
         Button button = Button(bonuses, name, null, Centre, OptionSize, new Vector2(x, 0f), PXPalette.Floor.Lighten(0.1f));
         button.GetComponent<Image>()!.CornerRadius = 0.1f;
         SceneObject option = button.SceneObject;
-        Image icon = Placed(option, "ImgIcon", Top, new Vector2(220f, 220f), new Vector2(0f, -160f)).AddComponent<Image>();
+        Image icon = Placed(option, PXPartNames.IMG_ICON, Top, new Vector2(220f, 220f), new Vector2(0f, -160f)).AddComponent<Image>();
         icon.RaycastTarget = false;
-        Text description = option.FindChild("TxtLabel")!.GetComponent<Text>()!;
+        Text description = option.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!;
         description.SceneObject.GetComponent<RectTransform>()!.Place(Centre, new Vector2(OptionSize.X - 60f, 240f), new Vector2(0f, -90f));
-        description.FontSize = PXFontSizes.Small;
-        Label(option, "TxtKeys", null, PXFontSizes.Small, Bottom, new Vector2(OptionSize.X, 60f), new Vector2(0f, 50f), PXPalette.TextSecondary).SceneObject.AddComponent<KeyHint>().SetTerm(keysTerm);
+        description.FontSize = PXFontSizes.SMALL;
+        Label(option, PXPartNames.TXT_KEYS, null, PXFontSizes.SMALL, Bottom, new Vector2(OptionSize.X, 60f), new Vector2(0f, 50f), PXPalette.TextSecondary).SceneObject.AddComponent<KeyHint>().SetTerm(keysTerm);
     }
 
     /// <summary>The level's title, the round's score large, best and rank beside each other, then restart and quit.</summary>
@@ -200,21 +200,21 @@ public static class IngamePanelLayouts
         Dimmer(panel);
         HudCover(panel);
         Title(panel, "TITLE_GAME_OVER").SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -200f);
-        Label(panel, "TxtLevelName", null, PXFontSizes.Body, Top, new Vector2(984f, 80f), new Vector2(0f, -300f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
-        Label(panel, "TxtReason", null, PXFontSizes.Small, Top, new Vector2(984f, 70f), new Vector2(0f, -375f), PXPalette.MiniStar).SceneObject.AddComponent<LocalizedText>();
-        Card(panel, "ImgScoresCard", new Vector2(880f, 600f), new Vector2(0f, 230f));
-        Text score = ValueBlock(panel, "PnlCurrent", "LABEL_SCORE", PXFontSizes.Title, Centre, new Vector2(700f, 260f), new Vector2(0f, 360f));
-        Text best = ValueBlock(panel, "PnlHigh", "LABEL_BEST", PXFontSizes.Heading, Centre, new Vector2(400f, 200f), new Vector2(-220f, 80f));
-        Text rank = ValueBlock(panel, "PnlRank", "LABEL_RANK", PXFontSizes.Heading, Centre, new Vector2(400f, 200f), new Vector2(220f, 80f));
+        Label(panel, PXPartNames.TXT_LEVEL_NAME, null, PXFontSizes.BODY, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 80f), new Vector2(0f, -300f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
+        Label(panel, PXPartNames.TXT_REASON, null, PXFontSizes.SMALL, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 70f), new Vector2(0f, -375f), PXPalette.MiniStar).SceneObject.AddComponent<LocalizedText>();
+        Card(panel, PXPartNames.IMG_SCORES_CARD, new Vector2(880f, 600f), new Vector2(0f, 230f));
+        Text score = ValueBlock(panel, PXPartNames.PNL_CURRENT, "LABEL_SCORE", PXFontSizes.TITLE, Centre, new Vector2(700f, 260f), new Vector2(0f, 360f));
+        Text best = ValueBlock(panel, PXPartNames.PNL_HIGH, "LABEL_BEST", PXFontSizes.HEADING, Centre, new Vector2(400f, 200f), new Vector2(-220f, 80f));
+        Text rank = ValueBlock(panel, PXPartNames.PNL_RANK, "LABEL_RANK", PXFontSizes.HEADING, Centre, new Vector2(400f, 200f), new Vector2(220f, 80f));
         best.Color = PXPalette.MiniStar;
         foreach (Text value in new[] { score, best, rank })
         {
             value.Content = "-";
         }
 
-        MenuButton(panel, "BtnRestart", "BTN_RESTART", -220f, 0);
-        MenuButton(panel, "BtnQuit", "BTN_QUIT", -220f, 1).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
-        MenuButton(panel, "BtnLeaderboard", "BTN_LEADERBOARD", -220f, 2);
+        MenuButton(panel, PXPartNames.BTN_RESTART, "BTN_RESTART", -220f, 0);
+        MenuButton(panel, PXPartNames.BTN_QUIT, "BTN_QUIT", -220f, 1).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
+        MenuButton(panel, PXPartNames.BTN_LEADERBOARD, "BTN_LEADERBOARD", -220f, 2);
         panel.AddComponent<PnlGameOverMenu>();
     }
 }

@@ -9,7 +9,7 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class KeyHint : Component
 {
-    public const string GamepadSuffix = "_PAD";
+    public const string GAMEPAD_SUFFIX = "_PAD";
 
     private string? keyboardTerm;
     private InputDevice? shownFor;
@@ -23,7 +23,7 @@ public sealed class KeyHint : Component
     }
 
     public static string TermFor(string keyboardTerm, InputDevice device) =>
-        device == InputDevice.Gamepad ? keyboardTerm + GamepadSuffix : keyboardTerm;
+        device == InputDevice.Gamepad ? keyboardTerm + GAMEPAD_SUFFIX : keyboardTerm;
 
     protected override void Update()
     {

@@ -11,56 +11,56 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public static class LeaderboardLayouts
 {
-    public const string RowTemplate = PanelLayouts.Prefix + nameof(PnlLeaderboard) + "/PnlScoreEntryWidget";
-    public const float RowHeight = 96f;
+    public const string ROW_TEMPLATE = PanelLayouts.PREFIX + nameof(PnlLeaderboard) + "/PnlScoreEntryWidget";
+    public const float ROW_HEIGHT = 96f;
 
-    private const float ListTop = 560f;
-    private const float ListBottom = 560f;
-    private const float ListSide = 48f;
+    private const float LIST_TOP = 560f;
+    private const float LIST_BOTTOM = 560f;
+    private const float LIST_SIDE = 48f;
     private static readonly Vector2 PeriodButton = new(310f, 120f);
 
     public static void Register(TemplateRegistry registry)
     {
-        registry.Register(PanelLayouts.Prefix + nameof(PnlLeaderboard), Leaderboard);
-        registry.Register(RowTemplate, Row);
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlLeaderboard), Leaderboard);
+        registry.Register(ROW_TEMPLATE, Row);
     }
 
     private static void Leaderboard(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
-        Title(panel, "TITLE_LEADERBOARD", "TxtHeader").WordWrap = false;
-        PeriodButtonAt(panel, "BtnAllTime", "BTN_LEADERBOARD_ALL_TIME", -330f);
-        PeriodButtonAt(panel, "BtnThisMonth", "BTN_LEADERBOARD_THIS_MONTH", 0f);
-        PeriodButtonAt(panel, "BtnToday", "BTN_LEADERBOARD_TODAY", 330f);
+        Title(panel, "TITLE_LEADERBOARD", PXPartNames.TXT_HEADER).WordWrap = false;
+        PeriodButtonAt(panel, PXPartNames.BTN_ALL_TIME, "BTN_LEADERBOARD_ALL_TIME", -330f);
+        PeriodButtonAt(panel, PXPartNames.BTN_THIS_MONTH, "BTN_LEADERBOARD_THIS_MONTH", 0f);
+        PeriodButtonAt(panel, PXPartNames.BTN_TODAY, "BTN_LEADERBOARD_TODAY", 330f);
 
-        SceneObject list = ListArea(panel, "PnlScrollRect");
+        SceneObject list = ListArea(panel, PXPartNames.PNL_SCROLL_RECT);
         Image frame = list.AddComponent<Image>();
         frame.Color = PXPalette.Floor.WithAlpha(0.55f);
         frame.CornerRadius = 0.03f;
         list.AddComponent<RectMask>();
-        SceneObject content = list.CreateChild("PnlContent");
+        SceneObject content = list.CreateChild(PXPartNames.PNL_CONTENT);
         var scroll = list.AddComponent<VerticalScrollView>();
         scroll.Content = content.AddComponent<RectTransform>();
 
-        SceneObject spinner = ListArea(panel, "PnlSpinner");
-        Image ring = Placed(spinner, "ImgSpinner", Centre, new Vector2(150f, 150f), Vector2.Zero).AddComponent<Image>();
+        SceneObject spinner = ListArea(panel, PXPartNames.PNL_SPINNER);
+        Image ring = Placed(spinner, PXPartNames.IMG_SPINNER, Centre, new Vector2(150f, 150f), Vector2.Zero).AddComponent<Image>();
         ring.Shape = ShapeKind.Circle;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0.75f;
         ring.Color = PXPalette.Player;
         ring.RaycastTarget = false;
 
-        SceneObject error = ListArea(panel, "PnlRetrievalError");
-        Label(error, "TxtMessage", "LABEL_LEADERBOARD_RETRIEVAL_ERROR", PXFontSizes.Body, Centre, new Vector2(900f, 200f), new Vector2(0f, 120f), PXPalette.TextSecondary);
-        Button(error, "BtnRetry", "BTN_LEADERBOARD_RETRY", Centre, WideButton, new Vector2(0f, -80f));
+        SceneObject error = ListArea(panel, PXPartNames.PNL_RETRIEVAL_ERROR);
+        Label(error, PXPartNames.TXT_MESSAGE, "LABEL_LEADERBOARD_RETRIEVAL_ERROR", PXFontSizes.BODY, Centre, new Vector2(900f, 200f), new Vector2(0f, 120f), PXPalette.TextSecondary);
+        Button(error, PXPartNames.BTN_RETRY, "BTN_LEADERBOARD_RETRY", Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, -80f));
 
-        SceneObject own = Placed(panel, "MyScorePanel", Bottom, new Vector2(1080f - 2f * ListSide, RowHeight + 24f), new Vector2(0f, 400f));
+        SceneObject own = Placed(panel, "MyScorePanel", Bottom, new Vector2(1080f - 2f * LIST_SIDE, ROW_HEIGHT + 24f), new Vector2(0f, 400f));
         Image ownFrame = own.AddComponent<Image>();
         ownFrame.Color = PXPalette.Button.Darken(0.35f);
         ownFrame.CornerRadius = 0.25f;
         RowParts(own, PXPalette.MiniStar);
 
-        Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
+        Button(panel, PXPartNames.BTN_BACK, "BTN_BACK", Bottom, PXMetrics.WIDE_BUTTON, new Vector2(0f, PXMetrics.BACK_BUTTON_RISE));
         panel.AddComponent<PnlLeaderboard>();
     }
 
@@ -68,12 +68,12 @@ public static class LeaderboardLayouts
     private static void PeriodButtonAt(SceneObject panel, string name, string term, float x)
     {
         SceneObject buttonObject = Placed(panel, name, Top, PeriodButton, new Vector2(x, -440f));
-        Image background = Stretched(buttonObject, "ImgBG").AddComponent<Image>();
+        Image background = Stretched(buttonObject, PXPartNames.IMG_BG).AddComponent<Image>();
         background.Color = PXPalette.Button;
         background.CornerRadius = 0.3f;
         buttonObject.AddComponent<Button>();
-        Text label = Stretched(buttonObject, "TxtLabel").AddComponent<Text>();
-        label.FontSize = PXFontSizes.Small;
+        Text label = Stretched(buttonObject, PXPartNames.TXT_LABEL).AddComponent<Text>();
+        label.FontSize = PXFontSizes.SMALL;
         label.Color = PXPalette.Text;
         label.WordWrap = false;
         label.SceneObject.AddComponent<LocalizedText>().SetTerm(term);
@@ -82,7 +82,7 @@ public static class LeaderboardLayouts
     private static SceneObject ListArea(SceneObject panel, string name)
     {
         SceneObject area = panel.CreateChild(name);
-        area.AddComponent<RectTransform>().Stretch(ListSide, ListBottom, ListSide, ListTop);
+        area.AddComponent<RectTransform>().Stretch(LIST_SIDE, LIST_BOTTOM, LIST_SIDE, LIST_TOP);
         return area;
     }
 
@@ -94,15 +94,15 @@ public static class LeaderboardLayouts
 
     private static void RowParts(SceneObject row, Color nameColor)
     {
-        Text rank = Stretched(row, "TxtRank").AddComponent<Text>();
-        rank.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 24f, right: 1080f - 2f * ListSide - 164f);
-        Text name = Stretched(row, "TxtPlayerName").AddComponent<Text>();
+        Text rank = Stretched(row, PXPartNames.TXT_RANK).AddComponent<Text>();
+        rank.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 24f, right: 1080f - 2f * LIST_SIDE - 164f);
+        Text name = Stretched(row, PXPartNames.TXT_PLAYER_NAME).AddComponent<Text>();
         name.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 180f, right: 280f);
-        Text score = Stretched(row, "TxtScoreCount").AddComponent<Text>();
-        score.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 1080f - 2f * ListSide - 280f, right: 32f);
+        Text score = Stretched(row, PXPartNames.TXT_SCORE_COUNT).AddComponent<Text>();
+        score.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 1080f - 2f * LIST_SIDE - 280f, right: 32f);
         foreach (Text text in new[] { rank, name, score })
         {
-            text.FontSize = PXFontSizes.Body;
+            text.FontSize = PXFontSizes.BODY;
             text.WordWrap = false;
             text.Color = PXPalette.TextSecondary;
         }

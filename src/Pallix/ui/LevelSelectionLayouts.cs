@@ -10,19 +10,19 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public static class LevelSelectionLayouts
 {
-    public const string Folder = PanelLayouts.Prefix + nameof(PnlLevelSelection) + "/";
-    public const string ThumbnailTemplate = Folder + "PnlLevelSelectionItem";
-    public const string PaginationItemTemplate = Folder + "BtnPaginationItem";
+    public const string FOLDER = PanelLayouts.PREFIX + nameof(PnlLevelSelection) + "/";
+    public const string THUMBNAIL_TEMPLATE = FOLDER + "PnlLevelSelectionItem";
+    public const string PAGINATION_ITEM_TEMPLATE = FOLDER + "BtnPaginationItem";
 
     /// <summary>The square a thumbnail may fill on its page; the board keeps its ratio inside it.</summary>
     public static readonly Vector2 ThumbnailArea = new(820f, 820f);
 
     public static void Register(TemplateRegistry registry)
     {
-        registry.Register(PanelLayouts.Prefix + nameof(PnlLevelSelection), LevelSelection);
-        registry.Register(ThumbnailTemplate, Thumbnail);
-        registry.Register(PaginationItemTemplate, PaginationDot);
-        string cells = DefaultLevelThumbnailFactory.CellTemplateFolder;
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlLevelSelection), LevelSelection);
+        registry.Register(THUMBNAIL_TEMPLATE, Thumbnail);
+        registry.Register(PAGINATION_ITEM_TEMPLATE, PaginationDot);
+        string cells = DefaultLevelThumbnailFactory.CELL_TEMPLATE_FOLDER;
         registry.Register(cells + "Thumb_Floor", cell => Cell(cell, PXPalette.Floor));
         registry.Register(cells + "Thumb_Wall", cell => Cell(cell, PXPalette.Wall.Lighten(0.05f)));
         registry.Register(cells + "Thumb_Start", cell => Mark(Cell(cell, PXPalette.Floor), ShapeKind.RoundedRectangle, PXPalette.Player, 0.62f));
@@ -43,35 +43,35 @@ public static class LevelSelectionLayouts
     private static void LevelSelection(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
-        Label(panel, "TxtHeading", "TITLE_LEVEL_SELECTION", PXFontSizes.Small, Top, new Vector2(600f, 80f), new Vector2(0f, -SafeMargin - 75f), PXPalette.TextSecondary);
+        Label(panel, PXPartNames.TXT_HEADING, "TITLE_LEVEL_SELECTION", PXFontSizes.SMALL, Top, new Vector2(600f, 80f), new Vector2(0f, -PXMetrics.CORNER_BUTTON_INSET), PXPalette.TextSecondary);
         Title(panel, null).WordWrap = false;
-        panel.FindChild("TxtTitle")!.AddComponent<LocalizedText>();
+        panel.FindChild(PXPartNames.TXT_TITLE)!.AddComponent<LocalizedText>();
         SettingsButton(panel);
-        Button(panel, "BtnCreate", "BTN_CREATE_LEVEL", TopLeft, new Vector2(150f, 150f), new Vector2(SafeMargin + 75f, -SafeMargin - 75f), PXPalette.ButtonSecondary)
-            .SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.Heading;
+        Button(panel, PXPartNames.BTN_CREATE, "BTN_CREATE_LEVEL", TopLeft, PXMetrics.ICON_BUTTON, new Vector2(PXMetrics.CORNER_BUTTON_INSET, -PXMetrics.CORNER_BUTTON_INSET), PXPalette.ButtonSecondary)
+            .SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.HEADING;
         ScrollView(panel);
-        SceneObject ribbon = Placed(panel, "PnlDailyLevelRibbon", Centre, new Vector2(560f, 90f), new Vector2(0f, 560f));
+        SceneObject ribbon = Placed(panel, PXPartNames.PNL_DAILY_LEVEL_RIBBON, Centre, new Vector2(560f, 90f), new Vector2(0f, 560f));
         Image ribbonImage = ribbon.AddComponent<Image>();
         ribbonImage.Color = PXPalette.GemActive;
         ribbon.AddComponent<Button>();
-        Label(ribbon, "TxtLabel", "LABEL_DAILY_LEVEL", PXFontSizes.Small, Centre, new Vector2(560f, 90f), Vector2.Zero, PXPalette.Background);
+        Label(ribbon, PXPartNames.TXT_LABEL, "LABEL_DAILY_LEVEL", PXFontSizes.SMALL, Centre, new Vector2(560f, 90f), Vector2.Zero, PXPalette.Background);
         ribbon.SetActive(false);
-        Label(panel, "TxtEmpty", "LABEL_NO_LEVELS", PXFontSizes.Body, Centre, new Vector2(860f, 400f), new Vector2(0f, 130f), PXPalette.TextSecondary);
-        Placed(Band(panel, "PnlPagination", 60f, -350f), "PnlContent", Centre, new Vector2(984f, 60f), Vector2.Zero);
-        Label(panel, "TxtLocked", null, PXFontSizes.Small, Centre, new Vector2(984f, 60f), new Vector2(0f, -425f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
-        Button(panel, "BtnPlay", "BTN_PLAY", Centre, WideButton, new Vector2(0f, -560f));
+        Label(panel, PXPartNames.TXT_EMPTY, "LABEL_NO_LEVELS", PXFontSizes.BODY, Centre, new Vector2(860f, 400f), new Vector2(0f, 130f), PXPalette.TextSecondary);
+        Placed(Band(panel, PXPartNames.PNL_PAGINATION, 60f, -350f), PXPartNames.PNL_CONTENT, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 60f), Vector2.Zero);
+        Label(panel, PXPartNames.TXT_LOCKED, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 60f), new Vector2(0f, -425f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
+        Button(panel, PXPartNames.BTN_PLAY, "BTN_PLAY", Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, -560f));
         LeaderboardButton(panel);
         panel.AddComponent<PnlLevelSelection>();
     }
 
     private static void SettingsButton(SceneObject panel)
     {
-        Button settings = Button(panel, "BtnSettings", null, TopRight, new Vector2(150f, 150f), new Vector2(-SafeMargin - 75f, -SafeMargin - 75f));
-        Image gear = Placed(settings.SceneObject, "ImgGear", Centre, new Vector2(90f, 90f), Vector2.Zero).AddComponent<Image>();
+        Button settings = Button(panel, PXPartNames.BTN_SETTINGS, null, TopRight, PXMetrics.ICON_BUTTON, new Vector2(-PXMetrics.CORNER_BUTTON_INSET, -PXMetrics.CORNER_BUTTON_INSET));
+        Image gear = Placed(settings.SceneObject, PXPartNames.IMG_GEAR, Centre, new Vector2(90f, 90f), Vector2.Zero).AddComponent<Image>();
         gear.Shape = ShapeKind.Gear;
         gear.Color = PXPalette.Text;
         gear.RaycastTarget = false;
-        Image hub = Placed(gear.SceneObject, "ImgHub", Centre, new Vector2(34f, 34f), Vector2.Zero).AddComponent<Image>();
+        Image hub = Placed(gear.SceneObject, PXPartNames.IMG_HUB, Centre, new Vector2(34f, 34f), Vector2.Zero).AddComponent<Image>();
         hub.Shape = ShapeKind.Circle;
         hub.Color = PXPalette.Button;
         hub.RaycastTarget = false;
@@ -80,12 +80,12 @@ public static class LevelSelectionLayouts
     /// <summary>The masked viewport ("PnlScrollView") as wide as the canvas, its pages in "PnlLevelThumbnails".</summary>
     private static void ScrollView(SceneObject panel)
     {
-        SceneObject view = Band(panel, "PnlScrollView", 860f, 130f);
+        SceneObject view = Band(panel, PXPartNames.PNL_SCROLL_VIEW, 860f, 130f);
         view.AddComponent<RectMask>();
         Image catcher = view.AddComponent<Image>();
         catcher.Shape = ShapeKind.Rectangle;
         catcher.Color = Color.Clear;
-        SceneObject content = view.CreateChild("PnlLevelThumbnails");
+        SceneObject content = view.CreateChild(PXPartNames.PNL_LEVEL_THUMBNAILS);
         RectTransform contentRect = content.AddComponent<RectTransform>();
         contentRect.AnchorMin = Vector2.Zero;
         contentRect.AnchorMax = new Vector2(0f, 1f);
@@ -99,13 +99,13 @@ public static class LevelSelectionLayouts
     /// <summary>The leaderboard button: its name on the left, the best score ("TxtRecordNumber") under a caption on the right.</summary>
     private static void LeaderboardButton(SceneObject panel)
     {
-        Button button = Button(panel, "BtnLeaderboard", "BTN_LEADERBOARD", Centre, WideButton, new Vector2(0f, -740f), PXPalette.ButtonSecondary);
-        Text label = button.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!;
+        Button button = Button(panel, PXPartNames.BTN_LEADERBOARD, "BTN_LEADERBOARD", Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, -740f), PXPalette.ButtonSecondary);
+        Text label = button.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!;
         label.Alignment = TextAlignment.Left;
         label.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 40f, right: 260f);
-        SceneObject entry = Placed(button.SceneObject, "PnlScoreEntry", new Vector2(1f, 0.5f), new Vector2(220f, 130f), new Vector2(-150f, 0f));
-        Label(entry, "TxtCaption", "LABEL_BEST", PXFontSizes.Small, Top, new Vector2(220f, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary).RaycastTarget = false;
-        Text record = Label(entry, "TxtRecordNumber", null, PXFontSizes.Body, Bottom, new Vector2(220f, 70f), new Vector2(0f, 38f), PXPalette.MiniStar);
+        SceneObject entry = Placed(button.SceneObject, PXPartNames.PNL_SCORE_ENTRY, new Vector2(1f, 0.5f), new Vector2(220f, 130f), new Vector2(-150f, 0f));
+        Label(entry, PXPartNames.TXT_CAPTION, "LABEL_BEST", PXFontSizes.SMALL, Top, new Vector2(220f, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary).RaycastTarget = false;
+        Text record = Label(entry, PXPartNames.TXT_RECORD_NUMBER, null, PXFontSizes.BODY, Bottom, new Vector2(220f, 70f), new Vector2(0f, 38f), PXPalette.MiniStar);
         record.WordWrap = false;
     }
 
@@ -117,8 +117,8 @@ public static class LevelSelectionLayouts
         card.Color = PXPalette.Background.Lighten(0.04f);
         card.CornerRadius = 0.06f;
         page.AddComponent<Button>();
-        SceneObject area = Placed(page, "PnlArea", Centre, ThumbnailArea - new Vector2(60f, 60f), Vector2.Zero);
-        SceneObject content = area.CreateChild("PnlContent");
+        SceneObject area = Placed(page, PXPartNames.PNL_AREA, Centre, ThumbnailArea - new Vector2(60f, 60f), Vector2.Zero);
+        SceneObject content = area.CreateChild(PXPartNames.PNL_CONTENT);
         content.AddComponent<RectTransform>();
         content.AddComponent<AspectRatioFitter>();
     }
@@ -143,7 +143,7 @@ public static class LevelSelectionLayouts
 
     private static Image Mark(Image cell, ShapeKind shape, Color color, float share)
     {
-        SceneObject mark = cell.SceneObject.CreateChild("ImgMark");
+        SceneObject mark = cell.SceneObject.CreateChild(PXPartNames.IMG_MARK);
         mark.AddComponent<RectTransform>().Stretch();
         RectTransform rect = mark.GetComponent<RectTransform>()!;
         float margin = (1f - share) / 2f;

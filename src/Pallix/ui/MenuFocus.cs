@@ -13,9 +13,9 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class MenuFocus
 {
-    public const string RingName = "ImgFocus";
-    public const float RingMargin = 12f;
-    public const float RingWidth = 6f;
+    public const string RING_NAME = "ImgFocus";
+    public const float RING_MARGIN = 12f;
+    public const float RING_WIDTH = 6f;
 
     /// <summary>The keys that press the focused button unless a menu says otherwise.</summary>
     public static readonly IReadOnlyList<Key> DefaultPressKeys = new[] { Key.Enter, Key.PadA };
@@ -147,11 +147,11 @@ public sealed class MenuFocus
             return;
         }
 
-        ring = Stretched(button.SceneObject, RingName);
-        ring.GetComponent<RectTransform>()!.Stretch(-RingMargin, -RingMargin, -RingMargin, -RingMargin);
+        ring = Stretched(button.SceneObject, RING_NAME);
+        ring.GetComponent<RectTransform>()!.Stretch(-RING_MARGIN, -RING_MARGIN, -RING_MARGIN, -RING_MARGIN);
         Image image = ring.AddComponent<Image>();
         image.Color = PXPalette.Text;
-        image.OutlineWidth = RingWidth;
+        image.OutlineWidth = RING_WIDTH;
         image.CornerRadius = button.GetComponent<Image>()?.CornerRadius ?? 0.3f;
         image.RaycastTarget = false;
     }

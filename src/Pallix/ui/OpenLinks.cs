@@ -10,7 +10,7 @@ namespace Kestrix.Pallix.UI;
 public sealed class OpenLinks : Component
 {
     /// <summary>The web address of a profile, followed by the user's name.</summary>
-    public const string SocialProfileAddress = "https://x.com/";
+    public const string SOCIAL_PROFILE_ADDRESS = "https://x.com/";
 
     public void OpenURL(string url)
     {
@@ -19,5 +19,5 @@ public sealed class OpenLinks : Component
     }
 
     /// <summary>The user's profile page; the name is escaped, so it cannot lead elsewhere.</summary>
-    public void GoTwitter(string username) => OpenURL(SocialProfileAddress + Uri.EscapeDataString(username));
+    public void GoTwitter(string username) => OpenURL(SOCIAL_PROFILE_ADDRESS + Uri.EscapeDataString(username));
 }

@@ -4,14 +4,14 @@ namespace Kestrix.Pallix.UI;
 public static class PXSortingLayers
 {
     /// <summary>The tiles' plates and blocks.</summary>
-    public const int Ground = 0;
+    public const int GROUND = 0;
 
     /// <summary>What is drawn on a tile: arrows, gems, eyes, labels.</summary>
-    public const int TileMarks = 1;
+    public const int TILE_MARKS = 1;
 
     /// <summary>The player block, shadows, stars, markers.</summary>
-    public const int Entities = 2;
+    public const int ENTITIES = 2;
 
     /// <summary>Short-lived effects, over everything on the board.</summary>
-    public const int Effects = 3;
+    public const int EFFECTS = 3;
 }

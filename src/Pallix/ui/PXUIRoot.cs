@@ -6,7 +6,7 @@ namespace Kestrix.Pallix.UI;
 /// <summary>Builds the user-interface root once at start: a canvas holding every panel of the game.</summary>
 public static class PXUIRoot
 {
-    public const string ObjectName = "UIRoot";
+    public const string OBJECT_NAME = "UIRoot";
 
     public static readonly string[] PanelNames =
     {
@@ -16,13 +16,13 @@ public static class PXUIRoot
 
     public static SceneObject Build(Scene scene)
     {
-        SceneObject root = scene.CreateObject(ObjectName);
+        SceneObject root = scene.CreateObject(OBJECT_NAME);
         root.AddComponent<Canvas>();
         root.AddComponent<RectTransform>();
         root.AddComponent<UIRootTag>();
         foreach (string panel in PanelNames)
         {
-            TemplateRegistry.Current.Instantiate(PanelLayouts.Prefix + panel, root);
+            TemplateRegistry.Current.Instantiate(PanelLayouts.PREFIX + panel, root);
         }
 
         return root;

@@ -7,7 +7,7 @@ namespace Kestrix.Pallix.UI;
 /// <summary>The layouts of the game's panels, registered as templates "Prefabs/UI/…".</summary>
 public static class PanelLayouts
 {
-    public const string Prefix = "Prefabs/UI/";
+    public const string PREFIX = "Prefabs/UI/";
 
     public static void Register(TemplateRegistry registry)
     {
@@ -15,10 +15,10 @@ public static class PanelLayouts
         IngamePanelLayouts.Register(registry);
         EditorLayouts.Register(registry);
         LeaderboardLayouts.Register(registry);
-        registry.Register(Prefix + nameof(PnlCredits), Credits);
-        registry.Register(Prefix + nameof(PnlSettings), Settings);
-        registry.Register(Prefix + nameof(PnlEnterName), EnterName);
-        registry.Register(Prefix + nameof(PnlTutorial), Tutorial);
+        registry.Register(PREFIX + nameof(PnlCredits), Credits);
+        registry.Register(PREFIX + nameof(PnlSettings), Settings);
+        registry.Register(PREFIX + nameof(PnlEnterName), EnterName);
+        registry.Register(PREFIX + nameof(PnlTutorial), Tutorial);
     }
 
     /// <summary>
@@ -29,7 +29,7 @@ public static class PanelLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_CREDITS");
-        Text body = Label(panel, "TxtBody", "CREDITS_BODY", PXFontSizes.Small, Centre, new Vector2(940f, 700f), new Vector2(0f, 200f), PXPalette.TextSecondary);
+        Text body = Label(panel, PXPartNames.TXT_BODY, "CREDITS_BODY", PXFontSizes.SMALL, Centre, new Vector2(940f, 700f), new Vector2(0f, 200f), PXPalette.TextSecondary);
         body.Alignment = TextAlignment.Top;
         OpenLinks links = panel.AddComponent<OpenLinks>();
         for (int i = 0; i < CreditsLinks.All.Count; i++)
@@ -40,7 +40,7 @@ public static class PanelLayouts
             button.OnClick += () => link.Open(links);
         }
 
-        Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
+        Button(panel, PXPartNames.BTN_BACK, "BTN_BACK", Bottom, PXMetrics.WIDE_BUTTON, new Vector2(0f, PXMetrics.BACK_BUTTON_RISE));
         panel.AddComponent<PnlCredits>();
     }
 
@@ -53,17 +53,17 @@ public static class PanelLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_SETTINGS");
-        SwitchRow(panel, "PnlSound", "LABEL_SFX", "Toggle", SettingsRows.Sound);
-        SwitchRow(panel, "PnlMusic", "LABEL_MUSIC", "ToggleMusic", SettingsRows.Music);
-        ValueButton(panel, "BtnLanguage", "LABEL_LANGUAGE", SettingsRows.Language);
-        ValueButton(panel, "BtnControlType", "LABEL_CONTROL_TYPE", SettingsRows.ControlType);
-        SettingsButton(panel, "BtnTutorial", "BTN_TUTORIAL", SettingsRows.Tutorial);
-        SettingsButton(panel, "BtnCredits", "BTN_CREDITS", SettingsRows.Credits);
-        SwitchRow(panel, "PnlAnalytics", "LABEL_ANALYTICS_CONSENT", "ToggleConsent", SettingsRows.AnalyticsConsent);
-        SwitchRow(panel, "PnlReducedMotion", "LABEL_REDUCED_MOTION", "ToggleReducedMotion", SettingsRows.ReducedMotion);
-        SwitchRow(panel, "PnlHighContrast", "LABEL_HIGH_CONTRAST", "ToggleHighContrast", SettingsRows.HighContrast);
-        ValueButton(panel, "BtnTextSize", "LABEL_TEXT_SIZE", SettingsRows.TextSize);
-        Button(panel, "BtnBack", "BTN_BACK", Bottom, WideButton, new Vector2(0f, 200f));
+        SwitchRow(panel, PXPartNames.PNL_SOUND, "LABEL_SFX", "Toggle", SettingsRows.SOUND);
+        SwitchRow(panel, PXPartNames.PNL_MUSIC, "LABEL_MUSIC", PXPartNames.TOGGLE_MUSIC, SettingsRows.MUSIC);
+        ValueButton(panel, PXPartNames.BTN_LANGUAGE, "LABEL_LANGUAGE", SettingsRows.LANGUAGE);
+        ValueButton(panel, PXPartNames.BTN_CONTROL_TYPE, "LABEL_CONTROL_TYPE", SettingsRows.CONTROL_TYPE);
+        SettingsButton(panel, PXPartNames.BTN_TUTORIAL, "BTN_TUTORIAL", SettingsRows.TUTORIAL);
+        SettingsButton(panel, PXPartNames.BTN_CREDITS, "BTN_CREDITS", SettingsRows.CREDITS);
+        SwitchRow(panel, PXPartNames.PNL_ANALYTICS, "LABEL_ANALYTICS_CONSENT", PXPartNames.TOGGLE_CONSENT, SettingsRows.ANALYTICS_CONSENT);
+        SwitchRow(panel, PXPartNames.PNL_REDUCED_MOTION, "LABEL_REDUCED_MOTION", PXPartNames.TOGGLE_REDUCED_MOTION, SettingsRows.REDUCED_MOTION);
+        SwitchRow(panel, PXPartNames.PNL_HIGH_CONTRAST, "LABEL_HIGH_CONTRAST", PXPartNames.TOGGLE_HIGH_CONTRAST, SettingsRows.HIGH_CONTRAST);
+        ValueButton(panel, PXPartNames.BTN_TEXT_SIZE, "LABEL_TEXT_SIZE", SettingsRows.TEXT_SIZE);
+        Button(panel, PXPartNames.BTN_BACK, "BTN_BACK", Bottom, PXMetrics.WIDE_BUTTON, new Vector2(0f, PXMetrics.BACK_BUTTON_RISE));
         panel.AddComponent<PnlSettings>();
     }
 
@@ -75,10 +75,10 @@ public static class PanelLayouts
         panel.AddComponent<RectTransform>().Stretch();
         Dimmer(panel);
         Title(panel, "TITLE_ENTER_NAME");
-        Label(panel, "TxtWhy", "LABEL_NAME_WHY", PXFontSizes.Small, Centre, new Vector2(900f, 160f), new Vector2(0f, 540f), PXPalette.TextSecondary);
-        TextField(panel, "InpName", "LABEL_NAME_HINT", WideButton, new Vector2(0f, 120f), PnlEnterName.MaxLength);
-        Label(panel, "TxtRule", "LABEL_NAME_HINT", PXFontSizes.Small, Centre, new Vector2(900f, 70f), new Vector2(0f, 5f), PXPalette.Warning).SceneObject.SetActive(false);
-        Button(panel, "BtnConfirm", "BTN_CONFIRM", Centre, WideButton, new Vector2(0f, -120f));
+        Label(panel, PXPartNames.TXT_WHY, "LABEL_NAME_WHY", PXFontSizes.SMALL, Centre, new Vector2(900f, 160f), new Vector2(0f, 540f), PXPalette.TextSecondary);
+        TextField(panel, PXPartNames.INP_NAME, "LABEL_NAME_HINT", PXMetrics.WIDE_BUTTON, new Vector2(0f, 120f), PnlEnterName.MAX_LENGTH);
+        Label(panel, PXPartNames.TXT_RULE, "LABEL_NAME_HINT", PXFontSizes.SMALL, Centre, new Vector2(900f, 70f), new Vector2(0f, 5f), PXPalette.Warning).SceneObject.SetActive(false);
+        Button(panel, PXPartNames.BTN_CONFIRM, "BTN_CONFIRM", Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, -120f));
         panel.AddComponent<PnlEnterName>();
     }
 
@@ -96,15 +96,15 @@ public static class PanelLayouts
     private static void ValueButton(SceneObject panel, string name, string term, int row)
     {
         Button button = SettingsButton(panel, name, term, row);
-        Text label = button.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!;
+        Text label = button.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!;
         label.Alignment = TextAlignment.Left;
         label.WordWrap = false;
-        label.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 40f, right: SettingsRows.Size.X - 40f - SettingsRows.LabelWidth);
-        Text value = Stretched(button.SceneObject, "TxtValue").AddComponent<Text>();
-        value.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 60f + SettingsRows.LabelWidth, right: 40f);
+        label.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 40f, right: SettingsRows.Size.X - 40f - SettingsRows.LABEL_WIDTH);
+        Text value = Stretched(button.SceneObject, PXPartNames.TXT_VALUE).AddComponent<Text>();
+        value.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 60f + SettingsRows.LABEL_WIDTH, right: 40f);
         value.Alignment = TextAlignment.Right;
         value.WordWrap = false;
-        value.FontSize = PXFontSizes.Body;
+        value.FontSize = PXFontSizes.BODY;
         value.Color = PXPalette.MiniStar;
     }
 
@@ -112,7 +112,7 @@ public static class PanelLayouts
     private static void SwitchRow(SceneObject panel, string name, string term, string toggleName, int row)
     {
         SceneObject line = Placed(panel, name, Centre, SettingsRows.Size, new Vector2(0f, SettingsRows.Y(row)));
-        Label(line, "TxtLabel", term, PXFontSizes.Body, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LabelWidth * 2f, SettingsRows.Size.Y), new Vector2(40f + SettingsRows.LabelWidth, 0f)).Alignment = TextAlignment.Left;
+        Label(line, PXPartNames.TXT_LABEL, term, PXFontSizes.BODY, new Vector2(0f, 0.5f), new Vector2(SettingsRows.LABEL_WIDTH * 2f, SettingsRows.Size.Y), new Vector2(40f + SettingsRows.LABEL_WIDTH, 0f)).Alignment = TextAlignment.Left;
         SwitchToggle(line, toggleName);
     }
 
@@ -123,12 +123,12 @@ public static class PanelLayouts
         Image trackImage = track.AddComponent<Image>();
         trackImage.Color = PXPalette.Floor.Lighten(0.12f);
         trackImage.CornerRadius = 0.5f;
-        SceneObject on = Stretched(track, "ImgOn");
+        SceneObject on = Stretched(track, PXPartNames.IMG_ON);
         Image onImage = on.AddComponent<Image>();
         onImage.Color = PXPalette.Player;
         onImage.CornerRadius = 0.5f;
         onImage.RaycastTarget = false;
-        SceneObject knob = Placed(track, "ImgKnob", Centre, new Vector2(70f, 70f), new Vector2(45f, 0f));
+        SceneObject knob = Placed(track, PXPartNames.IMG_KNOB, Centre, new Vector2(70f, 70f), new Vector2(45f, 0f));
         Image knobImage = knob.AddComponent<Image>();
         knobImage.Shape = ShapeKind.Circle;
         knobImage.Color = PXPalette.Text;

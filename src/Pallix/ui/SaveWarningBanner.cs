@@ -13,15 +13,11 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class SaveWarningBanner : Component
 {
-    public const string ObjectName = "SaveWarning";
-    public const string Term = "SAVE_WARNING_NOT_SAVED";
+    public const string OBJECT_NAME = "SaveWarning";
+    public const string TERM = "SAVE_WARNING_NOT_SAVED";
 
-    /// <summary>How long the banner stays, then how long it takes to fade out.</summary>
-    public const double HoldSeconds = 8;
-    public const double FadeSeconds = 0.5;
-
-    private const float Margin = 48f;
-    private const float Height = 180f;
+    private const float MARGIN = 48f;
+    private const float HEIGHT = 180f;
 
     /// <summary>Shows the banner over the scene the first time the storage stops saving.</summary>
     public static void Watch(Scene scene, IOSystem storage) =>
@@ -29,29 +25,29 @@ public sealed class SaveWarningBanner : Component
 
     private static void Show(Scene scene)
     {
-        SceneObject root = scene.CreateObject(ObjectName);
+        SceneObject root = scene.CreateObject(OBJECT_NAME);
         root.AddComponent<Canvas>().SortOrder = 1100;
         root.AddComponent<RectTransform>();
         CanvasGroup group = root.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         group.Interactable = false;
-        group.FadeTo(0f, FadeSeconds, Ease.InOutSine).SetDelay(HoldSeconds).OnComplete(root.Destroy);
+        group.FadeTo(0f, PXMotion.SAVE_WARNING_FADE_SECONDS, PXMotion.SAVE_WARNING_FADE_EASE).SetDelay(PXMotion.SAVE_WARNING_HOLD_SECONDS).OnComplete(root.Destroy);
         root.AddComponent<SaveWarningBanner>();
     }
 
     protected override void Awake()
     {
-        SceneObject panel = SceneObject.CreateChild("ImgBanner");
-        panel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(Canvas.ReferenceWidth - 2 * Margin, Height), new Vector2(0, Margin / 2), new Vector2(0.5f, 0f));
+        SceneObject panel = SceneObject.CreateChild(PXPartNames.IMG_BANNER);
+        panel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(Canvas.REFERENCE_WIDTH - 2 * MARGIN, HEIGHT), new Vector2(0, MARGIN / 2), new Vector2(0.5f, 0f));
         Image backdrop = panel.AddComponent<Image>();
         backdrop.Color = PXPalette.Wall;
         backdrop.RaycastTarget = false;
 
-        SceneObject message = panel.CreateChild("TxtMessage");
-        message.AddComponent<RectTransform>().Stretch(Margin / 2, Margin / 4, Margin / 2, Margin / 4);
+        SceneObject message = panel.CreateChild(PXPartNames.TXT_MESSAGE);
+        message.AddComponent<RectTransform>().Stretch(MARGIN / 2, MARGIN / 4, MARGIN / 2, MARGIN / 4);
         Text text = message.AddComponent<Text>();
-        text.FontSize = PXFontSizes.Small;
+        text.FontSize = PXFontSizes.SMALL;
         text.Color = PXPalette.Warning;
-        message.AddComponent<LocalizedText>().SetTerm(Term);
+        message.AddComponent<LocalizedText>().SetTerm(TERM);
     }
 }

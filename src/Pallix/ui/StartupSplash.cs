@@ -10,18 +10,12 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class StartupSplash : Component
 {
-    public const string ObjectName = "Splash";
+    public const string OBJECT_NAME = "Splash";
 
-    private const int TileCount = 5;
-    private const float TileSize = 120f;
-    private const float TileGap = 16f;
-    private const double StepSeconds = 0.35;
-    private const double PauseSeconds = 0.25;
-    private const int ShadowLag = 2;
-
-    /// <summary>How long the splash stays fully visible, then how long it takes to fade out.</summary>
-    public const double HoldSeconds = 0.45;
-    public const double FadeSeconds = 0.35;
+    private const int TILE_COUNT = 5;
+    private const float TILE_SIZE = 120f;
+    private const float TILE_GAP = 16f;
+    private const int SHADOW_LAG = 2;
 
     private RectTransform? player;
     private RectTransform? shadow;
@@ -31,12 +25,12 @@ public sealed class StartupSplash : Component
     /// <summary>Builds the splash on a canvas of its own, above every other canvas, and lets it fade out.</summary>
     public static StartupSplash Show(Scene scene)
     {
-        SceneObject root = scene.CreateObject(ObjectName);
+        SceneObject root = scene.CreateObject(OBJECT_NAME);
         root.AddComponent<Canvas>().SortOrder = 1000;
         root.AddComponent<RectTransform>();
         CanvasGroup group = root.AddComponent<CanvasGroup>();
-        group.FadeTo(0f, FadeSeconds, Ease.InOutSine).SetDelay(HoldSeconds).OnComplete(root.Destroy);
-        Image backdrop = root.CreateChild("ImgBackdrop").AddComponent<Image>();
+        group.FadeTo(0f, PXMotion.SPLASH_FADE_SECONDS, PXMotion.SPLASH_FADE_EASE).SetDelay(PXMotion.SPLASH_HOLD_SECONDS).OnComplete(root.Destroy);
+        Image backdrop = root.CreateChild(PXPartNames.IMG_BACKDROP).AddComponent<Image>();
         backdrop.Shape = ShapeKind.Rectangle;
         backdrop.Color = PXPalette.Background;
         backdrop.RaycastTarget = false;
@@ -47,45 +41,43 @@ public sealed class StartupSplash : Component
     protected override void Awake()
     {
         SceneObject root = SceneObject;
-        SceneObject titleObject = root.CreateChild("TxtTitle");
+        SceneObject titleObject = root.CreateChild(PXPartNames.TXT_TITLE);
         titleObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(900, 200), new Vector2(0, 220));
         title = titleObject.AddComponent<Text>();
         title.Content = "Pallix";
-        title.FontSize = PXFontSizes.Title;
+        title.FontSize = PXFontSizes.TITLE;
         title.Color = PXPalette.Text;
 
-        for (int i = 0; i < TileCount; i++)
+        for (int i = 0; i < TILE_COUNT; i++)
         {
-            AddBlock("ImgTile" + i, PXPalette.Floor, TileSize, i);
+            AddBlock(PXPartNames.IMG_TILE + i, PXPalette.Floor, TILE_SIZE, i);
         }
 
-        shadow = AddBlock("ImgShadow", PXPalette.Shadow, TileSize * 0.7f, 0);
-        player = AddBlock("ImgPlayer", PXPalette.Player, TileSize * 0.7f, 0);
+        shadow = AddBlock(PXPartNames.IMG_SHADOW, PXPalette.Shadow, TILE_SIZE * 0.7f, 0);
+        player = AddBlock(PXPartNames.IMG_PLAYER, PXPalette.Player, TILE_SIZE * 0.7f, 0);
         Update();
     }
 
     protected override void Update()
     {
         elapsed += EngineContext.Current.Time.DeltaTime;
-        double cycle = (TileCount - 1 + ShadowLag) * StepSeconds + PauseSeconds;
+        double cycle = (TILE_COUNT - 1 + SHADOW_LAG) * PXMotion.SPLASH_STEP_SECONDS + PXMotion.SPLASH_PAUSE_SECONDS;
         double t = elapsed % cycle;
         player!.AnchoredPosition = TilePosition(Progress(t, 0));
-        shadow!.AnchoredPosition = TilePosition(Progress(t, ShadowLag));
+        shadow!.AnchoredPosition = TilePosition(Progress(t, SHADOW_LAG));
         title!.Alpha = 0.88f + 0.12f * (float)Math.Sin(elapsed * 2.0);
     }
 
     /// <summary>How many tiles along a mover is at time t, starting its walk after <paramref name="lag"/> steps.</summary>
     private static float Progress(double t, int lag)
     {
-        double steps = Math.Clamp(t / StepSeconds - lag, 0, TileCount - 1);
+        double steps = Math.Clamp(t / PXMotion.SPLASH_STEP_SECONDS - lag, 0, TILE_COUNT - 1);
         double whole = Math.Floor(steps);
-        double part = steps - whole;
-        double eased = part < 0.5 ? 4 * part * part * part : 1 - Math.Pow(-2 * part + 2, 3) / 2;
-        return (float)(whole + eased);
+        return (float)whole + Easing.Evaluate(PXMotion.SPLASH_STEP_EASE, (float)(steps - whole));
     }
 
     private static Vector2 TilePosition(float index) =>
-        new((index - (TileCount - 1) / 2f) * (TileSize + TileGap), -40f);
+        new((index - (TILE_COUNT - 1) / 2f) * (TILE_SIZE + TILE_GAP), -40f);
 
     private RectTransform AddBlock(string name, Color color, float size, int index)
     {

@@ -12,9 +12,6 @@ public static class UiBuilder
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
 
-    public static readonly Vector2 WideButton = new(640f, 150f);
-    public const float SafeMargin = 48f;
-
     /// <summary>A child that fills its parent.</summary>
     public static SceneObject Stretched(SceneObject parent, string name)
     {
@@ -59,8 +56,8 @@ public static class UiBuilder
     }
 
     /// <summary>The screen's title at the top of a panel.</summary>
-    public static Text Title(SceneObject panel, string? term, string name = "TxtTitle") =>
-        Label(panel, name, term, PXFontSizes.Heading, Top, new Vector2(984f, 180f), new Vector2(0f, -260f));
+    public static Text Title(SceneObject panel, string? term, string name = PXPartNames.TXT_TITLE) =>
+        Label(panel, name, term, PXFontSizes.HEADING, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 180f), new Vector2(0f, -260f));
 
     /// <summary>A rounded button with a label ("TxtLabel") showing a term.</summary>
     public static Button Button(SceneObject parent, string name, string? term, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null)
@@ -70,9 +67,9 @@ public static class UiBuilder
         image.Color = color ?? PXPalette.Button;
         image.CornerRadius = 0.3f;
         Button button = buttonObject.AddComponent<Button>();
-        SceneObject label = Stretched(buttonObject, "TxtLabel");
+        SceneObject label = Stretched(buttonObject, PXPartNames.TXT_LABEL);
         Text text = label.AddComponent<Text>();
-        text.FontSize = PXFontSizes.Body;
+        text.FontSize = PXFontSizes.BODY;
         text.Color = PXPalette.Text;
         if (term != null)
         {
@@ -84,10 +81,10 @@ public static class UiBuilder
 
     /// <summary>A wide button in a column of buttons: the row index counts from the given top position downwards.</summary>
     public static Button MenuButton(SceneObject parent, string name, string term, float top, int row) =>
-        Button(parent, name, term, Centre, WideButton, new Vector2(0f, top - row * (WideButton.Y + 40f)));
+        Button(parent, name, term, Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, top - row * (PXMetrics.WIDE_BUTTON.Y + PXMetrics.BUTTON_GAP)));
 
     /// <summary>A full-screen, half-transparent layer that dims what lies below and swallows presses.</summary>
-    public static Image Dimmer(SceneObject parent, string name = "ImgDimmer")
+    public static Image Dimmer(SceneObject parent, string name = PXPartNames.IMG_DIMMER)
     {
         Image image = Stretched(parent, name).AddComponent<Image>();
         image.Shape = ShapeKind.Rectangle;
@@ -101,9 +98,9 @@ public static class UiBuilder
     /// </summary>
     public static Text ValueBlock(SceneObject parent, string name, string captionTerm, float valueSize, Vector2 anchor, Vector2 size, Vector2 position)
     {
-        SceneObject content = Stretched(Placed(parent, name, anchor, size, position), "PnlContent");
-        Label(content, "TxtLabel", captionTerm, PXFontSizes.Small, Top, new Vector2(size.X, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
-        Text value = Label(content, "TxtValue", null, valueSize, Top, new Vector2(size.X, valueSize * 1.4f), new Vector2(0f, -60f - valueSize * 0.7f));
+        SceneObject content = Stretched(Placed(parent, name, anchor, size, position), PXPartNames.PNL_CONTENT);
+        Label(content, PXPartNames.TXT_LABEL, captionTerm, PXFontSizes.SMALL, Top, new Vector2(size.X, 50f), new Vector2(0f, -25f), PXPalette.TextSecondary);
+        Text value = Label(content, PXPartNames.TXT_VALUE, null, valueSize, Top, new Vector2(size.X, valueSize * 1.4f), new Vector2(0f, -60f - valueSize * 0.7f));
         value.WordWrap = false;
         return value;
     }
@@ -115,10 +112,10 @@ public static class UiBuilder
         Image frame = field.AddComponent<Image>();
         frame.Color = PXPalette.Floor;
         frame.CornerRadius = 0.3f;
-        Text text = Stretched(field, "TxtText").AddComponent<Text>();
-        text.FontSize = PXFontSizes.Body;
+        Text text = Stretched(field, PXPartNames.TXT_TEXT).AddComponent<Text>();
+        text.FontSize = PXFontSizes.BODY;
         text.Color = PXPalette.Text;
-        Text hint = Label(field, "TxtPlaceholder", hintTerm, PXFontSizes.Small, Centre, size, Vector2.Zero, PXPalette.TextSecondary);
+        Text hint = Label(field, PXPartNames.TXT_PLACEHOLDER, hintTerm, PXFontSizes.SMALL, Centre, size, Vector2.Zero, PXPalette.TextSecondary);
         InputField input = field.AddComponent<InputField>();
         input.TextComponent = text;
         input.Placeholder = hint;

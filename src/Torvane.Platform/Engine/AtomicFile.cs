@@ -10,7 +10,7 @@ namespace Torvane.Platform;
 /// </summary>
 public static class AtomicFile
 {
-    public const string TemporarySuffix = ".tmp";
+    public const string TEMPORARY_SUFFIX = ".tmp";
 
     /// <summary>UTF-8 without a byte-order mark, the encoding of every text file the game writes.</summary>
     public static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
@@ -25,7 +25,7 @@ public static class AtomicFile
             Directory.CreateDirectory(directory);
         }
 
-        string temporary = path + TemporarySuffix;
+        string temporary = path + TEMPORARY_SUFFIX;
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -59,7 +59,7 @@ public static class AtomicFile
         int removed = 0;
         try
         {
-            foreach (string file in Directory.EnumerateFiles(directory, "*" + TemporarySuffix, SearchOption.AllDirectories))
+            foreach (string file in Directory.EnumerateFiles(directory, "*" + TEMPORARY_SUFFIX, SearchOption.AllDirectories))
             {
                 if (TryDelete(file))
                 {

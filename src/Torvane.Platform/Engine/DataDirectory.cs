@@ -8,7 +8,7 @@ namespace Torvane.Platform;
 /// </summary>
 public static class DataDirectory
 {
-    public const string EnvironmentVariable = "PALLIX_DATA_DIR";
+    public const string ENVIRONMENT_VARIABLE = "PALLIX_DATA_DIR";
 
     public static string Resolve(string? flag) => Resolve(flag, Environment.GetEnvironmentVariable);
 
@@ -19,7 +19,7 @@ public static class DataDirectory
             return Path.GetFullPath(flag);
         }
 
-        string? own = environment(EnvironmentVariable);
+        string? own = environment(ENVIRONMENT_VARIABLE);
         if (!string.IsNullOrWhiteSpace(own))
         {
             return Path.GetFullPath(own);

@@ -9,7 +9,7 @@ namespace Torvane.Platform;
 public sealed class RandomFactory
 {
     // Set apart from the game's stream: the cosmetic generators are numbered from here on.
-    private const int CosmeticStream = 1 << 30;
+    private const int COSMETIC_STREAM = 1 << 30;
 
     private int created;
     private int cosmeticCreated;
@@ -24,7 +24,7 @@ public sealed class RandomFactory
     public Random Create() => Derive(created++);
 
     /// <summary>A generator for what only shows or sounds (particles, a sound's variant), on its own stream.</summary>
-    public Random CreateCosmetic() => Derive(CosmeticStream + cosmeticCreated++);
+    public Random CreateCosmetic() => Derive(COSMETIC_STREAM + cosmeticCreated++);
 
     private Random Derive(int index)
     {

@@ -6,7 +6,7 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public const double FixedStep = 1.0 / 60.0;
+    public const double FIXED_STEP = 1.0 / 60.0;
 
     private readonly EngineContext context;
     private readonly FrameRunner runner;
@@ -35,7 +35,7 @@ public sealed class HeadlessHost
                 }
             }
 
-            runner.RunFrame(FixedStep);
+            runner.RunFrame(FIXED_STEP);
             frames++;
         }
 

@@ -12,12 +12,12 @@ namespace Torvane.Platform;
 /// "SECONDS pad BUTTON" presses a gamepad button ("A", "Start", "LeftShoulder", "StickUp"…);
 /// "SECONDS click X Y", "SECONDS drag X1 Y1 X2 Y2" and "SECONDS hold X Y SECONDS2" use the pointer at
 /// points of the game column (0..1 across from the left and down from the top), a drag taking
-/// <see cref="DragSeconds"/>; "SECONDS type TEXT" types the rest of the line; "SECONDS screenshot FILE"
+/// <see cref="DRAG_SECONDS"/>; "SECONDS type TEXT" types the rest of the line; "SECONDS screenshot FILE"
 /// asks the host for a picture of that frame. "#" starts a comment, blank lines are skipped.
 /// </summary>
 public sealed class InputScript
 {
-    public const double DragSeconds = 0.25;
+    public const double DRAG_SECONDS = 0.25;
 
     private readonly List<(double Time, Key Key)> presses;
     private readonly List<ScriptGesture> gestures;

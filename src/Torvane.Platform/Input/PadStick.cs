@@ -10,12 +10,12 @@ namespace Torvane.Platform;
 public static class PadStick
 {
     /// <summary>How far from the middle, 0..1, the stick must be pushed to count: worn sticks rest a little off centre.</summary>
-    public const float DeadZone = 0.5f;
+    public const float DEAD_ZONE = 0.5f;
 
     /// <summary>The stick key held by a stick at (x right, y down), each −1..1; <see cref="Key.None"/> inside the dead zone.</summary>
     public static Key Direction(Vector2 stick)
     {
-        if (stick.Length() < DeadZone)
+        if (stick.Length() < DEAD_ZONE)
         {
             return Key.None;
         }

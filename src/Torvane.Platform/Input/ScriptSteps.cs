@@ -34,7 +34,7 @@ internal sealed class ScriptSteps
                 break;
             case "drag":
                 Expect(parts, 6, line, at, "SECONDS drag X1 Y1 X2 Y2");
-                Gestures.Add(new ScriptGesture(time, Point(parts, 2, at), Point(parts, 4, at), InputScript.DragSeconds));
+                Gestures.Add(new ScriptGesture(time, Point(parts, 2, at), Point(parts, 4, at), InputScript.DRAG_SECONDS));
                 break;
             case "hold":
                 Expect(parts, 5, line, at, "SECONDS hold X Y SECONDS2");

@@ -10,15 +10,15 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public const float ReferenceWidth = 1080f;
-    public const float ReferenceHeight = 1920f;
+    public const float REFERENCE_WIDTH = 1080f;
+    public const float REFERENCE_HEIGHT = 1920f;
 
     public int SortOrder { get; set; }
 
-    public static RectF ReferenceRect => new(0, 0, ReferenceWidth, ReferenceHeight);
+    public static RectF ReferenceRect => new(0, 0, REFERENCE_WIDTH, REFERENCE_HEIGHT);
 
     /// <summary>Window pixels per reference unit.</summary>
-    public static float ScaleFactor(RectF viewport) => viewport.Width / ReferenceWidth;
+    public static float ScaleFactor(RectF viewport) => viewport.Width / REFERENCE_WIDTH;
 
     /// <summary>
     /// Fills <paramref name="result"/> with the scene's active canvases that are not nested in another
@@ -46,13 +46,13 @@ public sealed class Canvas : Component
     public static Vector2 ToScreen(Vector2 canvasPoint, RectF viewport)
     {
         float scale = ScaleFactor(viewport);
-        return new Vector2(viewport.X + canvasPoint.X * scale, viewport.Y + (ReferenceHeight - canvasPoint.Y) * scale);
+        return new Vector2(viewport.X + canvasPoint.X * scale, viewport.Y + (REFERENCE_HEIGHT - canvasPoint.Y) * scale);
     }
 
     /// <summary>A window pixel in the reference space.</summary>
     public static Vector2 FromScreen(Vector2 screenPoint, RectF viewport)
     {
         float scale = ScaleFactor(viewport);
-        return new Vector2((screenPoint.X - viewport.X) / scale, ReferenceHeight - (screenPoint.Y - viewport.Y) / scale);
+        return new Vector2((screenPoint.X - viewport.X) / scale, REFERENCE_HEIGHT - (screenPoint.Y - viewport.Y) / scale);
     }
 }

@@ -7,7 +7,7 @@ namespace Torvane.Platform;
 public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
 {
     // A text grown by the text scale is tried at this many sizes between the grown and the designed one.
-    private const int ScaleSteps = 4;
+    private const int SCALE_STEPS = 4;
 
     private List<string>? cachedLines;
     private string? cachedContent;
@@ -107,9 +107,9 @@ public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
 
         fittedFor = key;
         fittedSize = designed;
-        for (int step = ScaleSteps; step > 0; step--)
+        for (int step = SCALE_STEPS; step > 0; step--)
         {
-            float size = designed * (1f + (scale - 1f) * step / ScaleSteps);
+            float size = designed * (1f + (scale - 1f) * step / SCALE_STEPS);
             if (Fits(LinesFor(size, box.Width, backend), size, box, backend))
             {
                 fittedSize = size;
@@ -122,7 +122,7 @@ public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
 
     private static bool Fits(List<string> lines, float size, RectF box, IRenderBackend backend)
     {
-        if (lines.Count * size * TextLayout.LineSpacing > box.Height + 0.5f)
+        if (lines.Count * size * TextLayout.LINE_SPACING > box.Height + 0.5f)
         {
             return false;
         }

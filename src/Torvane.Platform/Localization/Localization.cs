@@ -13,8 +13,8 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class Localization
 {
-    public const string IndexPath = "Localization/languages";
-    public const string MissingPrefix = "MISSING_LOC: ";
+    public const string INDEX_PATH = "Localization/languages";
+    public const string MISSING_PREFIX = "MISSING_LOC: ";
 
     private readonly List<LanguageTable> languages;
     private LanguageTable current;
@@ -48,7 +48,7 @@ public sealed class Localization
     public static Localization Load(AssetStore assets, string deviceLanguageCode)
     {
         var tables = new List<LanguageTable>();
-        JObject index = JObject.Parse(assets.LoadText(IndexPath));
+        JObject index = JObject.Parse(assets.LoadText(INDEX_PATH));
         foreach (JToken file in index["enabled"] ?? new JArray())
         {
             string path = "Localization/" + (string?)file;
@@ -109,14 +109,14 @@ public sealed class Localization
 
     public bool HasTerm(string term) => current.Terms.ContainsKey(term);
 
-    public string Translate(string term) => current.Terms.TryGetValue(term, out string? text) ? text : MissingPrefix + term;
+    public string Translate(string term) => current.Terms.TryGetValue(term, out string? text) ? text : MISSING_PREFIX + term;
 
     /// <summary>The translation with {0}, {1}, … filled in (numbers in the invariant form).</summary>
     public string Format(string term, params object[] arguments)
     {
         if (!current.Terms.TryGetValue(term, out string? text))
         {
-            return MissingPrefix + term;
+            return MISSING_PREFIX + term;
         }
 
         return string.Format(CultureInfo.InvariantCulture, text, arguments);

@@ -9,18 +9,18 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    public const string FileName = "pallix.log";
-    public const string PreviousFileName = "pallix.prev.log";
+    public const string FILE_NAME = "pallix.log";
+    public const string PREVIOUS_FILE_NAME = "pallix.prev.log";
 
     private readonly StreamWriter writer;
 
     public FileLogSink(string directory)
     {
         Directory.CreateDirectory(directory);
-        Path = System.IO.Path.Combine(directory, FileName);
+        Path = System.IO.Path.Combine(directory, FILE_NAME);
         if (File.Exists(Path))
         {
-            File.Move(Path, System.IO.Path.Combine(directory, PreviousFileName), overwrite: true);
+            File.Move(Path, System.IO.Path.Combine(directory, PREVIOUS_FILE_NAME), overwrite: true);
         }
 
         writer = new StreamWriter(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))

@@ -17,7 +17,7 @@ namespace Torvane.Platform;
 public sealed class WebRequests
 {
     /// <summary>Bodies above this size are refused: the game's documents are a few kilobytes.</summary>
-    public const int DefaultMaxBodyBytes = 1024 * 1024;
+    public const int DEFAULT_MAX_BODY_BYTES = 1024 * 1024;
 
     // One client for the whole process: it is safe to share and keeps connections pooled. The
     // system's proxy is used, except for this machine's own addresses, which never go through one.
@@ -37,7 +37,7 @@ public sealed class WebRequests
         this.mainThread = mainThread;
     }
 
-    public int MaxBodyBytes { get; set; } = DefaultMaxBodyBytes;
+    public int MaxBodyBytes { get; set; } = DEFAULT_MAX_BODY_BYTES;
 
     /// <summary>Starts a GET request; returns at once.</summary>
     public void Get(string url, TimeSpan timeout, Action<WebResponse> onDone) =>

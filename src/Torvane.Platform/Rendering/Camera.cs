@@ -20,7 +20,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>Width over height of what the camera shows: the game column's aspect.</summary>
-    public static float Aspect => Viewport.AspectWidth / Viewport.AspectHeight;
+    public static float Aspect => Viewport.ASPECT_WIDTH / Viewport.ASPECT_HEIGHT;
 
     public float VisibleHeight => OrthographicSize * 2f;
 

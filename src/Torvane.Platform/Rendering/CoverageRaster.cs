@@ -10,7 +10,7 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class CoverageRaster
 {
-    private const int SubRows = 8;
+    private const int SUB_ROWS = 8;
 
     private readonly List<Edge> edges = new();
     private readonly List<Crossing> crossings = new();
@@ -50,9 +50,9 @@ public sealed class CoverageRaster
         for (int row = 0; row < height; row++)
         {
             Array.Clear(coverage, 0, width);
-            for (int sub = 0; sub < SubRows; sub++)
+            for (int sub = 0; sub < SUB_ROWS; sub++)
             {
-                AddRow(row + (sub + 0.5f) / SubRows, width);
+                AddRow(row + (sub + 0.5f) / SUB_ROWS, width);
             }
 
             for (int x = 0; x < width; x++)
@@ -108,7 +108,7 @@ public sealed class CoverageRaster
             float overlap = MathF.Min(to, x + 1f) - MathF.Max(from, x);
             if (overlap > 0f)
             {
-                coverage[x] += overlap / SubRows;
+                coverage[x] += overlap / SUB_ROWS;
             }
         }
     }

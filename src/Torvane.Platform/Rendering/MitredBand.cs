@@ -10,7 +10,7 @@ namespace Torvane.Platform;
 public sealed class MitredBand
 {
     /// <summary>How far a sharp outline corner may reach, in half thicknesses.</summary>
-    private const float MitreLimit = 4f;
+    private const float MITRE_LIMIT = 4f;
 
     private Vector2[] corners = new Vector2[64];
 
@@ -32,7 +32,7 @@ public sealed class MitredBand
             if (sum.LengthSquared() > 1e-6f)
             {
                 Vector2 direction = Vector2.Normalize(sum);
-                offset = direction * (half / MathF.Max(Vector2.Dot(direction, normalIn), 1f / MitreLimit));
+                offset = direction * (half / MathF.Max(Vector2.Dot(direction, normalIn), 1f / MITRE_LIMIT));
             }
 
             Outer[i] = current + offset;

@@ -34,7 +34,7 @@ public readonly record struct ShapeFootprint(
 
     /// <summary>
     /// Writes the shape's outline in window pixels into <paramref name="destination"/> (at least
-    /// <see cref="ShapeGeometry.MaxPoints"/> long) and returns the number of points.
+    /// <see cref="ShapeGeometry.MAX_POINTS"/> long) and returns the number of points.
     /// </summary>
     public int ScreenOutline(Span<Vector2> destination)
     {
@@ -51,7 +51,7 @@ public readonly record struct ShapeFootprint(
     /// <summary>Draws the shape through a backend's polygon primitives, for backends with no faster way.</summary>
     public void DrawAsPolygon(IRenderBackend backend, Color color)
     {
-        Span<Vector2> points = stackalloc Vector2[ShapeGeometry.MaxPoints];
+        Span<Vector2> points = stackalloc Vector2[ShapeGeometry.MAX_POINTS];
         int count = ScreenOutline(points);
         if (OutlineWidth > 0f)
         {

@@ -10,20 +10,20 @@ namespace Torvane.Platform;
 /// </summary>
 public static class ShapeGeometry
 {
-    private const int CircleSegments = 40;
-    private const int CornerSegments = 6;
+    private const int CIRCLE_SEGMENTS = 40;
+    private const int CORNER_SEGMENTS = 6;
 
-    private const int RoundedRectanglePoints = 4 * (CornerSegments + 1);
+    private const int ROUNDED_RECTANGLE_POINTS = 4 * (CORNER_SEGMENTS + 1);
 
     /// <summary>Points of the longest outline (a circle or a rounded rectangle).</summary>
-    public const int MaxPoints = CircleSegments > RoundedRectanglePoints ? CircleSegments : RoundedRectanglePoints;
+    public const int MAX_POINTS = CIRCLE_SEGMENTS > ROUNDED_RECTANGLE_POINTS ? CIRCLE_SEGMENTS : ROUNDED_RECTANGLE_POINTS;
 
     private static readonly Dictionary<ShapeKind, Vector2[]> Cache = new();
     private static readonly object Gate = new();
 
     /// <summary>
     /// Writes the outline of a shape drawn in a box of the given size into <paramref name="destination"/>
-    /// (at least <see cref="MaxPoints"/> long), in unit-square coordinates, and returns the number of
+    /// (at least <see cref="MAX_POINTS"/> long), in unit-square coordinates, and returns the number of
     /// points. A rounded rectangle's corners are rounded by <paramref name="cornerRadius"/> of the
     /// box's shorter side, so they stay round in any box.
     /// </summary>
@@ -50,7 +50,7 @@ public static class ShapeGeometry
     }
 
     /// <summary>Points of the longest pie.</summary>
-    public const int MaxPiePoints = CircleSegments + 1;
+    public const int MAX_PIE_POINTS = CIRCLE_SEGMENTS + 1;
 
     /// <summary>
     /// Writes the arc of a pie of the ellipse inscribed in the unit square, from <paramref name="startDegrees"/>
@@ -65,7 +65,7 @@ public static class ShapeGeometry
             return 0;
         }
 
-        int segments = Math.Max(1, (int)MathF.Ceiling(CircleSegments * fraction));
+        int segments = Math.Max(1, (int)MathF.Ceiling(CIRCLE_SEGMENTS * fraction));
         float from = clockwise ? startDegrees - 360f * fraction : startDegrees;
         for (int i = 0; i <= segments; i++)
         {
@@ -79,7 +79,7 @@ public static class ShapeGeometry
     private static Vector2[] Build(ShapeKind shape) => shape switch
     {
         ShapeKind.Rectangle or ShapeKind.RoundedRectangle => new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0.5f, 0.5f), new Vector2(-0.5f, 0.5f) },
-        ShapeKind.Circle => Regular(CircleSegments, 0f, 0.5f),
+        ShapeKind.Circle => Regular(CIRCLE_SEGMENTS, 0f, 0.5f),
         ShapeKind.Diamond => new[] { new Vector2(0f, -0.5f), new Vector2(0.5f, 0f), new Vector2(0f, 0.5f), new Vector2(-0.5f, 0f) },
         ShapeKind.Triangle => new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0f, 0.5f) },
         ShapeKind.Arrow => new[]
@@ -108,11 +108,11 @@ public static class ShapeGeometry
     /// <summary>A cog of eight teeth: each tooth two points on the rim and two at its root.</summary>
     private static Vector2[] Gear()
     {
-        const int teeth = 8;
-        var points = new Vector2[teeth * 4];
-        for (int i = 0; i < teeth; i++)
+        const int TEETH = 8;
+        var points = new Vector2[TEETH * 4];
+        for (int i = 0; i < TEETH; i++)
         {
-            float start = 360f * i / teeth;
+            float start = 360f * i / TEETH;
             float[] angles = { start, start + 9f, start + 22.5f, start + 31.5f };
             float[] radii = { 0.38f, 0.5f, 0.5f, 0.38f };
             for (int k = 0; k < 4; k++)
@@ -154,9 +154,9 @@ public static class ShapeGeometry
                 _ => new Vector2(-0.5f, -0.5f) + radius,
             };
             float start = corner == 0 ? 270f : 90f * (corner - 1);
-            for (int i = 0; i <= CornerSegments; i++)
+            for (int i = 0; i <= CORNER_SEGMENTS; i++)
             {
-                float angle = (start + 90f * i / CornerSegments) * MathF.PI / 180f;
+                float angle = (start + 90f * i / CORNER_SEGMENTS) * MathF.PI / 180f;
                 destination[count++] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
             }
         }

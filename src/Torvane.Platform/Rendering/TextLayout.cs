@@ -7,7 +7,7 @@ namespace Torvane.Platform;
 public static class TextLayout
 {
     /// <summary>Line height as a multiple of the font size.</summary>
-    public const float LineSpacing = 1.15f;
+    public const float LINE_SPACING = 1.15f;
 
     /// <summary>The lines of a text: its own line breaks, and with <paramref name="wrap"/> breaks at spaces so each line fits.</summary>
     public static List<string> Lines(string text, float fontSize, float maxWidth, bool wrap, Func<string, float, float> measure)
@@ -45,7 +45,7 @@ public static class TextLayout
     /// <summary>The top-left corner of a line of the given width, the line's index among <paramref name="lineCount"/>, in a box (y down).</summary>
     public static Vector2 Place(RectF box, TextAlignment alignment, float lineWidth, int lineIndex, int lineCount, float fontSize)
     {
-        float lineHeight = fontSize * LineSpacing;
+        float lineHeight = fontSize * LINE_SPACING;
         float blockHeight = lineHeight * lineCount;
         int column = (int)alignment % 3;
         int row = (int)alignment / 3;

@@ -5,7 +5,7 @@ namespace Torvane.Platform;
 /// <summary>What a user-interface drawable needs to draw: the backend and the canvas's mapping to the window.</summary>
 public sealed class UiDrawContext
 {
-    private readonly Vector2[] screen = new Vector2[Math.Max(ShapeGeometry.MaxPoints, ShapeGeometry.MaxPiePoints + 1)];
+    private readonly Vector2[] screen = new Vector2[Math.Max(ShapeGeometry.MAX_POINTS, ShapeGeometry.MAX_PIE_POINTS + 1)];
 
     public UiDrawContext(IRenderBackend backend, RectF viewport)
     {
@@ -48,7 +48,7 @@ public sealed class UiDrawContext
     {
         // The outline starts at the centre: a fan over the open arc alone would also fill the
         // triangle between the arc's two ends, outside the pie once it is more than half full.
-        Span<Vector2> pie = stackalloc Vector2[ShapeGeometry.MaxPiePoints + 1];
+        Span<Vector2> pie = stackalloc Vector2[ShapeGeometry.MAX_PIE_POINTS + 1];
         pie[0] = Vector2.Zero;
         int count = ShapeGeometry.Pie(fraction, startDegrees, clockwise, pie[1..]);
         if (count > 0 && color.A > 0f)

@@ -16,7 +16,7 @@ public static class ResourceLoader
 
         if (type == typeof(Sprite))
         {
-            return context.Assets.Exists(path, Sprite.FileExtension) ? new Sprite(path) : null;
+            return context.Assets.Exists(path, Sprite.FILE_EXTENSION) ? new Sprite(path) : null;
         }
 
         if (type == typeof(AudioClip))

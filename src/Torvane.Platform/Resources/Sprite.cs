@@ -6,7 +6,7 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class Sprite
 {
-    public const string FileExtension = ".png";
+    public const string FILE_EXTENSION = ".png";
 
     public Sprite(string path)
     {

@@ -13,7 +13,7 @@ namespace Torvane.Platform;
 public sealed class Scene
 {
     /// <summary>Seconds between two fixed steps.</summary>
-    public const double FixedStepSeconds = 0.02;
+    public const double FIXED_STEP_SECONDS = 0.02;
 
     // Per class: whether it overrides Start or a frame callback; classes never change, so games share it.
     private static readonly ConcurrentDictionary<Type, bool> FramedTypes = new();
@@ -139,9 +139,9 @@ public sealed class Scene
     internal void DispatchFrame(double deltaSeconds)
     {
         fixedStepAccumulator += deltaSeconds;
-        while (fixedStepAccumulator >= FixedStepSeconds - 1e-9)
+        while (fixedStepAccumulator >= FIXED_STEP_SECONDS - 1e-9)
         {
-            fixedStepAccumulator -= FixedStepSeconds;
+            fixedStepAccumulator -= FIXED_STEP_SECONDS;
             Dispatch(static c => c.RunFixedUpdate(), "FixedUpdate", framedOnly: true);
         }
 

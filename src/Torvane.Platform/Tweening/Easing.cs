@@ -56,26 +56,26 @@ public static class Easing
 
     private static float OutBounce(float t)
     {
-        const float Steepness = 7.5625f;
-        const float Span = 2.75f;
-        if (t < 1f / Span)
+        const float STEEPNESS = 7.5625f;
+        const float SPAN = 2.75f;
+        if (t < 1f / SPAN)
         {
-            return Steepness * t * t;
+            return STEEPNESS * t * t;
         }
 
-        if (t < 2f / Span)
+        if (t < 2f / SPAN)
         {
-            t -= 1.5f / Span;
-            return Steepness * t * t + 0.75f;
+            t -= 1.5f / SPAN;
+            return STEEPNESS * t * t + 0.75f;
         }
 
-        if (t < 2.5f / Span)
+        if (t < 2.5f / SPAN)
         {
-            t -= 2.25f / Span;
-            return Steepness * t * t + 0.9375f;
+            t -= 2.25f / SPAN;
+            return STEEPNESS * t * t + 0.9375f;
         }
 
-        t -= 2.625f / Span;
-        return Steepness * t * t + 0.984375f;
+        t -= 2.625f / SPAN;
+        return STEEPNESS * t * t + 0.984375f;
     }
 }

@@ -10,15 +10,15 @@ namespace Torvane.Platform;
 public abstract class Tween
 {
     /// <summary>A playhead that has not reached the start of the run.</summary>
-    private const double BeforeStart = double.NegativeInfinity;
+    private const double BEFORE_START = double.NegativeInfinity;
 
     /// <summary>A playhead that has gone past the end of the run.</summary>
-    private const double AfterEnd = double.PositiveInfinity;
+    private const double AFTER_END = double.PositiveInfinity;
 
     private Action? onComplete;
     private Action? onUpdate;
     private double elapsed;
-    private double position = BeforeStart;
+    private double position = BEFORE_START;
     private bool active = true;
     private bool paused;
     private bool hasAdvanced;
@@ -85,7 +85,7 @@ public abstract class Tween
         {
             if (double.IsNaN(endTime))
             {
-                endTime = Duration <= 0 ? 0 : Loops < 0 ? AfterEnd : Quantize(Duration * Loops);
+                endTime = Duration <= 0 ? 0 : Loops < 0 ? AFTER_END : Quantize(Duration * Loops);
             }
 
             return endTime;
@@ -319,8 +319,8 @@ public abstract class Tween
             if (loop != first && LoopMode == LoopMode.Restart)
             {
                 // A restart jumps from one end of the run to the other, running nothing on the way.
-                Seek(forwards ? AfterEnd : BeforeStart, forwards ? BeforeStart : AfterEnd, runCallbacks: false);
-                entry = forwards ? BeforeStart : AfterEnd;
+                Seek(forwards ? AFTER_END : BEFORE_START, forwards ? BEFORE_START : AFTER_END, runCallbacks: false);
+                entry = forwards ? BEFORE_START : AFTER_END;
             }
 
             if (LoopMode == LoopMode.Yoyo && loop % 2 == 1)

@@ -4,17 +4,17 @@ namespace Torvane.Platform;
 
 /// <summary>
 /// A pressable control. Hover lightens its image, a press shrinks the object to
-/// <see cref="PressedScale"/> and lets it grow back on release, and a release over the button fires
+/// <see cref="PRESSED_SCALE"/> and lets it grow back on release, and a release over the button fires
 /// <see cref="OnClick"/>. A button that is not interactable, or lies under a canvas group that is not,
 /// is drawn dimmed and ignores presses. The image's colour stays the caller's to set: whatever colour
 /// is given to the image becomes the base that the button lightens or dims.
 /// </summary>
 public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    public const float HoverLighten = 0.15f;
-    public const float DimDarken = 0.45f;
-    public const float PressedScale = 0.96f;
-    public const double PressSeconds = 0.08;
+    public const float HOVER_LIGHTEN = 0.15f;
+    public const float DIM_DARKEN = 0.45f;
+    public const float PRESSED_SCALE = 0.96f;
+    public const double PRESS_SECONDS = 0.08;
 
     private readonly Glide scaleGlide = new();
     private Image? targetImage;
@@ -80,7 +80,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     private void Refresh()
     {
         ShadeImage();
-        GlideScaleTo(pressed && hovered && IsInteractable ? PressedScale : 1f);
+        GlideScaleTo(pressed && hovered && IsInteractable ? PRESSED_SCALE : 1f);
     }
 
     private void ShadeImage()
@@ -97,8 +97,8 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
             baseColor = image.Color;
         }
 
-        Color? shade = !IsInteractable ? baseColor.Darken(DimDarken)
-            : hovered ? baseColor.Lighten(HoverLighten)
+        Color? shade = !IsInteractable ? baseColor.Darken(DIM_DARKEN)
+            : hovered ? baseColor.Lighten(HOVER_LIGHTEN)
             : null;
         image.Color = shade ?? baseColor;
         shownColor = image.Color;
@@ -119,7 +119,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
 
         scaleFrom = scaleFactor;
         scaleTo = factor;
-        scaleGlide.Start(PressSeconds);
+        scaleGlide.Start(PRESS_SECONDS);
     }
 
     private void StepScale(double seconds)

@@ -13,7 +13,7 @@ namespace Torvane.Platform;
 public sealed class InputField : Component, IPointerClickHandler, IUiDrawable
 {
     /// <summary>One blink of the caret: shown for the first half, hidden for the second.</summary>
-    public const double CaretBlinkSeconds = 1.0;
+    public const double CARET_BLINK_SECONDS = 1.0;
 
     private string text = string.Empty;
     private Text? textComponent;
@@ -124,7 +124,7 @@ public sealed class InputField : Component, IPointerClickHandler, IUiDrawable
             Edit(context);
         }
 
-        caretVisible = IsFocused && (context.Time.UnscaledTime - caretShownSince) % CaretBlinkSeconds < CaretBlinkSeconds / 2;
+        caretVisible = IsFocused && (context.Time.UnscaledTime - caretShownSince) % CARET_BLINK_SECONDS < CARET_BLINK_SECONDS / 2;
         ShowText();
     }
 

@@ -6,7 +6,7 @@ namespace Torvane.Platform;
 /// Turns the frame's pointer into user-interface events. Once a frame, before the components' frame
 /// callbacks, it finds the topmost raycast target under the pointer and tells handlers on that object
 /// or its parents what happened: hover enter and exit, press, release, click (a release over the
-/// object that took the press), and drags (once the pointer has moved <see cref="DragThreshold"/>
+/// object that took the press), and drags (once the pointer has moved <see cref="DRAG_THRESHOLD"/>
 /// reference units away from the press, the nearest drag handler takes the press over and the click
 /// is off). Gameplay input asks <see cref="IsPointerOverUi"/> and <see cref="PressStartedOverUi"/> to
 /// leave presses meant for buttons alone.
@@ -14,7 +14,7 @@ namespace Torvane.Platform;
 public sealed class PointerRouter
 {
     /// <summary>How far, in reference units, a press must move before it becomes a drag.</summary>
-    public const float DragThreshold = 20f;
+    public const float DRAG_THRESHOLD = 20f;
 
     private readonly EngineContext context;
     private readonly UiRaycaster raycaster = new();
@@ -92,7 +92,7 @@ public sealed class PointerRouter
 
     private void ContinueDrag(Vector2 position)
     {
-        if (!IsDragging && dragHandler != null && Vector2.Distance(position, pressPosition) >= DragThreshold)
+        if (!IsDragging && dragHandler != null && Vector2.Distance(position, pressPosition) >= DRAG_THRESHOLD)
         {
             BeginDrag(position);
         }

@@ -12,13 +12,13 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public const double SnapSeconds = 0.25;
+    public const double SNAP_SECONDS = 0.25;
 
     /// <summary>A drag released within this time counts as a flick…</summary>
-    public const double FlickSeconds = 0.3;
+    public const double FLICK_SECONDS = 0.3;
 
     /// <summary>…when it moved at least this far, in reference units.</summary>
-    public const float FlickDistance = 60f;
+    public const float FLICK_DISTANCE = 60f;
 
     private readonly Glide glide = new();
     private RectTransform? viewport;
@@ -117,7 +117,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     void IEndDragHandler.OnEndDrag(PointerEventData eventData)
     {
         float moved = eventData.Position.X - eventData.PressPosition.X;
-        bool flick = EngineContext.Current.Time.UnscaledTime - dragStartTime <= FlickSeconds && MathF.Abs(moved) >= FlickDistance;
+        bool flick = EngineContext.Current.Time.UnscaledTime - dragStartTime <= FLICK_SECONDS && MathF.Abs(moved) >= FLICK_DISTANCE;
         int page = NearestPage(ContentX);
         if (flick)
         {
@@ -145,7 +145,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     {
         glideFrom = ContentX;
         glideTo = PageX(page);
-        glide.Start(SnapSeconds);
+        glide.Start(SNAP_SECONDS);
         SetCurrentPage(page);
     }
 

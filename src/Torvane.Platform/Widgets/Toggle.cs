@@ -10,7 +10,7 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class Toggle : Component
 {
-    public const double KnobSeconds = 0.15;
+    public const double KNOB_SECONDS = 0.15;
 
     private readonly Glide knobGlide = new();
     private Button? button;
@@ -90,7 +90,7 @@ public sealed class Toggle : Component
         if (knob != null)
         {
             knobFrom = knob.AnchoredPosition;
-            knobGlide.Start(KnobSeconds);
+            knobGlide.Start(KNOB_SECONDS);
         }
     }
 

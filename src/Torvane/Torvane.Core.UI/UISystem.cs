@@ -16,7 +16,7 @@ public class UISystem : ISystem, ITickableSystem, IDependencySystem
     private readonly Dictionary<Type, UIPanel> panels = new();
     private readonly List<UIPanel> loadOrder = new();
     private readonly Dictionary<GameState, List<UIPanel>> statePanelMap = new();
-    private GameStateSystem? gameStateSystem;
+    private GameStateSystem gameStateSystem = null!;
 
     public UISystem(bool enableLogging)
     {
@@ -42,7 +42,7 @@ public class UISystem : ISystem, ITickableSystem, IDependencySystem
 
     public virtual void Initialize()
     {
-        gameStateSystem!.OnGameStateTransition += HandleOnGameStateTransition;
+        gameStateSystem.OnGameStateTransition += HandleOnGameStateTransition;
         gameStateSystem.OnInitialized += HandleOnGameStateInitialized;
         InitializePrimaryPanels();
         foreach (UIPanel panel in loadOrder)

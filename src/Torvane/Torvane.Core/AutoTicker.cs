@@ -5,7 +5,7 @@ namespace Torvane.Core;
 /// <summary>A ticker fed by the frame clock while it runs; all auto tickers share one hidden frame source.</summary>
 public sealed class AutoTicker : Ticker
 {
-    public const string FrameSourceName = "[AutoTickerSource]";
+    public const string FRAME_SOURCE_NAME = "[AutoTickerSource]";
 
     private readonly ObservableComponent frameSource;
 
@@ -20,7 +20,7 @@ public sealed class AutoTicker : Ticker
     public bool IsRunning { get; private set; }
 
     private static ObservableComponent SharedFrameSource =>
-        EngineContext.Current.Singleton(static () => EngineContext.Current.Scene.CreateObject(FrameSourceName).AddComponent<ObservableComponent>());
+        EngineContext.Current.Singleton(static () => EngineContext.Current.Scene.CreateObject(FRAME_SOURCE_NAME).AddComponent<ObservableComponent>());
 
     public void Resume() => IsRunning = true;
 

@@ -10,10 +10,10 @@ namespace Torvane.Core;
 /// </summary>
 public sealed class RoutineHost : Component
 {
-    public const string ObjectName = "[RoutineHost]";
+    public const string OBJECT_NAME = "[RoutineHost]";
 
     public static RoutineHost Self =>
-        EngineContext.Current.Singleton(static () => EngineContext.Current.Scene.CreateObject(ObjectName).AddComponent<RoutineHost>());
+        EngineContext.Current.Singleton(static () => EngineContext.Current.Scene.CreateObject(OBJECT_NAME).AddComponent<RoutineHost>());
 
     /// <summary>Runs the action once, at the end of the current frame.</summary>
     public RoutineHandle ExecuteNextFrame(Action action) => StartRoutine(NextFrame(action), "ExecuteNextFrame");

@@ -20,7 +20,7 @@ public static class ArrayExtensions
             return default;
         }
 
-        System.Random rnd = EngineContext.CurrentOrNull?.Random.Create() ?? new System.Random();
+        System.Random rnd = EngineContext.CurrentOrNull?.Random.Create() ?? new RandomFactory().Create();
         return array[rnd.Next(array.Length)];
     }
 

@@ -21,7 +21,7 @@ public sealed class IOSystem : ISystem
     public const EncryptionMode DEFAULT_ENCRYPTION_MODE = EncryptionMode.ONLY_IN_BUILD;
 
     /// <summary>Ending added to an unreadable save file when it is set aside.</summary>
-    public const string SetAsideEnding = ".corrupt";
+    public const string SET_ASIDE_ENDING = ".corrupt";
 
     private readonly EncryptionMode encryptionMode;
     private readonly SaveHandler defaultSaveHandler;
@@ -285,10 +285,10 @@ public sealed class IOSystem : ISystem
 
     private static string FreeSetAsidePath(string path)
     {
-        string candidate = path + SetAsideEnding;
+        string candidate = path + SET_ASIDE_ENDING;
         for (int i = 1; Files.Exists(candidate); i++)
         {
-            candidate = path + SetAsideEnding + "." + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            candidate = path + SET_ASIDE_ENDING + "." + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
         return candidate;

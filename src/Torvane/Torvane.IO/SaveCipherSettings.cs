@@ -9,11 +9,11 @@ namespace Torvane.IO;
 /// </summary>
 public sealed class SaveCipherSettings
 {
-    public const string KeyVariable = "PALLIX_SAVE_CIPHER_KEY";
-    public const string VectorVariable = "PALLIX_SAVE_CIPHER_IV";
+    public const string KEY_VARIABLE = "PALLIX_SAVE_CIPHER_KEY";
+    public const string VECTOR_VARIABLE = "PALLIX_SAVE_CIPHER_IV";
 
-    private const string DefaultKey = "Kx7!pLq2";
-    private const string DefaultVector = "v9#Tr4Wm";
+    private const string DEFAULT_KEY = "Kx7!pLq2";
+    private const string DEFAULT_VECTOR = "v9#Tr4Wm";
 
     public SaveCipherSettings(byte[] key, byte[] vector)
     {
@@ -33,7 +33,7 @@ public sealed class SaveCipherSettings
     public static SaveCipherSettings FromEnvironment() => FromEnvironment(Environment.GetEnvironmentVariable);
 
     public static SaveCipherSettings FromEnvironment(Func<string, string?> environment) =>
-        new(Bytes(environment(KeyVariable), DefaultKey, KeyVariable), Bytes(environment(VectorVariable), DefaultVector, VectorVariable));
+        new(Bytes(environment(KEY_VARIABLE), DEFAULT_KEY, KEY_VARIABLE), Bytes(environment(VECTOR_VARIABLE), DEFAULT_VECTOR, VECTOR_VARIABLE));
 
     private static byte[] Bytes(string? value, string fallback, string variable)
     {

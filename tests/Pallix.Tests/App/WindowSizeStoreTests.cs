@@ -20,7 +20,7 @@ public sealed class WindowSizeStoreTests
 
         Assert.Equal(new WindowSize(1100, 700), new WindowSizeStore(game.DataDirectory).Load());
         Assert.Equal(Path.Combine(game.DataDirectory, "Window_1.0.0.pxl"), store.FilePath);
-        Assert.False(File.Exists(store.FilePath + AtomicFile.TemporarySuffix));
+        Assert.False(File.Exists(store.FilePath + AtomicFile.TEMPORARY_SUFFIX));
         Assert.False(game.Logged("WindowSizeStore", LogLevel.Warning));
     }
 

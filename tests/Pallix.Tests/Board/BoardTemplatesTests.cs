@@ -12,8 +12,8 @@ public sealed class BoardTemplatesTests
     {
         foreach (string tile in new[]
         {
-            TilePrefabs.Floor, TilePrefabs.Wall, TilePrefabs.Start, TilePrefabs.Target, TilePrefabs.RedeemStars,
-            TilePrefabs.OnewayN, TilePrefabs.OnewayE, TilePrefabs.OnewayS, TilePrefabs.OnewayW, TilePrefabs.Toggle,
+            TilePrefabs.FLOOR, TilePrefabs.WALL, TilePrefabs.START, TilePrefabs.TARGET, TilePrefabs.REDEEM_STARS,
+            TilePrefabs.ONEWAY_N, TilePrefabs.ONEWAY_E, TilePrefabs.ONEWAY_S, TilePrefabs.ONEWAY_W, TilePrefabs.TOGGLE,
         })
         {
             yield return new object[] { tile };

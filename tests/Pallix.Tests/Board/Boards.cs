@@ -8,10 +8,9 @@ namespace Pallix.Tests.Board;
 /// <summary>Levels drawn as rows of board characters, made current in a booted game.</summary>
 public static class Boards
 {
-    public static LevelData Data(params string[] rows) => Data("Test", rows);
+    public static LevelData Data(params string[] rows) => TestLevel.Of(rows);
 
-    public static LevelData Data(string name, IReadOnlyList<string> rows) =>
-        LevelData.FromJson("{\"name\": \"" + name + "\", \"tiles\": [\"" + string.Join("\", \"", rows) + "\"]}");
+    public static LevelData Data(string name, IReadOnlyList<string> rows) => TestLevel.Rows(rows).Named(name).Build();
 
     /// <summary>Activates the level through the level control, as the game does, and returns its board.</summary>
     public static Level Show(GameHarness game, params string[] rows)

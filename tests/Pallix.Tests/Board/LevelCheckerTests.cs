@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.LevelChecking;
+using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
 
@@ -71,7 +72,7 @@ public sealed class LevelCheckerTests
     [InlineData(new[] { "TFFT", "FHHF", "FFFF", "FFFF", "FFFS", ">>>>", "FFFF" }, "target (0,0) cannot be reached with the toggles as built")]
     public void The_proofs_name_what_a_board_lacks(string[] rows, string? fault)
     {
-        List<string> faults = LevelProofs.Prove(new BoardMap(LevelData.FromJson("{\"name\": \"Test\", \"tiles\": [\"" + string.Join("\", \"", rows) + "\"]}")));
+        List<string> faults = LevelProofs.Prove(new BoardMap(TestLevel.Of(rows)));
 
         if (fault == null)
         {

@@ -8,12 +8,12 @@ namespace Pallix.Tests.Board;
 // The level texts use single quotes, which the JSON reader accepts, to keep the tables readable.
 public sealed class LevelFileFormatTests
 {
-    private const string Minimal = "{'name':'n','tiles':['FHT','SFF']}";
+    private const string MINIMAL = "{'name':'n','tiles':['FHT','SFF']}";
 
     [Fact]
     public void A_file_with_only_name_and_tiles_takes_every_default()
     {
-        LevelData level = LevelData.FromJson(Minimal);
+        LevelData level = LevelData.FromJson(MINIMAL);
 
         Assert.Equal("n", level.Name);
         Assert.Equal(LevelData.TURN_COUNT_BASE_DEFAULT, level.TurnCountBase);
@@ -37,7 +37,7 @@ public sealed class LevelFileFormatTests
             "'is_onboarding_level':null,'starts_unlocked':null,'completion_score_threshold':null," +
             "'turn_count_base':null,'score_bonus_base':null}");
 
-        Assert.Equal(LevelData.FromJson(Minimal).ToString(), level.ToString());
+        Assert.Equal(LevelData.FromJson(MINIMAL).ToString(), level.ToString());
         Assert.Null(level.IsDebugLevel);
         Assert.False(level.IsOnboardingLevel);
         Assert.False(level.StartsUnlocked);
@@ -87,7 +87,7 @@ public sealed class LevelFileFormatTests
     [Fact]
     public void The_grid_is_indexed_by_column_then_row()
     {
-        LevelData level = LevelData.FromJson(Minimal);
+        LevelData level = LevelData.FromJson(MINIMAL);
         TileType[,] kinds = new LevelParser().ParseLevel(level);
 
         Assert.Equal(3, level.Width);
@@ -171,9 +171,9 @@ public sealed class LevelFileFormatTests
     [Fact]
     public void The_daily_level_reads_the_same_format_and_says_it_is_daily()
     {
-        DailyLevelData daily = DailyLevelData.FromJson(Minimal);
+        DailyLevelData daily = DailyLevelData.FromJson(MINIMAL);
 
         Assert.True(daily.IsDailyLevel);
-        Assert.Equal(LevelData.FromJson(Minimal).ToString(), daily.ToString());
+        Assert.Equal(LevelData.FromJson(MINIMAL).ToString(), daily.ToString());
     }
 }

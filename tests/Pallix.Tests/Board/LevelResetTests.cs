@@ -56,7 +56,7 @@ public sealed class LevelResetTests
         Level? completed = null;
 
         level.ResetAnimated(animation, _ => { }, done => completed = done);
-        game.AdvanceSeconds(seconds - 2 * GameHarness.Step);
+        game.AdvanceSeconds(seconds - 2 * GameHarness.STEP);
         Level? early = completed;
         bool shrunkBeforeTheEnd = level.Tiles.Any(tile => tile.SceneObject.LocalScale.X < 1f);
         game.AdvanceFrames(3);

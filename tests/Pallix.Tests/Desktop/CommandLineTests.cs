@@ -17,7 +17,7 @@ public sealed class CommandLineTests
         DesktopRun run = await DesktopProcess.Run(flag);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal(LaunchOptions.Usage, run.Output);
+        Assert.Equal(LaunchOptions.USAGE, run.Output);
         Assert.Equal(string.Empty, run.Errors);
     }
 
@@ -43,6 +43,6 @@ public sealed class CommandLineTests
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal(string.Empty, run.Output);
-        Assert.Equal(message + Environment.NewLine + LaunchOptions.Usage, run.Errors);
+        Assert.Equal(message + Environment.NewLine + LaunchOptions.USAGE, run.Errors);
     }
 }

@@ -24,10 +24,10 @@ namespace Pallix.Tests.Desktop;
 /// </summary>
 public sealed class FirstSession
 {
-    public const string PlayerName = "Journey_7";
+    public const string PLAYER_NAME = "Journey_7";
 
     /// <summary>Game time left at the end of the session for the settings to be written before the program stops.</summary>
-    private const double SettleSeconds = 2.0;
+    private const double SETTLE_SECONDS = 2.0;
 
     private readonly GameHarness game;
     private readonly string screenshots;
@@ -92,7 +92,7 @@ public sealed class FirstSession
         PlayRound();
 
         Reached("round over", ENTER_NAME, seconds: 10);
-        game.TypeText(PlayerName);
+        game.TypeText(PLAYER_NAME);
         game.AdvanceSeconds(1.0);
         Shot("name entry");
         game.PressKey(Key.Enter);
@@ -115,7 +115,7 @@ public sealed class FirstSession
         Shot("settings");
         game.PressKey(Key.Escape);
         Reached("back from the settings", LEVEL_SELECTION);
-        game.AdvanceSeconds(SettleSeconds);
+        game.AdvanceSeconds(SETTLE_SECONDS);
         Frames = game.FrameCount;
     }
 
@@ -145,7 +145,7 @@ public sealed class FirstSession
     private void Reached(string step, GameState screen, double seconds = 5.0)
     {
         GameStateSystem states = game.Get<GameStateSystem>();
-        for (int frame = 0; frame < seconds / GameHarness.Step && states.CurrentState != screen; frame++)
+        for (int frame = 0; frame < seconds / GameHarness.STEP && states.CurrentState != screen; frame++)
         {
             game.AdvanceFrames(1);
         }

@@ -23,15 +23,15 @@ namespace Pallix.Tests.Desktop;
 /// </summary>
 public sealed class JourneyTest
 {
-    private const int Seed = 1234;
+    private const int SEED = 1234;
 
     /// <summary>How long each window run may take, far beyond what it needs (the first session is under two minutes of game time, played in real time).</summary>
     private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(6);
 
     /// <summary>Frames the window runs past the script's last step.</summary>
-    private const long SpareFrames = 60;
+    private const long SPARE_FRAMES = 60;
 
-    private const string LogFile = "pallix.log";
+    private const string LOG_FILE = "pallix.log";
 
     [Fact]
     public async Task A_new_player_plays_through_to_the_leaderboard_and_finds_everything_kept_at_the_next_start()
@@ -51,8 +51,8 @@ public sealed class JourneyTest
         string firstScript = Path.Combine(work, "first-session.txt");
         File.WriteAllText(firstScript, session.Script.ToString());
         DesktopRun first = await RunWindow("first start", failure, program,
-            "--data-dir", data, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--script", firstScript,
-            "--frames", (session.Frames + SpareFrames).ToString(CultureInfo.InvariantCulture));
+            "--data-dir", data, "--seed", SEED.ToString(CultureInfo.InvariantCulture), "--script", firstScript,
+            "--frames", (session.Frames + SPARE_FRAMES).ToString(CultureInfo.InvariantCulture));
         failure.CheckRun("first start", first, data);
         failure.CheckShots("first start", session.Shots);
         Dictionary<string, string> saves = CheckFirstSessionKept(data, backend, session, failure);
@@ -65,10 +65,10 @@ public sealed class JourneyTest
         };
         File.WriteAllText(againScript, "2.0 screenshot " + again[0].File + "\n2.5 Down\n2.7 Down\n2.9 Enter\n4.5 screenshot " + again[1].File + "\n");
         DesktopRun second = await RunWindow("second start", failure, program,
-            "--data-dir", data, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--script", againScript, "--frames", "330");
+            "--data-dir", data, "--seed", SEED.ToString(CultureInfo.InvariantCulture), "--script", againScript, "--frames", "330");
         failure.CheckRun("second start", second, data);
         failure.CheckShots("second start", again);
-        string secondLog = File.ReadAllText(Path.Combine(data, LogFile));
+        string secondLog = File.ReadAllText(Path.Combine(data, LOG_FILE));
         failure.Check("second start", !secondLog.Contains("ONBOARDING_STORY", StringComparison.Ordinal), "the onboarding started again");
         string firstScreen = secondLog.Split('\n').FirstOrDefault(line => line.Contains("GameStateEnter.", StringComparison.Ordinal)) ?? "none";
         failure.Check("second start", firstScreen.Contains("GameStateEnter.LEVEL_SELECTION", StringComparison.Ordinal), "the game should open on the level selection; its first screen was: " + firstScreen);
@@ -104,7 +104,7 @@ public sealed class JourneyTest
         WriteOnlineSettings(dataDirectory, stage);
         try
         {
-            return FirstSession.Play(dataDirectory, Seed, new Dictionary<string, string>(), shots);
+            return FirstSession.Play(dataDirectory, SEED, new Dictionary<string, string>(), shots);
         }
         catch (Xunit.Sdk.XunitException ex)
         {
@@ -116,19 +116,19 @@ public sealed class JourneyTest
     /// <summary>What the first session must have left: the onboarding played, the name, the best score, the setting, the window's size, the score on the backend; gives the saves as they stand.</summary>
     private static Dictionary<string, string> CheckFirstSessionKept(string data, Backend backend, FirstSession session, JourneyFailure failure)
     {
-        const string step = "first start";
+        const string STEP = "first start";
         Dictionary<string, string> saves = Saves(data);
-        failure.Check(step, saves.GetValueOrDefault(GameHarness.TutorialSaveFile)?.Trim() == "true", "the onboarding was not saved as played: " + saves.GetValueOrDefault(GameHarness.TutorialSaveFile));
-        failure.Check(step, saves.GetValueOrDefault("Username_1.0.0.pxl")?.Contains(FirstSession.PlayerName, StringComparison.Ordinal) == true,
+        failure.Check(STEP, saves.GetValueOrDefault(GameHarness.TUTORIAL_SAVE_FILE)?.Trim() == "true", "the onboarding was not saved as played: " + saves.GetValueOrDefault(GameHarness.TUTORIAL_SAVE_FILE));
+        failure.Check(STEP, saves.GetValueOrDefault("Username_1.0.0.pxl")?.Contains(FirstSession.PLAYER_NAME, StringComparison.Ordinal) == true,
             "the name was not saved: " + saves.GetValueOrDefault("Username_1.0.0.pxl"));
-        failure.Check(step, saves.GetValueOrDefault("Highscores_1.1.0.pxl")?.Contains(session.Level, StringComparison.Ordinal) == true,
+        failure.Check(STEP, saves.GetValueOrDefault("Highscores_1.1.0.pxl")?.Contains(session.Level, StringComparison.Ordinal) == true,
             "no best score for " + session.Level + " was saved: " + saves.GetValueOrDefault("Highscores_1.1.0.pxl"));
-        failure.Check(step, saves.GetValueOrDefault("Settings_1.0.2.pxl")?.Replace(" ", "").Contains("\"sfx_enabled\":false", StringComparison.Ordinal) == true,
+        failure.Check(STEP, saves.GetValueOrDefault("Settings_1.0.2.pxl")?.Replace(" ", "").Contains("\"sfx_enabled\":false", StringComparison.Ordinal) == true,
             "the sound switch was not saved: " + saves.GetValueOrDefault("Settings_1.0.2.pxl"));
-        failure.Check(step, new WindowSizeStore(data).Load() == new WindowSize(540, 960), "the window's size was not remembered as 540 × 960");
+        failure.Check(STEP, new WindowSizeStore(data).Load() == new WindowSize(540, 960), "the window's size was not remembered as 540 × 960");
         LeaderboardRow? row = backend.Store.Leaderboard(PlayFabSystem.GetleaderboardName(session.Level, LeaderboardTimeSpan.ALL_TIME), 0, 10).FirstOrDefault();
-        failure.Check(step, row is { } top && top.DisplayName == FirstSession.PlayerName && top.StatValue == session.Score,
-            "the backend's all-time list of " + session.Level + " should hold " + FirstSession.PlayerName + " with " + session.Score + " (as the headless rehearsal scored), not " + row);
+        failure.Check(STEP, row is { } top && top.DisplayName == FirstSession.PLAYER_NAME && top.StatValue == session.Score,
+            "the backend's all-time list of " + session.Level + " should hold " + FirstSession.PLAYER_NAME + " with " + session.Score + " (as the headless rehearsal scored), not " + row);
         return saves;
     }
 
@@ -164,7 +164,7 @@ public sealed class JourneyTest
 
     /// <summary>The saves that the journey must keep, by file name.</summary>
     private static Dictionary<string, string> Saves(string dataDirectory) =>
-        new[] { "Settings_1.0.2.pxl", "Highscores_1.1.0.pxl", GameHarness.TutorialSaveFile, "Username_1.0.0.pxl", "level_unlock_data_1.0.0.trvn" }
+        new[] { "Settings_1.0.2.pxl", "Highscores_1.1.0.pxl", GameHarness.TUTORIAL_SAVE_FILE, "Username_1.0.0.pxl", "level_unlock_data_1.0.0.trvn" }
             .Where(file => File.Exists(Path.Combine(dataDirectory, file)))
             .ToDictionary(file => file, file => File.ReadAllText(Path.Combine(dataDirectory, file)));
 }

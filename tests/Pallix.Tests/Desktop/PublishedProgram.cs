@@ -9,14 +9,14 @@ namespace Pallix.Tests.Desktop;
 /// The desktop program as it is shipped: a Release publish (framework-dependent, so that it needs the
 /// .NET runtime that runs the tests, not a download of its own), made once per test run into a
 /// folder beside the test assembly (overwritten by the next run), or the one named by
-/// <see cref="FolderVariable"/> when the build has published it already.
+/// <see cref="FOLDER_VARIABLE"/> when the build has published it already.
 /// </summary>
 public static class PublishedProgram
 {
     /// <summary>An environment variable naming a folder that holds the published program.</summary>
-    public const string FolderVariable = "PALLIX_PUBLISHED_DESKTOP";
+    public const string FOLDER_VARIABLE = "PALLIX_PUBLISHED_DESKTOP";
 
-    public const string ExecutableName = "Pallix.Desktop";
+    public const string EXECUTABLE_NAME = "Pallix.Desktop";
 
     private static readonly TimeSpan PublishTimeLimit = TimeSpan.FromMinutes(4);
 
@@ -29,14 +29,14 @@ public static class PublishedProgram
         await Once.WaitAsync();
         try
         {
-            published ??= Environment.GetEnvironmentVariable(FolderVariable) is { Length: > 0 } folder ? folder : await PublishAsync();
+            published ??= Environment.GetEnvironmentVariable(FOLDER_VARIABLE) is { Length: > 0 } folder ? folder : await PublishAsync();
         }
         finally
         {
             Once.Release();
         }
 
-        string executable = Path.Combine(published, ExecutableName);
+        string executable = Path.Combine(published, EXECUTABLE_NAME);
         return File.Exists(executable)
             ? executable
             : throw new FileNotFoundException("The published desktop program was not found at " + executable + ".");

@@ -11,21 +11,21 @@ namespace Pallix.Tests.Desktop;
 /// </summary>
 public static class ScreenColours
 {
-    private const int Close = 6;
+    private const int CLOSE = 6;
 
-    private static readonly (string, Color, int) Text = ("text", PXPalette.Text, Close);
-    private static readonly (string, Color, int) Buttons = ("buttons", PXPalette.Button, Close);
-    private static readonly (string, Color, int) Gems = ("gems", PXPalette.GemActive, Close);
-    private static readonly (string, Color, int) Player = ("player", PXPalette.Player, Close);
-    private static readonly (string, Color, int) Floor = ("board floor", PXPalette.Floor, Close);
+    private static readonly (string, Color, int) Text = ("text", PXPalette.Text, CLOSE);
+    private static readonly (string, Color, int) Buttons = ("buttons", PXPalette.Button, CLOSE);
+    private static readonly (string, Color, int) Gems = ("gems", PXPalette.GemActive, CLOSE);
+    private static readonly (string, Color, int) Player = ("player", PXPalette.Player, CLOSE);
+    private static readonly (string, Color, int) Floor = ("board floor", PXPalette.Floor, CLOSE);
 
     public static IReadOnlyList<(string Part, Color Colour, int Tolerance)> Of(string screen) => screen switch
     {
         "onboarding" => [("story text", PXPalette.Text, 90)],
         "round" => [Text, Floor, Player, Gems],
         "level selection" or "level selection again" => [Text, Buttons, Gems],
-        "settings" or "settings again" => [Text, Buttons, ("switched-on switches", PXPalette.Player, Close)],
-        "game over" => [Text, ("best score", PXPalette.MiniStar, Close)],
+        "settings" or "settings again" => [Text, Buttons, ("switched-on switches", PXPalette.Player, CLOSE)],
+        "game over" => [Text, ("best score", PXPalette.MiniStar, CLOSE)],
         _ => [Text, Buttons],
     };
 }

@@ -22,7 +22,7 @@ public sealed class EditorGame : IDisposable
 
     public string DataDirectory { get; } = GameHarness.NewTemporaryDirectory();
 
-    public string LevelsFolder => Path.Combine(DataDirectory, UserLevelStore.FolderName);
+    public string LevelsFolder => Path.Combine(DataDirectory, UserLevelStore.FOLDER_NAME);
 
     public GameHarness Boot(params string[] expectedErrors)
     {

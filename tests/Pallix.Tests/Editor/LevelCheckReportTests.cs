@@ -1,6 +1,7 @@
 using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.LevelChecking;
+using Pallix.Tests.Harness;
 using Xunit;
 
 namespace Pallix.Tests.Editor;
@@ -16,8 +17,7 @@ public sealed class LevelCheckReportTests
     [InlineData(new[] { "TFFS", "HHFH", "TFFF" }, new[] { "CHECK_ALL_REACHABLE", "CHECK_NO_LOOP", "CHECK_BOT" }, "0,0 0,2")]
     public void The_report_says_what_the_proofs_found_and_marks_the_targets_at_fault(string[] rows, string[] terms, string marked)
     {
-        string json = "{\"name\": \"Test\", \"tiles\": [\"" + string.Join("\", \"", rows) + "\"]}";
-        LevelCheckReport report = LevelCheckReport.Make(json, Quick);
+        LevelCheckReport report = LevelCheckReport.Make(TestLevel.Rows(rows).Json, Quick);
 
         Assert.Equal(terms, report.Lines.Where(line => line.Term != "CHECK_TRAPPED" && line.Term != "CHECK_LOCK_IN").Select(line => line.Term));
         Assert.Equal(marked, string.Join(" ", report.Marked.Select(at => at.x + "," + at.y)));

@@ -49,7 +49,7 @@ public sealed class LevelDraftTests
 
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(150, LevelDraft.MaxTurnCountBase)]
+    [InlineData(150, LevelDraft.MAX_TURN_COUNT_BASE)]
     [InlineData(12, 12)]
     public void TheTurnBudgetIsKeptInItsRange(int value, int expected) => Assert.Equal(expected, LevelDraft.Empty().WithTurnCountBase(value).TurnCountBase);
 

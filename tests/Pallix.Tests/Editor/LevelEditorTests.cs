@@ -1,4 +1,5 @@
 using Kestrix.Pallix;
+using Pallix.Tests.Harness;
 using Xunit;
 
 namespace Pallix.Tests.Editor;
@@ -71,7 +72,7 @@ public sealed class LevelEditorTests
     [Fact]
     public void ABoardBeyondTheLimitsIsReadOnly()
     {
-        LevelData data = LevelData.FromJson("{\"name\":\"Wide\",\"tiles\":[\"SFFFFFFFFFFFTT\",\"FFFFFFFFFFFFFF\",\"FFFFFFFFFFFFFF\"]}");
+        LevelData data = TestLevel.Rows(new[] { "SFFFFFFFFFFFTT", "FFFFFFFFFFFFFF", "FFFFFFFFFFFFFF" }).Named("Wide").Build();
         var editor = new LevelEditor(LevelDraft.From(data));
         Assert.True(editor.IsReadOnly);
         editor.Paint(1, 1, TileType.WALL);

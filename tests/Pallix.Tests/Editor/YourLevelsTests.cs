@@ -14,7 +14,7 @@ namespace Pallix.Tests.Editor;
 
 public sealed class YourLevelsTests
 {
-    private const string Playable = "{\"name\":\"By hand\",\"identifier\":\"pack1_first_steps\",\"tiles\":[\"TST\",\"FFF\",\"FFF\"]}";
+    private const string PLAYABLE = "{\"name\":\"By hand\",\"identifier\":\"pack1_first_steps\",\"tiles\":[\"TST\",\"FFF\",\"FFF\"]}";
 
     private static void ShowYourLevels(GameHarness game)
     {
@@ -71,7 +71,7 @@ public sealed class YourLevelsTests
 
     public static TheoryData<string, string, string> PlayableFiles() => new()
     {
-        { "by_hand.json", Playable, "3 × 3 · by_hand.json" },
+        { "by_hand.json", PLAYABLE, "3 × 3 · by_hand.json" },
         { "wide.json", "{\"name\":\"Wide\",\"tiles\":[\"STT" + new string('F', LevelData.MAX_BOARD_SIZE - 3) + "\"]}", "64 × 1 · wide.json" },
     };
 
@@ -141,7 +141,7 @@ public sealed class YourLevelsTests
         using var fixture = new EditorGame();
         using GameHarness game = fixture.Boot();
         Assert.Empty(game.Get<UserLevelSystem>().Entries);
-        fixture.Drop("later.json", Playable);
+        fixture.Drop("later.json", PLAYABLE);
         OpenEditor(game);
         game.PressKey(Key.Escape);
         game.AdvanceFrames(1);

@@ -121,7 +121,7 @@ public sealed class EntityTests
         PlayerEntity player = Spawn.Player(game, level[0, 0], Direction.EAST);
 
         SetPositionResult result = player.TryMove(Direction.NONE);
-        game.AdvanceSeconds(0.4);
+        game.AdvanceSeconds(TestTurn.SECONDS);
 
         Assert.True(result.IsSuccess);
         Assert.Same(level[0, 0], player.Position);

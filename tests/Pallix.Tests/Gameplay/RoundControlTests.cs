@@ -96,7 +96,7 @@ public sealed class RoundControlTests
         round.Play(Key.Right);
 
         Assert.Equal(new[] { new TurnArgs(false, Direction.EAST) }, round.Turns);
-        Assert.InRange(ended - started, 0.35 - GameHarness.Step, 0.35 + GameHarness.Step);
+        Assert.InRange(ended - started, 0.35 - GameHarness.STEP, 0.35 + GameHarness.STEP);
         Assert.Equal(10, round.TurnCount.RemainingTurns);
         Assert.Same(round.At(0, 0), round.Player.Position);
     }
@@ -283,7 +283,6 @@ public sealed class RoundControlTests
         round.Play(Key.Space);
 
         Assert.Equal(2, round.Reached);
-        Assert.True(game.Logged("CollectTarget@PXGameplayControlSystem: target=Target_X: 4, Y: 0 is being reached already", LogLevel.Information));
     }
 
     [Fact]

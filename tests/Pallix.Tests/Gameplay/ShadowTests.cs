@@ -20,9 +20,9 @@ public sealed class ShadowTests
 
         Tile? firstTarget = shadow.TargetPosition;
         bool accepted = shadow.TryMoveNext();
-        game.AdvanceSeconds(0.4);
+        game.AdvanceSeconds(TestTurn.SECONDS);
         shadow.TryMoveNext();
-        game.AdvanceSeconds(0.4);
+        game.AdvanceSeconds(TestTurn.SECONDS);
 
         Assert.Same(level[1, 0], firstTarget);
         Assert.True(accepted);
@@ -42,7 +42,7 @@ public sealed class ShadowTests
         shadow.OnInvalidMovementEnded += (_, _, _) => bumped = true;
 
         shadow.AnimateInvalidStep();
-        game.AdvanceSeconds(0.4);
+        game.AdvanceSeconds(TestTurn.SECONDS);
 
         Assert.True(bumped);
         Assert.Equal(0, shadow.NextMoveIndex);
@@ -81,7 +81,7 @@ public sealed class ShadowTests
         ShadowEntity shadow = Spawn.Shadow(game, level[1, 0], Direction.WEST, Direction.EAST);
 
         SetPositionResult result = player.TryMove(Direction.EAST);
-        game.AdvanceSeconds(0.4);
+        game.AdvanceSeconds(TestTurn.SECONDS);
 
         var collision = Assert.IsType<CollisionWithEntities<PlayerEntity, ShadowEntity>>(result);
         Assert.False(collision.IsSuccess);
@@ -103,7 +103,7 @@ public sealed class ShadowTests
         player.State = PlayerEntityState.INVINCIBLE;
 
         SetPositionResult result = player.TryMove(Direction.EAST);
-        game.AdvanceSeconds(0.4);
+        game.AdvanceSeconds(TestTurn.SECONDS);
 
         Assert.True(result.IsSuccess);
         Assert.Single(Assert.IsType<CollisionWithEntities<PlayerEntity, ShadowEntity>>(result).Collisions);

@@ -106,18 +106,31 @@ public sealed class TargetTests
     }
 
     [Fact]
-    public void A_target_that_becomes_active_under_the_player_is_reached_at_once()
+    public void A_target_that_becomes_active_under_the_player_is_handed_back_to_be_collected()
     {
         using GameHarness game = GameHarness.Boot();
         Show(game, "TT");
         LevelControlSystem levels = game.Get<LevelControlSystem>();
         List<TargetTile> targets = SetFlags(levels, "a,u");
-        var reached = new List<int>();
-        game.Get<PXGameplayControlSystem>().OnTargetReached += (_, completed) => reached.Add(completed);
 
-        levels.ActivateNextTargetTiles(1, targets[1]);
+        Assert.Same(targets[1], levels.ActivateNextTargetTiles(1, targets[1]));
+        Assert.Null(levels.ActivateNextTargetTiles(1, targets[1]));
+    }
 
-        Assert.Equal(new[] { 1 }, reached);
+    [Fact]
+    public void A_target_that_becomes_active_under_the_player_is_reached_at_once_inside_the_reload()
+    {
+        using GameHarness game = GameHarness.Boot();
+        TestRound round = TestRound.Start(game, "TST");
+        LevelControlSystem levels = game.Get<LevelControlSystem>();
+        round.WalkTo(Assert.Single(levels.NextUpTargets));
+        var journal = new List<string>();
+        round.Gameplay.OnTargetReached += (_, completed) => journal.Add("reached " + completed);
+        round.Gameplay.OnTargetsUpdated += _ => journal.Add("updated");
+
+        round.Gameplay.ReloadTargets();
+
+        Assert.Equal(new[] { "updated", "reached 1", "updated" }, journal);
     }
 
     [Theory]

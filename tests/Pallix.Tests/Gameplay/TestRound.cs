@@ -15,9 +15,6 @@ namespace Pallix.Tests.Gameplay;
 /// </summary>
 public sealed class TestRound
 {
-    /// <summary>Long enough for any turn to end: a step or a bump takes 0.35 s.</summary>
-    public const double TurnSeconds = 0.45;
-
     private TestRound(GameHarness game)
     {
         Game = game;
@@ -60,13 +57,8 @@ public sealed class TestRound
     public bool IsSetUp { get; private set; }
 
     /// <summary>A level of the given rows; without a turn count the level's default applies.</summary>
-    public static LevelData Level(string[] rows, int? turns = null, bool onboarding = false, bool debug = false)
-    {
-        string extra = (turns is int t ? ", \"turn_count_base\": " + t : string.Empty)
-            + (onboarding ? ", \"is_onboarding_level\": true" : string.Empty)
-            + (debug ? ", \"is_debug_level\": true" : string.Empty);
-        return LevelData.FromJson("{\"name\": \"Test\"" + extra + ", \"tiles\": [\"" + string.Join("\", \"", rows) + "\"]}");
-    }
+    public static LevelData Level(string[] rows, int? turns = null, bool onboarding = false, bool debug = false) =>
+        TestLevel.Rows(rows).TurnCountBase(turns).Onboarding(onboarding).Debug(debug).Build();
 
     public static TestRound Start(GameHarness game, params string[] rows) => Start(game, Level(rows));
 
@@ -96,7 +88,7 @@ public sealed class TestRound
         foreach (Key key in keys)
         {
             Game.PressKey(key);
-            Game.AdvanceSeconds(TurnSeconds);
+            Game.AdvanceSeconds(TestTurn.SECONDS);
         }
     }
 
@@ -115,7 +107,7 @@ public sealed class TestRound
     public void Swipe(Vector2 towards)
     {
         var middle = new Vector2(270, 480);
-        Game.Drag(middle, middle + towards * 120f, GameHarness.Step);
+        Game.Drag(middle, middle + towards * 120f, GameHarness.STEP);
     }
 
     /// <summary>Where the player stood after the given number of valid turns (0: its start tile).</summary>

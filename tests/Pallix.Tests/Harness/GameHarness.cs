@@ -17,9 +17,9 @@ namespace Pallix.Tests.Harness;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public const double Step = HeadlessHost.FixedStep;
+    public const double STEP = HeadlessHost.FIXED_STEP;
 
-    public const string TutorialSaveFile = "TutorialData_2.0.0.pxl";
+    public const string TUTORIAL_SAVE_FILE = "TutorialData_2.0.0.pxl";
 
     private readonly FrameRunner runner;
     private readonly bool ownsDataDirectory;
@@ -79,7 +79,7 @@ public sealed class GameHarness : IDisposable
         options ??= new HarnessOptions();
         bool owns = options.DataDirectory == null;
         string dataDirectory = options.DataDirectory ?? NewTemporaryDirectory();
-        string tutorialSave = Path.Combine(dataDirectory, TutorialSaveFile);
+        string tutorialSave = Path.Combine(dataDirectory, TUTORIAL_SAVE_FILE);
         if (options.TutorialPlayed && !File.Exists(tutorialSave) && !Directory.Exists(tutorialSave))
         {
             File.WriteAllText(tutorialSave, "true");
@@ -162,7 +162,7 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Runs as many frames as the given game time spans.</summary>
-    public void AdvanceSeconds(double seconds) => AdvanceFrames((int)Math.Ceiling(seconds / Step - 1e-6));
+    public void AdvanceSeconds(double seconds) => AdvanceFrames((int)Math.Ceiling(seconds / STEP - 1e-6));
 
     /// <summary>Presses a key for one frame and releases it in the next.</summary>
     public void PressKey(Key key)
@@ -176,7 +176,7 @@ public sealed class GameHarness : IDisposable
     public void HoldKey(Key key, double seconds)
     {
         Frame(input => input.SetKey(key, true));
-        AdvanceSeconds(seconds - Step);
+        AdvanceSeconds(seconds - STEP);
         Frame(input => input.SetKey(key, false));
     }
 
@@ -226,7 +226,7 @@ public sealed class GameHarness : IDisposable
     /// <summary>Presses at one spot, moves evenly to another over the given time, and releases there.</summary>
     public void Drag(Vector2 from, Vector2 to, double seconds)
     {
-        int frames = Math.Max(1, (int)Math.Ceiling(seconds / Step - 1e-6));
+        int frames = Math.Max(1, (int)Math.Ceiling(seconds / STEP - 1e-6));
         Frame(input => input.SetPointer(from, true));
         for (int i = 1; i <= frames; i++)
         {
@@ -241,7 +241,7 @@ public sealed class GameHarness : IDisposable
     public void Hold(Vector2 screenPosition, double seconds)
     {
         Frame(input => input.SetPointer(screenPosition, true));
-        int frames = (int)Math.Ceiling(seconds / Step - 1e-6) - 1;
+        int frames = (int)Math.Ceiling(seconds / STEP - 1e-6) - 1;
         for (int i = 0; i < frames; i++)
         {
             Frame(input => input.SetPointer(screenPosition, true));
@@ -343,7 +343,7 @@ public sealed class GameHarness : IDisposable
         Context.MakeCurrent();
         Context.Input.BeginFrame();
         inject?.Invoke(Context.Input);
-        runner.RunFrame(Step);
+        runner.RunFrame(STEP);
     }
 
     private void Cleanup()

@@ -68,7 +68,7 @@ public sealed class GamepadTests
         round.Gameplay.OnTurnEnded.Subscribe(_ => running = false);
 
         game.HoldKey(button, 1.2);
-        game.AdvanceSeconds(TestRound.TurnSeconds);
+        game.AdvanceSeconds(TestTurn.SECONDS);
 
         Assert.InRange(round.Turns.Count, 3, 4);
         Assert.All(round.Turns, turn => Assert.Equal(direction, turn.Direction.name));

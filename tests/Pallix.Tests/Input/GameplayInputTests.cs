@@ -80,9 +80,9 @@ public sealed class GameplayInputTests
         Vector2 player = PlayerOnScreen(game, round);
 
         game.Tap(player);
-        game.AdvanceSeconds(TestRound.TurnSeconds);
+        game.AdvanceSeconds(TestTurn.SECONDS);
         game.Tap(player + new Vector2(0, 90));
-        game.AdvanceSeconds(TestRound.TurnSeconds);
+        game.AdvanceSeconds(TestTurn.SECONDS);
 
         Assert.Equal(new[] { Direction.SOUTH }, Directions(round));
         Assert.Same(round.At(2, 3), round.Player.Position);
@@ -99,9 +99,9 @@ public sealed class GameplayInputTests
         TestRound round = TestRound.Start(game, Open);
 
         game.Tap(PlayerOnScreen(game, round) + new Vector2(90, 0));
-        game.AdvanceSeconds(TestRound.TurnSeconds);
+        game.AdvanceSeconds(TestTurn.SECONDS);
         round.Swipe(new Vector2(0, -1));
-        game.AdvanceSeconds(TestRound.TurnSeconds);
+        game.AdvanceSeconds(TestTurn.SECONDS);
 
         var expected = new List<Direction>();
         if (tapCounts)
@@ -125,7 +125,7 @@ public sealed class GameplayInputTests
         List<string> feedback = Feedback(game);
 
         game.Hold(HoldSpot, 2.0);
-        game.AdvanceSeconds(TestRound.TurnSeconds);
+        game.AdvanceSeconds(TestTurn.SECONDS);
 
         Assert.Equal(new[] { Direction.NONE }, Directions(round));
         Assert.Equal("start", feedback[0]);
@@ -144,7 +144,7 @@ public sealed class GameplayInputTests
 
         game.Hold(HoldSpot, 2.0);
         game.PressKey(Key.Space);
-        game.AdvanceSeconds(TestRound.TurnSeconds);
+        game.AdvanceSeconds(TestTurn.SECONDS);
 
         Assert.Empty(round.Turns);
         Assert.DoesNotContain("start", feedback);
@@ -163,7 +163,7 @@ public sealed class GameplayInputTests
         game.AdvanceSeconds(1);
         game.ReleasePointer(HoldSpot);
         game.PressKey(Key.Escape);
-        game.AdvanceSeconds(TestRound.TurnSeconds);
+        game.AdvanceSeconds(TestTurn.SECONDS);
 
         Assert.Empty(round.Turns);
         Assert.Equal(new[] { "start", "cancel" }, feedback.FindAll(entry => entry != "fill"));
@@ -182,7 +182,7 @@ public sealed class GameplayInputTests
         game.PressKey(Key.Right);
         game.AdvanceSeconds(0.5);
         game.ReleasePointer(HoldSpot);
-        game.AdvanceSeconds(TestRound.TurnSeconds);
+        game.AdvanceSeconds(TestTurn.SECONDS);
 
         Assert.Equal(new[] { Direction.EAST, Direction.NONE }, Directions(round));
         Assert.Equal(new[] { "start", "cancel", "complete", "cancel" }, feedback.FindAll(entry => entry != "fill"));
@@ -200,7 +200,7 @@ public sealed class GameplayInputTests
         round.Gameplay.OnTurnEnded.Subscribe(_ => running = false);
 
         game.HoldKey(Key.Space, 1.2);
-        game.AdvanceSeconds(TestRound.TurnSeconds);
+        game.AdvanceSeconds(TestTurn.SECONDS);
         int held = round.Turns.Count;
         game.PressKey(Key.Right);
         game.AdvanceSeconds(0.25);

@@ -82,7 +82,7 @@ public sealed class InputScriptTests
             }
 
             context.Logger.CloseSinks();
-            string log = File.ReadAllText(Path.Combine(dataDirectory, FileLogSink.FileName));
+            string log = File.ReadAllText(Path.Combine(dataDirectory, FileLogSink.FILE_NAME));
             Assert.Contains("StartRound@PXGameplayControlSystem: reason=[RoundStartReason: Name=LEVEL_SELECTED]", log);
         }
         finally
@@ -102,7 +102,7 @@ public sealed class InputScriptTests
             new[]
             {
                 new ScriptGesture(1, new Vector2(0.5f, 0.75f), new Vector2(0.5f, 0.75f), 0),
-                new ScriptGesture(2, new Vector2(0.1f, 0.2f), new Vector2(0.9f, 0.2f), InputScript.DragSeconds),
+                new ScriptGesture(2, new Vector2(0.1f, 0.2f), new Vector2(0.9f, 0.2f), InputScript.DRAG_SECONDS),
                 new ScriptGesture(3, new Vector2(0f, 1f), new Vector2(0f, 1f), 0.8),
             },
             script.Gestures);
@@ -161,7 +161,7 @@ public sealed class InputScriptTests
             using (context.Enter())
             {
                 RectF rect = Main.GetSystem<Torvane.Core.UI.UISystem>().GetPanel<Kestrix.Pallix.UI.PnlLevelSelection>().FindComponent<Button>("BtnPlay").GetComponent<RectTransform>()!.CanvasRect;
-                button = new Vector2(rect.Center.X / Canvas.ReferenceWidth, 1f - rect.Center.Y / Canvas.ReferenceHeight);
+                button = new Vector2(rect.Center.X / Canvas.REFERENCE_WIDTH, 1f - rect.Center.Y / Canvas.REFERENCE_HEIGHT);
             }
 
             string click = string.Format(System.Globalization.CultureInfo.InvariantCulture, "1 click {0} {1}\n3 pad Start\n", button.X, button.Y);

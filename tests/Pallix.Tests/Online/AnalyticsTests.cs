@@ -85,7 +85,7 @@ public sealed class AnalyticsTests
         using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = dataDirectory });
 
         OnlineGame.PlayRound(game, 5);
-        game.AdvanceSeconds(AnalyticsSystem.FlushSeconds * 2);
+        game.AdvanceSeconds(AnalyticsSystem.FLUSH_SECONDS * 2);
         game.AdvanceUntil(() => false, maxWallSeconds: 0.5);
 
         Assert.Empty(backend.Server.Analytics.Events);
@@ -104,7 +104,7 @@ public sealed class AnalyticsTests
 
         Assert.Empty(backend.Server.Analytics.Events);
         Assert.True(backend.Server.Analytics.RefusedCount >= 2);
-        Assert.DoesNotContain(game.LogEntries, e => e.Message.Contains(BackendOptions.DefaultSecretKey, StringComparison.Ordinal));
+        Assert.DoesNotContain(game.LogEntries, e => e.Message.Contains(BackendOptions.DEFAULT_SECRET_KEY, StringComparison.Ordinal));
     }
 
     [Theory]

@@ -31,14 +31,14 @@ public sealed class Backend : IAsyncDisposable
     public Dictionary<string, string> Environment(double timeoutSeconds = 5) => For(Url, Server.Options.TitleId, timeoutSeconds, Server.Options);
 
     /// <summary>The environment of a game whose every service is at an address (a backend or not).</summary>
-    public static Dictionary<string, string> For(string url, string titleId = BackendOptions.DefaultTitleId, double timeoutSeconds = 5, BackendOptions? keys = null) => new()
+    public static Dictionary<string, string> For(string url, string titleId = BackendOptions.DEFAULT_TITLE_ID, double timeoutSeconds = 5, BackendOptions? keys = null) => new()
     {
         ["PALLIX_TITLE_ID"] = titleId,
         ["PALLIX_BACKEND_URL"] = url,
         ["PALLIX_DAILY_LEVEL_URL"] = url,
         ["PALLIX_ANALYTICS_URL"] = url,
-        ["PALLIX_ANALYTICS_GAME_KEY"] = keys?.AnalyticsGameKey ?? BackendOptions.DefaultGameKey,
-        ["PALLIX_ANALYTICS_SECRET_KEY"] = keys?.AnalyticsSecretKey ?? BackendOptions.DefaultSecretKey,
+        ["PALLIX_ANALYTICS_GAME_KEY"] = keys?.AnalyticsGameKey ?? BackendOptions.DEFAULT_GAME_KEY,
+        ["PALLIX_ANALYTICS_SECRET_KEY"] = keys?.AnalyticsSecretKey ?? BackendOptions.DEFAULT_SECRET_KEY,
         ["PALLIX_REQUEST_TIMEOUT_SECONDS"] = timeoutSeconds.ToString(CultureInfo.InvariantCulture),
     };
 

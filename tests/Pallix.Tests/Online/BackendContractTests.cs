@@ -11,7 +11,7 @@ namespace Pallix.Tests.Online;
 public sealed class BackendContractTests
 {
     private static PlayFabClient Client(GameHarness game, Backend backend) =>
-        new(BackendOptions.DefaultTitleId, backend.Url, TimeSpan.FromSeconds(5), game.Context.Web);
+        new(BackendOptions.DEFAULT_TITLE_ID, backend.Url, TimeSpan.FromSeconds(5), game.Context.Web);
 
     private static T Await<T>(GameHarness game, Action<Action<T>, Action<PlayFabError>> call)
         where T : class
@@ -52,7 +52,7 @@ public sealed class BackendContractTests
         Assert.Equal(first.PlayFabId, again.PlayFabId);
         Assert.NotEqual(first.PlayFabId, android.PlayFabId);
         Assert.NotEqual(android.PlayFabId, ios.PlayFabId);
-        Assert.Equal(PlayFabErrorCode.AccountNotFound, unknown.ErrorCode);
+        Assert.Equal(PlayFabErrorCode.ACCOUNT_NOT_FOUND, unknown.ErrorCode);
         Assert.Equal(400, unknown.HttpCode);
         Assert.True(client.IsClientLoggedIn);
         Assert.Equal(ios.PlayFabId, client.PlayFabId);
@@ -68,7 +68,7 @@ public sealed class BackendContractTests
         PlayFabError error = AwaitError<LeaderboardResult>(game, (ok, fail) => client.GetLeaderboard("highscore_x_alltime", 10, ok, fail));
 
         Assert.False(client.IsClientLoggedIn);
-        Assert.Equal(PlayFabErrorCode.NotAuthenticated, error.ErrorCode);
+        Assert.Equal(PlayFabErrorCode.NOT_AUTHENTICATED, error.ErrorCode);
         Assert.Equal(401, error.HttpCode);
     }
 

@@ -106,7 +106,7 @@ public sealed class HeatMapTests
         Assert.Equal("L1_v2_2024-03-05_02-07-09-PM", a.FileIdentifier);
         foreach (HeatMap other in new[] { new HeatMap("L2_v2", when, 3, 2), new HeatMap("L1_v2", when, 2, 3) })
         {
-            Assert.Equal(HeatMap.CombineError, Assert.Throws<ArgumentException>(() => a.Combine(other, when)).Message);
+            Assert.Equal(HeatMap.COMBINE_ERROR, Assert.Throws<ArgumentException>(() => a.Combine(other, when)).Message);
         }
     }
 }

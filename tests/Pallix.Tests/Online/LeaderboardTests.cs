@@ -76,22 +76,22 @@ public sealed class LeaderboardTests
         var leaderboards = game.Get<LeaderboardSystem>();
         var answers = new List<ScoreEntry?>();
 
-        leaderboards.RequestOwnHighscore(OnlineGame.FirstLevel, LeaderboardTimeSpan.ALL_TIME, answers.Add, ex => Assert.Fail(ex.Message));
+        leaderboards.RequestOwnHighscore(OnlineGame.FIRST_LEVEL, LeaderboardTimeSpan.ALL_TIME, answers.Add, ex => Assert.Fail(ex.Message));
         Assert.True(game.AdvanceUntil(() => answers.Count == 1));
-        leaderboards.RequestOwnHighscore(OnlineGame.FirstLevel, LeaderboardTimeSpan.TODAY, answers.Add, ex => Assert.Fail(ex.Message));
+        leaderboards.RequestOwnHighscore(OnlineGame.FIRST_LEVEL, LeaderboardTimeSpan.TODAY, answers.Add, ex => Assert.Fail(ex.Message));
         Assert.True(game.AdvanceUntil(() => answers.Count == 2));
 
         Assert.Equal(77, answers[0]!.Points);
         Assert.Equal(1, answers[0]!.Rank);
         Assert.Equal(99, answers[1]!.Points);
-        Assert.Equal(77, game.Get<PXScoreSystem>().GetHighScoreForLevel(OnlineGame.FirstLevel).Score);
-        Assert.Equal(-1, leaderboards.RetrieveLocalOwnBestScore(OnlineGame.FirstLevel).Rank);
+        Assert.Equal(77, game.Get<PXScoreSystem>().GetHighScoreForLevel(OnlineGame.FIRST_LEVEL).Score);
+        Assert.Equal(-1, leaderboards.RetrieveLocalOwnBestScore(OnlineGame.FIRST_LEVEL).Rank);
 
         // A better best kept on the device, from a round played offline, is not lowered.
-        game.Get<PXScoreSystem>().SaveHighScoreForLevel(OnlineGame.FirstLevel, new PXScoreData { Score = 120 });
-        leaderboards.RequestOwnHighscore(OnlineGame.FirstLevel, LeaderboardTimeSpan.ALL_TIME, answers.Add, ex => Assert.Fail(ex.Message));
+        game.Get<PXScoreSystem>().SaveHighScoreForLevel(OnlineGame.FIRST_LEVEL, new PXScoreData { Score = 120 });
+        leaderboards.RequestOwnHighscore(OnlineGame.FIRST_LEVEL, LeaderboardTimeSpan.ALL_TIME, answers.Add, ex => Assert.Fail(ex.Message));
         Assert.True(game.AdvanceUntil(() => answers.Count == 3));
-        Assert.Equal(120, game.Get<PXScoreSystem>().GetHighScoreForLevel(OnlineGame.FirstLevel).Score);
+        Assert.Equal(120, game.Get<PXScoreSystem>().GetHighScoreForLevel(OnlineGame.FIRST_LEVEL).Score);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class LeaderboardTests
 
         using GameHarness game = backend.Boot(new HarnessOptions { DataDirectory = dataDirectory });
         Assert.False(game.Get<PlayFabSystem>().IsClientLoggedIn);
-        game.Get<LeaderboardDisplaySystem>().ShowLeaderboard(OnlineGame.FirstLevel, "First Steps");
+        game.Get<LeaderboardDisplaySystem>().ShowLeaderboard(OnlineGame.FIRST_LEVEL, "First Steps");
         PnlLeaderboard panel = game.Get<UISystem>().GetPanel<PnlLeaderboard>();
 
         Assert.True(game.AdvanceUntil(() => panel.OwnRow.ScoreText == "42"));
@@ -124,7 +124,7 @@ public sealed class LeaderboardTests
     [Fact]
     public async Task The_leaderboard_screen_shows_the_rows_of_the_chosen_period_and_the_own_row()
     {
-        await using Backend backend = await Backend.StartAsync(new BackendOptions { DemoLevels = [OnlineGame.FirstLevel] });
+        await using Backend backend = await Backend.StartAsync(new BackendOptions { DemoLevels = [OnlineGame.FIRST_LEVEL] });
         using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
         PnlLevelSelection selection = game.Get<UISystem>().GetPanel<PnlLevelSelection>();
         PnlLeaderboard panel = game.Get<UISystem>().GetPanel<PnlLeaderboard>();
@@ -151,10 +151,10 @@ public sealed class LeaderboardTests
     [Fact]
     public async Task Only_the_answers_to_the_latest_request_are_shown()
     {
-        await using Backend backend = await Backend.StartAsync(new BackendOptions { DemoLevels = [OnlineGame.FirstLevel] });
+        await using Backend backend = await Backend.StartAsync(new BackendOptions { DemoLevels = [OnlineGame.FIRST_LEVEL] });
         using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
         var display = game.Get<LeaderboardDisplaySystem>();
-        display.ShowLeaderboard(OnlineGame.FirstLevel, "First Steps");
+        display.ShowLeaderboard(OnlineGame.FIRST_LEVEL, "First Steps");
         var lists = new List<int>();
         var ownRows = 0;
         display.OnScoresUpdated += (scores, _) => lists.Add(scores.Count);
@@ -180,7 +180,7 @@ public sealed class LeaderboardTests
         backend.Store.AddDemoPlayer(null!, [("highscore_first_steps_alltime", 1)]);
         PnlLeaderboard panel = game.Get<UISystem>().GetPanel<PnlLeaderboard>();
 
-        game.Get<LeaderboardDisplaySystem>().ShowLeaderboard(OnlineGame.FirstLevel, "First Steps");
+        game.Get<LeaderboardDisplaySystem>().ShowLeaderboard(OnlineGame.FIRST_LEVEL, "First Steps");
         Assert.True(game.AdvanceUntil(() => !panel.IsSpinning));
 
         Assert.Equal(new[] { "Zed", " new line", "-", string.Empty, string.Empty }, panel.Rows.Take(5).Select(r => r.NameText));
@@ -199,7 +199,7 @@ public sealed class LeaderboardTests
         }
 
         PnlLeaderboard panel = game.Get<UISystem>().GetPanel<PnlLeaderboard>();
-        game.Get<LeaderboardDisplaySystem>().ShowLeaderboard(OnlineGame.FirstLevel, "First Steps");
+        game.Get<LeaderboardDisplaySystem>().ShowLeaderboard(OnlineGame.FIRST_LEVEL, "First Steps");
         Assert.True(game.AdvanceUntil(() => !panel.IsSpinning));
         VerticalScrollView scroll = panel.FindComponent<VerticalScrollView>("PnlScrollRect");
         for (int i = 0; i < 40; i++)
@@ -225,7 +225,7 @@ public sealed class LeaderboardTests
         int failures = 0;
         display.OnLeaderboardException += _ => failures++;
 
-        display.ShowLeaderboard(OnlineGame.FirstLevel, "First Steps");
+        display.ShowLeaderboard(OnlineGame.FIRST_LEVEL, "First Steps");
         // Opening asks once and the screen asks again as it is shown; only the latest request's two
         // failures (list and own row) are told.
         Assert.True(game.AdvanceUntil(() => panel.IsShowingRetrievalError && failures == 2));

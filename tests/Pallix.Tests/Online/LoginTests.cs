@@ -84,7 +84,7 @@ public sealed class LoginTests
     {
         await using Backend backend = await Backend.StartAsync();
         string dataDirectory = GameHarness.NewTemporaryDirectory();
-        File.WriteAllText(Path.Combine(dataDirectory, OnlineSettings.FileName), "{\"title_id\": \"" + BackendOptions.DefaultTitleId + "\", \"backend_url\": \"" + backend.Url + "\", \"request_timeout_seconds\": 5, \"playtomic_public_key\": \"PUBLIC1\", \"playtomic_private_key\": \"PRIVATE1\", \"playtomic_api_url\": \"http://127.0.0.1:9\"}");
+        File.WriteAllText(Path.Combine(dataDirectory, OnlineSettings.FILE_NAME), "{\"title_id\": \"" + BackendOptions.DEFAULT_TITLE_ID + "\", \"backend_url\": \"" + backend.Url + "\", \"request_timeout_seconds\": 5, \"playtomic_public_key\": \"PUBLIC1\", \"playtomic_private_key\": \"PRIVATE1\", \"playtomic_api_url\": \"http://127.0.0.1:9\"}");
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
 
         Assert.True(game.AdvanceUntil(() => game.Get<PlayFabSystem>().IsClientLoggedIn));
@@ -100,7 +100,7 @@ public sealed class LoginTests
     public void A_settings_file_that_cannot_be_used_leaves_the_game_offline_with_a_warning(string content)
     {
         string dataDirectory = GameHarness.NewTemporaryDirectory();
-        File.WriteAllText(Path.Combine(dataDirectory, OnlineSettings.FileName), content);
+        File.WriteAllText(Path.Combine(dataDirectory, OnlineSettings.FILE_NAME), content);
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
 
         Assert.True(game.Logged("Load@OnlineSettings", LogLevel.Warning));

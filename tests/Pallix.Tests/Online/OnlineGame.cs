@@ -10,7 +10,7 @@ namespace Pallix.Tests.Online;
 /// <summary>What the online tests do over and over: a data directory past the tutorial, and a round played to a score.</summary>
 public static class OnlineGame
 {
-    public const string FirstLevel = "first_steps";
+    public const string FIRST_LEVEL = "first_steps";
 
     /// <summary>A fresh data directory whose game opens on the level selection, with a stored name when given.</summary>
     public static string DataDirectory(string? name = null)

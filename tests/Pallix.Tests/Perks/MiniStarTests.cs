@@ -42,7 +42,7 @@ public sealed class MiniStarTests
     [Fact]
     public void A_mini_star_is_collected_by_ending_a_move_on_it_even_on_its_last_move_and_pays_half_the_bonus_rounded_up()
     {
-        using GameHarness game = Begin("collect", scoreBonusBase: 5 - ConfigScoreBonusBase, turnCountBase: 20);
+        using GameHarness game = Begin("collect", scoreBonusBase: 5 - CONFIG_SCORE_BONUS_BASE, turnCountBase: 20);
         MiniStarControlSystem miniStars = game.Get<MiniStarControlSystem>();
         Level board = game.Get<LevelControlSystem>().CurrentLevel!;
         var collected = new List<MiniStarEntity>();

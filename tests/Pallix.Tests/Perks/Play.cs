@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using System.Globalization;
 using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
@@ -17,10 +16,7 @@ namespace Pallix.Tests.Perks;
 /// </summary>
 public static class Play
 {
-    /// <summary>Long enough for one turn's animations (0.35 s) and its end.</summary>
-    public const double TurnSeconds = 0.4;
-
-    public const int ConfigScoreBonusBase = 10;
+    public const int CONFIG_SCORE_BONUS_BASE = 10;
 
     /// <summary>An open board with two targets in its top corners and the start in the middle.</summary>
     public static readonly string[] Open = { "TFFFT", "FFSFF", "FFFFF" };
@@ -28,23 +24,8 @@ public static class Play
     /// <summary>A row with the start in its top left corner, a target beside it and one at its far end, over a row of floor.</summary>
     public static readonly string[] Row = { "STFT", "FFFF" };
 
-    public static LevelData Level(string identifier, string[] rows, int? scoreBonusBase = null, int? turnCountBase = null)
-    {
-        var json = new System.Text.StringBuilder();
-        json.Append("{\"name\": \"").Append(identifier).Append("\", \"identifier\": \"").Append(identifier).Append('"');
-        if (scoreBonusBase is int bonus)
-        {
-            json.Append(", \"score_bonus_base\": ").Append(bonus.ToString(CultureInfo.InvariantCulture));
-        }
-
-        if (turnCountBase is int turns)
-        {
-            json.Append(", \"turn_count_base\": ").Append(turns.ToString(CultureInfo.InvariantCulture));
-        }
-
-        json.Append(", \"tiles\": [\"").Append(string.Join("\", \"", rows)).Append("\"]}");
-        return LevelData.FromJson(json.ToString());
-    }
+    public static LevelData Level(string identifier, string[] rows, int? scoreBonusBase = null, int? turnCountBase = null) =>
+        TestLevel.Rows(rows).Named(identifier).Identified(identifier).TurnCountBase(turnCountBase).ScoreBonusBase(scoreBonusBase).Build();
 
     /// <summary>Loads the level and plays on until its round has started (the reset animation and half a second after it).</summary>
     public static Level Start(GameHarness game, LevelData data)
@@ -116,7 +97,7 @@ public static class Play
     public static void Step(GameHarness game, Direction direction)
     {
         game.PressKey(KeyOf(direction));
-        game.AdvanceSeconds(TurnSeconds);
+        game.AdvanceSeconds(TestTurn.SECONDS);
     }
 
     public static void Steps(GameHarness game, params Direction[] directions)

@@ -60,7 +60,7 @@ public sealed class RewardOfferTests
             {
                 foreach (LevelupReward reward in row.Choices)
                 {
-                    Assert.DoesNotContain(Localization.MissingPrefix, reward.Description);
+                    Assert.DoesNotContain(Localization.MISSING_PREFIX, reward.Description);
                     Assert.StartsWith("Textures/sprite_reward_", reward.SpriteIcon.Path, StringComparison.Ordinal);
                 }
             }

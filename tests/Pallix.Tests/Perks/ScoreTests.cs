@@ -14,13 +14,13 @@ namespace Pallix.Tests.Perks;
 
 public sealed class ScoreTests
 {
-    private const string BestScoreFile = "Highscores_1.1.0.pxl";
+    private const string BEST_SCORE_FILE = "Highscores_1.1.0.pxl";
 
     [Fact]
     public void Every_reached_target_adds_the_score_bonus()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("bonus5", Open, scoreBonusBase: 5 - ConfigScoreBonusBase));
+        Start(game, Level("bonus5", Open, scoreBonusBase: 5 - CONFIG_SCORE_BONUS_BASE));
         NoShadows(game);
         PXScoreSystem score = game.Get<PXScoreSystem>();
 
@@ -107,7 +107,7 @@ public sealed class ScoreTests
     public void The_stored_bests_are_read_at_start_and_shown_for_their_level()
     {
         string dataDirectory = GameHarness.NewTemporaryDirectory();
-        File.WriteAllText(Path.Combine(dataDirectory, BestScoreFile), "{\"stored\": {\"score\": 120, \"copies\": 3, \"scoreBonus\": 10}}");
+        File.WriteAllText(Path.Combine(dataDirectory, BEST_SCORE_FILE), "{\"stored\": {\"score\": 120, \"copies\": 3, \"scoreBonus\": 10}}");
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
 
         Start(game, Level("stored", Open));
@@ -122,14 +122,14 @@ public sealed class ScoreTests
     public void An_unreadable_best_score_file_is_kept_aside_and_the_table_starts_empty()
     {
         string dataDirectory = GameHarness.NewTemporaryDirectory();
-        File.WriteAllText(Path.Combine(dataDirectory, BestScoreFile), "{\"stored\": [not json");
+        File.WriteAllText(Path.Combine(dataDirectory, BEST_SCORE_FILE), "{\"stored\": [not json");
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
 
         Start(game, Level("stored", Open));
 
         Assert.Equal(0, game.Get<PXScoreSystem>().HighScore.CurrentValue);
-        Assert.False(File.Exists(Path.Combine(dataDirectory, BestScoreFile)));
-        Assert.Equal("{\"stored\": [not json", File.ReadAllText(Path.Combine(dataDirectory, BestScoreFile + ".corrupt")));
+        Assert.False(File.Exists(Path.Combine(dataDirectory, BEST_SCORE_FILE)));
+        Assert.Equal("{\"stored\": [not json", File.ReadAllText(Path.Combine(dataDirectory, BEST_SCORE_FILE + ".corrupt")));
         Assert.True(game.Logged("unreadable save file set aside", LogLevel.Warning));
         Directory.Delete(dataDirectory, true);
     }
@@ -181,5 +181,5 @@ public sealed class ScoreTests
         Assert.Equal(expected, PXScoreSystem.MiniStarScore(factor, bonus));
     }
 
-    private static JObject ReadBestScores(GameHarness game) => JObject.Parse(File.ReadAllText(Path.Combine(game.DataDirectory, BestScoreFile)));
+    private static JObject ReadBestScores(GameHarness game) => JObject.Parse(File.ReadAllText(Path.Combine(game.DataDirectory, BEST_SCORE_FILE)));
 }

@@ -3,6 +3,7 @@ using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Input;
+using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
@@ -88,7 +89,7 @@ public sealed class BoardPresentationTests
         ShadowDirectionArrow afterStep = arrows.Arrows[shadow.Id];
         float turned = afterStep.SceneObject.FindChild("Renderer")!.LocalRotation;
         Step(game, Direction.SOUTH);
-        game.AdvanceSeconds(ShadowDirectionArrow.FADE_IN_SECONDS);
+        game.AdvanceSeconds(PXMotion.ARROW_FADE_IN_SECONDS);
         ShadowDirectionArrow afterBump = arrows.Arrows[shadow.Id];
 
         Assert.Same(Direction.EAST, bornFacing);
@@ -110,7 +111,7 @@ public sealed class BoardPresentationTests
         Tile start = shadow.Position!;
 
         game.PressKey(Key.S);
-        game.AdvanceSeconds(ShadowDirectionArrow.FADE_OUT_SECONDS + 0.05);
+        game.AdvanceSeconds(PXMotion.MARK_FADE_OUT_SECONDS + 0.05);
         bool leftBehind = start.IsOccupiedBy<ShadowDirectionArrow>();
         game.AdvanceSeconds(0.25);
         float shownAlpha = arrows.Arrows[shadow.Id].SceneObject.GetComponentInChildren<SpriteRenderer>()!.Alpha;
@@ -118,7 +119,7 @@ public sealed class BoardPresentationTests
         Assert.False(leftBehind);
         Assert.Single(board[1, 0].GetOccupants<ShadowDirectionArrow>());
         Assert.InRange(shownAlpha, 0f, 0.99f);
-        game.AdvanceSeconds(ShadowDirectionArrow.FADE_IN_SECONDS);
+        game.AdvanceSeconds(PXMotion.ARROW_FADE_IN_SECONDS);
         Assert.Equal(1f, arrows.Arrows[shadow.Id].SceneObject.GetComponentInChildren<SpriteRenderer>()!.Alpha);
     }
 
@@ -130,12 +131,12 @@ public sealed class BoardPresentationTests
         ShadowEntityArrowRenderingSystem arrows = game.Get<ShadowEntityArrowRenderingSystem>();
         ShadowDirectionArrow first = arrows.Arrows[shadow.Id];
         game.PressKey(Key.S);
-        game.AdvanceSeconds(ShadowDirectionArrow.FADE_OUT_SECONDS + 0.05);
+        game.AdvanceSeconds(PXMotion.MARK_FADE_OUT_SECONDS + 0.05);
         bool shownDuringStep = arrows.Arrows.ContainsKey(shadow.Id);
 
         Restart(game);
         ShadowEntity next = FirstShadow(game);
-        game.AdvanceSeconds(ShadowDirectionArrow.FADE_IN_SECONDS);
+        game.AdvanceSeconds(PXMotion.ARROW_FADE_IN_SECONDS);
         ShadowDirectionArrow fresh = arrows.Arrows[next.Id];
 
         Assert.False(shownDuringStep);

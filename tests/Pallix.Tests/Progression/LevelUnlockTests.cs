@@ -13,7 +13,7 @@ namespace Pallix.Tests.Progression;
 
 public sealed class LevelUnlockTests
 {
-    private const string UnlockFile = "level_unlock_data_1.0.0.trvn";
+    private const string UNLOCK_FILE = "level_unlock_data_1.0.0.trvn";
 
     /// <summary>Three corridor levels in one pack, the first unlocked.</summary>
     private static FixtureAssets ThreeLevels()
@@ -28,7 +28,7 @@ public sealed class LevelUnlockTests
 
     private static string Records(GameHarness game) => string.Join("; ", game.Get<LevelUnlockSystem>().UnlockData);
 
-    private static string StoredFile(FixtureAssets assets) => File.ReadAllText(Path.Combine(assets.DataDirectory, UnlockFile));
+    private static string StoredFile(FixtureAssets assets) => File.ReadAllText(Path.Combine(assets.DataDirectory, UNLOCK_FILE));
 
     private static GameplayMode[] Modes(GameHarness game) =>
         new[] { "a", "b", "c" }.Select(id => game.Get<LevelUnlockSystem>().GetModeForLevel(id)).ToArray();
@@ -53,7 +53,7 @@ public sealed class LevelUnlockTests
     public void Unlock_next_takes_the_first_locked_record_in_file_order(string stored, string? unlocked, string before)
     {
         using FixtureAssets assets = ThreeLevels();
-        File.WriteAllText(Path.Combine(assets.DataDirectory, UnlockFile), stored);
+        File.WriteAllText(Path.Combine(assets.DataDirectory, UNLOCK_FILE), stored);
         using GameHarness game = assets.Boot();
         LevelUnlockSystem unlocks = game.Get<LevelUnlockSystem>();
         var heard = new List<string>();
@@ -89,11 +89,11 @@ public sealed class LevelUnlockTests
     public void An_unreadable_file_is_set_aside_and_every_level_is_registered_again(string stored)
     {
         using FixtureAssets assets = ThreeLevels();
-        File.WriteAllText(Path.Combine(assets.DataDirectory, UnlockFile), stored);
+        File.WriteAllText(Path.Combine(assets.DataDirectory, UNLOCK_FILE), stored);
 
         using GameHarness game = assets.Boot();
 
-        Assert.Equal(stored, File.ReadAllText(Path.Combine(assets.DataDirectory, UnlockFile + ".corrupt")));
+        Assert.Equal(stored, File.ReadAllText(Path.Combine(assets.DataDirectory, UNLOCK_FILE + ".corrupt")));
         Assert.StartsWith("LevelIdentifier: a, IsUnlocked: True; LevelIdentifier: b, IsUnlocked: False", Records(game));
         Assert.True(game.Logged("unreadable save file set aside", LogLevel.Warning));
     }
@@ -144,7 +144,7 @@ public sealed class LevelUnlockTests
     public void A_level_whose_next_level_is_unlocked_has_no_threshold_and_is_played_on()
     {
         using FixtureAssets assets = ThreeLevels();
-        File.WriteAllText(Path.Combine(assets.DataDirectory, UnlockFile), "[{\"LevelIdentifier\":\"a\",\"IsUnlocked\":true},{\"LevelIdentifier\":\"b\",\"IsUnlocked\":true}]");
+        File.WriteAllText(Path.Combine(assets.DataDirectory, UNLOCK_FILE), "[{\"LevelIdentifier\":\"a\",\"IsUnlocked\":true},{\"LevelIdentifier\":\"b\",\"IsUnlocked\":true}]");
         using GameHarness game = assets.Boot();
 
         var round = Gameplay.TestRound.Start(game, game.Get<LevelLoaderSystem>().Levels.CurrentValue![0]);

@@ -48,7 +48,7 @@ public sealed class RatePromptTests
         public RatePrompt Prompt { get; }
 
         public void Press(string button) =>
-            Game.TapOn(Game.Context.Scene.FindRoot(RatePromptDialog.ObjectName)!.FindDescendants(button)[0].GetComponent<Button>()!);
+            Game.TapOn(Game.Context.Scene.FindRoot(RatePromptDialog.OBJECT_NAME)!.FindDescendants(button)[0].GetComponent<Button>()!);
 
         public void Dispose() => Game.Dispose();
     }
@@ -68,7 +68,7 @@ public sealed class RatePromptTests
         stage.Press("BtnRate");
 
         Assert.Equal(new[] { "https://example.org/pallix" }, stage.Opener.Opened);
-        Assert.Null(stage.Game.Context.Scene.FindRoot(RatePromptDialog.ObjectName));
+        Assert.Null(stage.Game.Context.Scene.FindRoot(RatePromptDialog.OBJECT_NAME));
         stage.Clock.Now += TimeSpan.FromDays(30);
         Assert.False(stage.Prompt.Request(Texts));
     }

@@ -23,7 +23,7 @@ public sealed class RatingAfterRoundTests
         using GameHarness game = GameHarness.Boot();
         game.Get<UserManagementSystem>().Username = "tester";
         game.Get<PXAppStoreRatingSystem>().Prompt.Initialize(AnyTime);
-        Play.Start(game, Play.Level("rated", Play.Open, scoreBonusBase: targetWorth - Play.ConfigScoreBonusBase, turnCountBase: 3));
+        Play.Start(game, Play.Level("rated", Play.Open, scoreBonusBase: targetWorth - Play.CONFIG_SCORE_BONUS_BASE, turnCountBase: 3));
         Play.NoShadows(game);
 
         Play.ReachActiveTarget(game);
@@ -34,14 +34,14 @@ public sealed class RatingAfterRoundTests
         else
         {
             game.TapOn(game.Get<UISystem>().GetPanel<PnlIngame>().FindComponent<Button>("BtnMenu"));
-            game.AdvanceSeconds(PnlIngameMenu.UnfoldSeconds);
+            game.AdvanceSeconds(PXMotion.MENU_UNFOLD_SECONDS);
             game.TapOn(game.Get<UISystem>().GetPanel<PnlIngameMenu>().FindComponent<Button>("BtnQuit"));
         }
 
-        game.AdvanceSeconds(PXAppStoreRatingSystem.RequestDelaySeconds + 0.5);
+        game.AdvanceSeconds(PXAppStoreRatingSystem.REQUEST_DELAY_SECONDS + 0.5);
 
         Assert.True(game.Logged("HandleOnRoundEnded@PXAppStoreRatingSystem: currentScore=" + targetWorth, LogLevel.Information));
-        SceneObject? dialog = game.Context.Scene.FindRoot(RatePromptDialog.ObjectName);
+        SceneObject? dialog = game.Context.Scene.FindRoot(RatePromptDialog.OBJECT_NAME);
         Assert.Equal(asked, dialog != null);
         if (dialog != null)
         {

@@ -3,10 +3,10 @@ using System.IO;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
+using Kestrix.Pallix.UI;
 using Newtonsoft.Json.Linq;
 using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
-using Kestrix.Pallix.UI;
 using Torvane.Core;
 using Torvane.Core.UI;
 using Torvane.IO;
@@ -88,7 +88,7 @@ public sealed class GuardedRulesTests
     public void An_endless_level_plays_on_past_its_challenge_threshold()
     {
         using GameHarness game = BootNamed();
-        LevelData level = LevelData.FromJson("{\"name\": \"endless\", \"completion_score_threshold\": 10, \"tiles\": [\"TFSFT\"]}");
+        LevelData level = TestLevel.Rows(new[] { "TFSFT" }).Named("endless").CompletionScoreThreshold(10).Build();
         TestRound round = TestRound.Start(game, level);
         game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(false);
 

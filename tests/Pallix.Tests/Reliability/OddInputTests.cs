@@ -57,7 +57,7 @@ public sealed class OddInputTests
     [InlineData("Kx7!pLq2a")]
     public void A_cipher_key_that_is_not_eight_ascii_characters_is_refused(string key)
     {
-        var error = Assert.Throws<ArgumentException>(() => SaveCipherSettings.FromEnvironment(name => name == SaveCipherSettings.KeyVariable ? key : null));
+        var error = Assert.Throws<ArgumentException>(() => SaveCipherSettings.FromEnvironment(name => name == SaveCipherSettings.KEY_VARIABLE ? key : null));
 
         Assert.Equal("$PALLIX_SAVE_CIPHER_KEY must be exactly eight ASCII characters.", error.Message);
     }
@@ -121,7 +121,7 @@ public sealed class OddInputTests
         game.TapOn(game.Get<UISystem>().GetPanel<PnlIngameMenu>().FindComponent<Button>("BtnResume"));
         game.AdvanceFrames(2);
         game.PressKey(Key.Right);
-        game.AdvanceSeconds(TestRound.TurnSeconds);
+        game.AdvanceSeconds(TestTurn.SECONDS);
 
         Assert.Same(INGAME, game.Get<GameStateSystem>().CurrentState);
         Assert.Single(turns);

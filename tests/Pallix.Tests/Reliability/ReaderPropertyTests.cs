@@ -20,15 +20,15 @@ namespace Pallix.Tests.Reliability;
 /// </summary>
 public sealed class ReaderPropertyTests
 {
-    private const int Iterations = 2000;
+    private const int ITERATIONS = 2000;
 
-    private const string ValidLevel = "{\"identifier\": \"p\", \"version\": \"1\", \"name\": \"P\", \"turn_count_base\": 8, \"score_bonus_base\": 2, "
+    private const string VALID_LEVEL = "{\"identifier\": \"p\", \"version\": \"1\", \"name\": \"P\", \"turn_count_base\": 8, \"score_bonus_base\": 2, "
         + "\"is_debug_level\": false, \"completion_score_threshold\": 20, \"tiles\": [\"TFRFT\", \"FH^HF\", \"<FSF>\", \"FHVHF\", \"TFLFT\"]}";
 
     [Fact]
     public void The_level_reader_and_the_board_builder_give_a_board_or_their_own_errors()
     {
-        MutatedText.Of(ValidLevel).Sample(text =>
+        MutatedText.Of(VALID_LEVEL).Sample(text =>
         {
             LevelData level;
             try
@@ -49,7 +49,7 @@ public sealed class ReaderPropertyTests
             catch (KeyNotFoundException ex) when (ex.Message == "token")
             {
             }
-        }, iter: Iterations);
+        }, iter: ITERATIONS);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class ReaderPropertyTests
             catch (JsonException)
             {
             }
-        }, iter: Iterations);
+        }, iter: ITERATIONS);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class ReaderPropertyTests
             {
                 Assert.StartsWith("walk.txt, line ", ex.Message, StringComparison.Ordinal);
             }
-        }, iter: Iterations);
+        }, iter: ITERATIONS);
     }
 
     /// <summary>A valid file of each save owner, in the order of the readers below.</summary>
@@ -124,7 +124,7 @@ public sealed class ReaderPropertyTests
                     4 => io.LoadJSONOrSetAside<bool>(info, text),
                     _ => io.LoadJSONOrSetAside<List<LevelUnlockState?>>(info, text),
                 };
-            }, iter: Iterations, threads: 1);
+            }, iter: ITERATIONS, threads: 1);
         }
 
         Directory.Delete(directory, recursive: true);

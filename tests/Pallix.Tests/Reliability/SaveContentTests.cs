@@ -13,8 +13,8 @@ namespace Pallix.Tests.Reliability;
 /// <summary>Save files that are valid JSON but cannot be used as they stand: the game starts and keeps what it can.</summary>
 public sealed class SaveContentTests
 {
-    private const string SettingsFile = "Settings_1.0.2.pxl";
-    private const string BestScoreFile = "Highscores_1.1.0.pxl";
+    private const string SETTINGS_FILE = "Settings_1.0.2.pxl";
+    private const string BEST_SCORE_FILE = "Highscores_1.1.0.pxl";
 
     [Theory]
     [InlineData("{}", "target_config is missing")]
@@ -26,7 +26,7 @@ public sealed class SaveContentTests
     public void Settings_that_name_no_usable_configuration_are_set_aside_and_every_later_start_works(string content, string problem)
     {
         string dataDirectory = GameHarness.NewTemporaryDirectory();
-        File.WriteAllText(Path.Combine(dataDirectory, SettingsFile), content);
+        File.WriteAllText(Path.Combine(dataDirectory, SETTINGS_FILE), content);
 
         using (GameHarness first = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory }))
         {
@@ -40,7 +40,7 @@ public sealed class SaveContentTests
             Assert.False(second.Logged("set aside", LogLevel.Warning));
         }
 
-        Assert.Equal(content, File.ReadAllText(Path.Combine(dataDirectory, SettingsFile + ".corrupt")));
+        Assert.Equal(content, File.ReadAllText(Path.Combine(dataDirectory, SETTINGS_FILE + ".corrupt")));
         Directory.Delete(dataDirectory, true);
     }
 
@@ -53,7 +53,7 @@ public sealed class SaveContentTests
     public void A_best_score_entry_that_does_not_read_is_dropped_and_its_level_plays(string broken)
     {
         string dataDirectory = GameHarness.NewTemporaryDirectory();
-        File.WriteAllText(Path.Combine(dataDirectory, BestScoreFile), "{\"kept\": {\"score\": 40, \"copies\": 2, \"scoreBonus\": 10}, \"broken\": " + broken + "}");
+        File.WriteAllText(Path.Combine(dataDirectory, BEST_SCORE_FILE), "{\"kept\": {\"score\": 40, \"copies\": 2, \"scoreBonus\": 10}, \"broken\": " + broken + "}");
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
 
         Start(game, Level("broken", Open));
@@ -64,8 +64,8 @@ public sealed class SaveContentTests
         PXScoreSystem scores = game.Get<PXScoreSystem>();
         Assert.Equal(40, scores.GetHighScoreForLevel("kept").Score);
         Assert.Equal(10, scores.GetHighScoreForLevel("broken").Score);
-        Assert.True(game.Logged("unreadable entry dropped, file=" + BestScoreFile + ", key=broken", LogLevel.Warning));
-        Assert.False(File.Exists(Path.Combine(dataDirectory, BestScoreFile + ".corrupt")));
+        Assert.True(game.Logged("unreadable entry dropped, file=" + BEST_SCORE_FILE + ", key=broken", LogLevel.Warning));
+        Assert.False(File.Exists(Path.Combine(dataDirectory, BEST_SCORE_FILE + ".corrupt")));
         Directory.Delete(dataDirectory, true);
     }
 

@@ -19,13 +19,13 @@ namespace Pallix.Tests.Reliability;
 /// </summary>
 public sealed class StorageFaultTests
 {
-    private const string BestScoreFile = "Highscores_1.1.0.pxl";
+    private const string BEST_SCORE_FILE = "Highscores_1.1.0.pxl";
 
     /// <summary>The save file of every owner that reads one at start.</summary>
-    public static TheoryData<string> SaveFiles => new() { "Settings_1.0.2.pxl", BestScoreFile, "TutorialData_2.0.0.pxl", "Username_1.0.0.pxl", "RatePrompt_1.0.0.pxl", "level_unlock_data_1.0.0.trvn" };
+    public static TheoryData<string> SaveFiles => new() { "Settings_1.0.2.pxl", BEST_SCORE_FILE, "TutorialData_2.0.0.pxl", "Username_1.0.0.pxl", "RatePrompt_1.0.0.pxl", "level_unlock_data_1.0.0.trvn" };
 
     private static string BannerText(GameHarness game) =>
-        game.Context.Scene.FindRoot(SaveWarningBanner.ObjectName)!.GetComponentInChildren<Text>()!.Content;
+        game.Context.Scene.FindRoot(SaveWarningBanner.OBJECT_NAME)!.GetComponentInChildren<Text>()!.Content;
 
     [Theory]
     [InlineData("en", "Your progress cannot be saved")]
@@ -49,8 +49,8 @@ public sealed class StorageFaultTests
         Assert.True(files.FailedWrites > 2);
         Assert.Single(game.Messages(LogLevel.Warning), m => m.Contains("progress will not be saved", StringComparison.Ordinal));
         Assert.Equal(10, game.Get<PXScoreSystem>().HighScore.CurrentValue);
-        game.AdvanceSeconds(SaveWarningBanner.HoldSeconds + SaveWarningBanner.FadeSeconds + 0.5);
-        Assert.Null(game.Context.Scene.FindRoot(SaveWarningBanner.ObjectName));
+        game.AdvanceSeconds(PXMotion.SAVE_WARNING_HOLD_SECONDS + PXMotion.SAVE_WARNING_FADE_SECONDS + 0.5);
+        Assert.Null(game.Context.Scene.FindRoot(SaveWarningBanner.OBJECT_NAME));
     }
 
     [Fact]
@@ -60,14 +60,14 @@ public sealed class StorageFaultTests
         using GameHarness game = GameHarness.Boot(new HarnessOptions { Files = files });
         Start(game, Level("filling", Open));
         NoShadows(game);
-        Assert.Null(game.Context.Scene.FindRoot(SaveWarningBanner.ObjectName));
+        Assert.Null(game.Context.Scene.FindRoot(SaveWarningBanner.OBJECT_NAME));
 
         files.DiskFull = true;
         ReachActiveTarget(game);
         Restart(game);
         game.AdvanceFrames(2);
-        Assert.NotNull(game.Context.Scene.FindRoot(SaveWarningBanner.ObjectName));
-        Assert.False(File.Exists(Path.Combine(game.DataDirectory, BestScoreFile)));
+        Assert.NotNull(game.Context.Scene.FindRoot(SaveWarningBanner.OBJECT_NAME));
+        Assert.False(File.Exists(Path.Combine(game.DataDirectory, BEST_SCORE_FILE)));
 
         files.DiskFull = false;
         ReachActiveTarget(game);
@@ -76,7 +76,7 @@ public sealed class StorageFaultTests
 
         Assert.True(game.Get<IOSystem>().IsSaving.CurrentValue);
         Assert.True(game.Logged("saving works again", LogLevel.Information));
-        Assert.Contains("\"score\":20", File.ReadAllText(Path.Combine(game.DataDirectory, BestScoreFile)), StringComparison.Ordinal);
+        Assert.Contains("\"score\":20", File.ReadAllText(Path.Combine(game.DataDirectory, BEST_SCORE_FILE)), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -152,7 +152,7 @@ public sealed class StorageFaultTests
         {
             Assert.Empty(Directory.GetFiles(dataDirectory, "*.tmp", SearchOption.AllDirectories));
             Assert.True(File.Exists(Path.Combine(dataDirectory, "notes.txt")));
-            Assert.True(File.ReadAllText(Path.Combine(dataDirectory, FileLogSink.FileName)).Contains("temporary files of interrupted writes removed, count=2", StringComparison.Ordinal));
+            Assert.True(File.ReadAllText(Path.Combine(dataDirectory, FileLogSink.FILE_NAME)).Contains("temporary files of interrupted writes removed, count=2", StringComparison.Ordinal));
         }
 
         Directory.Delete(dataDirectory, true);

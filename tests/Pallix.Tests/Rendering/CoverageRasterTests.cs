@@ -6,7 +6,7 @@ namespace Pallix.Tests.Rendering;
 
 public sealed class CoverageRasterTests
 {
-    private const int Side = 8;
+    private const int SIDE = 8;
 
     [Theory]
     // A square on whole pixels covers them fully, its neighbours not at all.
@@ -24,8 +24,8 @@ public sealed class CoverageRasterTests
 
         byte[] pixels = Rasterize(raster);
 
-        Assert.Equal(alpha, pixels[(y * Side + x) * 4 + 3]);
-        Assert.Equal(255, pixels[(y * Side + x) * 4]);
+        Assert.Equal(alpha, pixels[(y * SIDE + x) * 4 + 3]);
+        Assert.Equal(255, pixels[(y * SIDE + x) * 4]);
     }
 
     [Fact]
@@ -37,9 +37,9 @@ public sealed class CoverageRasterTests
 
         byte[] pixels = Rasterize(raster);
 
-        Assert.Equal(255, pixels[(4 * Side + 4) * 4 + 3]);
-        Assert.Equal(255, pixels[(6 * Side + 6) * 4 + 3]);
-        Assert.Equal(0, pixels[(6 * Side + 1) * 4 + 3]);
+        Assert.Equal(255, pixels[(4 * SIDE + 4) * 4 + 3]);
+        Assert.Equal(255, pixels[(6 * SIDE + 6) * 4 + 3]);
+        Assert.Equal(0, pixels[(6 * SIDE + 1) * 4 + 3]);
     }
 
     [Fact]
@@ -58,8 +58,8 @@ public sealed class CoverageRasterTests
 
     private static byte[] Rasterize(CoverageRaster raster)
     {
-        var pixels = new byte[Side * Side * 4];
-        raster.Rasterize(Side, Side, pixels);
+        var pixels = new byte[SIDE * SIDE * 4];
+        raster.Rasterize(SIDE, SIDE, pixels);
         return pixels;
     }
 

@@ -15,9 +15,9 @@ namespace Pallix.Tests.Screens;
 
 public sealed class AccessibilityTests
 {
-    private const string FileName = "Settings_1.0.2.pxl";
+    private const string FILE_NAME = "Settings_1.0.2.pxl";
 
-    private static bool MarkShown(SceneObject part) => part.FindChild(HighContrastOnly.ObjectName)!.ActiveInHierarchy;
+    private static bool MarkShown(SceneObject part) => part.FindChild(HighContrastOnly.OBJECT_NAME)!.ActiveInHierarchy;
 
     /// <summary>Older files have none of the keys; a text size the game does not offer reads as the designed size.</summary>
     [Theory]
@@ -29,7 +29,7 @@ public sealed class AccessibilityTests
     public void The_accessibility_keys_are_optional_in_the_settings_file(string keys, bool reducedMotion, bool highContrast, int textScale)
     {
         string dataDirectory = GameHarness.NewTemporaryDirectory();
-        File.WriteAllText(Path.Combine(dataDirectory, FileName), "{\"sfx_enabled\": false, \"target_config\": \"Configs/release_premium\"" + keys + "}");
+        File.WriteAllText(Path.Combine(dataDirectory, FILE_NAME), "{\"sfx_enabled\": false, \"target_config\": \"Configs/release_premium\"" + keys + "}");
 
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
         PXSettings settings = game.Get<PXSettingsSystem>().Settings;
@@ -89,14 +89,14 @@ public sealed class AccessibilityTests
         bool anyShownBefore = MarkShown(player) || MarkShown(shadow) || MarkShown(active) || MarkShown(upNext);
 
         settings.SetHighContrast(true);
-        SceneObject marks(SceneObject tile) => tile.FindChild(HighContrastOnly.ObjectName)!;
+        SceneObject MarksOf(SceneObject tile) => tile.FindChild(HighContrastOnly.OBJECT_NAME)!;
 
         Assert.False(anyShownBefore);
         Assert.True(MarkShown(player) && MarkShown(shadow));
-        Assert.Equal(ShapeKind.Hexagon, marks(player).Children.Single().GetComponent<SpriteRenderer>()!.Shape);
-        Assert.Equal(ShapeKind.Triangle, marks(shadow).Children.Single().GetComponent<SpriteRenderer>()!.Shape);
-        Assert.Equal(new[] { "Frame" }, marks(active).Children.Where(c => c.ActiveSelf).Select(c => c.Name));
-        Assert.Equal(new[] { "Ring" }, marks(upNext).Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+        Assert.Equal(ShapeKind.Hexagon, MarksOf(player).Children.Single().GetComponent<SpriteRenderer>()!.Shape);
+        Assert.Equal(ShapeKind.Triangle, MarksOf(shadow).Children.Single().GetComponent<SpriteRenderer>()!.Shape);
+        Assert.Equal(new[] { "Frame" }, MarksOf(active).Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+        Assert.Equal(new[] { "Ring" }, MarksOf(upNext).Children.Where(c => c.ActiveSelf).Select(c => c.Name));
         settings.SetHighContrast(false);
         Assert.False(MarkShown(player) || MarkShown(shadow) || MarkShown(active) || MarkShown(upNext));
     }
@@ -110,7 +110,7 @@ public sealed class AccessibilityTests
             long start = game.FrameCount;
             game.Get<LevelControlSystem>().ResetLevel(ResetAnimationType.FULL, () => done = true, animated: true);
             Play.AdvanceUntil(game, () => done);
-            return (game.FrameCount - start) * GameHarness.Step;
+            return (game.FrameCount - start) * GameHarness.STEP;
         }
 
         using GameHarness game = Play.Begin("motion");
@@ -133,6 +133,6 @@ public sealed class AccessibilityTests
 
         Assert.Equal("ONBOARDING_STORY_INTRO_1", game.Get<StoryTextSystem>().StoryText.CurrentValue?.Announcement.Key);
         Assert.False(game.Get<CameraShakeSystem>().IsShaking);
-        Assert.False(game.Context.Scene.FindRoot(DebrisParticles.ObjectName)!.GetComponent<ParticleEffect>()!.IsPlaying);
+        Assert.False(game.Context.Scene.FindRoot(DebrisParticles.OBJECT_NAME)!.GetComponent<ParticleEffect>()!.IsPlaying);
     }
 }

@@ -75,9 +75,9 @@ public sealed class GameOverMenuTests
         PnlGameOverMenu menu = game.Get<UISystem>().GetPanel<PnlGameOverMenu>();
 
         Assert.Equal("0", ValueOf(menu, "PnlCurrent"));
-        Assert.Equal(BestPointsText.NoPoints, ValueOf(menu, "PnlHigh"));
+        Assert.Equal(BestPointsText.NO_POINTS, ValueOf(menu, "PnlHigh"));
         SceneObject hudBest = game.Get<UISystem>().GetPanel<PnlIngame>().FindComponent<RectTransform>("PnlTopUI").SceneObject.FindDescendants("PnlHigh")[0];
-        Assert.Equal(BestPointsText.NoPoints, ComponentLookup.FindComponent<Text>(hudBest, "TxtValue").Content);
+        Assert.Equal(BestPointsText.NO_POINTS, ComponentLookup.FindComponent<Text>(hudBest, "TxtValue").Content);
     }
 
     [Theory]

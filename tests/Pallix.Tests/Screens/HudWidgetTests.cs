@@ -20,7 +20,7 @@ public sealed class HudWidgetTests
             Game = GameHarness.Boot(new ScriptedBootstrapper(_ => { }));
             Game.Enter();
             PanelLayouts.Register(TemplateRegistry.Current);
-            Root = TemplateRegistry.Current.Instantiate(PanelLayouts.Prefix + nameof(PnlIngame));
+            Root = TemplateRegistry.Current.Instantiate(PanelLayouts.PREFIX + nameof(PnlIngame));
         }
 
         public GameHarness Game { get; }
@@ -35,7 +35,7 @@ public sealed class HudWidgetTests
         public List<T> Watch<T>(double seconds, Func<T> read)
         {
             var seen = new List<T>();
-            for (double t = 0; t < seconds; t += GameHarness.Step)
+            for (double t = 0; t < seconds; t += GameHarness.STEP)
             {
                 Game.AdvanceFrames(1);
                 seen.Add(read());
@@ -129,7 +129,7 @@ public sealed class HudWidgetTests
 
         Assert.Equal("12", total.Content);
         Assert.Equal(1f, unchanged, 3);
-        Assert.Equal(TextBounce.DefaultPeak, changed, 3);
+        Assert.Equal(TextBounce.DEFAULT_PEAK, changed, 3);
         Assert.False(hud.Part("PnlTurns").FindChild("PnlContent")!.ActiveSelf);
         Assert.True(hud.Game.Logged("HandleOnIsEnabledChanged: False"));
     }
@@ -167,7 +167,7 @@ public sealed class HudWidgetTests
         float peak = Largest(hud.Watch(1.0, () => bestText.LocalScale.X));
         enabled.Value = false;
 
-        Assert.Equal(TextBounce.DefaultPeak, peak, 3);
+        Assert.Equal(TextBounce.DEFAULT_PEAK, peak, 3);
         Assert.False(hud.Part("PnlCurrent").FindChild("PnlContent")!.ActiveSelf);
         Assert.False(hud.Part("PnlHigh").FindChild("PnlContent")!.ActiveSelf);
     }

@@ -59,7 +59,7 @@ public sealed class LevelupPanelTests
         offer.Game.PressKey(key);
         int pickedEarly = offer.Picked.Count;
         GameState stateEarly = offer.State;
-        offer.Game.AdvanceSeconds(PnlLevelup.PickDelaySeconds);
+        offer.Game.AdvanceSeconds(PXMotion.LEVELUP_PICK_DELAY_SECONDS);
         offer.Game.PressKey(key);
 
         Assert.Equal(0, pickedEarly);
@@ -74,7 +74,7 @@ public sealed class LevelupPanelTests
         using var offer = new Offer();
         Button right = offer.Option("BtnOptionRight");
         bool choosableEarly = right.IsInteractable;
-        offer.Game.AdvanceSeconds(PnlLevelup.PickDelaySeconds);
+        offer.Game.AdvanceSeconds(PXMotion.LEVELUP_PICK_DELAY_SECONDS);
 
         offer.Game.TapOn(right);
 
@@ -95,7 +95,7 @@ public sealed class LevelupPanelTests
         using var offer = new Offer();
         float titleAtOffer = offer.Band("PnlLabel").AnchorMin.X;
         float rewardsAtOffer = offer.Band("PnlBonuses").AnchorMin.X;
-        offer.Game.AdvanceSeconds(PnlLevelup.PickDelaySeconds);
+        offer.Game.AdvanceSeconds(PXMotion.LEVELUP_PICK_DELAY_SECONDS);
         float titleShown = offer.Band("PnlLabel").AnchorMin.X;
         float rewardsShown = offer.Band("PnlBonuses").AnchorMin.X;
 
@@ -124,7 +124,7 @@ public sealed class LevelupPanelTests
         using var offer = new Offer();
         offer.Game.PressKey(Key.PadA);
         Button? focusedEarly = offer.Panel.Focus!.Focused;
-        offer.Game.AdvanceSeconds(PnlLevelup.PickDelaySeconds);
+        offer.Game.AdvanceSeconds(PXMotion.LEVELUP_PICK_DELAY_SECONDS);
         string? focusedWhenChoosable = offer.Panel.Focus.Focused?.SceneObject.Name;
 
         foreach (Key key in keys)

@@ -13,7 +13,7 @@ public sealed class MenuGamepadTests
 {
     private static string Screen(GameHarness game) => game.Get<GameStateSystem>().CurrentState.Name;
 
-    private static string Hint(PXPanel panel) => panel.FindComponent<Text>(PXPanel.KeyHintName).Content;
+    private static string Hint(PXPanel panel) => panel.FindComponent<Text>(PXPanel.KEY_HINT_NAME).Content;
 
     /// <summary>The pause menu's close button takes the focus too, last; A on it resumes the round.</summary>
     [Fact]
@@ -63,8 +63,8 @@ public sealed class MenuGamepadTests
         game.AdvanceFrames(1);
         hints.Add(Hint(home));
 
-        string keys = Localization.Current.Translate(PnlLevelSelection.LevelKeysTerm);
-        string pad = Localization.Current.Translate(PnlLevelSelection.LevelKeysTerm + KeyHint.GamepadSuffix);
+        string keys = Localization.Current.Translate(PnlLevelSelection.LEVEL_KEYS_TERM);
+        string pad = Localization.Current.Translate(PnlLevelSelection.LEVEL_KEYS_TERM + KeyHint.GAMEPAD_SUFFIX);
         Assert.Equal(new[] { keys, pad, keys, pad, keys }, hints);
         Assert.DoesNotContain("MISSING_LOC", keys + pad);
     }

@@ -76,8 +76,8 @@ public sealed class MenuKeyboardTests
         }
 
         Assert.Equal(new[] { "BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnCreate", "BtnSettings" }, focused);
-        Assert.NotNull(home.FindComponent<Button>("BtnSettings").SceneObject.FindChild(MenuFocus.RingName));
-        Assert.Null(home.FindComponent<Button>("BtnPlay").SceneObject.FindChild(MenuFocus.RingName));
+        Assert.NotNull(home.FindComponent<Button>("BtnSettings").SceneObject.FindChild(MenuFocus.RING_NAME));
+        Assert.Null(home.FindComponent<Button>("BtnPlay").SceneObject.FindChild(MenuFocus.RING_NAME));
         game.PressKey(Key.Enter);
         game.AdvanceSeconds(0.7);
         Assert.Null(home.Focus.Focused);

@@ -57,7 +57,7 @@ public sealed class NavigationTests
 
         game.TapOn(ButtonOf<PnlLevelSelection>(game, "BtnSettings"));
         Assert.Same(LEVEL_SELECTION, Current(game));
-        game.AdvanceSeconds(PnlLevelSelection.GearTurnSeconds);
+        game.AdvanceSeconds(PXMotion.GEAR_TURN_SECONDS);
         Assert.Same(SETTINGS, Current(game));
         Assert.Equal(new[] { nameof(PnlSettings) }, ShownPanels(game));
 
@@ -113,7 +113,7 @@ public sealed class NavigationTests
         using GameHarness game = GameHarness.BootPastTutorial();
         game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_START_ROUND);
         game.PressKey(Key.Escape);
-        game.AdvanceSeconds(PnlIngameMenu.UnfoldSeconds);
+        game.AdvanceSeconds(PXMotion.MENU_UNFOLD_SECONDS);
 
         game.TapOn(ButtonOf<PnlIngameMenu>(game, "BtnResume"));
         game.PressKey(Key.Escape);

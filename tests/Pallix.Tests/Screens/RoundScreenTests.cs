@@ -33,7 +33,7 @@ public sealed class RoundScreenTests
     private static void Pause(GameHarness game)
     {
         game.TapOn(Part<PnlIngame, Button>(game, "BtnMenu"));
-        game.AdvanceSeconds(PnlIngameMenu.UnfoldSeconds);
+        game.AdvanceSeconds(PXMotion.MENU_UNFOLD_SECONDS);
     }
 
     [Theory]
@@ -170,7 +170,7 @@ public sealed class RoundScreenTests
         TestRound round = TestRound.Start(game, Corridor);
 
         game.PressKey(button);
-        game.AdvanceSeconds(PnlIngameMenu.UnfoldSeconds);
+        game.AdvanceSeconds(PXMotion.MENU_UNFOLD_SECONDS);
         GameState paused = Current(game);
         round.Play(Key.PadRight);
         int turnsWhilePaused = round.Turns.Count;

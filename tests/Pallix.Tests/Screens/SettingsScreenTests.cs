@@ -117,6 +117,6 @@ public sealed class SettingsScreenTests
 
         float soundY = panel.FindComponent<RectTransform>("PnlSound").CanvasRect.Center.Y;
         float languageY = panel.FindComponent<RectTransform>("BtnLanguage").CanvasRect.Center.Y;
-        Assert.Equal(2 * SettingsRows.RowStep, soundY - languageY, 1);
+        Assert.Equal(2 * SettingsRows.ROW_STEP, soundY - languageY, 1);
     }
 }

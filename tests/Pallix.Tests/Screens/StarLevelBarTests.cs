@@ -34,7 +34,7 @@ public sealed class StarLevelBarTests
         public List<float> Watch(double seconds)
         {
             var seen = new List<float>();
-            for (double t = 0; t < seconds; t += GameHarness.Step)
+            for (double t = 0; t < seconds; t += GameHarness.STEP)
             {
                 game.AdvanceFrames(1);
                 seen.Add(Fill);
@@ -53,7 +53,7 @@ public sealed class StarLevelBarTests
         Assert.Equal(("0", "0/3", 0f), (bar.Level, bar.Count, bar.Fill));
 
         ReachActiveTarget(game);
-        List<float> first = bar.Watch(StarLevelProgressWidget.FillSeconds + 0.1);
+        List<float> first = bar.Watch(PXMotion.STAR_BAR_FILL_SECONDS + 0.1);
 
         Assert.Contains(first, fill => fill > 0f && fill < 1f / 3f - 0.01f);
         Assert.Equal(1f / 3f, first[^1], 3);
@@ -61,7 +61,7 @@ public sealed class StarLevelBarTests
 
         ReachActiveTarget(game);
         ReachActiveTarget(game);
-        List<float> levelup = bar.Watch(StarLevelProgressWidget.FillSeconds + StarLevelProgressWidget.FullHoldSeconds + 0.1);
+        List<float> levelup = bar.Watch(PXMotion.STAR_BAR_FILL_SECONDS + PXMotion.STAR_BAR_FULL_HOLD_SECONDS + 0.1);
 
         Assert.Contains(levelup, fill => fill > 2f / 3f + 0.01f && fill < 0.99f);
         Assert.Contains(1f, levelup);

@@ -14,7 +14,7 @@ namespace Pallix.Tests.States;
 public sealed class SampleGameStateSystem : GameStateSystem, IDependencySystem
 {
     private readonly bool fireInitialTrigger;
-    private MenuControlSystem? menuControlSystem;
+    private MenuControlSystem menuControlSystem = null!;
 
     public SampleGameStateSystem(bool autoCreateStateMachine = true, bool fireInitialTrigger = true)
         : base(autoCreateStateMachine)
@@ -67,7 +67,7 @@ public sealed class SampleGameStateSystem : GameStateSystem, IDependencySystem
         Permit(Options, ToHint, Hint);
         Permit(Options, ToAbout, About);
         Permit(Hint, ToAbout, About);
-        OverrideBackTransition(Play, Pause, pushSourceToHistory: true, () => menuControlSystem!.IsPauseMenuEnabled.CurrentValue);
+        OverrideBackTransition(Play, Pause, pushSourceToHistory: true, () => menuControlSystem.IsPauseMenuEnabled.CurrentValue);
         OverrideBackTransition(Hint, Home, pushSourceToHistory: false);
     }
 

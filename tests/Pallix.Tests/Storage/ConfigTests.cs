@@ -22,7 +22,7 @@ public sealed class ConfigTests
         loader.OnConfigLoaded += config => announced.Add(config.Name);
 
         settings.SetMusicEnabled(false);
-        settings.SetTargetConfig(PXConfigPath.ReleasePremiumEditor);
+        settings.SetTargetConfig(PXConfigPath.RELEASE_PREMIUM_EDITOR);
         settings.SetSFXEnabled(false);
 
         Assert.Equal(new[] { "release_premium_editor" }, announced);

@@ -10,7 +10,7 @@ namespace Pallix.Tests.Storage;
 
 public sealed class SettingsTests
 {
-    private const string FileName = "Settings_1.0.2.pxl";
+    private const string FILE_NAME = "Settings_1.0.2.pxl";
 
     [Fact]
     public void A_first_start_writes_the_defaults_and_a_second_start_reads_them_back()
@@ -18,7 +18,7 @@ public sealed class SettingsTests
         string dataDirectory = GameHarness.NewTemporaryDirectory();
         using (GameHarness first = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory, DeviceLanguage = "de" }))
         {
-            JObject written = JObject.Parse(File.ReadAllText(Path.Combine(dataDirectory, FileName)));
+            JObject written = JObject.Parse(File.ReadAllText(Path.Combine(dataDirectory, FILE_NAME)));
             Assert.Equal(
                 new JObject
                 {
@@ -53,12 +53,12 @@ public sealed class SettingsTests
     public void An_unreadable_settings_file_gives_the_defaults_and_is_kept_aside_when_not_empty(string content)
     {
         string dataDirectory = GameHarness.NewTemporaryDirectory();
-        File.WriteAllText(Path.Combine(dataDirectory, FileName), content);
+        File.WriteAllText(Path.Combine(dataDirectory, FILE_NAME), content);
 
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
 
         Assert.True(game.Get<PXSettingsSystem>().Settings.SfxEnabled);
-        Assert.Equal(content.Length > 0, File.Exists(Path.Combine(dataDirectory, FileName + ".corrupt")));
+        Assert.Equal(content.Length > 0, File.Exists(Path.Combine(dataDirectory, FILE_NAME + ".corrupt")));
         Assert.Equal(content.Length > 0, game.Logged("unreadable save file set aside", LogLevel.Warning));
         Directory.Delete(dataDirectory, true);
     }
@@ -70,7 +70,7 @@ public sealed class SettingsTests
     public void Unknown_control_types_and_languages_fall_back(string content, int controlType)
     {
         string dataDirectory = GameHarness.NewTemporaryDirectory();
-        File.WriteAllText(Path.Combine(dataDirectory, FileName), content);
+        File.WriteAllText(Path.Combine(dataDirectory, FILE_NAME), content);
 
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
 
@@ -86,7 +86,7 @@ public sealed class SettingsTests
         var settings = game.Get<PXSettingsSystem>();
         int announced = 0;
         settings.OnSettingsUpdated += _ => announced++;
-        string path = Path.Combine(game.DataDirectory, FileName);
+        string path = Path.Combine(game.DataDirectory, FILE_NAME);
         File.Delete(path);
 
         settings.SetSFXEnabled(false);
@@ -115,7 +115,7 @@ public sealed class SettingsTests
     {
         using GameHarness game = GameHarness.Boot(new HarnessOptions { TutorialPlayed = false });
         var tutorial = game.Get<TutorialPersistenceSystem>();
-        string path = Path.Combine(game.DataDirectory, GameHarness.TutorialSaveFile);
+        string path = Path.Combine(game.DataDirectory, GameHarness.TUTORIAL_SAVE_FILE);
 
         tutorial.HasCompletedTutorial = true;
         Assert.Equal("true", File.ReadAllText(path).Trim());

@@ -57,7 +57,7 @@ public sealed class CustomTimeTests
         game.AdvanceSeconds(1);
 
         Assert.Equal(0.5, CustomTime.Time, 9);
-        Assert.Equal(GameHarness.Step * 0.5, CustomTime.DeltaTime, 9);
-        Assert.Equal(GameHarness.Step, CustomTime.DeltaTimeUnmodified, 9);
+        Assert.Equal(GameHarness.STEP * 0.5, CustomTime.DeltaTime, 9);
+        Assert.Equal(GameHarness.STEP, CustomTime.DeltaTimeUnmodified, 9);
     }
 }

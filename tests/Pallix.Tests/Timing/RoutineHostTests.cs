@@ -21,7 +21,7 @@ public sealed class RoutineHostTests
         game.Enter();
 
         RoutineHandle handle = RoutineHost.Self.ExecuteRepeated(() => runs.Add(game.FrameCount), 1, 3);
-        game.AdvanceSeconds(3 - GameHarness.Step);
+        game.AdvanceSeconds(3 - GameHarness.STEP);
         bool runningJustBefore = handle.IsRunning;
         game.AdvanceFrames(1);
 

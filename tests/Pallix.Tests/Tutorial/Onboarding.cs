@@ -85,7 +85,7 @@ public sealed class Onboarding
             game.TapOn(Acknowledge);
         }
 
-        game.AdvanceSeconds(FullscreenTextOverlayWidget.FadeSeconds * 2 + 0.1);
+        game.AdvanceSeconds(PXMotion.OVERLAY_FADE_SECONDS * 2 + 0.1);
     }
 
     /// <summary>A step in a direction the player may take now, or a wait when there is none.</summary>
@@ -136,7 +136,7 @@ public sealed class Onboarding
             return;
         }
 
-        game.AdvanceSeconds(PnlLevelup.PickDelaySeconds + 0.2);
+        game.AdvanceSeconds(PXMotion.LEVELUP_PICK_DELAY_SECONDS + 0.2);
         game.PressKey(Key.A);
         game.AdvanceSeconds(0.5);
         Assert.True(Rewards.CurrentSelectableRewards == null, "The level-up offer at row " + Row + " was not answered by its key.");

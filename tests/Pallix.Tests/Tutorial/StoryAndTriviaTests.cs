@@ -36,8 +36,8 @@ public sealed class StoryAndTriviaTests
         game.AdvanceFrames(2);
 
         Assert.Equal(new string?[] { null, "ONBOARDING_STORY_INTRO_1" }, published);
-        Assert.InRange(shake.CurrentShake, CameraShakeSystem.MaxShake - 0.05f, CameraShakeSystem.MaxShake);
-        Assert.True(game.Context.Scene.FindRoot(DebrisParticles.ObjectName)!.GetComponent<ParticleEffect>()!.IsPlaying);
+        Assert.InRange(shake.CurrentShake, CameraShakeSystem.MAX_SHAKE - 0.05f, CameraShakeSystem.MAX_SHAKE);
+        Assert.True(game.Context.Scene.FindRoot(DebrisParticles.OBJECT_NAME)!.GetComponent<ParticleEffect>()!.IsPlaying);
         game.AdvanceSeconds(1);
         Assert.False(shake.IsShaking);
         Assert.Equal(rest, game.Get<CameraControlSystem>().Camera.SceneObject.LocalPosition);
@@ -138,12 +138,12 @@ public sealed class StoryAndTriviaTests
         using GameHarness game = GameHarness.Boot();
         Play.Start(game, Play.Level("tips", Play.Open));
         TriviaSystem trivia = game.Get<TriviaSystem>();
-        Assert.Equal(SetInitialTriviaOnLevelStartSystem.IntroKey, trivia.Trivia.CurrentValue!.Announcement.Key);
+        Assert.Equal(SetInitialTriviaOnLevelStartSystem.INTRO_KEY, trivia.Trivia.CurrentValue!.Announcement.Key);
 
         game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.ShuffleTriviaOnLevelUp, false);
         Play.NoShadows(game);
         Play.ReachLevelup(game);
-        Assert.Equal(SetInitialTriviaOnLevelStartSystem.IntroKey, trivia.Trivia.CurrentValue!.Announcement.Key);
+        Assert.Equal(SetInitialTriviaOnLevelStartSystem.INTRO_KEY, trivia.Trivia.CurrentValue!.Announcement.Key);
         Assert.False(game.Get<SetInitialTriviaOnLevelStartSystem>().IsEnabled);
 
         game.Get<PXGameplayControlSystem>().CleanUp();
@@ -160,8 +160,8 @@ public sealed class StoryAndTriviaTests
 
         Play.ReachLevelup(game);
 
-        Assert.StartsWith(CycleTriviaOnStarLevelUpSystem.KeyPrefix, game.Get<TriviaSystem>().Trivia.CurrentValue!.Announcement.Key);
-        Assert.NotEqual(SetInitialTriviaOnLevelStartSystem.IntroKey, game.Get<TriviaSystem>().Trivia.CurrentValue!.Announcement.Key);
+        Assert.StartsWith(CycleTriviaOnStarLevelUpSystem.KEY_PREFIX, game.Get<TriviaSystem>().Trivia.CurrentValue!.Announcement.Key);
+        Assert.NotEqual(SetInitialTriviaOnLevelStartSystem.INTRO_KEY, game.Get<TriviaSystem>().Trivia.CurrentValue!.Announcement.Key);
     }
 
     [Fact]

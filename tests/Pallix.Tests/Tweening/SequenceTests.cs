@@ -169,18 +169,21 @@ public sealed class SequenceTests
             {
                 world.Step();
                 sequence.Append(tile.ScaleTo(2f, 0.5, Ease.Linear));
-            },
+            }
+            ,
             "append a started tween" => () =>
             {
                 world.Step();
                 world.Tweens.CreateSequence().Append(move);
-            },
+            }
+            ,
             "append an endless tween" => () => sequence.Append(move.SetLoops(-1)),
             _ => () =>
             {
                 sequence.Append(move);
                 move.Kill();
-            },
+            }
+            ,
         };
 
         Assert.Throws<InvalidOperationException>(act);

@@ -35,7 +35,7 @@ internal sealed class TweenWorld : IDisposable
     {
         for (int i = 0; i < count; i++)
         {
-            frames.RunFrame(HeadlessHost.FixedStep);
+            frames.RunFrame(HeadlessHost.FIXED_STEP);
         }
     }
 

@@ -62,8 +62,8 @@ public sealed class ButtonTests
         Vector2 upperCentre = Centre;
         if (arrangement == "higher canvas made first")
         {
-            upperParent = stage.NewCanvas(UiStage.SortOrder + 1);
-            lowerParent = stage.NewCanvas(UiStage.SortOrder - 1);
+            upperParent = stage.NewCanvas(UiStage.SORT_ORDER + 1);
+            lowerParent = stage.NewCanvas(UiStage.SORT_ORDER - 1);
         }
 
         Button lower = stage.Button(lowerParent, "Lower", Centre);

@@ -7,21 +7,21 @@ namespace Pallix.Tests.Widgets;
 
 public sealed class ScrollRectTests
 {
-    private const int Pages = 4;
-    private const float PageWidth = 600f;
+    private const int PAGES = 4;
+    private const float PAGE_WIDTH = 600f;
     private static readonly Vector2 Centre = new(540, 960);
 
     /// <summary>A 600 × 400 viewport in the middle of the canvas with four pages, each a button.</summary>
     private static ScrollRect MakeScrollRect(UiStage stage, List<int> clicks)
     {
-        SceneObject viewport = stage.Box(stage.Root, "PnlScrollRect", Centre, new Vector2(PageWidth, 400), Color.Clear);
+        SceneObject viewport = stage.Box(stage.Root, "PnlScrollRect", Centre, new Vector2(PAGE_WIDTH, 400), Color.Clear);
         viewport.AddComponent<RectMask>();
         SceneObject content = viewport.CreateChild("PnlContent");
-        content.AddComponent<RectTransform>().Place(new Vector2(0, 0.5f), new Vector2(PageWidth * Pages, 400), Vector2.Zero, pivot: new Vector2(0, 0.5f));
-        for (int i = 0; i < Pages; i++)
+        content.AddComponent<RectTransform>().Place(new Vector2(0, 0.5f), new Vector2(PAGE_WIDTH * PAGES, 400), Vector2.Zero, pivot: new Vector2(0, 0.5f));
+        for (int i = 0; i < PAGES; i++)
         {
             int page = i;
-            stage.Button(content, "Page" + i, new Vector2(PageWidth * (i + 0.5f), 200), new Vector2(PageWidth - 40, 360)).OnClick += () => clicks.Add(page);
+            stage.Button(content, "Page" + i, new Vector2(PAGE_WIDTH * (i + 0.5f), 200), new Vector2(PAGE_WIDTH - 40, 360)).OnClick += () => clicks.Add(page);
         }
 
         ScrollRect scroll = viewport.AddComponent<ScrollRect>();
@@ -51,7 +51,7 @@ public sealed class ScrollRectTests
         stage.Game.AdvanceSeconds(0.5);
 
         Assert.Equal(expectedPage, scroll.CurrentPage);
-        Assert.Equal(-expectedPage * PageWidth, scroll.Content!.AnchoredPosition.X, 2);
+        Assert.Equal(-expectedPage * PAGE_WIDTH, scroll.Content!.AnchoredPosition.X, 2);
         Assert.Empty(clicks);
     }
 
@@ -68,10 +68,10 @@ public sealed class ScrollRectTests
         scroll.SnapTo(9, animate: true);
         stage.Game.AdvanceSeconds(0.5);
 
-        Assert.Equal(-2 * PageWidth, atOnce);
-        Assert.Equal(Pages - 1, scroll.CurrentPage);
-        Assert.Equal(-(Pages - 1) * PageWidth, scroll.Content.AnchoredPosition.X, 2);
-        Assert.Equal(new[] { 2, Pages - 1 }, changes);
+        Assert.Equal(-2 * PAGE_WIDTH, atOnce);
+        Assert.Equal(PAGES - 1, scroll.CurrentPage);
+        Assert.Equal(-(PAGES - 1) * PAGE_WIDTH, scroll.Content.AnchoredPosition.X, 2);
+        Assert.Equal(new[] { 2, PAGES - 1 }, changes);
     }
 
     [Fact]

@@ -10,12 +10,12 @@ namespace Pallix.Tests.Widgets;
 /// </summary>
 internal sealed class UiStage : IDisposable
 {
-    public const int SortOrder = 100;
+    public const int SORT_ORDER = 100;
 
     private UiStage(GameHarness game)
     {
         Game = game;
-        Root = NewCanvas(SortOrder);
+        Root = NewCanvas(SORT_ORDER);
     }
 
     public GameHarness Game { get; }

@@ -1,3 +1,4 @@
+using Kestrix.Pallix.UI;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -8,8 +9,6 @@ namespace Kestrix.Pallix;
 /// </summary>
 public abstract class BoardMarkEntity : Entity
 {
-    public const double FADE_OUT_SECONDS = 0.1;
-
     /// <summary>True from the start of the fade-out on.</summary>
     protected bool IsFading { get; private set; }
 
@@ -46,7 +45,7 @@ public abstract class BoardMarkEntity : Entity
         }
 
         look.SceneObject.KillTweens();
-        look.FadeTo(0f, FADE_OUT_SECONDS, Ease.Linear).OnComplete(onFaded);
+        look.FadeTo(0f, PXMotion.MARK_FADE_OUT_SECONDS, PXMotion.MARK_FADE_OUT_EASE).OnComplete(onFaded);
     }
 
     /// <summary>The shape that shows the mark.</summary>

@@ -1,3 +1,4 @@
+using Kestrix.Pallix.UI;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -9,8 +10,6 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class ShadowDirectionArrow : BoardMarkEntity
 {
-    public const double FADE_IN_SECONDS = 0.25;
-
     private readonly Action finishHiding;
     private bool isHiding;
     private bool isHidden;
@@ -59,7 +58,7 @@ public sealed class ShadowDirectionArrow : BoardMarkEntity
         if (Look is SpriteRenderer look)
         {
             look.Color = Color.White.WithAlpha(0f);
-            look.FadeTo(1f, FADE_IN_SECONDS, Ease.Linear);
+            look.FadeTo(1f, PXMotion.ARROW_FADE_IN_SECONDS, PXMotion.ARROW_FADE_IN_EASE);
         }
     }
 

@@ -16,12 +16,11 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class BlockView : Component
 {
-    public const float BodySize = 2.2f;
-    private const float EyeReach = 0.45f;
-    private const double LookSeconds = 0.15;
-    private const double StepSeconds = EntityAnimationSystem.REFERENCE_ENTITY_MOVEMENT_DURATION;
-    private const float NudgeReach = 0.35f;
-    private const float ShakeReach = 0.18f;
+    public const float BODY_SIZE = 2.2f;
+    private const float EYE_REACH = 0.45f;
+    private const double STEP_SECONDS = EntityAnimationSystem.REFERENCE_ENTITY_MOVEMENT_DURATION;
+    private const float NUDGE_REACH = 0.35f;
+    private const float SHAKE_REACH = 0.18f;
 
     private static readonly AnimatorController Controller = new AnimatorController()
         .OnBool(NEXT_UP, static (animator, on) => Look(animator, on, Direction.NORTH))
@@ -52,14 +51,14 @@ public sealed class BlockView : Component
     {
         BlockView view = entity.AddComponent<BlockView>();
         view.body = entity.CreateChild("Renderer");
-        SpriteRenderer face = Shape(view.body, "Body", ShapeKind.RoundedRectangle, new Vector2(BodySize), bodyColor, PXSortingLayers.Entities, order);
+        SpriteRenderer face = Shape(view.body, "Body", ShapeKind.RoundedRectangle, new Vector2(BODY_SIZE), bodyColor, PXSortingLayers.ENTITIES, order);
         face.CornerRadius = 0.22f;
         if (outline is Color rim)
         {
-            Outline(view.body, "Outline", ShapeKind.RoundedRectangle, new Vector2(BodySize), rim, 0.12f, PXSortingLayers.Entities, order + 1).CornerRadius = 0.22f;
+            Outline(view.body, "Outline", ShapeKind.RoundedRectangle, new Vector2(BODY_SIZE), rim, 0.12f, PXSortingLayers.ENTITIES, order + 1).CornerRadius = 0.22f;
         }
 
-        view.eye = Shape(entity, "Eye", ShapeKind.Circle, new Vector2(0.6f), eyeColor, PXSortingLayers.Entities, order + 2).SceneObject;
+        view.eye = Shape(entity, "Eye", ShapeKind.Circle, new Vector2(0.6f), eyeColor, PXSortingLayers.ENTITIES, order + 2).SceneObject;
         entity.AddComponent<Animator>().Controller = Controller;
     }
 
@@ -74,9 +73,9 @@ public sealed class BlockView : Component
         }
 
         SceneObject eye = animator.GetComponent<BlockView>()!.eye!;
-        Vector2 offset = direction.NormalizedVector * EyeReach;
+        Vector2 offset = direction.NormalizedVector * EYE_REACH;
         eye.KillTweens();
-        animator.Play(eye.MoveTo(new Vector3(offset, 0f), LookSeconds, Ease.OutCubic));
+        animator.Play(eye.MoveTo(new Vector3(offset, 0f), PXMotion.BLOCK_LOOK_SECONDS, PXMotion.BLOCK_LOOK_EASE));
     }
 
     /// <summary>Shrinks the block away, its eye with it.</summary>
@@ -90,8 +89,8 @@ public sealed class BlockView : Component
     private static void Roll(Animator animator, float degrees)
     {
         SceneObject body = Settle(animator);
-        animator.Play(body.RotateTo(degrees, StepSeconds, Ease.InOutCubic)).OnComplete(() => body.LocalRotation = 0f);
-        animator.Play(body.PunchScale(new Vector3(0.14f, 0.14f, 0f), StepSeconds, vibrato: 1, elasticity: 0f));
+        animator.Play(body.RotateTo(degrees, STEP_SECONDS, Ease.InOutCubic)).OnComplete(() => body.LocalRotation = 0f);
+        animator.Play(body.PunchScale(new Vector3(0.14f, 0.14f, 0f), STEP_SECONDS, vibrato: 1, elasticity: 0f));
     }
 
     /// <summary>Tips the block over its front or back edge: seen from above, it flattens along the step and springs back.</summary>
@@ -99,10 +98,10 @@ public sealed class BlockView : Component
     {
         SceneObject body = Settle(animator);
         Sequence tip = EngineContext.Current.Tweens.CreateSequence(body);
-        tip.Append(body.ScaleTo(new Vector3(1.1f, 0.68f, 1f), StepSeconds * 0.5, Ease.OutCubic));
-        tip.Join(body.MoveTo(new Vector3(direction.NormalizedVector * (BodySize * 0.16f), 0f), StepSeconds * 0.5, Ease.OutCubic));
-        tip.Append(body.ScaleTo(Vector3.One, StepSeconds * 0.5, Ease.InOutCubic));
-        tip.Join(body.MoveTo(Vector3.Zero, StepSeconds * 0.5, Ease.InOutCubic));
+        tip.Append(body.ScaleTo(new Vector3(1.1f, 0.68f, 1f), STEP_SECONDS * 0.5, Ease.OutCubic));
+        tip.Join(body.MoveTo(new Vector3(direction.NormalizedVector * (BODY_SIZE * 0.16f), 0f), STEP_SECONDS * 0.5, Ease.OutCubic));
+        tip.Append(body.ScaleTo(Vector3.One, STEP_SECONDS * 0.5, Ease.InOutCubic));
+        tip.Join(body.MoveTo(Vector3.Zero, STEP_SECONDS * 0.5, Ease.InOutCubic));
         animator.Play(tip);
     }
 
@@ -117,8 +116,8 @@ public sealed class BlockView : Component
 
         SceneObject body = Settle(animator);
         Sequence nudge = EngineContext.Current.Tweens.CreateSequence(body);
-        nudge.Append(body.MoveTo(new Vector3(direction.NormalizedVector * NudgeReach, 0f), StepSeconds * 0.25, Ease.OutCubic));
-        nudge.Append(body.MoveTo(Vector3.Zero, StepSeconds * 0.35, Ease.OutBounce));
+        nudge.Append(body.MoveTo(new Vector3(direction.NormalizedVector * NUDGE_REACH, 0f), STEP_SECONDS * 0.25, Ease.OutCubic));
+        nudge.Append(body.MoveTo(Vector3.Zero, STEP_SECONDS * 0.35, Ease.OutBounce));
         view.refusal = animator.Play(nudge);
     }
 
@@ -133,9 +132,9 @@ public sealed class BlockView : Component
 
         SceneObject body = Settle(animator);
         Sequence shake = EngineContext.Current.Tweens.CreateSequence(body);
-        foreach (float x in new[] { ShakeReach, -ShakeReach, ShakeReach * 0.6f, 0f })
+        foreach (float x in new[] { SHAKE_REACH, -SHAKE_REACH, SHAKE_REACH * 0.6f, 0f })
         {
-            shake.Append(body.MoveTo(new Vector3(x, 0f, 0f), StepSeconds * 0.15, Ease.InOutSine));
+            shake.Append(body.MoveTo(new Vector3(x, 0f, 0f), STEP_SECONDS * 0.15, Ease.InOutSine));
         }
 
         view.refusal = animator.Play(shake);

@@ -8,10 +8,10 @@ namespace Kestrix.Pallix;
 internal static class BoardSprites
 {
     /// <summary>The side of a tile's plate; the gap to the next plate shows the background as a grid line.</summary>
-    public const float PlateSize = 2.9f;
+    public const float PLATE_SIZE = 2.9f;
 
     /// <summary>How much of a block's height its lighter top edge takes.</summary>
-    private const float TopEdgeShare = 0.16f;
+    private const float TOP_EDGE_SHARE = 0.16f;
 
     /// <summary>A child drawing one shape.</summary>
     public static SpriteRenderer Shape(SceneObject parent, string name, ShapeKind shape, Vector2 size, Color color, int layer, int order = 0)
@@ -37,16 +37,16 @@ internal static class BoardSprites
     /// <summary>The floor plate every walkable tile stands on, with its faint rim.</summary>
     public static void FloorPlate(SceneObject tile)
     {
-        Shape(tile, "Plate", ShapeKind.RoundedRectangle, new Vector2(PlateSize), PXPalette.Floor, PXSortingLayers.Ground);
-        Outline(tile, "Rim", ShapeKind.RoundedRectangle, new Vector2(PlateSize), PXPalette.FloorRim, 0.06f, PXSortingLayers.Ground, 1);
+        Shape(tile, "Plate", ShapeKind.RoundedRectangle, new Vector2(PLATE_SIZE), PXPalette.Floor, PXSortingLayers.GROUND);
+        Outline(tile, "Rim", ShapeKind.RoundedRectangle, new Vector2(PLATE_SIZE), PXPalette.FloorRim, 0.06f, PXSortingLayers.GROUND, 1);
     }
 
     /// <summary>A raised block of the given size: its face and, over the face's top, a lighter edge.</summary>
     public static void Block(SceneObject parent, float size, Color face, Color top, int layer)
     {
         Shape(parent, "Face", ShapeKind.RoundedRectangle, new Vector2(size), face, layer);
-        SpriteRenderer edge = Shape(parent, "TopEdge", ShapeKind.RoundedRectangle, new Vector2(size, size * TopEdgeShare), top, layer, 1);
-        edge.SceneObject.LocalPosition = new Vector3(0f, size * (1f - TopEdgeShare) / 2f, 0f);
+        SpriteRenderer edge = Shape(parent, "TopEdge", ShapeKind.RoundedRectangle, new Vector2(size, size * TOP_EDGE_SHARE), top, layer, 1);
+        edge.SceneObject.LocalPosition = new Vector3(0f, size * (1f - TOP_EDGE_SHARE) / 2f, 0f);
         edge.CornerRadius = 0.4f;
     }
 
@@ -63,7 +63,7 @@ internal static class BoardSprites
         burst.StartSize = size;
         burst.EndSize = size * 0.2f;
         burst.Lifetime = 0.8f;
-        burst.SortingLayer = PXSortingLayers.Effects;
+        burst.SortingLayer = PXSortingLayers.EFFECTS;
         burst.PlayOnAwake = true;
         return burst;
     }

@@ -12,8 +12,6 @@ namespace Kestrix.Pallix;
 /// </summary>
 internal static class EffectTemplates
 {
-    private const double FlashSeconds = 0.6;
-
     public static void Register(TemplateRegistry registry)
     {
         registry.Register(EntityAttributes.COLLECT_STAR.TemplatePath, static effect =>
@@ -46,15 +44,15 @@ internal static class EffectTemplates
         {
             Burst(effect, ShapeKind.RoundedRectangle, PXPalette.Shadow.Lighten(0.2f), 14, 5f, 0.5f);
             Burst(effect, ShapeKind.Circle, PXPalette.Player, 8, 3f, 0.25f);
-            Flash(effect, ShapeKind.RoundedRectangle, PXPalette.Player, BlockView.BodySize, 3.4f, outline: 0.12f);
+            Flash(effect, ShapeKind.RoundedRectangle, PXPalette.Player, BlockView.BODY_SIZE, 3.4f, outline: 0.12f);
         });
     }
 
     /// <summary>A shape that grows from one size to another while it fades out; filled when <paramref name="outline"/> is 0.</summary>
     private static void Flash(SceneObject effect, ShapeKind shape, Color color, float fromSize, float toSize, float outline)
     {
-        SpriteRenderer flash = Outline(effect, "Flash", shape, new Vector2(fromSize), color, outline, PXSortingLayers.Effects);
-        flash.SceneObject.ScaleTo(toSize / fromSize, FlashSeconds, Ease.OutCubic);
-        flash.FadeTo(0f, FlashSeconds, Ease.InCubic);
+        SpriteRenderer flash = Outline(effect, "Flash", shape, new Vector2(fromSize), color, outline, PXSortingLayers.EFFECTS);
+        flash.SceneObject.ScaleTo(toSize / fromSize, PXMotion.FLASH_SECONDS, PXMotion.FLASH_GROW_EASE);
+        flash.FadeTo(0f, PXMotion.FLASH_SECONDS, PXMotion.FLASH_FADE_EASE);
     }
 }

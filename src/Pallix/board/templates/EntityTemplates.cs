@@ -14,13 +14,13 @@ namespace Kestrix.Pallix;
 /// </summary>
 internal static class EntityTemplates
 {
-    private const int PlayerOrder = 10;
-    private const int ShadowOrder = 0;
-    private const int MarkOrder = 20;
+    private const int PLAYER_ORDER = 10;
+    private const int SHADOW_ORDER = 0;
+    private const int MARK_ORDER = 20;
 
     // Over its last moves a mini star pales down to this opacity.
-    private const int FadingMoves = 3;
-    private const float MinimumAlpha = 0.35f;
+    private const int FADING_MOVES = 3;
+    private const float MINIMUM_ALPHA = 0.35f;
 
     /// <summary>The path marker is a faint teal: a faint black, as on a light board, would vanish on this dark one.</summary>
     private static readonly Color MarkerColor = PXPalette.Player.WithAlpha(0.4f);
@@ -29,13 +29,13 @@ internal static class EntityTemplates
     {
         registry.Register(EntityAttributes.PLAYER.TemplatePath, static entity =>
         {
-            BlockView.Build(entity, PXPalette.Player, null, PXPalette.Eye, PlayerOrder);
-            HighContrastMarks.Player(entity, PlayerOrder);
+            BlockView.Build(entity, PXPalette.Player, null, PXPalette.Eye, PLAYER_ORDER);
+            HighContrastMarks.Player(entity, PLAYER_ORDER);
         });
         registry.Register(EntityAttributes.ENEMY.TemplatePath, static entity =>
         {
-            BlockView.Build(entity, PXPalette.Shadow, PXPalette.Player, PXPalette.Player.WithAlpha(0.75f), ShadowOrder);
-            HighContrastMarks.Shadow(entity, ShadowOrder);
+            BlockView.Build(entity, PXPalette.Shadow, PXPalette.Player, PXPalette.Player.WithAlpha(0.75f), SHADOW_ORDER);
+            HighContrastMarks.Shadow(entity, SHADOW_ORDER);
         });
         registry.Register(EntityAttributes.MINI_STAR.TemplatePath, MiniStar);
         registry.Register(EntityAttributes.ARROW.TemplatePath, ShadowDirectionArrow);
@@ -45,8 +45,8 @@ internal static class EntityTemplates
     private static void MiniStar(SceneObject entity)
     {
         SceneObject renderer = entity.CreateChild("Renderer");
-        Shape(renderer, "Halo", ShapeKind.Circle, new Vector2(1.9f), PXPalette.MiniStar.WithAlpha(0.2f), PXSortingLayers.Entities, MarkOrder);
-        Shape(renderer, "Star", ShapeKind.Star, new Vector2(1.5f), PXPalette.MiniStar, PXSortingLayers.Entities, MarkOrder + 1);
+        Shape(renderer, "Halo", ShapeKind.Circle, new Vector2(1.9f), PXPalette.MiniStar.WithAlpha(0.2f), PXSortingLayers.ENTITIES, MARK_ORDER);
+        Shape(renderer, "Star", ShapeKind.Star, new Vector2(1.5f), PXPalette.MiniStar, PXSortingLayers.ENTITIES, MARK_ORDER + 1);
         renderer.RotateTo(360f, 6.0, Ease.Linear).SetLoops(-1);
         entity.AddComponent<Animator>().Controller = MiniStarController;
     }
@@ -58,20 +58,20 @@ internal static class EntityTemplates
         .OnInteger(MiniStarEntity.REMAINING_LIFETIME, static (animator, movesLeft) =>
         {
             SpriteRenderer star = animator.SceneObject.FindChild("Renderer")!.FindChild("Star")!.GetComponent<SpriteRenderer>()!;
-            star.Alpha = Math.Clamp(movesLeft / (float)FadingMoves, MinimumAlpha, 1f);
+            star.Alpha = Math.Clamp(movesLeft / (float)FADING_MOVES, MINIMUM_ALPHA, 1f);
         });
 
     private static void ShadowDirectionArrow(SceneObject entity)
     {
         SceneObject renderer = entity.CreateChild("Renderer");
-        SpriteRenderer arrow = Shape(renderer, "Arrow", ShapeKind.Arrow, new Vector2(0.7f, 0.8f), PXPalette.Text, PXSortingLayers.Entities, MarkOrder);
+        SpriteRenderer arrow = Shape(renderer, "Arrow", ShapeKind.Arrow, new Vector2(0.7f, 0.8f), PXPalette.Text, PXSortingLayers.ENTITIES, MARK_ORDER);
         PointEastAtEdge(arrow.SceneObject);
     }
 
     private static void ShadowPathMarker(SceneObject entity)
     {
         SceneObject renderer = entity.CreateChild("Renderer");
-        SpriteRenderer marker = Shape(renderer, "Marker", ShapeKind.Arrow, new Vector2(0.9f, 1.0f), MarkerColor, PXSortingLayers.Entities, MarkOrder);
+        SpriteRenderer marker = Shape(renderer, "Marker", ShapeKind.Arrow, new Vector2(0.9f, 1.0f), MarkerColor, PXSortingLayers.ENTITIES, MARK_ORDER);
         marker.SceneObject.LocalRotation = -90f;
     }
 
@@ -79,6 +79,6 @@ internal static class EntityTemplates
     private static void PointEastAtEdge(SceneObject arrow)
     {
         arrow.LocalRotation = -90f;
-        arrow.LocalPosition = new Vector3(BlockView.BodySize / 2f + 0.1f, 0f, 0f);
+        arrow.LocalPosition = new Vector3(BlockView.BODY_SIZE / 2f + 0.1f, 0f, 0f);
     }
 }

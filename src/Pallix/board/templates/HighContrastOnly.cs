@@ -11,14 +11,14 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class HighContrastOnly : Component
 {
-    public const string ObjectName = "HighContrast";
+    public const string OBJECT_NAME = "HighContrast";
 
     private PXSettingsSystem? settings;
 
     /// <summary>A hidden-unless-high-contrast group under a part, for its marks.</summary>
     public static SceneObject AddTo(SceneObject parent)
     {
-        SceneObject group = parent.CreateChild(ObjectName);
+        SceneObject group = parent.CreateChild(OBJECT_NAME);
         group.AddComponent<HighContrastOnly>();
         return group;
     }

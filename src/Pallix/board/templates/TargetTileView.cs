@@ -14,10 +14,9 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class TargetTileView : Component
 {
-    private const float PipSize = 0.3f;
-    private const float PipSpacing = 0.42f;
-    private const int MaxPips = 6;
-    private const double ChangeSeconds = 0.2;
+    private const float PIP_SIZE = 0.3f;
+    private const float PIP_SPACING = 0.42f;
+    private const int MAX_PIPS = 6;
 
     // Where the cracks run over the gem, in the order they appear: centre, angle in degrees, length.
     private static readonly (Vector2 Centre, float Angle, float Length)[] CrackLines =
@@ -43,20 +42,20 @@ public sealed class TargetTileView : Component
     {
         FloorPlate(tile);
         TargetTileView view = tile.AddComponent<TargetTileView>();
-        view.halo = Outline(tile, "Halo", ShapeKind.Circle, new Vector2(2.6f), PXPalette.GemActive.WithAlpha(0f), 0.12f, PXSortingLayers.TileMarks);
+        view.halo = Outline(tile, "Halo", ShapeKind.Circle, new Vector2(2.6f), PXPalette.GemActive.WithAlpha(0f), 0.12f, PXSortingLayers.TILE_MARKS);
         view.gem = tile.CreateChild(TargetTile.GEM);
-        view.fill = Shape(view.gem, "Fill", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemIdle, PXSortingLayers.TileMarks, 1);
+        view.fill = Shape(view.gem, "Fill", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemIdle, PXSortingLayers.TILE_MARKS, 1);
         view.cracks = view.gem.CreateChild("Cracks");
-        view.rim = Outline(view.gem, "Rim", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemActive.WithAlpha(0f), 0.16f, PXSortingLayers.TileMarks, 2);
+        view.rim = Outline(view.gem, "Rim", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemActive.WithAlpha(0f), 0.16f, PXSortingLayers.TILE_MARKS, 2);
 
         SceneObject lamp = tile.CreateChild(TargetTile.LAMP);
-        Shape(lamp, "Glow", ShapeKind.Circle, new Vector2(2.0f), PXPalette.MiniStar.WithAlpha(0.3f), PXSortingLayers.TileMarks, 1);
-        Shape(lamp, "Bulb", ShapeKind.Circle, new Vector2(1.2f), PXPalette.MiniStar, PXSortingLayers.TileMarks, 2);
+        Shape(lamp, "Glow", ShapeKind.Circle, new Vector2(2.0f), PXPalette.MiniStar.WithAlpha(0.3f), PXSortingLayers.TILE_MARKS, 1);
+        Shape(lamp, "Bulb", ShapeKind.Circle, new Vector2(1.2f), PXPalette.MiniStar, PXSortingLayers.TILE_MARKS, 2);
 
         TextRenderer score = tile.CreateChild(TargetTile.SCORE_LABEL).AddComponent<TextRenderer>();
         score.FontSize = 0.7f;
         score.Color = PXPalette.Eye;
-        score.SortingLayer = PXSortingLayers.TileMarks;
+        score.SortingLayer = PXSortingLayers.TILE_MARKS;
         score.SortingOrder = 3;
 
         view.pips = tile.CreateChild("Pips");
@@ -84,8 +83,8 @@ public sealed class TargetTileView : Component
         cracks!.SetActive(active);
         activeMark!.SetActive(active);
         upNextMark!.SetActive(upNext && !active);
-        animator.Play(fill.ColorTo(fillColor, ChangeSeconds, Ease.OutCubic));
-        animator.Play(rim.ColorTo(rimColor, ChangeSeconds, Ease.OutCubic));
+        animator.Play(fill.ColorTo(fillColor, PXMotion.TARGET_CHANGE_SECONDS, PXMotion.TARGET_CHANGE_EASE));
+        animator.Play(rim.ColorTo(rimColor, PXMotion.TARGET_CHANGE_SECONDS, PXMotion.TARGET_CHANGE_EASE));
         if (active)
         {
             fullHealth = 0;
@@ -95,7 +94,7 @@ public sealed class TargetTileView : Component
         }
         else
         {
-            animator.Play(halo.FadeTo(0f, ChangeSeconds, Ease.OutCubic));
+            animator.Play(halo.FadeTo(0f, PXMotion.TARGET_CHANGE_SECONDS, PXMotion.TARGET_CHANGE_EASE));
         }
     }
 
@@ -110,11 +109,11 @@ public sealed class TargetTileView : Component
             pips.Children[i].Destroy();
         }
 
-        int count = Math.Clamp(health, 0, MaxPips);
+        int count = Math.Clamp(health, 0, MAX_PIPS);
         for (int i = 0; i < count; i++)
         {
-            SpriteRenderer pip = Shape(pips, "Pip" + i, ShapeKind.Circle, new Vector2(PipSize), PXPalette.GemActive, PXSortingLayers.TileMarks, 1);
-            pip.SceneObject.LocalPosition = new Vector3((i - (count - 1) / 2f) * PipSpacing, 0f, 0f);
+            SpriteRenderer pip = Shape(pips, "Pip" + i, ShapeKind.Circle, new Vector2(PIP_SIZE), PXPalette.GemActive, PXSortingLayers.TILE_MARKS, 1);
+            pip.SceneObject.LocalPosition = new Vector3((i - (count - 1) / 2f) * PIP_SPACING, 0f, 0f);
         }
     }
 
@@ -134,7 +133,7 @@ public sealed class TargetTileView : Component
         for (int i = 0; i < count; i++)
         {
             (Vector2 centre, float angle, float length) = CrackLines[i];
-            SpriteRenderer crack = Shape(cracks, "Crack" + i, ShapeKind.Rectangle, new Vector2(length, 0.09f), PXPalette.Background.WithAlpha(0.85f), PXSortingLayers.TileMarks, 2);
+            SpriteRenderer crack = Shape(cracks, "Crack" + i, ShapeKind.Rectangle, new Vector2(length, 0.09f), PXPalette.Background.WithAlpha(0.85f), PXSortingLayers.TILE_MARKS, 2);
             crack.SceneObject.LocalPosition = new Vector3(centre, 0f);
             crack.SceneObject.LocalRotation = angle;
         }

@@ -15,7 +15,7 @@ public sealed class LongPressAnimationSystem : ISystem, IDependencySystem
 {
     public const double TICK_RATE_MS = 15;
 
-    private PXGameplayControlSystem? gameplayControlSystem;
+    private PXGameplayControlSystem gameplayControlSystem = null!;
     private AutoTicker? ticker;
     private double longPressBegin;
 
@@ -60,7 +60,7 @@ public sealed class LongPressAnimationSystem : ISystem, IDependencySystem
 
     private void HandleOnInputWaitBegin(Vector2 screenPosition)
     {
-        if (!gameplayControlSystem!.IsValidInput(Direction.NONE))
+        if (!gameplayControlSystem.IsValidInput(Direction.NONE))
         {
             return;
         }

@@ -25,8 +25,8 @@ public sealed class PXGameplayInputHandlerSystem : InputHandlerSystem, IDependen
     private readonly SwipeRecognizer flickGesture = new();
     private readonly TapRecognizer tap = new();
     private readonly LongPressRecognizer longPressGesture = new();
-    private PlayerEntityControlSystem? playerEntityControlSystem;
-    private PXGameplayControlSystem? gameplayControlSystem;
+    private PlayerEntityControlSystem playerEntityControlSystem = null!;
+    private PXGameplayControlSystem gameplayControlSystem = null!;
     private ControlType controlType = ControlType.TAP_AND_SWIPE;
 
     /// <summary>Seconds a long press must go on after it was recognised before it waits.</summary>
@@ -85,7 +85,7 @@ public sealed class PXGameplayInputHandlerSystem : InputHandlerSystem, IDependen
         gestures.Add(longPressGesture);
     }
 
-    protected override bool IsRoundOver => gameplayControlSystem!.IsGameOver;
+    protected override bool IsRoundOver => gameplayControlSystem.IsGameOver;
 
     protected override void HandleOnEnabledChanged(bool enabled)
     {
@@ -138,7 +138,7 @@ public sealed class PXGameplayInputHandlerSystem : InputHandlerSystem, IDependen
 
     private void HandleOnTap(GestureRecognizer recognizer)
     {
-        PlayerEntity? player = playerEntityControlSystem!.PlayerEntity;
+        PlayerEntity? player = playerEntityControlSystem.PlayerEntity;
         Camera? camera = Camera.Main;
         if (recognizer.State != GestureState.Ended || !controlType.Tap || player == null || camera == null)
         {

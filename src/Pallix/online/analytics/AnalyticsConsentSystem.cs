@@ -17,7 +17,7 @@ public sealed class AnalyticsConsentSystem : ISystem, IDependencySystem
     public static readonly TimeSpan QuietTime = TimeSpan.FromSeconds(1);
 
     private readonly ReactiveProperty<bool> consent = new(true);
-    private IOSystem? ioSystem;
+    private IOSystem ioSystem = null!;
 
     public ReactiveProperty<bool> Consent => consent;
 
@@ -25,7 +25,7 @@ public sealed class AnalyticsConsentSystem : ISystem, IDependencySystem
 
     public void Initialize()
     {
-        consent.Value = ioSystem!.LoadJSONOrSetAside<bool?>(FileInfo) ?? true;
+        consent.Value = ioSystem.LoadJSONOrSetAside<bool?>(FileInfo) ?? true;
         consent.Debounce(QuietTime).Subscribe(value =>
         {
             ioSystem.SaveJSON(FileInfo, value);

@@ -18,12 +18,12 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class AnalyticsSystem : ISystem, IDependencySystem
 {
-    public const double FlushSeconds = 5.0;
+    public const double FLUSH_SECONDS = 5.0;
 
-    private AnalyticsConsentSystem? consentSystem;
-    private LevelUnlockSystem? levelUnlockSystem;
-    private PXScoreSystem? scoreSystem;
-    private IOSystem? ioSystem;
+    private AnalyticsConsentSystem consentSystem = null!;
+    private LevelUnlockSystem levelUnlockSystem = null!;
+    private PXScoreSystem scoreSystem = null!;
+    private IOSystem ioSystem = null!;
     private GameAnalyticsClient? client;
     private Level? currentLevel;
 
@@ -44,16 +44,16 @@ public sealed class AnalyticsSystem : ISystem, IDependencySystem
         OnlineSettings settings = OnlineSettings.Current;
         if (settings.IsAnalyticsOn)
         {
-            client = new GameAnalyticsClient(settings.AnalyticsUrl!, settings.AnalyticsGameKey!, settings.AnalyticsSecretKey!, CustomDeviceId.LoadOrCreate(ioSystem!), settings.Timeout, EngineContext.Current.Web);
-            RoutineHost.Self.ExecuteRepeated(client.Flush, FlushSeconds);
+            client = new GameAnalyticsClient(settings.AnalyticsUrl!, settings.AnalyticsGameKey!, settings.AnalyticsSecretKey!, CustomDeviceId.LoadOrCreate(ioSystem), settings.Timeout, EngineContext.Current.Web, EngineContext.Current.WallClock);
+            RoutineHost.Self.ExecuteRepeated(client.Flush, FLUSH_SECONDS);
         }
 
-        consentSystem!.Consent.Subscribe(consent => client?.SetEnabled(consent));
+        consentSystem.Consent.Subscribe(consent => client?.SetEnabled(consent));
     }
 
     public void Reset() { }
 
-    private bool Consent => consentSystem!.Consent.Value;
+    private bool Consent => consentSystem.Consent.Value;
 
     private void HandleOnRoundStarted(Level level)
     {
@@ -69,12 +69,12 @@ public sealed class AnalyticsSystem : ISystem, IDependencySystem
         }
 
         GameplayMode mode = Mode(level);
-        int score = scoreSystem!.CurrentData.Score;
+        int score = scoreSystem.CurrentData.Score;
         bool complete = mode == GameplayMode.Infinite || (level.CompletionScoreThreshold is int threshold && score >= threshold);
         LogProgressionEvent(complete ? "Complete" : "Fail", mode, level.Identifier ?? level.Name, score);
     }
 
-    private GameplayMode Mode(Level level) => levelUnlockSystem!.GetModeForLevel(level.Identifier);
+    private GameplayMode Mode(Level level) => levelUnlockSystem.GetModeForLevel(level.Identifier);
 
     private void LogDesignEvent(string eventString)
     {

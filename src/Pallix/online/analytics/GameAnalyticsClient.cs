@@ -18,8 +18,8 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class GameAnalyticsClient
 {
-    public const int MaxQueuedEvents = 500;
-    public const int MaxBatchSize = 50;
+    public const int MAX_QUEUED_EVENTS = 500;
+    public const int MAX_BATCH_SIZE = 50;
 
     private readonly string url;
     private readonly string gameKey;
@@ -29,11 +29,12 @@ public sealed class GameAnalyticsClient
     private readonly string userId;
     private readonly string sessionId = Guid.NewGuid().ToString();
     private readonly Queue<Dictionary<string, object>> queue = new();
+    private readonly TimeProvider clock;
     private bool sending;
     private bool initialized;
     private bool droppedWarned;
 
-    public GameAnalyticsClient(string url, string gameKey, string secretKey, string userId, TimeSpan timeout, WebRequests web)
+    public GameAnalyticsClient(string url, string gameKey, string secretKey, string userId, TimeSpan timeout, WebRequests web, TimeProvider clock)
     {
         this.url = url.TrimEnd('/');
         this.gameKey = gameKey;
@@ -41,6 +42,7 @@ public sealed class GameAnalyticsClient
         this.userId = userId;
         this.timeout = timeout;
         this.web = web;
+        this.clock = clock;
     }
 
     public bool IsEnabled { get; private set; }
@@ -85,7 +87,7 @@ public sealed class GameAnalyticsClient
         }
 
         var batch = new List<Dictionary<string, object>>();
-        while (batch.Count < MaxBatchSize && queue.Count > 0)
+        while (batch.Count < MAX_BATCH_SIZE && queue.Count > 0)
         {
             batch.Add(queue.Dequeue());
         }
@@ -110,13 +112,13 @@ public sealed class GameAnalyticsClient
             return;
         }
 
-        if (queue.Count >= MaxQueuedEvents)
+        if (queue.Count >= MAX_QUEUED_EVENTS)
         {
             queue.Dequeue();
             if (!droppedWarned)
             {
                 droppedWarned = true;
-                Log.Warning("Enqueue@GameAnalyticsClient: the queue is full, the oldest events are dropped, max=" + MaxQueuedEvents.ToString(CultureInfo.InvariantCulture));
+                Log.Warning("Enqueue@GameAnalyticsClient: the queue is full, the oldest events are dropped, max=" + MAX_QUEUED_EVENTS.ToString(CultureInfo.InvariantCulture));
             }
         }
 
@@ -128,7 +130,7 @@ public sealed class GameAnalyticsClient
             ["user_id"] = userId,
             ["session_id"] = sessionId,
             ["session_num"] = 1,
-            ["client_ts"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+            ["client_ts"] = clock.GetUtcNow().ToUnixTimeSeconds(),
             ["platform"] = Platform,
             ["os_version"] = Platform,
             ["sdk_version"] = "rest api v2",
@@ -141,7 +143,7 @@ public sealed class GameAnalyticsClient
         }
 
         queue.Enqueue(item);
-        if (queue.Count >= MaxBatchSize)
+        if (queue.Count >= MAX_BATCH_SIZE)
         {
             Flush();
         }

@@ -12,7 +12,7 @@ namespace Kestrix.Pallix;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class HeatMap
 {
-    public const string CombineError = "can't combine heatmaps of different levels!";
+    public const string COMBINE_ERROR = "can't combine heatmaps of different levels!";
 
     [JsonConstructor]
     private HeatMap()
@@ -65,7 +65,7 @@ public sealed class HeatMap
     {
         if (other.identifier != identifier || other.Width != Width || other.Height != Height)
         {
-            throw new ArgumentException(CombineError);
+            throw new ArgumentException(COMBINE_ERROR);
         }
 
         var sum = new HeatMap(identifier, now, Width, Height);

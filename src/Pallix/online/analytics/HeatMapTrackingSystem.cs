@@ -16,12 +16,12 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
 {
-    public const string RoundFilePrefix = "heatmaps/heatmap_";
-    public const string TotalFilePrefix = "heatmaps/combined/heatmap_";
-    public const string FileEnding = ".pxl";
-    public const string FileVersion = "1.0.0";
+    public const string ROUND_FILE_PREFIX = "heatmaps/heatmap_";
+    public const string TOTAL_FILE_PREFIX = "heatmaps/combined/heatmap_";
+    public const string FILE_ENDING = ".pxl";
+    public const string FILE_VERSION = "1.0.0";
 
-    private IOSystem? ioSystem;
+    private IOSystem ioSystem = null!;
     private HeatMap? round;
     private HeatMap? total;
     private SaveFileInfo? totalFile;
@@ -63,8 +63,8 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
     {
         string identifier = level.VersionedIdentifier ?? level.Name;
         round = new HeatMap(identifier, Now, level.Width, level.Height);
-        totalFile = new SaveFileInfo(TotalFilePrefix + SafeFileName(identifier), FileEnding, FileVersion);
-        total = ioSystem!.LoadJSONOrSetAside<HeatMap>(totalFile) ?? new HeatMap(identifier, Now, level.Width, level.Height);
+        totalFile = new SaveFileInfo(TOTAL_FILE_PREFIX + SafeFileName(identifier), FILE_ENDING, FILE_VERSION);
+        total = ioSystem.LoadJSONOrSetAside<HeatMap>(totalFile) ?? new HeatMap(identifier, Now, level.Width, level.Height);
     }
 
     private void HandleOnMovementEnded(Tile? destination)
@@ -85,8 +85,8 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
             return;
         }
 
-        var roundFile = new SaveFileInfo(RoundFilePrefix + SafeFileName(round.FileIdentifier), FileEnding, FileVersion);
-        ioSystem!.SaveJSON(roundFile, round);
+        var roundFile = new SaveFileInfo(ROUND_FILE_PREFIX + SafeFileName(round.FileIdentifier), FILE_ENDING, FILE_VERSION);
+        ioSystem.SaveJSON(roundFile, round);
         ioSystem.SaveJSON(totalFile!, total);
         Log.Info("HandleOnRoundEnded@HeatMapTrackingSystem: level=" + round.Identifier + ", round=" + roundFile + ", total=" + totalFile);
     }

@@ -15,7 +15,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class PlayFabClient
 {
-    public const string AuthorizationHeader = "X-Authorization";
+    public const string AUTHORIZATION_HEADER = "X-Authorization";
 
     private readonly WebRequests web;
     private readonly string baseUrl;
@@ -82,7 +82,7 @@ public sealed class PlayFabClient
             };
             if (ticket != null)
             {
-                message.Headers.Add(AuthorizationHeader, ticket);
+                message.Headers.Add(AUTHORIZATION_HEADER, ticket);
             }
 
             return message;
@@ -107,7 +107,7 @@ public sealed class PlayFabClient
     {
         if (response.IsTransportError)
         {
-            return (null, PlayFabError.Transport(PlayFabErrorCode.ConnectionError, "ConnectionError", response.Error!));
+            return (null, PlayFabError.Transport(PlayFabErrorCode.CONNECTION_ERROR, "ConnectionError", response.Error!));
         }
 
         try
@@ -129,7 +129,7 @@ public sealed class PlayFabClient
         }
         catch (JsonException ex)
         {
-            return (null, PlayFabError.Transport(PlayFabErrorCode.JsonParseError, "JsonParseError", "The answer cannot be read: " + ex.Message));
+            return (null, PlayFabError.Transport(PlayFabErrorCode.JSON_PARSE_ERROR, "JsonParseError", "The answer cannot be read: " + ex.Message));
         }
     }
 }

@@ -20,8 +20,8 @@ public sealed class LevelupRewardDistributionSystem : ISystem, IDependencySystem
     private List<RewardChoice> rewardOptions = new();
     private List<RewardChoice> infinityRewardOptions = new();
     private RewardChoice? currentSelectableRewards;
-    private PXGameplayInputHandlerSystem? inputHandlerSystem;
-    private GameStateSystem? gameStateSystem;
+    private PXGameplayInputHandlerSystem inputHandlerSystem = null!;
+    private GameStateSystem gameStateSystem = null!;
 
     public LevelupRewardDistributionSystem()
     {
@@ -81,21 +81,21 @@ public sealed class LevelupRewardDistributionSystem : ISystem, IDependencySystem
     {
         Log.Info("SelectLevelupReward@LevelupRewardDistributionSystem: reward=" + reward);
         reward.Execute();
-        gameStateSystem!.Fire(PXGameStateTriggers.ON_LEVELUP_CONFIRMED);
-        RoutineHost.Self.ExecuteDelayed(() => inputHandlerSystem!.SetEnabled(true), INPUT_REENABLE_DELAY);
+        gameStateSystem.Fire(PXGameStateTriggers.ON_LEVELUP_CONFIRMED);
+        RoutineHost.Self.ExecuteDelayed(() => inputHandlerSystem.SetEnabled(true), INPUT_REENABLE_DELAY);
         currentSelectableRewards = null;
         OnRewardSelected?.Invoke(reward);
     }
 
     private void HandleOnLevelup(int starLevel)
     {
-        inputHandlerSystem!.SetEnabled(false);
+        inputHandlerSystem.SetEnabled(false);
         RewardChoice choice = GetChoiceForLevel(starLevel);
         choice.Shuffle(rnd);
         currentSelectableRewards = choice;
         Log.Info("HandleOnLevelup@LevelupRewardDistributionSystem: starLevel=" + starLevel + ", left=" + choice.LeftChoice + ", right=" + choice.RightChoice);
         OnSelectableLevelupRewardsDetermined?.Invoke(choice);
-        gameStateSystem!.Fire(PXGameStateTriggers.ON_LEVELUP);
+        gameStateSystem.Fire(PXGameStateTriggers.ON_LEVELUP);
     }
 
     private void HandleOnRoundStartAnimationBegin(RoundStartReason reason, Level level) => Initialize();

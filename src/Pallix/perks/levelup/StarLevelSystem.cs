@@ -14,7 +14,7 @@ public sealed class StarLevelSystem : ISystem, IDependencySystem
 {
     private readonly ReactiveProperty<bool> isLevelProgressEnabled = new(true);
     private PXConfigLoaderSystem? configLoaderSystem;
-    private PXGameplayControlSystem? gameplayControlSystem;
+    private PXGameplayControlSystem gameplayControlSystem = null!;
     private int starLevel;
 
     /// <summary>After every reached target, also while progress is off: the progress and the stars the next level-up needs.</summary>
@@ -94,7 +94,7 @@ public sealed class StarLevelSystem : ISystem, IDependencySystem
 
     private void CountStar()
     {
-        if (gameplayControlSystem!.IsGameOver)
+        if (gameplayControlSystem.IsGameOver)
         {
             return;
         }

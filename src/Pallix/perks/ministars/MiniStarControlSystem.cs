@@ -13,8 +13,8 @@ namespace Kestrix.Pallix.Gameplay;
 public sealed class MiniStarControlSystem : ISystem, IDependencySystem
 {
     private readonly List<MiniStarEntity> entities = new();
-    private GridEntityControlSystem? gridEntityControlSystem;
-    private VFXSystem? vfxSystem;
+    private GridEntityControlSystem gridEntityControlSystem = null!;
+    private VFXSystem vfxSystem = null!;
     private float miniStarScoreFactorBase;
     private int miniStarLifeTime;
 
@@ -49,7 +49,7 @@ public sealed class MiniStarControlSystem : ISystem, IDependencySystem
     /// <summary>A new mini star on a tile, with the configured lifetime. The tile is not checked: pass tiles that may receive one.</summary>
     public MiniStarEntity CreateMiniStar(Tile tile)
     {
-        MiniStarEntity miniStar = gridEntityControlSystem!.Create<MiniStarEntity>(tile, Direction.NONE);
+        MiniStarEntity miniStar = gridEntityControlSystem.Create<MiniStarEntity>(tile, Direction.NONE);
         miniStar.Initialize(miniStarLifeTime);
         entities.Add(miniStar);
         return miniStar;
@@ -84,8 +84,8 @@ public sealed class MiniStarControlSystem : ISystem, IDependencySystem
     {
         foreach (MiniStarEntity miniStar in tile.GetOccupants<MiniStarEntity>())
         {
-            vfxSystem!.CreateEntity<VFXCollectMiniStar>(miniStar);
-            gridEntityControlSystem!.DestroyEntity(miniStar);
+            vfxSystem.CreateEntity<VFXCollectMiniStar>(miniStar);
+            gridEntityControlSystem.DestroyEntity(miniStar);
             entities.Remove(miniStar);
             OnMiniStarCollected?.Invoke(miniStar);
         }
@@ -99,11 +99,11 @@ public sealed class MiniStarControlSystem : ISystem, IDependencySystem
             if (miniStar.RemainingLifetime <= 0)
             {
                 Tile? tile = miniStar.Position;
-                gridEntityControlSystem!.DestroyEntity(miniStar);
+                gridEntityControlSystem.DestroyEntity(miniStar);
                 entities.Remove(miniStar);
                 if (tile != null)
                 {
-                    vfxSystem!.CreateEntity<VFXDestroyMiniStar>(tile);
+                    vfxSystem.CreateEntity<VFXDestroyMiniStar>(tile);
                 }
             }
         }

@@ -19,7 +19,7 @@ public sealed class GameplayModifierControlSystem : ISystem, IDependencySystem
     public void SetSystemDependencies()
     {
         PXGameplayControlSystem gameplay = Main.GetSystem<PXGameplayControlSystem>();
-        gameplay.OnTurnEnded.Subscribe(HandleOnTurnEnded);
+        gameplay.OnTurnEnded.Subscribe(HandleOnTurnEnded, TurnEndedPriority.DEFAULT);
         gameplay.OnTargetReached += HandleOnTargetReached;
         gameplay.OnNextUpTargetsUpdated += HandleOnNextUpTargetsUpdated;
         gameplay.OnRoundStartAnimationBegin += HandleOnRoundStartAnimationBegin;

@@ -11,9 +11,9 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class PacmanModifierControlSystem : ISystem, IDependencySystem
 {
-    private PlayerEntityControlSystem? playerEntityControlSystem;
-    private ShadowEntityControlSystem? shadowEntityControlSystem;
-    private PXScoreSystem? scoreSystem;
+    private PlayerEntityControlSystem playerEntityControlSystem = null!;
+    private ShadowEntityControlSystem shadowEntityControlSystem = null!;
+    private PXScoreSystem scoreSystem = null!;
     private int scorePerHit;
     private bool isEnabled;
 
@@ -33,24 +33,24 @@ public sealed class PacmanModifierControlSystem : ISystem, IDependencySystem
     public void Enable(int scorePerHit)
     {
         this.scorePerHit = scorePerHit;
-        playerEntityControlSystem!.SetPlayerInvincible(true);
+        playerEntityControlSystem.SetPlayerInvincible(true);
         if (!isEnabled)
         {
             playerEntityControlSystem.OnCollisionWithShadowEntities += HandleOnCollisionWithShadowEntities;
             isEnabled = true;
         }
 
-        shadowEntityControlSystem!.SetStateOfAllShadows(ShadowEntityState.FEARFUL);
+        shadowEntityControlSystem.SetStateOfAllShadows(ShadowEntityState.FEARFUL);
     }
 
     public void Disable()
     {
-        playerEntityControlSystem!.SetPlayerInvincible(false);
+        playerEntityControlSystem.SetPlayerInvincible(false);
         playerEntityControlSystem.OnCollisionWithShadowEntities -= HandleOnCollisionWithShadowEntities;
         isEnabled = false;
-        shadowEntityControlSystem!.SetStateOfAllShadows(ShadowEntityState.HUNTING);
+        shadowEntityControlSystem.SetStateOfAllShadows(ShadowEntityState.HUNTING);
     }
 
     private void HandleOnCollisionWithShadowEntities(IReadOnlyList<EntityCollisionInfo<PlayerEntity, ShadowEntity>> collisions) =>
-        scoreSystem!.AddScore(scorePerHit * collisions.Count);
+        scoreSystem.AddScore(scorePerHit * collisions.Count);
 }

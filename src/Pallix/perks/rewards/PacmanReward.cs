@@ -9,14 +9,14 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class PacmanReward : ModifierReward
 {
-    private const string TermFormat = "LABEL_REWARD_PACMAN_{0}_POINTS_TRIGGER_{1}";
+    private const string TERM_FORMAT = "LABEL_REWARD_PACMAN_{0}_POINTS_TRIGGER_{1}";
 
     private readonly int scorePerHit;
     private readonly int duration;
     private readonly GameplayModifier.Trigger trigger;
 
     public PacmanReward(int scorePerHit, int duration, GameplayModifier.Trigger trigger)
-        : base(TermFormat)
+        : base(TERM_FORMAT)
     {
         this.scorePerHit = scorePerHit;
         this.duration = duration;
@@ -33,7 +33,7 @@ public sealed class PacmanReward : ModifierReward
                 throw new TriggerNotSupportedException(trigger);
             }
 
-            return string.Format(CultureInfo.InvariantCulture, TermFormat, PaysPoints ? "X" : "0", trigger);
+            return string.Format(CultureInfo.InvariantCulture, TERM_FORMAT, PaysPoints ? "X" : "0", trigger);
         }
     }
 

@@ -5,7 +5,7 @@ namespace Kestrix.Pallix.Gameplay;
 /// <summary>One turn fewer to reach each target, for points at once.</summary>
 public sealed class SacrificeMaxTurnForPointsReward : AmountReward
 {
-    private const int TurnCount = 1;
+    private const int TURN_COUNT = 1;
 
     public SacrificeMaxTurnForPointsReward(int pointCount)
         : base("LABEL_REWARD_SACRIFICE_MAX_TURN_FOR_POINTS", pointCount)
@@ -18,7 +18,7 @@ public sealed class SacrificeMaxTurnForPointsReward : AmountReward
 
     public override void Execute()
     {
-        System<PXTurnCountSystem>().AddMaxTurns(-TurnCount);
+        System<PXTurnCountSystem>().AddMaxTurns(-TURN_COUNT);
         System<PXScoreSystem>().AddScore(Amount);
     }
 }

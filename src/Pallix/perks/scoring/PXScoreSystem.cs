@@ -25,10 +25,10 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
     private readonly ReactiveProperty<int> scoreBonus = new(0);
     private readonly ReactiveProperty<int?> scoreCompletionThreshold = new(null);
     private readonly ReactiveCommand<Unit> onScoreThresholdCompleted = new();
-    private PXConfigLoaderSystem? configLoaderSystem;
-    private MiniStarControlSystem? miniStarControlSystem;
-    private LevelUnlockSystem? levelUnlockSystem;
-    private LevelTestPlaySystem? levelTestPlaySystem;
+    private PXConfigLoaderSystem configLoaderSystem = null!;
+    private MiniStarControlSystem miniStarControlSystem = null!;
+    private LevelUnlockSystem levelUnlockSystem = null!;
+    private LevelTestPlaySystem levelTestPlaySystem = null!;
     private int scoreBonusBase;
 
     public PXScoreSystem()
@@ -110,12 +110,12 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
 
     private void HandleOnLevelActivated(Level level)
     {
-        scoreBonusBase = level.ScoreBonusBase + (configLoaderSystem!.Config?.GameplayConfig?.ScoreBonusBase ?? 0);
+        scoreBonusBase = level.ScoreBonusBase + (configLoaderSystem.Config?.GameplayConfig?.ScoreBonusBase ?? 0);
         highScore.Value = GetHighScoreForLevel(KeyOf(level)).Score;
         // A try from the editor is a challenge whenever the level has a threshold.
-        GameplayMode mode = levelTestPlaySystem!.IsTestPlaying
+        GameplayMode mode = levelTestPlaySystem.IsTestPlaying
             ? (level.CompletionScoreThreshold == null ? GameplayMode.Infinite : GameplayMode.Challenge)
-            : levelUnlockSystem!.GetModeForLevel(level.Identifier);
+            : levelUnlockSystem.GetModeForLevel(level.Identifier);
         scoreCompletionThreshold.Value = mode == GameplayMode.Challenge ? level.CompletionScoreThreshold : null;
         Log.Info("HandleOnLevelActivated: mode=" + mode);
     }
@@ -134,7 +134,7 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
     private void HandleOnTargetReached(int turnsRemaining, int completedTargetCount) => AddScore(CurrentData.ScoreBonus);
 
     private void HandleOnMiniStarCollected(MiniStarEntity miniStar) =>
-        AddScore(MiniStarScore(miniStarControlSystem!.MiniStarScoreFactor, CurrentData.ScoreBonus));
+        AddScore(MiniStarScore(miniStarControlSystem.MiniStarScoreFactor, CurrentData.ScoreBonus));
 
     /// <summary>What a mini star is worth: ceil(factor × bonus), in single precision.</summary>
     public static int MiniStarScore(float factor, int scoreBonus) => (int)MathF.Ceiling(factor * scoreBonus);
@@ -171,7 +171,7 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
 
     private void HandleOnRoundEnded(RoundEndReason reason)
     {
-        if (reason.DoSubmitHighscore && !levelTestPlaySystem!.IsTestPlaying && CurrentData.IsHigherThan(GetHighScoreForCurrentLevel()))
+        if (reason.DoSubmitHighscore && !levelTestPlaySystem.IsTestPlaying && CurrentData.IsHigherThan(GetHighScoreForCurrentLevel()))
         {
             SaveHighScoreForCurrentLevel(CurrentData);
         }

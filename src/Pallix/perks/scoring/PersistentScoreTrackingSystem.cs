@@ -16,8 +16,8 @@ public abstract class PersistentScoreTrackingSystem<TScoreData> : ISystem, IDepe
 {
     private readonly SaveFileInfo fileInfo;
     private Dictionary<string, TScoreData> scoreTable = new(StringComparer.Ordinal);
-    private IOSystem? ioSystem;
-    private LevelControlSystem? levelControlSystem;
+    private IOSystem ioSystem = null!;
+    private LevelControlSystem levelControlSystem = null!;
 
     protected PersistentScoreTrackingSystem(SaveFileInfo fileInfo)
     {
@@ -50,7 +50,7 @@ public abstract class PersistentScoreTrackingSystem<TScoreData> : ISystem, IDepe
     /// </summary>
     public virtual void Initialize()
     {
-        Dictionary<string, TScoreData>? stored = ioSystem!.LoadJSONEntriesOrSetAside<TScoreData>(fileInfo);
+        Dictionary<string, TScoreData>? stored = ioSystem.LoadJSONEntriesOrSetAside<TScoreData>(fileInfo);
         scoreTable = stored == null ? new(StringComparer.Ordinal) : new(stored, StringComparer.Ordinal);
     }
 
@@ -74,7 +74,7 @@ public abstract class PersistentScoreTrackingSystem<TScoreData> : ISystem, IDepe
     public void SaveHighScoreForLevel(string levelIdentifier, TScoreData record)
     {
         scoreTable[levelIdentifier] = Copy(record);
-        ioSystem!.SaveJSON(fileInfo, scoreTable);
+        ioSystem.SaveJSON(fileInfo, scoreTable);
         OnHighScoreForLevelUpdated?.Invoke(levelIdentifier, record);
     }
 
@@ -88,7 +88,7 @@ public abstract class PersistentScoreTrackingSystem<TScoreData> : ISystem, IDepe
     protected virtual void HandleOnCurrentDataUpdated(TScoreData? previous, TScoreData current) { }
 
     private string CurrentLevelKey =>
-        KeyOf(levelControlSystem!.CurrentLevel ?? throw new InvalidOperationException("No level is active, so there is no current level to keep a score for."));
+        KeyOf(levelControlSystem.CurrentLevel ?? throw new InvalidOperationException("No level is active, so there is no current level to keep a score for."));
 
     // The stored copy is made from the record's saved form, so it holds exactly what the file holds.
     private static TScoreData Copy(TScoreData record) =>

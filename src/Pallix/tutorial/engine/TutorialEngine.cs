@@ -9,7 +9,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class TutorialEngine
 {
-    private const string Name = nameof(TutorialEngine);
+    private const string NAME = nameof(TutorialEngine);
 
     private ITutorialSequence? sequence;
     private ITutorialSequenceItem? currentItem;
@@ -28,7 +28,7 @@ public sealed class TutorialEngine
 
     public void Launch(ITutorialSequence newSequence)
     {
-        Log.Info("Launch@" + Name + ": sequence=[" + newSequence + "]");
+        Log.Info("Launch@" + NAME + ": sequence=[" + newSequence + "]");
         if (sequence != null)
         {
             throw new InvalidOperationException("another sequence has already been started.");
@@ -36,7 +36,7 @@ public sealed class TutorialEngine
 
         sequence = newSequence;
         currentItem = null;
-        Log.Info("HandleOnLaunched@" + Name);
+        Log.Info("HandleOnLaunched@" + NAME);
         runtimeContext = new TutorialRuntimeContext(static () => { });
         newSequence.Initialize(runtimeContext);
         TryMoveBy(1);
@@ -59,7 +59,7 @@ public sealed class TutorialEngine
         {
             sequence = null;
             runtimeContext = null;
-            Log.Info("End@" + Name);
+            Log.Info("End@" + NAME);
         }
     }
 
@@ -82,7 +82,7 @@ public sealed class TutorialEngine
 
         ITutorialSequenceItem item = sequence.MoveBy(steps);
         currentItem = item;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "MoveBy@{0} ({1}/{2}): steps={3}, item=[{4}: {5}]", Name, sequence.Index, sequence.Count, steps, item.GetType().Name, item));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "MoveBy@{0} ({1}/{2}): steps={3}, item=[{4}: {5}]", NAME, sequence.Index, sequence.Count, steps, item.GetType().Name, item));
         ITutorialSequence running = sequence;
         item.Execute(runtimeContext!, result => HandleOnSequenceItemCompleted(running, item, result));
     }
@@ -100,7 +100,7 @@ public sealed class TutorialEngine
                 : "Error: an unknown failure occurred when executing a SequenceItem: item=" + result.Item);
         }
 
-        Log.Info("HandleOnSequenceItemCompleted@" + Name + ": result=[" + result + "]");
+        Log.Info("HandleOnSequenceItemCompleted@" + NAME + ": result=[" + result + "]");
         if (from != sequence || item != currentItem)
         {
             return;

@@ -15,5 +15,5 @@ public sealed class ShowSandGodStoryTextAction : TutorialAction
     public override string ToString() => announcement.ToString();
 
     protected override void Run() =>
-        Main.GetSystem<StoryTextSystem>().SubmitStoryText(new StoryText(announcement, new ShakeScreenAndGenerateDebrisComponent(ShakeScreenAndGenerateDebrisComponent.DefaultShakeAmount)));
+        Main.GetSystem<StoryTextSystem>().SubmitStoryText(new StoryText(announcement, new ShakeScreenAndGenerateDebrisComponent(ShakeScreenAndGenerateDebrisComponent.DEFAULT_SHAKE_AMOUNT)));
 }

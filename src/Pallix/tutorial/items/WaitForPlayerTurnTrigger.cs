@@ -21,7 +21,7 @@ public sealed class WaitForPlayerTurnTrigger : TutorialTrigger
     protected override void Begin()
     {
         gameplay = Main.GetSystem<PXGameplayControlSystem>();
-        subscription = gameplay.OnTurnEnded.Subscribe(HandleOnTurnEnded);
+        subscription = gameplay.OnTurnEnded.Subscribe(HandleOnTurnEnded, TurnEndedPriority.DEFAULT);
     }
 
     protected override void End()

@@ -30,7 +30,7 @@ public sealed class Announcement
             string text = localization.HasTerm(Key) ? localization.Translate(Key) : string.Empty;
             if (text.Length == 0)
             {
-                return Localization.MissingPrefix + Key;
+                return Localization.MISSING_PREFIX + Key;
             }
 
             text = ControlPhrases.Fill(text);

@@ -13,19 +13,19 @@ namespace Kestrix.Pallix;
 /// </summary>
 public static class ControlPhrases
 {
-    public const string MoveToken = "{move}";
-    public const string WaitToken = "{wait}";
-    public const string MenuToken = "{menu}";
-    public const string MoveTermPrefix = "CONTROLS_MOVE_";
-    public const string WaitTerm = "CONTROLS_WAIT";
-    public const string MenuTerm = "CONTROLS_MENU";
+    public const string MOVE_TOKEN = "{move}";
+    public const string WAIT_TOKEN = "{wait}";
+    public const string MENU_TOKEN = "{menu}";
+    public const string MOVE_TERM_PREFIX = "CONTROLS_MOVE_";
+    public const string WAIT_TERM = "CONTROLS_WAIT";
+    public const string MENU_TERM = "CONTROLS_MENU";
 
     public static string Fill(string text)
     {
         InputDevice device = EngineContext.CurrentOrNull?.Input.LastDevice ?? InputDevice.KeyboardAndMouse;
-        text = FillToken(text, MoveToken, MoveTerm(CurrentControlType()), device);
-        text = FillToken(text, WaitToken, WaitTerm, device);
-        return FillToken(text, MenuToken, MenuTerm, device);
+        text = FillToken(text, MOVE_TOKEN, MoveTerm(CurrentControlType()), device);
+        text = FillToken(text, WAIT_TOKEN, WAIT_TERM, device);
+        return FillToken(text, MENU_TOKEN, MENU_TERM, device);
     }
 
     private static string FillToken(string text, string token, string term, InputDevice device) =>
@@ -35,9 +35,9 @@ public static class ControlPhrases
 
     /// <summary>"CONTROLS_MOVE_TAP", "CONTROLS_MOVE_SWIPE" or "CONTROLS_MOVE_TAP_AND_SWIPE".</summary>
     private static string MoveTerm(ControlType controlType) =>
-        controlType == ControlType.TAP ? MoveTermPrefix + "TAP"
-        : controlType == ControlType.SWIPE ? MoveTermPrefix + "SWIPE"
-        : MoveTermPrefix + "TAP_AND_SWIPE";
+        controlType == ControlType.TAP ? MOVE_TERM_PREFIX + "TAP"
+        : controlType == ControlType.SWIPE ? MOVE_TERM_PREFIX + "SWIPE"
+        : MOVE_TERM_PREFIX + "TAP_AND_SWIPE";
 
     private static ControlType CurrentControlType() =>
         Main.TryGetSystem(out PXSettingsSystem? settings) && settings.IsInitialized ? settings.Settings.ControlType : ControlType.TAP_AND_SWIPE;

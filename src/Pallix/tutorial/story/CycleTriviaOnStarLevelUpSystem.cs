@@ -14,12 +14,12 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class CycleTriviaOnStarLevelUpSystem : ISystem, IDependencySystem
 {
-    public const string KeyPrefix = "INGAME_TRIVIA_";
+    public const string KEY_PREFIX = "INGAME_TRIVIA_";
 
     private readonly Random random = EngineContext.Current.Random.Create();
     private readonly Queue<string> queue = new();
     private List<string> keys;
-    private TriviaSystem? triviaSystem;
+    private TriviaSystem triviaSystem = null!;
     private bool enabled = true;
 
     public CycleTriviaOnStarLevelUpSystem()
@@ -37,7 +37,7 @@ public sealed class CycleTriviaOnStarLevelUpSystem : ISystem, IDependencySystem
         Localization localization = Localization.Current;
         for (int i = 0; ; i++)
         {
-            string key = KeyPrefix + i.ToString(CultureInfo.InvariantCulture);
+            string key = KEY_PREFIX + i.ToString(CultureInfo.InvariantCulture);
             if (!localization.HasTerm(key) || localization.Translate(key).Length == 0)
             {
                 return found;
@@ -88,7 +88,7 @@ public sealed class CycleTriviaOnStarLevelUpSystem : ISystem, IDependencySystem
 
         if (queue.TryDequeue(out string? key))
         {
-            triviaSystem!.SubmitTrivia(new Trivia(key));
+            triviaSystem.SubmitTrivia(new Trivia(key));
         }
     }
 }

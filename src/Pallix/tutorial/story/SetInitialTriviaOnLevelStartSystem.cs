@@ -7,9 +7,9 @@ namespace Kestrix.Pallix;
 /// <summary>Shows the introduction hint at every round start while it is enabled.</summary>
 public sealed class SetInitialTriviaOnLevelStartSystem : ISystem, IDependencySystem
 {
-    public const string IntroKey = "INGAME_TRIVIA_INTRO";
+    public const string INTRO_KEY = "INGAME_TRIVIA_INTRO";
 
-    private TriviaSystem? triviaSystem;
+    private TriviaSystem triviaSystem = null!;
     private bool enabled = true;
 
     public bool IsEnabled => enabled;
@@ -32,7 +32,7 @@ public sealed class SetInitialTriviaOnLevelStartSystem : ISystem, IDependencySys
     {
         if (enabled)
         {
-            triviaSystem!.SubmitTrivia(new Trivia(IntroKey));
+            triviaSystem.SubmitTrivia(new Trivia(INTRO_KEY));
         }
     }
 }

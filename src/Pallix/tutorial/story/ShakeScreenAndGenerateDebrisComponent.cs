@@ -3,9 +3,9 @@ namespace Kestrix.Pallix;
 /// <summary>Makes a story text shake the screen by <see cref="ShakeAmount"/> and throw debris when it is shown.</summary>
 public sealed class ShakeScreenAndGenerateDebrisComponent : StoryTextComponent
 {
-    public const float DefaultShakeAmount = 10f;
+    public const float DEFAULT_SHAKE_AMOUNT = 10f;
 
-    public ShakeScreenAndGenerateDebrisComponent(float shakeAmount = DefaultShakeAmount)
+    public ShakeScreenAndGenerateDebrisComponent(float shakeAmount = DEFAULT_SHAKE_AMOUNT)
     {
         ShakeAmount = shakeAmount;
     }

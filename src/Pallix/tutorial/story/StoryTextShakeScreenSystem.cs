@@ -13,8 +13,8 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class StoryTextShakeScreenSystem : ISystem, IDependencySystem
 {
-    private CameraShakeSystem? cameraShakeSystem;
-    private PXSettingsSystem? settingsSystem;
+    private CameraShakeSystem cameraShakeSystem = null!;
+    private PXSettingsSystem settingsSystem = null!;
     private DebrisParticles? debris;
 
     public void SetSystemDependencies()
@@ -27,10 +27,10 @@ public sealed class StoryTextShakeScreenSystem : ISystem, IDependencySystem
     /// <summary>Finds the debris effect in the scene; without one the screen still shakes.</summary>
     public void Initialize()
     {
-        debris = EngineContext.Current.Scene.FindRoot(DebrisParticles.ObjectName)?.GetComponent<DebrisParticles>();
+        debris = EngineContext.Current.Scene.FindRoot(DebrisParticles.OBJECT_NAME)?.GetComponent<DebrisParticles>();
         if (debris == null)
         {
-            Log.Warning("Initialize@" + nameof(StoryTextShakeScreenSystem) + ": no " + DebrisParticles.ObjectName + " in the scene, story texts shake the screen without debris");
+            Log.Warning("Initialize@" + nameof(StoryTextShakeScreenSystem) + ": no " + DebrisParticles.OBJECT_NAME + " in the scene, story texts shake the screen without debris");
         }
     }
 
@@ -39,12 +39,12 @@ public sealed class StoryTextShakeScreenSystem : ISystem, IDependencySystem
     private void HandleOnStoryTextChanged(StoryText? storyText)
     {
         ShakeScreenAndGenerateDebrisComponent? shake = storyText?.GetComponent<ShakeScreenAndGenerateDebrisComponent>();
-        if (shake == null || settingsSystem!.Settings.ReducedMotion)
+        if (shake == null || settingsSystem.Settings.ReducedMotion)
         {
             return;
         }
 
-        cameraShakeSystem!.Shake(shake.ShakeAmount);
+        cameraShakeSystem.Shake(shake.ShakeAmount);
         debris?.Play();
     }
 }

@@ -14,7 +14,7 @@ namespace Kestrix.Pallix.UI;
 public sealed class EditorBoardView
 {
     /// <summary>The band of the canvas the board may fill: as wide as the safe area, this tall, centred.</summary>
-    public static readonly Vector2 BoardArea = new(984f, 760f);
+    public static readonly Vector2 BoardArea = new(PXMetrics.CONTENT_WIDTH, 760f);
 
     private static readonly Vector3 TileSize = new(Level.CELL_WIDTH, Level.CELL_HEIGHT, 0f);
 
@@ -43,9 +43,9 @@ public sealed class EditorBoardView
         if (shown == null)
         {
             cursor = EngineContext.Current.Scene.CreateObject("EditorCursor");
-            Outline(cursor, "Frame", ShapeKind.RoundedRectangle, new Vector2(Level.CELL_WIDTH - 0.1f), PXPalette.GemActive, 0.16f, PXSortingLayers.Effects);
+            Outline(cursor, "Frame", ShapeKind.RoundedRectangle, new Vector2(Level.CELL_WIDTH - 0.1f), PXPalette.GemActive, 0.16f, PXSortingLayers.EFFECTS);
             hover = EngineContext.Current.Scene.CreateObject("EditorHover");
-            Outline(hover, "Frame", ShapeKind.RoundedRectangle, new Vector2(Level.CELL_WIDTH - 0.3f), PXPalette.Text.WithAlpha(0.45f), 0.1f, PXSortingLayers.Effects);
+            Outline(hover, "Frame", ShapeKind.RoundedRectangle, new Vector2(Level.CELL_WIDTH - 0.3f), PXPalette.Text.WithAlpha(0.45f), 0.1f, PXSortingLayers.EFFECTS);
             hover.SetActive(false);
         }
 
@@ -146,7 +146,7 @@ public sealed class EditorBoardView
         {
             SceneObject mark = EngineContext.Current.Scene.CreateObject("EditorMark");
             mark.LocalPosition = WorldOf(shown, at);
-            Outline(mark, "Ring", ShapeKind.Circle, new Vector2(Level.CELL_WIDTH * 0.9f), PXPalette.Warning, 0.22f, PXSortingLayers.Effects);
+            Outline(mark, "Ring", ShapeKind.Circle, new Vector2(Level.CELL_WIDTH * 0.9f), PXPalette.Warning, 0.22f, PXSortingLayers.EFFECTS);
             marks.Add(mark);
             marked.Add(at);
         }
@@ -194,7 +194,7 @@ public sealed class EditorBoardView
         }
 
         float unitsPerReference = MathF.Max(draft.Width * Level.CELL_WIDTH / BoardArea.X, draft.Height * Level.CELL_HEIGHT / BoardArea.Y);
-        camera.OrthographicSize = Canvas.ReferenceHeight / 2f * unitsPerReference;
+        camera.OrthographicSize = Canvas.REFERENCE_HEIGHT / 2f * unitsPerReference;
         Vector3 eye = camera.SceneObject.LocalPosition;
         camera.SceneObject.LocalPosition = new Vector3(0f, 0f, eye.Z);
     }

@@ -17,7 +17,7 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlEditor : PXPanel
 {
-    public const int ThresholdStep = 5;
+    public const int THRESHOLD_STEP = 5;
 
     private readonly EditorBoardView board = new();
     private readonly List<Image> paletteFrames = new();
@@ -49,7 +49,7 @@ public sealed class PnlEditor : PXPanel
     {
         base.Init();
         editorSystem = Main.GetSystem<LevelEditorSystem>();
-        nameField = FindComponent<InputField>("InpName");
+        nameField = FindComponent<InputField>(PXPartNames.INP_NAME);
         painter = new EditorPointerPainter(board, editorSystem.Editor);
         painter.OnStrokeBegan += () =>
         {
@@ -57,24 +57,24 @@ public sealed class PnlEditor : PXPanel
             ApplyName(nameField.Text);
         };
         nameField.OnEndEdit += ApplyName;
-        message = FindComponent<LocalizedText>("TxtMessage");
-        messageText = FindComponent<Text>("TxtMessage");
-        kindText = FindComponent<LocalizedText>("TxtKind");
-        Bind("BtnBack", () => States.GoBack());
-        Bind("BtnNew", editorSystem.RequestNew);
-        undoButton = Bind("BtnUndo", () => Editor.Undo());
-        redoButton = Bind("BtnRedo", () => Editor.Redo());
-        Bind("BtnCheck", Check);
-        Bind("BtnTry", TryLevel);
-        editButtons.Add(Bind("BtnSave", Save));
-        BindStepper("PnlWidth", step => Editor.Resize(Editor.Current.Width + step, Editor.Current.Height));
-        BindStepper("PnlHeight", step => Editor.Resize(Editor.Current.Width, Editor.Current.Height + step));
-        BindStepper("PnlTurns", step => Editor.SetTurnCountBase(Editor.Current.TurnCountBase + step));
-        BindStepper("PnlBonus", step => Editor.SetScoreBonusBase(Editor.Current.ScoreBonusBase + step));
-        BindStepper("PnlThreshold", step => Editor.SetCompletionScoreThreshold((Editor.Current.CompletionScoreThreshold ?? 0) + step * ThresholdStep));
+        message = FindComponent<LocalizedText>(PXPartNames.TXT_MESSAGE);
+        messageText = FindComponent<Text>(PXPartNames.TXT_MESSAGE);
+        kindText = FindComponent<LocalizedText>(PXPartNames.TXT_KIND);
+        Bind(PXPartNames.BTN_BACK, () => States.GoBack());
+        Bind(PXPartNames.BTN_NEW, editorSystem.RequestNew);
+        undoButton = Bind(PXPartNames.BTN_UNDO, () => Editor.Undo());
+        redoButton = Bind(PXPartNames.BTN_REDO, () => Editor.Redo());
+        Bind(PXPartNames.BTN_CHECK, Check);
+        Bind(PXPartNames.BTN_TRY, TryLevel);
+        editButtons.Add(Bind(PXPartNames.BTN_SAVE, Save));
+        BindStepper(PXPartNames.PNL_WIDTH, step => Editor.Resize(Editor.Current.Width + step, Editor.Current.Height));
+        BindStepper(PXPartNames.PNL_HEIGHT, step => Editor.Resize(Editor.Current.Width, Editor.Current.Height + step));
+        BindStepper(PXPartNames.PNL_TURNS, step => Editor.SetTurnCountBase(Editor.Current.TurnCountBase + step));
+        BindStepper(PXPartNames.PNL_BONUS, step => Editor.SetScoreBonusBase(Editor.Current.ScoreBonusBase + step));
+        BindStepper(PXPartNames.PNL_THRESHOLD, step => Editor.SetCompletionScoreThreshold((Editor.Current.CompletionScoreThreshold ?? 0) + step * THRESHOLD_STEP));
         BuildPalette();
         var focusOrder = new List<Button>();
-        foreach (string name in new[] { "BtnTry", "BtnSave", "BtnCheck", "BtnUndo", "BtnRedo", "BtnNew", "BtnBack" })
+        foreach (string name in new[] { PXPartNames.BTN_TRY, PXPartNames.BTN_SAVE, PXPartNames.BTN_CHECK, PXPartNames.BTN_UNDO, PXPartNames.BTN_REDO, PXPartNames.BTN_NEW, PXPartNames.BTN_BACK })
         {
             focusOrder.Add(FindComponent<Button>(name));
         }
@@ -82,8 +82,8 @@ public sealed class PnlEditor : PXPanel
         foreach ((string part, _) in EditorLayouts.Steppers)
         {
             SceneObject stepper = FindComponent<RectTransform>(part).SceneObject;
-            focusOrder.Add(ComponentLookup.FindComponent<Button>(stepper, "BtnMinus"));
-            focusOrder.Add(ComponentLookup.FindComponent<Button>(stepper, "BtnPlus"));
+            focusOrder.Add(ComponentLookup.FindComponent<Button>(stepper, PXPartNames.BTN_MINUS));
+            focusOrder.Add(ComponentLookup.FindComponent<Button>(stepper, PXPartNames.BTN_PLUS));
         }
 
         // The arrows move the board's cursor, so only Tab moves the focus; Return presses it.
@@ -276,11 +276,11 @@ public sealed class PnlEditor : PXPanel
             button.Interactable = !Editor.IsReadOnly;
         }
 
-        SetValue("PnlWidth", draft.Width);
-        SetValue("PnlHeight", draft.Height);
-        SetValue("PnlTurns", draft.TurnCountBase);
-        SetValue("PnlBonus", draft.ScoreBonusBase);
-        SetValue("PnlThreshold", draft.CompletionScoreThreshold);
+        SetValue(PXPartNames.PNL_WIDTH, draft.Width);
+        SetValue(PXPartNames.PNL_HEIGHT, draft.Height);
+        SetValue(PXPartNames.PNL_TURNS, draft.TurnCountBase);
+        SetValue(PXPartNames.PNL_BONUS, draft.ScoreBonusBase);
+        SetValue(PXPartNames.PNL_THRESHOLD, draft.CompletionScoreThreshold);
         undoButton!.Interactable = Editor.CanUndo;
         redoButton!.Interactable = Editor.CanRedo;
     }
@@ -306,28 +306,28 @@ public sealed class PnlEditor : PXPanel
     private void BindStepper(string part, Action<int> step)
     {
         SceneObject stepper = FindComponent<RectTransform>(part).SceneObject;
-        Button minus = ComponentLookup.FindComponent<Button>(stepper, "BtnMinus");
-        Button plus = ComponentLookup.FindComponent<Button>(stepper, "BtnPlus");
+        Button minus = ComponentLookup.FindComponent<Button>(stepper, PXPartNames.BTN_MINUS);
+        Button plus = ComponentLookup.FindComponent<Button>(stepper, PXPartNames.BTN_PLUS);
         minus.OnClick += () => step(-1);
         plus.OnClick += () => step(1);
         editButtons.Add(minus);
         editButtons.Add(plus);
-        stepperValues[part] = ComponentLookup.FindComponent<LocalizedText>(stepper, "TxtValue");
+        stepperValues[part] = ComponentLookup.FindComponent<LocalizedText>(stepper, PXPartNames.TXT_VALUE);
     }
 
     private void BuildPalette()
     {
-        SceneObject palette = FindComponent<RectTransform>("PnlPalette").SceneObject;
+        SceneObject palette = FindComponent<RectTransform>(PXPartNames.PNL_PALETTE).SceneObject;
         var thumbnails = new DefaultLevelThumbnailFactory();
         int count = EditorPalette.Kinds.Count;
         for (int i = 0; i < count; i++)
         {
-            SceneObject cell = ResourceManager.Self.Get<Template>(EditorLayouts.PaletteCellTemplate).Instantiate(palette);
+            SceneObject cell = ResourceManager.Self.Get<Template>(EditorLayouts.PALETTE_CELL_TEMPLATE).Instantiate(palette);
             cell.Name = "BtnPalette_" + EditorPalette.Kinds[i].Name;
             cell.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(92f, 92f), new Vector2((i - (count - 1) / 2f) * 98f, 0f));
-            thumbnails.GetCellTemplate(EditorPalette.Kinds[i]).Instantiate(ComponentLookup.FindComponent<RectTransform>(cell, "PnlCell").SceneObject);
-            ComponentLookup.FindComponent<Text>(cell, "TxtDigit").Content = EditorPalette.DigitOf(i);
-            paletteFrames.Add(ComponentLookup.FindComponent<Image>(cell, "ImgFrame"));
+            thumbnails.GetCellTemplate(EditorPalette.Kinds[i]).Instantiate(ComponentLookup.FindComponent<RectTransform>(cell, PXPartNames.PNL_CELL).SceneObject);
+            ComponentLookup.FindComponent<Text>(cell, PXPartNames.TXT_DIGIT).Content = EditorPalette.DigitOf(i);
+            paletteFrames.Add(ComponentLookup.FindComponent<Image>(cell, PXPartNames.IMG_FRAME));
             int index = i;
             cell.GetComponent<Button>()!.OnClick += () => PickKind(index);
         }

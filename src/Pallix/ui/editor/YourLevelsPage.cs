@@ -17,8 +17,8 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class YourLevelsPage : Component
 {
-    public const int VisibleRows = 6;
-    public const float RowHeight = 88f;
+    public const int VISIBLE_ROWS = 6;
+    public const float ROW_HEIGHT = 88f;
 
     private readonly List<SceneObject> rows = new();
     private UserLevelSystem? userLevels;
@@ -37,13 +37,13 @@ public sealed class YourLevelsPage : Component
         Image card = page.AddComponent<Image>();
         card.Color = PXPalette.Background.Lighten(0.04f);
         card.CornerRadius = 0.06f;
-        Label(page, "TxtHeading", "YOUR_LEVELS_TITLE", PXFontSizes.Body, Top, new Vector2(760f, 90f), new Vector2(0f, -60f));
-        Placed(page, "PnlRows", Top, new Vector2(760f, RowHeight * VisibleRows), new Vector2(0f, -110f - RowHeight * VisibleRows / 2f));
-        Button edit = Button(page, "BtnEdit", "YOUR_LEVELS_BTN_EDIT", Bottom, new Vector2(340f, 110f), new Vector2(-185f, 95f), PXPalette.ButtonSecondary);
-        edit.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.Small;
-        Button create = Button(page, "BtnNew", "YOUR_LEVELS_BTN_NEW", Bottom, new Vector2(340f, 110f), new Vector2(185f, 95f), PXPalette.ButtonSecondary);
-        create.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.FontSize = PXFontSizes.Small;
-        Label(page, "TxtKeys", "YOUR_LEVELS_KEYS", PXFontSizes.Small * 0.7f, Bottom, new Vector2(760f, 40f), new Vector2(0f, 28f), PXPalette.TextSecondary);
+        Label(page, PXPartNames.TXT_HEADING, "YOUR_LEVELS_TITLE", PXFontSizes.BODY, Top, new Vector2(760f, 90f), new Vector2(0f, -60f));
+        Placed(page, PXPartNames.PNL_ROWS, Top, new Vector2(760f, ROW_HEIGHT * VISIBLE_ROWS), new Vector2(0f, -110f - ROW_HEIGHT * VISIBLE_ROWS / 2f));
+        Button edit = Button(page, PXPartNames.BTN_EDIT, "YOUR_LEVELS_BTN_EDIT", Bottom, new Vector2(340f, 110f), new Vector2(-185f, 95f), PXPalette.ButtonSecondary);
+        edit.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
+        Button create = Button(page, PXPartNames.BTN_NEW, "YOUR_LEVELS_BTN_NEW", Bottom, new Vector2(340f, 110f), new Vector2(185f, 95f), PXPalette.ButtonSecondary);
+        create.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
+        Label(page, PXPartNames.TXT_KEYS, "YOUR_LEVELS_KEYS", PXFontSizes.SMALL * 0.7f, Bottom, new Vector2(760f, 40f), new Vector2(0f, 28f), PXPalette.TextSecondary);
         page.AddComponent<YourLevelsPage>();
     }
 
@@ -55,10 +55,10 @@ public sealed class YourLevelsPage : Component
         image.Color = PXPalette.Floor;
         image.CornerRadius = 0.25f;
         row.AddComponent<Button>();
-        Text name = Label(row, "TxtName", null, PXFontSizes.Small, new Vector2(0f, 1f), new Vector2(720f, 46f), new Vector2(380f, -26f));
+        Text name = Label(row, PXPartNames.TXT_NAME, null, PXFontSizes.SMALL, new Vector2(0f, 1f), new Vector2(720f, 46f), new Vector2(380f, -26f));
         name.Alignment = TextAlignment.Left;
         name.WordWrap = false;
-        Text info = Label(row, "TxtInfo", null, PXFontSizes.Small * 0.7f, new Vector2(0f, 0f), new Vector2(720f, 36f), new Vector2(380f, 24f), PXPalette.TextSecondary);
+        Text info = Label(row, PXPartNames.TXT_INFO, null, PXFontSizes.SMALL * 0.7f, new Vector2(0f, 0f), new Vector2(720f, 36f), new Vector2(380f, 24f), PXPalette.TextSecondary);
         info.Alignment = TextAlignment.Left;
         info.WordWrap = false;
         info.SceneObject.AddComponent<LocalizedText>();
@@ -69,10 +69,10 @@ public sealed class YourLevelsPage : Component
         userLevels = Main.GetSystem<UserLevelSystem>();
         selection = Main.GetSystem<LevelSelectionSystem>();
         editorSystem = Main.GetSystem<LevelEditorSystem>();
-        rowArea = ComponentLookup.FindComponent<RectTransform>(SceneObject, "PnlRows").SceneObject;
-        editButton = ComponentLookup.FindComponent<Button>(SceneObject, "BtnEdit");
+        rowArea = ComponentLookup.FindComponent<RectTransform>(SceneObject, PXPartNames.PNL_ROWS).SceneObject;
+        editButton = ComponentLookup.FindComponent<Button>(SceneObject, PXPartNames.BTN_EDIT);
         editButton.OnClick += Edit;
-        ComponentLookup.FindComponent<Button>(SceneObject, "BtnNew").OnClick += Create;
+        ComponentLookup.FindComponent<Button>(SceneObject, PXPartNames.BTN_NEW).OnClick += Create;
         userLevels.OnEntriesChanged += HandleOnEntriesChanged;
         userLevels.OnPickedChanged += HandleOnPickedChanged;
         ShowRows();
@@ -113,7 +113,7 @@ public sealed class YourLevelsPage : Component
 
     private bool IsShownPage() =>
         SceneObject.ActiveInHierarchy && selection!.Items.Count > selection.SelectedItemIndex
-        && selection.SelectedItem is LevelSelectionBanner { TemplatePath: UserLevelSystem.PageTemplate };
+        && selection.SelectedItem is LevelSelectionBanner { TemplatePath: UserLevelSystem.PAGE_TEMPLATE };
 
     private void Edit()
     {
@@ -140,8 +140,8 @@ public sealed class YourLevelsPage : Component
 
         rows.Clear();
         IReadOnlyList<UserLevelEntry> entries = userLevels!.Entries;
-        int first = Math.Clamp(userLevels.PickedIndex - VisibleRows / 2, 0, Math.Max(0, entries.Count - VisibleRows));
-        for (int i = first; i < Math.Min(entries.Count, first + VisibleRows); i++)
+        int first = Math.Clamp(userLevels.PickedIndex - VISIBLE_ROWS / 2, 0, Math.Max(0, entries.Count - VISIBLE_ROWS));
+        for (int i = first; i < Math.Min(entries.Count, first + VISIBLE_ROWS); i++)
         {
             rows.Add(MakeRow(entries[i], i, i - first));
         }
@@ -151,16 +151,16 @@ public sealed class YourLevelsPage : Component
 
     private SceneObject MakeRow(UserLevelEntry entry, int index, int slot)
     {
-        SceneObject row = ResourceManager.Self.Get<Template>(EditorLayouts.YourLevelsRowTemplate).Instantiate(rowArea);
+        SceneObject row = ResourceManager.Self.Get<Template>(EditorLayouts.YOUR_LEVELS_ROW_TEMPLATE).Instantiate(rowArea);
         row.Name = "BtnLevel_" + index.ToString(CultureInfo.InvariantCulture);
-        row.GetComponent<RectTransform>()!.Place(Top, new Vector2(760f, RowHeight - 10f), new Vector2(0f, -RowHeight * (slot + 0.5f)));
+        row.GetComponent<RectTransform>()!.Place(Top, new Vector2(760f, ROW_HEIGHT - 10f), new Vector2(0f, -ROW_HEIGHT * (slot + 0.5f)));
         bool picked = index == userLevels!.PickedIndex;
         row.GetComponent<Image>()!.Color = picked ? PXPalette.ButtonSecondary : PXPalette.Floor;
-        Text nameText = ComponentLookup.FindComponent<Text>(row, "TxtName");
-        nameText.Content = entry.Draft?.Name is { Length: > 0 } name ? name : entry.Stem + UserLevelFileName.Ending;
+        Text nameText = ComponentLookup.FindComponent<Text>(row, PXPartNames.TXT_NAME);
+        nameText.Content = entry.Draft?.Name is { Length: > 0 } name ? name : entry.Stem + UserLevelFileName.ENDING;
         nameText.Color = picked ? PXPalette.GemActive : PXPalette.Text;
-        LocalizedText info = ComponentLookup.FindComponent<LocalizedText>(row, "TxtInfo");
-        Text infoText = ComponentLookup.FindComponent<Text>(row, "TxtInfo");
+        LocalizedText info = ComponentLookup.FindComponent<LocalizedText>(row, PXPartNames.TXT_INFO);
+        Text infoText = ComponentLookup.FindComponent<Text>(row, PXPartNames.TXT_INFO);
         if (entry.Problem is LevelProblem problem)
         {
             info.SetTerm("YOUR_LEVELS_BROKEN", Localization.Current.Format(problem.Term, problem.Arguments));
@@ -168,7 +168,7 @@ public sealed class YourLevelsPage : Component
         }
         else
         {
-            info.SetTerm("YOUR_LEVELS_SIZE", entry.Draft!.Width, entry.Draft.Height, entry.Stem + UserLevelFileName.Ending);
+            info.SetTerm("YOUR_LEVELS_SIZE", entry.Draft!.Width, entry.Draft.Height, entry.Stem + UserLevelFileName.ENDING);
             infoText.Color = PXPalette.TextSecondary;
         }
 

@@ -27,13 +27,13 @@ public abstract class PXPanel : UIPanel
     public MenuFocus? Focus { get; private set; }
 
     /// <summary>The line at the foot of a menu that names the keys moving and pressing the focus.</summary>
-    public const string KeyHintName = "TxtKeyHint";
+    public const string KEY_HINT_NAME = "TxtKeyHint";
 
     /// <summary>The key hint of a menu: Up / Down, Return and back, on the keyboard or the gamepad.</summary>
-    public const string MenuKeysTerm = "MENU_KEYS";
+    public const string MENU_KEYS_TERM = "MENU_KEYS";
 
     /// <summary>Lets the keyboard move over these buttons, in this order, while the panel is shown.</summary>
-    protected void UseFocus(params string[] buttonNames) => UseFocus(MenuKeysTerm, MenuFocus.DefaultPressKeys, buttonNames);
+    protected void UseFocus(params string[] buttonNames) => UseFocus(MENU_KEYS_TERM, MenuFocus.DefaultPressKeys, buttonNames);
 
     /// <summary>
     /// Lets the keyboard move over these buttons while the panel is shown, the given keys pressing the
@@ -66,7 +66,7 @@ public abstract class PXPanel : UIPanel
 
     private void KeyHintLine(string term)
     {
-        Text hint = UiBuilder.Label(SceneObject, KeyHintName, null, PXFontSizes.Small, UiBuilder.Bottom, new Vector2(984f, 60f), new Vector2(0f, 60f), PXPalette.TextSecondary);
+        Text hint = UiBuilder.Label(SceneObject, KEY_HINT_NAME, null, PXFontSizes.SMALL, UiBuilder.Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 60f), new Vector2(0f, 60f), PXPalette.TextSecondary);
         hint.SceneObject.AddComponent<KeyHint>().SetTerm(term);
     }
 

@@ -8,8 +8,8 @@ public sealed class PnlCredits : PXPanel
     public override void Init()
     {
         base.Init();
-        Bind("BtnBack", () => States.GoBack());
-        var focusOrder = new List<string> { "BtnBack" };
+        Bind(PXPartNames.BTN_BACK, () => States.GoBack());
+        var focusOrder = new List<string> { PXPartNames.BTN_BACK };
         foreach (CreditLink link in CreditsLinks.All)
         {
             focusOrder.Add(link.ButtonName);

@@ -10,10 +10,10 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlEnterName : PXPanel
 {
-    public const int MaxLength = PlayerName.MaxLength;
+    public const int MAX_LENGTH = PlayerName.MAX_LENGTH;
 
     /// <summary>The key hint of the name entry: typing, confirming and going back.</summary>
-    public const string NameKeysTerm = "NAME_KEYS";
+    public const string NAME_KEYS_TERM = "NAME_KEYS";
 
     private readonly KeyShortcuts shortcuts = new();
     private InputField? nameField;
@@ -23,7 +23,7 @@ public sealed class PnlEnterName : PXPanel
     public override void Init()
     {
         base.Init();
-        nameField = FindComponent<InputField>("InpName");
+        nameField = FindComponent<InputField>(PXPartNames.INP_NAME);
         nameField.CharacterFilter = c =>
         {
             bool accepted = PlayerName.IsNameCharacter(c);
@@ -36,11 +36,11 @@ public sealed class PnlEnterName : PXPanel
         };
         nameField.OnValueChanged += HandleOnNameChanged;
         nameField.OnEndEdit += _ => HandleOnReturn();
-        confirm = Bind("BtnConfirm", Confirm);
-        rule = FindComponent<Text>("TxtRule").SceneObject;
+        confirm = Bind(PXPartNames.BTN_CONFIRM, Confirm);
+        rule = FindComponent<Text>(PXPartNames.TXT_RULE).SceneObject;
 
         // The panel presses the button itself, so that Return in the field does not press it twice.
-        UseFocus(NameKeysTerm, System.Array.Empty<Key>(), "BtnConfirm");
+        UseFocus(NAME_KEYS_TERM, System.Array.Empty<Key>(), PXPartNames.BTN_CONFIRM);
         HandleOnNameChanged(nameField.Text);
     }
 

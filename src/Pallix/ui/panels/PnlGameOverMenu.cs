@@ -17,8 +17,8 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlGameOverMenu : PXPanel
 {
-    public const string LevelNameTerm = "GENERIC_LEVELNAME_FORMATSTRING";
-    public const string NoRank = "-";
+    public const string LEVEL_NAME_TERM = "GENERIC_LEVELNAME_FORMATSTRING";
+    public const string NO_RANK = "-";
 
     private PXScoreSystem? scoreSystem;
     private LevelControlSystem? levelControlSystem;
@@ -36,37 +36,37 @@ public sealed class PnlGameOverMenu : PXPanel
         levelControlSystem = Main.GetSystem<LevelControlSystem>();
         leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
 
-        LocalizedText reason = FindComponent<LocalizedText>("TxtReason");
+        LocalizedText reason = FindComponent<LocalizedText>(PXPartNames.TXT_REASON);
         gameplay.OnRoundEnded += ended => ShowReason(reason, ended);
-        LocalizedText levelName = FindComponent<LocalizedText>("TxtLevelName");
-        levelControlSystem.OnLevelActivated += level => levelName.SetTerm(LevelNameTerm, level.Name);
-        ShowNumber(ValueOf("PnlCurrent"), scoreSystem.Score);
-        best = ValueOf("PnlHigh");
+        LocalizedText levelName = FindComponent<LocalizedText>(PXPartNames.TXT_LEVEL_NAME);
+        levelControlSystem.OnLevelActivated += level => levelName.SetTerm(LEVEL_NAME_TERM, level.Name);
+        ShowNumber(ValueOf(PXPartNames.PNL_CURRENT), scoreSystem.Score);
+        best = ValueOf(PXPartNames.PNL_HIGH);
         scoreSystem.HighScore.Subscribe(value => best.Content = BestPointsText.Of(value));
-        rank = ValueOf("PnlRank");
+        rank = ValueOf(PXPartNames.PNL_RANK);
         bestDots = new PXScoreRankLoadingTextAnimator(best);
         rankDots = new PXScoreRankLoadingTextAnimator(rank);
 
-        ShowWhile(Bind("BtnRestart", gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
-        Bind("BtnLeaderboard", () =>
+        ShowWhile(Bind(PXPartNames.BTN_RESTART, gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
+        Bind(PXPartNames.BTN_LEADERBOARD, () =>
         {
             Level? level = levelControlSystem.CurrentLevel;
             gameplay.CleanUp();
             if (level?.Identifier is { } identifier)
             {
-                Main.GetSystem<LeaderboardDisplaySystem>().ShowLeaderboard(identifier, Localization.Current.Format(LevelNameTerm, level.Name));
+                Main.GetSystem<LeaderboardDisplaySystem>().ShowLeaderboard(identifier, Localization.Current.Format(LEVEL_NAME_TERM, level.Name));
             }
             else
             {
                 Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
             }
         });
-        Bind("BtnQuit", () =>
+        Bind(PXPartNames.BTN_QUIT, () =>
         {
             gameplay.CleanUp();
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
-        UseFocus("BtnRestart", "BtnQuit", "BtnLeaderboard");
+        UseFocus(PXPartNames.BTN_RESTART, PXPartNames.BTN_QUIT, PXPartNames.BTN_LEADERBOARD);
     }
 
     /// <summary>
@@ -84,7 +84,7 @@ public sealed class PnlGameOverMenu : PXPanel
         }
         else
         {
-            ShowOwnRow(ScoreEntry.NoRank, scoreSystem!.GetHighScoreForCurrentLevel().Score);
+            ShowOwnRow(ScoreEntry.NO_RANK, scoreSystem!.GetHighScoreForCurrentLevel().Score);
         }
 
         if (levelControlSystem!.CurrentLevel?.Identifier is { } identifier)
@@ -98,7 +98,7 @@ public sealed class PnlGameOverMenu : PXPanel
     {
         bestDots!.Stop();
         rankDots!.Stop();
-        rank!.Content = place < 0 ? NoRank : place.ToString(CultureInfo.InvariantCulture);
+        rank!.Content = place < 0 ? NO_RANK : place.ToString(CultureInfo.InvariantCulture);
         best!.Content = BestPointsText.Of(points);
     }
 
@@ -111,5 +111,5 @@ public sealed class PnlGameOverMenu : PXPanel
 
     private static void ShowNumber(Text text, Observable<int> number) => number.Subscribe(value => text.Content = value.ToString(CultureInfo.InvariantCulture));
 
-    private Text ValueOf(string part) => ComponentLookup.FindComponent<Text>(FindComponent<RectTransform>(part).SceneObject, "TxtValue");
+    private Text ValueOf(string part) => ComponentLookup.FindComponent<Text>(FindComponent<RectTransform>(part).SceneObject, PXPartNames.TXT_VALUE);
 }

@@ -25,18 +25,18 @@ public sealed class PnlIngame : PXPanel
         BindTurns(Main.GetSystem<PXTurnCountSystem>());
         BindScore(Main.GetSystem<PXScoreSystem>());
         BindLongPress(Main.GetSystem<LongPressAnimationSystem>());
-        new StarLevelProgressWidget(FindComponent<RectTransform>("PnlStarLevel").SceneObject).Bind(Main.GetSystem<StarLevelSystem>(), gameplay);
+        new StarLevelProgressWidget(FindComponent<RectTransform>(PXPartNames.PNL_STAR_LEVEL).SceneObject).Bind(Main.GetSystem<StarLevelSystem>(), gameplay);
 
-        SceneObject blockingLayer = FindComponent<RectTransform>("PnlBlockingLayer").SceneObject;
+        SceneObject blockingLayer = FindComponent<RectTransform>(PXPartNames.PNL_BLOCKING_LAYER).SceneObject;
         blockingLayer.SetActive(false);
         gameplay.OnRoundStartAnimationBegin += (_, _) => blockingLayer.SetActive(true);
         gameplay.OnRoundStartAnimationComplete += (_, _) => blockingLayer.SetActive(false);
         gameplay.OnRoundEndAnimationBegin += _ => blockingLayer.SetActive(true);
         gameplay.OnRoundEndAnimationComplete += _ => blockingLayer.SetActive(false);
 
-        ShowWhile(Bind("BtnMenu", gameplay.Pause), Main.GetSystem<MenuControlSystem>().IsPauseMenuEnabled);
-        new TriviaWidget(FindComponent<RectTransform>("PnlTrivia").SceneObject).Bind(Main.GetSystem<TriviaSystem>().Trivia);
-        new FullscreenTextOverlayWidget(FindComponent<RectTransform>("PnlFullscreenTextOverlay").SceneObject)
+        ShowWhile(Bind(PXPartNames.BTN_MENU, gameplay.Pause), Main.GetSystem<MenuControlSystem>().IsPauseMenuEnabled);
+        new TriviaWidget(FindComponent<RectTransform>(PXPartNames.PNL_TRIVIA).SceneObject).Bind(Main.GetSystem<TriviaSystem>().Trivia);
+        new FullscreenTextOverlayWidget(FindComponent<RectTransform>(PXPartNames.PNL_FULLSCREEN_TEXT_OVERLAY).SceneObject)
             .Bind(Main.GetSystem<StoryTextSystem>(), gameplay, Main.GetSystem<PXGameplayInputHandlerSystem>(), Main.GetSystem<KeyboardEventListener>());
         var states = Main.GetSystem<GameStateSystem>();
         Main.GetSystem<KeyboardEventListener>().AddKeyDownListener(Key.PadStart, () => TogglePause(gameplay, states.CurrentState));
@@ -63,7 +63,7 @@ public sealed class PnlIngame : PXPanel
 
     private void BindTurns(PXTurnCountSystem turnCount)
     {
-        var turns = new TurnCountWidget(FindComponent<RectTransform>("PnlTurns").SceneObject);
+        var turns = new TurnCountWidget(FindComponent<RectTransform>(PXPartNames.PNL_TURNS).SceneObject);
         turns.Bind(turnCount.IsEnabled);
         turnCount.OnRemainingTurnsUpdated += turns.ShowRemaining;
         turnCount.OnTotalTurnsUpdated += turns.ShowTotal;
@@ -71,13 +71,13 @@ public sealed class PnlIngame : PXPanel
 
     private void BindScore(PXScoreSystem score)
     {
-        scoreWidget = new ScoreWidget(FindComponent<RectTransform>("PnlTopUI").SceneObject);
+        scoreWidget = new ScoreWidget(FindComponent<RectTransform>(PXPartNames.PNL_TOP_UI).SceneObject);
         scoreWidget.Bind(score.Score, score.HighScore, score.ScoreCompletionThreshold, score.IsEnabled);
     }
 
     private void BindLongPress(LongPressAnimationSystem longPress)
     {
-        var fill = new LongPressAnimationWidget(FindComponent<RectTransform>("PnlLongPressAnimation").SceneObject);
+        var fill = new LongPressAnimationWidget(FindComponent<RectTransform>(PXPartNames.PNL_LONG_PRESS_ANIMATION).SceneObject);
         longPress.OnStartAnimation += fill.Begin;
         longPress.OnLongPressDurationProgressUpdated += fill.ShowProgress;
         longPress.OnCancelAnimation += fill.Hide;

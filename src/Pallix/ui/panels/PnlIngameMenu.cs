@@ -11,27 +11,25 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlIngameMenu : PXPanel
 {
-    public const float FoldedScale = 0.7f;
-    public const double FoldSeconds = 0.1;
-    public const double UnfoldSeconds = 0.4;
+    public const float FOLDED_SCALE = 0.7f;
 
     private SceneObject? content;
 
     public override void Init()
     {
         base.Init();
-        content = FindComponent<RectTransform>("PnlContent").SceneObject;
-        content.ScaleTo(FoldedScale, FoldSeconds, Ease.InCubic);
+        content = FindComponent<RectTransform>(PXPartNames.PNL_CONTENT).SceneObject;
+        content.ScaleTo(FOLDED_SCALE, PXMotion.MENU_FOLD_SECONDS, PXMotion.MENU_FOLD_EASE);
         var gameplay = Main.GetSystem<PXGameplayControlSystem>();
-        Bind("BtnResume", gameplay.UnPause);
-        Bind("BtnClose", gameplay.UnPause);
-        ShowWhile(Bind("BtnRestart", gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
-        Bind("BtnQuit", () =>
+        Bind(PXPartNames.BTN_RESUME, gameplay.UnPause);
+        Bind(PXPartNames.BTN_CLOSE, gameplay.UnPause);
+        ShowWhile(Bind(PXPartNames.BTN_RESTART, gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
+        Bind(PXPartNames.BTN_QUIT, () =>
         {
             gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
             gameplay.CleanUp();
         });
-        UseFocus("BtnResume", "BtnRestart", "BtnQuit", "BtnClose");
+        UseFocus(PXPartNames.BTN_RESUME, PXPartNames.BTN_RESTART, PXPartNames.BTN_QUIT, PXPartNames.BTN_CLOSE);
     }
 
     public override void Show()
@@ -39,13 +37,13 @@ public sealed class PnlIngameMenu : PXPanel
         base.Show();
         SceneObject card = content!;
         card.KillTweens();
-        card.ScaleTo(1f, UnfoldSeconds, Ease.OutCubic);
+        card.ScaleTo(1f, PXMotion.MENU_UNFOLD_SECONDS, PXMotion.MENU_UNFOLD_EASE);
     }
 
     public override void Hide()
     {
         SceneObject card = content!;
         card.KillTweens();
-        HideAfter(card.ScaleTo(FoldedScale, FoldSeconds, Ease.InCubic));
+        HideAfter(card.ScaleTo(FOLDED_SCALE, PXMotion.MENU_FOLD_SECONDS, PXMotion.MENU_FOLD_EASE));
     }
 }

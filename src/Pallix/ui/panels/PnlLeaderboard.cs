@@ -13,9 +13,8 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlLeaderboard : PXPanel
 {
-    public const int AlwaysShownRows = 5;
-    public const double SpinnerTurnSeconds = 1.5;
-    public const float KeyScrollStep = 3f * LeaderboardLayouts.RowHeight;
+    public const int ALWAYS_SHOWN_ROWS = 5;
+    public const float KEY_SCROLL_STEP = 3f * LeaderboardLayouts.ROW_HEIGHT;
     public static readonly Color ChosenTint = Color.White;
     public static readonly Color OtherTint = new(150f / 255f, 150f / 255f, 150f / 255f);
 
@@ -51,37 +50,37 @@ public sealed class PnlLeaderboard : PXPanel
         base.Init();
         displaySystem = Main.GetSystem<LeaderboardDisplaySystem>();
         userManagementSystem = Main.GetSystem<UserManagementSystem>();
-        header = FindComponent<Text>("TxtHeader");
-        scroll = FindComponent<VerticalScrollView>("PnlScrollRect");
+        header = FindComponent<Text>(PXPartNames.TXT_HEADER);
+        scroll = FindComponent<VerticalScrollView>(PXPartNames.PNL_SCROLL_RECT);
         list = scroll.SceneObject;
-        spinner = FindComponent<RectTransform>("PnlSpinner").SceneObject;
-        spinnerImage = FindComponent<Image>("ImgSpinner").SceneObject;
-        retrievalError = FindComponent<RectTransform>("PnlRetrievalError").SceneObject;
+        spinner = FindComponent<RectTransform>(PXPartNames.PNL_SPINNER).SceneObject;
+        spinnerImage = FindComponent<Image>(PXPartNames.IMG_SPINNER).SceneObject;
+        retrievalError = FindComponent<RectTransform>(PXPartNames.PNL_RETRIEVAL_ERROR).SceneObject;
         ownRow = new LeaderboardScoreEntryWidget(FindComponent<RectTransform>("MyScorePanel").SceneObject);
         ownRow.Clear();
 
-        SceneObject content = FindComponent<RectTransform>("PnlContent").SceneObject;
-        var template = Torvane.IO.ResourceManager.Self.Get<Template>(LeaderboardLayouts.RowTemplate);
+        SceneObject content = FindComponent<RectTransform>(PXPartNames.PNL_CONTENT).SceneObject;
+        var template = Torvane.IO.ResourceManager.Self.Get<Template>(LeaderboardLayouts.ROW_TEMPLATE);
         for (int i = 0; i < displaySystem.EntriesPerPage; i++)
         {
             var row = new LeaderboardScoreEntryWidget(template.Instantiate(content));
             row.Root.AnchorMin = new System.Numerics.Vector2(0f, 1f);
             row.Root.AnchorMax = System.Numerics.Vector2.One;
-            row.Root.OffsetMin = new System.Numerics.Vector2(0f, -(i + 1) * LeaderboardLayouts.RowHeight);
-            row.Root.OffsetMax = new System.Numerics.Vector2(0f, -i * LeaderboardLayouts.RowHeight);
+            row.Root.OffsetMin = new System.Numerics.Vector2(0f, -(i + 1) * LeaderboardLayouts.ROW_HEIGHT);
+            row.Root.OffsetMax = new System.Numerics.Vector2(0f, -i * LeaderboardLayouts.ROW_HEIGHT);
             rows.Add(row);
         }
 
-        BindPeriod("BtnAllTime", LeaderboardTimeSpan.ALL_TIME);
-        BindPeriod("BtnThisMonth", LeaderboardTimeSpan.LAST_MONTH);
-        BindPeriod("BtnToday", LeaderboardTimeSpan.TODAY);
-        Bind("BtnRetry", () => Choose(period));
-        Bind("BtnBack", () =>
+        BindPeriod(PXPartNames.BTN_ALL_TIME, LeaderboardTimeSpan.ALL_TIME);
+        BindPeriod(PXPartNames.BTN_THIS_MONTH, LeaderboardTimeSpan.LAST_MONTH);
+        BindPeriod(PXPartNames.BTN_TODAY, LeaderboardTimeSpan.TODAY);
+        Bind(PXPartNames.BTN_RETRY, () => Choose(period));
+        Bind(PXPartNames.BTN_BACK, () =>
         {
             Log.Info("HandleOnBtnBackPressed@PnlLeaderboard");
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
-        UseFocus("BtnAllTime", "BtnThisMonth", "BtnToday", "BtnRetry", "BtnBack");
+        UseFocus(PXPartNames.BTN_ALL_TIME, PXPartNames.BTN_THIS_MONTH, PXPartNames.BTN_TODAY, PXPartNames.BTN_RETRY, PXPartNames.BTN_BACK);
 
         displaySystem.OnShowLeaderboardForLevel += (_, levelName) => header.Content = levelName;
         displaySystem.OnScoresUpdated += (scores, _) => ShowScores(scores);
@@ -101,8 +100,8 @@ public sealed class PnlLeaderboard : PXPanel
         Choose(LeaderboardTimeSpan.ALL_TIME);
         shortcuts.Add(() => Choose(Periods[(Array.IndexOf(Periods, period) + Periods.Length - 1) % Periods.Length]), Key.Left);
         shortcuts.Add(() => Choose(Periods[(Array.IndexOf(Periods, period) + 1) % Periods.Length]), Key.Right);
-        shortcuts.Add(() => scroll!.ScrollBy(-KeyScrollStep), Key.Home);
-        shortcuts.Add(() => scroll!.ScrollBy(KeyScrollStep), Key.End);
+        shortcuts.Add(() => scroll!.ScrollBy(-KEY_SCROLL_STEP), Key.Home);
+        shortcuts.Add(() => scroll!.ScrollBy(KEY_SCROLL_STEP), Key.End);
     }
 
     public override void Hide()
@@ -120,7 +119,7 @@ public sealed class PnlLeaderboard : PXPanel
         spinner!.SetActive(true);
         spinnerImage!.KillTweens();
         spinnerImage!.LocalRotation = 0f;
-        spinnerImage!.RotateTo(-360f, SpinnerTurnSeconds, Ease.InOutSine).SetLoops(-1);
+        spinnerImage!.RotateTo(-360f, PXMotion.SPINNER_TURN_SECONDS, PXMotion.SPINNER_TURN_EASE).SetLoops(-1);
         period = chosen;
         displaySystem!.UpdateLeaderboard(chosen);
         foreach (KeyValuePair<LeaderboardTimeSpan, Image> pair in periodBackgrounds)
@@ -149,10 +148,10 @@ public sealed class PnlLeaderboard : PXPanel
 
             rows[i].SetHighlighted(i < scores.Count && userManagementSystem!.HasUserID && scores[i].PlayerId == userManagementSystem.UserId);
 
-            rows[i].Root.SceneObject.SetActive(i < scores.Count || i < AlwaysShownRows);
+            rows[i].Root.SceneObject.SetActive(i < scores.Count || i < ALWAYS_SHOWN_ROWS);
         }
 
-        scroll.ContentHeight = Math.Max(scores.Count, AlwaysShownRows) * LeaderboardLayouts.RowHeight;
+        scroll.ContentHeight = Math.Max(scores.Count, ALWAYS_SHOWN_ROWS) * LeaderboardLayouts.ROW_HEIGHT;
     }
 
     private void ShowRetrievalError()
@@ -169,17 +168,17 @@ public sealed class PnlLeaderboard : PXPanel
         {
             rows[i].Clear();
             rows[i].SetHighlighted(false);
-            rows[i].Root.SceneObject.SetActive(i < AlwaysShownRows);
+            rows[i].Root.SceneObject.SetActive(i < ALWAYS_SHOWN_ROWS);
         }
 
-        scroll!.ContentHeight = AlwaysShownRows * LeaderboardLayouts.RowHeight;
+        scroll!.ContentHeight = ALWAYS_SHOWN_ROWS * LeaderboardLayouts.ROW_HEIGHT;
         scroll.ScrollToTop();
     }
 
     private void BindPeriod(string buttonName, LeaderboardTimeSpan timeSpan)
     {
         Button button = Bind(buttonName, () => Choose(timeSpan));
-        periodBackgrounds[timeSpan] = ComponentLookup.FindComponent<Image>(button.SceneObject, "ImgBG");
+        periodBackgrounds[timeSpan] = ComponentLookup.FindComponent<Image>(button.SceneObject, PXPartNames.IMG_BG);
     }
 
     // The period buttons' colour under a white (chosen) or grey (others) tint.

@@ -18,13 +18,11 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlLevelSelection : PXPanel
 {
-    public const float GearTurnDegrees = 540f;
-    public const double GearTurnSeconds = 0.5;
-    public const float TitlePunch = 0.2f;
-    public const double TitlePunchSeconds = 0.5;
+    public const float GEAR_TURN_DEGREES = 540f;
+    public const float TITLE_PUNCH = 0.2f;
 
     /// <summary>The key hint of the home screen, which names the paging keys too.</summary>
-    public const string LevelKeysTerm = "MENU_KEYS_LEVELS";
+    public const string LEVEL_KEYS_TERM = "MENU_KEYS_LEVELS";
 
     private readonly List<LevelThumbnailWidget> thumbnails = new();
     private readonly List<int> thumbnailPages = new();
@@ -63,23 +61,23 @@ public sealed class PnlLevelSelection : PXPanel
         selection = Main.GetSystem<LevelSelectionSystem>();
         scoreSystem = Main.GetSystem<PXScoreSystem>();
         leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
-        gear = FindComponent<Image>("ImgGear").SceneObject;
-        scroll = FindComponent<ScrollRect>("PnlScrollView");
+        gear = FindComponent<Image>(PXPartNames.IMG_GEAR).SceneObject;
+        scroll = FindComponent<ScrollRect>(PXPartNames.PNL_SCROLL_VIEW);
         content = scroll.Content;
-        pagination = new PaginationWidget(FindComponent<RectTransform>("PnlPagination").SceneObject, LevelSelectionLayouts.PaginationItemTemplate);
+        pagination = new PaginationWidget(FindComponent<RectTransform>(PXPartNames.PNL_PAGINATION).SceneObject, LevelSelectionLayouts.PAGINATION_ITEM_TEMPLATE);
         pagination.OnItemClicked += index => selection.Select(index);
-        title = FindComponent<Text>("TxtTitle");
-        titleText = FindComponent<LocalizedText>("TxtTitle");
-        lockedText = FindComponent<LocalizedText>("TxtLocked");
-        emptyText = FindComponent<Text>("TxtEmpty").SceneObject;
-        dailyRibbon = FindComponent<RectTransform>("PnlDailyLevelRibbon").SceneObject;
-        Bind("PnlDailyLevelRibbon", Play);
-        playButton = Bind("BtnPlay", Play);
-        Bind("BtnSettings", OpenSettings);
-        Bind("BtnCreate", Main.GetSystem<LevelEditorSystem>().Create);
-        leaderboardButton = Bind("BtnLeaderboard", ShowLeaderboard);
-        scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>("PnlScoreEntry").SceneObject);
-        UseFocus(LevelKeysTerm, MenuFocus.DefaultPressKeys, "BtnPlay", "BtnLeaderboard", "BtnSettings", "BtnCreate");
+        title = FindComponent<Text>(PXPartNames.TXT_TITLE);
+        titleText = FindComponent<LocalizedText>(PXPartNames.TXT_TITLE);
+        lockedText = FindComponent<LocalizedText>(PXPartNames.TXT_LOCKED);
+        emptyText = FindComponent<Text>(PXPartNames.TXT_EMPTY).SceneObject;
+        dailyRibbon = FindComponent<RectTransform>(PXPartNames.PNL_DAILY_LEVEL_RIBBON).SceneObject;
+        Bind(PXPartNames.PNL_DAILY_LEVEL_RIBBON, Play);
+        playButton = Bind(PXPartNames.BTN_PLAY, Play);
+        Bind(PXPartNames.BTN_SETTINGS, OpenSettings);
+        Bind(PXPartNames.BTN_CREATE, Main.GetSystem<LevelEditorSystem>().Create);
+        leaderboardButton = Bind(PXPartNames.BTN_LEADERBOARD, ShowLeaderboard);
+        scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>(PXPartNames.PNL_SCORE_ENTRY).SceneObject);
+        UseFocus(LEVEL_KEYS_TERM, MenuFocus.DefaultPressKeys, PXPartNames.BTN_PLAY, PXPartNames.BTN_LEADERBOARD, PXPartNames.BTN_SETTINGS, PXPartNames.BTN_CREATE);
         selection.OnItemsUpdated += HandleOnItemsUpdated;
         selection.OnItemSelected += HandleOnItemSelected;
         HandleOnItemsUpdated(selection.Items);
@@ -188,7 +186,7 @@ public sealed class PnlLevelSelection : PXPanel
 
     private LevelThumbnailWidget MakeThumbnail(LevelData level, int index, float pageWidth)
     {
-        SceneObject page = ResourceManager.Self.Get<Template>(LevelSelectionLayouts.ThumbnailTemplate).Instantiate(content!.SceneObject);
+        SceneObject page = ResourceManager.Self.Get<Template>(LevelSelectionLayouts.THUMBNAIL_TEMPLATE).Instantiate(content!.SceneObject);
         PlacePage(page, index, pageWidth);
         var thumbnail = new LevelThumbnailWidget(page, thumbnailFactory);
         thumbnail.Populate(level);
@@ -199,7 +197,7 @@ public sealed class PnlLevelSelection : PXPanel
     /// <summary>A page showing a banner's template; the whole page plays it.</summary>
     private SceneObject MakeBannerPage(LevelSelectionBanner banner, int index, float pageWidth)
     {
-        SceneObject page = content!.SceneObject.CreateChild("PnlBanner");
+        SceneObject page = content!.SceneObject.CreateChild(PXPartNames.PNL_BANNER);
         page.AddComponent<RectTransform>();
         PlacePage(page, index, pageWidth);
         page.AddComponent<Image>().Color = Color.Clear;
@@ -249,7 +247,7 @@ public sealed class PnlLevelSelection : PXPanel
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "HandleOnItemSelected: index={0}, item={1}", index, item));
         title!.SceneObject.KillTweens(complete: true);
-        title.SceneObject.PunchScale(title.SceneObject.LocalScale * TitlePunch, TitlePunchSeconds, vibrato: 7, elasticity: 0.5f);
+        title.SceneObject.PunchScale(title.SceneObject.LocalScale * TITLE_PUNCH, PXMotion.TITLE_PUNCH_SECONDS, vibrato: 7, elasticity: 0.5f);
         pagination!.SetSelected(index);
         SnapTo(index, animate: true);
         ShowBoardsNear(index);
@@ -318,7 +316,7 @@ public sealed class PnlLevelSelection : PXPanel
 
         turning = true;
         gear!.LocalRotation = 0f;
-        gear.RotateTo(-GearTurnDegrees, GearTurnSeconds, Ease.InOutCubic).OnComplete(() =>
+        gear.RotateTo(-GEAR_TURN_DEGREES, PXMotion.GEAR_TURN_SECONDS, PXMotion.GEAR_TURN_EASE).OnComplete(() =>
         {
             turning = false;
             Fire(PXGameStateTriggers.ON_GOTO_SETTINGS);

@@ -15,12 +15,8 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlLevelup : PXPanel
 {
-    public const double SlideSeconds = 0.5;
-    public const double OptionsLagSeconds = 0.3;
-    public const double PickDelaySeconds = 1.0;
-
     /// <summary>The key hint under the rewards: how to move between them and take one.</summary>
-    public const string ChoiceKeysTerm = "LEVELUP_KEYS";
+    public const string CHOICE_KEYS_TERM = "LEVELUP_KEYS";
 
     private readonly KeyShortcuts shortcuts = new();
     private CanvasGroup? group;
@@ -37,13 +33,13 @@ public sealed class PnlLevelup : PXPanel
         var rewards = Main.GetSystem<LevelupRewardDistributionSystem>();
         rewards.OnSelectableLevelupRewardsDetermined += HandleOnSelectableLevelupRewardsDetermined;
         group = GetComponent<CanvasGroup>();
-        label = FindComponent<RectTransform>("PnlLabel");
-        bonuses = FindComponent<RectTransform>("PnlBonuses");
-        left = new LevelupButtonWidget(FindComponent<Button>("BtnOptionLeft"));
-        right = new LevelupButtonWidget(FindComponent<Button>("BtnOptionRight"));
+        label = FindComponent<RectTransform>(PXPartNames.PNL_LABEL);
+        bonuses = FindComponent<RectTransform>(PXPartNames.PNL_BONUSES);
+        left = new LevelupButtonWidget(FindComponent<Button>(PXPartNames.BTN_OPTION_LEFT));
+        right = new LevelupButtonWidget(FindComponent<Button>(PXPartNames.BTN_OPTION_RIGHT));
         left.Button.OnClick += rewards.SelectLeftLevelupReward;
         right.Button.OnClick += rewards.SelectRightLevelupReward;
-        UseFocus(ChoiceKeysTerm, MenuFocus.DefaultPressKeys, "BtnOptionLeft", "BtnOptionRight");
+        UseFocus(CHOICE_KEYS_TERM, MenuFocus.DefaultPressKeys, PXPartNames.BTN_OPTION_LEFT, PXPartNames.BTN_OPTION_RIGHT);
         SetChoosable(false);
     }
 
@@ -71,7 +67,7 @@ public sealed class PnlLevelup : PXPanel
         PlaceAt(bonuses!, 1f);
         Slide(0f, 0f);
         RoutineHost.Self.StopRoutine(opening);
-        opening = RoutineHost.Self.ExecuteDelayed(() => SetChoosable(true), PickDelaySeconds);
+        opening = RoutineHost.Self.ExecuteDelayed(() => SetChoosable(true), PXMotion.LEVELUP_PICK_DELAY_SECONDS);
     }
 
     private static void ShowReward(LevelupButtonWidget button, LevelupReward reward) => button.ShowReward(reward.Description, reward.SpriteIcon.Path);
@@ -81,7 +77,7 @@ public sealed class PnlLevelup : PXPanel
     {
         sliding?.Kill();
         sliding = EngineContext.Current.Tweens.CreateSequence(SceneObject);
-        sliding.Insert(0, SlideTo(label!, labelLeft)).Insert(OptionsLagSeconds, SlideTo(bonuses!, bonusesLeft));
+        sliding.Insert(0, SlideTo(label!, labelLeft)).Insert(PXMotion.LEVELUP_OPTIONS_LAG_SECONDS, SlideTo(bonuses!, bonusesLeft));
         return sliding;
     }
 
@@ -100,7 +96,7 @@ public sealed class PnlLevelup : PXPanel
     }
 
     private static Sequence SlideTo(RectTransform part, float leftEdge) =>
-        part.AnchorsTo(new Vector2(leftEdge, part.AnchorMin.Y), new Vector2(leftEdge + 1f, part.AnchorMax.Y), SlideSeconds, Ease.InOutCubic);
+        part.AnchorsTo(new Vector2(leftEdge, part.AnchorMin.Y), new Vector2(leftEdge + 1f, part.AnchorMax.Y), PXMotion.LEVELUP_SLIDE_SECONDS, PXMotion.LEVELUP_SLIDE_EASE);
 
     private static void PlaceAt(RectTransform part, float leftEdge)
     {

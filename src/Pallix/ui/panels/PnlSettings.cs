@@ -24,25 +24,25 @@ public sealed class PnlSettings : PXPanel
         settingsSystem = Main.GetSystem<PXSettingsSystem>();
         soundToggle = FindComponent<Toggle>("Toggle");
         soundToggle.OnValueChanged += on => settingsSystem.SetSFXEnabled(on);
-        musicToggle = FindComponent<Toggle>("ToggleMusic");
+        musicToggle = FindComponent<Toggle>(PXPartNames.TOGGLE_MUSIC);
         musicToggle.OnValueChanged += on => settingsSystem.SetMusicEnabled(on);
         settingsSystem.OnSettingsUpdated += HandleOnSettingsUpdated;
 
-        languageLabel = ComponentLookupIn("BtnLanguage");
-        controlTypeLabel = ComponentLookupIn("BtnControlType");
-        Bind("BtnLanguage", () => Main.GetSystem<LanguageSelectionViewControlSystem>().Next());
-        Bind("BtnControlType", () => Main.GetSystem<ControlTypeSelectionViewControlSystem>().Next());
-        Bind("BtnTutorial", () => Fire(PXGameStateTriggers.ON_GOTO_TUTORIAL));
-        Bind("BtnCredits", () => Fire(PXGameStateTriggers.ON_GOTO_CREDITS));
-        Bind("BtnBack", () => States.GoBack());
-        BindConsent(FindComponent<Toggle>("ToggleConsent"));
-        reducedMotionToggle = FindComponent<Toggle>("ToggleReducedMotion");
+        languageLabel = ComponentLookupIn(PXPartNames.BTN_LANGUAGE);
+        controlTypeLabel = ComponentLookupIn(PXPartNames.BTN_CONTROL_TYPE);
+        Bind(PXPartNames.BTN_LANGUAGE, () => Main.GetSystem<LanguageSelectionViewControlSystem>().Next());
+        Bind(PXPartNames.BTN_CONTROL_TYPE, () => Main.GetSystem<ControlTypeSelectionViewControlSystem>().Next());
+        Bind(PXPartNames.BTN_TUTORIAL, () => Fire(PXGameStateTriggers.ON_GOTO_TUTORIAL));
+        Bind(PXPartNames.BTN_CREDITS, () => Fire(PXGameStateTriggers.ON_GOTO_CREDITS));
+        Bind(PXPartNames.BTN_BACK, () => States.GoBack());
+        BindConsent(FindComponent<Toggle>(PXPartNames.TOGGLE_CONSENT));
+        reducedMotionToggle = FindComponent<Toggle>(PXPartNames.TOGGLE_REDUCED_MOTION);
         reducedMotionToggle.OnValueChanged += settingsSystem.SetReducedMotion;
-        highContrastToggle = FindComponent<Toggle>("ToggleHighContrast");
+        highContrastToggle = FindComponent<Toggle>(PXPartNames.TOGGLE_HIGH_CONTRAST);
         highContrastToggle.OnValueChanged += settingsSystem.SetHighContrast;
-        textSizeLabel = ComponentLookupIn("BtnTextSize");
-        Bind("BtnTextSize", settingsSystem.SetNextTextScale);
-        UseFocus("Toggle", "ToggleMusic", "BtnLanguage", "BtnControlType", "BtnTutorial", "BtnCredits", "ToggleConsent", "ToggleReducedMotion", "ToggleHighContrast", "BtnTextSize", "BtnBack");
+        textSizeLabel = ComponentLookupIn(PXPartNames.BTN_TEXT_SIZE);
+        Bind(PXPartNames.BTN_TEXT_SIZE, settingsSystem.SetNextTextScale);
+        UseFocus("Toggle", PXPartNames.TOGGLE_MUSIC, PXPartNames.BTN_LANGUAGE, PXPartNames.BTN_CONTROL_TYPE, PXPartNames.BTN_TUTORIAL, PXPartNames.BTN_CREDITS, PXPartNames.TOGGLE_CONSENT, PXPartNames.TOGGLE_REDUCED_MOTION, PXPartNames.TOGGLE_HIGH_CONTRAST, PXPartNames.BTN_TEXT_SIZE, PXPartNames.BTN_BACK);
         HandleOnSettingsUpdated(settingsSystem.Settings);
     }
 
@@ -55,7 +55,7 @@ public sealed class PnlSettings : PXPanel
     }
 
     private Text ComponentLookupIn(string buttonName) =>
-        Torvane.Core.UI.ComponentLookup.FindComponent<Text>(FindComponent<Button>(buttonName).SceneObject, "TxtValue");
+        Torvane.Core.UI.ComponentLookup.FindComponent<Text>(FindComponent<Button>(buttonName).SceneObject, PXPartNames.TXT_VALUE);
 
     private void HandleOnSettingsUpdated(PXSettings settings)
     {

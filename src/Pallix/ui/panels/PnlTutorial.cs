@@ -13,7 +13,7 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlTutorial : PXPanel
 {
-    public const string OnboardingLevelPath = "Levels/Onboarding/onboarding";
+    public const string ONBOARDING_LEVEL_PATH = "Levels/Onboarding/onboarding";
 
     public override void Show()
     {
@@ -31,11 +31,11 @@ public sealed class PnlTutorial : PXPanel
         LevelData level;
         try
         {
-            level = LevelData.FromJson(ResourceManager.Self.Get<TextAsset>(OnboardingLevelPath).Text);
+            level = LevelData.FromJson(ResourceManager.Self.Get<TextAsset>(ONBOARDING_LEVEL_PATH).Text);
         }
         catch (Exception ex)
         {
-            Log.Error("StartOnboarding@PnlTutorial: level=" + OnboardingLevelPath + ", exception=" + ex.Message);
+            Log.Error("StartOnboarding@PnlTutorial: level=" + ONBOARDING_LEVEL_PATH + ", exception=" + ex.Message);
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
             return;
         }

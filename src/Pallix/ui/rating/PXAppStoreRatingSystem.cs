@@ -15,9 +15,9 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PXAppStoreRatingSystem : ISystem, IDependencySystem
 {
-    public const double RequestDelaySeconds = 3;
+    public const double REQUEST_DELAY_SECONDS = 3;
 
-    private PXScoreSystem? scoringSystem;
+    private PXScoreSystem scoringSystem = null!;
     private RatePrompt? prompt;
     private int minScore;
 
@@ -53,11 +53,11 @@ public sealed class PXAppStoreRatingSystem : ISystem, IDependencySystem
 
     private void HandleOnRoundEnded(RoundEndReason reason)
     {
-        int currentScore = scoringSystem!.Score.CurrentValue;
+        int currentScore = scoringSystem.Score.CurrentValue;
         Log.Info("HandleOnRoundEnded@" + GetType().Name + ": currentScore=" + currentScore.ToString(CultureInfo.InvariantCulture));
         if (currentScore >= minScore && reason.IsRoundCompleted)
         {
-            RoutineHost.Self.ExecuteDelayed(RequestPrompt, RequestDelaySeconds);
+            RoutineHost.Self.ExecuteDelayed(RequestPrompt, REQUEST_DELAY_SECONDS);
         }
     }
 

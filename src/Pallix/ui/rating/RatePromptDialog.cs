@@ -7,26 +7,26 @@ namespace Kestrix.Pallix.UI;
 /// <summary>The rate prompt's dialog: a modal layer of its own above every panel, with the menu focus on its answers, gone after an answer.</summary>
 public sealed class RatePromptDialog : Component
 {
-    public const string ObjectName = "RatePromptLayer";
-    public const int SortOrder = 500;
+    public const string OBJECT_NAME = "RatePromptLayer";
+    public const int SORT_ORDER = 500;
 
     private Action<RatePromptAnswer>? answered;
     private MenuFocus? focus;
 
     public static RatePromptDialog Show(Scene scene, RatePromptTexts texts, Action<RatePromptAnswer> answered)
     {
-        SceneObject root = scene.CreateObject(ObjectName);
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        SceneObject root = scene.CreateObject(OBJECT_NAME);
+        root.AddComponent<Canvas>().SortOrder = SORT_ORDER;
         root.AddComponent<RectTransform>();
         Dimmer(root);
-        SceneObject card = Card(root, "PnlContent", new Vector2(900f, 1000f), Vector2.Zero);
-        Label(card, "TxtTitle", null, PXFontSizes.Heading, Top, new Vector2(820f, 160f), new Vector2(0f, -110f)).Content = texts.Title;
-        Label(card, "TxtMessage", null, PXFontSizes.Body, Centre, new Vector2(800f, 300f), new Vector2(0f, 150f), PXPalette.TextSecondary).Content = texts.Message;
+        SceneObject card = Card(root, PXPartNames.PNL_CONTENT, new Vector2(900f, 1000f), Vector2.Zero);
+        Label(card, PXPartNames.TXT_TITLE, null, PXFontSizes.HEADING, Top, new Vector2(820f, 160f), new Vector2(0f, -110f)).Content = texts.Title;
+        Label(card, PXPartNames.TXT_MESSAGE, null, PXFontSizes.BODY, Centre, new Vector2(800f, 300f), new Vector2(0f, 150f), PXPalette.TextSecondary).Content = texts.Message;
         RatePromptDialog dialog = root.AddComponent<RatePromptDialog>();
         dialog.answered = answered;
-        Button rate = dialog.AddAnswer(card, "BtnRate", texts.Rate, -60f, RatePromptAnswer.Rated, PXPalette.Button);
-        Button postpone = dialog.AddAnswer(card, "BtnPostpone", texts.Postpone, -250f, RatePromptAnswer.Postponed, PXPalette.ButtonSecondary);
-        Button reject = dialog.AddAnswer(card, "BtnReject", texts.Reject, -420f, RatePromptAnswer.Rejected, PXPalette.ButtonSecondary);
+        Button rate = dialog.AddAnswer(card, PXPartNames.BTN_RATE, texts.Rate, -60f, RatePromptAnswer.Rated, PXPalette.Button);
+        Button postpone = dialog.AddAnswer(card, PXPartNames.BTN_POSTPONE, texts.Postpone, -250f, RatePromptAnswer.Postponed, PXPalette.ButtonSecondary);
+        Button reject = dialog.AddAnswer(card, PXPartNames.BTN_REJECT, texts.Reject, -420f, RatePromptAnswer.Rejected, PXPalette.ButtonSecondary);
         dialog.focus = new MenuFocus(new[] { rate, postpone, reject });
         dialog.focus.Activate();
         return dialog;
@@ -35,7 +35,7 @@ public sealed class RatePromptDialog : Component
     private Button AddAnswer(SceneObject card, string name, string label, float y, RatePromptAnswer answer, Color color)
     {
         Button button = UiBuilder.Button(card, name, null, Centre, new Vector2(700f, 140f), new Vector2(0f, y), color);
-        button.SceneObject.FindChild("TxtLabel")!.GetComponent<Text>()!.Content = label;
+        button.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.Content = label;
         button.OnClick += () =>
         {
             focus?.Deactivate();

@@ -55,7 +55,7 @@ public sealed class PXSoundControlSystem : SoundControlSystem
         base.SetSystemDependencies();
         PXGameplayControlSystem gameplay = Main.GetSystem<PXGameplayControlSystem>();
         gameplay.OnTurnStarted += HandleOnTurnStarted;
-        gameplay.OnTurnEnded.Subscribe(HandleOnTurnEnded);
+        gameplay.OnTurnEnded.Subscribe(HandleOnTurnEnded, TurnEndedPriority.DEFAULT);
         gameplay.OnRoundEndAnimationBegin += HandleOnRoundEndAnimationBegin;
         Main.GetSystem<PXGameplayInputHandlerSystem>().OnInputRefused += _ => PlayInvalidMove();
         Main.GetSystem<TargetTileDurabilitySystem>().OnTileDamageUpdated += HandleOnTileDamageUpdated;

@@ -13,8 +13,8 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class VFXSystem : ISystem, IDependencySystem
 {
-    private GridEntityControlSystem? gridEntityControlSystem;
-    private PlayerEntityControlSystem? playerEntityControlSystem;
+    private GridEntityControlSystem gridEntityControlSystem = null!;
+    private PlayerEntityControlSystem playerEntityControlSystem = null!;
 
     public void SetSystemDependencies()
     {
@@ -37,22 +37,22 @@ public sealed class VFXSystem : ISystem, IDependencySystem
 
     /// <summary>An effect where the reference entity is seen now, at the given scale (1 on all axes by default).</summary>
     public TEffect CreateEntity<TEffect>(Entity reference, Vector3? scale = null) where TEffect : VFXEntity, new() =>
-        Prepare(gridEntityControlSystem!.Create<TEffect>(reference), scale);
+        Prepare(gridEntityControlSystem.Create<TEffect>(reference), scale);
 
     /// <summary>An effect on a tile, facing nowhere, at the given scale (1 on all axes by default).</summary>
     public TEffect CreateEntity<TEffect>(Tile reference, Vector3? scale = null) where TEffect : VFXEntity, new() =>
-        Prepare(gridEntityControlSystem!.Create<TEffect>(reference, Direction.NONE), scale);
+        Prepare(gridEntityControlSystem.Create<TEffect>(reference, Direction.NONE), scale);
 
     private TEffect Prepare<TEffect>(TEffect effect, Vector3? scale) where TEffect : VFXEntity
     {
         effect.SceneObject.LocalScale = scale ?? Vector3.One;
-        effect.OnAnimationCompleted += gridEntityControlSystem!.DestroyEntity;
+        effect.OnAnimationCompleted += gridEntityControlSystem.DestroyEntity;
         return effect;
     }
 
     private void HandleOnTargetReached()
     {
-        if (playerEntityControlSystem!.PlayerEntity is PlayerEntity player)
+        if (playerEntityControlSystem.PlayerEntity is PlayerEntity player)
         {
             CreateEntity<VFXCollectStar>(player);
         }

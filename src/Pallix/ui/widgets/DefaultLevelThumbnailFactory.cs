@@ -7,7 +7,7 @@ namespace Kestrix.Pallix.UI;
 /// <summary>The packaged thumbnail cells, one template per tile kind under "Prefabs/UI/PnlLevelSelection/LevelThumbnail/".</summary>
 public sealed class DefaultLevelThumbnailFactory : ILevelThumbnailFactory
 {
-    public const string CellTemplateFolder = "Prefabs/UI/PnlLevelSelection/LevelThumbnail/";
+    public const string CELL_TEMPLATE_FOLDER = "Prefabs/UI/PnlLevelSelection/LevelThumbnail/";
 
     /// <summary>The name of each tile kind's cell template.</summary>
     public static readonly IReadOnlyDictionary<TileType, string> CellTemplateNames = new Dictionary<TileType, string>
@@ -25,5 +25,5 @@ public sealed class DefaultLevelThumbnailFactory : ILevelThumbnailFactory
         [TileType.TOGGLE_L] = "Thumb_Toggle_L",
     };
 
-    public Template GetCellTemplate(TileType type) => ResourceManager.Self.Get<Template>(CellTemplateFolder + CellTemplateNames[type]);
+    public Template GetCellTemplate(TileType type) => ResourceManager.Self.Get<Template>(CELL_TEMPLATE_FOLDER + CellTemplateNames[type]);
 }

@@ -14,8 +14,6 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class FullscreenTextOverlayWidget : UIWidget
 {
-    public const double FadeSeconds = 0.6;
-
     private static readonly Key[] AcknowledgeKeys = { Key.Space, Key.Enter, Key.PadA };
 
     private readonly CanvasGroup group;
@@ -32,8 +30,8 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
         : base(root)
     {
         group = root.GetComponent<CanvasGroup>() ?? throw new InvalidOperationException("The story overlay needs a canvas group.");
-        button = ComponentLookup.FindComponent<Button>(root, "BtnAcknowledge");
-        body = ComponentLookup.FindComponent<Text>(root, "TxtBody");
+        button = ComponentLookup.FindComponent<Button>(root, PXPartNames.BTN_ACKNOWLEDGE);
+        body = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_BODY);
         body.Color = PXPalette.Text.WithAlpha(0f);
     }
 
@@ -112,20 +110,20 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
                 Show();
             }
         });
-        running.Append(group.FadeTo(1f, (1f - group.Alpha) * FadeSeconds, Ease.Linear));
+        running.Append(group.FadeTo(1f, (1f - group.Alpha) * PXMotion.OVERLAY_FADE_SECONDS, PXMotion.OVERLAY_FADE_EASE));
         if (previous is { HasText: true })
         {
-            running.Append(body.FadeTo(0f, FadeSeconds, Ease.Linear));
+            running.Append(body.FadeTo(0f, PXMotion.OVERLAY_FADE_SECONDS, PXMotion.OVERLAY_FADE_EASE));
         }
 
         running.AppendCallback(() => body.Content = next?.LocalizedText ?? string.Empty);
         if (next is { HasText: true })
         {
-            running.Append(body.FadeTo(1f, FadeSeconds, Ease.Linear));
+            running.Append(body.FadeTo(1f, PXMotion.OVERLAY_FADE_SECONDS, PXMotion.OVERLAY_FADE_EASE));
         }
         else
         {
-            running.Append(group.FadeTo(0f, FadeSeconds, Ease.Linear)).AppendCallback(() =>
+            running.Append(group.FadeTo(0f, PXMotion.OVERLAY_FADE_SECONDS, PXMotion.OVERLAY_FADE_EASE)).AppendCallback(() =>
             {
                 Hide();
                 ReleaseInput();

@@ -12,8 +12,8 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class LeaderboardScoreEntryWidget : UIWidget
 {
-    public const string Empty = "-";
-    public const int MaxShownNameLength = 25;
+    public const string EMPTY = "-";
+    public const int MAX_SHOWN_NAME_LENGTH = 25;
 
     private readonly Text rank;
     private readonly Text playerName;
@@ -22,9 +22,9 @@ public sealed class LeaderboardScoreEntryWidget : UIWidget
     public LeaderboardScoreEntryWidget(SceneObject root)
         : base(root)
     {
-        rank = ComponentLookup.FindComponent<Text>(root, "TxtRank");
-        playerName = ComponentLookup.FindComponent<Text>(root, "TxtPlayerName");
-        scoreCount = ComponentLookup.FindComponent<Text>(root, "TxtScoreCount");
+        rank = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_RANK);
+        playerName = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_PLAYER_NAME);
+        scoreCount = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_SCORE_COUNT);
     }
 
     public string RankText => rank.Content;
@@ -45,26 +45,26 @@ public sealed class LeaderboardScoreEntryWidget : UIWidget
 
     public void SetScore(ScoreEntry entry)
     {
-        rank.Content = entry.Rank == ScoreEntry.NoRank ? Empty : entry.Rank.ToString(CultureInfo.InvariantCulture);
+        rank.Content = entry.Rank == ScoreEntry.NO_RANK ? EMPTY : entry.Rank.ToString(CultureInfo.InvariantCulture);
         playerName.Content = Shown(entry.PlayerName);
         // The device's own row without any score yet reads as the level selection's best does.
-        scoreCount.Content = entry.Rank == ScoreEntry.NoRank && entry.Points <= 0 ? Empty : entry.Points.ToString(CultureInfo.InvariantCulture);
+        scoreCount.Content = entry.Rank == ScoreEntry.NO_RANK && entry.Points <= 0 ? EMPTY : entry.Points.ToString(CultureInfo.InvariantCulture);
     }
 
     public void Clear()
     {
-        rank.Content = Empty;
+        rank.Content = EMPTY;
         playerName.Content = string.Empty;
-        scoreCount.Content = Empty;
+        scoreCount.Content = EMPTY;
     }
 
-    /// <summary>A name as a row shows it: one line of at most <see cref="MaxShownNameLength"/> characters.</summary>
+    /// <summary>A name as a row shows it: one line of at most <see cref="MAX_SHOWN_NAME_LENGTH"/> characters.</summary>
     public static string Shown(string name)
     {
-        var shown = new StringBuilder(Math.Min(name.Length, MaxShownNameLength));
+        var shown = new StringBuilder(Math.Min(name.Length, MAX_SHOWN_NAME_LENGTH));
         foreach (char c in name)
         {
-            if (shown.Length == MaxShownNameLength)
+            if (shown.Length == MAX_SHOWN_NAME_LENGTH)
             {
                 break;
             }

@@ -12,7 +12,7 @@ public sealed class LevelSelectionScoreEntryWidget : UIWidget
     public LevelSelectionScoreEntryWidget(SceneObject instance)
         : base(instance)
     {
-        recordNumber = ComponentLookup.FindComponent<Text>(instance, "TxtRecordNumber");
+        recordNumber = ComponentLookup.FindComponent<Text>(instance, PXPartNames.TXT_RECORD_NUMBER);
         loading = new PXScoreRankLoadingTextAnimator(recordNumber);
     }
 

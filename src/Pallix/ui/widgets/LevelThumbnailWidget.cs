@@ -18,7 +18,7 @@ public sealed class LevelThumbnailWidget : UIWidget
     {
         this.factory = factory;
         Button = instance.GetComponent<Button>() ?? throw new ArgumentException(instance.Name + " has no button.");
-        SceneObject content = ComponentLookup.FindComponent<RectTransform>(instance, "PnlContent").SceneObject;
+        SceneObject content = ComponentLookup.FindComponent<RectTransform>(instance, PXPartNames.PNL_CONTENT).SceneObject;
         grid = new UIGrid(content);
         fitter = content.GetComponent<AspectRatioFitter>() ?? content.AddComponent<AspectRatioFitter>();
     }

@@ -13,8 +13,8 @@ public sealed class LevelupButtonWidget : UIWidget
         : base(button.SceneObject)
     {
         Button = button;
-        label = ComponentLookup.FindComponent<Text>(button.SceneObject, "TxtLabel");
-        icon = ComponentLookup.FindComponent<Image>(button.SceneObject, "ImgIcon");
+        label = ComponentLookup.FindComponent<Text>(button.SceneObject, PXPartNames.TXT_LABEL);
+        icon = ComponentLookup.FindComponent<Image>(button.SceneObject, PXPartNames.IMG_ICON);
     }
 
     public Button Button { get; }

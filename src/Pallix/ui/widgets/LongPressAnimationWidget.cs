@@ -15,7 +15,7 @@ public sealed class LongPressAnimationWidget : UIWidget
     public LongPressAnimationWidget(SceneObject root)
         : base(root)
     {
-        fill = ComponentLookup.FindComponent<Image>(root, "ImgFill");
+        fill = ComponentLookup.FindComponent<Image>(root, PXPartNames.IMG_FILL);
         Hide();
     }
 

@@ -13,8 +13,8 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PaginationWidget : UIWidget
 {
-    public const float DotSpacing = 56f;
-    public const float DotSize = 30f;
+    public const float DOT_SPACING = 56f;
+    public const float DOT_SIZE = 30f;
 
     private readonly SceneObject content;
     private readonly Template itemTemplate;
@@ -23,7 +23,7 @@ public sealed class PaginationWidget : UIWidget
     public PaginationWidget(SceneObject instance, string itemTemplatePath)
         : base(instance)
     {
-        content = instance.FindChild("PnlContent") ?? throw new ArgumentException(instance.Name + " has no PnlContent.");
+        content = instance.FindChild(PXPartNames.PNL_CONTENT) ?? throw new ArgumentException(instance.Name + " has no PnlContent.");
         itemTemplate = ResourceManager.Self.Get<Template>(itemTemplatePath);
     }
 
@@ -46,8 +46,8 @@ public sealed class PaginationWidget : UIWidget
 
         items.Clear();
         float width = content.GetComponent<RectTransform>()!.LayoutRect.Width;
-        float spacing = count > 1 ? Math.Min(DotSpacing, width / count) : DotSpacing;
-        float size = Math.Min(DotSize, spacing * 0.7f);
+        float spacing = count > 1 ? Math.Min(DOT_SPACING, width / count) : DOT_SPACING;
+        float size = Math.Min(DOT_SIZE, spacing * 0.7f);
         for (int i = 0; i < count; i++)
         {
             int index = i;

@@ -24,12 +24,12 @@ public sealed class ScoreWidget : UIWidget
     public ScoreWidget(SceneObject root)
         : base(root)
     {
-        SceneObject currentPanel = ComponentLookup.FindComponent<RectTransform>(root, "PnlCurrent").SceneObject;
-        SceneObject highPanel = ComponentLookup.FindComponent<RectTransform>(root, "PnlHigh").SceneObject;
-        currentContent = ComponentLookup.FindComponent<RectTransform>(currentPanel, "PnlContent").SceneObject;
-        highContent = ComponentLookup.FindComponent<RectTransform>(highPanel, "PnlContent").SceneObject;
-        current = ComponentLookup.FindComponent<Text>(currentPanel, "TxtValue");
-        high = ComponentLookup.FindComponent<Text>(highPanel, "TxtValue");
+        SceneObject currentPanel = ComponentLookup.FindComponent<RectTransform>(root, PXPartNames.PNL_CURRENT).SceneObject;
+        SceneObject highPanel = ComponentLookup.FindComponent<RectTransform>(root, PXPartNames.PNL_HIGH).SceneObject;
+        currentContent = ComponentLookup.FindComponent<RectTransform>(currentPanel, PXPartNames.PNL_CONTENT).SceneObject;
+        highContent = ComponentLookup.FindComponent<RectTransform>(highPanel, PXPartNames.PNL_CONTENT).SceneObject;
+        current = ComponentLookup.FindComponent<Text>(currentPanel, PXPartNames.TXT_VALUE);
+        high = ComponentLookup.FindComponent<Text>(highPanel, PXPartNames.TXT_VALUE);
         currentBounce = new TextBounce(current.SceneObject);
         highBounce = new TextBounce(high.SceneObject);
     }

@@ -15,11 +15,6 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class StarLevelProgressWidget : UIWidget
 {
-    public const double FillSeconds = 0.4;
-
-    /// <summary>How long a full bar stays full before the level rises and it empties.</summary>
-    public const double FullHoldSeconds = 0.25;
-
     private readonly SceneObject content;
     private readonly Image fill;
     private readonly Text level;
@@ -33,11 +28,11 @@ public sealed class StarLevelProgressWidget : UIWidget
     public StarLevelProgressWidget(SceneObject root)
         : base(root)
     {
-        content = ComponentLookup.FindComponent<RectTransform>(root, "PnlContent").SceneObject;
-        fill = ComponentLookup.FindComponent<Image>(root, "ImgBarFill");
-        level = ComponentLookup.FindComponent<Text>(root, "TxtLevel");
-        count = ComponentLookup.FindComponent<Text>(root, "TxtCount");
-        levelBounce = new TextBounce(ComponentLookup.FindComponent<RectTransform>(root, "ImgStar").SceneObject);
+        content = ComponentLookup.FindComponent<RectTransform>(root, PXPartNames.PNL_CONTENT).SceneObject;
+        fill = ComponentLookup.FindComponent<Image>(root, PXPartNames.IMG_BAR_FILL);
+        level = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_LEVEL);
+        count = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_COUNT);
+        levelBounce = new TextBounce(ComponentLookup.FindComponent<RectTransform>(root, PXPartNames.IMG_STAR).SceneObject);
     }
 
     /// <summary>How full the bar is (0..1), as drawn this frame.</summary>
@@ -72,7 +67,7 @@ public sealed class StarLevelProgressWidget : UIWidget
 
         FillTowards(1f);
         pendingLevel = newLevel;
-        filling!.AppendInterval(FullHoldSeconds).AppendCallback(ShowPendingLevel);
+        filling!.AppendInterval(PXMotion.STAR_BAR_FULL_HOLD_SECONDS).AppendCallback(ShowPendingLevel);
     }
 
     /// <summary>Tweens the bar from where it stands; a level-up still waiting for its full bar is shown first.</summary>
@@ -81,7 +76,7 @@ public sealed class StarLevelProgressWidget : UIWidget
         filling?.Kill();
         ShowPendingLevel();
         filling = EngineContext.Current.Tweens.CreateSequence(fill);
-        filling.Append(EngineContext.Current.Tweens.To(() => fill.FillAmount, value => fill.FillAmount = value, target, FillSeconds, Ease.OutCubic, fill));
+        filling.Append(EngineContext.Current.Tweens.To(() => fill.FillAmount, value => fill.FillAmount = value, target, PXMotion.STAR_BAR_FILL_SECONDS, PXMotion.STAR_BAR_FILL_EASE, fill));
     }
 
     /// <summary>The risen level in the star, an empty bar and the stars the next level-up needs.</summary>

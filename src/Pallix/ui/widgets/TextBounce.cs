@@ -9,9 +9,7 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class TextBounce
 {
-    public const float DefaultPeak = 1.3f;
-    public const double RiseSeconds = 0.2;
-    public const double FallSeconds = 0.5;
+    public const float DEFAULT_PEAK = 1.3f;
 
     private readonly SceneObject text;
     private Sequence? running;
@@ -21,11 +19,11 @@ public sealed class TextBounce
         this.text = text;
     }
 
-    public void Play(float peak = DefaultPeak)
+    public void Play(float peak = DEFAULT_PEAK)
     {
         running?.Kill();
         running = EngineContext.Current.Tweens.CreateSequence(text);
-        running.Append(text.ScaleTo(new Vector3(peak), RiseSeconds, Ease.InCubic))
-            .Append(text.ScaleTo(Vector3.One, FallSeconds, Ease.OutBounce));
+        running.Append(text.ScaleTo(new Vector3(peak), PXMotion.BOUNCE_RISE_SECONDS, PXMotion.BOUNCE_RISE_EASE))
+            .Append(text.ScaleTo(Vector3.One, PXMotion.BOUNCE_FALL_SECONDS, PXMotion.BOUNCE_FALL_EASE));
     }
 }

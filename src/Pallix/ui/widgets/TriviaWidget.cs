@@ -8,15 +8,14 @@ namespace Kestrix.Pallix.UI;
 /// <summary>The hint line under the board ("TxtBody"): shows every new trivia with a small punch of its scale.</summary>
 public sealed class TriviaWidget : UIWidget
 {
-    public const float PunchAmount = 0.1f;
-    public const double PunchSeconds = 0.25;
+    public const float PUNCH_AMOUNT = 0.1f;
 
     private readonly Text body;
 
     public TriviaWidget(SceneObject root)
         : base(root)
     {
-        body = ComponentLookup.FindComponent<Text>(root, "TxtBody");
+        body = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_BODY);
     }
 
     public void Bind(ReadOnlyReactiveProperty<Trivia?> trivia) => trivia.Subscribe(Show);
@@ -27,6 +26,6 @@ public sealed class TriviaWidget : UIWidget
         SceneObject line = body.SceneObject;
         line.KillTweens();
         line.LocalScale = Vector3.One;
-        line.PunchScale(new Vector3(PunchAmount), PunchSeconds, vibrato: 8, elasticity: 0.5f);
+        line.PunchScale(new Vector3(PUNCH_AMOUNT), PXMotion.TRIVIA_PUNCH_SECONDS, vibrato: 8, elasticity: 0.5f);
     }
 }

@@ -13,12 +13,10 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class TurnCountWidget : UIWidget
 {
-    public const float CalmPeak = 1.05f;
-    public const float PeakPerUsedTurn = 0.7f;
-    public const int WarningTurns = 3;
-    public const float WarningScale = 1.2f;
-    public const double WarningSwellSeconds = 0.2;
-    public const double WarningPauseSeconds = 0.5;
+    public const float CALM_PEAK = 1.05f;
+    public const float PEAK_PER_USED_TURN = 0.7f;
+    public const int WARNING_TURNS = 3;
+    public const float WARNING_SCALE = 1.2f;
 
     private readonly SceneObject content;
     private readonly Text total;
@@ -30,9 +28,9 @@ public sealed class TurnCountWidget : UIWidget
     public TurnCountWidget(SceneObject root)
         : base(root)
     {
-        content = ComponentLookup.FindComponent<RectTransform>(root, "PnlContent").SceneObject;
-        total = ComponentLookup.FindComponent<Text>(root, "TxtTotal");
-        remaining = ComponentLookup.FindComponent<Text>(root, "TxtRemaining");
+        content = ComponentLookup.FindComponent<RectTransform>(root, PXPartNames.PNL_CONTENT).SceneObject;
+        total = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_TOTAL);
+        remaining = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_REMAINING);
         totalBounce = new TextBounce(total.SceneObject);
         remainingBounce = new TextBounce(remaining.SceneObject);
     }
@@ -41,11 +39,11 @@ public sealed class TurnCountWidget : UIWidget
     public static float RemainingBouncePeak(int remainingTurns, int totalTurns)
     {
         float used = totalTurns > 0 ? 1f - remainingTurns / (float)totalTurns : 1f;
-        return CalmPeak + PeakPerUsedTurn * (MathF.Max(used, 0.5f) - 0.5f);
+        return CALM_PEAK + PEAK_PER_USED_TURN * (MathF.Max(used, 0.5f) - 0.5f);
     }
 
     /// <summary>How fast the warning pulses: 1 at three turns left, about 1.42 at two, 1.83 at one.</summary>
-    public static float WarningSpeed(int remainingTurns) => (1f - remainingTurns / (float)WarningTurns) * 1.25f + 1f;
+    public static float WarningSpeed(int remainingTurns) => (1f - remainingTurns / (float)WARNING_TURNS) * 1.25f + 1f;
 
     /// <summary>Shows the numbers exactly while the turn budget counts.</summary>
     public void Bind(ReadOnlyReactiveProperty<bool> isEnabled) => isEnabled.Subscribe(ShowEnabled);
@@ -82,18 +80,18 @@ public sealed class TurnCountWidget : UIWidget
         warning = null;
         remaining.Color = PXPalette.TurnsLeft;
         remaining.SceneObject.LocalScale = Vector3.One;
-        if (remainingTurns < 1 || remainingTurns > WarningTurns)
+        if (remainingTurns < 1 || remainingTurns > WARNING_TURNS)
         {
             return;
         }
 
         float speed = WarningSpeed(remainingTurns);
-        double swell = WarningSwellSeconds / speed;
+        double swell = PXMotion.TURN_WARNING_SWELL_SECONDS / speed;
         SceneObject text = remaining.SceneObject;
         warning = EngineContext.Current.Tweens.CreateSequence(text);
-        warning.Append(text.ScaleTo(WarningScale, swell, Ease.InOutSine).SetLoops(2, LoopMode.Yoyo))
-            .AppendInterval(WarningPauseSeconds / speed)
-            .Insert(0, remaining.ColorTo(PXPalette.TurnsWarning, swell, Ease.InOutSine).SetLoops(2, LoopMode.Yoyo));
+        warning.Append(text.ScaleTo(WARNING_SCALE, swell, PXMotion.TURN_WARNING_EASE).SetLoops(2, LoopMode.Yoyo))
+            .AppendInterval(PXMotion.TURN_WARNING_PAUSE_SECONDS / speed)
+            .Insert(0, remaining.ColorTo(PXPalette.TurnsWarning, swell, PXMotion.TURN_WARNING_EASE).SetLoops(2, LoopMode.Yoyo));
         warning.SetLoops(-1);
     }
 }
