@@ -130,11 +130,8 @@ public sealed class ReaderPropertyTests
         Directory.Delete(directory, recursive: true);
     }
 
-    // The board's shape checks fail with plain exceptions carrying the level's own messages.
-    private static bool IsRowCheck(Exception ex) =>
-        (ex.GetType() == typeof(Exception) && ex.Message.StartsWith("Tile data", StringComparison.Ordinal))
-        || (ex.GetType() == typeof(Exception) && ex.Message.StartsWith("The board is ", StringComparison.Ordinal))
-        || (ex is ArgumentException && ex.Message.StartsWith("All arrays must be the same length", StringComparison.Ordinal));
+    // The board's shape checks fail with the level's own errors, each marked with its fault.
+    private static bool IsRowCheck(Exception ex) => LevelData.ShapeFaultOf(ex) != null;
 
     /// <summary>Hands the reader a text held in memory, as if it were the file's.</summary>
     private sealed class TextLoadHandler : LoadHandler
