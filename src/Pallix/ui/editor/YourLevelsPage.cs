@@ -21,11 +21,11 @@ public sealed class YourLevelsPage : Component
     public const float ROW_HEIGHT = 88f;
 
     private readonly List<SceneObject> rows = new();
-    private UserLevelSystem? userLevels;
-    private LevelSelectionSystem? selection;
-    private LevelEditorSystem? editorSystem;
+    private UserLevelSystem userLevels = null!;
+    private LevelSelectionSystem selection = null!;
+    private LevelEditorSystem editorSystem = null!;
     private SceneObject? rowArea;
-    private Button? editButton;
+    private Button editButton = null!;
 
     /// <summary>The rows shown, top to bottom; each row's button carries the entry's index in its name.</summary>
     public IReadOnlyList<SceneObject> Rows => rows;
@@ -80,7 +80,7 @@ public sealed class YourLevelsPage : Component
 
     protected override void Destroyed()
     {
-        userLevels!.OnEntriesChanged -= HandleOnEntriesChanged;
+        userLevels.OnEntriesChanged -= HandleOnEntriesChanged;
         userLevels.OnPickedChanged -= HandleOnPickedChanged;
     }
 
@@ -95,11 +95,11 @@ public sealed class YourLevelsPage : Component
         InputSnapshot input = EngineContext.Current.Input;
         if (input.WasKeyPressed(Key.W))
         {
-            userLevels!.Pick(userLevels.PickedIndex - 1);
+            userLevels.Pick(userLevels.PickedIndex - 1);
         }
         else if (input.WasKeyPressed(Key.S))
         {
-            userLevels!.Pick(userLevels.PickedIndex + 1);
+            userLevels.Pick(userLevels.PickedIndex + 1);
         }
         else if (input.WasKeyPressed(Key.E))
         {
@@ -112,19 +112,19 @@ public sealed class YourLevelsPage : Component
     }
 
     private bool IsShownPage() =>
-        SceneObject.ActiveInHierarchy && selection!.Items.Count > selection.SelectedItemIndex
+        SceneObject.ActiveInHierarchy && selection.Items.Count > selection.SelectedItemIndex
         && selection.SelectedItem is LevelSelectionBanner { TemplatePath: UserLevelSystem.PAGE_TEMPLATE };
 
     private void Edit()
     {
-        UserLevelEntry? picked = userLevels!.Picked;
+        UserLevelEntry? picked = userLevels.Picked;
         if (picked != null)
         {
-            editorSystem!.Edit(picked);
+            editorSystem.Edit(picked);
         }
     }
 
-    private void Create() => editorSystem!.Create();
+    private void Create() => editorSystem.Create();
 
     private void HandleOnEntriesChanged(IReadOnlyList<UserLevelEntry> entries) => ShowRows();
 
@@ -139,14 +139,14 @@ public sealed class YourLevelsPage : Component
         }
 
         rows.Clear();
-        IReadOnlyList<UserLevelEntry> entries = userLevels!.Entries;
+        IReadOnlyList<UserLevelEntry> entries = userLevels.Entries;
         int first = Math.Clamp(userLevels.PickedIndex - VISIBLE_ROWS / 2, 0, Math.Max(0, entries.Count - VISIBLE_ROWS));
         for (int i = first; i < Math.Min(entries.Count, first + VISIBLE_ROWS); i++)
         {
             rows.Add(MakeRow(entries[i], i, i - first));
         }
 
-        editButton!.Interactable = userLevels.Picked?.Draft != null;
+        editButton.Interactable = userLevels.Picked?.Draft != null;
     }
 
     private SceneObject MakeRow(UserLevelEntry entry, int index, int slot)
@@ -154,7 +154,7 @@ public sealed class YourLevelsPage : Component
         SceneObject row = ResourceManager.Self.Get<Template>(EditorLayouts.YOUR_LEVELS_ROW_TEMPLATE).Instantiate(rowArea);
         row.Name = "BtnLevel_" + index.ToString(CultureInfo.InvariantCulture);
         row.GetComponent<RectTransform>()!.Place(Top, new Vector2(760f, ROW_HEIGHT - 10f), new Vector2(0f, -ROW_HEIGHT * (slot + 0.5f)));
-        bool picked = index == userLevels!.PickedIndex;
+        bool picked = index == userLevels.PickedIndex;
         row.GetComponent<Image>()!.Color = picked ? PXPalette.ButtonSecondary : PXPalette.Floor;
         Text nameText = ComponentLookup.FindComponent<Text>(row, PXPartNames.TXT_NAME);
         nameText.Content = entry.Draft?.Name is { Length: > 0 } name ? name : entry.Stem + UserLevelFileName.ENDING;
@@ -178,7 +178,7 @@ public sealed class YourLevelsPage : Component
 
     private void HandleOnRowClicked(int index)
     {
-        if (index == userLevels!.PickedIndex)
+        if (index == userLevels.PickedIndex)
         {
             userLevels.PlayPicked();
         }
