@@ -147,7 +147,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Save@LevelEditorSystem: the level could not be written, exception=" + e.Message);
-            var failed = new LevelProblem("EDITOR_MESSAGE_SAVE_FAILED", e.Message);
+            var failed = new LevelProblem("EDITOR_MESSAGE_SAVE_FAILED");
             OnMessage?.Invoke(failed, true);
             return new[] { failed };
         }
