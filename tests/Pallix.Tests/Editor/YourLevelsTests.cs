@@ -56,7 +56,7 @@ public sealed class YourLevelsTests
         { "ragged.json", "{\"name\":\"x\",\"tiles\":[\"SFF\",\"TT\"]}", "Broken: the rows of the board are not all of one length." },
         { "odd_tile.json", "{\"name\":\"x\",\"tiles\":[\"SxT\",\"FFT\"]}", "Broken: the board holds a character that is no tile." },
         { "no_start.json", "{\"name\":\"x\",\"tiles\":[\"FFT\",\"FFT\"]}", "Broken: The level needs a start tile." },
-        { "huge.json", "{\"name\":\"x\",\"tiles\":[\"" + new string('F', LevelData.MAX_BOARD_SIZE + 1) + "\"]}", "Broken: the board is larger than 64 × 64 tiles." },
+        { "huge.json", "{\"name\":\"x\",\"tiles\":[\"" + new string('F', LevelData.MAX_BOARD_SIZE + 1) + "\"]}", "Broken: the board is more than 64 tiles wide or high." },
         { "big_file.json", "{\"name\":\"" + new string('x', 70_000) + "\",\"tiles\":[\"STT\"]}", "Broken: the file is larger than 64 KB." },
     };
 
