@@ -16,7 +16,7 @@ public static class StrictJson
 
     /// <summary>
     /// The text read as one <typeparamref name="T"/>; a value of the wrong JSON type fails naming its
-    /// key, and every fault of the text fails as a <see cref="JsonException"/>.
+    /// key, and a date with an offset no date can hold fails as the library's other reading errors do.
     /// </summary>
     public static T? Deserialize<T>(string text)
     {
