@@ -99,6 +99,8 @@ public sealed class ReaderPropertyTests
         "\"a name\"",
         "true",
         "[{\"LevelIdentifier\":\"first_steps\",\"IsUnlocked\":true},{\"LevelIdentifier\":\"drawbridge\",\"IsUnlocked\":false}]",
+        "{\"identifier\":\"first_steps_1\",\"timestamp\":\"2026-12-01T10:00:00+01:00\",\"data\":[[0,1,2],[3,4,5]]}",
+        "false",
     };
 
     [Fact]
@@ -122,7 +124,9 @@ public sealed class ReaderPropertyTests
                     2 => io.LoadJSONOrSetAside<RatePromptRecord>(info, text),
                     3 => io.LoadJSONOrSetAside<string>(info, text),
                     4 => io.LoadJSONOrSetAside<bool>(info, text),
-                    _ => io.LoadJSONOrSetAside<List<LevelUnlockState?>>(info, text),
+                    5 => io.LoadJSONOrSetAside<List<LevelUnlockState?>>(info, text),
+                    6 => io.LoadJSONOrSetAside<HeatMap>(info, text),
+                    _ => io.LoadJSONOrSetAside<bool?>(info, text),
                 };
             }, iter: ITERATIONS, threads: 1);
         }
