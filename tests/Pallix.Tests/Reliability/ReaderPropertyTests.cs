@@ -53,6 +53,24 @@ public sealed class ReaderPropertyTests
     }
 
     [Fact]
+    public void Every_level_file_the_reader_refuses_has_a_reason_in_every_language()
+    {
+        Localization tables = Localization.Load(new AssetStore(AssetStore.DefaultRoot), "en");
+        MutatedText.Of(VALID_LEVEL).Sample(text =>
+        {
+            try
+            {
+                LevelDraft.From(LevelData.FromJson(text));
+            }
+            catch (Exception ex)
+            {
+                LevelProblem reason = LevelFileReason.Of(ex, text);
+                Assert.All(tables.EnabledLanguages, language => Assert.True(language.Terms.ContainsKey(reason.Term), reason.Term));
+            }
+        }, iter: ITERATIONS);
+    }
+
+    [Fact]
     public void The_configuration_reader_gives_a_configuration_with_every_section_or_a_json_error()
     {
         string shipped = File.ReadAllText(Path.Combine(AssetStore.DefaultRoot, "Configs", "release_premium.json"));
