@@ -234,7 +234,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
         if (entry.Draft == null)
         {
             Log.Warning("Open@LevelEditorSystem: the level file cannot be read, file=" + entry.Stem + ", reason=" + entry.Problem?.Term);
-            OnMessage?.Invoke(entry.Problem ?? new LevelProblem("YOUR_LEVELS_BROKEN_UNREADABLE"), true);
+            OnMessage?.Invoke(new LevelProblem("EDITOR_MESSAGE_UNREADABLE", entry.Stem, entry.Problem ?? new LevelProblem("YOUR_LEVELS_BROKEN_UNREADABLE")), true);
             return false;
         }
 

@@ -210,6 +210,6 @@ public sealed class YourLevelsTests
         Assert.Same(EDITOR, State(game));
         Assert.False(EditorOf(game).IsReadOnly);
         Assert.Equal(7, EditorOf(game).Current.Width);
-        Assert.Equal("YOUR_LEVELS_BROKEN_NOT_A_LEVEL", Screen(game).FindComponent<LocalizedText>("TxtMessage").Term);
+        Assert.Equal("“outside” cannot be opened: not a level file: it needs “name” and “tiles”.", Screen(game).FindComponent<Text>("TxtMessage").Content);
     }
 }

@@ -297,9 +297,10 @@ public sealed class PnlEditor : PXPanel
         }
     }
 
+    // A value that is itself a problem (why a file cannot be opened) is shown in words too.
     private void ShowMessage(LevelProblem shown, bool isWarning)
     {
-        message.SetTerm(shown.Term, shown.Arguments);
+        message.SetTerm(shown.Term, Array.ConvertAll(shown.Arguments, value => value is LevelProblem inner ? Localization.Current.Format(inner.Term, inner.Arguments) : value));
         messageText.Color = isWarning ? PXPalette.Warning : PXPalette.TextSecondary;
     }
 
