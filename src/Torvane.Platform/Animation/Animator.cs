@@ -11,7 +11,8 @@ public sealed class Animator : Component
 {
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
-    private readonly List<Tween> playing = new();
+    // The tweens played, with the use of the object each was then: a recycled tween is another one by now.
+    private readonly List<(Tween Tween, int Version)> playing = new();
     private double speed = 1.0;
 
     public AnimatorController? Controller { get; set; }
@@ -23,8 +24,8 @@ public sealed class Animator : Component
         set
         {
             speed = value;
-            playing.RemoveAll(static t => !t.IsActive);
-            foreach (Tween tween in playing)
+            playing.RemoveAll(static entry => HasEnded(entry));
+            foreach ((Tween tween, _) in playing)
             {
                 tween.TimeScale = value;
             }
@@ -65,8 +66,10 @@ public sealed class Animator : Component
     public T Play<T>(T tween) where T : Tween
     {
         tween.TimeScale = speed;
-        playing.RemoveAll(static t => !t.IsActive);
-        playing.Add(tween);
+        playing.RemoveAll(static entry => HasEnded(entry));
+        playing.Add((tween, tween.Version));
         return tween;
     }
+
+    private static bool HasEnded((Tween Tween, int Version) entry) => entry.Tween.Version != entry.Version || !entry.Tween.IsActive;
 }

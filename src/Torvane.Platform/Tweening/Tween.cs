@@ -29,13 +29,8 @@ public abstract class Tween
     // only with the loops or the duration (a sequence's, while it is being filled).
     private double endTime = double.NaN;
 
-    private protected Tween(object? target)
-    {
-        Target = target;
-    }
-
     /// <summary>What the tween animates, so that it can be killed along with it; null for nothing.</summary>
-    public object? Target { get; }
+    public object? Target { get; private set; }
 
     /// <summary>Seconds of one run, without the delay and the loops.</summary>
     public abstract double Duration { get; }
@@ -72,6 +67,12 @@ public abstract class Tween
     internal Tween? NextOfOwner { get; set; }
 
     internal bool HasStarted => Parent?.HasStarted ?? hasAdvanced;
+
+    /// <summary>True when the runner may reuse the object once the tween has ended (see <see cref="SetRecyclable"/>).</summary>
+    internal bool IsRecyclable { get; private set; }
+
+    /// <summary>Counts the uses of this object: it changes each time the runner takes the ended tween back.</summary>
+    internal int Version { get; private set; }
 
     internal bool HasDestroyedTarget => Target is SceneObject { IsDestroyed: true } or Component { IsDestroyed: true };
 
@@ -111,6 +112,18 @@ public abstract class Tween
         Loops = loops;
         LoopMode = mode;
         endTime = double.NaN;
+        return this;
+    }
+
+    /// <summary>
+    /// Lets the runner reuse this object for a later tween once this one has completed or been killed,
+    /// so that busy scenes make no garbage. Only for a tween nobody keeps: after its end the object may
+    /// already be another tween. A sequence takes the tweens placed in it along.
+    /// </summary>
+    public Tween SetRecyclable()
+    {
+        RequireOwnControl();
+        IsRecyclable = true;
         return this;
     }
 
@@ -243,6 +256,32 @@ public abstract class Tween
         }
 
         Parent = sequence;
+    }
+
+    /// <summary>Points a fresh or reused tween at its target.</summary>
+    private protected void AimAt(object? target) => Target = target;
+
+    /// <summary>Forgets everything of the ended tween, so that the runner can hand the object out again as a new one.</summary>
+    internal virtual void Retire()
+    {
+        Version++;
+        Target = null;
+        onComplete = null;
+        onUpdate = null;
+        elapsed = 0;
+        position = BEFORE_START;
+        active = true;
+        paused = false;
+        hasAdvanced = false;
+        advancing = false;
+        completeRequested = false;
+        endTime = double.NaN;
+        Delay = 0;
+        Loops = 1;
+        LoopMode = LoopMode.Restart;
+        TimeScale = 1.0;
+        Parent = null;
+        IsRecyclable = false;
     }
 
     /// <summary>Marks the tween dead after one of its callbacks or value accessors threw.</summary>

@@ -15,6 +15,8 @@ public sealed class TweenRunner
 {
     private readonly EngineTime time;
     private readonly List<Tween> tweens = new();
+    private readonly List<Tween> retiring = new();
+    private readonly TweenPool pool = new();
 
     // The live tweens of each scene object (a component's under its object) and of each other target,
     // chained in the order they were made (first and last here), so a kill looks only at the tweens
@@ -27,19 +29,19 @@ public sealed class TweenRunner
     }
 
     public ValueTween<float> To(Func<float> getter, Action<float> setter, float end, double duration, Ease ease, object? target = null) =>
-        Add(new ValueTween<float>(target, getter, setter, _ => end, duration, Easing.Curve(ease), LerpFloat));
+        Add(TakeValue<float>().Aim(target, getter, setter, end, duration, TweenCurve.Eased(ease), LerpFloat));
 
     public ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, double duration, Ease ease, object? target = null) =>
-        Add(new ValueTween<Vector2>(target, getter, setter, _ => end, duration, Easing.Curve(ease), LerpVector2));
+        Add(TakeValue<Vector2>().Aim(target, getter, setter, end, duration, TweenCurve.Eased(ease), LerpVector2));
 
     public ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, double duration, Ease ease, object? target = null) =>
-        Add(new ValueTween<Vector3>(target, getter, setter, _ => end, duration, Easing.Curve(ease), LerpVector3));
+        Add(TakeValue<Vector3>().Aim(target, getter, setter, end, duration, TweenCurve.Eased(ease), LerpVector3));
 
     public ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color end, double duration, Ease ease, object? target = null) =>
-        Add(new ValueTween<Color>(target, getter, setter, _ => end, duration, Easing.Curve(ease), Color.Lerp));
+        Add(TakeValue<Color>().Aim(target, getter, setter, end, duration, TweenCurve.Eased(ease), Color.Lerp));
 
     /// <summary>An empty sequence to fill before the next frame.</summary>
-    public Sequence CreateSequence(object? target = null) => Add(new Sequence(target));
+    public Sequence CreateSequence(object? target = null) => Add(pool.Take(static () => new Sequence()).Aim(target));
 
     /// <summary>Kills the tweens of a target; for a scene object also those of its components.</summary>
     public void Kill(object target, bool complete = false)
@@ -60,9 +62,21 @@ public sealed class TweenRunner
         }
     }
 
-    /// <summary>A Vector3 tween whose end is its start plus an offset, along the given curve.</summary>
-    internal ValueTween<Vector3> By(Func<Vector3> getter, Action<Vector3> setter, Vector3 offset, double duration, Func<float, float> curve, object target) =>
-        Add(new ValueTween<Vector3>(target, getter, setter, start => start + offset, duration, curve, LerpVector3));
+    internal ValueTween<float> To(object target, TweenProperty<float> property, float end, double duration, Ease ease) =>
+        Add(TakeValue<float>().Aim(target, property, end, duration, TweenCurve.Eased(ease), LerpFloat));
+
+    internal ValueTween<Vector2> To(object target, TweenProperty<Vector2> property, Vector2 end, double duration, Ease ease) =>
+        Add(TakeValue<Vector2>().Aim(target, property, end, duration, TweenCurve.Eased(ease), LerpVector2));
+
+    internal ValueTween<Vector3> To(object target, TweenProperty<Vector3> property, Vector3 end, double duration, Ease ease) =>
+        Add(TakeValue<Vector3>().Aim(target, property, end, duration, TweenCurve.Eased(ease), LerpVector3));
+
+    internal ValueTween<Color> To(object target, TweenProperty<Color> property, Color end, double duration, Ease ease) =>
+        Add(TakeValue<Color>().Aim(target, property, end, duration, TweenCurve.Eased(ease), Color.Lerp));
+
+    /// <summary>A Vector3 tween of a property whose end is its start plus an offset, along the given curve.</summary>
+    internal ValueTween<Vector3> By(object target, TweenProperty<Vector3> property, Vector3 offset, double duration, TweenCurve curve) =>
+        Add(TakeValue<Vector3>().Aim(target, property, offset, duration, curve, LerpVector3, AddVector3));
 
     /// <summary>Advances every tween made before this frame; called once per frame by the frame loop.</summary>
     internal void Update(double deltaSeconds)
@@ -97,7 +111,11 @@ public sealed class TweenRunner
         RemoveFinished();
     }
 
-    /// <summary>Drops the tweens that ended or joined a sequence, from the list and from their owner's.</summary>
+    /// <summary>
+    /// Drops the tweens that ended or joined a sequence, from the list and from their owner's, and
+    /// then takes back the ended ones that may be recycled: only once every dropped tween has left its
+    /// owner's chain, as a sequence brings the tweens placed in it along.
+    /// </summary>
     private void RemoveFinished()
     {
         int kept = 0;
@@ -107,14 +125,27 @@ public sealed class TweenRunner
             if (tween.IsActive && tween.Parent == null)
             {
                 tweens[kept++] = tween;
+                continue;
             }
-            else if (tween.Owner != null)
+
+            if (tween.Owner != null)
             {
                 Forget(tween);
+            }
+
+            if (tween.IsRecyclable && tween.Parent == null)
+            {
+                retiring.Add(tween);
             }
         }
 
         tweens.RemoveRange(kept, tweens.Count - kept);
+        foreach (Tween tween in retiring)
+        {
+            pool.Return(tween);
+        }
+
+        retiring.Clear();
     }
 
     private void Forget(Tween tween)
@@ -155,6 +186,10 @@ public sealed class TweenRunner
     private static Vector2 LerpVector2(Vector2 from, Vector2 to, float t) => from + (to - from) * t;
 
     private static Vector3 LerpVector3(Vector3 from, Vector3 to, float t) => from + (to - from) * t;
+
+    private static Vector3 AddVector3(Vector3 start, Vector3 offset) => start + offset;
+
+    private ValueTween<T> TakeValue<T>() where T : struct => pool.Take(static () => new ValueTween<T>());
 
     private static bool BelongsTo(Tween tween, object target) =>
         tween.Target == target

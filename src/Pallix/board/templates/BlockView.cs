@@ -42,9 +42,12 @@ public sealed class BlockView : Component
         .OnTrigger(DIE, Die);
 
     // The part that squashes, jumps and spins; the eye stays upright beside it.
+    private readonly Action standUp;
     private SceneObject? body;
     private SceneObject? eye;
     private Tween? refusal;
+
+    public BlockView() => standUp = () => body!.LocalRotation = 0f;
 
     /// <summary>Fills a block entity's template in the given colours; <paramref name="outline"/> rims the body when given.</summary>
     public static void Build(SceneObject entity, Color bodyColor, Color? outline, Color eyeColor, int order)
@@ -75,7 +78,7 @@ public sealed class BlockView : Component
         SceneObject eye = animator.GetComponent<BlockView>()!.eye!;
         Vector2 offset = direction.NormalizedVector * EYE_REACH;
         eye.KillTweens();
-        animator.Play(eye.MoveTo(new Vector3(offset, 0f), PXMotion.BLOCK_LOOK_SECONDS, PXMotion.BLOCK_LOOK_EASE));
+        animator.Play(eye.MoveTo(new Vector3(offset, 0f), PXMotion.BLOCK_LOOK_SECONDS, PXMotion.BLOCK_LOOK_EASE)).SetRecyclable();
     }
 
     /// <summary>Shrinks the block away, its eye with it.</summary>
@@ -89,8 +92,8 @@ public sealed class BlockView : Component
     private static void Roll(Animator animator, float degrees)
     {
         SceneObject body = Settle(animator);
-        animator.Play(body.RotateTo(degrees, STEP_SECONDS, Ease.InOutCubic)).OnComplete(() => body.LocalRotation = 0f);
-        animator.Play(body.PunchScale(new Vector3(0.14f, 0.14f, 0f), STEP_SECONDS, vibrato: 1, elasticity: 0f));
+        animator.Play(body.RotateTo(degrees, STEP_SECONDS, Ease.InOutCubic)).OnComplete(animator.GetComponent<BlockView>()!.standUp).SetRecyclable();
+        animator.Play(body.PunchScale(new Vector3(0.14f, 0.14f, 0f), STEP_SECONDS, vibrato: 1, elasticity: 0f)).SetRecyclable();
     }
 
     /// <summary>Tips the block over its front or back edge: seen from above, it flattens along the step and springs back.</summary>
@@ -102,7 +105,7 @@ public sealed class BlockView : Component
         tip.Join(body.MoveTo(new Vector3(direction.NormalizedVector * (BODY_SIZE * 0.16f), 0f), STEP_SECONDS * 0.5, Ease.OutCubic));
         tip.Append(body.ScaleTo(Vector3.One, STEP_SECONDS * 0.5, Ease.InOutCubic));
         tip.Join(body.MoveTo(Vector3.Zero, STEP_SECONDS * 0.5, Ease.InOutCubic));
-        animator.Play(tip);
+        animator.Play(tip).SetRecyclable();
     }
 
     /// <summary>Leans towards a refused side and back: the move was heard, and it goes nowhere.</summary>
