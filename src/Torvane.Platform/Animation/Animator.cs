@@ -9,6 +9,10 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class Animator : Component
 {
+    // The list of played tweens is cleared of ended ones only when it has grown this long, so that
+    // playing a tween does not look at every tween played before.
+    private const int PRUNE_AT = 8;
+
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
     // The tweens played, with the use of the object each was then: a recycled tween is another one by now.
@@ -66,7 +70,11 @@ public sealed class Animator : Component
     public T Play<T>(T tween) where T : Tween
     {
         tween.TimeScale = speed;
-        playing.RemoveAll(static entry => HasEnded(entry));
+        if (playing.Count >= PRUNE_AT)
+        {
+            playing.RemoveAll(static entry => HasEnded(entry));
+        }
+
         playing.Add((tween, tween.Version));
         return tween;
     }

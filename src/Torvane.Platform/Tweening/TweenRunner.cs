@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 using System.Numerics;
 
 namespace Torvane.Platform;
@@ -78,65 +79,48 @@ public sealed class TweenRunner
     internal ValueTween<Vector3> By(object target, TweenProperty<Vector3> property, Vector3 offset, double duration, TweenCurve curve) =>
         Add(TakeValue<Vector3>().Aim(target, property, offset, duration, curve, LerpVector3, AddVector3));
 
-    /// <summary>Advances every tween made before this frame; called once per frame by the frame loop.</summary>
+    /// <summary>
+    /// Advances every tween made before this frame; called once per frame by the frame loop. The same
+    /// walk drops each tween that has ended or joined a sequence, from the list and from its owner's
+    /// chain, while its objects are still at hand; one that ends later in the frame (killed by a
+    /// callback) goes in the next. The ended tweens that may be recycled go back to the pool only
+    /// after the walk, once every dropped tween has left its owner's chain, as a sequence brings
+    /// the tweens placed in it along.
+    /// </summary>
     internal void Update(double deltaSeconds)
     {
         long frame = time.FrameCount;
         int count = tweens.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Tween tween = tweens[i];
-            if (!tween.IsActive || tween.Parent != null)
-            {
-                continue;
-            }
-
-            if (tween.HasDestroyedTarget)
-            {
-                tween.Kill();
-            }
-            else if (tween.IsPlaying && tween.CreatedFrame < frame)
-            {
-                try
-                {
-                    tween.Advance(deltaSeconds * tween.TimeScale);
-                }
-                catch (Exception exception)
-                {
-                    tween.Fail("Advance@TweenRunner", exception);
-                }
-            }
-        }
-
-        RemoveFinished();
-    }
-
-    /// <summary>
-    /// Drops the tweens that ended or joined a sequence, from the list and from their owner's, and
-    /// then takes back the ended ones that may be recycled: only once every dropped tween has left its
-    /// owner's chain, as a sequence brings the tweens placed in it along.
-    /// </summary>
-    private void RemoveFinished()
-    {
         int kept = 0;
-        for (int i = 0; i < tweens.Count; i++)
+        for (int i = 0; i < count; i++)
         {
             Tween tween = tweens[i];
             if (tween.IsActive && tween.Parent == null)
             {
-                tweens[kept++] = tween;
-                continue;
+                if (tween.HasDestroyedTarget)
+                {
+                    tween.Kill();
+                }
+                else if (tween.IsPlaying && tween.CreatedFrame < frame)
+                {
+                    try
+                    {
+                        tween.Advance(deltaSeconds * tween.TimeScale);
+                    }
+                    catch (Exception exception)
+                    {
+                        tween.Fail("Advance@TweenRunner", exception);
+                    }
+                }
             }
 
-            if (tween.Owner != null)
-            {
-                Forget(tween);
-            }
+            KeepOrDrop(tween, ref kept);
+        }
 
-            if (tween.IsRecyclable && tween.Parent == null)
-            {
-                retiring.Add(tween);
-            }
+        // The tweens made during the walk follow; they stay unless they were killed or placed in a sequence already.
+        for (int i = count; i < tweens.Count; i++)
+        {
+            KeepOrDrop(tweens[i], ref kept);
         }
 
         tweens.RemoveRange(kept, tweens.Count - kept);
@@ -148,29 +132,53 @@ public sealed class TweenRunner
         retiring.Clear();
     }
 
+    /// <summary>Moves a tween that plays on down to the next kept place; forgets one that does not.</summary>
+    private void KeepOrDrop(Tween tween, ref int kept)
+    {
+        if (tween.IsActive && tween.Parent == null)
+        {
+            tweens[kept++] = tween;
+            return;
+        }
+
+        if (tween.Owner != null)
+        {
+            Forget(tween);
+        }
+
+        if (tween.IsRecyclable && tween.Parent == null)
+        {
+            retiring.Add(tween);
+        }
+    }
+
     private void Forget(Tween tween)
     {
-        object owner = tween.Owner!;
-        (Tween First, Tween Last) owned = byOwner[owner];
         Tween? previous = tween.PreviousOfOwner;
         Tween? next = tween.NextOfOwner;
-        if (previous == null && next == null)
+        if (previous != null)
         {
-            byOwner.Remove(owner);
+            previous.NextOfOwner = next;
         }
-        else
+
+        if (next != null)
         {
-            if (previous != null)
-            {
-                previous.NextOfOwner = next;
-            }
+            next.PreviousOfOwner = previous;
+        }
 
-            if (next != null)
+        // Only a tween at an end of its owner's chain changes the entry; the last one removes it.
+        if (previous == null || next == null)
+        {
+            object owner = tween.Owner!;
+            if (previous == null && next == null)
             {
-                next.PreviousOfOwner = previous;
+                byOwner.Remove(owner);
             }
-
-            byOwner[owner] = (owned.First == tween ? next! : owned.First, owned.Last == tween ? previous! : owned.Last);
+            else
+            {
+                ref (Tween First, Tween Last) owned = ref CollectionsMarshal.GetValueRefOrNullRef(byOwner, owner);
+                owned = (previous == null ? next! : owned.First, next == null ? previous! : owned.Last);
+            }
         }
 
         tween.Owner = null;
@@ -203,15 +211,16 @@ public sealed class TweenRunner
         {
             object owner = OwnerOf(target);
             tween.Owner = owner;
-            if (byOwner.TryGetValue(owner, out (Tween First, Tween Last) owned))
+            ref (Tween First, Tween Last) owned = ref CollectionsMarshal.GetValueRefOrAddDefault(byOwner, owner, out bool exists);
+            if (exists)
             {
                 owned.Last.NextOfOwner = tween;
                 tween.PreviousOfOwner = owned.Last;
-                byOwner[owner] = (owned.First, tween);
+                owned.Last = tween;
             }
             else
             {
-                byOwner[owner] = (tween, tween);
+                owned = (tween, tween);
             }
         }
 
