@@ -9,15 +9,17 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class Animator : Component
 {
-    // The list of played tweens is cleared of ended ones only when it has grown this long, so that
-    // playing a tween does not look at every tween played before.
-    private const int PRUNE_AT = 8;
+    // The list of played tweens is cleared of ended ones only when it has grown to twice what was
+    // left last time (at least this long), so that playing a tween does not look at every tween
+    // played before.
+    private const int PRUNE_AT_LEAST = 8;
 
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
     // The tweens played, with the use of the object each was then: a recycled tween is another one by now.
     private readonly List<(Tween Tween, int Version)> playing = new();
     private double speed = 1.0;
+    private int pruneAt = PRUNE_AT_LEAST;
 
     public AnimatorController? Controller { get; set; }
 
@@ -70,9 +72,10 @@ public sealed class Animator : Component
     public T Play<T>(T tween) where T : Tween
     {
         tween.TimeScale = speed;
-        if (playing.Count >= PRUNE_AT)
+        if (playing.Count >= pruneAt)
         {
             playing.RemoveAll(static entry => HasEnded(entry));
+            pruneAt = Math.Max(PRUNE_AT_LEAST, playing.Count * 2);
         }
 
         playing.Add((tween, tween.Version));

@@ -26,8 +26,10 @@ public abstract class Tween
     private bool completeRequested;
 
     // EndTime, worked out once: it is read several times in every frame the tween plays, and changes
-    // only with the loops or the duration (a sequence's, while it is being filled).
+    // only with the loops or the duration (a sequence's, while it is being filled). With it: whether
+    // the tween is one run whose duration lies on the nanosecond grid, which plays straight through.
     private double endTime = double.NaN;
+    private bool isPlainRun;
 
     /// <summary>What the tween animates, so that it can be killed along with it; null for nothing.</summary>
     public object? Target { get; private set; }
@@ -79,6 +81,9 @@ public abstract class Tween
     /// <summary>Seconds from the start of the delay to the end of the last run.</summary>
     internal double Length => Quantize(Delay + EndTime);
 
+    /// <summary>True for a single run whose duration lies on the nanosecond grid.</summary>
+    private bool IsPlainRun => !double.IsNaN(EndTime) && isPlainRun;
+
     /// <summary>Seconds after the delay at which the last run ends.</summary>
     private double EndTime
     {
@@ -87,6 +92,7 @@ public abstract class Tween
             if (double.IsNaN(endTime))
             {
                 endTime = Duration <= 0 ? 0 : Loops < 0 ? AFTER_END : Quantize(Duration * Loops);
+                isPlainRun = Loops == 1 && Duration > 0 && Quantize(Duration) == Duration;
             }
 
             return endTime;
@@ -276,6 +282,7 @@ public abstract class Tween
         advancing = false;
         completeRequested = false;
         endTime = double.NaN;
+        isPlainRun = false;
         Delay = 0;
         Loops = 1;
         LoopMode = LoopMode.Restart;
@@ -345,6 +352,18 @@ public abstract class Tween
         if (run <= 0)
         {
             Seek(from, to, runCallbacks);
+            return;
+        }
+
+        // The times given here lie on the nanosecond grid already; for a single run on the grid both
+        // fall in its only run, so the walk over the runs below would make exactly this one call.
+        if (IsPlainRun)
+        {
+            if (IsActive)
+            {
+                Seek(from, to, runCallbacks);
+            }
+
             return;
         }
 
