@@ -1,6 +1,6 @@
 using System.Collections.Generic;
-using System.Runtime.InteropServices;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Torvane.Platform;
 
