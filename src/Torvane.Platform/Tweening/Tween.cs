@@ -81,8 +81,15 @@ public abstract class Tween
     /// <summary>Seconds from the start of the delay to the end of the last run.</summary>
     internal double Length => Quantize(Delay + EndTime);
 
-    /// <summary>True for a single run whose duration lies on the nanosecond grid.</summary>
-    private bool IsPlainRun => !double.IsNaN(EndTime) && isPlainRun;
+    /// <summary>True for a single run whose duration lies on the nanosecond grid; worked out along with <see cref="EndTime"/>.</summary>
+    private bool IsPlainRun
+    {
+        get
+        {
+            _ = EndTime;
+            return isPlainRun;
+        }
+    }
 
     /// <summary>Seconds after the delay at which the last run ends.</summary>
     private double EndTime
