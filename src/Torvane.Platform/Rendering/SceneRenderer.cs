@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 
 namespace Torvane.Platform;
 
@@ -9,12 +10,14 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class SceneRenderer
 {
-    private readonly List<IWorldDrawable> world = new();
-    private readonly List<DrawOrder> order = new();
-    private readonly List<bool> hidden = new();
-    private readonly List<(ShapeFootprint Footprint, Color Color)?> shapes = new();
+    // The world's active drawables in drawing order, kept while the scene reports no change to what
+    // is drawn or in which order; with each, what it drew last frame.
+    private readonly List<WorldItem> world = new();
     private readonly HashSet<ShapeFootprint> opaqueAbove = new();
     private readonly List<Canvas> canvases = new();
+    private Scene? sortedScene;
+    private long sortedVersion;
+    private bool hiddenKnown;
     private WorldDrawContext? worldContext;
     private UiDrawContext? uiContext;
 
@@ -40,22 +43,65 @@ public sealed class SceneRenderer
 
     private void DrawWorld(Scene scene, WorldDrawContext drawContext)
     {
-        world.Clear();
-        order.Clear();
-        IReadOnlyList<IWorldDrawable> drawables = scene.Query<IWorldDrawable>();
+        if (scene != sortedScene || scene.DrawListVersion != sortedVersion)
+        {
+            Sort(scene);
+        }
 
-        // By index: a foreach over the read-only list would box its enumerator every frame. The sort
-        // keys are read once each, not at every comparison.
+        Span<WorldItem> items = CollectionsMarshal.AsSpan(world);
+        bool stackingChanged = !hiddenKnown;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref WorldItem item = ref items[i];
+            bool isShape = item.Drawable.TryGetShape(drawContext, out ShapeFootprint footprint, out Color color);
+            stackingChanged |= isShape != item.IsShape || (isShape && (footprint != item.Footprint || IsOpaque(color) != IsOpaque(item.Color)));
+            item.IsShape = isShape;
+            item.Footprint = footprint;
+            item.Color = color;
+        }
+
+        if (stackingChanged)
+        {
+            FindHidden(items);
+        }
+
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref WorldItem item = ref items[i];
+            if (item.Hidden)
+            {
+                continue;
+            }
+
+            // A single shape is drawn from the footprint worked out for the culling, not worked out again.
+            if (item.IsShape)
+            {
+                drawContext.DrawShape(item.Footprint, item.Color);
+            }
+            else
+            {
+                item.Drawable.Draw(drawContext);
+            }
+        }
+    }
+
+    /// <summary>The active drawables by sorting layer, order, then age; the sort keys are read once each.</summary>
+    private void Sort(Scene scene)
+    {
+        world.Clear();
+
+        // By index: a foreach over the read-only list would box its enumerator.
+        IReadOnlyList<WorldDrawable> drawables = scene.Query<WorldDrawable>();
         for (int i = 0; i < drawables.Count; i++)
         {
-            IWorldDrawable drawable = drawables[i];
-            if (drawable is Component { IsActiveAndEnabled: true } component)
+            WorldDrawable drawable = drawables[i];
+            if (drawable.IsActiveAndEnabled)
             {
-                order.Add(new DrawOrder(drawable.SortingLayer, drawable.SortingOrder, component.Sequence, drawable));
+                world.Add(new WorldItem { Drawable = drawable, Layer = drawable.SortingLayer, Order = drawable.SortingOrder });
             }
         }
 
-        order.Sort(static (a, b) =>
+        world.Sort(static (a, b) =>
         {
             int byLayer = a.Layer.CompareTo(b.Layer);
             if (byLayer != 0)
@@ -64,66 +110,35 @@ public sealed class SceneRenderer
             }
 
             int byOrder = a.Order.CompareTo(b.Order);
-            return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
+            return byOrder != 0 ? byOrder : a.Drawable.Sequence.CompareTo(b.Drawable.Sequence);
         });
-        for (int i = 0; i < order.Count; i++)
-        {
-            world.Add(order[i].Drawable);
-        }
-
-        FindHidden(drawContext);
-        for (int i = 0; i < world.Count; i++)
-        {
-            if (hidden[i])
-            {
-                continue;
-            }
-
-            // A single shape is drawn from the footprint worked out for the culling, not worked out again.
-            if (shapes[i] is (ShapeFootprint footprint, Color color))
-            {
-                drawContext.DrawShape(footprint, color);
-            }
-            else
-            {
-                world[i].Draw(drawContext);
-            }
-        }
+        sortedScene = scene;
+        sortedVersion = scene.DrawListVersion;
+        hiddenKnown = false;
     }
 
     /// <summary>
     /// Marks the shapes that a later, fully opaque shape with the same footprint covers: they would
-    /// show nowhere (copies stacked on one tile), so drawing them is skipped.
+    /// show nowhere (copies stacked on one tile), so drawing them is skipped. Worked out again only
+    /// when a shape moved, changed or turned opaque or translucent.
     /// </summary>
-    private void FindHidden(WorldDrawContext drawContext)
+    private void FindHidden(Span<WorldItem> items)
     {
-        hidden.Clear();
-        shapes.Clear();
         opaqueAbove.Clear();
-        for (int i = 0; i < world.Count; i++)
+        for (int i = items.Length - 1; i >= 0; i--)
         {
-            hidden.Add(false);
-            shapes.Add(null);
+            ref WorldItem item = ref items[i];
+            item.Hidden = item.IsShape && opaqueAbove.Contains(item.Footprint);
+            if (item.IsShape && !item.Hidden && IsOpaque(item.Color))
+            {
+                opaqueAbove.Add(item.Footprint);
+            }
         }
 
-        for (int i = world.Count - 1; i >= 0; i--)
-        {
-            if (world[i] is not IWorldShape shape || !shape.TryGetShape(drawContext, out ShapeFootprint footprint, out Color color))
-            {
-                continue;
-            }
-
-            shapes[i] = (footprint, color);
-            if (opaqueAbove.Contains(footprint))
-            {
-                hidden[i] = true;
-            }
-            else if (color.A >= 1f)
-            {
-                opaqueAbove.Add(footprint);
-            }
-        }
+        hiddenKnown = true;
     }
+
+    private static bool IsOpaque(Color color) => color.A >= 1f;
 
     private void DrawCanvases(Scene scene, UiDrawContext drawContext)
     {
@@ -186,5 +201,14 @@ public sealed class SceneRenderer
         }
     }
 
-    private readonly record struct DrawOrder(int Layer, int Order, long Sequence, IWorldDrawable Drawable);
+    private struct WorldItem
+    {
+        public WorldDrawable Drawable;
+        public int Layer;
+        public int Order;
+        public bool IsShape;
+        public ShapeFootprint Footprint;
+        public Color Color;
+        public bool Hidden;
+    }
 }

@@ -6,7 +6,7 @@ namespace Torvane.Platform;
 /// Draws a shape or a texture in the world at its object's position, rotation and scale. Renderers
 /// are drawn by sorting layer, then sorting order, then in the order they were made.
 /// </summary>
-public sealed class SpriteRenderer : Component, IHasColor, IHasAlpha, IWorldDrawable, IWorldShape
+public sealed class SpriteRenderer : WorldDrawable, IHasColor, IHasAlpha
 {
     public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
 
@@ -33,11 +33,7 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasAlpha, IWorldDraw
         set => Color = Color.WithAlpha(value);
     }
 
-    public int SortingLayer { get; set; }
-
-    public int SortingOrder { get; set; }
-
-    public void Draw(WorldDrawContext context)
+    public override void Draw(WorldDrawContext context)
     {
         Matrix3x2 toWorld = Matrix3x2.CreateTranslation(Offset) * SceneObject.LocalToWorldMatrix;
         if (Texture != null)
@@ -52,7 +48,7 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasAlpha, IWorldDraw
         context.DrawShape(context.Footprint(Shape, CornerRadius, Size, toWorld, OutlineWidth), Color);
     }
 
-    public bool TryGetShape(WorldDrawContext context, out ShapeFootprint footprint, out Color color)
+    public override bool TryGetShape(WorldDrawContext context, out ShapeFootprint footprint, out Color color)
     {
         color = Color;
         if (Texture != null)

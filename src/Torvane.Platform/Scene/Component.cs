@@ -32,7 +32,14 @@ public abstract class Component
     public bool Enabled
     {
         get => enabled;
-        set => enabled = value;
+        set
+        {
+            if (value != enabled)
+            {
+                enabled = value;
+                sceneObject?.Scene.DrawListChanged();
+            }
+        }
     }
 
     /// <summary>True when the component is enabled and its object is active in the hierarchy.</summary>
@@ -41,6 +48,9 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     internal void Attach(SceneObject owner) => sceneObject = owner;
+
+    /// <summary>A drawable calls this when its sorting layer or order changes, so the renderer sorts again.</summary>
+    protected void SortingChanged() => sceneObject?.Scene.DrawListChanged();
 
     internal void MarkDestroyed() => IsDestroyed = true;
 

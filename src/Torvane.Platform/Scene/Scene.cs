@@ -35,6 +35,13 @@ public sealed class Scene
     private long nextSequence;
     private long version;
 
+    /// <summary>
+    /// Changes whenever the set of drawn components or their drawing order may have changed: a
+    /// component made, destroyed, enabled or disabled, an object switched on or off or moved to
+    /// another parent, a drawable's sorting changed. The renderer keeps its sorted lists while it stands.
+    /// </summary>
+    internal long DrawListVersion { get; private set; }
+
     public IReadOnlyList<SceneObject> Roots => roots;
 
     public int ComponentCount
@@ -125,6 +132,7 @@ public sealed class Scene
         }
 
         version++;
+        DrawListVersion++;
     }
 
     /// <summary>Called for a component already marked destroyed; it leaves the lists with the next sweep.</summary>
@@ -133,7 +141,10 @@ public sealed class Scene
         hasDestroyed = true;
         snapshotDirty = true;
         version++;
+        DrawListVersion++;
     }
+
+    internal void DrawListChanged() => DrawListVersion++;
 
     /// <summary>Runs the fixed steps due after <paramref name="deltaSeconds"/>, then every component's frame callback.</summary>
     internal void DispatchFrame(double deltaSeconds)

@@ -1,0 +1,53 @@
+namespace Torvane.Platform;
+
+/// <summary>
+/// A component that draws itself in the world, ordered by sorting layer, then sorting order, then
+/// the order components were made. The renderer keeps its sorted list until the scene reports a
+/// change, so the sorting keys tell the scene when they change.
+/// </summary>
+public abstract class WorldDrawable : Component
+{
+    private int sortingLayer;
+    private int sortingOrder;
+
+    public int SortingLayer
+    {
+        get => sortingLayer;
+        set
+        {
+            if (value != sortingLayer)
+            {
+                sortingLayer = value;
+                SortingChanged();
+            }
+        }
+    }
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (value != sortingOrder)
+            {
+                sortingOrder = value;
+                SortingChanged();
+            }
+        }
+    }
+
+    public abstract void Draw(WorldDrawContext context);
+
+    /// <summary>
+    /// The one primitive shape this frame would draw and its colour, for drawables that draw exactly
+    /// one: the renderer then skips it when a later, fully opaque shape covers the very same pixels
+    /// (copies stacked on one tile), and draws the shape reported in place of calling
+    /// <see cref="Draw"/>. False for everything else.
+    /// </summary>
+    public virtual bool TryGetShape(WorldDrawContext context, out ShapeFootprint footprint, out Color color)
+    {
+        footprint = default;
+        color = default;
+        return false;
+    }
+}
