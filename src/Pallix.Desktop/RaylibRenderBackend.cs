@@ -22,6 +22,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Stack<RectF> clips = new();
     private readonly MitredBand band = new();
     private readonly SoftEdgeFill softEdgeFill = new();
+    private readonly WindowLayer layer = new();
 
     /// <summary>Makes the font from its prepared glyphs (see <see cref="GameFont.Prepare"/>); call once the window is open.</summary>
     internal RaylibRenderBackend(AssetStore assets, Task<FontGlyphs?>? fontGlyphs)
@@ -104,6 +105,18 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public float MeasureText(string text, float fontSize) =>
         text.Length == 0 ? 0f : Raylib.MeasureTextEx(font.Font, text, fontSize, font.Spacing(fontSize)).X;
 
+    public bool KeepLayer(RectF area)
+    {
+        sprites.EndRun();
+        return layer.Keep(area, scissored: clips.Count > 0);
+    }
+
+    public void DrawLayer()
+    {
+        sprites.EndRun();
+        layer.Draw();
+    }
+
     public void PushClip(RectF rect)
     {
         sprites.EndRun();
@@ -132,6 +145,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        layer.Dispose();
         sprites.Dispose();
         textures.Dispose();
         font.Dispose();

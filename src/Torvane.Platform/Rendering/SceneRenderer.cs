@@ -7,14 +7,29 @@ namespace Torvane.Platform;
 /// Draws a scene through a backend: the window in the camera's background colour, the world through
 /// the main camera into the game's column (by sorting layer, order, then age), then every canvas (by
 /// sort order) depth first, each object's drawables in component order, group alphas multiplied in.
+/// The world's leading run of shapes that stood still since the last frame (a board's floor) is kept
+/// by the back end as a layer, when it keeps one, once drawn, and the layer is put back each frame
+/// in place of drawing them while those shapes stay as they are.
 /// </summary>
 public sealed class SceneRenderer
 {
+    /// <summary>Below this many more shapes, keeping a new layer costs more than it saves.</summary>
+    private const int MIN_LAYER_SHAPES = 32;
+
     // The world's active drawables in drawing order, kept while the scene reports no change to what
     // is drawn or in which order; with each, what it drew last frame.
     private readonly List<WorldItem> world = new();
     private readonly HashSet<ShapeFootprint> opaqueAbove = new();
     private readonly List<Canvas> canvases = new();
+
+    // The world's leading shapes as the last frame drew them, and how many of them the layer holds.
+    private readonly List<StillShape> still = new();
+    private int layerShapes;
+    private IRenderBackend? layerBackend;
+    private RectF layerArea;
+    private Color layerBackground;
+    private Color layerWindowBackground;
+
     private Scene? sortedScene;
     private long sortedVersion;
     private bool hiddenKnown;
@@ -25,14 +40,21 @@ public sealed class SceneRenderer
     {
         RectF viewport = context.Screen.GameViewport;
         Camera? camera = Camera.Main;
+        Color background = camera?.BackgroundColor ?? windowBackground;
         backend.Clear(windowBackground);
-        backend.FillRect(viewport, camera?.BackgroundColor ?? windowBackground);
-        backend.PushClip(viewport);
-        if (camera != null && camera.IsActiveAndEnabled)
+        if (camera == null || !camera.IsActiveAndEnabled)
+        {
+            still.Clear();
+            layerShapes = 0;
+            backend.FillRect(viewport, background);
+            backend.PushClip(viewport);
+        }
+        else
         {
             worldContext ??= new WorldDrawContext(backend, camera, viewport);
             worldContext.Reset(backend, camera, viewport);
-            DrawWorld(context.Scene, worldContext);
+            PrepareWorld(context.Scene, worldContext);
+            DrawWorld(worldContext, background, windowBackground);
         }
 
         uiContext ??= new UiDrawContext(backend, viewport);
@@ -41,7 +63,8 @@ public sealed class SceneRenderer
         backend.PopClip();
     }
 
-    private void DrawWorld(Scene scene, WorldDrawContext drawContext)
+    /// <summary>Brings the sorted drawables, the shapes they draw this frame and which of them are hidden up to date.</summary>
+    private void PrepareWorld(Scene scene, WorldDrawContext drawContext)
     {
         if (scene != sortedScene || scene.DrawListVersion != sortedVersion)
         {
@@ -64,8 +87,72 @@ public sealed class SceneRenderer
         {
             FindHidden(items);
         }
+    }
 
-        for (int i = 0; i < items.Length; i++)
+    /// <summary>
+    /// Fills the game's column with the camera's background and draws the world over it, clipped to
+    /// the column. The still leading shapes come from the layer while they are as it holds them; once
+    /// enough more of them stood still since the last frame, the column is kept as a new layer after
+    /// they are drawn.
+    /// </summary>
+    private void DrawWorld(WorldDrawContext drawContext, Color background, Color windowBackground)
+    {
+        IRenderBackend backend = drawContext.Backend;
+        RectF viewport = drawContext.Viewport;
+        int unchanged = UpdateStill();
+        bool sameSetting = backend == layerBackend && viewport == layerArea && background == layerBackground && windowBackground == layerWindowBackground;
+        if (!sameSetting || unchanged < layerShapes)
+        {
+            layerShapes = 0;
+        }
+
+        if (layerShapes > 0)
+        {
+            backend.DrawLayer();
+        }
+        else
+        {
+            backend.FillRect(viewport, background);
+        }
+
+        backend.PushClip(viewport);
+        int drawn = layerShapes;
+        if (unchanged >= layerShapes + MIN_LAYER_SHAPES)
+        {
+            DrawItems(drawContext, drawn, unchanged);
+            drawn = unchanged;
+            if (backend.KeepLayer(viewport))
+            {
+                (layerShapes, layerBackend, layerArea, layerBackground, layerWindowBackground) = (unchanged, backend, viewport, background, windowBackground);
+            }
+        }
+
+        DrawItems(drawContext, drawn, world.Count);
+    }
+
+    /// <summary>Records this frame's leading shapes and returns how many of them are as the last frame drew them.</summary>
+    private int UpdateStill()
+    {
+        Span<WorldItem> items = CollectionsMarshal.AsSpan(world);
+        int unchanged = 0;
+        while (unchanged < items.Length && unchanged < still.Count && still[unchanged].Matches(items[unchanged]))
+        {
+            unchanged++;
+        }
+
+        still.RemoveRange(unchanged, still.Count - unchanged);
+        for (int i = unchanged; i < items.Length && items[i].IsShape; i++)
+        {
+            still.Add(new StillShape(items[i].Drawable, items[i].Footprint, items[i].Color, items[i].Hidden));
+        }
+
+        return unchanged;
+    }
+
+    private void DrawItems(WorldDrawContext drawContext, int from, int to)
+    {
+        Span<WorldItem> items = CollectionsMarshal.AsSpan(world);
+        for (int i = from; i < to; i++)
         {
             ref WorldItem item = ref items[i];
             if (item.Hidden)
@@ -210,5 +297,11 @@ public sealed class SceneRenderer
         public ShapeFootprint Footprint;
         public Color Color;
         public bool Hidden;
+    }
+
+    private readonly record struct StillShape(WorldDrawable Drawable, ShapeFootprint Footprint, Color Color, bool Hidden)
+    {
+        public bool Matches(in WorldItem item) =>
+            item.IsShape && ReferenceEquals(item.Drawable, Drawable) && item.Hidden == Hidden && item.Color == Color && item.Footprint == Footprint;
     }
 }

@@ -13,27 +13,13 @@ public abstract class WorldDrawable : Component
     public int SortingLayer
     {
         get => sortingLayer;
-        set
-        {
-            if (value != sortingLayer)
-            {
-                sortingLayer = value;
-                SortingChanged();
-            }
-        }
+        set => Sort(ref sortingLayer, value);
     }
 
     public int SortingOrder
     {
         get => sortingOrder;
-        set
-        {
-            if (value != sortingOrder)
-            {
-                sortingOrder = value;
-                SortingChanged();
-            }
-        }
+        set => Sort(ref sortingOrder, value);
     }
 
     public abstract void Draw(WorldDrawContext context);
@@ -49,5 +35,17 @@ public abstract class WorldDrawable : Component
         footprint = default;
         color = default;
         return false;
+    }
+
+    private void Sort(ref int key, int value)
+    {
+        if (key != value)
+        {
+            key = value;
+            if (IsAttached)
+            {
+                SceneObject.Scene.DrawListChanged();
+            }
+        }
     }
 }

@@ -49,9 +49,6 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => sceneObject = owner;
 
-    /// <summary>A drawable calls this when its sorting layer or order changes, so the renderer sorts again.</summary>
-    protected void SortingChanged() => sceneObject?.Scene.DrawListChanged();
-
     internal void MarkDestroyed() => IsDestroyed = true;
 
     internal void RunAwake() => Awake();

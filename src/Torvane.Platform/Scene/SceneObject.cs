@@ -44,41 +44,20 @@ public sealed class SceneObject
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set
-        {
-            if (value != localPosition)
-            {
-                localPosition = value;
-                MarkMoved();
-            }
-        }
+        set => Move(ref localPosition, value);
     }
 
     /// <summary>Rotation around the view axis, in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set
-        {
-            if (value != localRotation)
-            {
-                localRotation = value;
-                MarkMoved();
-            }
-        }
+        set => Move(ref localRotation, value);
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set
-        {
-            if (value != localScale)
-            {
-                localScale = value;
-                MarkMoved();
-            }
-        }
+        set => Move(ref localScale, value);
     }
 
     public bool ActiveSelf => activeSelf;
@@ -345,6 +324,15 @@ public sealed class SceneObject
         if (index >= 0)
         {
             list.RemoveAt(index);
+        }
+    }
+
+    private void Move<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            MarkMoved();
         }
     }
 
