@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Torvane.Platform;
@@ -32,6 +33,14 @@ public sealed class SceneRenderer
 
     private Scene? sortedScene;
     private long sortedVersion;
+
+    // How far this renderer has read the scene's reports of changed drawables, and the camera's
+    // mapping it last asked them under.
+    private long changesEpoch;
+    private int changesRead;
+    private RectF mappedViewport;
+    private Vector3 mappedEye;
+    private float mappedScale;
     private bool hiddenKnown;
     private WorldDrawContext? worldContext;
     private UiDrawContext? uiContext;
@@ -63,30 +72,64 @@ public sealed class SceneRenderer
         backend.PopClip();
     }
 
-    /// <summary>Brings the sorted drawables, the shapes they draw this frame and which of them are hidden up to date.</summary>
+    /// <summary>
+    /// Brings the sorted drawables, the shapes they draw this frame and which of them are hidden up to
+    /// date. Only the drawables the scene reports as changed are asked again, unless the list was
+    /// sorted anew, the camera's mapping changed or the scene's reports do not reach back far enough.
+    /// </summary>
     private void PrepareWorld(Scene scene, WorldDrawContext drawContext)
     {
+        bool askAll = scene != sortedScene || scene.DrawListVersion != sortedVersion || scene.DrawableChangeEpoch != changesEpoch
+            || scene.DrawableChanges.Count < changesRead || drawContext.Viewport != mappedViewport || drawContext.Eye != mappedEye
+            || drawContext.PixelsPerUnit != mappedScale;
         if (scene != sortedScene || scene.DrawListVersion != sortedVersion)
         {
             Sort(scene);
         }
 
         Span<WorldItem> items = CollectionsMarshal.AsSpan(world);
+        IReadOnlyList<WorldDrawable> changes = scene.DrawableChanges;
         bool stackingChanged = !hiddenKnown;
-        for (int i = 0; i < items.Length; i++)
+        for (int i = changesRead; i < changes.Count && !askAll; i++)
         {
-            ref WorldItem item = ref items[i];
-            bool isShape = item.Drawable.TryGetShape(drawContext, out ShapeFootprint footprint, out Color color);
-            stackingChanged |= isShape != item.IsShape || (isShape && (footprint != item.Footprint || IsOpaque(color) != IsOpaque(item.Color)));
-            item.IsShape = isShape;
-            item.Footprint = footprint;
-            item.Color = color;
+            WorldDrawable changed = changes[i];
+            int slot = changed.DrawSlot;
+            if (slot < items.Length && items[slot].Drawable == changed)
+            {
+                stackingChanged |= Ask(ref items[slot], drawContext);
+            }
+            else if (changed.IsActiveAndEnabled)
+            {
+                // Placed by a renderer that sorted another list: its place here is not known.
+                askAll = true;
+            }
         }
 
+        if (askAll)
+        {
+            for (int i = 0; i < items.Length; i++)
+            {
+                stackingChanged |= Ask(ref items[i], drawContext);
+            }
+        }
+
+        (changesEpoch, changesRead) = (scene.DrawableChangeEpoch, changes.Count);
+        (mappedViewport, mappedEye, mappedScale) = (drawContext.Viewport, drawContext.Eye, drawContext.PixelsPerUnit);
         if (stackingChanged)
         {
             FindHidden(items);
         }
+    }
+
+    /// <summary>Asks a drawable what it draws this frame; true when that may change which shapes are hidden.</summary>
+    private static bool Ask(ref WorldItem item, WorldDrawContext drawContext)
+    {
+        bool isShape = item.Drawable.TryGetShape(drawContext, out ShapeFootprint footprint, out Color color);
+        bool stackingChanged = isShape != item.IsShape || (isShape && (footprint != item.Footprint || IsOpaque(color) != IsOpaque(item.Color)));
+        item.IsShape = isShape;
+        item.Footprint = footprint;
+        item.Color = color;
+        return stackingChanged;
     }
 
     /// <summary>
@@ -199,6 +242,11 @@ public sealed class SceneRenderer
             int byOrder = a.Order.CompareTo(b.Order);
             return byOrder != 0 ? byOrder : a.Drawable.Sequence.CompareTo(b.Drawable.Sequence);
         });
+        for (int i = 0; i < world.Count; i++)
+        {
+            world[i].Drawable.DrawSlot = i;
+        }
+
         sortedScene = scene;
         sortedVersion = scene.DrawListVersion;
         hiddenKnown = false;

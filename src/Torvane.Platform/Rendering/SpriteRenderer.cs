@@ -8,24 +8,60 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class SpriteRenderer : WorldDrawable, IHasColor, IHasAlpha
 {
-    public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
+    private ShapeKind shape = ShapeKind.Rectangle;
+    private float cornerRadius = 0.2f;
+    private string? texture;
+    private Vector2 size = Vector2.One;
+    private Vector2 offset;
+    private float outlineWidth;
+    private Color color = Color.White;
+
+    public ShapeKind Shape
+    {
+        get => shape;
+        set => Change(ref shape, value);
+    }
 
     /// <summary>Rounding of a rounded rectangle's corners, as a fraction (0..0.5) of its size.</summary>
-    public float CornerRadius { get; set; } = 0.2f;
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => Change(ref cornerRadius, value);
+    }
 
     /// <summary>A texture resource path ("Textures/…"); when set it is drawn instead of the shape.</summary>
-    public string? Texture { get; set; }
+    public string? Texture
+    {
+        get => texture;
+        set => Change(ref texture, value);
+    }
 
     /// <summary>Size in world units before the object's scale.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => size;
+        set => Change(ref size, value);
+    }
 
     /// <summary>Offset from the object's position, in world units before its scale.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => offset;
+        set => Change(ref offset, value);
+    }
 
     /// <summary>Outline thickness in world units; 0 fills the shape.</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set => Change(ref outlineWidth, value);
+    }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set => Change(ref color, value);
+    }
 
     public float Alpha
     {

@@ -1,9 +1,13 @@
+using System.Collections.Generic;
+
 namespace Torvane.Platform;
 
 /// <summary>
 /// A component that draws itself in the world, ordered by sorting layer, then sorting order, then
 /// the order components were made. The renderer keeps its sorted list until the scene reports a
-/// change, so the sorting keys tell the scene when they change.
+/// change, and what each drawable drew until the drawable reports one, so the sorting keys tell the
+/// scene when they change, and so does every property that changes what <see cref="TryGetShape"/>
+/// reports (moves of the object and its parents report themselves).
 /// </summary>
 public abstract class WorldDrawable : Component
 {
@@ -21,6 +25,9 @@ public abstract class WorldDrawable : Component
         get => sortingOrder;
         set => Sort(ref sortingOrder, value);
     }
+
+    /// <summary>Where the renderer that sorted the drawables last put this one in its list.</summary>
+    internal int DrawSlot { get; set; }
 
     public abstract void Draw(WorldDrawContext context);
 
@@ -45,6 +52,19 @@ public abstract class WorldDrawable : Component
             if (IsAttached)
             {
                 SceneObject.Scene.DrawListChanged();
+            }
+        }
+    }
+
+    /// <summary>Sets a field that changes what this drawable draws, and tells the scene when it did.</summary>
+    protected void Change<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            if (IsAttached)
+            {
+                SceneObject.Scene.DrawableChanged(this);
             }
         }
     }

@@ -20,6 +20,8 @@ public sealed class SceneObject
 
     // Kept until this object or an ancestor moves. An object whose matrix is stale has stale
     // descendants too: a move marks the whole subtree, and a matrix is worked out after its parent's.
+    // A move tells the scene of the world drawables it makes stale; those already stale told it
+    // when they became so, or were new, which the scene reports as a change of its draw list.
     private Matrix3x2 localToWorld;
     private bool localToWorldStale = true;
 
@@ -344,6 +346,14 @@ public sealed class SceneObject
         }
 
         localToWorldStale = true;
+        foreach (Component component in components)
+        {
+            if (component is WorldDrawable drawable)
+            {
+                Scene.DrawableChanged(drawable);
+            }
+        }
+
         foreach (SceneObject child in children)
         {
             child.MarkMoved();

@@ -89,6 +89,7 @@ public sealed class SceneRendererTests : IDisposable
     [InlineData("the piece moves over the floor")]
     [InlineData("an opaque copy is stacked on a floor tile")]
     [InlineData("the camera moves")]
+    [InlineData("the camera zooms")]
     [InlineData("the background changes")]
     public void Every_frame_shows_what_drawing_the_scene_afresh_shows(string change)
     {
@@ -195,6 +196,9 @@ public sealed class SceneRendererTests : IDisposable
                 break;
             case "the camera moves":
                 Camera.Main!.SceneObject.LocalPosition = new Vector3(0.3f, 0f, 0f);
+                break;
+            case "the camera zooms":
+                Camera.Main!.OrthographicSize = 4f;
                 break;
             case "the background changes":
                 Camera.Main!.BackgroundColor = Slate;
