@@ -33,6 +33,7 @@ public sealed class SceneRenderer
 
     private Scene? sortedScene;
     private long sortedVersion;
+    private bool hiddenKnown;
 
     // How far this renderer has read the scene's reports of changed drawables, and the camera's
     // mapping it last asked them under.
@@ -41,7 +42,6 @@ public sealed class SceneRenderer
     private RectF mappedViewport;
     private Vector3 mappedEye;
     private float mappedScale;
-    private bool hiddenKnown;
     private WorldDrawContext? worldContext;
     private UiDrawContext? uiContext;
 
