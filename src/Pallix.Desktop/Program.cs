@@ -40,6 +40,8 @@ public static class Program
             return 0;
         }
 
+        // A head start for the JSON library, on a worker thread; the boot's reads need it soon.
+        _ = GameLauncher.PrepareJson();
         string dataDirectory;
         InputScript? script;
         try
