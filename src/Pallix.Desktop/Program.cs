@@ -40,8 +40,6 @@ public static class Program
             return 0;
         }
 
-        // A head start for the JSON library, on a worker thread; the boot's reads need it soon.
-        _ = GameLauncher.PrepareJson();
         string dataDirectory;
         InputScript? script;
         try
@@ -150,6 +148,8 @@ public static class Program
             return false;
         }
 
+        // The JSON library gets a head start on a third thread; the boot's first reads come soon.
+        _ = GameLauncher.PrepareJson();
         context.Logger.HoldOtherThreads();
         Task<bool> booting = Task.Factory.StartNew(() => Start(context, options, window.OpenAudio), TaskCreationOptions.LongRunning);
         Exception? windowFailure = null;
