@@ -28,6 +28,9 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
 
     public Level? CurrentLevel { get; private set; }
 
+    /// <summary>The current board as the scene shows it; there is one exactly while there is a current level.</summary>
+    public LevelView? CurrentView { get; private set; }
+
     public IEnumerable<TargetTile> ActiveTargets => CurrentLevel?.ActiveTargetTiles ?? Array.Empty<TargetTile>();
 
     public IEnumerable<TargetTile> NextUpTargets => CurrentLevel?.NextUpTargetTiles ?? Array.Empty<TargetTile>();
@@ -54,6 +57,7 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     {
         ClearLevel();
         Level level = levelGenerationSystem.Generate(data);
+        CurrentView = new LevelView(level);
         CurrentLevel = level;
         Log.Info("ActivateLevel@LevelControlSystem: name=" + level.Name + ", width=" + level.Width + ", height=" + level.Height);
         OnLevelActivated?.Invoke(level);
@@ -63,7 +67,8 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     /// <summary>Destroys every tile of the current board and its root; entities are left to their owners.</summary>
     public void ClearLevel()
     {
-        CurrentLevel?.Clear();
+        CurrentView?.Clear();
+        CurrentView = null;
         CurrentLevel = null;
     }
 
@@ -75,7 +80,7 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     /// <summary>Resets the current board, animated (entities on it are destroyed as their tiles turn) or at once.</summary>
     public void ResetLevel(ResetAnimationType animationType, Action? onComplete, bool animated)
     {
-        if (CurrentLevel == null)
+        if (CurrentView == null)
         {
             onComplete?.Invoke();
             return;
@@ -83,11 +88,11 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
 
         if (animated)
         {
-            CurrentLevel.ResetAnimated(animationType, gridEntityControlSystem.DestroyEntity, _ => onComplete?.Invoke(), ResetSpeed);
+            CurrentView.ResetAnimated(animationType, gridEntityControlSystem.DestroyEntity, _ => onComplete?.Invoke(), ResetSpeed);
             return;
         }
 
-        CurrentLevel.Reset();
+        CurrentView.Reset();
         onComplete?.Invoke();
     }
 

@@ -54,8 +54,6 @@ public sealed class TargetTests
         return round;
     }
 
-    private static int Health(TargetTile target) => target.SceneObject.GetComponentInChildren<Animator>()!.GetInteger(TargetTile.HEALTH);
-
     [Theory]
     [InlineData("a,u", 1, 0, "u,a")]
     [InlineData("a,u", 1, -1, "u,a")]
@@ -219,7 +217,7 @@ public sealed class TargetTests
         foreach (Key key in LoopScript)
         {
             round.Play(key);
-            health.Add(Health(target));
+            health.Add(game.ShownHealthOf(target));
         }
 
         Assert.Equal(new[] { (4, 1, 1), (8, 1, 2) }, damage);
@@ -242,7 +240,7 @@ public sealed class TargetTests
         Assert.Equal(1, round.Reached);
         Assert.Equal(1, round.Shadows.ShadowEntityCount);
         Assert.Equal(8, round.TurnCount.RemainingTurns);
-        Assert.Equal(1, Health((TargetTile)round.At(2, 0)));
+        Assert.Equal(1, game.ShownHealthOf(round.At(2, 0)));
     }
 
     [Fact]
@@ -293,10 +291,10 @@ public sealed class TargetTests
         Assert.Equal(1, durability.CalculateDurabilityIfChangedBy(-9));
         durability.ChangeDurabilityBy(-2);
         round.Play(Key.Right, Key.Right, Key.Down, Key.Right);
-        Assert.Equal(3, Health(target));
+        Assert.Equal(3, game.ShownHealthOf(target));
         durability.RestoreDurability(5);
 
-        Assert.Equal(4, Health(target));
+        Assert.Equal(4, game.ShownHealthOf(target));
         Assert.Equal(4, durability.Durability);
     }
 }
