@@ -44,6 +44,7 @@ public sealed class Level
         Vector3 bordersSize = orientation.ToWorld(new Vector2(Height * CELL_HEIGHT, Width * CELL_WIDTH));
         Borders = new RectF(bordersMin.X, bordersMin.Y, bordersSize.X, bordersSize.Y);
     }
+
     public string Name { get; }
 
     public string? Identifier { get; }
