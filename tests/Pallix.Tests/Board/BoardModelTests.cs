@@ -12,8 +12,6 @@ namespace Pallix.Tests.Board;
 /// <summary>The board's rules on the board alone: no game, no scene, no templates.</summary>
 public sealed class BoardModelTests
 {
-    private static Level Build(params string[] rows) => new(PlanarOrientation.YX, Data(rows));
-
     [Theory]
     [InlineData(1, 1)]
     [InlineData(3, 2)]
