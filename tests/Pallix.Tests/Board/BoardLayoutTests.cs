@@ -13,7 +13,7 @@ namespace Pallix.Tests.Board;
 public sealed class BoardLayoutTests
 {
     [Fact]
-    public void Every_tile_is_shown_under_the_boards_root_where_it_lies_named_after_it()
+    public void Every_tile_is_shown_under_the_boards_root_where_it_lies_named_after_it_and_no_other_board_has_a_view_here()
     {
         using GameHarness game = GameHarness.Boot();
         Level level = Show(game, "FH^>", "SRLT", "V<TF");
@@ -28,6 +28,7 @@ public sealed class BoardLayoutTests
             Assert.Equal(tile.Name, look.Name);
             Assert.Equal(tile.WorldPosition, look.WorldPosition);
         });
+        Assert.Throws<ArgumentException>(() => view.ViewOf(Build("F")[0, 0]));
     }
 
     [Fact]

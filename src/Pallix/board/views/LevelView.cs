@@ -44,11 +44,18 @@ public sealed class LevelView
     /// <summary>The gap between two tiles' starts in the animated reset of a board of that many tiles.</summary>
     public static double ResetStagger(int tileCount) => Math.Min(PXMotion.TILE_RESET_STAGGER_SPAN_SECONDS / tileCount, PXMotion.TILE_RESET_MAX_STAGGER_SECONDS);
 
-    /// <summary>The view of one of the board's tiles.</summary>
+    /// <summary>The view of one of the board's tiles; a tile of another board has none here.</summary>
     public TileView ViewOf(Tile tile)
     {
         ArgumentNullException.ThrowIfNull(tile);
-        return views[tile.Coordinates.x, tile.Coordinates.y];
+        TileCoordinates at = tile.Coordinates;
+        bool onBoard = at.x >= 0 && at.x < views.GetLength(0) && at.y >= 0 && at.y < views.GetLength(1);
+        if (!onBoard || !ReferenceEquals(views[at.x, at.y].Tile, tile))
+        {
+            throw new ArgumentException("The tile " + tile.Name + " at " + at + " is not a tile of the board " + Level.Name + ".", nameof(tile));
+        }
+
+        return views[at.x, at.y];
     }
 
     /// <summary>Resets the board at once (<see cref="Level.Reset"/>), stopping an animated reset and making every tile whole again.</summary>
