@@ -86,12 +86,12 @@ public sealed class ShadowEntityControlSystem : ISystem, IDependencySystem
     public void AddNode(Direction direction) => path.Add(direction);
 
     /// <summary>Every shadow takes its next step; <paramref name="onComplete"/> runs once all have arrived (or been destroyed on the way).</summary>
-    public void Step(Action onComplete) => MoveAll(onComplete, static shadow => shadow.TryMoveNext());
+    public void Step(Action onComplete) => MoveAll(onComplete, static (shadow, settled) => shadow.TryMoveNext(settled));
 
     /// <summary>Every shadow bumps towards its next step and stays where it is, its place in the path unchanged.</summary>
-    public void AnimateInvalidStep(Action onComplete) => MoveAll(onComplete, static shadow =>
+    public void AnimateInvalidStep(Action onComplete) => MoveAll(onComplete, static (shadow, settled) =>
     {
-        shadow.AnimateInvalidStep();
+        shadow.AnimateInvalidStep(settled);
         return true;
     });
 
@@ -182,7 +182,8 @@ public sealed class ShadowEntityControlSystem : ISystem, IDependencySystem
         return targeting;
     }
 
-    private void MoveAll(Action onComplete, Func<ShadowEntity, bool> start)
+    /// <summary>Starts every shadow's move; <paramref name="start"/> gets the shadow and what it runs once its move is over, and says whether it set out.</summary>
+    private void MoveAll(Action onComplete, Func<ShadowEntity, Action<ShadowEntity>, bool> start)
     {
         if (shadowEntities.Count == 0)
         {
@@ -200,11 +201,7 @@ public sealed class ShadowEntityControlSystem : ISystem, IDependencySystem
         });
         foreach (ShadowEntity shadow in moving)
         {
-            if (start(shadow))
-            {
-                join.Await(shadow);
-            }
-            else
+            if (!start(shadow, join.Answer))
             {
                 // A refused step would never report back; the shadow answers at once so the turn still ends.
                 join.Answer(shadow);

@@ -9,10 +9,17 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class Animator : Component
 {
+    // The list of played tweens is cleared of ended ones only when it has grown to twice what was
+    // left last time (at least this long), so that playing a tween does not look at every tween
+    // played before.
+    private const int PRUNE_AT_LEAST = 8;
+
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
-    private readonly List<Tween> playing = new();
+    // The tweens played, with the use of the object each was then: a recycled tween is another one by now.
+    private readonly List<(Tween Tween, int Version)> playing = new();
     private double speed = 1.0;
+    private int pruneAt = PRUNE_AT_LEAST;
 
     public AnimatorController? Controller { get; set; }
 
@@ -23,8 +30,8 @@ public sealed class Animator : Component
         set
         {
             speed = value;
-            playing.RemoveAll(static t => !t.IsActive);
-            foreach (Tween tween in playing)
+            playing.RemoveAll(static entry => HasEnded(entry));
+            foreach ((Tween tween, _) in playing)
             {
                 tween.TimeScale = value;
             }
@@ -65,8 +72,15 @@ public sealed class Animator : Component
     public T Play<T>(T tween) where T : Tween
     {
         tween.TimeScale = speed;
-        playing.RemoveAll(static t => !t.IsActive);
-        playing.Add(tween);
+        if (playing.Count >= pruneAt)
+        {
+            playing.RemoveAll(static entry => HasEnded(entry));
+            pruneAt = Math.Max(PRUNE_AT_LEAST, playing.Count * 2);
+        }
+
+        playing.Add((tween, tween.Version));
         return tween;
     }
+
+    private static bool HasEnded((Tween Tween, int Version) entry) => entry.Tween.Version != entry.Version || !entry.Tween.IsActive;
 }

@@ -6,7 +6,6 @@ internal sealed class CallbackTween : Tween
     private readonly Action callback;
 
     public CallbackTween(Action callback)
-        : base(null)
     {
         this.callback = callback;
     }

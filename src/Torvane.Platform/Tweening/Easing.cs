@@ -50,8 +50,6 @@ public static class Easing
         return swing * (1f - t);
     }
 
-    internal static Func<float, float> Curve(Ease ease) => t => Evaluate(ease, t);
-
     private static float Cube(float x) => x * x * x;
 
     private static float OutBounce(float t)

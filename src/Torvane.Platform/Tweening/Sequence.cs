@@ -16,8 +16,7 @@ public sealed class Sequence : Tween
     private double duration;
     private double lastPlaced;
 
-    internal Sequence(object? target)
-        : base(target)
+    internal Sequence()
     {
     }
 
@@ -42,6 +41,32 @@ public sealed class Sequence : Tween
     public Sequence AppendCallback(Action callback) => Place(duration, new CallbackTween(callback));
 
     public Sequence InsertCallback(double time, Action callback) => Place(time, new CallbackTween(callback));
+
+    internal Sequence Aim(object? target)
+    {
+        AimAt(target);
+        return this;
+    }
+
+    /// <summary>Hands the tweens placed in the ended sequence to the pool along with it.</summary>
+    internal void ReleaseItems(TweenPool pool)
+    {
+        foreach (Item item in items)
+        {
+            pool.Return(item.Tween);
+        }
+
+        items.Clear();
+    }
+
+    internal override void Retire()
+    {
+        base.Retire();
+        items.Clear();
+        itemsInOrder = true;
+        duration = 0;
+        lastPlaced = 0;
+    }
 
     private protected override void Seek(double from, double to, bool runCallbacks)
     {

@@ -26,16 +26,13 @@ public abstract class Tween
     private bool completeRequested;
 
     // EndTime, worked out once: it is read several times in every frame the tween plays, and changes
-    // only with the loops or the duration (a sequence's, while it is being filled).
+    // only with the loops or the duration (a sequence's, while it is being filled). With it: whether
+    // the tween is one run whose duration lies on the nanosecond grid, which plays straight through.
     private double endTime = double.NaN;
-
-    private protected Tween(object? target)
-    {
-        Target = target;
-    }
+    private bool isPlainRun;
 
     /// <summary>What the tween animates, so that it can be killed along with it; null for nothing.</summary>
-    public object? Target { get; }
+    public object? Target { get; private set; }
 
     /// <summary>Seconds of one run, without the delay and the loops.</summary>
     public abstract double Duration { get; }
@@ -73,10 +70,26 @@ public abstract class Tween
 
     internal bool HasStarted => Parent?.HasStarted ?? hasAdvanced;
 
+    /// <summary>True when the runner may reuse the object once the tween has ended (see <see cref="SetRecyclable"/>).</summary>
+    internal bool IsRecyclable { get; private set; }
+
+    /// <summary>Counts the uses of this object: it changes each time the runner takes the ended tween back.</summary>
+    internal int Version { get; private set; }
+
     internal bool HasDestroyedTarget => Target is SceneObject { IsDestroyed: true } or Component { IsDestroyed: true };
 
     /// <summary>Seconds from the start of the delay to the end of the last run.</summary>
     internal double Length => Quantize(Delay + EndTime);
+
+    /// <summary>True for a single run whose duration lies on the nanosecond grid; worked out along with <see cref="EndTime"/>.</summary>
+    private bool IsPlainRun
+    {
+        get
+        {
+            _ = EndTime;
+            return isPlainRun;
+        }
+    }
 
     /// <summary>Seconds after the delay at which the last run ends.</summary>
     private double EndTime
@@ -86,6 +99,7 @@ public abstract class Tween
             if (double.IsNaN(endTime))
             {
                 endTime = Duration <= 0 ? 0 : Loops < 0 ? AFTER_END : Quantize(Duration * Loops);
+                isPlainRun = Loops == 1 && Duration > 0 && Quantize(Duration) == Duration;
             }
 
             return endTime;
@@ -111,6 +125,18 @@ public abstract class Tween
         Loops = loops;
         LoopMode = mode;
         endTime = double.NaN;
+        return this;
+    }
+
+    /// <summary>
+    /// Lets the runner reuse this object for a later tween once this one has completed or been killed,
+    /// so that busy scenes make no garbage. Only for a tween nobody keeps: after its end the object may
+    /// already be another tween. A sequence takes the tweens placed in it along.
+    /// </summary>
+    public Tween SetRecyclable()
+    {
+        RequireOwnControl();
+        IsRecyclable = true;
         return this;
     }
 
@@ -245,6 +271,33 @@ public abstract class Tween
         Parent = sequence;
     }
 
+    /// <summary>Points a fresh or reused tween at its target.</summary>
+    private protected void AimAt(object? target) => Target = target;
+
+    /// <summary>Forgets everything of the ended tween, so that the runner can hand the object out again as a new one.</summary>
+    internal virtual void Retire()
+    {
+        Version++;
+        Target = null;
+        onComplete = null;
+        onUpdate = null;
+        elapsed = 0;
+        position = BEFORE_START;
+        active = true;
+        paused = false;
+        hasAdvanced = false;
+        advancing = false;
+        completeRequested = false;
+        endTime = double.NaN;
+        isPlainRun = false;
+        Delay = 0;
+        Loops = 1;
+        LoopMode = LoopMode.Restart;
+        TimeScale = 1.0;
+        Parent = null;
+        IsRecyclable = false;
+    }
+
     /// <summary>Marks the tween dead after one of its callbacks or value accessors threw.</summary>
     internal void Fail(string where, Exception exception)
     {
@@ -306,6 +359,18 @@ public abstract class Tween
         if (run <= 0)
         {
             Seek(from, to, runCallbacks);
+            return;
+        }
+
+        // The times given here lie on the nanosecond grid already; for a single run on the grid both
+        // fall in its only run, so the walk over the runs below would make exactly this one call.
+        if (IsPlainRun)
+        {
+            if (IsActive)
+            {
+                Seek(from, to, runCallbacks);
+            }
+
             return;
         }
 

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Torvane.Platform;
 
@@ -15,6 +16,8 @@ public sealed class TweenRunner
 {
     private readonly EngineTime time;
     private readonly List<Tween> tweens = new();
+    private readonly List<Tween> retiring = new();
+    private readonly TweenPool pool = new();
 
     // The live tweens of each scene object (a component's under its object) and of each other target,
     // chained in the order they were made (first and last here), so a kill looks only at the tweens
@@ -27,19 +30,19 @@ public sealed class TweenRunner
     }
 
     public ValueTween<float> To(Func<float> getter, Action<float> setter, float end, double duration, Ease ease, object? target = null) =>
-        Add(new ValueTween<float>(target, getter, setter, _ => end, duration, Easing.Curve(ease), LerpFloat));
+        Add(TakeValue<float>().Aim(target, getter, setter, end, duration, TweenCurve.Eased(ease), LerpFloat));
 
     public ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, double duration, Ease ease, object? target = null) =>
-        Add(new ValueTween<Vector2>(target, getter, setter, _ => end, duration, Easing.Curve(ease), LerpVector2));
+        Add(TakeValue<Vector2>().Aim(target, getter, setter, end, duration, TweenCurve.Eased(ease), LerpVector2));
 
     public ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, double duration, Ease ease, object? target = null) =>
-        Add(new ValueTween<Vector3>(target, getter, setter, _ => end, duration, Easing.Curve(ease), LerpVector3));
+        Add(TakeValue<Vector3>().Aim(target, getter, setter, end, duration, TweenCurve.Eased(ease), LerpVector3));
 
     public ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color end, double duration, Ease ease, object? target = null) =>
-        Add(new ValueTween<Color>(target, getter, setter, _ => end, duration, Easing.Curve(ease), Color.Lerp));
+        Add(TakeValue<Color>().Aim(target, getter, setter, end, duration, TweenCurve.Eased(ease), Color.Lerp));
 
     /// <summary>An empty sequence to fill before the next frame.</summary>
-    public Sequence CreateSequence(object? target = null) => Add(new Sequence(target));
+    public Sequence CreateSequence(object? target = null) => Add(pool.Take(static () => new Sequence()).Aim(target));
 
     /// <summary>Kills the tweens of a target; for a scene object also those of its components.</summary>
     public void Kill(object target, bool complete = false)
@@ -60,86 +63,122 @@ public sealed class TweenRunner
         }
     }
 
-    /// <summary>A Vector3 tween whose end is its start plus an offset, along the given curve.</summary>
-    internal ValueTween<Vector3> By(Func<Vector3> getter, Action<Vector3> setter, Vector3 offset, double duration, Func<float, float> curve, object target) =>
-        Add(new ValueTween<Vector3>(target, getter, setter, start => start + offset, duration, curve, LerpVector3));
+    internal ValueTween<float> To(object target, TweenProperty<float> property, float end, double duration, Ease ease) =>
+        Add(TakeValue<float>().Aim(target, property, end, duration, TweenCurve.Eased(ease), LerpFloat));
 
-    /// <summary>Advances every tween made before this frame; called once per frame by the frame loop.</summary>
+    internal ValueTween<Vector2> To(object target, TweenProperty<Vector2> property, Vector2 end, double duration, Ease ease) =>
+        Add(TakeValue<Vector2>().Aim(target, property, end, duration, TweenCurve.Eased(ease), LerpVector2));
+
+    internal ValueTween<Vector3> To(object target, TweenProperty<Vector3> property, Vector3 end, double duration, Ease ease) =>
+        Add(TakeValue<Vector3>().Aim(target, property, end, duration, TweenCurve.Eased(ease), LerpVector3));
+
+    internal ValueTween<Color> To(object target, TweenProperty<Color> property, Color end, double duration, Ease ease) =>
+        Add(TakeValue<Color>().Aim(target, property, end, duration, TweenCurve.Eased(ease), Color.Lerp));
+
+    /// <summary>A Vector3 tween of a property whose end is its start plus an offset, along the given curve.</summary>
+    internal ValueTween<Vector3> By(object target, TweenProperty<Vector3> property, Vector3 offset, double duration, TweenCurve curve) =>
+        Add(TakeValue<Vector3>().Aim(target, property, offset, duration, curve, LerpVector3, AddVector3));
+
+    /// <summary>
+    /// Advances every tween made before this frame; called once per frame by the frame loop. The same
+    /// walk drops each tween that has ended or joined a sequence, from the list and from its owner's
+    /// chain, while its objects are still at hand; one that ends later in the frame (killed by a
+    /// callback) goes in the next. The ended tweens that may be recycled go back to the pool only
+    /// after the walk, once every dropped tween has left its owner's chain, as a sequence brings
+    /// the tweens placed in it along.
+    /// </summary>
     internal void Update(double deltaSeconds)
     {
         long frame = time.FrameCount;
         int count = tweens.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Tween tween = tweens[i];
-            if (!tween.IsActive || tween.Parent != null)
-            {
-                continue;
-            }
-
-            if (tween.HasDestroyedTarget)
-            {
-                tween.Kill();
-            }
-            else if (tween.IsPlaying && tween.CreatedFrame < frame)
-            {
-                try
-                {
-                    tween.Advance(deltaSeconds * tween.TimeScale);
-                }
-                catch (Exception exception)
-                {
-                    tween.Fail("Advance@TweenRunner", exception);
-                }
-            }
-        }
-
-        RemoveFinished();
-    }
-
-    /// <summary>Drops the tweens that ended or joined a sequence, from the list and from their owner's.</summary>
-    private void RemoveFinished()
-    {
         int kept = 0;
-        for (int i = 0; i < tweens.Count; i++)
+        for (int i = 0; i < count; i++)
         {
             Tween tween = tweens[i];
             if (tween.IsActive && tween.Parent == null)
             {
-                tweens[kept++] = tween;
+                if (tween.HasDestroyedTarget)
+                {
+                    tween.Kill();
+                }
+                else if (tween.IsPlaying && tween.CreatedFrame < frame)
+                {
+                    try
+                    {
+                        tween.Advance(deltaSeconds * tween.TimeScale);
+                    }
+                    catch (Exception exception)
+                    {
+                        tween.Fail("Advance@TweenRunner", exception);
+                    }
+                }
             }
-            else if (tween.Owner != null)
-            {
-                Forget(tween);
-            }
+
+            KeepOrDrop(tween, ref kept);
+        }
+
+        // The tweens made during the walk follow; they stay unless they were killed or placed in a sequence already.
+        for (int i = count; i < tweens.Count; i++)
+        {
+            KeepOrDrop(tweens[i], ref kept);
         }
 
         tweens.RemoveRange(kept, tweens.Count - kept);
+        foreach (Tween tween in retiring)
+        {
+            pool.Return(tween);
+        }
+
+        retiring.Clear();
+    }
+
+    /// <summary>Moves a tween that plays on down to the next kept place; forgets one that does not.</summary>
+    private void KeepOrDrop(Tween tween, ref int kept)
+    {
+        if (tween.IsActive && tween.Parent == null)
+        {
+            tweens[kept++] = tween;
+            return;
+        }
+
+        if (tween.Owner != null)
+        {
+            Forget(tween);
+        }
+
+        if (tween.IsRecyclable && tween.Parent == null)
+        {
+            retiring.Add(tween);
+        }
     }
 
     private void Forget(Tween tween)
     {
-        object owner = tween.Owner!;
-        (Tween First, Tween Last) owned = byOwner[owner];
         Tween? previous = tween.PreviousOfOwner;
         Tween? next = tween.NextOfOwner;
-        if (previous == null && next == null)
+        if (previous != null)
         {
-            byOwner.Remove(owner);
+            previous.NextOfOwner = next;
         }
-        else
+
+        if (next != null)
         {
-            if (previous != null)
-            {
-                previous.NextOfOwner = next;
-            }
+            next.PreviousOfOwner = previous;
+        }
 
-            if (next != null)
+        // Only a tween at an end of its owner's chain changes the entry; the last one removes it.
+        if (previous == null || next == null)
+        {
+            object owner = tween.Owner!;
+            if (previous == null && next == null)
             {
-                next.PreviousOfOwner = previous;
+                byOwner.Remove(owner);
             }
-
-            byOwner[owner] = (owned.First == tween ? next! : owned.First, owned.Last == tween ? previous! : owned.Last);
+            else
+            {
+                ref (Tween First, Tween Last) owned = ref CollectionsMarshal.GetValueRefOrNullRef(byOwner, owner);
+                owned = (previous == null ? next! : owned.First, next == null ? previous! : owned.Last);
+            }
         }
 
         tween.Owner = null;
@@ -156,6 +195,10 @@ public sealed class TweenRunner
 
     private static Vector3 LerpVector3(Vector3 from, Vector3 to, float t) => from + (to - from) * t;
 
+    private static Vector3 AddVector3(Vector3 start, Vector3 offset) => start + offset;
+
+    private ValueTween<T> TakeValue<T>() where T : struct => pool.Take(static () => new ValueTween<T>());
+
     private static bool BelongsTo(Tween tween, object target) =>
         tween.Target == target
         || (target is SceneObject owner && tween.Target is Component { IsAttached: true } component && component.SceneObject == owner);
@@ -168,15 +211,16 @@ public sealed class TweenRunner
         {
             object owner = OwnerOf(target);
             tween.Owner = owner;
-            if (byOwner.TryGetValue(owner, out (Tween First, Tween Last) owned))
+            ref (Tween First, Tween Last) owned = ref CollectionsMarshal.GetValueRefOrAddDefault(byOwner, owner, out bool exists);
+            if (exists)
             {
                 owned.Last.NextOfOwner = tween;
                 tween.PreviousOfOwner = owned.Last;
-                byOwner[owner] = (owned.First, tween);
+                owned.Last = tween;
             }
             else
             {
-                byOwner[owner] = (tween, tween);
+                owned = (tween, tween);
             }
         }
 

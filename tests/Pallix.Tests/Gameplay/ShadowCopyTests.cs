@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Pallix.Tests.Harness;
@@ -106,6 +107,25 @@ public sealed class ShadowCopyTests
         round.Play(Key.Right);
 
         Assert.Equal(new[] { (0, started) }, ended);
+    }
+
+    [Fact]
+    public void Shadows_removed_during_their_step_still_end_the_turn_and_each_shadow_answers_once()
+    {
+        using GameHarness game = GameHarness.Boot();
+        TestRound round = FiveShadows(game);
+        IReadOnlyList<ShadowEntity> five = round.Shadows.ShadowEntities;
+        var ended = new List<ShadowEntity[]>();
+        round.Shadows.OnAllMovementEnded += shadows => ended.Add(shadows.ToArray());
+
+        game.PressKey(Key.Space);
+        game.AdvanceSeconds(0.1);
+        round.Shadows.RemoveNewestShadows(2);
+        game.AdvanceSeconds(0.6);
+        round.Shadows.RemoveShadows(new[] { five[0] });
+        game.AdvanceSeconds(0.1);
+
+        Assert.Equal(new[] { five[3], five[4], five[0], five[1], five[2] }, Assert.Single(ended));
     }
 
     [Fact]

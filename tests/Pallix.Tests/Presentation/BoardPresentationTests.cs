@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
+using System.Numerics;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Input;
@@ -50,6 +51,27 @@ public sealed class BoardPresentationTests
 
         Assert.Equal(0.5 / 0.35, PlayerAnimator(game).Speed, 6);
         Assert.InRange(midway, -80f, -10f);
+        Assert.Equal(0f, body.LocalRotation);
+    }
+
+    [Theory]
+    [InlineData(Key.Up, 1f)]
+    [InlineData(Key.Down, -1f)]
+    public void The_block_flattens_along_a_step_forward_or_back_and_ends_square_and_centred(Key key, float side)
+    {
+        using GameHarness game = Begin("tip", new[] { "FFF", "FSF", "FFF" });
+        SceneObject body = game.Get<PlayerEntityControlSystem>().PlayerEntity!.SceneObject.FindChild("Renderer")!;
+
+        game.PressKey(key);
+        game.AdvanceSeconds(0.1);
+        Vector3 squashed = body.LocalScale;
+        float leaning = body.LocalPosition.Y;
+        game.AdvanceSeconds(0.35);
+
+        Assert.True(squashed.Y < 0.9f && squashed.X > 1.02f, "scale midway: " + squashed);
+        Assert.True(leaning * side > 0.05f, "lean midway: " + leaning);
+        Assert.Equal(Vector3.One, body.LocalScale);
+        Assert.Equal(Vector3.Zero, body.LocalPosition);
         Assert.Equal(0f, body.LocalRotation);
     }
 

@@ -45,7 +45,7 @@ public abstract class BoardMarkEntity : Entity
         }
 
         look.SceneObject.KillTweens();
-        look.FadeTo(0f, PXMotion.MARK_FADE_OUT_SECONDS, PXMotion.MARK_FADE_OUT_EASE).OnComplete(onFaded);
+        look.FadeTo(0f, PXMotion.MARK_FADE_OUT_SECONDS, PXMotion.MARK_FADE_OUT_EASE).OnComplete(onFaded).SetRecyclable();
     }
 
     /// <summary>The shape that shows the mark.</summary>

@@ -15,12 +15,24 @@ public abstract class Entity
     /// <summary>How far towards the refused tile a bump reaches, as a fraction of one tile.</summary>
     public const float BUMP_REACH = 0.2f;
 
+    private readonly Action finishStep;
+    private readonly Action finishBump;
     private SceneObject? sceneObject;
     private Tile? position;
+
+    // The step and the bump under way, for their ends to read.
+    private Step step;
+    private Step bump;
 
     protected Entity()
     {
         Id = EntityIdPool.Current.Take();
+        finishStep = () => HandleOnMovementEnded(step.Direction, step.Source, step.Target!, step.SuppressEvents, step.OnComplete);
+        finishBump = () =>
+        {
+            IsMoving = false;
+            HandleOnInvalidMovementEnded(bump.Direction, bump.Source, bump.OnComplete);
+        };
     }
 
     /// <summary>The mover, the direction of the step, the tile it leaves and the tile it heads for (none when a bump leads off the board).</summary>
@@ -113,8 +125,10 @@ public abstract class Entity
         if (animate)
         {
             IsMoving = true;
+            step = new Step(direction, source, target!, suppressEvents, onComplete);
             SceneObject.MoveTo(target!.WorldPosition, Attributes.MovementDuration, Attributes.MovementEase)
-                .OnComplete(() => HandleOnMovementEnded(direction, source, target, suppressEvents, onComplete));
+                .OnComplete(finishStep)
+                .SetRecyclable();
         }
         else
         {
@@ -137,14 +151,11 @@ public abstract class Entity
         Vector3 home = source?.WorldPosition ?? SceneObject.WorldPosition;
         Vector3 reach = Vector3.Lerp(home, source?.GetNeighbourPosition(direction) ?? home, BUMP_REACH);
         double half = Attributes.MovementDuration * 0.5;
-        Sequence bump = EngineContext.Current.Tweens.CreateSequence(SceneObject);
-        bump.Append(SceneObject.MoveTo(reach, half, Attributes.MovementEase));
-        bump.Append(SceneObject.MoveTo(home, half, Attributes.MovementEase));
-        bump.OnComplete(() =>
-        {
-            IsMoving = false;
-            HandleOnInvalidMovementEnded(direction, source, onComplete);
-        });
+        bump = new Step(direction, source, null, SuppressEvents: false, onComplete);
+        Sequence lunge = EngineContext.Current.Tweens.CreateSequence(SceneObject);
+        lunge.Append(SceneObject.MoveTo(reach, half, Attributes.MovementEase));
+        lunge.Append(SceneObject.MoveTo(home, half, Attributes.MovementEase));
+        lunge.OnComplete(finishBump).SetRecyclable();
     }
 
     public virtual void SetLookDirection(Direction direction)
@@ -205,4 +216,7 @@ public abstract class Entity
         OnInvalidMovementEnded?.Invoke(this, direction, source);
         onComplete?.Invoke();
     }
+
+    /// <summary>A move's direction, the tile it leaves and the one it enters (none for a bump), and what its end runs.</summary>
+    private readonly record struct Step(Direction Direction, Tile? Source, Tile? Target, bool SuppressEvents, Action? OnComplete);
 }

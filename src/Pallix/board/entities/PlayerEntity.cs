@@ -50,8 +50,7 @@ public sealed class PlayerEntity : Entity
             return TileNotWalkable.Instance;
         }
 
-        List<EntityCollisionInfo<PlayerEntity, ShadowEntity>> collisions = FrontalCollisions(current, target);
-        AddOnTargetTileCollisions(collisions, target);
+        var collisions = new PlayerShadowCollisions(this, FrontalShadows(current, target), ShadowsTargeting(target));
         if (collisions.Count == 0)
         {
             return result;
@@ -82,36 +81,29 @@ public sealed class PlayerEntity : Entity
     }
 
     /// <summary>The shadows standing on the target whose next step leads onto the player's tile: they would swap head-on.</summary>
-    private List<EntityCollisionInfo<PlayerEntity, ShadowEntity>> FrontalCollisions(Tile? current, Tile target)
+    private static List<ShadowEntity> FrontalShadows(Tile? current, Tile target)
     {
-        var collisions = new List<EntityCollisionInfo<PlayerEntity, ShadowEntity>>();
         if (current == null)
         {
-            return collisions;
+            return new List<ShadowEntity>(0);
         }
 
-        foreach (ShadowEntity shadow in target.GetOccupants<ShadowEntity>())
+        // The list is the tile's fresh copy, so it is filtered where it stands.
+        List<ShadowEntity> shadows = target.GetOccupants<ShadowEntity>();
+        int kept = 0;
+        for (int i = 0; i < shadows.Count; i++)
         {
-            if (current.Equals(shadow.TargetPosition))
+            if (current.Equals(shadows[i].TargetPosition))
             {
-                collisions.Add(new EntityCollisionInfo<PlayerEntity, ShadowEntity>(this, shadow, CollisionType.FRONTAL));
+                shadows[kept++] = shadows[i];
             }
         }
 
-        return collisions;
+        shadows.RemoveRange(kept, shadows.Count - kept);
+        return shadows;
     }
 
     /// <summary>The shadows whose next step leads onto the target, a waiting shadow standing there included.</summary>
-    private void AddOnTargetTileCollisions(List<EntityCollisionInfo<PlayerEntity, ShadowEntity>> collisions, Tile target)
-    {
-        if (shadowEntityControlSystem == null)
-        {
-            return;
-        }
-
-        foreach (ShadowEntity shadow in shadowEntityControlSystem.GetEntitiesTargetingTile(target))
-        {
-            collisions.Add(new EntityCollisionInfo<PlayerEntity, ShadowEntity>(this, shadow, CollisionType.ON_TARGET_TILE));
-        }
-    }
+    private List<ShadowEntity> ShadowsTargeting(Tile target) =>
+        shadowEntityControlSystem?.GetEntitiesTargetingTile(target) ?? new List<ShadowEntity>(0);
 }

@@ -58,7 +58,7 @@ public sealed class ShadowDirectionArrow : BoardMarkEntity
         if (Look is SpriteRenderer look)
         {
             look.Color = Color.White.WithAlpha(0f);
-            look.FadeTo(1f, PXMotion.ARROW_FADE_IN_SECONDS, PXMotion.ARROW_FADE_IN_EASE);
+            look.FadeTo(1f, PXMotion.ARROW_FADE_IN_SECONDS, PXMotion.ARROW_FADE_IN_EASE).SetRecyclable();
         }
     }
 

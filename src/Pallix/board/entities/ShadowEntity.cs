@@ -9,8 +9,12 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class ShadowEntity : Entity
 {
+    private readonly Action settle;
     private ShadowEntityState state = ShadowEntityState.HUNTING;
     private Func<IReadOnlyList<Direction>> pathGetter = static () => Array.Empty<Direction>();
+    private Action<ShadowEntity>? onSettled;
+
+    public ShadowEntity() => settle = Settle;
 
     /// <summary>Raised on every assignment of <see cref="State"/>, also when the value stays the same.</summary>
     public event Action<ShadowEntity, ShadowEntityState>? OnStateUpdated;
@@ -54,7 +58,43 @@ public sealed class ShadowEntity : Entity
     /// <summary>Takes the next step of the path; false when it is refused.</summary>
     public bool TryMoveNext() => TryMove(NextDirection).IsSuccess;
 
+    /// <summary>
+    /// Takes the next step of the path; false when it is refused. Once the step is over and its
+    /// listeners have heard of it, or when the shadow is destroyed on the way, <paramref name="settled"/>
+    /// runs, once; after a refused step never.
+    /// </summary>
+    public bool TryMoveNext(Action<ShadowEntity> settled)
+    {
+        onSettled = settled;
+        bool accepted = TryMove(NextDirection, settle).IsSuccess;
+        if (!accepted)
+        {
+            onSettled = null;
+        }
+
+        return accepted;
+    }
+
     public void AnimateInvalidStep() => AnimateInvalidMove(NextDirection);
+
+    /// <summary>Bumps towards the next step; <paramref name="settled"/> runs once the bump is over and heard of, or when the shadow is destroyed on the way.</summary>
+    public void AnimateInvalidStep(Action<ShadowEntity> settled)
+    {
+        onSettled = settled;
+        AnimateInvalidMove(NextDirection, settle);
+    }
+
+    /// <summary>Destroys the shadow; a step or bump in progress then counts as settled.</summary>
+    public override void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        base.Destroy();
+        Settle();
+    }
 
     public void SetOrientationNext() => SetLookDirection(NextDirection);
 
@@ -73,5 +113,12 @@ public sealed class ShadowEntity : Entity
     {
         SetOrientationNext();
         base.HandleOnInvalidMovementEnded(direction, source, onComplete);
+    }
+
+    private void Settle()
+    {
+        Action<ShadowEntity>? settled = onSettled;
+        onSettled = null;
+        settled?.Invoke(this);
     }
 }

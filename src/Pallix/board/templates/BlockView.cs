@@ -44,6 +44,7 @@ public sealed class BlockView : Component
     // The part that squashes, jumps and spins; the eye stays upright beside it.
     private SceneObject? body;
     private SceneObject? eye;
+    private BlockStepMotion? stepMotion;
     private Tween? refusal;
 
     /// <summary>Fills a block entity's template in the given colours; <paramref name="outline"/> rims the body when given.</summary>
@@ -51,6 +52,7 @@ public sealed class BlockView : Component
     {
         BlockView view = entity.AddComponent<BlockView>();
         view.body = entity.CreateChild("Renderer");
+        view.stepMotion = new BlockStepMotion(view.body);
         SpriteRenderer face = Shape(view.body, "Body", ShapeKind.RoundedRectangle, new Vector2(BODY_SIZE), bodyColor, PXSortingLayers.ENTITIES, order);
         face.CornerRadius = 0.22f;
         if (outline is Color rim)
@@ -75,7 +77,7 @@ public sealed class BlockView : Component
         SceneObject eye = animator.GetComponent<BlockView>()!.eye!;
         Vector2 offset = direction.NormalizedVector * EYE_REACH;
         eye.KillTweens();
-        animator.Play(eye.MoveTo(new Vector3(offset, 0f), PXMotion.BLOCK_LOOK_SECONDS, PXMotion.BLOCK_LOOK_EASE));
+        animator.Play(eye.MoveTo(new Vector3(offset, 0f), PXMotion.BLOCK_LOOK_SECONDS, PXMotion.BLOCK_LOOK_EASE)).SetRecyclable();
     }
 
     /// <summary>Shrinks the block away, its eye with it.</summary>
@@ -88,21 +90,15 @@ public sealed class BlockView : Component
     /// <summary>Turns the block a quarter over its side edge, lifting it a little on the way; square again, it ends upright.</summary>
     private static void Roll(Animator animator, float degrees)
     {
-        SceneObject body = Settle(animator);
-        animator.Play(body.RotateTo(degrees, STEP_SECONDS, Ease.InOutCubic)).OnComplete(() => body.LocalRotation = 0f);
-        animator.Play(body.PunchScale(new Vector3(0.14f, 0.14f, 0f), STEP_SECONDS, vibrato: 1, elasticity: 0f));
+        Settle(animator);
+        animator.Play(animator.GetComponent<BlockView>()!.stepMotion!.Roll(degrees));
     }
 
     /// <summary>Tips the block over its front or back edge: seen from above, it flattens along the step and springs back.</summary>
     private static void Tip(Animator animator, Direction direction)
     {
-        SceneObject body = Settle(animator);
-        Sequence tip = EngineContext.Current.Tweens.CreateSequence(body);
-        tip.Append(body.ScaleTo(new Vector3(1.1f, 0.68f, 1f), STEP_SECONDS * 0.5, Ease.OutCubic));
-        tip.Join(body.MoveTo(new Vector3(direction.NormalizedVector * (BODY_SIZE * 0.16f), 0f), STEP_SECONDS * 0.5, Ease.OutCubic));
-        tip.Append(body.ScaleTo(Vector3.One, STEP_SECONDS * 0.5, Ease.InOutCubic));
-        tip.Join(body.MoveTo(Vector3.Zero, STEP_SECONDS * 0.5, Ease.InOutCubic));
-        animator.Play(tip);
+        Settle(animator);
+        animator.Play(animator.GetComponent<BlockView>()!.stepMotion!.Tip(direction));
     }
 
     /// <summary>Leans towards a refused side and back: the move was heard, and it goes nowhere.</summary>
