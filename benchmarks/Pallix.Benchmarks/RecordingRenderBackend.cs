@@ -6,7 +6,7 @@ namespace Pallix.Benchmarks;
 /// <summary>
 /// A render back end that only counts what it is asked to draw, so a benchmark times the scene
 /// renderer's own work (sorting, culling, footprints) and can report what a frame would send to a
-/// window.
+/// window. It keeps layers as the window does, so the renderer takes the same path.
 /// </summary>
 public sealed class RecordingRenderBackend : IRenderBackend
 {
@@ -16,12 +16,19 @@ public sealed class RecordingRenderBackend : IRenderBackend
 
     public int Texts { get; private set; }
 
+    public int Layers { get; private set; }
+
     public void Reset()
     {
         Shapes = 0;
         Polygons = 0;
         Texts = 0;
+        Layers = 0;
     }
+
+    public bool KeepLayer(RectF area) => true;
+
+    public void DrawLayer() => Layers++;
 
     public void DrawShape(in ShapeFootprint shape, Color color) => Shapes++;
 

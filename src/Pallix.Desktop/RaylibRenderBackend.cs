@@ -12,7 +12,7 @@ namespace Pallix.Desktop;
 /// texture atlas that holds each shape and size once; shapes too big for it, and free polygons, are
 /// filled as triangle fans from their centre with a smoothed edge and outlined as mitred strips, every triangle turned to
 /// the winding Raylib draws, so a shape shows however its outline runs. Text uses the game's font at
-/// any size.
+/// any size. Every other primitive first ends the run of atlas quads; a frame ends with a clip popped.
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -22,6 +22,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Stack<RectF> clips = new();
     private readonly MitredBand band = new();
     private readonly SoftEdgeFill softEdgeFill = new();
+    private readonly WindowLayer layer = new();
 
     /// <summary>Makes the font from its prepared glyphs (see <see cref="GameFont.Prepare"/>); call once the window is open.</summary>
     internal RaylibRenderBackend(AssetStore assets, Task<FontGlyphs?>? fontGlyphs)
@@ -30,13 +31,23 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         textures = new RaylibTextures(assets);
     }
 
-    public void Clear(Torvane.Platform.Color color) => Raylib.ClearBackground(RaylibColors.ToRaylib(color));
+    public void Clear(Torvane.Platform.Color color)
+    {
+        sprites.EndRun();
+        Raylib.ClearBackground(RaylibColors.ToRaylib(color));
+    }
 
-    public void FillRect(RectF rect, Torvane.Platform.Color color) =>
+    public void FillRect(RectF rect, Torvane.Platform.Color color)
+    {
+        sprites.EndRun();
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), RaylibColors.ToRaylib(color));
+    }
 
-    public void FillPolygon(Vector2 centre, ReadOnlySpan<Vector2> outline, Torvane.Platform.Color color) =>
+    public void FillPolygon(Vector2 centre, ReadOnlySpan<Vector2> outline, Torvane.Platform.Color color)
+    {
+        sprites.EndRun();
         softEdgeFill.Fill(centre, outline, RaylibColors.ToRaylib(color));
+    }
 
     public void DrawShape(in ShapeFootprint shape, Torvane.Platform.Color color)
     {
@@ -48,6 +59,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Torvane.Platform.Color color)
     {
+        sprites.EndRun();
         int count = band.Build(outline, thickness / 2f);
         RlColor tint = RaylibColors.ToRaylib(color);
         Vector2[] outer = band.Outer;
@@ -60,11 +72,15 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Torvane.Platform.Color color) =>
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Torvane.Platform.Color color)
+    {
+        sprites.EndRun();
         Raylib.DrawLineEx(from, to, thickness, RaylibColors.ToRaylib(color));
+    }
 
     public void DrawTexture(string texture, Vector2 centre, Vector2 size, float rotationDegrees, Torvane.Platform.Color tint)
     {
+        sprites.EndRun();
         if (textures.Get(texture) is not Texture2D loaded)
         {
             return;
@@ -79,6 +95,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, Torvane.Platform.Color color)
     {
+        sprites.EndRun();
+
         // Whole pixels keep the scaled glyphs from smearing across two columns.
         var position = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
         Raylib.DrawTextEx(font.Font, text, position, fontSize, font.Spacing(fontSize), RaylibColors.ToRaylib(color));
@@ -87,14 +105,28 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public float MeasureText(string text, float fontSize) =>
         text.Length == 0 ? 0f : Raylib.MeasureTextEx(font.Font, text, fontSize, font.Spacing(fontSize)).X;
 
+    public bool KeepLayer(RectF area)
+    {
+        sprites.EndRun();
+        return layer.Keep(area, scissored: clips.Count > 0);
+    }
+
+    public void DrawLayer()
+    {
+        sprites.EndRun();
+        layer.Draw();
+    }
+
     public void PushClip(RectF rect)
     {
+        sprites.EndRun();
         clips.Push(clips.Count > 0 ? Intersect(clips.Peek(), rect) : rect);
         Scissor(clips.Peek());
     }
 
     public void PopClip()
     {
+        sprites.EndRun();
         if (clips.Count == 0)
         {
             return;
@@ -113,6 +145,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        layer.Dispose();
         sprites.Dispose();
         textures.Dispose();
         font.Dispose();

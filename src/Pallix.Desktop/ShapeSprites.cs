@@ -12,7 +12,9 @@ namespace Pallix.Desktop;
 /// atlas. Shapes are filled into the atlas on the processor, edges smoothed by their covered share of
 /// each pixel. Sizes are kept in steps of about 3 % above 32 pixels (exact below) and drawn stretched
 /// to the size asked for, so a shape that grows or shrinks in an animation needs only a few entries.
-/// When the atlas is full it starts afresh.
+/// When the atlas is full it starts afresh. Quads in a row share one run of the atlas texture (the
+/// texture and the quad mode are set once, the tint only when it changes); the back end ends the run
+/// with <see cref="EndRun"/> before it draws anything else.
 /// </summary>
 internal sealed class ShapeSprites : IDisposable
 {
@@ -34,6 +36,14 @@ internal sealed class ShapeSprites : IDisposable
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
+    private bool runOpen;
+    private RlColor runTint;
+
+    // The last shape looked up, wherever it stood: copies of one shape mostly come one after another.
+    private ShapeFootprint lastShape;
+    private Rectangle lastEntry;
+    private Vector2 lastReach;
+    private bool hasLast;
 
     public ShapeSprites()
     {
@@ -46,26 +56,45 @@ internal sealed class ShapeSprites : IDisposable
     /// <summary>Draws a shape from the atlas, adding it first when needed; false when it is too big for the atlas.</summary>
     public bool TryDraw(in ShapeFootprint shape, RlColor tint)
     {
-        var key = new SpriteKey(
-            shape.Shape,
-            (int)MathF.Round(shape.CornerRadius * 1000f),
-            (int)MathF.Round(shape.Box.X / shape.Box.Y * 256f),
-            Quantize(shape.AxisX.Length()),
-            Quantize(shape.AxisY.Length()),
-            (int)MathF.Round(shape.OutlineWidth * 4f));
-        int margin = Margin(key);
-        if (key.Width + 2 * margin > MAX_ENTRY_SIDE || key.Height + 2 * margin > MAX_ENTRY_SIDE)
+        ShapeFootprint placeless = shape with { Centre = Vector2.Zero };
+        if (!hasLast || placeless != lastShape)
         {
-            return false;
+            var key = new SpriteKey(
+                shape.Shape,
+                (int)MathF.Round(shape.CornerRadius * 1000f),
+                (int)MathF.Round(shape.Box.X / shape.Box.Y * 256f),
+                Quantize(shape.AxisX.Length()),
+                Quantize(shape.AxisY.Length()),
+                (int)MathF.Round(shape.OutlineWidth * 4f));
+            int margin = Margin(key);
+            if (key.Width + 2 * margin > MAX_ENTRY_SIDE || key.Height + 2 * margin > MAX_ENTRY_SIDE)
+            {
+                return false;
+            }
+
+            if (!entries.TryGetValue(key, out lastEntry))
+            {
+                lastEntry = Add(key, shape, margin);
+            }
+
+            lastShape = placeless;
+            lastReach = new Vector2(0.5f + margin / (float)key.Width, 0.5f + margin / (float)key.Height);
+            hasLast = true;
         }
 
-        if (!entries.TryGetValue(key, out Rectangle entry))
-        {
-            entry = Add(key, shape, margin);
-        }
-
-        DrawQuad(shape, entry, new Vector2(0.5f + margin / (float)key.Width, 0.5f + margin / (float)key.Height), tint);
+        DrawQuad(shape, lastEntry, lastReach, tint);
         return true;
+    }
+
+    /// <summary>Ends the run of atlas quads, so that what is drawn next is drawn with its own texture.</summary>
+    public void EndRun()
+    {
+        if (runOpen)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            runOpen = false;
+        }
     }
 
     public void Dispose() => Raylib.UnloadTexture(atlas);
@@ -146,8 +175,10 @@ internal sealed class ShapeSprites : IDisposable
     /// <summary>Forgets every entry; what the frame drew from them so far is drawn first. Rare: the atlas holds hundreds of shapes.</summary>
     private void Clear()
     {
+        EndRun();
         Rlgl.DrawRenderBatchActive();
         entries.Clear();
+        hasLast = false;
         shelfX = 0;
         shelfY = 0;
         shelfHeight = 0;
@@ -177,9 +208,18 @@ internal sealed class ShapeSprites : IDisposable
         float top = entry.Y / ATLAS_SIDE;
         float bottom = (entry.Y + entry.Height) / ATLAS_SIDE;
 
-        Rlgl.SetTexture(atlas.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        if (!runOpen)
+        {
+            Rlgl.SetTexture(atlas.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            runOpen = true;
+            Tint(tint);
+        }
+        else if (tint.R != runTint.R || tint.G != runTint.G || tint.B != runTint.B || tint.A != runTint.A)
+        {
+            Tint(tint);
+        }
+
         if (shape.AxisX.X * shape.AxisY.Y - shape.AxisX.Y * shape.AxisY.X < 0f)
         {
             Corner(left, top, topLeft);
@@ -194,9 +234,12 @@ internal sealed class ShapeSprites : IDisposable
             Corner(right, bottom, bottomRight);
             Corner(left, bottom, bottomLeft);
         }
+    }
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+    private void Tint(RlColor tint)
+    {
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        runTint = tint;
     }
 
     private static void Corner(float u, float v, Vector2 position)

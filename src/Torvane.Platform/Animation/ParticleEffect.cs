@@ -7,7 +7,7 @@ namespace Torvane.Platform;
 /// A burst of small shapes flying out from the object's position, slowing, shrinking and fading
 /// over their lifetime (sparkles when a target is reached, dust when a shadow is destroyed).
 /// </summary>
-public sealed class ParticleEffect : Component, IWorldDrawable
+public sealed class ParticleEffect : WorldDrawable
 {
     private readonly List<Particle> particles = new();
     private Random? random;
@@ -46,10 +46,6 @@ public sealed class ParticleEffect : Component, IWorldDrawable
     /// <summary>Destroys the object once the last particle is gone.</summary>
     public bool DestroyWhenDone { get; set; }
 
-    public int SortingLayer { get; set; }
-
-    public int SortingOrder { get; set; }
-
     public bool IsPlaying => particles.Count > 0;
 
     public int ParticleCount => particles.Count;
@@ -70,7 +66,7 @@ public sealed class ParticleEffect : Component, IWorldDrawable
 
     public void Stop() => particles.Clear();
 
-    public void Draw(WorldDrawContext context)
+    public override void Draw(WorldDrawContext context)
     {
         foreach (Particle particle in particles)
         {

@@ -5,8 +5,8 @@ namespace Torvane.Platform;
 
 /// <summary>
 /// Passes every call on to another back end and counts what one frame asks the GL to fill: the
-/// textured quads (shapes, texture draws, rectangles and text glyphs), the window pixels they cover,
-/// and the polygons that are filled triangle by triangle. A frame starts at <see cref="Clear"/>; the
+/// textured quads (shapes, texture draws, rectangles, text glyphs, and the layer put back as one),
+/// the window pixels they cover, and the polygons that are filled triangle by triangle. A frame starts at <see cref="Clear"/>; the
 /// figures kept are those of the last finished frame, so a bare program can be told to fill the same.
 /// </summary>
 public sealed class CountingRenderBackend : IRenderBackend
@@ -16,6 +16,7 @@ public sealed class CountingRenderBackend : IRenderBackend
     private double quadPixels;
     private int polygons;
     private bool started;
+    private float layerPixels;
 
     public CountingRenderBackend(IRenderBackend inner) => this.inner = inner;
 
@@ -106,6 +107,23 @@ public sealed class CountingRenderBackend : IRenderBackend
     }
 
     public float MeasureText(string text, float fontSize) => inner.MeasureText(text, fontSize);
+
+    public bool KeepLayer(RectF area)
+    {
+        bool kept = inner.KeepLayer(area);
+        if (kept)
+        {
+            layerPixels = area.Width * area.Height;
+        }
+
+        return kept;
+    }
+
+    public void DrawLayer()
+    {
+        Quad(layerPixels);
+        inner.DrawLayer();
+    }
 
     public void PushClip(RectF rect) => inner.PushClip(rect);
 

@@ -37,6 +37,16 @@ public interface IRenderBackend
 
     float MeasureText(string text, float fontSize);
 
+    /// <summary>
+    /// Keeps a copy of what the window shows so far in <paramref name="area"/> (the whole pixels it
+    /// touches), for <see cref="DrawLayer"/>; a new copy replaces the last. False when the back end
+    /// keeps none.
+    /// </summary>
+    bool KeepLayer(RectF area);
+
+    /// <summary>Puts the kept copy back where it was taken, in place of what is there now, pixel for pixel.</summary>
+    void DrawLayer();
+
     /// <summary>Limits drawing to a rectangle until the matching <see cref="PopClip"/>; clips nest.</summary>
     void PushClip(RectF rect);
 

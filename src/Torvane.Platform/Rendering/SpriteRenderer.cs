@@ -6,26 +6,62 @@ namespace Torvane.Platform;
 /// Draws a shape or a texture in the world at its object's position, rotation and scale. Renderers
 /// are drawn by sorting layer, then sorting order, then in the order they were made.
 /// </summary>
-public sealed class SpriteRenderer : Component, IHasColor, IHasAlpha, IWorldDrawable, IWorldShape
+public sealed class SpriteRenderer : WorldDrawable, IHasColor, IHasAlpha
 {
-    public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
+    private ShapeKind shape = ShapeKind.Rectangle;
+    private float cornerRadius = 0.2f;
+    private string? texture;
+    private Vector2 size = Vector2.One;
+    private Vector2 offset;
+    private float outlineWidth;
+    private Color color = Color.White;
+
+    public ShapeKind Shape
+    {
+        get => shape;
+        set => Change(ref shape, value);
+    }
 
     /// <summary>Rounding of a rounded rectangle's corners, as a fraction (0..0.5) of its size.</summary>
-    public float CornerRadius { get; set; } = 0.2f;
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => Change(ref cornerRadius, value);
+    }
 
     /// <summary>A texture resource path ("Textures/…"); when set it is drawn instead of the shape.</summary>
-    public string? Texture { get; set; }
+    public string? Texture
+    {
+        get => texture;
+        set => Change(ref texture, value);
+    }
 
     /// <summary>Size in world units before the object's scale.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => size;
+        set => Change(ref size, value);
+    }
 
     /// <summary>Offset from the object's position, in world units before its scale.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => offset;
+        set => Change(ref offset, value);
+    }
 
     /// <summary>Outline thickness in world units; 0 fills the shape.</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set => Change(ref outlineWidth, value);
+    }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set => Change(ref color, value);
+    }
 
     public float Alpha
     {
@@ -33,11 +69,7 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasAlpha, IWorldDraw
         set => Color = Color.WithAlpha(value);
     }
 
-    public int SortingLayer { get; set; }
-
-    public int SortingOrder { get; set; }
-
-    public void Draw(WorldDrawContext context)
+    public override void Draw(WorldDrawContext context)
     {
         Matrix3x2 toWorld = Matrix3x2.CreateTranslation(Offset) * SceneObject.LocalToWorldMatrix;
         if (Texture != null)
@@ -52,7 +84,7 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasAlpha, IWorldDraw
         context.DrawShape(context.Footprint(Shape, CornerRadius, Size, toWorld, OutlineWidth), Color);
     }
 
-    public bool TryGetShape(WorldDrawContext context, out ShapeFootprint footprint, out Color color)
+    public override bool TryGetShape(WorldDrawContext context, out ShapeFootprint footprint, out Color color)
     {
         color = Color;
         if (Texture != null)

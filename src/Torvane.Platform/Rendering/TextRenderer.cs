@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Torvane.Platform;
 
 /// <summary>Text drawn in the world, centred on its object (labels on the board).</summary>
-public sealed class TextRenderer : Component, IHasColor, IHasAlpha, IWorldDrawable
+public sealed class TextRenderer : WorldDrawable, IHasColor, IHasAlpha
 {
     public string Content { get; set; } = string.Empty;
 
@@ -18,11 +18,7 @@ public sealed class TextRenderer : Component, IHasColor, IHasAlpha, IWorldDrawab
         set => Color = Color.WithAlpha(value);
     }
 
-    public int SortingLayer { get; set; }
-
-    public int SortingOrder { get; set; }
-
-    public void Draw(WorldDrawContext context)
+    public override void Draw(WorldDrawContext context)
     {
         if (Content.Length == 0 || Color.A <= 0f)
         {

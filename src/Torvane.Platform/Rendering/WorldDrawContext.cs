@@ -22,6 +22,9 @@ public sealed class WorldDrawContext
 
     public float PixelsPerUnit { get; private set; }
 
+    /// <summary>Where the camera stands in the world; with the view and the scale, it maps the world to the window.</summary>
+    internal Vector3 Eye => eye;
+
     public Vector2 ToScreen(Vector2 world) => new(
         Viewport.X + Viewport.Width / 2f + (world.X - eye.X) * PixelsPerUnit,
         Viewport.Y + Viewport.Height / 2f - (world.Y - eye.Y) * PixelsPerUnit);

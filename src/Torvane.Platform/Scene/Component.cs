@@ -32,7 +32,14 @@ public abstract class Component
     public bool Enabled
     {
         get => enabled;
-        set => enabled = value;
+        set
+        {
+            if (value != enabled)
+            {
+                enabled = value;
+                sceneObject?.Scene.DrawListChanged();
+            }
+        }
     }
 
     /// <summary>True when the component is enabled and its object is active in the hierarchy.</summary>

@@ -15,11 +15,14 @@ public sealed class Scene
     /// <summary>Seconds between two fixed steps.</summary>
     public const double FIXED_STEP_SECONDS = 0.02;
 
+    private const int MIN_CHANGES_KEPT = 1024;
+
     // Per class: whether it overrides Start or a frame callback; classes never change, so games share it.
     private static readonly ConcurrentDictionary<Type, bool> FramedTypes = new();
 
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
+    private readonly List<WorldDrawable> drawableChanges = new();
 
     // The components with frame callbacks, in running order (execution order, then creation), kept
     // sorted as they come: a new one has the highest sequence, so it goes after its order's last.
@@ -34,6 +37,23 @@ public sealed class Scene
     private double fixedStepAccumulator;
     private long nextSequence;
     private long version;
+
+    /// <summary>
+    /// Changes whenever the set of drawn components or their drawing order may have changed: a
+    /// component made, destroyed, enabled or disabled, an object switched on or off or moved to
+    /// another parent, a drawable's sorting changed. The renderer keeps its sorted lists while it stands.
+    /// </summary>
+    internal long DrawListVersion { get; private set; }
+
+    /// <summary>
+    /// The world drawables whose picture may have changed, in the order they reported it, from the
+    /// start of <see cref="DrawableChangeEpoch"/>: a renderer reads what came since it last looked.
+    /// The list starts afresh, with a new epoch, once it is long enough that redoing every drawable
+    /// is cheaper; a renderer that missed the start then redoes every one.
+    /// </summary>
+    internal IReadOnlyList<WorldDrawable> DrawableChanges => drawableChanges;
+
+    internal long DrawableChangeEpoch { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -125,6 +145,7 @@ public sealed class Scene
         }
 
         version++;
+        DrawListVersion++;
     }
 
     /// <summary>Called for a component already marked destroyed; it leaves the lists with the next sweep.</summary>
@@ -133,6 +154,20 @@ public sealed class Scene
         hasDestroyed = true;
         snapshotDirty = true;
         version++;
+        DrawListVersion++;
+    }
+
+    internal void DrawListChanged() => DrawListVersion++;
+
+    internal void DrawableChanged(WorldDrawable drawable)
+    {
+        if (drawableChanges.Count >= Math.Max(MIN_CHANGES_KEPT, components.Count))
+        {
+            drawableChanges.Clear();
+            DrawableChangeEpoch++;
+        }
+
+        drawableChanges.Add(drawable);
     }
 
     /// <summary>Runs the fixed steps due after <paramref name="deltaSeconds"/>, then every component's frame callback.</summary>

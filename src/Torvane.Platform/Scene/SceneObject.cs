@@ -5,7 +5,8 @@ namespace Torvane.Platform;
 
 /// <summary>
 /// A node of the scene: a name, an active flag, a parent and children, a local transform in world
-/// units (rotation in degrees around the view axis) and a list of components.
+/// units (rotation in degrees around the view axis) and a list of components. The matrix into the
+/// world is kept until this object or one above it moves, so a still board costs nothing to place.
 /// </summary>
 public sealed class SceneObject
 {
@@ -13,6 +14,16 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private SceneObject? parent;
     private bool activeSelf = true;
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
+
+    // Kept until this object or an ancestor moves. An object whose matrix is stale has stale
+    // descendants too: a move marks the whole subtree, and a matrix is worked out after its parent's.
+    // A move tells the scene of the world drawables it makes stale; those already stale told it
+    // when they became so, or were new, which the scene reports as a change of its draw list.
+    private Matrix3x2 localToWorld;
+    private bool localToWorldStale = true;
 
     internal SceneObject(Scene scene, string name)
     {
@@ -32,12 +43,24 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; private set; }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => Move(ref localPosition, value);
+    }
 
     /// <summary>Rotation around the view axis, in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set => Move(ref localRotation, value);
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => Move(ref localScale, value);
+    }
 
     public bool ActiveSelf => activeSelf;
 
@@ -75,23 +98,36 @@ public sealed class SceneObject
     {
         get
         {
-            // Most objects are neither turned nor scaled: their matrix is a translation, with no sine to work out.
-            Matrix3x2 local = Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
-            if (LocalRotation != 0f)
+            if (localToWorldStale)
             {
-                local = Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f) * local;
+                // Most objects are neither turned nor scaled: their matrix is a translation, with no sine to work out.
+                Matrix3x2 local = Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+                if (localRotation != 0f)
+                {
+                    local = Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f) * local;
+                }
+
+                if (localScale.X != 1f || localScale.Y != 1f)
+                {
+                    local = Matrix3x2.CreateScale(localScale.X, localScale.Y) * local;
+                }
+
+                localToWorld = parent == null ? local : local * parent.LocalToWorldMatrix;
+                localToWorldStale = false;
             }
 
-            if (LocalScale.X != 1f || LocalScale.Y != 1f)
-            {
-                local = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y) * local;
-            }
-
-            return parent == null ? local : local * parent.LocalToWorldMatrix;
+            return localToWorld;
         }
     }
 
-    public void SetActive(bool active) => activeSelf = active;
+    public void SetActive(bool active)
+    {
+        if (active != activeSelf)
+        {
+            activeSelf = active;
+            Scene.DrawListChanged();
+        }
+    }
 
     public void SetParent(SceneObject? newParent)
     {
@@ -126,6 +162,9 @@ public sealed class SceneObject
         {
             Scene.AddRoot(this);
         }
+
+        MarkMoved();
+        Scene.DrawListChanged();
     }
 
     /// <summary>Creates a new child object under this one.</summary>
@@ -287,6 +326,37 @@ public sealed class SceneObject
         if (index >= 0)
         {
             list.RemoveAt(index);
+        }
+    }
+
+    private void Move<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            MarkMoved();
+        }
+    }
+
+    private void MarkMoved()
+    {
+        if (localToWorldStale)
+        {
+            return;
+        }
+
+        localToWorldStale = true;
+        foreach (Component component in components)
+        {
+            if (component is WorldDrawable drawable)
+            {
+                Scene.DrawableChanged(drawable);
+            }
+        }
+
+        foreach (SceneObject child in children)
+        {
+            child.MarkMoved();
         }
     }
 

@@ -35,6 +35,6 @@ public sealed class BoardTemplatesTests
         SceneObject made = TemplateRegistry.Current.Instantiate(path);
         game.AdvanceSeconds(0.1);
 
-        Assert.NotEmpty(made.GetComponentsInChildren<IWorldDrawable>());
+        Assert.NotEmpty(made.GetComponentsInChildren<WorldDrawable>());
     }
 }

@@ -72,4 +72,47 @@ public sealed class SceneTests
         tile.WorldPosition = new Vector3(14, 4, 0);
         Assert.Equal(new Vector3(2, 2, 0), tile.LocalPosition);
     }
+
+    [Theory]
+    [InlineData("board moves", 13f, 1f)]
+    [InlineData("board turns", 9f, 1f)]
+    [InlineData("board grows", 12f, 2f)]
+    [InlineData("row moves", 12f, 3f)]
+    [InlineData("tile moves to the shelf", -1f, 5f)]
+    public void World_positions_follow_every_later_change_above_them(string change, float x, float y)
+    {
+        var scene = new Scene();
+        SceneObject board = scene.CreateObject("Board");
+        board.LocalPosition = new Vector3(10, 0, 0);
+        SceneObject row = board.CreateChild("Row");
+        row.LocalPosition = new Vector3(0, 1, 0);
+        SceneObject tile = row.CreateChild("Tile");
+        tile.LocalPosition = new Vector3(1, 0, 0);
+        SceneObject shelf = scene.CreateObject("Shelf");
+        shelf.LocalPosition = new Vector3(-2, 5, 0);
+        Assert.Equal(new Vector3(11, 1, 0), tile.WorldPosition);
+
+        switch (change)
+        {
+            case "board moves":
+                board.LocalPosition = new Vector3(12, 0, 0);
+                break;
+            case "board turns":
+                board.LocalRotation = 90f;
+                break;
+            case "board grows":
+                board.LocalScale = new Vector3(2, 2, 1);
+                break;
+            case "row moves":
+                row.LocalPosition = new Vector3(1, 3, 0);
+                break;
+            case "tile moves to the shelf":
+                tile.SetParent(shelf);
+                break;
+        }
+
+        Vector3 world = tile.WorldPosition;
+        Assert.Equal(x, world.X, 4);
+        Assert.Equal(y, world.Y, 4);
+    }
 }

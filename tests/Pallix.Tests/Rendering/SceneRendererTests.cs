@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
 using Torvane.Platform;
@@ -71,6 +72,140 @@ public sealed class SceneRendererTests : IDisposable
 
         float circle = MathF.PI * 100f * 100f;
         Assert.InRange(recorder.FannedArea / circle, fraction * 0.98f, fraction * 1.001f);
+    }
+
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("a floor tile moves")]
+    [InlineData("the whole floor moves")]
+    [InlineData("a floor tile changes colour")]
+    [InlineData("a floor tile turns translucent")]
+    [InlineData("a floor tile is switched off")]
+    [InlineData("a floor tile is disabled")]
+    [InlineData("a floor tile is destroyed")]
+    [InlineData("a floor tile moves to another parent")]
+    [InlineData("a floor tile is added")]
+    [InlineData("a floor tile is sorted above the piece")]
+    [InlineData("the piece moves over the floor")]
+    [InlineData("an opaque copy is stacked on a floor tile")]
+    [InlineData("the camera moves")]
+    [InlineData("the camera zooms")]
+    [InlineData("the background changes")]
+    public void Every_frame_shows_what_drawing_the_scene_afresh_shows(string change)
+    {
+        SceneObject floor = context.Scene.CreateObject("Floor");
+        var tiles = new List<SpriteRenderer>();
+        for (int i = 0; i < 48; i++)
+        {
+            SpriteRenderer tile = Sprite("Tile " + i, new Vector3(i % 8 * 0.6f - 2.1f, i / 8 - 2.5f, 0f), Slate);
+            tile.SceneObject.SetParent(floor);
+            tile.Size = new Vector2(0.5f);
+            tiles.Add(tile);
+        }
+
+        SpriteRenderer piece = Sprite("Piece", new Vector3(0.5f, 0.5f, 0f), Color.White);
+        piece.SortingLayer = 2;
+        Sprite("Glow", Vector3.Zero, Color.White.WithAlpha(0.5f)).SortingLayer = 1;
+        var renderer = new SceneRenderer();
+        var window = new LayerRecorder();
+        for (int frame = 0; frame < 6; frame++)
+        {
+            if (frame == 3)
+            {
+                Change(change, floor, tiles, piece);
+            }
+
+            renderer.Draw(context, window, Color.Black);
+            var afresh = new LayerRecorder();
+            new SceneRenderer().Draw(context, afresh, Color.Black);
+            Assert.Equal(afresh.Shown, window.Shown);
+        }
+
+        Assert.True(window.LayersKept > 0);
+    }
+
+    [Fact]
+    public void A_still_floor_is_drawn_once_and_then_put_back_as_a_layer()
+    {
+        for (int i = 0; i < 40; i++)
+        {
+            Sprite("Tile " + i, new Vector3(i % 8 * 0.6f - 2.1f, i / 8 - 2f, 0f), Slate).Size = new Vector2(0.5f);
+        }
+
+        SpriteRenderer piece = Sprite("Piece", Vector3.Zero, Color.White);
+        piece.SortingLayer = 2;
+        var renderer = new SceneRenderer();
+        var window = new LayerRecorder();
+        var drawn = new List<int>();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            piece.SceneObject.LocalPosition = new Vector3(frame * 0.1f, 0f, 0f);
+            renderer.Draw(context, window, Color.Black);
+            drawn.Add(window.ShapesDrawn);
+        }
+
+        // The first frame cannot know the floor stands still; the second keeps it; later ones draw only the moving piece.
+        Assert.Equal(new[] { 41, 41, 1, 1 }, drawn);
+        Assert.Equal(1, window.LayersKept);
+    }
+
+    private void Change(string change, SceneObject floor, List<SpriteRenderer> tiles, SpriteRenderer piece)
+    {
+        SpriteRenderer tile = tiles[5];
+        switch (change)
+        {
+            case "nothing":
+                break;
+            case "a floor tile moves":
+                tile.SceneObject.LocalPosition += new Vector3(0.25f, 0f, 0f);
+                break;
+            case "the whole floor moves":
+                floor.LocalPosition = new Vector3(0f, 0.5f, 0f);
+                break;
+            case "a floor tile changes colour":
+                tile.Color = Color.White;
+                break;
+            case "a floor tile turns translucent":
+                tile.Alpha = 0.5f;
+                break;
+            case "a floor tile is switched off":
+                tile.SceneObject.SetActive(false);
+                break;
+            case "a floor tile is disabled":
+                tile.Enabled = false;
+                break;
+            case "a floor tile is destroyed":
+                tile.SceneObject.Destroy();
+                break;
+            case "a floor tile moves to another parent":
+                SceneObject raised = context.Scene.CreateObject("Raised");
+                raised.LocalPosition = new Vector3(0f, 1f, 0f);
+                tile.SceneObject.SetParent(raised);
+                break;
+            case "a floor tile is added":
+                Sprite("New tile", new Vector3(-4.5f, 0f, 0f), Slate).SceneObject.SetParent(floor);
+                break;
+            case "a floor tile is sorted above the piece":
+                tile.SortingLayer = 3;
+                break;
+            case "the piece moves over the floor":
+                piece.SceneObject.LocalPosition = tile.SceneObject.WorldPosition;
+                break;
+            case "an opaque copy is stacked on a floor tile":
+                Sprite("Copy", tile.SceneObject.WorldPosition, Slate).Size = tile.Size;
+                break;
+            case "the camera moves":
+                Camera.Main!.SceneObject.LocalPosition = new Vector3(0.3f, 0f, 0f);
+                break;
+            case "the camera zooms":
+                Camera.Main!.OrthographicSize = 4f;
+                break;
+            case "the background changes":
+                Camera.Main!.BackgroundColor = Slate;
+                break;
+            default:
+                throw new ArgumentException("No such change: " + change, nameof(change));
+        }
     }
 
     private SpriteRenderer Sprite(string name, Vector3 position, Color color)
