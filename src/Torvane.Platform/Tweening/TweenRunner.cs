@@ -14,6 +14,12 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class TweenRunner
 {
+    // How far ahead of the walk the next tweens, and then their targets, are asked into the caches: a
+    // tween is read a few places after its fetch was asked for, and its target is found through it
+    // once it has arrived.
+    private const int TWEEN_FETCH_AHEAD = 8;
+    private const int TARGET_FETCH_AHEAD = 4;
+
     private readonly EngineTime time;
     private readonly List<Tween> tweens = new();
     private readonly List<Tween> retiring = new();
@@ -94,6 +100,7 @@ public sealed class TweenRunner
         int kept = 0;
         for (int i = 0; i < count; i++)
         {
+            FetchAhead(i, count);
             Tween tween = tweens[i];
             if (tween.IsActive && tween.Parent == null)
             {
@@ -130,6 +137,24 @@ public sealed class TweenRunner
         }
 
         retiring.Clear();
+    }
+
+    /// <summary>
+    /// With thousands of tweens the walk waits mostly on memory: each tween and its target lie
+    /// somewhere in a large heap. Asking for those of the coming places while the current one plays
+    /// lets the fetches overlap with the work.
+    /// </summary>
+    private void FetchAhead(int i, int count)
+    {
+        if (i + TWEEN_FETCH_AHEAD < count)
+        {
+            CacheHint.Prefetch(tweens[i + TWEEN_FETCH_AHEAD]);
+        }
+
+        if (i + TARGET_FETCH_AHEAD < count && tweens[i + TARGET_FETCH_AHEAD].Target is object target)
+        {
+            CacheHint.Prefetch(target);
+        }
     }
 
     /// <summary>Moves a tween that plays on down to the next kept place; forgets one that does not.</summary>
