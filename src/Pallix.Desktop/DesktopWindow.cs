@@ -36,6 +36,7 @@ public sealed class DesktopWindow
     private CountingRenderBackend? counts;
     private RaylibAudioBackend? audio;
     private string? filmStripFrame;
+    private Task<FontGlyphs?>? fontGlyphs;
     private WindowStateWatcher? windowState;
     private WindowSize windowedSize;
 
@@ -54,8 +55,12 @@ public sealed class DesktopWindow
     /// <summary>The back end the scene is drawn through: the window's own, or with frame stats a counting one around it.</summary>
     private IRenderBackend Drawing => counts ?? (IRenderBackend)backend!;
 
-    /// <summary>Opens the window at the remembered size and loads what drawing needs; fails when no window can be opened.</summary>
-    public void Open()
+    /// <summary>
+    /// What comes before the window opens: checks that one can (fails when not), starts rasterising the
+    /// font's glyphs on a worker thread, so that they are ready when the window is, and reads the
+    /// remembered size.
+    /// </summary>
+    public void Prepare()
     {
         using EngineContext.Scope scope = context.Enter();
         if (DisplayProbe.WhyNoWindow() is string reason)
@@ -63,10 +68,28 @@ public sealed class DesktopWindow
             throw new InvalidOperationException("The window cannot be opened: " + reason + ".");
         }
 
-        // The font's glyphs are rasterised while the window opens.
-        Task<FontGlyphs?>? fontGlyphs = GameFont.Prepare(context.Assets);
-        windowedSize = sizes.Load();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        fontGlyphs = GameFont.Prepare(context.Assets);
+        windowedSize = sizes.Load();
+    }
+
+    /// <summary>
+    /// Opens the audio device and makes it the context's audio output. Raylib's audio needs no window,
+    /// so this may run on another thread while the window opens; it must come before the game boots,
+    /// which makes its sound channels on the output.
+    /// </summary>
+    public void OpenAudio()
+    {
+        using EngineContext.Scope scope = context.Enter();
+        audio = new RaylibAudioBackend(context.Assets);
+        context.Audio = audio;
+    }
+
+    /// <summary>Opens the window at the remembered size (after <see cref="Prepare"/>) and loads what drawing needs; fails when no window can be opened.</summary>
+    public void Open()
+    {
+        using EngineContext.Scope scope = context.Enter();
+
         // No multisampling: shapes come with smoothed edges of their own, and under a software GL
         // four samples a pixel cost more than half the frame's processor time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -84,8 +107,6 @@ public sealed class DesktopWindow
         windowState = new WindowStateWatcher();
         backend = new RaylibRenderBackend(context.Assets, fontGlyphs);
         counts = countDraws ? new CountingRenderBackend(backend) : null;
-        audio = new RaylibAudioBackend(context.Assets);
-        context.Audio = audio;
         UpdateScreen();
     }
 
@@ -139,10 +160,12 @@ public sealed class DesktopWindow
         return written;
     }
 
-    /// <summary>Remembers the window's size and closes it; safe to call when opening failed.</summary>
+    /// <summary>Closes the audio device, remembers the window's size and closes the window; safe to call when opening failed.</summary>
     public void Close()
     {
         using EngineContext.Scope scope = context.Enter();
+        audio?.Dispose();
+        audio = null;
         if (!Raylib.IsWindowReady())
         {
             return;
@@ -152,8 +175,6 @@ public sealed class DesktopWindow
         backend?.Dispose();
         backend = null;
         counts = null;
-        audio?.Dispose();
-        audio = null;
         Raylib.CloseWindow();
     }
 

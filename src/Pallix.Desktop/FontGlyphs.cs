@@ -28,7 +28,7 @@ internal sealed unsafe class FontGlyphs
 
     public int Count { get; }
 
-    /// <summary>The packed glyphs; the main thread turns it into the font's texture and unloads it.</summary>
+    /// <summary>The packed glyphs, with their mipmaps when their format allows; the main thread turns it into the font's texture and unloads it.</summary>
     public Image Atlas { get; }
 
     /// <summary>Starts rasterising the glyphs of a font file; the result is null when the file cannot be read as a font.</summary>
@@ -69,6 +69,43 @@ internal sealed unsafe class FontGlyphs
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
 
-        return new FontGlyphs(glyphs, recs, codePoints.Length, atlas);
+        return new FontGlyphs(glyphs, recs, codePoints.Length, WithMipmaps(atlas));
+    }
+
+    /// <summary>
+    /// The atlas with its smaller levels worked out here, off the main thread: the GL's own mipmap
+    /// generation under a software driver takes the main thread 100–200 ms for this atlas. An atlas
+    /// in a pixel format this does not know is returned as it is, and the GL makes its levels.
+    /// </summary>
+    private static Image WithMipmaps(Image atlas)
+    {
+        int channels = atlas.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8 => 3,
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            _ => 0,
+        };
+        if (channels == 0 || atlas.Mipmaps != 1)
+        {
+            return atlas;
+        }
+
+        long bytes = Torvane.Platform.MipmapChain.ByteCount(atlas.Width, atlas.Height, channels);
+        byte* chain = (byte*)Raylib.MemAlloc((uint)bytes);
+        long fullImage = (long)atlas.Width * atlas.Height * channels;
+        Buffer.MemoryCopy(atlas.Data, chain, bytes, fullImage);
+        Torvane.Platform.MipmapChain.Fill(new Span<byte>(chain, (int)bytes), atlas.Width, atlas.Height, channels);
+        var withMipmaps = new Image
+        {
+            Data = chain,
+            Width = atlas.Width,
+            Height = atlas.Height,
+            Format = atlas.Format,
+            Mipmaps = Torvane.Platform.MipmapChain.LevelCount(atlas.Width, atlas.Height),
+        };
+        Raylib.UnloadImage(atlas);
+        return withMipmaps;
     }
 }

@@ -77,7 +77,11 @@ internal sealed unsafe class GameFont : IDisposable
 
         // Bilinear filtering from mipmaps: scaled straight down from 96 px to the 18 px of small text in
         // the default window, plain bilinear sampling skips texels and strokes come out uneven.
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        if (glyphs.Atlas.Mipmaps == 1)
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+        }
+
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new GameFont(font, ownsFont: true);
     }

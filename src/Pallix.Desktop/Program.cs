@@ -1,4 +1,5 @@
 using System.IO;
+using System.Threading.Tasks;
 using Kestrix.Pallix;
 using Torvane.Platform;
 
@@ -89,7 +90,7 @@ public static class Program
 
     private static int RunHeadless(EngineContext context, LaunchOptions options, InputScript? script, FrameStats? stats)
     {
-        if (!Start(context, options, open: null))
+        if (!Start(context, options, beforeBoot: null))
         {
             return 1;
         }
@@ -103,7 +104,7 @@ public static class Program
         var window = new DesktopWindow(context, new WindowSizeStore(dataDirectory), script, stats);
         try
         {
-            if (!Start(context, options, window.Open))
+            if (!StartInWindow(context, options, window))
             {
                 return 1;
             }
@@ -128,15 +129,64 @@ public static class Program
     }
 
     /// <summary>
-    /// Opens the host, when it has something to open, boots the game and starts a round on the level
-    /// asked for with --level, or opens the editor for --editor; a failure to start is logged. A level
-    /// that cannot be started is logged too, and the game runs on without it.
+    /// Opens the window on this thread while the game boots on a second one, so that the boot, which
+    /// needs no GL, takes its time while the window takes its own; the first frame waits for both.
+    /// Until then nothing is shared: the window touches Raylib's window and drawing and reads packaged
+    /// files, the boot makes the audio output and the game's scene, systems and files. The boot's log
+    /// lines are held back until the window is open, so the log reads as it would with one after the
+    /// other. With no display to open a window on, nothing boots.
     /// </summary>
-    private static bool Start(EngineContext context, LaunchOptions options, Action? open)
+    private static bool StartInWindow(EngineContext context, LaunchOptions options, DesktopWindow window)
     {
         try
         {
-            open?.Invoke();
+            window.Prepare();
+        }
+        catch (Exception ex)
+        {
+            LogError(context, "Main@Program: start-up failed, exception=" + ex);
+            return false;
+        }
+
+        // The JSON library gets a head start on a third thread; the boot's first reads come soon.
+        _ = GameLauncher.PrepareJson();
+        context.Logger.HoldOtherThreads();
+        Task<bool> booting = Task.Factory.StartNew(() => Start(context, options, window.OpenAudio), TaskCreationOptions.LongRunning);
+        Exception? windowFailure = null;
+        try
+        {
+            window.Open();
+        }
+        catch (Exception ex)
+        {
+            windowFailure = ex;
+        }
+
+        try
+        {
+            bool booted = booting.GetAwaiter().GetResult();
+            return booted && windowFailure == null;
+        }
+        finally
+        {
+            context.Logger.ReleaseHeld();
+            if (windowFailure != null)
+            {
+                LogError(context, "Main@Program: start-up failed, exception=" + windowFailure);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Boots the game, after making ready what it needs from the host, when given, and starts a round
+    /// on the level asked for with --level, or opens the editor for --editor; a failure to start is
+    /// logged. A level that cannot be started is logged too, and the game runs on without it.
+    /// </summary>
+    private static bool Start(EngineContext context, LaunchOptions options, Action? beforeBoot)
+    {
+        try
+        {
+            beforeBoot?.Invoke();
             GameLauncher.Boot(context);
             if (options.StressShadows > 0)
             {
