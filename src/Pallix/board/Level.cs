@@ -1,15 +1,15 @@
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using Kestrix.Pallix.UI;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
 
 /// <summary>
 /// The board of one level: a grid of linked tiles built from the level's data, laid out around the
-/// world origin with row 0 on top and column 0 on the left. It lives from its activation until the
-/// next level replaces it: reset between rounds, plainly or animated, and finally cleared away.
+/// world origin with row 0 on top and column 0 on the left. It is the board's rules only, with no
+/// scene: the running game shows it through a <see cref="LevelView"/>. It lives from its activation
+/// until the next level replaces it: reset between rounds and finally cleared away.
 /// </summary>
 public sealed class Level
 {
@@ -19,8 +19,6 @@ public sealed class Level
     private readonly Vector3 tileWorldSize = new(CELL_WIDTH, CELL_HEIGHT, 0f);
     private Tile[,] tiles;
     private List<Tile> tileList;
-    private SceneObject? root;
-    private Sequence? resetAnimation;
 
     /// <summary>Builds the board; a board character without a tile kind fails with "token" before anything is made.</summary>
     public Level(PlanarOrientation orientation, LevelData levelData)
@@ -39,7 +37,6 @@ public sealed class Level
         Height = levelData.Height;
 
         TileType[,] kinds = new LevelParser().ParseLevel(levelData);
-        root = EngineContext.Current.Scene.CreateObject("Root_" + Name);
         tiles = BuildTiles(kinds, new TileFactory());
         tileList = ListTiles();
         LinkNeighbours();
@@ -88,9 +85,6 @@ public sealed class Level
     /// <summary>The board's outline in the world.</summary>
     public RectF Borders { get; }
 
-    /// <summary>The scene node all tile objects hang under; gone once the level is cleared.</summary>
-    public SceneObject? Root => root;
-
     /// <summary>Every tile, column by column from the west, each column from the top: (0,0), (0,1), …, (1,0), …</summary>
     public IReadOnlyList<Tile> Tiles => tileList;
 
@@ -102,61 +96,20 @@ public sealed class Level
 
     public Tile this[int x, int y] => tiles[x, y];
 
-    /// <summary>The gap between two tiles' starts in the animated reset of a board of that many tiles.</summary>
-    public static double ResetStagger(int tileCount) => Math.Min(PXMotion.TILE_RESET_STAGGER_SPAN_SECONDS / tileCount, PXMotion.TILE_RESET_MAX_STAGGER_SECONDS);
-
-    /// <summary>Takes everything off the board and returns every tile to its built state, at once. Entities are not destroyed here.</summary>
+    /// <summary>Takes everything off the board and returns every tile to its built state. Entities are not destroyed here.</summary>
     public void Reset()
     {
-        KillCurrentAnimation();
         foreach (Tile tile in tileList)
         {
             tile.ClearEntities();
             tile.ResetState();
-            tile.SceneObject.LocalScale = Vector3.One;
         }
     }
 
-    /// <summary>
-    /// Resets the board tile by tile in the next of the six orders: each tile folds away (or, for
-    /// <see cref="ResetAnimationType.HALF"/>, all vanish at once), the entities on it are handed to
-    /// <paramref name="destroyEntity"/>, the tile returns to its built state and grows back. The starts
-    /// are staggered along the order; <paramref name="onComplete"/> runs when the last tile is back.
-    /// The whole animation plays <paramref name="speed"/> times as fast.
-    /// </summary>
-    public void ResetAnimated(ResetAnimationType animationType, Action<Entity> destroyEntity, Action<Level>? onComplete, double speed = 1.0)
-    {
-        KillCurrentAnimation();
-        double stagger = ResetStagger(tileList.Count);
-        IReadOnlyList<Tile> order = LevelResetSorters.Current.TakeNext().Sort(this, tileList);
-        Sequence animation = EngineContext.Current.Tweens.CreateSequence(root);
-        animation.TimeScale = speed;
-        for (int i = 0; i < order.Count; i++)
-        {
-            AddTileReset(animation, order[i], i * stagger, animationType, destroyEntity);
-        }
-
-        animation.OnComplete(() =>
-        {
-            resetAnimation = null;
-            onComplete?.Invoke(this);
-        });
-        resetAnimation = animation;
-    }
-
-    /// <summary>Stops the animated reset in progress where it stands, running nothing more of it.</summary>
-    public void KillCurrentAnimation()
-    {
-        resetAnimation?.Kill();
-        resetAnimation = null;
-    }
-
-    /// <summary>Destroys every tile and the board's root; the level has no tiles afterwards.</summary>
+    /// <summary>Destroys every tile; the level has no tiles afterwards.</summary>
     public void Clear()
     {
-        KillCurrentAnimation();
-
-        // Last built first: each tile is then the last child of the board's root when it goes.
+        // Last built first: a view of each tile is then the last child of its board's root when it goes.
         for (int y = Height - 1; y >= 0 && tiles.Length > 0; y--)
         {
             for (int x = Width - 1; x >= 0; x--)
@@ -165,42 +118,8 @@ public sealed class Level
             }
         }
 
-        root?.Destroy();
-        root = null;
         tiles = new Tile[0, 0];
         tileList = new List<Tile>();
-    }
-
-    private static void AddTileReset(Sequence animation, Tile tile, double start, ResetAnimationType animationType, Action<Entity> destroyEntity)
-    {
-        SceneObject tileObject = tile.SceneObject;
-        foreach (Entity entity in tile.Occupants)
-        {
-            animation.Insert(start, entity.SceneObject.ScaleXTo(0f, PXMotion.TILE_RESET_SECONDS, PXMotion.TILE_RESET_EASE));
-        }
-
-        double regrow = start;
-        if (animationType == ResetAnimationType.FULL)
-        {
-            animation.Insert(start, tileObject.ScaleXTo(0f, PXMotion.TILE_RESET_SECONDS, PXMotion.TILE_RESET_EASE));
-            regrow += PXMotion.TILE_RESET_SECONDS;
-        }
-        else
-        {
-            tileObject.LocalScale = tileObject.LocalScale with { X = 0f };
-        }
-
-        animation.InsertCallback(regrow, () =>
-        {
-            foreach (Entity entity in tile.Occupants)
-            {
-                destroyEntity(entity);
-            }
-
-            tile.ResetState();
-        });
-        animation.Insert(regrow, tileObject.ScaleXTo(1f, PXMotion.TILE_RESET_SECONDS, PXMotion.TILE_RESET_EASE));
-        animation.InsertCallback(regrow + PXMotion.TILE_RESET_SECONDS, tile.ClearEntities);
     }
 
     private Tile[,] BuildTiles(TileType[,] kinds, TileFactory factory)
@@ -214,10 +133,7 @@ public sealed class Level
             for (int x = 0; x < Width; x++)
             {
                 Vector3 position = Orientation.ToWorld((new Vector2(Height - y, x) + offset) * cell);
-                Tile tile = factory.Create(kinds[x, y], new TileCoordinates(x, y), position, tileWorldSize, Orientation);
-                tile.SceneObject.SetParent(root);
-                tile.WorldPosition = position;
-                grid[x, y] = tile;
+                grid[x, y] = factory.Create(kinds[x, y], new TileCoordinates(x, y), position, tileWorldSize, Orientation);
             }
         }
 

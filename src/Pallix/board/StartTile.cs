@@ -1,5 +1,3 @@
-using Torvane.Platform;
-
 namespace Kestrix.Pallix;
 
 /// <summary>Where the player block appears and where every shadow copy sets out from.</summary>
@@ -13,6 +11,9 @@ public sealed class StartTile : Tile
     {
     }
 
+    /// <summary>Something is appearing on the tile; its view plays the spawn animation.</summary>
+    public event Action? OnSpawnAnimation;
+
     public override string Name => "Start";
 
     public override bool IsWalkable => true;
@@ -20,5 +21,5 @@ public sealed class StartTile : Tile
     public override string AssetPath => TilePrefabs.START;
 
     /// <summary>Plays the tile's spawn animation, when something appears on it.</summary>
-    public void PlaySpawnAnimation() => SceneObject.GetComponentInChildren<Animator>()?.SetTrigger(SPAWN_TRIGGER);
+    public void PlaySpawnAnimation() => OnSpawnAnimation?.Invoke();
 }

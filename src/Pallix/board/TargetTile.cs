@@ -1,16 +1,11 @@
 using System.Collections.Generic;
-using System.Globalization;
-using Kestrix.Pallix.Gameplay;
-using Torvane;
-using Torvane.Platform;
 
 namespace Kestrix.Pallix;
 
 /// <summary>
 /// A star tile: the goal of a round while it is active, previewed while it is up next. The rules
-/// that set its flags live with the target control; the tile shows them through its animator, its
-/// gem and the score label it carries while active. While one star is still missing for the next
-/// star level-up, the tile shows its lamp in place of the gem.
+/// that set its flags live with the target control; the tile keeps them together with the health and
+/// the score its view shows, and tells its view of every change.
 /// </summary>
 public sealed class TargetTile : Tile
 {
@@ -24,27 +19,25 @@ public sealed class TargetTile : Tile
 
     private static readonly IReadOnlyList<TileEffect> VictoryEffects = new[] { TileEffect.VICTORY };
 
-    private readonly Animator animator;
-    private readonly SceneObject gem;
-    private readonly SceneObject lamp;
-    private readonly TextRenderer scoreLabel;
-    private readonly StarLevelSystem? starLevelSystem;
     private bool isActive;
     private bool isUpNext;
 
     public TargetTile(TileFactoryArgs args)
         : base(args)
     {
-        animator = SceneObject.GetComponentInChildren<Animator>() ?? throw MissingPart(nameof(Animator));
-        gem = SceneObject.FindChild(GEM) ?? throw MissingPart(GEM);
-        lamp = SceneObject.FindChild(LAMP) ?? throw MissingPart(LAMP);
-        scoreLabel = SceneObject.FindChild(SCORE_LABEL)?.GetComponent<TextRenderer>() ?? throw MissingPart(SCORE_LABEL);
-        ResetState();
-        if (Main.TryGetSystem(out starLevelSystem))
-        {
-            starLevelSystem.OnStarLevelProgressUpdated += HandleOnStarLevelProgressUpdated;
-        }
     }
+
+    /// <summary><see cref="IsActive"/> or <see cref="IsUpNext"/> has been set.</summary>
+    public event Action? OnFlagsChanged;
+
+    /// <summary><see cref="ShownHealth"/> has been set.</summary>
+    public event Action? OnHealthChanged;
+
+    /// <summary><see cref="ScoreValue"/> has been set.</summary>
+    public event Action? OnScoreValueChanged;
+
+    /// <summary>The tile is returning to its built state; its flags are cleared right after.</summary>
+    public event Action? OnStateReset;
 
     public override string Name => "Target_" + Coordinates;
 
@@ -61,8 +54,7 @@ public sealed class TargetTile : Tile
         set
         {
             isActive = value;
-            scoreLabel.SceneObject.SetActive(value);
-            UpdateAnimator();
+            OnFlagsChanged?.Invoke();
         }
     }
 
@@ -73,46 +65,33 @@ public sealed class TargetTile : Tile
         set
         {
             isUpNext = value;
-            UpdateAnimator();
+            OnFlagsChanged?.Invoke();
         }
     }
 
+    /// <summary>The wear the target can still take, as shown: none for an invincible target.</summary>
+    public int ShownHealth { get; private set; }
+
+    /// <summary>The number on the score label.</summary>
+    public int ScoreValue { get; private set; }
+
     /// <summary>Shows how much wear the target can still take; an invincible target shows none.</summary>
-    public void SetHealth(int health, bool isInvincible) => animator.SetInteger(HEALTH, isInvincible ? 0 : health);
-
-    public void SetScoreValue(int value) => scoreLabel.Content = value.ToString(CultureInfo.InvariantCulture);
-
-    public override void Destroy()
+    public void SetHealth(int health, bool isInvincible)
     {
-        if (starLevelSystem != null)
-        {
-            starLevelSystem.OnStarLevelProgressUpdated -= HandleOnStarLevelProgressUpdated;
-        }
+        ShownHealth = isInvincible ? 0 : health;
+        OnHealthChanged?.Invoke();
+    }
 
-        base.Destroy();
+    public void SetScoreValue(int value)
+    {
+        ScoreValue = value;
+        OnScoreValueChanged?.Invoke();
     }
 
     public override void ResetState()
     {
-        gem.SetActive(true);
-        lamp.SetActive(false);
+        OnStateReset?.Invoke();
         IsActive = false;
         IsUpNext = false;
     }
-
-    // One star short of the next level-up lights the lamp; any other progress shows the gem.
-    private void HandleOnStarLevelProgressUpdated(int progress, int requiredStars)
-    {
-        bool oneShort = requiredStars - progress == 1;
-        lamp.SetActive(oneShort);
-        gem.SetActive(!oneShort);
-    }
-
-    private void UpdateAnimator()
-    {
-        animator.SetBool(IS_ACTIVE, isActive);
-        animator.SetBool(IS_UP_NEXT, isUpNext && !isActive);
-    }
-
-    private InvalidOperationException MissingPart(string part) => new("The template " + AssetPath + " has no " + part + ".");
 }

@@ -2,7 +2,6 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using Torvane.Core;
-using Torvane.IO;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -10,8 +9,9 @@ namespace Kestrix.Pallix;
 /// <summary>
 /// One square of a board. Its class decides whether it can be walked on, in which directions it may
 /// be left and what standing on it does. A tile knows its four neighbours and keeps a record of the
-/// entities standing on it; the entities add and remove themselves. Its look is a scene object made
-/// from the template at <see cref="AssetPath"/>, and its world position is that object's.
+/// entities standing on it; the entities add and remove themselves. Its world position is where the
+/// board puts it. It has no look of its own: a <see cref="TileView"/> shows it in the scene, made from
+/// the template at <see cref="AssetPath"/>, and follows its changes through the tile's events.
 /// </summary>
 public abstract class Tile : IEquatable<Tile>
 {
@@ -22,24 +22,32 @@ public abstract class Tile : IEquatable<Tile>
     // Slots in the order north, east, south, west; the map answers "in which direction is that tile".
     private readonly Tile?[] neighbours = new Tile?[4];
     private readonly BiDictionary<Direction, Tile> neighbourMap = new();
-    private readonly SceneObject sceneObject;
+    private Vector3 worldPosition;
 
     protected Tile(TileFactoryArgs args)
     {
         Coordinates = args.Coordinates;
         WorldDimensions = args.WorldSize;
-        sceneObject = ResourceManager.Self.Get<Template>(AssetPath).Instantiate();
-        sceneObject.Name = Name;
-        sceneObject.WorldPosition = args.WorldPosition;
-        sceneObject.LocalRotation = args.Orientation.EulerAngles.Z;
+        Orientation = args.Orientation;
+        worldPosition = args.WorldPosition;
     }
+
+    /// <summary>The tile has been moved in the world.</summary>
+    public event Action? OnWorldPositionChanged;
+
+    /// <summary>The tile has been taken off the board for good.</summary>
+    public event Action? OnDestroyed;
 
     public TileCoordinates Coordinates { get; }
 
     /// <summary>The tile's extent in world units, (3.2, 3.2, 0) on every board.</summary>
     public Vector3 WorldDimensions { get; }
 
-    public SceneObject SceneObject => sceneObject;
+    /// <summary>How the board the tile was built for lies in the world.</summary>
+    public PlanarOrientation Orientation { get; }
+
+    /// <summary>True once <see cref="Destroy"/> has run.</summary>
+    public bool IsDestroyed { get; private set; }
 
     /// <summary>The directions in which an entity standing here may leave; <see cref="Direction.NONE"/> stands for staying.</summary>
     public virtual IReadOnlyList<Direction> ValidExitDirections => Direction.all;
@@ -53,28 +61,29 @@ public abstract class Tile : IEquatable<Tile>
     /// <summary>The resource path of the tile's visual template.</summary>
     public abstract string AssetPath { get; }
 
-    /// <summary>The position of the tile's scene object; a destroyed tile reads as the origin and ignores writes.</summary>
+    /// <summary>The tile's centre in the world; a destroyed tile reads as the origin and ignores writes.</summary>
     public Vector3 WorldPosition
     {
         get
         {
-            if (sceneObject.IsDestroyed)
+            if (IsDestroyed)
             {
                 Log.Warning("trying to get WorldPosition of a destroyed Tile");
                 return Vector3.Zero;
             }
 
-            return sceneObject.WorldPosition;
+            return worldPosition;
         }
         set
         {
-            if (sceneObject.IsDestroyed)
+            if (IsDestroyed)
             {
                 Log.Warning("trying to set WorldPosition of a destroyed Tile");
                 return;
             }
 
-            sceneObject.WorldPosition = value;
+            worldPosition = value;
+            OnWorldPositionChanged?.Invoke();
         }
     }
 
@@ -157,7 +166,17 @@ public abstract class Tile : IEquatable<Tile>
 
     public void ClearEntities() => occupants.Clear();
 
-    public virtual void Destroy() => sceneObject.Destroy();
+    /// <summary>Takes the tile off the board for good; its view goes with it.</summary>
+    public virtual void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        IsDestroyed = true;
+        OnDestroyed?.Invoke();
+    }
 
     /// <summary>Returns the tile to the state it was built in, for a new round.</summary>
     public virtual void ResetState()
@@ -171,10 +190,10 @@ public abstract class Tile : IEquatable<Tile>
 
     public override int GetHashCode() => Coordinates.GetHashCode();
 
+    /// <summary>The long description for logs; the tile holds no scene object, so that slot reads "null".</summary>
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture,
-        "[Tile: gameObject={0}, WorldPosition={1}, IsOccupied={2}, Name={3}, IsWalkable={4}]",
-        sceneObject,
+        "[Tile: gameObject=null, WorldPosition={0}, IsOccupied={1}, Name={2}, IsWalkable={3}]",
         WorldPosition,
         IsOccupied,
         Name,

@@ -8,17 +8,17 @@ namespace Kestrix.Pallix;
 public sealed class ToggleTile : Tile
 {
     private readonly bool initialIsRaised;
-    private readonly ToggleTileBehaviour behaviour;
     private bool isRaised;
 
     public ToggleTile(TileFactoryArgs args, bool isRaised)
         : base(args)
     {
         initialIsRaised = isRaised;
-        behaviour = SceneObject.GetComponentInChildren<ToggleTileBehaviour>()
-            ?? throw new InvalidOperationException("The template " + AssetPath + " has no " + nameof(ToggleTileBehaviour) + ".");
-        SetRaised(isRaised);
+        this.isRaised = isRaised;
     }
+
+    /// <summary>The tile has been raised or lowered, or set again to the state it is in.</summary>
+    public event Action? OnRaisedChanged;
 
     public bool IsRaised => isRaised;
 
@@ -37,6 +37,6 @@ public sealed class ToggleTile : Tile
     private void SetRaised(bool raised)
     {
         isRaised = raised;
-        behaviour.Show(raised);
+        OnRaisedChanged?.Invoke();
     }
 }

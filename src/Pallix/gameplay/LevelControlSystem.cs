@@ -4,7 +4,6 @@ using Kestrix.Pallix.Settings;
 using R3;
 using Torvane;
 using Torvane.Core;
-using Torvane.Extensions;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.Gameplay;
@@ -27,6 +26,9 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     public event Action<Level>? OnLevelActivated;
 
     public Level? CurrentLevel { get; private set; }
+
+    /// <summary>The current board as the scene shows it; there is one exactly while there is a current level.</summary>
+    public LevelView? CurrentView { get; private set; }
 
     public IEnumerable<TargetTile> ActiveTargets => CurrentLevel?.ActiveTargetTiles ?? Array.Empty<TargetTile>();
 
@@ -54,6 +56,7 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     {
         ClearLevel();
         Level level = levelGenerationSystem.Generate(data);
+        CurrentView = new LevelView(level);
         CurrentLevel = level;
         Log.Info("ActivateLevel@LevelControlSystem: name=" + level.Name + ", width=" + level.Width + ", height=" + level.Height);
         OnLevelActivated?.Invoke(level);
@@ -63,7 +66,8 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     /// <summary>Destroys every tile of the current board and its root; entities are left to their owners.</summary>
     public void ClearLevel()
     {
-        CurrentLevel?.Clear();
+        CurrentView?.Clear();
+        CurrentView = null;
         CurrentLevel = null;
     }
 
@@ -75,7 +79,7 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
     /// <summary>Resets the current board, animated (entities on it are destroyed as their tiles turn) or at once.</summary>
     public void ResetLevel(ResetAnimationType animationType, Action? onComplete, bool animated)
     {
-        if (CurrentLevel == null)
+        if (CurrentView == null)
         {
             onComplete?.Invoke();
             return;
@@ -83,11 +87,11 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
 
         if (animated)
         {
-            CurrentLevel.ResetAnimated(animationType, gridEntityControlSystem.DestroyEntity, _ => onComplete?.Invoke(), ResetSpeed);
+            CurrentView.ResetAnimated(animationType, gridEntityControlSystem.DestroyEntity, _ => onComplete?.Invoke(), ResetSpeed);
             return;
         }
 
-        CurrentLevel.Reset();
+        CurrentView.Reset();
         onComplete?.Invoke();
     }
 
@@ -113,7 +117,6 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
 
     public IEnumerable<TargetTile> GetAllTargets() => CurrentLevel?.Tiles.GetByType<TargetTile>() ?? Array.Empty<TargetTile>();
 
-
     /// <summary>Every target of the board becomes neither active nor up next.</summary>
     public void ClearAllTargets()
     {
@@ -124,108 +127,11 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
         }
     }
 
-    /// <summary>
-    /// Moves the goal on, with <paramref name="nextTargetCount"/> targets active and as many up next:
-    /// the active targets that are not up next go idle (and so does the one the player stands on),
-    /// the ones up next become active, and new ones are drawn up next from the flags as they were.
-    /// When that leaves nothing active (at a round's start nothing is up next yet) the rule runs once
-    /// more. Returns the target the player stands on when it ends up active, for the round control
-    /// to collect at once; otherwise null.
-    /// </summary>
-    public TargetTile? ActivateNextTargetTiles(int nextTargetCount, TargetTile? playerLocation)
-    {
-        List<TargetTile> targets = new(GetAllTargets());
-        if (targets.Count == 0)
-        {
-            return null;
-        }
+    /// <summary>Moves the goal on over the board's targets (<see cref="TargetActivation.ActivateNextTargetTiles"/>) with this system's generator.</summary>
+    public TargetTile? ActivateNextTargetTiles(int nextTargetCount, TargetTile? playerLocation) =>
+        TargetActivation.ActivateNextTargetTiles(new List<TargetTile>(GetAllTargets()), nextTargetCount, playerLocation, rnd!);
 
-        MoveTargetsOn(targets, nextTargetCount, playerLocation);
-        if (nextTargetCount > 0 && !AnyActive(targets))
-        {
-            MoveTargetsOn(targets, nextTargetCount, playerLocation);
-        }
-
-        return playerLocation is { IsActive: true } ? playerLocation : null;
-    }
-
-    /// <summary>
-    /// The targets to preview next: all of them when no more exist than are asked for; otherwise a
-    /// random choice among the idle ones, topped up one at a time, when there are too few, by random
-    /// active ones that are not up next and then by ones already up next.
-    /// </summary>
-    public List<TargetTile> GetUpNextTargets(int requestedCount, IReadOnlyList<TargetTile> tiles, Random random)
-    {
-        if (requestedCount >= tiles.Count)
-        {
-            return new List<TargetTile>(tiles);
-        }
-
-        var candidates = new List<TargetTile>();
-        var activeOnly = new List<TargetTile>();
-        var upNext = new List<TargetTile>();
-        foreach (TargetTile tile in tiles)
-        {
-            List<TargetTile> group = tile.IsUpNext ? upNext : tile.IsActive ? activeOnly : candidates;
-            group.Add(tile);
-        }
-
-        while (candidates.Count < requestedCount && (activeOnly.Count > 0 || upNext.Count > 0))
-        {
-            List<TargetTile> pool = activeOnly.Count > 0 ? activeOnly : upNext;
-            int pick = random.Next(pool.Count);
-            candidates.Add(pool[pick]);
-            pool.RemoveAt(pick);
-        }
-
-        return candidates.Random(requestedCount, random);
-    }
-
-    private void MoveTargetsOn(List<TargetTile> targets, int nextTargetCount, TargetTile? playerLocation)
-    {
-        var deactivate = new List<TargetTile>();
-        var activate = new List<TargetTile>();
-        foreach (TargetTile target in targets)
-        {
-            if ((target.IsActive && !target.IsUpNext) || target.Equals(playerLocation))
-            {
-                deactivate.Add(target);
-            }
-
-            if (target.IsUpNext && !target.IsActive)
-            {
-                activate.Add(target);
-            }
-        }
-
-        List<TargetTile> nextUp = GetUpNextTargets(nextTargetCount, targets, rnd!);
-        foreach (TargetTile target in deactivate)
-        {
-            target.IsActive = false;
-        }
-
-        foreach (TargetTile target in activate)
-        {
-            target.IsActive = true;
-            target.IsUpNext = false;
-        }
-
-        foreach (TargetTile target in nextUp)
-        {
-            target.IsUpNext = true;
-        }
-    }
-
-    private static bool AnyActive(List<TargetTile> targets)
-    {
-        foreach (TargetTile target in targets)
-        {
-            if (target.IsActive)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    /// <summary>The targets to preview next (<see cref="TargetActivation.GetUpNextTargets"/>).</summary>
+    public List<TargetTile> GetUpNextTargets(int requestedCount, IReadOnlyList<TargetTile> tiles, Random random) =>
+        TargetActivation.GetUpNextTargets(requestedCount, tiles, random);
 }

@@ -18,7 +18,7 @@ public sealed class LevelResetTests
     [InlineData(144, 0.7 / 144)]
     public void Tile_starts_are_staggered_by_at_most_three_hundredths_of_a_second(int tiles, double stagger)
     {
-        Assert.Equal(stagger, Level.ResetStagger(tiles), 12);
+        Assert.Equal(stagger, LevelView.ResetStagger(tiles), 12);
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class LevelResetTests
         {
             LevelResetSorters sorters = LevelResetSorters.Current;
             used.Add(sorters.Sorters[sorters.Index].GetType().Name);
-            level.ResetAnimated(ResetAnimationType.FULL, _ => { }, null);
+            View(game).ResetAnimated(ResetAnimationType.FULL, _ => { }, null);
         }
 
         Assert.Equal(
@@ -55,16 +55,16 @@ public sealed class LevelResetTests
         Level level = Show(game, Floor(width, height));
         Level? completed = null;
 
-        level.ResetAnimated(animation, _ => { }, done => completed = done);
+        View(game).ResetAnimated(animation, _ => { }, done => completed = done);
         game.AdvanceSeconds(seconds - 2 * GameHarness.STEP);
         Level? early = completed;
-        bool shrunkBeforeTheEnd = level.Tiles.Any(tile => tile.SceneObject.LocalScale.X < 1f);
+        bool shrunkBeforeTheEnd = level.Tiles.Any(tile => game.LookOf(tile).LocalScale.X < 1f);
         game.AdvanceFrames(3);
 
         Assert.Null(early);
         Assert.True(shrunkBeforeTheEnd);
         Assert.Same(level, completed);
-        Assert.All(level.Tiles, tile => Assert.Equal(1f, tile.SceneObject.LocalScale.X));
+        Assert.All(level.Tiles, tile => Assert.Equal(1f, game.LookOf(tile).LocalScale.X));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class LevelResetTests
 
         game.Get<LevelControlSystem>().ResetLevel(ResetAnimationType.HALF, onComplete: null, animated: true);
 
-        Assert.All(level.Tiles, tile => Assert.Equal(0f, tile.SceneObject.LocalScale.X));
+        Assert.All(level.Tiles, tile => Assert.Equal(0f, game.LookOf(tile).LocalScale.X));
     }
 
     [Fact]
@@ -124,15 +124,17 @@ public sealed class LevelResetTests
         Level level = Show(game, Floor(4, 3));
         bool completed = false;
 
-        level.ResetAnimated(ResetAnimationType.FULL, _ => { }, _ => completed = true);
+        View(game).ResetAnimated(ResetAnimationType.FULL, _ => { }, _ => completed = true);
         game.AdvanceSeconds(0.25);
-        level.KillCurrentAnimation();
-        bool shrunkWhenStopped = level.Tiles.Any(tile => tile.SceneObject.LocalScale.X < 1f);
-        level.Reset();
+        View(game).KillCurrentAnimation();
+        bool shrunkWhenStopped = level.Tiles.Any(tile => game.LookOf(tile).LocalScale.X < 1f);
+        View(game).Reset();
         game.AdvanceSeconds(1);
 
         Assert.True(shrunkWhenStopped);
         Assert.False(completed);
-        Assert.All(level.Tiles, tile => Assert.Equal(1f, tile.SceneObject.LocalScale.X));
+        Assert.All(level.Tiles, tile => Assert.Equal(1f, game.LookOf(tile).LocalScale.X));
     }
+
+    private static LevelView View(GameHarness game) => game.Get<LevelControlSystem>().CurrentView!;
 }

@@ -2,14 +2,13 @@ using System.Collections.Generic;
 using System.Linq;
 using Kestrix.Pallix;
 using Pallix.Tests.Extensions;
-using Pallix.Tests.Harness;
 using Xunit;
 using static Pallix.Tests.Board.Boards;
 
 namespace Pallix.Tests.Board;
 
 /// <summary>
-/// The orders of the animated reset on small boards. A draw of 0 makes every random flag false, a
+/// The orders of the animated reset on small boards, built on their own. A draw of 0 makes every random flag false, a
 /// draw of 0.9 true; shuffles take the scripted picks.
 /// </summary>
 public sealed class TileSorterTests
@@ -39,8 +38,7 @@ public sealed class TileSorterTests
     [MemberData(nameof(Orders))]
     public void Each_order_puts_the_tiles_where_its_flags_say(Type sorterType, double draw, string[] rows, TileCoordinates[] expected)
     {
-        using GameHarness game = GameHarness.Boot();
-        Level level = Show(game, rows);
+        Level level = Build(rows);
         var sorter = (ITileSorter)Activator.CreateInstance(sorterType, new ScriptedRandom(draw))!;
 
         Assert.Equal(expected, sorter.Sort(level, level.Tiles).Select(tile => tile.Coordinates));
@@ -51,8 +49,7 @@ public sealed class TileSorterTests
     [InlineData(0.0, false)]
     public void The_radial_order_runs_from_the_centre_outwards_or_from_the_rim_inwards(double draw, bool outwards)
     {
-        using GameHarness game = GameHarness.Boot();
-        Level level = Show(game, Floor(3, 3));
+        Level level = Build(Floor(3, 3));
 
         List<TileCoordinates> order = new RandomRadialTileSorter(new ScriptedRandom(draw)).Sort(level, level.Tiles).Select(tile => tile.Coordinates).ToList();
         if (!outwards)
@@ -70,8 +67,7 @@ public sealed class TileSorterTests
     [InlineData(1, new[] { 0, 0, 0, 1, 1, 1, 2, 0, 1, 0, 2, 1 })]
     public void The_type_order_takes_each_class_whole_in_shuffled_order_column_by_column(int pick, int[] coordinates)
     {
-        using GameHarness game = GameHarness.Boot();
-        Level level = Show(game, "FTF", "FFT");
+        Level level = Build("FTF", "FFT");
 
         IReadOnlyList<Tile> order = new TypeTileSorter(new ScriptedRandom(0, pick)).Sort(level, level.Tiles);
 
@@ -81,8 +77,7 @@ public sealed class TileSorterTests
     [Fact]
     public void The_random_order_is_a_fisher_yates_shuffle_from_the_back()
     {
-        using GameHarness game = GameHarness.Boot();
-        Level level = Show(game, Floor(2, 2));
+        Level level = Build(Floor(2, 2));
         var rnd = new ScriptedRandom(0, 0, 0, 0);
 
         IReadOnlyList<Tile> order = new RandomTileSorter(rnd).Sort(level, level.Tiles);

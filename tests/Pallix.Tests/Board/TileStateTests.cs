@@ -17,8 +17,8 @@ public sealed class TileStateTests
     {
         using GameHarness game = GameHarness.Boot();
         var toggle = (ToggleTile)Show(game, "R")[0, 0];
-        SceneObject raised = toggle.SceneObject.FindChild("SpriteOn")!;
-        SceneObject lowered = toggle.SceneObject.FindChild("SpriteOff")!;
+        SceneObject raised = game.LookOf(toggle).FindChild("SpriteOn")!;
+        SceneObject lowered = game.LookOf(toggle).FindChild("SpriteOff")!;
 
         (bool walkable, bool raisedShown, bool loweredShown) built = (toggle.IsWalkable, raised.ActiveSelf, lowered.ActiveSelf);
         toggle.Toggle();
@@ -50,8 +50,8 @@ public sealed class TileStateTests
     {
         using GameHarness game = GameHarness.Boot();
         var target = (TargetTile)Show(game, "T")[0, 0];
-        Animator animator = target.SceneObject.GetComponent<Animator>()!;
-        SceneObject label = target.SceneObject.FindChild(TargetTile.SCORE_LABEL)!;
+        Animator animator = game.LookOf(target).GetComponent<Animator>()!;
+        SceneObject label = game.LookOf(target).FindChild(TargetTile.SCORE_LABEL)!;
 
         target.IsUpNext = true;
         (bool active, bool upNext, bool labelShown) upNextOnly = (animator.GetBool("isActive"), animator.GetBool("isUpNext"), label.ActiveSelf);
@@ -68,8 +68,8 @@ public sealed class TileStateTests
         Assert.False(target.IsUpNext);
         Assert.False(label.ActiveSelf);
         Assert.Empty(target.TileEffects);
-        Assert.True(target.SceneObject.FindChild(TargetTile.GEM)!.ActiveSelf);
-        Assert.False(target.SceneObject.FindChild(TargetTile.LAMP)!.ActiveSelf);
+        Assert.True(game.LookOf(target).FindChild(TargetTile.GEM)!.ActiveSelf);
+        Assert.False(game.LookOf(target).FindChild(TargetTile.LAMP)!.ActiveSelf);
     }
 
     [Theory]
@@ -83,8 +83,8 @@ public sealed class TileStateTests
 
         target.SetHealth(health, invincible);
 
-        Assert.Equal(shown, target.SceneObject.GetComponent<Animator>()!.GetInteger("health"));
-        Assert.Equal(shown, target.SceneObject.FindChild("Pips")!.Children.Count);
+        Assert.Equal(shown, game.LookOf(target).GetComponent<Animator>()!.GetInteger("health"));
+        Assert.Equal(shown, game.LookOf(target).FindChild("Pips")!.Children.Count);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class TileStateTests
 
         target.SetScoreValue(1250);
 
-        Assert.Equal("1250", target.SceneObject.FindChild(TargetTile.SCORE_LABEL)!.GetComponent<TextRenderer>()!.Content);
+        Assert.Equal("1250", game.LookOf(target).FindChild(TargetTile.SCORE_LABEL)!.GetComponent<TextRenderer>()!.Content);
     }
 
     [Fact]
@@ -110,8 +110,8 @@ public sealed class TileStateTests
         active.IsActive = true;
         game.AdvanceSeconds(0.5);
 
-        Color[] fills = level.Tiles.Select(tile => GemPart(tile, "Fill").Color).ToArray();
-        float[] rims = level.Tiles.Select(tile => GemPart(tile, "Rim").Color.A).ToArray();
+        Color[] fills = level.Tiles.Select(tile => GemPart(game, tile, "Fill").Color).ToArray();
+        float[] rims = level.Tiles.Select(tile => GemPart(game, tile, "Rim").Color.A).ToArray();
         Assert.Equal(new[] { PXPalette.GemIdle, PXPalette.Floor, PXPalette.GemActive }, fills);
         Assert.Equal(0f, rims[0]);
         Assert.Equal(1f, rims[1]);
@@ -123,7 +123,7 @@ public sealed class TileStateTests
     {
         using GameHarness game = GameHarness.Boot();
         var start = (StartTile)Show(game, "S")[0, 0];
-        SceneObject eye = start.SceneObject.FindChild("Eye")!;
+        SceneObject eye = game.LookOf(start).FindChild("Eye")!;
 
         start.PlaySpawnAnimation();
         float closed = eye.LocalScale.Y;
@@ -133,6 +133,6 @@ public sealed class TileStateTests
         Assert.Equal(Vector3.One, eye.LocalScale);
     }
 
-    private static SpriteRenderer GemPart(Tile tile, string part) =>
-        tile.SceneObject.FindChild(TargetTile.GEM)!.FindChild(part)!.GetComponent<SpriteRenderer>()!;
+    private static SpriteRenderer GemPart(GameHarness game, Tile tile, string part) =>
+        game.LookOf(tile).FindChild(TargetTile.GEM)!.FindChild(part)!.GetComponent<SpriteRenderer>()!;
 }

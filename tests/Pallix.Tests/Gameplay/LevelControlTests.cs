@@ -39,7 +39,7 @@ public sealed class LevelControlTests
         var newBoardExistedWhenDestroyed = new List<bool>();
         foreach (Tile tile in first.Tiles)
         {
-            tile.SceneObject.AddComponent(new DestroyProbe(() => newBoardExistedWhenDestroyed.Add(game.Context.Scene.FindRoot("Root_Second") != null)));
+            game.LookOf(tile).AddComponent(new DestroyProbe(() => newBoardExistedWhenDestroyed.Add(game.Context.Scene.FindRoot("Root_Second") != null)));
         }
 
         levels.ActivateLevel(Data("Second", new[] { "TS" }));

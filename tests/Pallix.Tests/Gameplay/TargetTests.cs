@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
-using Pallix.Tests.Extensions;
+using Pallix.Tests.Board;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
@@ -20,101 +20,12 @@ public sealed class TargetTests
     /// <summary>Two visits of the target, at the 2nd and the 6th move, make its two shadows arrive on it together at the 8th.</summary>
     private static readonly Key[] LoopScript = { Key.Right, Key.Right, Key.Down, Key.Right, Key.Up, Key.Left, Key.Down, Key.Space };
 
-    /// <summary>Flags of each target, in board order: "a" active, "u" up next, "au" both, "-" neither.</summary>
-    private static string Flags(IEnumerable<TargetTile> targets)
-    {
-        var flags = new List<string>();
-        foreach (TargetTile target in targets)
-        {
-            string flag = (target.IsActive ? "a" : string.Empty) + (target.IsUpNext ? "u" : string.Empty);
-            flags.Add(flag.Length == 0 ? "-" : flag);
-        }
-
-        return string.Join(",", flags);
-    }
-
-    private static List<TargetTile> SetFlags(LevelControlSystem levels, string flags)
-    {
-        var targets = new List<TargetTile>(levels.GetAllTargets());
-        string[] each = flags.Split(',');
-        for (int i = 0; i < targets.Count; i++)
-        {
-            targets[i].IsActive = each[i].Contains('a');
-            targets[i].IsUpNext = each[i].Contains('u');
-        }
-
-        return targets;
-    }
-
     /// <summary>The loop round once it counts as started, when the durability has been set to its default: changes made now stay.</summary>
     private static TestRound StartedLoop(GameHarness game)
     {
         TestRound round = TestRound.Start(game, Loop);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_STARTED_DELAY_SECONDS);
         return round;
-    }
-
-    private static int Health(TargetTile target) => target.SceneObject.GetComponentInChildren<Animator>()!.GetInteger(TargetTile.HEALTH);
-
-    [Theory]
-    [InlineData("a,u", 1, 0, "u,a")]
-    [InlineData("a,u", 1, -1, "u,a")]
-    [InlineData("au,au", 2, 0, "u,au")]
-    [InlineData("a,u,-", 1, 0, "-,a,u")]
-    [InlineData("u,a,-", 1, -1, "a,-,u")]
-    [InlineData("a,u,-", 0, -1, "-,a,-")]
-    [InlineData("-,-", 0, -1, "-,-")]
-    public void The_targets_up_next_become_active_and_new_ones_are_drawn_from_the_flags_as_they_were(string before, int count, int player, string after)
-    {
-        using GameHarness game = GameHarness.Boot();
-        Show(game, new string('T', before.Split(',').Length));
-        LevelControlSystem levels = game.Get<LevelControlSystem>();
-        List<TargetTile> targets = SetFlags(levels, before);
-
-        levels.ActivateNextTargetTiles(count, player < 0 ? null : targets[player]);
-
-        Assert.Equal(after, Flags(targets));
-    }
-
-    [Theory]
-    [InlineData("TT")]
-    [InlineData("TTTT")]
-    public void At_the_start_of_a_round_one_target_is_active_and_another_is_up_next(string row)
-    {
-        using GameHarness game = GameHarness.Boot();
-        Show(game, row);
-        LevelControlSystem levels = game.Get<LevelControlSystem>();
-
-        levels.ActivateNextTargetTiles(1, null);
-
-        TargetTile active = Assert.Single(levels.ActiveTargets);
-        TargetTile upNext = Assert.Single(levels.NextUpTargets);
-        Assert.NotSame(active, upNext);
-    }
-
-    [Fact]
-    public void A_board_without_targets_has_nothing_to_activate()
-    {
-        using GameHarness game = GameHarness.Boot();
-        Show(game, "SFF");
-        LevelControlSystem levels = game.Get<LevelControlSystem>();
-
-        levels.ActivateNextTargetTiles(1, null);
-
-        Assert.Empty(levels.ActiveTargets);
-        Assert.Empty(levels.NextUpTargets);
-    }
-
-    [Fact]
-    public void A_target_that_becomes_active_under_the_player_is_handed_back_to_be_collected()
-    {
-        using GameHarness game = GameHarness.Boot();
-        Show(game, "TT");
-        LevelControlSystem levels = game.Get<LevelControlSystem>();
-        List<TargetTile> targets = SetFlags(levels, "a,u");
-
-        Assert.Same(targets[1], levels.ActivateNextTargetTiles(1, targets[1]));
-        Assert.Null(levels.ActivateNextTargetTiles(1, targets[1]));
     }
 
     [Fact]
@@ -131,34 +42,6 @@ public sealed class TargetTests
         round.Gameplay.ReloadTargets();
 
         Assert.Equal(new[] { "updated", "reached 1", "updated" }, journal);
-    }
-
-    [Theory]
-    [InlineData("-,-,a,u", 2, new[] { 2 }, "0,1")]
-    [InlineData("a,u,-", 2, new[] { 1, 2 }, "2,0")]
-    [InlineData("a,u,u,-", 3, new[] { 1, 2, 3, 2 }, "3,0,1")]
-    [InlineData("a,u", 2, new int[0], "0,1")]
-    public void Up_next_targets_are_drawn_from_the_idle_ones_topped_up_by_active_then_by_up_next_ones(string flags, int count, int[] bounds, string chosen)
-    {
-        using GameHarness game = GameHarness.Boot();
-        Show(game, new string('T', flags.Split(',').Length));
-        LevelControlSystem levels = game.Get<LevelControlSystem>();
-        List<TargetTile> targets = SetFlags(levels, flags);
-        var rnd = new ScriptedRandom();
-
-        List<TargetTile> picked = levels.GetUpNextTargets(count, targets, rnd);
-
-        Assert.Equal(bounds, rnd.Bounds);
-        var indices = new List<int>();
-        foreach (TargetTile target in picked)
-        {
-            indices.Add(targets.IndexOf(target));
-        }
-
-        indices.Sort();
-        var expected = new List<int>(Array.ConvertAll(chosen.Split(','), int.Parse));
-        expected.Sort();
-        Assert.Equal(expected, indices);
     }
 
     [Fact]
@@ -191,14 +74,14 @@ public sealed class TargetTests
         game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.SpawnShadowOnCollectGem, false);
         round.Gameplay.SetTargetActivationCountMax(reloadTargets: true);
         round.Gameplay.ReloadTargets();
-        Assert.Equal("au,au", Flags(round.Board.ActiveTargetTiles));
+        Assert.Equal("au,au", TargetFlags.Of(round.Board.ActiveTargetTiles));
 
         round.WalkTo(round.At(0, 0));
-        string afterFirst = Flags(game.Get<LevelControlSystem>().GetAllTargets());
+        string afterFirst = TargetFlags.Of(game.Get<LevelControlSystem>().GetAllTargets());
         round.WalkTo(round.At(4, 0));
 
         Assert.Equal("u,au", afterFirst);
-        Assert.Equal("au,u", Flags(game.Get<LevelControlSystem>().GetAllTargets()));
+        Assert.Equal("au,u", TargetFlags.Of(game.Get<LevelControlSystem>().GetAllTargets()));
     }
 
     [Fact]
@@ -219,7 +102,7 @@ public sealed class TargetTests
         foreach (Key key in LoopScript)
         {
             round.Play(key);
-            health.Add(Health(target));
+            health.Add(game.ShownHealthOf(target));
         }
 
         Assert.Equal(new[] { (4, 1, 1), (8, 1, 2) }, damage);
@@ -242,7 +125,7 @@ public sealed class TargetTests
         Assert.Equal(1, round.Reached);
         Assert.Equal(1, round.Shadows.ShadowEntityCount);
         Assert.Equal(8, round.TurnCount.RemainingTurns);
-        Assert.Equal(1, Health((TargetTile)round.At(2, 0)));
+        Assert.Equal(1, game.ShownHealthOf(round.At(2, 0)));
     }
 
     [Fact]
@@ -293,10 +176,10 @@ public sealed class TargetTests
         Assert.Equal(1, durability.CalculateDurabilityIfChangedBy(-9));
         durability.ChangeDurabilityBy(-2);
         round.Play(Key.Right, Key.Right, Key.Down, Key.Right);
-        Assert.Equal(3, Health(target));
+        Assert.Equal(3, game.ShownHealthOf(target));
         durability.RestoreDurability(5);
 
-        Assert.Equal(4, Health(target));
+        Assert.Equal(4, game.ShownHealthOf(target));
         Assert.Equal(4, durability.Durability);
     }
 }

@@ -89,13 +89,13 @@ public sealed class DurabilityRewardTests
         Apply(game, new MendingStarsReward(1));
         var target = (TargetTile)board[1, 0];
         Steps(game, Direction.EAST, Direction.EAST, Direction.EAST, Direction.SOUTH);
-        int worn = Health(target);
+        int worn = game.ShownHealthOf(target);
         game.Get<MiniStarControlSystem>().CreateMiniStar(board[2, 1]);
 
         Step(game, Direction.WEST);
 
         Assert.Equal(2, worn);
-        Assert.Equal(3, Health(target));
+        Assert.Equal(3, game.ShownHealthOf(target));
     }
 
     /// <summary>On the board "STFT" over a floor row, makes the far target the active one and the near one up next.</summary>
@@ -110,8 +110,6 @@ public sealed class DurabilityRewardTests
 
         return board;
     }
-
-    private static int Health(TargetTile target) => target.SceneObject.GetComponentInChildren<Animator>()!.GetInteger(TargetTile.HEALTH);
 
     private static List<Tile> StarTiles(GameHarness game)
     {

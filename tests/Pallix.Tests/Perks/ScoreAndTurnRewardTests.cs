@@ -30,7 +30,7 @@ public sealed class ScoreAndTurnRewardTests
         Assert.Equal(14 + 25, score.Score.CurrentValue);
         foreach (TargetTile target in game.Get<LevelControlSystem>().GetAllTargets())
         {
-            Assert.Equal("13", target.SceneObject.FindChild(TargetTile.SCORE_LABEL)!.GetComponent<TextRenderer>()!.Content);
+            Assert.Equal("13", game.LookOf(target).FindChild(TargetTile.SCORE_LABEL)!.GetComponent<TextRenderer>()!.Content);
         }
     }
 

@@ -156,19 +156,19 @@ public sealed class StarLevelTests
 
         ReachActiveTarget(game);
         game.AdvanceFrames(1);
-        bool lampAfterOne = Lamp(targets[0]);
+        bool lampAfterOne = Lamp(game, targets[0]);
         ReachActiveTarget(game);
         game.AdvanceFrames(1);
-        bool lampAfterTwo = Lamp(targets[0]) && Lamp(targets[1]);
+        bool lampAfterTwo = Lamp(game, targets[0]) && Lamp(game, targets[1]);
         ReachActiveTarget(game);
         game.AdvanceFrames(1);
 
         Assert.False(lampAfterOne);
         Assert.True(lampAfterTwo);
-        Assert.False(Lamp(targets[0]) || Lamp(targets[1]));
-        Assert.True(targets[1].SceneObject.FindChild(TargetTile.GEM)!.ActiveSelf);
+        Assert.False(Lamp(game, targets[0]) || Lamp(game, targets[1]));
+        Assert.True(game.LookOf(targets[1]).FindChild(TargetTile.GEM)!.ActiveSelf);
     }
 
-    private static bool Lamp(TargetTile target) =>
-        target.SceneObject.FindChild(TargetTile.LAMP)!.ActiveSelf && !target.SceneObject.FindChild(TargetTile.GEM)!.ActiveSelf;
+    private static bool Lamp(GameHarness game, TargetTile target) =>
+        game.LookOf(target).FindChild(TargetTile.LAMP)!.ActiveSelf && !game.LookOf(target).FindChild(TargetTile.GEM)!.ActiveSelf;
 }

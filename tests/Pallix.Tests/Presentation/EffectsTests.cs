@@ -46,7 +46,7 @@ public sealed class EffectsTests
         Steps(game, Direction.EAST, Direction.EAST, Direction.EAST, Direction.SOUTH);
 
         Assert.Contains(Effects(game), e => e.GetType() == effect && e.Position == target);
-        SceneObject? crackLines = target.SceneObject.FindChild(TargetTile.GEM)?.FindChild("Cracks");
+        SceneObject? crackLines = game.LookOf(target).FindChild(TargetTile.GEM)?.FindChild("Cracks");
         Assert.Equal(cracks, crackLines?.Children.Count ?? 0);
     }
 

@@ -28,8 +28,6 @@ public sealed class GuardedRulesTests
     /// <summary>Two visits of the target, at the 2nd and the 6th move, make its two shadows arrive on it together at the 8th.</summary>
     private static readonly Key[] LoopScript = { Key.Right, Key.Right, Key.Down, Key.Right, Key.Up, Key.Left, Key.Down, Key.Space };
 
-    private static int Health(Tile target) => target.SceneObject.GetComponentInChildren<Animator>()!.GetInteger(TargetTile.HEALTH);
-
     /// <summary>A game whose player has a name, so that a round's end leads to no name entry.</summary>
     private static GameHarness BootNamed(HarnessOptions? options = null)
     {
@@ -136,20 +134,20 @@ public sealed class GuardedRulesTests
         TargetTileDurabilitySystem durability = game.Get<TargetTileDurabilitySystem>();
         durability.ChangeDurabilityBy(2);
         round.Play(Key.Right, Key.Right, Key.Down, Key.Right);
-        int wornWithFive = Health(round.At(2, 0));
+        int wornWithFive = game.ShownHealthOf(round.At(2, 0));
         durability.RestoreDurability(1);
-        int mended = Health(round.At(2, 0));
+        int mended = game.ShownHealthOf(round.At(2, 0));
 
         round.Gameplay.RestartRound();
         round.RunUntilSetUp();
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_STARTED_DELAY_SECONDS);
-        int freshHealth = Health(round.At(2, 0));
+        int freshHealth = game.ShownHealthOf(round.At(2, 0));
         int freshPath = round.Shadows.PathGetter().Count;
         round.Play(Key.Right, Key.Right, Key.Down, Key.Right);
 
         Assert.Equal((4, 5), (wornWithFive, mended));
         Assert.Equal((3, 3, 0), (durability.Durability, freshHealth, freshPath));
-        Assert.Equal(2, Health(round.At(2, 0)));
+        Assert.Equal(2, game.ShownHealthOf(round.At(2, 0)));
         Assert.Equal(4, round.Shadows.PathGetter().Count);
     }
 

@@ -84,8 +84,8 @@ public sealed class AccessibilityTests
         Level level = game.Get<LevelControlSystem>().CurrentLevel!;
         SceneObject player = game.Get<PlayerEntityControlSystem>().PlayerEntity!.SceneObject;
         SceneObject shadow = game.Get<ShadowEntityControlSystem>().ShadowEntities.Single().SceneObject;
-        SceneObject active = level.ActiveTargetTiles.Single().SceneObject;
-        SceneObject upNext = level.NextUpTargetTiles.Single().SceneObject;
+        SceneObject active = game.LookOf(level.ActiveTargetTiles.Single());
+        SceneObject upNext = game.LookOf(level.NextUpTargetTiles.Single());
         bool anyShownBefore = MarkShown(player) || MarkShown(shadow) || MarkShown(active) || MarkShown(upNext);
 
         settings.SetHighContrast(true);

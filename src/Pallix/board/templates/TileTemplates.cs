@@ -8,7 +8,7 @@ namespace Kestrix.Pallix;
 /// <summary>
 /// The looks of the tiles: floor plates, dark wall blocks with a lighter top edge, the start tile's
 /// eye, one-way arrows, toggle blocks raised or lowered to an outline, and the star of the
-/// redeem-stars tile. The target tile's look is <see cref="TargetTileView"/>'s.
+/// redeem-stars tile. The target tile's look is <see cref="TargetTileLook"/>'s.
 /// </summary>
 internal static class TileTemplates
 {
@@ -17,7 +17,7 @@ internal static class TileTemplates
         registry.Register(TilePrefabs.FLOOR, FloorPlate);
         registry.Register(TilePrefabs.WALL, Wall);
         registry.Register(TilePrefabs.START, Start);
-        registry.Register(TilePrefabs.TARGET, TargetTileView.Build);
+        registry.Register(TilePrefabs.TARGET, TargetTileLook.Build);
         registry.Register(TilePrefabs.REDEEM_STARS, RedeemStars);
         registry.Register(TilePrefabs.ONEWAY_N, tile => Oneway(tile, Direction.NORTH));
         registry.Register(TilePrefabs.ONEWAY_E, tile => Oneway(tile, Direction.EAST));

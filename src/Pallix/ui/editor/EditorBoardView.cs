@@ -6,8 +6,8 @@ using static Kestrix.Pallix.BoardSprites;
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The board being edited, drawn with the board's own tiles (made by the game's tile factory, placed
-/// as the game places a board), with the keyboard's cursor and marks on the tiles a check found at
+/// The board being edited, drawn with the board's own tiles (made by the game's tile factory, shown
+/// by their views, placed as the game places a board), with the keyboard's cursor and marks on the tiles a check found at
 /// fault. An edit replaces only the tiles it changed, so painting stays smooth on the largest board;
 /// a new size builds the board anew. The camera is fitted so the board fills the editor's middle band.
 /// </summary>
@@ -62,7 +62,11 @@ public sealed class EditorBoardView
                 {
                     tiles[x, y]?.Destroy();
                     var at = new TileCoordinates(x, y);
-                    tiles[x, y] = factory.Create(draft[x, y], at, WorldOf(draft, at), TileSize, PlanarOrientation.YX);
+                    Tile tile = factory.Create(draft[x, y], at, WorldOf(draft, at), TileSize, PlanarOrientation.YX);
+
+                    // The view follows its tile from here on: moved with it, destroyed with it.
+                    TileViewFactory.Create(tile);
+                    tiles[x, y] = tile;
                 }
             }
         }

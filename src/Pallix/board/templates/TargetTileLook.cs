@@ -12,7 +12,7 @@ namespace Kestrix.Pallix;
 /// a target that is not the goal is stale). Each point of health lost cracks the gem once more.
 /// The high-contrast look adds a square frame round the active target and a ring round the one up next.
 /// </summary>
-public sealed class TargetTileView : Component
+public sealed class TargetTileLook : Component
 {
     private const float PIP_SIZE = 0.3f;
     private const float PIP_SPACING = 0.42f;
@@ -41,12 +41,12 @@ public sealed class TargetTileView : Component
     public static void Build(SceneObject tile)
     {
         FloorPlate(tile);
-        TargetTileView view = tile.AddComponent<TargetTileView>();
-        view.halo = Outline(tile, "Halo", ShapeKind.Circle, new Vector2(2.6f), PXPalette.GemActive.WithAlpha(0f), 0.12f, PXSortingLayers.TILE_MARKS);
-        view.gem = tile.CreateChild(TargetTile.GEM);
-        view.fill = Shape(view.gem, "Fill", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemIdle, PXSortingLayers.TILE_MARKS, 1);
-        view.cracks = view.gem.CreateChild("Cracks");
-        view.rim = Outline(view.gem, "Rim", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemActive.WithAlpha(0f), 0.16f, PXSortingLayers.TILE_MARKS, 2);
+        TargetTileLook look = tile.AddComponent<TargetTileLook>();
+        look.halo = Outline(tile, "Halo", ShapeKind.Circle, new Vector2(2.6f), PXPalette.GemActive.WithAlpha(0f), 0.12f, PXSortingLayers.TILE_MARKS);
+        look.gem = tile.CreateChild(TargetTile.GEM);
+        look.fill = Shape(look.gem, "Fill", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemIdle, PXSortingLayers.TILE_MARKS, 1);
+        look.cracks = look.gem.CreateChild("Cracks");
+        look.rim = Outline(look.gem, "Rim", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemActive.WithAlpha(0f), 0.16f, PXSortingLayers.TILE_MARKS, 2);
 
         SceneObject lamp = tile.CreateChild(TargetTile.LAMP);
         Shape(lamp, "Glow", ShapeKind.Circle, new Vector2(2.0f), PXPalette.MiniStar.WithAlpha(0.3f), PXSortingLayers.TILE_MARKS, 1);
@@ -58,9 +58,9 @@ public sealed class TargetTileView : Component
         score.SortingLayer = PXSortingLayers.TILE_MARKS;
         score.SortingOrder = 3;
 
-        view.pips = tile.CreateChild("Pips");
-        view.pips.LocalPosition = new Vector3(0f, -1.2f, 0f);
-        (view.activeMark, view.upNextMark) = HighContrastMarks.Target(tile);
+        look.pips = tile.CreateChild("Pips");
+        look.pips.LocalPosition = new Vector3(0f, -1.2f, 0f);
+        (look.activeMark, look.upNextMark) = HighContrastMarks.Target(tile);
 
         tile.AddComponent<Animator>().Controller = new AnimatorController()
             .OnBool(TargetTile.IS_ACTIVE, static (animator, _) => ViewOf(animator).ShowState(animator))
@@ -68,7 +68,7 @@ public sealed class TargetTileView : Component
             .OnInteger(TargetTile.HEALTH, static (animator, health) => ViewOf(animator).ShowHealth(health));
     }
 
-    private static TargetTileView ViewOf(Animator animator) => animator.GetComponent<TargetTileView>()!;
+    private static TargetTileLook ViewOf(Animator animator) => animator.GetComponent<TargetTileLook>()!;
 
     private void ShowState(Animator animator)
     {
