@@ -22,8 +22,8 @@ public class LevelData
     /// <summary>The most columns and the most rows a board may have.</summary>
     public const int MAX_BOARD_SIZE = 64;
 
-    // Marks the row-check failures raised while "tiles" is read, so FromJson can hand them to the
-    // caller as they are instead of inside the JSON library's "error setting value" wrapper.
+    // Marks the row-check failures raised while "tiles" is read with their fault, so FromJson can hand
+    // them to the caller as they are instead of inside the JSON library's "error setting value" wrapper.
     private const string ROW_CHECK_MARK = "Kestrix.Pallix.LevelData.RowCheck";
 
     [JsonProperty("turn_count_base")]
@@ -118,6 +118,9 @@ public class LevelData
         }
     }
 
+    /// <summary>Why the rows made no board, for a failure of <see cref="FromJson(string)"/> that its row checks raised; none for any other.</summary>
+    public static BoardShapeFault? ShapeFaultOf(Exception e) => e.Data[ROW_CHECK_MARK] as BoardShapeFault?;
+
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture,
         "[LevelData: Identifier={0}, Name={1}, TurnCountBase={2}, Tiles={3}, Width={4}, Height={5}]",
@@ -132,12 +135,12 @@ public class LevelData
     {
         if (rows.Length == 0)
         {
-            throw RowCheckFailure(new Exception("Tile data has no rows: a level needs at least one row of tiles."));
+            throw RowCheckFailure(new Exception("Tile data has no rows: a level needs at least one row of tiles."), BoardShapeFault.NoRows);
         }
 
         if (rows.Length > MAX_BOARD_SIZE)
         {
-            throw RowCheckFailure(new Exception(TooLarge(RowAt(rows, 0).Length, rows.Length)));
+            throw RowCheckFailure(new Exception(TooLarge(RowAt(rows, 0).Length, rows.Length)), BoardShapeFault.TooLarge);
         }
 
         // The lengths are compared as written, before line feeds and tabs are dropped, so a row
@@ -147,7 +150,7 @@ public class LevelData
         {
             if (RowAt(rows, y).Length != writtenWidth)
             {
-                throw RowCheckFailure(new Exception("Tile data has differing row lengths."));
+                throw RowCheckFailure(new Exception("Tile data has differing row lengths."), BoardShapeFault.UnevenRows);
             }
         }
 
@@ -159,7 +162,7 @@ public class LevelData
 
         if (cleaned[0].Length > MAX_BOARD_SIZE)
         {
-            throw RowCheckFailure(new Exception(TooLarge(cleaned[0].Length, rows.Length)));
+            throw RowCheckFailure(new Exception(TooLarge(cleaned[0].Length, rows.Length)), BoardShapeFault.TooLarge);
         }
 
         // Stacked as [row, column], then turned so that the grid reads [x, y].
@@ -169,7 +172,7 @@ public class LevelData
         }
         catch (ArgumentException e)
         {
-            throw RowCheckFailure(e);
+            throw RowCheckFailure(e, BoardShapeFault.UnevenRows);
         }
     }
 
@@ -181,11 +184,11 @@ public class LevelData
         MAX_BOARD_SIZE);
 
     private static string RowAt(string[] rows, int y) =>
-        rows[y] ?? throw RowCheckFailure(new Exception("Tile data row " + y.ToString(CultureInfo.InvariantCulture) + " is null."));
+        rows[y] ?? throw RowCheckFailure(new Exception("Tile data row " + y.ToString(CultureInfo.InvariantCulture) + " is null."), BoardShapeFault.RowNotText);
 
-    private static Exception RowCheckFailure(Exception e)
+    private static Exception RowCheckFailure(Exception e, BoardShapeFault fault)
     {
-        e.Data[ROW_CHECK_MARK] = true;
+        e.Data[ROW_CHECK_MARK] = fault;
         return e;
     }
 

@@ -147,7 +147,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Save@LevelEditorSystem: the level could not be written, exception=" + e.Message);
-            var failed = new LevelProblem("EDITOR_MESSAGE_SAVE_FAILED", e.Message);
+            var failed = new LevelProblem("EDITOR_MESSAGE_SAVE_FAILED");
             OnMessage?.Invoke(failed, true);
             return new[] { failed };
         }
@@ -234,7 +234,7 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
         if (entry.Draft == null)
         {
             Log.Warning("Open@LevelEditorSystem: the level file cannot be read, file=" + entry.Stem + ", reason=" + entry.Problem?.Term);
-            OnMessage?.Invoke(entry.Problem ?? new LevelProblem("YOUR_LEVELS_BROKEN_UNREADABLE", entry.Stem), true);
+            OnMessage?.Invoke(new LevelProblem("EDITOR_MESSAGE_UNREADABLE", entry.Stem, entry.Problem ?? new LevelProblem("YOUR_LEVELS_BROKEN_UNREADABLE")), true);
             return false;
         }
 

@@ -68,37 +68,42 @@ public sealed class UserLevelStore
 
     /// <summary>
     /// Reads one level file from anywhere, as the folder's files are read. A level that was read but
-    /// cannot be played (no start, say) comes with its draft, so the editor can mend it.
+    /// cannot be played (no start, say) comes with its draft, so the editor can mend it. A file that
+    /// cannot be read at all comes with the reason, and the log says what the reader said.
     /// </summary>
     public static UserLevelEntry Read(string path)
     {
         string stem = Path.GetFileNameWithoutExtension(path);
+        string? text;
         try
         {
-            string? text = ReadBounded(path);
-            if (text == null)
-            {
-                return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_FILE_TOO_LARGE", MAX_FILE_BYTES / 1024));
-            }
+            text = ReadBounded(path);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_NO_ACCESS"), e.Message);
+        }
+        catch (IOException e)
+        {
+            return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_UNREADABLE"), e.Message);
+        }
 
+        if (text == null)
+        {
+            return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_FILE_TOO_LARGE", MAX_FILE_BYTES / 1024), "more than " + MAX_FILE_BYTES + " bytes");
+        }
+
+        try
+        {
             // The reader refuses a board beyond the game's one board limit, with its own message.
-            LevelData data = LevelData.FromJson(text);
-            LevelDraft draft = LevelDraft.From(data);
+            LevelDraft draft = LevelDraft.From(LevelData.FromJson(text));
             IReadOnlyList<LevelProblem> problems = LevelDraftProblems.Of(draft);
             return new UserLevelEntry(stem, draft, problems.Count > 0 ? problems[0] : null);
         }
-        catch (KeyNotFoundException)
-        {
-            return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_UNKNOWN_TILE"));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_UNREADABLE", e.Message));
-        }
         catch (Exception e)
         {
-            // Whatever else the reader or the row checks throw: the file is not a level.
-            return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_NOT_A_LEVEL", e.Message));
+            // Whatever the reader, the row checks or the board parser throw: the file is not a level.
+            return Broken(stem, LevelFileReason.Of(e, text), e.Message);
         }
     }
 
@@ -117,7 +122,11 @@ public sealed class UserLevelStore
         return length > MAX_FILE_BYTES ? null : new System.Text.UTF8Encoding(false).GetString(buffer, 0, length);
     }
 
-    private static UserLevelEntry Broken(string stem, LevelProblem problem) => new(stem, null, problem);
+    private static UserLevelEntry Broken(string stem, LevelProblem problem, string detail)
+    {
+        Log.Info("Read@UserLevelStore: the level file cannot be read, file=" + stem + UserLevelFileName.ENDING + ", reason=" + problem.Term + ", detail=" + detail);
+        return new UserLevelEntry(stem, null, problem);
+    }
 
     private string PathOf(string stem) => Path.Combine(Folder, stem + UserLevelFileName.ENDING);
 

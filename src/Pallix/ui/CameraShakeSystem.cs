@@ -17,7 +17,7 @@ public sealed class CameraShakeSystem : ISystem, IDependencySystem, ITickableSys
     public const float MIN_SHAKE = 0.0001f;
     public const float SPEED = 10f;
 
-    private Random? random;
+    private Random random = null!;
     private Camera camera = null!;
     private float currentShake;
     private Vector3 sourcePosition;
@@ -56,7 +56,7 @@ public sealed class CameraShakeSystem : ISystem, IDependencySystem, ITickableSys
         float delta = (float)CustomTime.DeltaTime;
         if (eye.LocalPosition == currentTargetPosition)
         {
-            float angle = (float)(random!.NextDouble() * 360.0);
+            float angle = (float)(random.NextDouble() * 360.0);
             float length = currentShake * (0.5f + 0.5f * (float)random.NextDouble());
             currentTargetPosition = sourcePosition + new Vector3(MathF.Cos(angle) * length, MathF.Sin(angle) * length, 0f);
         }

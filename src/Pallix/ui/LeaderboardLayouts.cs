@@ -54,7 +54,7 @@ public static class LeaderboardLayouts
         Label(error, PXPartNames.TXT_MESSAGE, "LABEL_LEADERBOARD_RETRIEVAL_ERROR", PXFontSizes.BODY, Centre, new Vector2(900f, 200f), new Vector2(0f, 120f), PXPalette.TextSecondary);
         Button(error, PXPartNames.BTN_RETRY, "BTN_LEADERBOARD_RETRY", Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, -80f));
 
-        SceneObject own = Placed(panel, "MyScorePanel", Bottom, new Vector2(1080f - 2f * LIST_SIDE, ROW_HEIGHT + 24f), new Vector2(0f, 400f));
+        SceneObject own = Placed(panel, PXPartNames.MY_SCORE_PANEL, Bottom, new Vector2(1080f - 2f * LIST_SIDE, ROW_HEIGHT + 24f), new Vector2(0f, 400f));
         Image ownFrame = own.AddComponent<Image>();
         ownFrame.Color = PXPalette.Button.Darken(0.35f);
         ownFrame.CornerRadius = 0.25f;

@@ -5,7 +5,8 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// The game's motion, in one place: how long each animation takes, in seconds, and how it eases. The
 /// steps of entities are their own (<see cref="EntityAttributes"/>); the round's timing belongs to the
-/// round control.
+/// round control. The engine layer's controls (a button's press, a toggle's knob, a page snap, the
+/// caret's blink) move by <see cref="WidgetMotion"/>.
 /// </summary>
 public static class PXMotion
 {

@@ -72,6 +72,7 @@ public static class PXPartNames
     public const string IMG_TILE = "ImgTile";
     public const string IMG_TRACK = "ImgTrack";
     public const string INP_NAME = "InpName";
+    public const string MY_SCORE_PANEL = "MyScorePanel";
     public const string PNL_ANALYTICS = "PnlAnalytics";
     public const string PNL_AREA = "PnlArea";
     public const string PNL_BANNER = "PnlBanner";
@@ -107,6 +108,8 @@ public static class PXPartNames
     public const string PNL_TRIVIA = "PnlTrivia";
     public const string PNL_TURNS = "PnlTurns";
     public const string PNL_WIDTH = "PnlWidth";
+    /// <summary>The sound switch, the first of the settings' switches, keeps the plain name.</summary>
+    public const string TOGGLE = "Toggle";
     public const string TOGGLE_CONSENT = "ToggleConsent";
     public const string TOGGLE_HIGH_CONTRAST = "ToggleHighContrast";
     public const string TOGGLE_MUSIC = "ToggleMusic";

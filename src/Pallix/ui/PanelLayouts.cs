@@ -53,7 +53,7 @@ public static class PanelLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_SETTINGS");
-        SwitchRow(panel, PXPartNames.PNL_SOUND, "LABEL_SFX", "Toggle", SettingsRows.SOUND);
+        SwitchRow(panel, PXPartNames.PNL_SOUND, "LABEL_SFX", PXPartNames.TOGGLE, SettingsRows.SOUND);
         SwitchRow(panel, PXPartNames.PNL_MUSIC, "LABEL_MUSIC", PXPartNames.TOGGLE_MUSIC, SettingsRows.MUSIC);
         ValueButton(panel, PXPartNames.BTN_LANGUAGE, "LABEL_LANGUAGE", SettingsRows.LANGUAGE);
         ValueButton(panel, PXPartNames.BTN_CONTROL_TYPE, "LABEL_CONTROL_TYPE", SettingsRows.CONTROL_TYPE);

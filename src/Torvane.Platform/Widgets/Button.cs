@@ -14,7 +14,6 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     public const float HOVER_LIGHTEN = 0.15f;
     public const float DIM_DARKEN = 0.45f;
     public const float PRESSED_SCALE = 0.96f;
-    public const double PRESS_SECONDS = 0.08;
 
     private readonly Glide scaleGlide = new();
     private Image? targetImage;
@@ -119,7 +118,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
 
         scaleFrom = scaleFactor;
         scaleTo = factor;
-        scaleGlide.Start(PRESS_SECONDS);
+        scaleGlide.Start(WidgetMotion.BUTTON_PRESS_SECONDS, WidgetMotion.BUTTON_PRESS_EASE);
     }
 
     private void StepScale(double seconds)

@@ -3,20 +3,23 @@ using System.Numerics;
 namespace Torvane.Platform;
 
 /// <summary>
-/// The progress of one short movement of a widget (a press, a knob, a page snap), eased out cubic and
-/// stepped by the widget's own frame callback. The widget keeps where it moves from and to.
+/// The progress of one short movement of a widget (a press, a knob, a page snap), eased as the widget
+/// asks (<see cref="WidgetMotion"/>) and stepped by the widget's own frame callback. The widget keeps
+/// where it moves from and to.
 /// </summary>
 internal sealed class Glide
 {
     private double elapsed;
     private double duration;
+    private Ease ease;
 
     public bool IsRunning { get; private set; }
 
-    public void Start(double seconds)
+    public void Start(double seconds, Ease curve)
     {
         elapsed = 0;
         duration = seconds;
+        ease = curve;
         IsRunning = true;
     }
 
@@ -45,6 +48,6 @@ internal sealed class Glide
             IsRunning = false;
         }
 
-        return (float)(1 - Math.Pow(1 - t, 3));
+        return Easing.Evaluate(ease, (float)t);
     }
 }

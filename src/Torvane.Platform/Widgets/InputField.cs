@@ -12,9 +12,6 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class InputField : Component, IPointerClickHandler, IUiDrawable
 {
-    /// <summary>One blink of the caret: shown for the first half, hidden for the second.</summary>
-    public const double CARET_BLINK_SECONDS = 1.0;
-
     private string text = string.Empty;
     private Text? textComponent;
     private Text? placeholder;
@@ -124,7 +121,7 @@ public sealed class InputField : Component, IPointerClickHandler, IUiDrawable
             Edit(context);
         }
 
-        caretVisible = IsFocused && (context.Time.UnscaledTime - caretShownSince) % CARET_BLINK_SECONDS < CARET_BLINK_SECONDS / 2;
+        caretVisible = IsFocused && (context.Time.UnscaledTime - caretShownSince) % WidgetMotion.CARET_BLINK_SECONDS < WidgetMotion.CARET_BLINK_SECONDS / 2;
         ShowText();
     }
 

@@ -12,8 +12,6 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public const double SNAP_SECONDS = 0.25;
-
     /// <summary>A drag released within this time counts as a flick…</summary>
     public const double FLICK_SECONDS = 0.3;
 
@@ -145,7 +143,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     {
         glideFrom = ContentX;
         glideTo = PageX(page);
-        glide.Start(SNAP_SECONDS);
+        glide.Start(WidgetMotion.PAGE_SNAP_SECONDS, WidgetMotion.PAGE_SNAP_EASE);
         SetCurrentPage(page);
     }
 

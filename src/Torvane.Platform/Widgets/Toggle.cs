@@ -10,8 +10,6 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class Toggle : Component
 {
-    public const double KNOB_SECONDS = 0.15;
-
     private readonly Glide knobGlide = new();
     private Button? button;
     private SceneObject? checkmark;
@@ -90,7 +88,7 @@ public sealed class Toggle : Component
         if (knob != null)
         {
             knobFrom = knob.AnchoredPosition;
-            knobGlide.Start(KNOB_SECONDS);
+            knobGlide.Start(WidgetMotion.TOGGLE_KNOB_SECONDS, WidgetMotion.TOGGLE_KNOB_EASE);
         }
     }
 

@@ -14,6 +14,21 @@ public static class StrictJson
         Converters = { new StrictValueConverter() },
     };
 
-    /// <summary>The text read as one <typeparamref name="T"/>; a value of the wrong JSON type fails naming its key.</summary>
-    public static T? Deserialize<T>(string text) => JsonConvert.DeserializeObject<T>(text, Settings);
+    /// <summary>
+    /// The text read as one <typeparamref name="T"/>; a value of the wrong JSON type fails naming its
+    /// key, and a date with an offset no date can hold fails as the library's other reading errors do.
+    /// </summary>
+    public static T? Deserialize<T>(string text)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(text, Settings);
+        }
+        catch (ArgumentOutOfRangeException e) when (e.ParamName == "offset")
+        {
+            // The library's date reader takes any two-digit offset ("+20") and hands it to
+            // DateTimeOffset, which refuses offsets beyond ±14 hours with an error of its own.
+            throw new JsonReaderException("A date in the text has an offset beyond ±14 hours: " + e.Message, e);
+        }
+    }
 }

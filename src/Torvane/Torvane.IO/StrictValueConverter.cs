@@ -47,7 +47,7 @@ public sealed class StrictValueConverter : JsonConverter
         }
         catch (OverflowException)
         {
-            throw new JsonSerializationException("The value of \"" + reader.Path + "\" is too large: " + reader.Value + ".");
+            throw Failure(reader, "The value of \"" + reader.Path + "\" is too large: " + reader.Value + ".");
         }
     }
 
@@ -67,7 +67,14 @@ public sealed class StrictValueConverter : JsonConverter
             JsonToken.StartArray => "a list",
             _ => reader.Value is { } v ? Convert.ToString(v, CultureInfo.InvariantCulture)! : reader.TokenType.ToString(),
         };
-        return new JsonSerializationException("The value of \"" + reader.Path + "\" must be " + wanted + ", not " + found + ".");
+        return Failure(reader, "The value of \"" + reader.Path + "\" must be " + wanted + ", not " + found + ".");
+    }
+
+    // The key and the place go along with the message, as the library's own failures carry them.
+    private static JsonSerializationException Failure(JsonReader reader, string message)
+    {
+        var place = reader as IJsonLineInfo;
+        return new JsonSerializationException(message, reader.Path, place?.LineNumber ?? 0, place?.LinePosition ?? 0, null);
     }
 
     private static ValueKind Kind(Type type) =>

@@ -24,9 +24,14 @@ public sealed class EditorGame : IDisposable
 
     public string LevelsFolder => Path.Combine(DataDirectory, UserLevelStore.FOLDER_NAME);
 
-    public GameHarness Boot(params string[] expectedErrors)
+    public GameHarness Boot(params string[] expectedErrors) => Start(new HarnessOptions { DataDirectory = DataDirectory, ExpectedErrors = expectedErrors });
+
+    /// <summary>Boots on a device set to another language.</summary>
+    public GameHarness BootIn(string deviceLanguage) => Start(new HarnessOptions { DataDirectory = DataDirectory, DeviceLanguage = deviceLanguage });
+
+    private static GameHarness Start(HarnessOptions options)
     {
-        GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = DataDirectory, ExpectedErrors = expectedErrors });
+        GameHarness game = GameHarness.Boot(options);
         game.AdvanceFrames(2);
         return game;
     }

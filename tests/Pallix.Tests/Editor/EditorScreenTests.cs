@@ -104,6 +104,23 @@ public sealed class EditorScreenTests
     }
 
     [Fact]
+    public void A_save_the_disk_refuses_says_so_in_the_players_language_and_keeps_the_level_open()
+    {
+        using var fixture = new EditorGame();
+        File.WriteAllText(fixture.LevelsFolder, "a file where the levels folder would be");
+        using GameHarness game = fixture.BootIn("de");
+        OpenEditor(game);
+        MakeSmallLevel(game, "Kept");
+
+        TapPart(game, "BtnSave");
+
+        Assert.Equal("Das Level konnte nicht gesichert werden: in den Ordner der Level kann nicht geschrieben werden.", Screen(game).FindComponent<Text>("TxtMessage").Content);
+        Assert.True(game.Logged("Save@LevelEditorSystem: the level could not be written", LogLevel.Warning));
+        Assert.Equal("Kept", EditorOf(game).Current.Name);
+        Assert.Null(game.Get<LevelEditorSystem>().Stem);
+    }
+
+    [Fact]
     public void A_try_is_an_ordinary_round_whose_quit_returns_to_the_editor_with_the_board_as_it_was_and_keeps_no_best()
     {
         using var fixture = new EditorGame();

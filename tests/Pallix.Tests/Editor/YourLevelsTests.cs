@@ -45,12 +45,18 @@ public sealed class YourLevelsTests
 
     public static TheoryData<string, string, string> BrokenFiles() => new()
     {
-        { "not_json.json", "{ name: ", "Broken: not a level file" },
-        { "no_tiles.json", "{\"name\":\"x\"}", "Broken: not a level file" },
-        { "ragged.json", "{\"name\":\"x\",\"tiles\":[\"SFF\",\"TT\"]}", "Broken: not a level file (Tile data has differing row lengths.)" },
+        { "not_json.json", "{ name: ", "Broken: the file is not JSON (line 1)." },
+        { "cut_short.json", "{\n  \"name\": \"x\",\n  \"tiles\": [\"STT\"", "Broken: the file is not JSON (line 3)." },
+        { "empty.json", " \n", "Broken: the file is empty." },
+        { "list.json", "[1, 2, 3]", "Broken: not a level file: it needs “name” and “tiles”." },
+        { "no_tiles.json", "{\"name\":\"x\"}", "Broken: not a level file: it needs “name” and “tiles”." },
+        { "text_turns.json", "{\"name\":\"x\",\"turn_count_base\":\"5\",\"tiles\":[\"STT\"]}", "Broken: “turn_count_base” holds a value of the wrong kind." },
+        { "no_rows.json", "{\"name\":\"x\",\"tiles\":[]}", "Broken: the board has no rows." },
+        { "null_row.json", "{\"name\":\"x\",\"tiles\":[\"STT\",null]}", "Broken: a row of the board is not text." },
+        { "ragged.json", "{\"name\":\"x\",\"tiles\":[\"SFF\",\"TT\"]}", "Broken: the rows of the board are not all of one length." },
         { "odd_tile.json", "{\"name\":\"x\",\"tiles\":[\"SxT\",\"FFT\"]}", "Broken: the board holds a character that is no tile." },
         { "no_start.json", "{\"name\":\"x\",\"tiles\":[\"FFT\",\"FFT\"]}", "Broken: The level needs a start tile." },
-        { "huge.json", "{\"name\":\"x\",\"tiles\":[\"" + new string('F', LevelData.MAX_BOARD_SIZE + 1) + "\"]}", "Broken: not a level file (The board is 65 × 1 tiles; a board may be at most 64 × 64.)" },
+        { "huge.json", "{\"name\":\"x\",\"tiles\":[\"" + new string('F', LevelData.MAX_BOARD_SIZE + 1) + "\"]}", "Broken: the board is more than 64 tiles wide or high." },
         { "big_file.json", "{\"name\":\"" + new string('x', 70_000) + "\",\"tiles\":[\"STT\"]}", "Broken: the file is larger than 64 KB." },
     };
 
@@ -67,6 +73,18 @@ public sealed class YourLevelsTests
         game.PressKey(Key.Enter);
         game.AdvanceFrames(2);
         Assert.Same(LEVEL_SELECTION, State(game));
+    }
+
+    [Fact]
+    public void A_broken_file_gives_its_reason_in_the_players_language_and_the_log_keeps_the_readers_words()
+    {
+        using var fixture = new EditorGame();
+        fixture.Drop("ragged.json", "{\"name\":\"x\",\"tiles\":[\"SFF\",\"TT\"]}");
+        using GameHarness game = fixture.BootIn("de");
+        ShowYourLevels(game);
+
+        Assert.Equal("Defekt: die Zeilen des Bretts sind nicht alle gleich lang.", Info(game, 0));
+        Assert.True(game.Logged("file=ragged.json, reason=YOUR_LEVELS_BROKEN_UNEVEN_ROWS, detail=Tile data has differing row lengths.", LogLevel.Information));
     }
 
     public static TheoryData<string, string, string> PlayableFiles() => new()
@@ -192,6 +210,6 @@ public sealed class YourLevelsTests
         Assert.Same(EDITOR, State(game));
         Assert.False(EditorOf(game).IsReadOnly);
         Assert.Equal(7, EditorOf(game).Current.Width);
-        Assert.Equal("YOUR_LEVELS_BROKEN_NOT_A_LEVEL", Screen(game).FindComponent<LocalizedText>("TxtMessage").Term);
+        Assert.Equal("“outside” cannot be opened: not a level file: it needs “name” and “tiles”.", Screen(game).FindComponent<Text>("TxtMessage").Content);
     }
 }

@@ -88,6 +88,39 @@ public sealed class HeatMapTests
         Assert.True(game.Logged("unreadable save file set aside", LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData("[[1], [2, 3]]")]
+    [InlineData("[[1, 2], null]")]
+    public void A_total_whose_counts_are_no_grid_is_set_aside_and_counting_starts_again(string data)
+    {
+        using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
+        string combined = Path.Combine(game.DataDirectory, "heatmaps", "combined");
+        Directory.CreateDirectory(combined);
+        string content = "{\"identifier\": \"L1_v2\", \"timestamp\": \"2024-03-05T14:07:09+00:00\", \"data\": " + data + "}";
+        File.WriteAllText(Path.Combine(combined, "heatmap_L1_v2_1.0.0.pxl"), content);
+
+        PlayBackAndForth(game, Corridor("L1"));
+
+        Assert.Equal(3, game.Get<HeatMapTrackingSystem>().TotalMap!.GetValue(1, 0));
+        Assert.Equal(content, File.ReadAllText(Path.Combine(combined, "heatmap_L1_v2_1.0.0.pxl.corrupt")));
+    }
+
+    [Fact]
+    public void A_map_reads_back_as_it_was_written_and_without_counts_as_an_empty_grid()
+    {
+        var map = new HeatMap("L1_v2", new DateTime(2024, 3, 5, 14, 7, 9), 3, 2);
+        map.Set(2, 1, 12);
+        map.Increment(0, 1);
+        string text = JsonConvert.SerializeObject(map);
+
+        HeatMap back = JsonConvert.DeserializeObject<HeatMap>(text)!;
+        HeatMap empty = JsonConvert.DeserializeObject<HeatMap>("{\"identifier\": \"L1_v2\", \"data\": null}")!;
+
+        Assert.Contains("\"data\":[[0,1],[0,0],[0,12]]", text, StringComparison.Ordinal);
+        Assert.Equal((3, 2, 12, 1), (back.Width, back.Height, back.GetValue(2, 1), back.GetValue(0, 1)));
+        Assert.Equal((0, 0, 0), (empty.Width, empty.Height, empty.GetValue(0, 0)));
+    }
+
     [Fact]
     public void Maps_combine_cell_by_cell_only_with_a_map_of_the_same_level_and_size()
     {

@@ -53,6 +53,24 @@ public sealed class ReaderPropertyTests
     }
 
     [Fact]
+    public void Every_level_file_the_reader_refuses_has_a_reason_in_every_language()
+    {
+        Localization tables = Localization.Load(new AssetStore(AssetStore.DefaultRoot), "en");
+        MutatedText.Of(VALID_LEVEL).Sample(text =>
+        {
+            try
+            {
+                LevelDraft.From(LevelData.FromJson(text));
+            }
+            catch (Exception ex)
+            {
+                LevelProblem reason = LevelFileReason.Of(ex, text);
+                Assert.All(tables.EnabledLanguages, language => Assert.True(language.Terms.ContainsKey(reason.Term), reason.Term));
+            }
+        }, iter: ITERATIONS);
+    }
+
+    [Fact]
     public void The_configuration_reader_gives_a_configuration_with_every_section_or_a_json_error()
     {
         string shipped = File.ReadAllText(Path.Combine(AssetStore.DefaultRoot, "Configs", "release_premium.json"));
@@ -99,6 +117,8 @@ public sealed class ReaderPropertyTests
         "\"a name\"",
         "true",
         "[{\"LevelIdentifier\":\"first_steps\",\"IsUnlocked\":true},{\"LevelIdentifier\":\"drawbridge\",\"IsUnlocked\":false}]",
+        "{\"identifier\":\"first_steps_1\",\"timestamp\":\"2026-12-01T10:00:00+01:00\",\"data\":[[0,1,2],[3,4,5]]}",
+        "false",
     };
 
     [Fact]
@@ -122,7 +142,9 @@ public sealed class ReaderPropertyTests
                     2 => io.LoadJSONOrSetAside<RatePromptRecord>(info, text),
                     3 => io.LoadJSONOrSetAside<string>(info, text),
                     4 => io.LoadJSONOrSetAside<bool>(info, text),
-                    _ => io.LoadJSONOrSetAside<List<LevelUnlockState?>>(info, text),
+                    5 => io.LoadJSONOrSetAside<List<LevelUnlockState?>>(info, text),
+                    6 => io.LoadJSONOrSetAside<HeatMap>(info, text),
+                    _ => io.LoadJSONOrSetAside<bool?>(info, text),
                 };
             }, iter: ITERATIONS, threads: 1);
         }
@@ -130,11 +152,8 @@ public sealed class ReaderPropertyTests
         Directory.Delete(directory, recursive: true);
     }
 
-    // The board's shape checks fail with plain exceptions carrying the level's own messages.
-    private static bool IsRowCheck(Exception ex) =>
-        (ex.GetType() == typeof(Exception) && ex.Message.StartsWith("Tile data", StringComparison.Ordinal))
-        || (ex.GetType() == typeof(Exception) && ex.Message.StartsWith("The board is ", StringComparison.Ordinal))
-        || (ex is ArgumentException && ex.Message.StartsWith("All arrays must be the same length", StringComparison.Ordinal));
+    // The board's shape checks fail with the level's own errors, each marked with its fault.
+    private static bool IsRowCheck(Exception ex) => LevelData.ShapeFaultOf(ex) != null;
 
     /// <summary>Hands the reader a text held in memory, as if it were the file's.</summary>
     private sealed class TextLoadHandler : LoadHandler

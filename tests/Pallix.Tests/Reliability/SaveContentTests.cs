@@ -3,6 +3,7 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Settings;
+using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
@@ -15,6 +16,7 @@ public sealed class SaveContentTests
 {
     private const string SETTINGS_FILE = "Settings_1.0.2.pxl";
     private const string BEST_SCORE_FILE = "Highscores_1.1.0.pxl";
+    private const string RATE_PROMPT_FILE = "RatePrompt_1.0.0.pxl";
 
     [Theory]
     [InlineData("{}", "target_config is missing")]
@@ -41,6 +43,26 @@ public sealed class SaveContentTests
         }
 
         Assert.Equal(content, File.ReadAllText(Path.Combine(dataDirectory, SETTINGS_FILE + ".corrupt")));
+        Directory.Delete(dataDirectory, true);
+    }
+
+    [Theory]
+    [InlineData("\"first_launch\": \"2026-12-01T10:00:00+20\"")]
+    [InlineData("\"first_launch\": \"2026-12-01T10:00:00-14:30\"")]
+    [InlineData("\"first_launch\": \"2026-12-01T10:00:00+01:00\", \"postponed_at\": \"2026-12-02T10:00:00+99:59\"")]
+    public void A_launch_record_with_a_time_offset_beyond_fourteen_hours_is_set_aside_and_the_game_starts(string entry)
+    {
+        string dataDirectory = GameHarness.NewTemporaryDirectory();
+        string content = "{" + entry + ", \"session_count\": 3, \"answer\": 0}";
+        File.WriteAllText(Path.Combine(dataDirectory, RATE_PROMPT_FILE), content);
+
+        using (GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory }))
+        {
+            Assert.True(game.Logged("set aside, path=" + Path.Combine(dataDirectory, RATE_PROMPT_FILE), LogLevel.Warning));
+            Assert.Equal(1, game.Get<PXAppStoreRatingSystem>().Prompt.Record.SessionCount);
+        }
+
+        Assert.Equal(content, File.ReadAllText(Path.Combine(dataDirectory, RATE_PROMPT_FILE + ".corrupt")));
         Directory.Delete(dataDirectory, true);
     }
 

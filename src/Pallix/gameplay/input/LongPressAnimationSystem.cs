@@ -16,7 +16,7 @@ public sealed class LongPressAnimationSystem : ISystem, IDependencySystem
     public const double TICK_RATE_MS = 15;
 
     private PXGameplayControlSystem gameplayControlSystem = null!;
-    private AutoTicker? ticker;
+    private AutoTicker ticker = null!;
     private double longPressBegin;
 
     public event Action<Vector2>? OnStartAnimation;
@@ -66,7 +66,7 @@ public sealed class LongPressAnimationSystem : ISystem, IDependencySystem
         }
 
         longPressBegin = Now;
-        ticker!.Resume();
+        ticker.Resume();
         OnStartAnimation?.Invoke(screenPosition);
     }
 
@@ -74,7 +74,7 @@ public sealed class LongPressAnimationSystem : ISystem, IDependencySystem
 
     private void HandleOnInputWaitCancelled()
     {
-        ticker!.Stop();
+        ticker.Stop();
         OnCancelAnimation?.Invoke();
     }
 
@@ -85,7 +85,7 @@ public sealed class LongPressAnimationSystem : ISystem, IDependencySystem
             return;
         }
 
-        ticker!.Stop();
+        ticker.Stop();
         OnCompleteAnimation?.Invoke();
     }
 

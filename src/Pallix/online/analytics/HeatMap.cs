@@ -36,7 +36,6 @@ public sealed class HeatMap
 
     public DateTime DateTime => dateTime;
 
-    [JsonProperty("data")]
     public int[,] Values { get; private set; } = new int[0, 0];
 
     public int Width => Values.GetLength(0);
@@ -45,6 +44,51 @@ public sealed class HeatMap
 
     /// <summary>The identifier and the creation time, as in L1_v2_2024-03-05_02-07-09-PM.</summary>
     public string FileIdentifier => string.Format(CultureInfo.InvariantCulture, "{0}_{1:yyyy-MM-dd_hh-mm-ss-tt}", identifier, dateTime);
+
+    /// <summary>
+    /// The counts as the file holds them, one array per column. A file without counts reads as an
+    /// empty grid; columns of unequal length are no grid, and the file does not read.
+    /// </summary>
+    [JsonProperty("data")]
+    private int[][]? Columns
+    {
+        get
+        {
+            var columns = new int[Width][];
+            for (int x = 0; x < Width; x++)
+            {
+                columns[x] = new int[Height];
+                for (int y = 0; y < Height; y++)
+                {
+                    columns[x][y] = Values[x, y];
+                }
+            }
+
+            return columns;
+        }
+
+        set
+        {
+            int[][] columns = value ?? Array.Empty<int[]>();
+            int height = columns.Length > 0 ? columns[0]?.Length ?? 0 : 0;
+            var grid = new int[columns.Length, height];
+            for (int x = 0; x < columns.Length; x++)
+            {
+                int[]? column = columns[x];
+                if (column == null || column.Length != height)
+                {
+                    throw new JsonSerializationException("The heat map's counts are no grid: column " + x.ToString(CultureInfo.InvariantCulture) + " differs from the first.");
+                }
+
+                for (int y = 0; y < height; y++)
+                {
+                    grid[x, y] = column[y];
+                }
+            }
+
+            Values = grid;
+        }
+    }
 
     public bool Contains(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
 

@@ -21,20 +21,20 @@ public sealed class PnlEditor : PXPanel
 
     private readonly EditorBoardView board = new();
     private readonly List<Image> paletteFrames = new();
-    private LevelEditorSystem? editorSystem;
-    private InputField? nameField;
-    private LocalizedText? message;
-    private Text? messageText;
-    private LocalizedText? kindText;
-    private Button? undoButton;
-    private Button? redoButton;
+    private LevelEditorSystem editorSystem = null!;
+    private InputField nameField = null!;
+    private LocalizedText message = null!;
+    private Text messageText = null!;
+    private LocalizedText kindText = null!;
+    private Button undoButton = null!;
+    private Button redoButton = null!;
     private readonly Dictionary<string, LocalizedText> stepperValues = new();
     private readonly List<Button> editButtons = new();
     private bool nameWasFocused;
     private int kindIndex = 1;
     private TileCoordinates cursor;
     private bool cursorShown;
-    private EditorPointerPainter? painter;
+    private EditorPointerPainter painter = null!;
 
     /// <summary>The kind the mouse and Space paint.</summary>
     public TileType PickedKind => EditorPalette.Kinds[kindIndex];
@@ -43,7 +43,7 @@ public sealed class PnlEditor : PXPanel
 
     public EditorBoardView Board => board;
 
-    private LevelEditor Editor => editorSystem!.Editor;
+    private LevelEditor Editor => editorSystem.Editor;
 
     public override void Init()
     {
@@ -94,7 +94,7 @@ public sealed class PnlEditor : PXPanel
     {
         base.Show();
         Editor.OnChanged += HandleOnDraftChanged;
-        editorSystem!.OnMessage += ShowMessage;
+        editorSystem.OnMessage += ShowMessage;
         editorSystem.OnChecked += HandleOnChecked;
         HandleOnDraftChanged(Editor.Current);
         ShowMessage(Editor.IsReadOnly ? editorSystem.ReadOnlyProblem() : new LevelProblem("EDITOR_HINT_PAINT"), Editor.IsReadOnly);
@@ -102,10 +102,10 @@ public sealed class PnlEditor : PXPanel
 
     public override void Hide()
     {
-        ApplyName(nameField!.Text);
+        ApplyName(nameField.Text);
         nameField.ReleaseFocus();
-        editorSystem!.IsTypingName = false;
-        painter!.End();
+        editorSystem.IsTypingName = false;
+        painter.End();
         Editor.OnChanged -= HandleOnDraftChanged;
         editorSystem.OnMessage -= ShowMessage;
         editorSystem.OnChecked -= HandleOnChecked;
@@ -122,24 +122,24 @@ public sealed class PnlEditor : PXPanel
             paletteFrames[i].Color = i == kindIndex ? PXPalette.GemActive : PXPalette.TextSecondary.WithAlpha(0.3f);
         }
 
-        kindText!.SetTerm("EDITOR_LABEL_KIND", Localization.Current.Translate(EditorPalette.TermOf(PickedKind)), EditorPalette.DigitOf(kindIndex));
+        kindText.SetTerm("EDITOR_LABEL_KIND", Localization.Current.Translate(EditorPalette.TermOf(PickedKind)), EditorPalette.DigitOf(kindIndex));
     }
 
     public override void UpdateView()
     {
-        editorSystem!.PollCheck();
+        editorSystem.PollCheck();
         InputSnapshot input = EngineContext.Current.Input;
 
         // Read before the field sees this frame's keys, so the Escape that ends the typing is not also back.
-        editorSystem.IsTypingName = nameField!.IsFocused;
+        editorSystem.IsTypingName = nameField.IsFocused;
         // A name typed and left by Escape or a click elsewhere counts as well as one ended by Return.
-        if (nameWasFocused && !nameField!.IsFocused)
+        if (nameWasFocused && !nameField.IsFocused)
         {
             ApplyName(nameField.Text);
         }
 
-        painter!.Update(input, PickedKind);
-        if (!nameField!.IsFocused)
+        painter.Update(input, PickedKind);
+        if (!nameField.IsFocused)
         {
             HandleKeys(input);
         }
@@ -198,7 +198,7 @@ public sealed class PnlEditor : PXPanel
         }
         else if (input.WasKeyPressed(Key.F2))
         {
-            nameField!.Focus();
+            nameField.Focus();
         }
     }
 
@@ -230,20 +230,20 @@ public sealed class PnlEditor : PXPanel
 
     private void TryLevel()
     {
-        ApplyName(nameField!.Text);
-        editorSystem!.TestPlay();
+        ApplyName(nameField.Text);
+        editorSystem.TestPlay();
     }
 
     private void Save()
     {
-        ApplyName(nameField!.Text);
-        editorSystem!.Save();
+        ApplyName(nameField.Text);
+        editorSystem.Save();
     }
 
     private void Check()
     {
-        ApplyName(nameField!.Text);
-        editorSystem!.Check();
+        ApplyName(nameField.Text);
+        editorSystem.Check();
     }
 
     /// <summary>The check's sentences in one text, and its marks on the board.</summary>
@@ -264,7 +264,7 @@ public sealed class PnlEditor : PXPanel
         board.Show(draft);
         cursor = new TileCoordinates(Math.Min(cursor.x, draft.Width - 1), Math.Min(cursor.y, draft.Height - 1));
         board.SetCursor(cursor, cursorShown);
-        if (nameField!.Text != draft.Name && !nameField.IsFocused)
+        if (nameField.Text != draft.Name && !nameField.IsFocused)
         {
             nameField.SetTextWithoutNotify(draft.Name);
         }
@@ -281,8 +281,8 @@ public sealed class PnlEditor : PXPanel
         SetValue(PXPartNames.PNL_TURNS, draft.TurnCountBase);
         SetValue(PXPartNames.PNL_BONUS, draft.ScoreBonusBase);
         SetValue(PXPartNames.PNL_THRESHOLD, draft.CompletionScoreThreshold);
-        undoButton!.Interactable = Editor.CanUndo;
-        redoButton!.Interactable = Editor.CanRedo;
+        undoButton.Interactable = Editor.CanUndo;
+        redoButton.Interactable = Editor.CanRedo;
     }
 
     private void SetValue(string stepper, int? value)
@@ -297,10 +297,11 @@ public sealed class PnlEditor : PXPanel
         }
     }
 
+    // A value that is itself a problem (why a file cannot be opened) is shown in words too.
     private void ShowMessage(LevelProblem shown, bool isWarning)
     {
-        message!.SetTerm(shown.Term, shown.Arguments);
-        messageText!.Color = isWarning ? PXPalette.Warning : PXPalette.TextSecondary;
+        message.SetTerm(shown.Term, Array.ConvertAll(shown.Arguments, value => value is LevelProblem inner ? Localization.Current.Format(inner.Term, inner.Arguments) : value));
+        messageText.Color = isWarning ? PXPalette.Warning : PXPalette.TextSecondary;
     }
 
     private void BindStepper(string part, Action<int> step)

@@ -20,12 +20,18 @@ public sealed class YourLevelsPage : Component
     public const int VISIBLE_ROWS = 6;
     public const float ROW_HEIGHT = 88f;
 
+    // The width of the heading, the rows and the key line inside the page's card, and of a row's texts
+    // inside the row, which start this far from its left edge.
+    private const float LIST_WIDTH = 760f;
+    private const float ROW_TEXT_INSET = 20f;
+    private const float ROW_TEXT_WIDTH = LIST_WIDTH - 2f * ROW_TEXT_INSET;
+
     private readonly List<SceneObject> rows = new();
-    private UserLevelSystem? userLevels;
-    private LevelSelectionSystem? selection;
-    private LevelEditorSystem? editorSystem;
+    private UserLevelSystem userLevels = null!;
+    private LevelSelectionSystem selection = null!;
+    private LevelEditorSystem editorSystem = null!;
     private SceneObject? rowArea;
-    private Button? editButton;
+    private Button editButton = null!;
 
     /// <summary>The rows shown, top to bottom; each row's button carries the entry's index in its name.</summary>
     public IReadOnlyList<SceneObject> Rows => rows;
@@ -37,13 +43,13 @@ public sealed class YourLevelsPage : Component
         Image card = page.AddComponent<Image>();
         card.Color = PXPalette.Background.Lighten(0.04f);
         card.CornerRadius = 0.06f;
-        Label(page, PXPartNames.TXT_HEADING, "YOUR_LEVELS_TITLE", PXFontSizes.BODY, Top, new Vector2(760f, 90f), new Vector2(0f, -60f));
-        Placed(page, PXPartNames.PNL_ROWS, Top, new Vector2(760f, ROW_HEIGHT * VISIBLE_ROWS), new Vector2(0f, -110f - ROW_HEIGHT * VISIBLE_ROWS / 2f));
+        Label(page, PXPartNames.TXT_HEADING, "YOUR_LEVELS_TITLE", PXFontSizes.BODY, Top, new Vector2(LIST_WIDTH, 90f), new Vector2(0f, -60f));
+        Placed(page, PXPartNames.PNL_ROWS, Top, new Vector2(LIST_WIDTH, ROW_HEIGHT * VISIBLE_ROWS), new Vector2(0f, -110f - ROW_HEIGHT * VISIBLE_ROWS / 2f));
         Button edit = Button(page, PXPartNames.BTN_EDIT, "YOUR_LEVELS_BTN_EDIT", Bottom, new Vector2(340f, 110f), new Vector2(-185f, 95f), PXPalette.ButtonSecondary);
         edit.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
         Button create = Button(page, PXPartNames.BTN_NEW, "YOUR_LEVELS_BTN_NEW", Bottom, new Vector2(340f, 110f), new Vector2(185f, 95f), PXPalette.ButtonSecondary);
         create.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
-        Label(page, PXPartNames.TXT_KEYS, "YOUR_LEVELS_KEYS", PXFontSizes.SMALL * 0.7f, Bottom, new Vector2(760f, 40f), new Vector2(0f, 28f), PXPalette.TextSecondary);
+        Label(page, PXPartNames.TXT_KEYS, "YOUR_LEVELS_KEYS", PXFontSizes.SMALL * 0.7f, Bottom, new Vector2(LIST_WIDTH, 40f), new Vector2(0f, 28f), PXPalette.TextSecondary);
         page.AddComponent<YourLevelsPage>();
     }
 
@@ -55,10 +61,10 @@ public sealed class YourLevelsPage : Component
         image.Color = PXPalette.Floor;
         image.CornerRadius = 0.25f;
         row.AddComponent<Button>();
-        Text name = Label(row, PXPartNames.TXT_NAME, null, PXFontSizes.SMALL, new Vector2(0f, 1f), new Vector2(720f, 46f), new Vector2(380f, -26f));
+        Text name = Label(row, PXPartNames.TXT_NAME, null, PXFontSizes.SMALL, new Vector2(0f, 1f), new Vector2(ROW_TEXT_WIDTH, 46f), new Vector2(ROW_TEXT_INSET + ROW_TEXT_WIDTH / 2f, -26f));
         name.Alignment = TextAlignment.Left;
         name.WordWrap = false;
-        Text info = Label(row, PXPartNames.TXT_INFO, null, PXFontSizes.SMALL * 0.7f, new Vector2(0f, 0f), new Vector2(720f, 36f), new Vector2(380f, 24f), PXPalette.TextSecondary);
+        Text info = Label(row, PXPartNames.TXT_INFO, null, PXFontSizes.SMALL * 0.7f, new Vector2(0f, 0f), new Vector2(ROW_TEXT_WIDTH, 36f), new Vector2(ROW_TEXT_INSET + ROW_TEXT_WIDTH / 2f, 24f), PXPalette.TextSecondary);
         info.Alignment = TextAlignment.Left;
         info.WordWrap = false;
         info.SceneObject.AddComponent<LocalizedText>();
@@ -80,7 +86,7 @@ public sealed class YourLevelsPage : Component
 
     protected override void Destroyed()
     {
-        userLevels!.OnEntriesChanged -= HandleOnEntriesChanged;
+        userLevels.OnEntriesChanged -= HandleOnEntriesChanged;
         userLevels.OnPickedChanged -= HandleOnPickedChanged;
     }
 
@@ -95,11 +101,11 @@ public sealed class YourLevelsPage : Component
         InputSnapshot input = EngineContext.Current.Input;
         if (input.WasKeyPressed(Key.W))
         {
-            userLevels!.Pick(userLevels.PickedIndex - 1);
+            userLevels.Pick(userLevels.PickedIndex - 1);
         }
         else if (input.WasKeyPressed(Key.S))
         {
-            userLevels!.Pick(userLevels.PickedIndex + 1);
+            userLevels.Pick(userLevels.PickedIndex + 1);
         }
         else if (input.WasKeyPressed(Key.E))
         {
@@ -112,19 +118,19 @@ public sealed class YourLevelsPage : Component
     }
 
     private bool IsShownPage() =>
-        SceneObject.ActiveInHierarchy && selection!.Items.Count > selection.SelectedItemIndex
+        SceneObject.ActiveInHierarchy && selection.Items.Count > selection.SelectedItemIndex
         && selection.SelectedItem is LevelSelectionBanner { TemplatePath: UserLevelSystem.PAGE_TEMPLATE };
 
     private void Edit()
     {
-        UserLevelEntry? picked = userLevels!.Picked;
+        UserLevelEntry? picked = userLevels.Picked;
         if (picked != null)
         {
-            editorSystem!.Edit(picked);
+            editorSystem.Edit(picked);
         }
     }
 
-    private void Create() => editorSystem!.Create();
+    private void Create() => editorSystem.Create();
 
     private void HandleOnEntriesChanged(IReadOnlyList<UserLevelEntry> entries) => ShowRows();
 
@@ -139,22 +145,22 @@ public sealed class YourLevelsPage : Component
         }
 
         rows.Clear();
-        IReadOnlyList<UserLevelEntry> entries = userLevels!.Entries;
+        IReadOnlyList<UserLevelEntry> entries = userLevels.Entries;
         int first = Math.Clamp(userLevels.PickedIndex - VISIBLE_ROWS / 2, 0, Math.Max(0, entries.Count - VISIBLE_ROWS));
         for (int i = first; i < Math.Min(entries.Count, first + VISIBLE_ROWS); i++)
         {
             rows.Add(MakeRow(entries[i], i, i - first));
         }
 
-        editButton!.Interactable = userLevels.Picked?.Draft != null;
+        editButton.Interactable = userLevels.Picked?.Draft != null;
     }
 
     private SceneObject MakeRow(UserLevelEntry entry, int index, int slot)
     {
         SceneObject row = ResourceManager.Self.Get<Template>(EditorLayouts.YOUR_LEVELS_ROW_TEMPLATE).Instantiate(rowArea);
         row.Name = "BtnLevel_" + index.ToString(CultureInfo.InvariantCulture);
-        row.GetComponent<RectTransform>()!.Place(Top, new Vector2(760f, ROW_HEIGHT - 10f), new Vector2(0f, -ROW_HEIGHT * (slot + 0.5f)));
-        bool picked = index == userLevels!.PickedIndex;
+        row.GetComponent<RectTransform>()!.Place(Top, new Vector2(LIST_WIDTH, ROW_HEIGHT - 10f), new Vector2(0f, -ROW_HEIGHT * (slot + 0.5f)));
+        bool picked = index == userLevels.PickedIndex;
         row.GetComponent<Image>()!.Color = picked ? PXPalette.ButtonSecondary : PXPalette.Floor;
         Text nameText = ComponentLookup.FindComponent<Text>(row, PXPartNames.TXT_NAME);
         nameText.Content = entry.Draft?.Name is { Length: > 0 } name ? name : entry.Stem + UserLevelFileName.ENDING;
@@ -178,7 +184,7 @@ public sealed class YourLevelsPage : Component
 
     private void HandleOnRowClicked(int index)
     {
-        if (index == userLevels!.PickedIndex)
+        if (index == userLevels.PickedIndex)
         {
             userLevels.PlayPicked();
         }

@@ -16,9 +16,9 @@ public sealed class PnlEnterName : PXPanel
     public const string NAME_KEYS_TERM = "NAME_KEYS";
 
     private readonly KeyShortcuts shortcuts = new();
-    private InputField? nameField;
-    private Button? confirm;
-    private SceneObject? rule;
+    private InputField nameField = null!;
+    private Button confirm = null!;
+    private SceneObject rule = null!;
 
     public override void Init()
     {
@@ -44,13 +44,13 @@ public sealed class PnlEnterName : PXPanel
         HandleOnNameChanged(nameField.Text);
     }
 
-    public bool IsRuleShown => rule!.ActiveSelf;
+    public bool IsRuleShown => rule.ActiveSelf;
 
     public override void Show()
     {
         base.Show();
-        rule!.SetActive(false);
-        nameField!.Focus();
+        rule.SetActive(false);
+        nameField.Focus();
 
         // While the field is being edited it takes Return itself, and ends the editing with it.
         shortcuts.Add(
@@ -74,26 +74,26 @@ public sealed class PnlEnterName : PXPanel
     // The confirm button, and with it the focus ring, is there only for a name that can be confirmed.
     private void HandleOnNameChanged(string name)
     {
-        confirm!.Interactable = PlayerName.IsValid(name);
+        confirm.Interactable = PlayerName.IsValid(name);
         Focus?.Refresh();
     }
 
     // A name that cannot be confirmed yet shows the rule, and the field stays open for typing.
     private void HandleOnReturn()
     {
-        if (!confirm!.Click())
+        if (!confirm.Click())
         {
             ShowRule();
-            nameField!.Focus();
+            nameField.Focus();
         }
     }
 
-    private void ShowRule() => rule!.SetActive(true);
+    private void ShowRule() => rule.SetActive(true);
 
     /// <summary>Stores the name, then moves on to the game-over menu.</summary>
     private void Confirm()
     {
-        Main.GetSystem<UserManagementSystem>().Username = nameField!.Text;
+        Main.GetSystem<UserManagementSystem>().Username = nameField.Text;
         Fire(PXGameStateTriggers.ON_NAME_ENTERED);
     }
 }

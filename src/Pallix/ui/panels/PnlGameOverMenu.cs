@@ -20,13 +20,13 @@ public sealed class PnlGameOverMenu : PXPanel
     public const string LEVEL_NAME_TERM = "GENERIC_LEVELNAME_FORMATSTRING";
     public const string NO_RANK = "-";
 
-    private PXScoreSystem? scoreSystem;
-    private LevelControlSystem? levelControlSystem;
-    private LeaderboardSystem? leaderboardSystem;
-    private Text? best;
-    private Text? rank;
-    private LoadingTextAnimator? bestDots;
-    private LoadingTextAnimator? rankDots;
+    private PXScoreSystem scoreSystem = null!;
+    private LevelControlSystem levelControlSystem = null!;
+    private LeaderboardSystem leaderboardSystem = null!;
+    private Text best = null!;
+    private Text rank = null!;
+    private LoadingTextAnimator bestDots = null!;
+    private LoadingTextAnimator rankDots = null!;
 
     public override void Init()
     {
@@ -77,17 +77,17 @@ public sealed class PnlGameOverMenu : PXPanel
     public override void Show()
     {
         base.Show();
-        if (leaderboardSystem!.CanAnswerOwnHighscore)
+        if (leaderboardSystem.CanAnswerOwnHighscore)
         {
-            bestDots!.Start();
-            rankDots!.Start();
+            bestDots.Start();
+            rankDots.Start();
         }
         else
         {
-            ShowOwnRow(ScoreEntry.NO_RANK, scoreSystem!.GetHighScoreForCurrentLevel().Score);
+            ShowOwnRow(ScoreEntry.NO_RANK, scoreSystem.GetHighScoreForCurrentLevel().Score);
         }
 
-        if (levelControlSystem!.CurrentLevel?.Identifier is { } identifier)
+        if (levelControlSystem.CurrentLevel?.Identifier is { } identifier)
         {
             leaderboardSystem.RequestOwnBest(identifier, entry => ShowOwnRow(entry.Rank, (int)entry.Points));
         }
@@ -96,10 +96,10 @@ public sealed class PnlGameOverMenu : PXPanel
     /// <summary>The player's row has arrived: rank (-1 for none) and points.</summary>
     private void ShowOwnRow(long place, int points)
     {
-        bestDots!.Stop();
-        rankDots!.Stop();
-        rank!.Content = place < 0 ? NO_RANK : place.ToString(CultureInfo.InvariantCulture);
-        best!.Content = BestPointsText.Of(points);
+        bestDots.Stop();
+        rankDots.Stop();
+        rank.Content = place < 0 ? NO_RANK : place.ToString(CultureInfo.InvariantCulture);
+        best.Content = BestPointsText.Of(points);
     }
 
     /// <summary>Why the round ended: out of turns, no move left, or the challenge won.</summary>

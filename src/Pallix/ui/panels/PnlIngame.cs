@@ -16,7 +16,7 @@ namespace Kestrix.Pallix.UI;
 /// </summary>
 public sealed class PnlIngame : PXPanel
 {
-    private ScoreWidget? scoreWidget;
+    private ScoreWidget scoreWidget = null!;
 
     public override void Init()
     {
@@ -58,7 +58,7 @@ public sealed class PnlIngame : PXPanel
     public override void Show()
     {
         base.Show();
-        scoreWidget!.Show();
+        scoreWidget.Show();
     }
 
     private void BindTurns(PXTurnCountSystem turnCount)

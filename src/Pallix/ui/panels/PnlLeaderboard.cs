@@ -23,15 +23,15 @@ public sealed class PnlLeaderboard : PXPanel
     private readonly List<LeaderboardScoreEntryWidget> rows = new();
     private readonly KeyShortcuts shortcuts = new();
     private readonly Dictionary<LeaderboardTimeSpan, Image> periodBackgrounds = new();
-    private LeaderboardDisplaySystem? displaySystem;
-    private UserManagementSystem? userManagementSystem;
+    private LeaderboardDisplaySystem displaySystem = null!;
+    private UserManagementSystem userManagementSystem = null!;
     private Text? header;
-    private VerticalScrollView? scroll;
-    private SceneObject? list;
-    private SceneObject? spinner;
-    private SceneObject? spinnerImage;
-    private SceneObject? retrievalError;
-    private LeaderboardScoreEntryWidget? ownRow;
+    private VerticalScrollView scroll = null!;
+    private SceneObject list = null!;
+    private SceneObject spinner = null!;
+    private SceneObject spinnerImage = null!;
+    private SceneObject retrievalError = null!;
+    private LeaderboardScoreEntryWidget ownRow = null!;
     private LeaderboardTimeSpan period = LeaderboardTimeSpan.ALL_TIME;
 
     /// <summary>The period shown.</summary>
@@ -39,11 +39,11 @@ public sealed class PnlLeaderboard : PXPanel
 
     public IReadOnlyList<LeaderboardScoreEntryWidget> Rows => rows;
 
-    public LeaderboardScoreEntryWidget OwnRow => ownRow!;
+    public LeaderboardScoreEntryWidget OwnRow => ownRow;
 
-    public bool IsSpinning => spinner!.ActiveSelf;
+    public bool IsSpinning => spinner.ActiveSelf;
 
-    public bool IsShowingRetrievalError => retrievalError!.ActiveSelf;
+    public bool IsShowingRetrievalError => retrievalError.ActiveSelf;
 
     public override void Init()
     {
@@ -56,7 +56,7 @@ public sealed class PnlLeaderboard : PXPanel
         spinner = FindComponent<RectTransform>(PXPartNames.PNL_SPINNER).SceneObject;
         spinnerImage = FindComponent<Image>(PXPartNames.IMG_SPINNER).SceneObject;
         retrievalError = FindComponent<RectTransform>(PXPartNames.PNL_RETRIEVAL_ERROR).SceneObject;
-        ownRow = new LeaderboardScoreEntryWidget(FindComponent<RectTransform>("MyScorePanel").SceneObject);
+        ownRow = new LeaderboardScoreEntryWidget(FindComponent<RectTransform>(PXPartNames.MY_SCORE_PANEL).SceneObject);
         ownRow.Clear();
 
         SceneObject content = FindComponent<RectTransform>(PXPartNames.PNL_CONTENT).SceneObject;
@@ -93,35 +93,35 @@ public sealed class PnlLeaderboard : PXPanel
     public override void Show()
     {
         base.Show();
-        list!.SetActive(true);
-        retrievalError!.SetActive(false);
+        list.SetActive(true);
+        retrievalError.SetActive(false);
         ClearRows();
-        ownRow!.Clear();
+        ownRow.Clear();
         Choose(LeaderboardTimeSpan.ALL_TIME);
         shortcuts.Add(() => Choose(Periods[(Array.IndexOf(Periods, period) + Periods.Length - 1) % Periods.Length]), Key.Left);
         shortcuts.Add(() => Choose(Periods[(Array.IndexOf(Periods, period) + 1) % Periods.Length]), Key.Right);
-        shortcuts.Add(() => scroll!.ScrollBy(-KEY_SCROLL_STEP), Key.Home);
-        shortcuts.Add(() => scroll!.ScrollBy(KEY_SCROLL_STEP), Key.End);
+        shortcuts.Add(() => scroll.ScrollBy(-KEY_SCROLL_STEP), Key.Home);
+        shortcuts.Add(() => scroll.ScrollBy(KEY_SCROLL_STEP), Key.End);
     }
 
     public override void Hide()
     {
         shortcuts.Clear();
-        spinnerImage!.KillTweens();
+        spinnerImage.KillTweens();
         base.Hide();
     }
 
     /// <summary>Asks for a period's list: the spinner turns until it arrives.</summary>
     private void Choose(LeaderboardTimeSpan chosen)
     {
-        list!.SetActive(false);
-        retrievalError!.SetActive(false);
-        spinner!.SetActive(true);
-        spinnerImage!.KillTweens();
-        spinnerImage!.LocalRotation = 0f;
-        spinnerImage!.RotateTo(-360f, PXMotion.SPINNER_TURN_SECONDS, PXMotion.SPINNER_TURN_EASE).SetLoops(-1);
+        list.SetActive(false);
+        retrievalError.SetActive(false);
+        spinner.SetActive(true);
+        spinnerImage.KillTweens();
+        spinnerImage.LocalRotation = 0f;
+        spinnerImage.RotateTo(-360f, PXMotion.SPINNER_TURN_SECONDS, PXMotion.SPINNER_TURN_EASE).SetLoops(-1);
         period = chosen;
-        displaySystem!.UpdateLeaderboard(chosen);
+        displaySystem.UpdateLeaderboard(chosen);
         foreach (KeyValuePair<LeaderboardTimeSpan, Image> pair in periodBackgrounds)
         {
             pair.Value.Color = Tinted(pair.Key == chosen ? ChosenTint : OtherTint);
@@ -130,11 +130,11 @@ public sealed class PnlLeaderboard : PXPanel
 
     private void ShowScores(IReadOnlyList<ScoreEntry> scores)
     {
-        spinnerImage!.KillTweens();
-        spinner!.SetActive(false);
-        scroll!.ScrollToTop();
-        list!.SetActive(true);
-        retrievalError!.SetActive(false);
+        spinnerImage.KillTweens();
+        spinner.SetActive(false);
+        scroll.ScrollToTop();
+        list.SetActive(true);
+        retrievalError.SetActive(false);
         for (int i = 0; i < rows.Count; i++)
         {
             if (i < scores.Count)
@@ -146,7 +146,7 @@ public sealed class PnlLeaderboard : PXPanel
                 rows[i].Clear();
             }
 
-            rows[i].SetHighlighted(i < scores.Count && userManagementSystem!.HasUserID && scores[i].PlayerId == userManagementSystem.UserId);
+            rows[i].SetHighlighted(i < scores.Count && userManagementSystem.HasUserID && scores[i].PlayerId == userManagementSystem.UserId);
 
             rows[i].Root.SceneObject.SetActive(i < scores.Count || i < ALWAYS_SHOWN_ROWS);
         }
@@ -156,10 +156,10 @@ public sealed class PnlLeaderboard : PXPanel
 
     private void ShowRetrievalError()
     {
-        spinnerImage!.KillTweens();
-        spinner!.SetActive(false);
-        list!.SetActive(false);
-        retrievalError!.SetActive(true);
+        spinnerImage.KillTweens();
+        spinner.SetActive(false);
+        list.SetActive(false);
+        retrievalError.SetActive(true);
     }
 
     private void ClearRows()
@@ -171,7 +171,7 @@ public sealed class PnlLeaderboard : PXPanel
             rows[i].Root.SceneObject.SetActive(i < ALWAYS_SHOWN_ROWS);
         }
 
-        scroll!.ContentHeight = ALWAYS_SHOWN_ROWS * LeaderboardLayouts.ROW_HEIGHT;
+        scroll.ContentHeight = ALWAYS_SHOWN_ROWS * LeaderboardLayouts.ROW_HEIGHT;
         scroll.ScrollToTop();
     }
 

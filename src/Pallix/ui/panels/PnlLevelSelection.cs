@@ -29,31 +29,31 @@ public sealed class PnlLevelSelection : PXPanel
     private readonly List<SceneObject> bannerPages = new();
     private readonly KeyShortcuts shortcuts = new();
     private readonly ILevelThumbnailFactory thumbnailFactory = new DefaultLevelThumbnailFactory();
-    private LevelSelectionSystem? selection;
-    private PXScoreSystem? scoreSystem;
-    private LeaderboardSystem? leaderboardSystem;
-    private SceneObject? gear;
-    private ScrollRect? scroll;
-    private RectTransform? content;
-    private PaginationWidget? pagination;
-    private LevelSelectionScoreEntryWidget? scoreEntry;
-    private Text? title;
-    private LocalizedText? titleText;
-    private LocalizedText? lockedText;
-    private SceneObject? emptyText;
-    private SceneObject? dailyRibbon;
-    private Button? playButton;
-    private Button? leaderboardButton;
+    private LevelSelectionSystem selection = null!;
+    private PXScoreSystem scoreSystem = null!;
+    private LeaderboardSystem leaderboardSystem = null!;
+    private SceneObject gear = null!;
+    private ScrollRect scroll = null!;
+    private RectTransform content = null!;
+    private PaginationWidget pagination = null!;
+    private LevelSelectionScoreEntryWidget scoreEntry = null!;
+    private Text title = null!;
+    private LocalizedText titleText = null!;
+    private LocalizedText lockedText = null!;
+    private SceneObject emptyText = null!;
+    private SceneObject dailyRibbon = null!;
+    private Button playButton = null!;
+    private Button leaderboardButton = null!;
     private bool turning;
     private bool snapping;
 
     public IReadOnlyList<LevelThumbnailWidget> Thumbnails => thumbnails;
 
-    public PaginationWidget Pagination => pagination!;
+    public PaginationWidget Pagination => pagination;
 
-    public LevelSelectionScoreEntryWidget ScoreEntry => scoreEntry!;
+    public LevelSelectionScoreEntryWidget ScoreEntry => scoreEntry;
 
-    public ScrollRect Scroll => scroll!;
+    public ScrollRect Scroll => scroll;
 
     public override void Init()
     {
@@ -63,7 +63,7 @@ public sealed class PnlLevelSelection : PXPanel
         leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
         gear = FindComponent<Image>(PXPartNames.IMG_GEAR).SceneObject;
         scroll = FindComponent<ScrollRect>(PXPartNames.PNL_SCROLL_VIEW);
-        content = scroll.Content;
+        content = scroll.Content ?? throw new InvalidOperationException("The level selection's scroll view has no pages.");
         pagination = new PaginationWidget(FindComponent<RectTransform>(PXPartNames.PNL_PAGINATION).SceneObject, LevelSelectionLayouts.PAGINATION_ITEM_TEMPLATE);
         pagination.OnItemClicked += index => selection.Select(index);
         title = FindComponent<Text>(PXPartNames.TXT_TITLE);
@@ -86,10 +86,10 @@ public sealed class PnlLevelSelection : PXPanel
     public override void Show()
     {
         base.Show();
-        scroll!.OnPageChanged += HandleOnPageChanged;
+        scroll.OnPageChanged += HandleOnPageChanged;
         shortcuts.Add(() => Page(-1), Key.Left, Key.A, Key.PadLeft, Key.PadStickLeft);
         shortcuts.Add(() => Page(1), Key.Right, Key.D, Key.PadRight, Key.PadStickRight);
-        if (selection!.Items.Count > 0)
+        if (selection.Items.Count > 0)
         {
             HandleOnItemSelected(selection.SelectedItemIndex, selection.SelectedItem);
         }
@@ -97,7 +97,7 @@ public sealed class PnlLevelSelection : PXPanel
 
     public override void Hide()
     {
-        scroll!.OnPageChanged -= HandleOnPageChanged;
+        scroll.OnPageChanged -= HandleOnPageChanged;
         shortcuts.Clear();
         base.Hide();
     }
@@ -115,7 +115,7 @@ public sealed class PnlLevelSelection : PXPanel
     /// <summary>Plays the selected entry; nothing while there is none.</summary>
     private void Play()
     {
-        if (selection!.Items.Count > 0)
+        if (selection.Items.Count > 0)
         {
             selection.SelectedItem.Select();
         }
@@ -124,7 +124,7 @@ public sealed class PnlLevelSelection : PXPanel
     /// <summary>One entry on or back, stopping at the ends.</summary>
     private void Page(int step)
     {
-        int index = selection!.SelectedItemIndex + step;
+        int index = selection.SelectedItemIndex + step;
         if (index >= 0 && index < selection.Items.Count)
         {
             selection.Select(index);
@@ -140,9 +140,9 @@ public sealed class PnlLevelSelection : PXPanel
 
         thumbnails.Clear();
         thumbnailPages.Clear();
-        float pageWidth = scroll!.Viewport!.LayoutRect.Width;
+        float pageWidth = scroll.Viewport!.LayoutRect.Width;
         scroll.PageWidth = pageWidth;
-        content!.OffsetMax = new Vector2(pageWidth * items.Count, 0f);
+        content.OffsetMax = new Vector2(pageWidth * items.Count, 0f);
         foreach (SceneObject page in bannerPages)
         {
             page.Destroy();
@@ -162,13 +162,13 @@ public sealed class PnlLevelSelection : PXPanel
             }
         }
 
-        pagination!.SetCount(items.Count);
+        pagination.SetCount(items.Count);
         bool empty = items.Count == 0;
-        emptyText!.SetActive(empty);
-        playButton!.Interactable = !empty;
-        leaderboardButton!.Interactable = !empty;
-        title!.SceneObject.SetActive(!empty);
-        ShowLockedCount(selection!.LockedLevelCount);
+        emptyText.SetActive(empty);
+        playButton.Interactable = !empty;
+        leaderboardButton.Interactable = !empty;
+        title.SceneObject.SetActive(!empty);
+        ShowLockedCount(selection.LockedLevelCount);
         if (empty)
         {
             return;
@@ -186,7 +186,7 @@ public sealed class PnlLevelSelection : PXPanel
 
     private LevelThumbnailWidget MakeThumbnail(LevelData level, int index, float pageWidth)
     {
-        SceneObject page = ResourceManager.Self.Get<Template>(LevelSelectionLayouts.THUMBNAIL_TEMPLATE).Instantiate(content!.SceneObject);
+        SceneObject page = ResourceManager.Self.Get<Template>(LevelSelectionLayouts.THUMBNAIL_TEMPLATE).Instantiate(content.SceneObject);
         PlacePage(page, index, pageWidth);
         var thumbnail = new LevelThumbnailWidget(page, thumbnailFactory);
         thumbnail.Populate(level);
@@ -197,7 +197,7 @@ public sealed class PnlLevelSelection : PXPanel
     /// <summary>A page showing a banner's template; the whole page plays it.</summary>
     private SceneObject MakeBannerPage(LevelSelectionBanner banner, int index, float pageWidth)
     {
-        SceneObject page = content!.SceneObject.CreateChild(PXPartNames.PNL_BANNER);
+        SceneObject page = content.SceneObject.CreateChild(PXPartNames.PNL_BANNER);
         page.AddComponent<RectTransform>();
         PlacePage(page, index, pageWidth);
         page.AddComponent<Image>().Color = Color.Clear;
@@ -230,13 +230,13 @@ public sealed class PnlLevelSelection : PXPanel
     private void SnapTo(int index, bool animate)
     {
         snapping = true;
-        scroll!.SnapTo(index, animate);
+        scroll.SnapTo(index, animate);
         snapping = false;
     }
 
     private void ShowLockedCount(int locked)
     {
-        lockedText!.SceneObject.SetActive(locked > 0);
+        lockedText.SceneObject.SetActive(locked > 0);
         if (locked > 0)
         {
             lockedText.SetTerm(locked == 1 ? "LABEL_LEVELS_LOCKED_SINGULAR" : "LABEL_LEVELS_LOCKED_PLURAL", locked);
@@ -246,20 +246,20 @@ public sealed class PnlLevelSelection : PXPanel
     private void HandleOnItemSelected(int index, LevelSelectionItem item)
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "HandleOnItemSelected: index={0}, item={1}", index, item));
-        title!.SceneObject.KillTweens(complete: true);
+        title.SceneObject.KillTweens(complete: true);
         title.SceneObject.PunchScale(title.SceneObject.LocalScale * TITLE_PUNCH, PXMotion.TITLE_PUNCH_SECONDS, vibrato: 7, elasticity: 0.5f);
-        pagination!.SetSelected(index);
+        pagination.SetSelected(index);
         SnapTo(index, animate: true);
         ShowBoardsNear(index);
 
         // A banner's page carries its own heading, and has no leaderboard.
         title.SceneObject.SetActive(item is LevelSelectionLevel);
-        leaderboardButton!.Interactable = item is LevelSelectionLevel;
+        leaderboardButton.Interactable = item is LevelSelectionLevel;
         if (item is LevelSelectionLevel level)
         {
-            titleText!.SetTerm("GENERIC_LEVELNAME_FORMATSTRING", level.Level.Name);
+            titleText.SetTerm("GENERIC_LEVELNAME_FORMATSTRING", level.Level.Name);
             ShowOwnBest(level.Level);
-            dailyRibbon!.SetActive(level.Level.IsDailyLevel);
+            dailyRibbon.SetActive(level.Level.IsDailyLevel);
         }
     }
 
@@ -270,17 +270,17 @@ public sealed class PnlLevelSelection : PXPanel
     /// </summary>
     private void ShowOwnBest(LevelData level)
     {
-        scoreEntry!.ShowLoading();
-        if (!leaderboardSystem!.CanAnswerOwnHighscore || level.Identifier == null)
+        scoreEntry.ShowLoading();
+        if (!leaderboardSystem.CanAnswerOwnHighscore || level.Identifier == null)
         {
-            scoreEntry.ShowPoints(scoreSystem!.GetHighScoreForLevel(level.Identifier ?? level.Name).Score);
+            scoreEntry.ShowPoints(scoreSystem.GetHighScoreForLevel(level.Identifier ?? level.Name).Score);
         }
 
         if (level.Identifier is { } identifier)
         {
             leaderboardSystem.RequestOwnBest(identifier, entry =>
             {
-                if (selection!.Items.Count > 0 && selection.SelectedItem is LevelSelectionLevel { Level: var selected } && selected.Identifier == identifier)
+                if (selection.Items.Count > 0 && selection.SelectedItem is LevelSelectionLevel { Level: var selected } && selected.Identifier == identifier)
                 {
                     scoreEntry.ShowPoints((int)entry.Points);
                 }
@@ -291,7 +291,7 @@ public sealed class PnlLevelSelection : PXPanel
     /// <summary>Opens the selected level's leaderboard; nothing while no level is selected.</summary>
     private void ShowLeaderboard()
     {
-        if (selection!.Items.Count > 0 && selection.SelectedItem is LevelSelectionLevel { Level: var level } && level.Identifier is { } identifier)
+        if (selection.Items.Count > 0 && selection.SelectedItem is LevelSelectionLevel { Level: var level } && level.Identifier is { } identifier)
         {
             Main.GetSystem<LeaderboardDisplaySystem>().ShowLeaderboard(identifier, Localization.Current.Format("GENERIC_LEVELNAME_FORMATSTRING", level.Name));
         }
@@ -300,7 +300,7 @@ public sealed class PnlLevelSelection : PXPanel
     // A drag that comes to rest on another entry selects it.
     private void HandleOnPageChanged(int page)
     {
-        if (!snapping && page != selection!.SelectedItemIndex)
+        if (!snapping && page != selection.SelectedItemIndex)
         {
             selection.Select(page);
         }
@@ -315,7 +315,7 @@ public sealed class PnlLevelSelection : PXPanel
         }
 
         turning = true;
-        gear!.LocalRotation = 0f;
+        gear.LocalRotation = 0f;
         gear.RotateTo(-GEAR_TURN_DEGREES, PXMotion.GEAR_TURN_SECONDS, PXMotion.GEAR_TURN_EASE).OnComplete(() =>
         {
             turning = false;

@@ -19,11 +19,11 @@ public sealed class PnlLevelup : PXPanel
     public const string CHOICE_KEYS_TERM = "LEVELUP_KEYS";
 
     private readonly KeyShortcuts shortcuts = new();
-    private CanvasGroup? group;
+    private CanvasGroup group = null!;
     private RectTransform? label;
     private RectTransform? bonuses;
-    private LevelupButtonWidget? left;
-    private LevelupButtonWidget? right;
+    private LevelupButtonWidget left = null!;
+    private LevelupButtonWidget right = null!;
     private RoutineHandle? opening;
     private Sequence? sliding;
 
@@ -32,7 +32,7 @@ public sealed class PnlLevelup : PXPanel
         base.Init();
         var rewards = Main.GetSystem<LevelupRewardDistributionSystem>();
         rewards.OnSelectableLevelupRewardsDetermined += HandleOnSelectableLevelupRewardsDetermined;
-        group = GetComponent<CanvasGroup>();
+        group = GetComponent<CanvasGroup>() ?? throw new InvalidOperationException("The level-up panel needs a canvas group.");
         label = FindComponent<RectTransform>(PXPartNames.PNL_LABEL);
         bonuses = FindComponent<RectTransform>(PXPartNames.PNL_BONUSES);
         left = new LevelupButtonWidget(FindComponent<Button>(PXPartNames.BTN_OPTION_LEFT));
@@ -46,7 +46,7 @@ public sealed class PnlLevelup : PXPanel
     public override void Show()
     {
         base.Show();
-        group!.BlocksRaycasts = true;
+        group.BlocksRaycasts = true;
     }
 
     /// <summary>Slides everything off to the left, letting presses through to the round meanwhile.</summary>
@@ -54,15 +54,15 @@ public sealed class PnlLevelup : PXPanel
     {
         RoutineHost.Self.StopRoutine(opening);
         SetChoosable(false);
-        group!.BlocksRaycasts = false;
+        group.BlocksRaycasts = false;
         HideAfter(Slide(-1f, -1f));
     }
 
     private void HandleOnSelectableLevelupRewardsDetermined(RewardChoice choice)
     {
         SetChoosable(false);
-        ShowReward(left!, choice.LeftChoice!);
-        ShowReward(right!, choice.RightChoice!);
+        ShowReward(left, choice.LeftChoice!);
+        ShowReward(right, choice.RightChoice!);
         PlaceAt(label!, -1f);
         PlaceAt(bonuses!, 1f);
         Slide(0f, 0f);
@@ -84,14 +84,14 @@ public sealed class PnlLevelup : PXPanel
     /// <summary>The rewards can be picked, by mouse and by keys, or not at all.</summary>
     private void SetChoosable(bool choosable)
     {
-        group!.Interactable = choosable;
+        group.Interactable = choosable;
         shortcuts.Clear();
         Focus!.Deactivate();
         if (choosable)
         {
             Focus.Activate();
-            shortcuts.Add(() => left!.Button.Click(), Key.A, Key.Left, Key.PadLeftShoulder);
-            shortcuts.Add(() => right!.Button.Click(), Key.D, Key.Right, Key.PadRightShoulder);
+            shortcuts.Add(() => left.Button.Click(), Key.A, Key.Left, Key.PadLeftShoulder);
+            shortcuts.Add(() => right.Button.Click(), Key.D, Key.Right, Key.PadRightShoulder);
         }
     }
 

@@ -10,19 +10,19 @@ namespace Kestrix.Pallix.UI;
 public sealed class PnlSettings : PXPanel
 {
     private PXSettingsSystem? settingsSystem;
-    private Toggle? soundToggle;
-    private Toggle? musicToggle;
-    private Text? languageLabel;
-    private Text? controlTypeLabel;
-    private Toggle? reducedMotionToggle;
-    private Toggle? highContrastToggle;
-    private Text? textSizeLabel;
+    private Toggle soundToggle = null!;
+    private Toggle musicToggle = null!;
+    private Text languageLabel = null!;
+    private Text controlTypeLabel = null!;
+    private Toggle reducedMotionToggle = null!;
+    private Toggle highContrastToggle = null!;
+    private Text textSizeLabel = null!;
 
     public override void Init()
     {
         base.Init();
         settingsSystem = Main.GetSystem<PXSettingsSystem>();
-        soundToggle = FindComponent<Toggle>("Toggle");
+        soundToggle = FindComponent<Toggle>(PXPartNames.TOGGLE);
         soundToggle.OnValueChanged += on => settingsSystem.SetSFXEnabled(on);
         musicToggle = FindComponent<Toggle>(PXPartNames.TOGGLE_MUSIC);
         musicToggle.OnValueChanged += on => settingsSystem.SetMusicEnabled(on);
@@ -42,7 +42,7 @@ public sealed class PnlSettings : PXPanel
         highContrastToggle.OnValueChanged += settingsSystem.SetHighContrast;
         textSizeLabel = ComponentLookupIn(PXPartNames.BTN_TEXT_SIZE);
         Bind(PXPartNames.BTN_TEXT_SIZE, settingsSystem.SetNextTextScale);
-        UseFocus("Toggle", PXPartNames.TOGGLE_MUSIC, PXPartNames.BTN_LANGUAGE, PXPartNames.BTN_CONTROL_TYPE, PXPartNames.BTN_TUTORIAL, PXPartNames.BTN_CREDITS, PXPartNames.TOGGLE_CONSENT, PXPartNames.TOGGLE_REDUCED_MOTION, PXPartNames.TOGGLE_HIGH_CONTRAST, PXPartNames.BTN_TEXT_SIZE, PXPartNames.BTN_BACK);
+        UseFocus(PXPartNames.TOGGLE, PXPartNames.TOGGLE_MUSIC, PXPartNames.BTN_LANGUAGE, PXPartNames.BTN_CONTROL_TYPE, PXPartNames.BTN_TUTORIAL, PXPartNames.BTN_CREDITS, PXPartNames.TOGGLE_CONSENT, PXPartNames.TOGGLE_REDUCED_MOTION, PXPartNames.TOGGLE_HIGH_CONTRAST, PXPartNames.BTN_TEXT_SIZE, PXPartNames.BTN_BACK);
         HandleOnSettingsUpdated(settingsSystem.Settings);
     }
 
@@ -59,12 +59,12 @@ public sealed class PnlSettings : PXPanel
 
     private void HandleOnSettingsUpdated(PXSettings settings)
     {
-        soundToggle!.SetIsOnWithoutNotify(settings.SfxEnabled);
-        musicToggle!.SetIsOnWithoutNotify(settings.MusicEnabled);
-        languageLabel!.Content = settings.Language?.LanguageDisplayName ?? Localization.Current.CurrentLanguageName;
-        controlTypeLabel!.Content = settings.ControlType.Name;
-        reducedMotionToggle!.SetIsOnWithoutNotify(settings.ReducedMotion);
-        highContrastToggle!.SetIsOnWithoutNotify(settings.HighContrast);
-        textSizeLabel!.Content = Localization.Current.Format("LABEL_TEXT_SIZE_PERCENT", settings.TextScalePercent);
+        soundToggle.SetIsOnWithoutNotify(settings.SfxEnabled);
+        musicToggle.SetIsOnWithoutNotify(settings.MusicEnabled);
+        languageLabel.Content = settings.Language?.LanguageDisplayName ?? Localization.Current.CurrentLanguageName;
+        controlTypeLabel.Content = settings.ControlType.Name;
+        reducedMotionToggle.SetIsOnWithoutNotify(settings.ReducedMotion);
+        highContrastToggle.SetIsOnWithoutNotify(settings.HighContrast);
+        textSizeLabel.Content = Localization.Current.Format("LABEL_TEXT_SIZE_PERCENT", settings.TextScalePercent);
     }
 }

@@ -19,9 +19,9 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
     private readonly CanvasGroup group;
     private readonly Button button;
     private readonly Text body;
-    private StoryTextSystem? storyTextSystem;
-    private PXGameplayControlSystem? gameplaySystem;
-    private InputHandlerSystem? input;
+    private StoryTextSystem storyTextSystem = null!;
+    private PXGameplayControlSystem gameplaySystem = null!;
+    private InputHandlerSystem input = null!;
     private bool holdsInput;
     private StoryText? shown;
     private Sequence? running;
@@ -55,7 +55,7 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
     {
         if (IsAcknowledgeable)
         {
-            storyTextSystem!.AcknowledgeStoryText();
+            storyTextSystem.AcknowledgeStoryText();
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
     /// <summary>Holds the board's input off while a story is shown; the round's own switches stay in charge otherwise.</summary>
     private void HoldInput()
     {
-        if (!holdsInput && input!.IsEnabled)
+        if (!holdsInput && input.IsEnabled)
         {
             input.SetEnabled(false);
             holdsInput = true;
@@ -84,9 +84,9 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
         if (holdsInput)
         {
             holdsInput = false;
-            if (!gameplaySystem!.IsGameOver)
+            if (!gameplaySystem.IsGameOver)
             {
-                input!.SetEnabled(true);
+                input.SetEnabled(true);
             }
         }
     }
