@@ -7,16 +7,12 @@ namespace Kestrix.Pallix.Settings;
 
 /// <summary>
 /// The languages offered to the player (the localization tables' languages, filtered by the
-/// configuration) and the current one, kept in the settings. The list is built once for each
-/// configuration announced while the settings exist: at start-up the first configuration is announced
-/// from inside the settings' first publication, before the settings say they are initialised, so that
-/// announcement builds it and the initialisation that follows has nothing left to do.
+/// configuration) and the current one, kept in the settings.
 /// </summary>
 public sealed class LanguageSelectionSystem : ISystem, IDependencySystem
 {
     private PXSettingsSystem settingsSystem = null!;
     private PXConfig? cachedConfig;
-    private PXConfig? languagesConfig;
     private Language[] languages = Array.Empty<Language>();
 
     public event Action<Language[]>? OnLanguagesUpdated;
@@ -56,7 +52,7 @@ public sealed class LanguageSelectionSystem : ISystem, IDependencySystem
     private void HandleOnSettingsInitialized(PXSettingsSystem system)
     {
         system.OnInitialized -= HandleOnSettingsInitialized;
-        if (cachedConfig != null && cachedConfig != languagesConfig)
+        if (cachedConfig != null)
         {
             UpdateLanguages(cachedConfig);
         }
@@ -75,7 +71,6 @@ public sealed class LanguageSelectionSystem : ISystem, IDependencySystem
         }
 
         languages = offered.ToArray();
-        languagesConfig = config;
         OnLanguagesUpdated?.Invoke(languages);
 
         string stored = settingsSystem.Settings.LanguageCode;

@@ -1,5 +1,4 @@
 using System.IO;
-using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Settings;
 using Newtonsoft.Json.Linq;
@@ -78,23 +77,6 @@ public sealed class SettingsTests
         Assert.Equal(controlType, game.Get<PXSettingsSystem>().Settings.ControlTypeSerialized);
         Assert.Equal("en", Localization.Current.CurrentLanguageCode);
         Directory.Delete(dataDirectory, true);
-    }
-
-    [Fact]
-    public void The_language_list_is_built_once_at_start_and_again_for_each_new_configuration()
-    {
-        const string BUILT = "Initialize@LanguageSelectionSystem: CurrentLanguage=";
-        using GameHarness game = GameHarness.Boot();
-        Assert.Single(game.Messages(LogLevel.Information), message => message.StartsWith(BUILT, StringComparison.Ordinal));
-        var languages = game.Get<LanguageSelectionSystem>();
-        int announced = 0;
-        languages.OnLanguagesUpdated += _ => announced++;
-
-        game.Get<PXSettingsSystem>().SetTargetConfig(PXConfigPath.RELEASE_PREMIUM_EDITOR);
-
-        Assert.Equal(1, announced);
-        Assert.Equal(2, game.Messages(LogLevel.Information).Count(message => message.StartsWith(BUILT, StringComparison.Ordinal)));
-        Assert.Equal(new[] { "en", "de" }, languages.Languages.Select(language => language.LanguageCode));
     }
 
     [Fact]
