@@ -1,3 +1,4 @@
+using Kestrix.Pallix.Gameplay;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.UI;
@@ -23,6 +24,47 @@ public static class PXMotion
     /// <summary>A block's eye turning to where it looks.</summary>
     public const double BLOCK_LOOK_SECONDS = 0.15;
     public const Ease BLOCK_LOOK_EASE = Ease.OutCubic;
+
+    /// <summary>A block's jump when it collects a star.</summary>
+    public const double BLOCK_COLLECT_PUNCH_SECONDS = 0.5;
+
+    /// <summary>A block's full turn when the level is won.</summary>
+    public const double BLOCK_VICTORY_TURN_SECONDS = 0.8;
+    public const Ease BLOCK_VICTORY_TURN_EASE = Ease.InOutCubic;
+
+    /// <summary>A block and its eye shrinking away when it falls.</summary>
+    public const double BLOCK_FALL_SECONDS = 0.6;
+    public const Ease BLOCK_FALL_EASE = Ease.InCubic;
+
+    /// <summary>How a block turns over its side edge in a roll, and how it squashes and springs back in a tip.</summary>
+    public const Ease BLOCK_ROLL_EASE = Ease.InOutCubic;
+    public const Ease BLOCK_TIP_OUT_EASE = Ease.OutCubic;
+    public const Ease BLOCK_TIP_BACK_EASE = Ease.InOutCubic;
+
+    /// <summary>A block's lean towards a refused side and its bounce back, made for a step of the reference length.</summary>
+    public const double BLOCK_NUDGE_OUT_SECONDS = EntityAnimationSystem.REFERENCE_ENTITY_MOVEMENT_DURATION * 0.25;
+    public const Ease BLOCK_NUDGE_OUT_EASE = Ease.OutCubic;
+    public const double BLOCK_NUDGE_BACK_SECONDS = EntityAnimationSystem.REFERENCE_ENTITY_MOVEMENT_DURATION * 0.35;
+    public const Ease BLOCK_NUDGE_BACK_EASE = Ease.OutBounce;
+
+    /// <summary>One beat of a block's sideways shake at a refused wait, made for a step of the reference length.</summary>
+    public const double BLOCK_SHAKE_BEAT_SECONDS = EntityAnimationSystem.REFERENCE_ENTITY_MOVEMENT_DURATION * 0.15;
+    public const Ease BLOCK_SHAKE_BEAT_EASE = Ease.InOutSine;
+
+    /// <summary>A target's gem punching as it becomes the active target, and its halo's pulse while it is.</summary>
+    public const double TARGET_GEM_PUNCH_SECONDS = 0.45;
+    public const double TARGET_HALO_PULSE_SECONDS = 0.9;
+    public const Ease TARGET_HALO_PULSE_EASE = Ease.InOutSine;
+
+    /// <summary>One turn of a mini star's endless spin, and its punch each time it ages.</summary>
+    public const double MINI_STAR_SPIN_SECONDS = 6.0;
+    public const Ease MINI_STAR_SPIN_EASE = Ease.Linear;
+    public const double MINI_STAR_PUNCH_SECONDS = 0.3;
+
+    /// <summary>The start tile's eye blinking open and its ring punching as something appears on it.</summary>
+    public const double START_EYE_OPEN_SECONDS = 0.3;
+    public const Ease START_EYE_OPEN_EASE = Ease.OutCubic;
+    public const double START_RING_PUNCH_SECONDS = 0.5;
 
     /// <summary>A target's colours changing with its state.</summary>
     public const double TARGET_CHANGE_SECONDS = 0.2;

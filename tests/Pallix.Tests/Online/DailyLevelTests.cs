@@ -57,6 +57,7 @@ public sealed class DailyLevelTests
     [InlineData("<html>not json</html>", "Unexpected character")]
     [InlineData("{\"name\": \"Daily\", \"tiles\": 7}", "Error converting value")]
     [InlineData("{\"name\": \"Daily\"}", "Required property 'tiles' not found")]
+    [InlineData("{\"identifier\": \"daily_odd\", \"name\": \"Daily\", \"tiles\": [\"SFX\", \"FFT\"]}", "character that is no tile")]
     public async Task A_daily_level_that_is_empty_or_unreadable_is_logged_and_not_listed(string document, string error)
     {
         await using Backend backend = await Backend.StartAsync(new BackendOptions { DailyLevel = document });

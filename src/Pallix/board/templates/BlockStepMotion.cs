@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.UI;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -75,7 +76,7 @@ internal sealed class BlockStepMotion
         }
         else
         {
-            body.LocalRotation = Blend(startRotation, rollDegrees, Easing.Evaluate(Ease.InOutCubic, progress));
+            body.LocalRotation = Blend(startRotation, rollDegrees, Easing.Evaluate(PXMotion.BLOCK_ROLL_EASE, progress));
             body.LocalScale = Blend(startScale, startScale + Lift, Easing.Punch(progress, 1, 0f));
         }
     }
@@ -90,13 +91,13 @@ internal sealed class BlockStepMotion
         lastProgress = progress;
         if (!isSpringingBack)
         {
-            float eased = Easing.Evaluate(Ease.OutCubic, progress);
+            float eased = Easing.Evaluate(PXMotion.BLOCK_TIP_OUT_EASE, progress);
             body.LocalScale = Blend(startScale, Squash, eased);
             body.LocalPosition = Blend(startPosition, lean, eased);
         }
         else
         {
-            float eased = Easing.Evaluate(Ease.InOutCubic, progress);
+            float eased = Easing.Evaluate(PXMotion.BLOCK_TIP_BACK_EASE, progress);
             body.LocalScale = Blend(Squash, Vector3.One, eased);
             body.LocalPosition = Blend(lean, Vector3.Zero, eased);
         }

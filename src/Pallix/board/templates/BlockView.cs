@@ -18,7 +18,6 @@ public sealed class BlockView : Component
 {
     public const float BODY_SIZE = 2.2f;
     private const float EYE_REACH = 0.45f;
-    private const double STEP_SECONDS = EntityAnimationSystem.REFERENCE_ENTITY_MOVEMENT_DURATION;
     private const float NUDGE_REACH = 0.35f;
     private const float SHAKE_REACH = 0.18f;
 
@@ -37,8 +36,8 @@ public sealed class BlockView : Component
         .OnTrigger(NUDGE_DOWN, static animator => Nudge(animator, Direction.SOUTH))
         .OnTrigger(NUDGE_LEFT, static animator => Nudge(animator, Direction.WEST))
         .OnTrigger(SHAKE, Shake)
-        .OnTrigger(COLLECT_STAR, static animator => animator.Play(BodyOf(animator).PunchScale(new Vector3(0.35f, 0.35f, 0f), 0.5, vibrato: 4)))
-        .OnTrigger(VICTORY, static animator => animator.Play(BodyOf(animator).RotateTo(360f, 0.8, Ease.InOutCubic)))
+        .OnTrigger(COLLECT_STAR, static animator => animator.Play(BodyOf(animator).PunchScale(new Vector3(0.35f, 0.35f, 0f), PXMotion.BLOCK_COLLECT_PUNCH_SECONDS, vibrato: 4)))
+        .OnTrigger(VICTORY, static animator => animator.Play(BodyOf(animator).RotateTo(360f, PXMotion.BLOCK_VICTORY_TURN_SECONDS, PXMotion.BLOCK_VICTORY_TURN_EASE)))
         .OnTrigger(DIE, Die);
 
     // The part that squashes, jumps and spins; the eye stays upright beside it.
@@ -83,8 +82,8 @@ public sealed class BlockView : Component
     /// <summary>Shrinks the block away, its eye with it.</summary>
     private static void Die(Animator animator)
     {
-        animator.Play(BodyOf(animator).ScaleTo(0f, 0.6, Ease.InCubic));
-        animator.Play(animator.GetComponent<BlockView>()!.eye!.ScaleTo(0f, 0.6, Ease.InCubic));
+        animator.Play(BodyOf(animator).ScaleTo(0f, PXMotion.BLOCK_FALL_SECONDS, PXMotion.BLOCK_FALL_EASE));
+        animator.Play(animator.GetComponent<BlockView>()!.eye!.ScaleTo(0f, PXMotion.BLOCK_FALL_SECONDS, PXMotion.BLOCK_FALL_EASE));
     }
 
     /// <summary>Turns the block a quarter over its side edge, lifting it a little on the way; square again, it ends upright.</summary>
@@ -112,8 +111,8 @@ public sealed class BlockView : Component
 
         SceneObject body = Settle(animator);
         Sequence nudge = EngineContext.Current.Tweens.CreateSequence(body);
-        nudge.Append(body.MoveTo(new Vector3(direction.NormalizedVector * NUDGE_REACH, 0f), STEP_SECONDS * 0.25, Ease.OutCubic));
-        nudge.Append(body.MoveTo(Vector3.Zero, STEP_SECONDS * 0.35, Ease.OutBounce));
+        nudge.Append(body.MoveTo(new Vector3(direction.NormalizedVector * NUDGE_REACH, 0f), PXMotion.BLOCK_NUDGE_OUT_SECONDS, PXMotion.BLOCK_NUDGE_OUT_EASE));
+        nudge.Append(body.MoveTo(Vector3.Zero, PXMotion.BLOCK_NUDGE_BACK_SECONDS, PXMotion.BLOCK_NUDGE_BACK_EASE));
         view.refusal = animator.Play(nudge);
     }
 
@@ -130,7 +129,7 @@ public sealed class BlockView : Component
         Sequence shake = EngineContext.Current.Tweens.CreateSequence(body);
         foreach (float x in new[] { SHAKE_REACH, -SHAKE_REACH, SHAKE_REACH * 0.6f, 0f })
         {
-            shake.Append(body.MoveTo(new Vector3(x, 0f, 0f), STEP_SECONDS * 0.15, Ease.InOutSine));
+            shake.Append(body.MoveTo(new Vector3(x, 0f, 0f), PXMotion.BLOCK_SHAKE_BEAT_SECONDS, PXMotion.BLOCK_SHAKE_BEAT_EASE));
         }
 
         view.refusal = animator.Play(shake);

@@ -47,14 +47,14 @@ internal static class EntityTemplates
         SceneObject renderer = entity.CreateChild("Renderer");
         Shape(renderer, "Halo", ShapeKind.Circle, new Vector2(1.9f), PXPalette.MiniStar.WithAlpha(0.2f), PXSortingLayers.ENTITIES, MARK_ORDER);
         Shape(renderer, "Star", ShapeKind.Star, new Vector2(1.5f), PXPalette.MiniStar, PXSortingLayers.ENTITIES, MARK_ORDER + 1);
-        renderer.RotateTo(360f, 6.0, Ease.Linear).SetLoops(-1);
+        renderer.RotateTo(360f, PXMotion.MINI_STAR_SPIN_SECONDS, PXMotion.MINI_STAR_SPIN_EASE).SetLoops(-1);
         entity.AddComponent<Animator>().Controller = MiniStarController;
     }
 
     /// <summary>A mini star pulses each time it ages and pales over its last few moves.</summary>
     private static readonly AnimatorController MiniStarController = new AnimatorController()
         .OnTrigger(MiniStarEntity.BUMP, static animator =>
-            animator.Play(animator.SceneObject.FindChild("Renderer")!.PunchScale(new Vector3(0.25f, 0.25f, 0f), 0.3, vibrato: 3)))
+            animator.Play(animator.SceneObject.FindChild("Renderer")!.PunchScale(new Vector3(0.25f, 0.25f, 0f), PXMotion.MINI_STAR_PUNCH_SECONDS, vibrato: 3)))
         .OnInteger(MiniStarEntity.REMAINING_LIFETIME, static (animator, movesLeft) =>
         {
             SpriteRenderer star = animator.SceneObject.FindChild("Renderer")!.FindChild("Star")!.GetComponent<SpriteRenderer>()!;

@@ -88,9 +88,9 @@ public sealed class TargetTileLook : Component
         if (active)
         {
             fullHealth = 0;
-            animator.Play(gem!.PunchScale(new Vector3(0.3f, 0.3f, 0f), 0.45, vibrato: 5));
+            animator.Play(gem!.PunchScale(new Vector3(0.3f, 0.3f, 0f), PXMotion.TARGET_GEM_PUNCH_SECONDS, vibrato: 5));
             halo.Alpha = 0.6f;
-            animator.Play(halo.FadeTo(0.15f, 0.9, Ease.InOutSine).SetLoops(-1, LoopMode.Yoyo));
+            animator.Play(halo.FadeTo(0.15f, PXMotion.TARGET_HALO_PULSE_SECONDS, PXMotion.TARGET_HALO_PULSE_EASE).SetLoops(-1, LoopMode.Yoyo));
         }
         else
         {

@@ -40,8 +40,8 @@ internal static class TileTemplates
                 // The eye blinks open and the ring pulses as something appears on the tile.
                 eye.KillTweens();
                 eye.LocalScale = new Vector3(1f, 0.05f, 1f);
-                animator.Play(eye.ScaleTo(Vector3.One, 0.3, Ease.OutCubic));
-                animator.Play(ring.SceneObject.PunchScale(new Vector3(0.25f, 0.25f, 0f), 0.5, vibrato: 4));
+                animator.Play(eye.ScaleTo(Vector3.One, PXMotion.START_EYE_OPEN_SECONDS, PXMotion.START_EYE_OPEN_EASE));
+                animator.Play(ring.SceneObject.PunchScale(new Vector3(0.25f, 0.25f, 0f), PXMotion.START_RING_PUNCH_SECONDS, vibrato: 4));
             });
     }
 
