@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Kestrix.Pallix.LevelChecking;
 
 namespace Kestrix.Pallix;
 
@@ -8,8 +9,6 @@ namespace Kestrix.Pallix;
 /// </summary>
 public static class LevelDraftProblems
 {
-    public const int MIN_TARGETS = 2;
-
     public static IReadOnlyList<LevelProblem> Of(LevelDraft draft)
     {
         ArgumentNullException.ThrowIfNull(draft);
@@ -25,9 +24,9 @@ public static class LevelDraftProblems
         }
 
         int targets = draft.FindAll(TileType.TARGET).Count;
-        if (targets < MIN_TARGETS)
+        if (targets < LevelProofs.MINIMUM_TARGETS)
         {
-            problems.Add(new LevelProblem("EDITOR_PROBLEM_TOO_FEW_TARGETS", targets, MIN_TARGETS));
+            problems.Add(new LevelProblem("EDITOR_PROBLEM_TOO_FEW_TARGETS", targets, LevelProofs.MINIMUM_TARGETS));
         }
 
         return problems;

@@ -106,9 +106,7 @@ public sealed class ShadowEntityControlSystem : ISystem, IDependencySystem
         }
 
         StartTile startTile = StartTile ?? throw new InvalidOperationException("SpawnShadow@ShadowEntityControlSystem: no player has been spawned this round.");
-        ShadowEntity shadow = gridEntityControlSystem.Create<ShadowEntity>(startTile, StartDirection);
-        shadow.SetPathGetter(pathGetter);
-        shadowEntities.Add(shadow);
+        ShadowEntity shadow = CreateShadow(startTile);
         OnShadowEntityCreated?.Invoke(shadow, startTile);
         OnShadowEntityCountChanged?.Invoke(shadowEntities.Count);
         startTile.PlaySpawnAnimation();
@@ -119,11 +117,14 @@ public sealed class ShadowEntityControlSystem : ISystem, IDependencySystem
     /// other, while no listener hears of it: it wakes no spawn effect and changes no count the score
     /// reads. For measuring boards crowded with shadows; the path must have its first step.
     /// </summary>
-    public void AddUnannouncedShadow(Tile tile)
+    public void AddUnannouncedShadow(Tile tile) => CreateShadow(tile);
+
+    private ShadowEntity CreateShadow(Tile tile)
     {
         ShadowEntity shadow = gridEntityControlSystem.Create<ShadowEntity>(tile, StartDirection);
         shadow.SetPathGetter(pathGetter);
         shadowEntities.Add(shadow);
+        return shadow;
     }
 
     /// <summary>Steps the path has; a shadow needs one to follow.</summary>

@@ -71,17 +71,17 @@ public sealed class SpriteRenderer : WorldDrawable, IHasColor, IHasAlpha
 
     public override void Draw(WorldDrawContext context)
     {
-        Matrix3x2 toWorld = Matrix3x2.CreateTranslation(Offset) * SceneObject.LocalToWorldMatrix;
-        if (Texture != null)
+        if (TryGetShape(context, out ShapeFootprint footprint, out Color color))
         {
-            Vector2 centre = context.ToScreen(Vector2.Transform(Vector2.Zero, toWorld));
-            Vector3 scale = SceneObject.LocalScale;
-            Vector2 size = Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * context.PixelsPerUnit;
-            context.Backend.DrawTexture(Texture, centre, size, -WorldRotation(), Color);
+            context.DrawShape(footprint, color);
             return;
         }
 
-        context.DrawShape(context.Footprint(Shape, CornerRadius, Size, toWorld, OutlineWidth), Color);
+        Matrix3x2 toWorld = Matrix3x2.CreateTranslation(Offset) * SceneObject.LocalToWorldMatrix;
+        Vector2 centre = context.ToScreen(Vector2.Transform(Vector2.Zero, toWorld));
+        Vector3 scale = SceneObject.LocalScale;
+        Vector2 size = Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * context.PixelsPerUnit;
+        context.Backend.DrawTexture(Texture!, centre, size, -WorldRotation(), Color);
     }
 
     public override bool TryGetShape(WorldDrawContext context, out ShapeFootprint footprint, out Color color)

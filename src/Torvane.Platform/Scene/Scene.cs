@@ -152,7 +152,7 @@ public sealed class Scene
     internal void Unregister(Component component)
     {
         hasDestroyed = true;
-        snapshotDirty = true;
+        snapshotDirty |= HasFrameCallbacks(component.GetType());
         version++;
         DrawListVersion++;
     }

@@ -21,6 +21,9 @@ public sealed class BlockView : Component
     private const float NUDGE_REACH = 0.35f;
     private const float SHAKE_REACH = 0.18f;
 
+    // Where the body goes on each beat of a refused wait's shake, ending at rest.
+    private static readonly float[] ShakeBeats = { SHAKE_REACH, -SHAKE_REACH, SHAKE_REACH * 0.6f, 0f };
+
     private static readonly AnimatorController Controller = new AnimatorController()
         .OnBool(NEXT_UP, static (animator, on) => Look(animator, on, Direction.NORTH))
         .OnBool(NEXT_RIGHT, static (animator, on) => Look(animator, on, Direction.EAST))
@@ -127,7 +130,7 @@ public sealed class BlockView : Component
 
         SceneObject body = Settle(animator);
         Sequence shake = EngineContext.Current.Tweens.CreateSequence(body);
-        foreach (float x in new[] { SHAKE_REACH, -SHAKE_REACH, SHAKE_REACH * 0.6f, 0f })
+        foreach (float x in ShakeBeats)
         {
             shake.Append(body.MoveTo(new Vector3(x, 0f, 0f), PXMotion.BLOCK_SHAKE_BEAT_SECONDS, PXMotion.BLOCK_SHAKE_BEAT_EASE));
         }
