@@ -29,14 +29,12 @@ public sealed class Camera : Component
     /// <summary>Window pixels per world unit in the given column.</summary>
     public float PixelsPerUnit(RectF viewport) => viewport.Height / VisibleHeight;
 
-    public Vector2 WorldToScreen(Vector3 world, RectF viewport)
-    {
-        Vector3 eye = SceneObject.WorldPosition;
-        float ppu = PixelsPerUnit(viewport);
-        return new Vector2(
-            viewport.X + viewport.Width / 2f + (world.X - eye.X) * ppu,
-            viewport.Y + viewport.Height / 2f - (world.Y - eye.Y) * ppu);
-    }
+    public Vector2 WorldToScreen(Vector3 world, RectF viewport) => Map(new Vector2(world.X, world.Y), SceneObject.WorldPosition, PixelsPerUnit(viewport), viewport);
+
+    /// <summary>The window point of a world point, for a camera standing at <paramref name="eye"/> at that scale.</summary>
+    internal static Vector2 Map(Vector2 world, Vector3 eye, float pixelsPerUnit, RectF viewport) => new(
+        viewport.X + viewport.Width / 2f + (world.X - eye.X) * pixelsPerUnit,
+        viewport.Y + viewport.Height / 2f - (world.Y - eye.Y) * pixelsPerUnit);
 
     public Vector3 ScreenToWorld(Vector2 screen, RectF viewport)
     {

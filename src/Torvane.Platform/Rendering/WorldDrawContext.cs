@@ -10,13 +10,10 @@ public sealed class WorldDrawContext
     public WorldDrawContext(IRenderBackend backend, Camera camera, RectF viewport)
     {
         Backend = backend;
-        Camera = camera;
         Reset(backend, camera, viewport);
     }
 
     public IRenderBackend Backend { get; private set; }
-
-    public Camera Camera { get; private set; }
 
     public RectF Viewport { get; private set; }
 
@@ -25,9 +22,7 @@ public sealed class WorldDrawContext
     /// <summary>Where the camera stands in the world; with the view and the scale, it maps the world to the window.</summary>
     internal Vector3 Eye => eye;
 
-    public Vector2 ToScreen(Vector2 world) => new(
-        Viewport.X + Viewport.Width / 2f + (world.X - eye.X) * PixelsPerUnit,
-        Viewport.Y + Viewport.Height / 2f - (world.Y - eye.Y) * PixelsPerUnit);
+    public Vector2 ToScreen(Vector2 world) => Camera.Map(world, eye, PixelsPerUnit, Viewport);
 
     /// <summary>
     /// Where a shape of the given world size lands in the window, placed by a matrix from the shape's
@@ -66,7 +61,6 @@ public sealed class WorldDrawContext
     internal void Reset(IRenderBackend backend, Camera camera, RectF viewport)
     {
         Backend = backend;
-        Camera = camera;
         Viewport = viewport;
         PixelsPerUnit = camera.PixelsPerUnit(viewport);
         eye = camera.SceneObject.WorldPosition;
