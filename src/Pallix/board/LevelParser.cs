@@ -52,16 +52,21 @@ public sealed class LevelParser
     }
 
     /// <summary>The board character of a tile kind; a kind without one (redeem stars) fails with its name.</summary>
-    public char TokenOf(TileType type)
+    public char TokenOf(TileType type) => TryTokenOf(type, out char token) ? token : throw new KeyNotFoundException(type.Name);
+
+    /// <summary>The board character of a tile kind; false for a kind that has none.</summary>
+    public bool TryTokenOf(TileType type, out char token)
     {
-        foreach (KeyValuePair<char, TileType> token in tokens)
+        foreach (KeyValuePair<char, TileType> entry in tokens)
         {
-            if (token.Value == type)
+            if (entry.Value == type)
             {
-                return token.Key;
+                token = entry.Key;
+                return true;
             }
         }
 
-        throw new KeyNotFoundException(type.Name);
+        token = default;
+        return false;
     }
 }

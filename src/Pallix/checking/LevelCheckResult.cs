@@ -8,6 +8,8 @@ namespace Kestrix.Pallix.LevelChecking;
 /// <summary>What the checker found for one level: its board, the faults of the proofs, and the bot's rounds.</summary>
 public sealed class LevelCheckResult
 {
+    private static readonly LevelParser Parser = new();
+
     public LevelCheckResult(string name, LevelData? level, BoardMap? board, IReadOnlyList<string> faults, IReadOnlyList<RoundOutcome> rounds)
     {
         Name = name;
@@ -79,19 +81,8 @@ public sealed class LevelCheckResult
         return line.ToString();
     }
 
-    /// <summary>A tile kind as its board character.</summary>
-    public static string KindText(TileType kind) =>
-        kind == TileType.FLOOR ? "F"
-        : kind == TileType.WALL ? "H"
-        : kind == TileType.START ? "S"
-        : kind == TileType.TARGET ? "T"
-        : kind == TileType.ONEWAY_N ? "^"
-        : kind == TileType.ONEWAY_E ? ">"
-        : kind == TileType.ONEWAY_S ? "V"
-        : kind == TileType.ONEWAY_W ? "<"
-        : kind == TileType.TOGGLE_R ? "R"
-        : kind == TileType.TOGGLE_L ? "L"
-        : kind.Name;
+    /// <summary>A tile kind as its board character, or its name for a kind that has none.</summary>
+    public static string KindText(TileType kind) => Parser.TryTokenOf(kind, out char token) ? token.ToString() : kind.Name;
 
     private static int Median(IEnumerable<int> values)
     {
