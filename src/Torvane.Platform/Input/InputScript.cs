@@ -19,6 +19,9 @@ public sealed class InputScript
 {
     public const double DRAG_SECONDS = 0.25;
 
+    /// <summary>The longest script file read, in characters; a longer one is refused.</summary>
+    public const int MAX_CHARACTERS = 4 * 1024 * 1024;
+
     private readonly List<(double Time, Key Key)> presses;
     private readonly List<ScriptGesture> gestures;
     private readonly List<(double Time, string Text)> texts;
@@ -52,9 +55,6 @@ public sealed class InputScript
 
     /// <summary>Whether the script moves the pointer, so that the host leaves the real mouse out.</summary>
     public bool UsesPointer => gestures.Count > 0;
-
-    /// <summary>The longest script file read, in characters; a longer one is refused.</summary>
-    public const int MAX_CHARACTERS = 4 * 1024 * 1024;
 
     /// <summary>
     /// Reads a script file line by line; a line that is not one of the steps fails with a message
