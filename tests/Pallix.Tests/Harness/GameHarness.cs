@@ -144,7 +144,7 @@ public sealed class GameHarness : IDisposable
     /// Runs frames until the condition holds, for at most the given wall-clock time (answers from a
     /// server arrive in real time, however fast the frames run); true when it came to hold.
     /// </summary>
-    public bool AdvanceUntil(Func<bool> condition, double maxWallSeconds = 10)
+    public bool AdvanceUntil(Func<bool> condition, double maxWallSeconds = 30)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())

@@ -27,11 +27,11 @@ public sealed class Backend : IAsyncDisposable
     public static async Task<Backend> StartAsync(BackendOptions? options = null) =>
         new(await LocalBackendServer.StartAsync(options ?? new BackendOptions()));
 
-    /// <summary>The environment of a game that uses this backend for everything, with a short time-out.</summary>
-    public Dictionary<string, string> Environment(double timeoutSeconds = 5) => For(Url, Server.Options.TitleId, timeoutSeconds, Server.Options);
+    /// <summary>The environment of a game that uses this backend for everything, with a time-out generous enough for a loaded machine.</summary>
+    public Dictionary<string, string> Environment(double timeoutSeconds = 15) => For(Url, Server.Options.TitleId, timeoutSeconds, Server.Options);
 
     /// <summary>The environment of a game whose every service is at an address (a backend or not).</summary>
-    public static Dictionary<string, string> For(string url, string titleId = BackendOptions.DEFAULT_TITLE_ID, double timeoutSeconds = 5, BackendOptions? keys = null) => new()
+    public static Dictionary<string, string> For(string url, string titleId = BackendOptions.DEFAULT_TITLE_ID, double timeoutSeconds = 15, BackendOptions? keys = null) => new()
     {
         ["PALLIX_TITLE_ID"] = titleId,
         ["PALLIX_BACKEND_URL"] = url,

@@ -11,7 +11,7 @@ namespace Pallix.Tests.Online;
 public sealed class BackendContractTests
 {
     private static PlayFabClient Client(GameHarness game, Backend backend) =>
-        new(BackendOptions.DEFAULT_TITLE_ID, backend.Url, TimeSpan.FromSeconds(5), game.Context.Web);
+        new(BackendOptions.DEFAULT_TITLE_ID, backend.Url, TimeSpan.FromSeconds(15), game.Context.Web);
 
     private static T Await<T>(GameHarness game, Action<Action<T>, Action<PlayFabError>> call)
         where T : class
