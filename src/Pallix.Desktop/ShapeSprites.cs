@@ -10,7 +10,9 @@ namespace Pallix.Desktop;
 /// Every shape drawn once into one atlas texture and then drawn as a textured quad: a shape costs
 /// two triangles instead of a fan and a strip of dozens, and all shapes batch into one pass over the
 /// atlas. Shapes are filled into the atlas on the processor, edges smoothed by their covered share of
-/// each pixel. Sizes are kept in steps of about 3 % above 32 pixels (exact below) and drawn stretched
+/// each pixel. Each entry is written with a frame of one transparent texel around it, shared with its
+/// neighbours, so that every texel a quad can sample, its smoothing included, has been written: the
+/// atlas is made without a fill of its own, which would cost the window's first frame a 4 MB upload. Sizes are kept in steps of about 3 % above 32 pixels (exact below) and drawn stretched
 /// to the size asked for, so a shape that grows or shrinks in an animation needs only a few entries.
 /// When the atlas is full it starts afresh. Quads in a row share one run of the atlas texture (the
 /// texture and the quad mode are set once, the tint only when it changes); the back end ends the run
@@ -22,6 +24,7 @@ internal sealed class ShapeSprites : IDisposable
 
     /// <summary>The largest entry, its margin included; bigger shapes are drawn as polygons.</summary>
     private const int MAX_ENTRY_SIDE = 512;
+    /// <summary>The transparent frame around each entry, and the space between two entries.</summary>
     private const int GUTTER = 1;
     private const int EXACT_BELOW = 32;
     private const float STEPS_PER_DOUBLING = 24f;
@@ -31,10 +34,10 @@ internal sealed class ShapeSprites : IDisposable
     private readonly MitredBand band = new();
     private readonly Vector2[] outline = new Vector2[ShapeGeometry.MAX_POINTS];
     private readonly Vector2[] quad = new Vector2[4];
-    private readonly byte[] pixels = new byte[MAX_ENTRY_SIDE * MAX_ENTRY_SIDE * 4];
+    private readonly byte[] pixels = new byte[(MAX_ENTRY_SIDE + 2 * GUTTER) * (MAX_ENTRY_SIDE + 2 * GUTTER) * 4];
     private readonly Texture2D atlas;
-    private int shelfX;
-    private int shelfY;
+    private int shelfX = GUTTER;
+    private int shelfY = GUTTER;
     private int shelfHeight;
     private bool runOpen;
     private RlColor runTint;
@@ -45,11 +48,18 @@ internal sealed class ShapeSprites : IDisposable
     private Vector2 lastReach;
     private bool hasLast;
 
-    public ShapeSprites()
+    public unsafe ShapeSprites()
     {
-        Raylib_cs.Image blank = Raylib.GenImageColor(ATLAS_SIDE, ATLAS_SIDE, new RlColor(255, 255, 255, 0));
-        atlas = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // What the GL holds before the first entries is never sampled (see the frames above).
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        atlas = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, ATLAS_SIDE, ATLAS_SIDE, format, 1),
+            Width = ATLAS_SIDE,
+            Height = ATLAS_SIDE,
+            Mipmaps = 1,
+            Format = format,
+        };
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
     }
 
@@ -117,14 +127,14 @@ internal sealed class ShapeSprites : IDisposable
     {
         int width = key.Width + 2 * margin;
         int height = key.Height + 2 * margin;
-        if (shelfX + width > ATLAS_SIDE)
+        if (shelfX + width + GUTTER > ATLAS_SIDE)
         {
-            shelfX = 0;
+            shelfX = GUTTER;
             shelfY += shelfHeight + GUTTER;
             shelfHeight = 0;
         }
 
-        if (shelfY + height > ATLAS_SIDE)
+        if (shelfY + height + GUTTER > ATLAS_SIDE)
         {
             Clear();
         }
@@ -132,13 +142,18 @@ internal sealed class ShapeSprites : IDisposable
         var entry = new Rectangle(shelfX, shelfY, width, height);
         shelfX += width + GUTTER;
         shelfHeight = Math.Max(shelfHeight, height);
-        Rasterize(key, shape, margin, width, height);
-        Raylib.UpdateTextureRec(atlas, entry, new ReadOnlySpan<byte>(pixels, 0, width * height * 4));
+
+        // Written with its frame: the raster's margin is transparent, and so is the frame around it.
+        int framedWidth = width + 2 * GUTTER;
+        int framedHeight = height + 2 * GUTTER;
+        Rasterize(key, shape, margin + GUTTER, framedWidth, framedHeight);
+        var framed = new Rectangle(entry.X - GUTTER, entry.Y - GUTTER, framedWidth, framedHeight);
+        Raylib.UpdateTextureRec(atlas, framed, new ReadOnlySpan<byte>(pixels, 0, framedWidth * framedHeight * 4));
         entries[key] = entry;
         return entry;
     }
 
-    /// <summary>Fills the shape, at the entry's size and upright, into <see cref="pixels"/>.</summary>
+    /// <summary>Fills the shape, at the entry's size and upright, <paramref name="margin"/> pixels in from each side of <see cref="pixels"/>.</summary>
     private void Rasterize(SpriteKey key, in ShapeFootprint shape, int margin, int width, int height)
     {
         var upright = new ShapeFootprint(
@@ -172,23 +187,19 @@ internal sealed class ShapeSprites : IDisposable
         raster.Rasterize(width, height, pixels);
     }
 
-    /// <summary>Forgets every entry; what the frame drew from them so far is drawn first. Rare: the atlas holds hundreds of shapes.</summary>
+    /// <summary>
+    /// Forgets every entry; what the frame drew from them so far is drawn first. The old texels stay
+    /// until new entries, framed, cover them. Rare: the atlas holds hundreds of shapes.
+    /// </summary>
     private void Clear()
     {
         EndRun();
         Rlgl.DrawRenderBatchActive();
         entries.Clear();
         hasLast = false;
-        shelfX = 0;
-        shelfY = 0;
+        shelfX = GUTTER;
+        shelfY = GUTTER;
         shelfHeight = 0;
-        var blank = new byte[ATLAS_SIDE * ATLAS_SIDE * 4];
-        for (int i = 0; i < blank.Length; i += 4)
-        {
-            blank[i] = blank[i + 1] = blank[i + 2] = 255;
-        }
-
-        Raylib.UpdateTexture(atlas, blank);
     }
 
     /// <summary>
