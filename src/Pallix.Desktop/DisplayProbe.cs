@@ -6,14 +6,8 @@ namespace Pallix.Desktop;
 /// Checks that a window can be opened before Raylib tries: on Linux, Raylib's window library crashes
 /// the process when it cannot reach the X display, rather than reporting it.
 /// </summary>
-internal static class DisplayProbe
+internal static unsafe class DisplayProbe
 {
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr OpenDisplay(IntPtr name);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int CloseDisplay(IntPtr display);
-
     /// <summary>Null when a window can be opened, else why not.</summary>
     public static string? WhyNoWindow()
     {
@@ -34,8 +28,9 @@ internal static class DisplayProbe
 
         try
         {
-            var open = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
-            var close = Marshal.GetDelegateForFunctionPointer<CloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
+            // Called through plain function pointers: a delegate would have its marshalling stub compiled at start-up.
+            var open = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+            var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
             IntPtr display = open(IntPtr.Zero);
             if (display == IntPtr.Zero)
             {

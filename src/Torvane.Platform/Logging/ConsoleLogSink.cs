@@ -22,7 +22,8 @@ public sealed partial class ConsoleLogSink : ILogSink
     }
 
     /// <summary>The text without its &lt;b&gt;, &lt;i&gt;, &lt;color=…&gt; and &lt;size=…&gt; tags and their closing tags.</summary>
-    public static string StripMarkup(string text) => Markup().Replace(text, string.Empty);
+    /// <remarks>Most lines carry no tag; they skip the expression, whose first use costs the start-up a few milliseconds.</remarks>
+    public static string StripMarkup(string text) => text.Contains('<', StringComparison.Ordinal) ? Markup().Replace(text, string.Empty) : text;
 
     [GeneratedRegex("</?(?:b|i|color|size)(?:=[^<>]*)?>", RegexOptions.CultureInvariant)]
     private static partial Regex Markup();
