@@ -37,6 +37,7 @@ public sealed class DesktopWindow
     private RaylibAudioBackend? audio;
     private string? filmStripFrame;
     private Task<FontGlyphs?>? fontGlyphs;
+    private DisplayProbe? display;
     private WindowStateWatcher? windowState;
     private WindowSize windowedSize;
 
@@ -56,14 +57,15 @@ public sealed class DesktopWindow
     private IRenderBackend Drawing => counts ?? (IRenderBackend)backend!;
 
     /// <summary>
-    /// What comes before the window opens: checks that one can (fails when not), starts rasterising the
-    /// font's glyphs on a worker thread, so that they are ready when the window is, and reads the
-    /// remembered size.
+    /// What comes before the window opens: checks that one can (fails when not; the check's
+    /// connection to the display is kept until the window is open), starts rasterising the font's
+    /// glyphs on a worker thread, so that they are ready when the window is, and reads the remembered size.
     /// </summary>
     public void Prepare()
     {
         using EngineContext.Scope scope = context.Enter();
-        if (DisplayProbe.WhyNoWindow() is string reason)
+        display = DisplayProbe.Check();
+        if (display.WhyNoWindow is string reason)
         {
             throw new InvalidOperationException("The window cannot be opened: " + reason + ".");
         }
@@ -94,6 +96,7 @@ public sealed class DesktopWindow
         // four samples a pixel cost more than half the frame's processor time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, TITLE);
+        display?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened: is there a display?");
@@ -164,6 +167,7 @@ public sealed class DesktopWindow
     public void Close()
     {
         using EngineContext.Scope scope = context.Enter();
+        display?.Dispose();
         audio?.Dispose();
         audio = null;
         if (!Raylib.IsWindowReady())
