@@ -75,6 +75,7 @@ public static class Program
 
     private static int Run(LaunchOptions options, InputScript? script, string dataDirectory)
     {
+        StartupProfile.Start(dataDirectory);
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: true);
         context.IsDevMode = options.DevMode;
         FrameStats? stats = options.FrameStats ? new FrameStats() : null;
