@@ -38,6 +38,7 @@ public sealed class DesktopWindow
     private string? filmStripFrame;
     private Task<FontGlyphs?>? fontGlyphs;
     private DisplayProbe? display;
+    private Task<WindowIcon>? icon;
     private WindowStateWatcher? windowState;
     private WindowSize windowedSize;
 
@@ -57,9 +58,9 @@ public sealed class DesktopWindow
     private IRenderBackend Drawing => counts ?? (IRenderBackend)backend!;
 
     /// <summary>
-    /// What comes before the window opens: checks that one can (fails when not; the check's
-    /// connection to the display is kept until the window is open), starts rasterising the font's
-    /// glyphs on a worker thread, so that they are ready when the window is, and reads the remembered size.
+    /// What comes before the window opens and before anything else calls Raylib: checks that a window
+    /// can be opened (fails when not; the check's connection to the display is kept until the window
+    /// is open), quiets Raylib's own messages to warnings and reads the remembered size.
     /// </summary>
     public void Prepare()
     {
@@ -71,8 +72,17 @@ public sealed class DesktopWindow
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        fontGlyphs = GameFont.Prepare(context.Assets);
         windowedSize = sizes.Load();
+    }
+
+    /// <summary>
+    /// Starts rasterising the font's glyphs and reading the icon on worker threads, so that they are
+    /// ready when the window is; after <see cref="Prepare"/>.
+    /// </summary>
+    public void PrepareDrawing()
+    {
+        fontGlyphs = GameFont.Prepare(context.Assets);
+        icon = WindowIcon.Read(context.Assets);
     }
 
     /// <summary>
@@ -87,7 +97,7 @@ public sealed class DesktopWindow
         context.Audio = audio;
     }
 
-    /// <summary>Opens the window at the remembered size (after <see cref="Prepare"/>) and loads what drawing needs; fails when no window can be opened.</summary>
+    /// <summary>Opens the window at the remembered size (after <see cref="PrepareDrawing"/>), sets its icon and loads what drawing needs; fails when no window can be opened.</summary>
     public void Open()
     {
         using EngineContext.Scope scope = context.Enter();
@@ -103,7 +113,7 @@ public sealed class DesktopWindow
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply(context.Assets);
+        icon?.Result.Apply();
         Raylib.SetTargetFPS(FRAMES_PER_SECOND);
         Raylib.SetWindowMinSize(WindowSizeStore.MINIMUM_SIDE, WindowSizeStore.MINIMUM_SIDE);
         FitOnMonitor();

@@ -135,7 +135,8 @@ public static class Program
     /// Until then nothing is shared: the window touches Raylib's window and drawing and reads packaged
     /// files, the boot makes the audio output and the game's scene, systems and files. The boot's log
     /// lines are held back until the window is open, so the log reads as it would with one after the
-    /// other. With no display to open a window on, nothing boots.
+    /// other. With no display to open a window on, nothing boots; with one, the boot starts as soon
+    /// as the window's size is known, and the window's other preparations follow on this thread.
     /// </summary>
     private static bool StartInWindow(EngineContext context, LaunchOptions options, DesktopWindow window)
     {
@@ -156,6 +157,7 @@ public static class Program
         Exception? windowFailure = null;
         try
         {
+            window.PrepareDrawing();
             window.Open();
         }
         catch (Exception ex)
