@@ -51,6 +51,9 @@ public sealed class DesktopWindow
         countDraws = stats != null;
     }
 
+    /// <summary>Once, when the first frame has been shown.</summary>
+    public event Action? FirstFrameShown;
+
     /// <summary>With frame stats: what the last drawn frame asked the GL to fill, one line.</summary>
     public string? DrawCountSummary => counts?.Summary();
 
@@ -158,6 +161,11 @@ public sealed class DesktopWindow
             // Shown after the frame's work: the swap also waits out the rest of the frame's 1/60 s.
             Raylib.EndDrawing();
             frames++;
+            if (frames == 1)
+            {
+                FirstFrameShown?.Invoke();
+            }
+
             foreach (string path in script?.TakeDueScreenshots() ?? Array.Empty<string>())
             {
                 WriteScreenshot(path);

@@ -75,11 +75,12 @@ public static class Program
 
     private static int Run(LaunchOptions options, InputScript? script, string dataDirectory)
     {
-        StartupProfile.Start(dataDirectory);
+        // Only the window's start-up is recorded: a headless run would leave a profile without the drawing.
+        StartupProfile? profile = options.Headless ? null : StartupProfile.Start(dataDirectory);
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: true);
         context.IsDevMode = options.DevMode;
         FrameStats? stats = options.FrameStats ? new FrameStats() : null;
-        int exitCode = options.Headless ? RunHeadless(context, options, script, stats) : RunWindow(context, options, dataDirectory, script, stats);
+        int exitCode = profile == null ? RunHeadless(context, options, script, stats) : RunWindow(context, options, dataDirectory, script, stats, profile);
         if (stats != null)
         {
             Console.WriteLine(stats.Summary());
@@ -100,9 +101,10 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(EngineContext context, LaunchOptions options, string dataDirectory, InputScript? script, FrameStats? stats)
+    private static int RunWindow(EngineContext context, LaunchOptions options, string dataDirectory, InputScript? script, FrameStats? stats, StartupProfile profile)
     {
         var window = new DesktopWindow(context, new WindowSizeStore(dataDirectory), script, stats);
+        window.FirstFrameShown += profile.Finish;
         try
         {
             if (!StartInWindow(context, options, window))
@@ -126,6 +128,7 @@ public static class Program
         finally
         {
             window.Close();
+            profile.WaitUntilWritten();
         }
     }
 
