@@ -21,6 +21,7 @@ namespace Pallix.Desktop;
 internal sealed class ShapeSprites : IDisposable
 {
     private const int ATLAS_SIDE = 1024;
+    private const PixelFormat ATLAS_FORMAT = PixelFormat.UncompressedR8G8B8A8;
 
     /// <summary>The largest entry, its margin included; bigger shapes are drawn as polygons.</summary>
     private const int MAX_ENTRY_SIDE = 512;
@@ -51,14 +52,13 @@ internal sealed class ShapeSprites : IDisposable
     public unsafe ShapeSprites()
     {
         // What the GL holds before the first entries is never sampled (see the frames above).
-        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
         atlas = new Texture2D
         {
-            Id = Rlgl.LoadTexture(null, ATLAS_SIDE, ATLAS_SIDE, format, 1),
+            Id = Rlgl.LoadTexture(null, ATLAS_SIDE, ATLAS_SIDE, ATLAS_FORMAT, 1),
             Width = ATLAS_SIDE,
             Height = ATLAS_SIDE,
             Mipmaps = 1,
-            Format = format,
+            Format = ATLAS_FORMAT,
         };
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
     }
