@@ -51,9 +51,6 @@ public sealed class DesktopWindow
         countDraws = stats != null;
     }
 
-    /// <summary>Once, when the first frame has been shown.</summary>
-    public event Action? FirstFrameShown;
-
     /// <summary>With frame stats: what the last drawn frame asked the GL to fill, one line.</summary>
     public string? DrawCountSummary => counts?.Summary();
 
@@ -161,10 +158,6 @@ public sealed class DesktopWindow
             // Shown after the frame's work: the swap also waits out the rest of the frame's 1/60 s.
             Raylib.EndDrawing();
             frames++;
-            if (frames == 1)
-            {
-                FirstFrameShown?.Invoke();
-            }
 
             foreach (string path in script?.TakeDueScreenshots() ?? Array.Empty<string>())
             {
@@ -181,8 +174,12 @@ public sealed class DesktopWindow
         return written;
     }
 
-    /// <summary>Closes the audio device, remembers the window's size and closes the window; safe to call when opening failed.</summary>
-    public void Close()
+    /// <summary>
+    /// Closes the audio device, remembers the window's size, frees what drawing held and closes the
+    /// window, calling <paramref name="whileClosing"/> just before that last step; safe to call when
+    /// opening failed.
+    /// </summary>
+    public void Close(Action? whileClosing = null)
     {
         using EngineContext.Scope scope = context.Enter();
         display?.Dispose();
@@ -190,6 +187,7 @@ public sealed class DesktopWindow
         audio = null;
         if (!Raylib.IsWindowReady())
         {
+            whileClosing?.Invoke();
             return;
         }
 
@@ -197,6 +195,7 @@ public sealed class DesktopWindow
         backend?.Dispose();
         backend = null;
         counts = null;
+        whileClosing?.Invoke();
         Raylib.CloseWindow();
     }
 

@@ -75,7 +75,7 @@ public static class Program
 
     private static int Run(LaunchOptions options, InputScript? script, string dataDirectory)
     {
-        // Only the window's start-up is recorded: a headless run would leave a profile without the drawing.
+        // Only window runs are recorded: a headless run would leave a profile without the drawing.
         StartupProfile? profile = options.Headless ? null : StartupProfile.Start(dataDirectory);
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: true);
         context.IsDevMode = options.DevMode;
@@ -104,7 +104,6 @@ public static class Program
     private static int RunWindow(EngineContext context, LaunchOptions options, string dataDirectory, InputScript? script, FrameStats? stats, StartupProfile profile)
     {
         var window = new DesktopWindow(context, new WindowSizeStore(dataDirectory), script, stats);
-        window.FirstFrameShown += profile.Finish;
         try
         {
             if (!StartInWindow(context, options, window))
@@ -127,7 +126,7 @@ public static class Program
         }
         finally
         {
-            window.Close();
+            window.Close(whileClosing: profile.Finish);
             profile.WaitUntilWritten();
         }
     }

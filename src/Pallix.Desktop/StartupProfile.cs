@@ -6,11 +6,11 @@ namespace Pallix.Desktop;
 /// <summary>
 /// Gives the runtime a head start on the code it compiles at start-up, despite ahead-of-time
 /// compilation: the framework's generic code over the game's own value types and the JSON library's
-/// generated accessors, several hundred methods. The runtime records what the start-up compiles into
-/// a profile in the data directory, and the next run compiles the same on its own worker threads, from
-/// the first moment, before the boot and the first frame call it. A missing profile (the first run),
-/// one left by another build or one that cannot be read means no head start; one that cannot be
-/// written is skipped without a word, as the runtime does.
+/// generated accessors, several hundred methods. The runtime records what a run compiles into a
+/// profile in the data directory, and the next run compiles the same on its own worker threads, from
+/// the first moment, in the order it was first needed, before the boot and the first frame call it.
+/// A missing profile (the first run), one left by another build or one that cannot be read means no
+/// head start; one that cannot be written is skipped without a word, as the runtime does.
 /// </summary>
 internal sealed class StartupProfile
 {
@@ -31,9 +31,11 @@ internal sealed class StartupProfile
     }
 
     /// <summary>
-    /// Ends the recording once the start-up is over (the first frame is shown) and writes the profile
-    /// on a worker thread: the runtime writes it in thousands of small pieces, which at the process's
-    /// exit would hold up the closing. Without this call the runtime writes it at exit.
+    /// Ends the recording and writes the profile on a worker thread, so that the writing runs beside
+    /// the window's closing: the runtime writes it in about ten thousand small pieces, 20–25 ms, which
+    /// at the process's exit would come after everything else. Call it when nothing is left to save or
+    /// compile: a save's flush to disk beside the writing waits for it, and so does any method
+    /// compiled meanwhile. Without this call the runtime writes it at exit.
     /// </summary>
     public void Finish() => writing ??= Task.Run(() => ProfileOptimization.StartProfile(null));
 
