@@ -158,7 +158,6 @@ public sealed class DesktopWindow
             // Shown after the frame's work: the swap also waits out the rest of the frame's 1/60 s.
             Raylib.EndDrawing();
             frames++;
-
             foreach (string path in script?.TakeDueScreenshots() ?? Array.Empty<string>())
             {
                 WriteScreenshot(path);
