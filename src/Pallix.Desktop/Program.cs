@@ -152,8 +152,10 @@ public static class Program
             return false;
         }
 
-        // The JSON library gets a head start on a third thread; the boot's first reads come soon.
+        // Head starts on two more threads: for the JSON library, whose first reads the boot makes soon,
+        // and for the drawing code, which the first frame runs.
         _ = GameLauncher.PrepareJson();
+        _ = DrawingWarmUp.Start();
         context.Logger.HoldOtherThreads();
         Task<bool> booting = Task.Factory.StartNew(() => Start(context, options, window.OpenAudio), TaskCreationOptions.LongRunning);
         Exception? windowFailure = null;
