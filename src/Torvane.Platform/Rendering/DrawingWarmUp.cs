@@ -6,8 +6,8 @@ namespace Torvane.Platform;
 /// <summary>
 /// The drawing code's first frame compiles about a hundred methods that ahead-of-time compilation
 /// cannot hold: the framework's generic collections over the drawing's own value types (the sorted
-/// drawables, the footprints, the still shapes, the coverage raster's edges and crossings, their
-/// comparers), and the frame's other steps a few more. Running two frames of a small scene with each
+/// drawables, the footprints, the still shapes, the shape atlas's entries, the coverage raster's edges
+/// and crossings, their comparers), and the frame's other steps a few more. Running two frames of a small scene with each
 /// kind of drawable, on a worker thread while the window opens, has the runtime compile them there
 /// instead. The scene lives in an engine context of
 /// its own and is drawn into a back end that draws nothing: it shares nothing with a game, and nothing
@@ -22,7 +22,7 @@ public static class DrawingWarmUp
     /// <summary>Starts <see cref="Draw"/> on a worker thread.</summary>
     public static Task Start() => Task.Run(Draw);
 
-    /// <summary>Builds the scene in a context of its own and runs two frames of it, drawn; then fills a raster.</summary>
+    /// <summary>Builds the scene in a context of its own and runs two frames of it, drawn; then lays out and fills a few atlas entries.</summary>
     public static void Draw()
     {
         var context = new EngineContext(string.Empty, new AssetStore(AssetStore.DefaultRoot));
@@ -44,9 +44,11 @@ public static class DrawingWarmUp
         frames.RunFrame(FRAME_SECONDS);
         frames.RunFrame(FRAME_SECONDS);
 
-        var raster = new CoverageRaster();
-        raster.AddPolygon(new[] { new Vector2(1f, 1f), new Vector2(7f, 1.5f), new Vector2(6f, 7f), new Vector2(1.5f, 6f) });
-        raster.Rasterize(8, 8, new byte[8 * 8 * 4]);
+        var atlas = new ShapeAtlasLayout();
+        var filled = new ShapeFootprint(ShapeKind.RoundedRectangle, 0.15f, Vector2.One, Vector2.Zero, new Vector2(24f, 0f), new Vector2(0f, -24f), 0f);
+        atlas.TryPlace(filled, out _);
+        atlas.TryPlace(filled with { OutlineWidth = 2f }, out _);
+        atlas.TryPlace(filled, out _);
     }
 
     private static void Shape(string name, ShapeKind kind, Color color, float outline)
