@@ -1,4 +1,5 @@
 using System.Text;
+using System.Threading.Tasks;
 
 namespace Torvane.Platform;
 
@@ -9,6 +10,15 @@ namespace Torvane.Platform;
 public sealed class ConsoleLogSink : ILogSink
 {
     private static readonly string[] TagNames = { "b", "i", "color", "size" };
+
+    /// <summary>
+    /// Makes the console's writers on a worker thread, so that the first line does not wait for them
+    /// (3–4 ms at start-up); the console makes each one once, whichever thread asks first.
+    /// </summary>
+    public ConsoleLogSink()
+    {
+        _ = Task.Run(static () => (Console.Out.Encoding, Console.Error.Encoding));
+    }
 
     public void Write(LogEntry entry)
     {
