@@ -37,6 +37,8 @@ public sealed class DesktopWindow
     private RaylibAudioBackend? audio;
     private string? filmStripFrame;
     private Task<FontGlyphs?>? fontGlyphs;
+    private DisplayProbe? display;
+    private Task<WindowIcon>? icon;
     private WindowStateWatcher? windowState;
     private WindowSize windowedSize;
 
@@ -56,21 +58,31 @@ public sealed class DesktopWindow
     private IRenderBackend Drawing => counts ?? (IRenderBackend)backend!;
 
     /// <summary>
-    /// What comes before the window opens: checks that one can (fails when not), starts rasterising the
-    /// font's glyphs on a worker thread, so that they are ready when the window is, and reads the
-    /// remembered size.
+    /// What comes before the window opens and before anything else calls Raylib: checks that a window
+    /// can be opened (fails when not; the check's connection to the display is kept until the window
+    /// is open), quiets Raylib's own messages to warnings and reads the remembered size.
     /// </summary>
     public void Prepare()
     {
         using EngineContext.Scope scope = context.Enter();
-        if (DisplayProbe.WhyNoWindow() is string reason)
+        display = DisplayProbe.Check();
+        if (display.WhyNoWindow is string reason)
         {
             throw new InvalidOperationException("The window cannot be opened: " + reason + ".");
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        fontGlyphs = GameFont.Prepare(context.Assets);
         windowedSize = sizes.Load();
+    }
+
+    /// <summary>
+    /// Starts rasterising the font's glyphs and reading the icon on worker threads, so that they are
+    /// ready when the window is; after <see cref="Prepare"/>.
+    /// </summary>
+    public void PrepareDrawing()
+    {
+        fontGlyphs = GameFont.Prepare(context.Assets);
+        icon = WindowIcon.Read(context.Assets);
     }
 
     /// <summary>
@@ -85,7 +97,7 @@ public sealed class DesktopWindow
         context.Audio = audio;
     }
 
-    /// <summary>Opens the window at the remembered size (after <see cref="Prepare"/>) and loads what drawing needs; fails when no window can be opened.</summary>
+    /// <summary>Opens the window at the remembered size (after <see cref="PrepareDrawing"/>), sets its icon and loads what drawing needs; fails when no window can be opened.</summary>
     public void Open()
     {
         using EngineContext.Scope scope = context.Enter();
@@ -94,13 +106,14 @@ public sealed class DesktopWindow
         // four samples a pixel cost more than half the frame's processor time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, TITLE);
+        display?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened: is there a display?");
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply(context.Assets);
+        icon?.Result.Apply();
         Raylib.SetTargetFPS(FRAMES_PER_SECOND);
         Raylib.SetWindowMinSize(WindowSizeStore.MINIMUM_SIDE, WindowSizeStore.MINIMUM_SIDE);
         FitOnMonitor();
@@ -160,14 +173,20 @@ public sealed class DesktopWindow
         return written;
     }
 
-    /// <summary>Closes the audio device, remembers the window's size and closes the window; safe to call when opening failed.</summary>
-    public void Close()
+    /// <summary>
+    /// Closes the audio device, remembers the window's size, frees what drawing held and closes the
+    /// window, calling <paramref name="whileClosing"/> just before that last step; safe to call when
+    /// opening failed.
+    /// </summary>
+    public void Close(Action? whileClosing = null)
     {
         using EngineContext.Scope scope = context.Enter();
+        display?.Dispose();
         audio?.Dispose();
         audio = null;
         if (!Raylib.IsWindowReady())
         {
+            whileClosing?.Invoke();
             return;
         }
 
@@ -175,6 +194,7 @@ public sealed class DesktopWindow
         backend?.Dispose();
         backend = null;
         counts = null;
+        whileClosing?.Invoke();
         Raylib.CloseWindow();
     }
 

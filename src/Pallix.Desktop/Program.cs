@@ -75,10 +75,12 @@ public static class Program
 
     private static int Run(LaunchOptions options, InputScript? script, string dataDirectory)
     {
+        // Only window runs are recorded: a headless run would leave a profile without the drawing.
+        StartupProfile? profile = options.Headless ? null : StartupProfile.Start(dataDirectory);
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: true);
         context.IsDevMode = options.DevMode;
         FrameStats? stats = options.FrameStats ? new FrameStats() : null;
-        int exitCode = options.Headless ? RunHeadless(context, options, script, stats) : RunWindow(context, options, dataDirectory, script, stats);
+        int exitCode = profile == null ? RunHeadless(context, options, script, stats) : RunWindow(context, options, dataDirectory, script, stats, profile);
         if (stats != null)
         {
             Console.WriteLine(stats.Summary());
@@ -99,7 +101,7 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(EngineContext context, LaunchOptions options, string dataDirectory, InputScript? script, FrameStats? stats)
+    private static int RunWindow(EngineContext context, LaunchOptions options, string dataDirectory, InputScript? script, FrameStats? stats, StartupProfile profile)
     {
         var window = new DesktopWindow(context, new WindowSizeStore(dataDirectory), script, stats);
         try
@@ -124,7 +126,8 @@ public static class Program
         }
         finally
         {
-            window.Close();
+            window.Close(whileClosing: profile.Finish);
+            profile.WaitUntilWritten();
         }
     }
 
@@ -134,7 +137,8 @@ public static class Program
     /// Until then nothing is shared: the window touches Raylib's window and drawing and reads packaged
     /// files, the boot makes the audio output and the game's scene, systems and files. The boot's log
     /// lines are held back until the window is open, so the log reads as it would with one after the
-    /// other. With no display to open a window on, nothing boots.
+    /// other. With no display to open a window on, nothing boots; with one, the boot starts as soon
+    /// as the window's size is known, and the window's other preparations follow on this thread.
     /// </summary>
     private static bool StartInWindow(EngineContext context, LaunchOptions options, DesktopWindow window)
     {
@@ -148,13 +152,16 @@ public static class Program
             return false;
         }
 
-        // The JSON library gets a head start on a third thread; the boot's first reads come soon.
+        // Head starts on two more threads: for the JSON library, whose first reads the boot makes soon,
+        // and for the drawing code, which the first frame runs.
         _ = GameLauncher.PrepareJson();
+        _ = DrawingWarmUp.Start();
         context.Logger.HoldOtherThreads();
         Task<bool> booting = Task.Factory.StartNew(() => Start(context, options, window.OpenAudio), TaskCreationOptions.LongRunning);
         Exception? windowFailure = null;
         try
         {
+            window.PrepareDrawing();
             window.Open();
         }
         catch (Exception ex)

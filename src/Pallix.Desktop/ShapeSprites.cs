@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using System.Numerics;
 using Raylib_cs;
 using Torvane.Platform;
@@ -9,47 +8,38 @@ namespace Pallix.Desktop;
 /// <summary>
 /// Every shape drawn once into one atlas texture and then drawn as a textured quad: a shape costs
 /// two triangles instead of a fan and a strip of dozens, and all shapes batch into one pass over the
-/// atlas. Shapes are filled into the atlas on the processor, edges smoothed by their covered share of
-/// each pixel. Sizes are kept in steps of about 3 % above 32 pixels (exact below) and drawn stretched
-/// to the size asked for, so a shape that grows or shrinks in an animation needs only a few entries.
-/// When the atlas is full it starts afresh. Quads in a row share one run of the atlas texture (the
-/// texture and the quad mode are set once, the tint only when it changes); the back end ends the run
-/// with <see cref="EndRun"/> before it draws anything else.
+/// atlas. Where each shape goes and its pixels are the layout's (<see cref="ShapeAtlasLayout"/>):
+/// each entry comes with its frame of transparent texels, so the texture is made without a fill of
+/// its own, which would cost the window's first frame a 4 MB upload. Quads in a row share one run of
+/// the atlas texture (the texture and the quad mode are set once, the tint only when it changes); the
+/// back end ends the run with <see cref="EndRun"/> before it draws anything else.
 /// </summary>
-internal sealed class ShapeSprites : IDisposable
+internal sealed unsafe class ShapeSprites : IDisposable
 {
-    private const int ATLAS_SIDE = 1024;
+    private const int ATLAS_SIDE = ShapeAtlasLayout.SIDE;
+    private const PixelFormat ATLAS_FORMAT = PixelFormat.UncompressedR8G8B8A8;
 
-    /// <summary>The largest entry, its margin included; bigger shapes are drawn as polygons.</summary>
-    private const int MAX_ENTRY_SIDE = 512;
-    private const int GUTTER = 1;
-    private const int EXACT_BELOW = 32;
-    private const float STEPS_PER_DOUBLING = 24f;
-
-    private readonly Dictionary<SpriteKey, Rectangle> entries = new();
-    private readonly CoverageRaster raster = new();
-    private readonly MitredBand band = new();
-    private readonly Vector2[] outline = new Vector2[ShapeGeometry.MAX_POINTS];
-    private readonly Vector2[] quad = new Vector2[4];
-    private readonly byte[] pixels = new byte[MAX_ENTRY_SIDE * MAX_ENTRY_SIDE * 4];
+    private readonly ShapeAtlasLayout layout = new();
     private readonly Texture2D atlas;
-    private int shelfX;
-    private int shelfY;
-    private int shelfHeight;
     private bool runOpen;
     private RlColor runTint;
 
     // The last shape looked up, wherever it stood: copies of one shape mostly come one after another.
     private ShapeFootprint lastShape;
-    private Rectangle lastEntry;
-    private Vector2 lastReach;
+    private ShapeAtlasPlacement last;
     private bool hasLast;
 
     public ShapeSprites()
     {
-        Raylib_cs.Image blank = Raylib.GenImageColor(ATLAS_SIDE, ATLAS_SIDE, new RlColor(255, 255, 255, 0));
-        atlas = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // What the GL holds before the first entries is never sampled (see the layout's frames).
+        atlas = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, ATLAS_SIDE, ATLAS_SIDE, ATLAS_FORMAT, 1),
+            Width = ATLAS_SIDE,
+            Height = ATLAS_SIDE,
+            Mipmaps = 1,
+            Format = ATLAS_FORMAT,
+        };
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
     }
 
@@ -59,30 +49,30 @@ internal sealed class ShapeSprites : IDisposable
         ShapeFootprint placeless = shape with { Centre = Vector2.Zero };
         if (!hasLast || placeless != lastShape)
         {
-            var key = new SpriteKey(
-                shape.Shape,
-                (int)MathF.Round(shape.CornerRadius * 1000f),
-                (int)MathF.Round(shape.Box.X / shape.Box.Y * 256f),
-                Quantize(shape.AxisX.Length()),
-                Quantize(shape.AxisY.Length()),
-                (int)MathF.Round(shape.OutlineWidth * 4f));
-            int margin = Margin(key);
-            if (key.Width + 2 * margin > MAX_ENTRY_SIDE || key.Height + 2 * margin > MAX_ENTRY_SIDE)
+            if (!layout.TryPlace(shape, out ShapeAtlasPlacement placement))
             {
                 return false;
             }
 
-            if (!entries.TryGetValue(key, out lastEntry))
+            if (placement.Restarted)
             {
-                lastEntry = Add(key, shape, margin);
+                // The atlas starts again: what this frame drew from the entries about to be written over goes out first.
+                EndRun();
+                Rlgl.DrawRenderBatchActive();
             }
 
-            lastShape = placeless;
-            lastReach = new Vector2(0.5f + margin / (float)key.Width, 0.5f + margin / (float)key.Height);
-            hasLast = true;
+            if (placement.Added is RectF framed)
+            {
+                fixed (byte* pixels = layout.AddedPixels)
+                {
+                    Raylib.UpdateTextureRec(atlas, new Rectangle(framed.X, framed.Y, framed.Width, framed.Height), pixels);
+                }
+            }
+
+            (lastShape, last, hasLast) = (placeless, placement, true);
         }
 
-        DrawQuad(shape, lastEntry, lastReach, tint);
+        DrawQuad(shape, last.Entry, last.Reach, tint);
         return true;
     }
 
@@ -99,103 +89,11 @@ internal sealed class ShapeSprites : IDisposable
 
     public void Dispose() => Raylib.UnloadTexture(atlas);
 
-    /// <summary>Pixels exact up to <see cref="EXACT_BELOW"/>, then in steps of a 24th of a doubling.</summary>
-    private static int Quantize(float pixels)
-    {
-        if (pixels <= EXACT_BELOW)
-        {
-            return Math.Max(1, (int)MathF.Round(pixels));
-        }
-
-        return (int)MathF.Round(MathF.Pow(2f, MathF.Round(MathF.Log2(pixels) * STEPS_PER_DOUBLING) / STEPS_PER_DOUBLING));
-    }
-
-    /// <summary>Room around the shape's box for half its outline and the smoothed edge.</summary>
-    private static int Margin(SpriteKey key) => (int)MathF.Ceiling(key.Outline / 8f) + 2;
-
-    private Rectangle Add(SpriteKey key, in ShapeFootprint shape, int margin)
-    {
-        int width = key.Width + 2 * margin;
-        int height = key.Height + 2 * margin;
-        if (shelfX + width > ATLAS_SIDE)
-        {
-            shelfX = 0;
-            shelfY += shelfHeight + GUTTER;
-            shelfHeight = 0;
-        }
-
-        if (shelfY + height > ATLAS_SIDE)
-        {
-            Clear();
-        }
-
-        var entry = new Rectangle(shelfX, shelfY, width, height);
-        shelfX += width + GUTTER;
-        shelfHeight = Math.Max(shelfHeight, height);
-        Rasterize(key, shape, margin, width, height);
-        Raylib.UpdateTextureRec(atlas, entry, new ReadOnlySpan<byte>(pixels, 0, width * height * 4));
-        entries[key] = entry;
-        return entry;
-    }
-
-    /// <summary>Fills the shape, at the entry's size and upright, into <see cref="pixels"/>.</summary>
-    private void Rasterize(SpriteKey key, in ShapeFootprint shape, int margin, int width, int height)
-    {
-        var upright = new ShapeFootprint(
-            shape.Shape,
-            shape.CornerRadius,
-            shape.Box,
-            new Vector2(margin + key.Width / 2f, margin + key.Height / 2f),
-            new Vector2(key.Width, 0f),
-            new Vector2(0f, -key.Height),
-            key.Outline / 4f);
-        int count = upright.ScreenOutline(outline);
-        raster.Clear();
-        if (upright.OutlineWidth <= 0f)
-        {
-            raster.AddPolygon(outline.AsSpan(0, count));
-        }
-        else
-        {
-            int corners = band.Build(outline.AsSpan(0, count), upright.OutlineWidth / 2f);
-            for (int i = 0; i < corners; i++)
-            {
-                int next = (i + 1) % corners;
-                quad[0] = band.Outer[i];
-                quad[1] = band.Outer[next];
-                quad[2] = band.Inner[next];
-                quad[3] = band.Inner[i];
-                raster.AddPolygon(quad);
-            }
-        }
-
-        raster.Rasterize(width, height, pixels);
-    }
-
-    /// <summary>Forgets every entry; what the frame drew from them so far is drawn first. Rare: the atlas holds hundreds of shapes.</summary>
-    private void Clear()
-    {
-        EndRun();
-        Rlgl.DrawRenderBatchActive();
-        entries.Clear();
-        hasLast = false;
-        shelfX = 0;
-        shelfY = 0;
-        shelfHeight = 0;
-        var blank = new byte[ATLAS_SIDE * ATLAS_SIDE * 4];
-        for (int i = 0; i < blank.Length; i += 4)
-        {
-            blank[i] = blank[i + 1] = blank[i + 2] = 255;
-        }
-
-        Raylib.UpdateTexture(atlas, blank);
-    }
-
     /// <summary>
     /// One textured quad over the shape's box widened by <paramref name="reach"/> (in halves of the
     /// unit square), wound the way Raylib draws whatever the footprint's mirroring.
     /// </summary>
-    private void DrawQuad(in ShapeFootprint shape, Rectangle entry, Vector2 reach, RlColor tint)
+    private void DrawQuad(in ShapeFootprint shape, RectF entry, Vector2 reach, RlColor tint)
     {
         Vector2 x = shape.AxisX * reach.X;
         Vector2 y = shape.AxisY * reach.Y;
@@ -247,6 +145,4 @@ internal sealed class ShapeSprites : IDisposable
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(position.X, position.Y);
     }
-
-    private readonly record struct SpriteKey(ShapeKind Shape, int Corner, int Aspect, int Width, int Height, int Outline);
 }

@@ -33,6 +33,9 @@ public sealed class JourneyTest
 
     private const string LOG_FILE = "pallix.log";
 
+    /// <summary>What the window's start-up compiled, for the second start to compile ahead.</summary>
+    private const string STARTUP_PROFILE = "startup.jitprofile";
+
     [Fact]
     public async Task A_new_player_plays_through_to_the_leaderboard_and_finds_everything_kept_at_the_next_start()
     {
@@ -55,6 +58,7 @@ public sealed class JourneyTest
             "--frames", (session.Frames + SPARE_FRAMES).ToString(CultureInfo.InvariantCulture));
         failure.CheckRun("first start", first, data);
         failure.CheckShots("first start", session.Shots);
+        failure.Check("first start", File.Exists(Path.Combine(data, STARTUP_PROFILE)), "the start-up left no profile for the next start to compile ahead from (" + STARTUP_PROFILE + ")");
         Dictionary<string, string> saves = CheckFirstSessionKept(data, backend, session, failure);
 
         string againScript = Path.Combine(work, "second-start.txt");

@@ -116,6 +116,10 @@ public sealed class EngineServicesTests
     [InlineData("<b><color=yellow>CONFIG LOADED:</color></b> [Config]", "CONFIG LOADED: [Config]")]
     [InlineData("<i>a</i> <size=12>b</size>", "a b")]
     [InlineData("score < 3 and x > 1, <not a tag>", "score < 3 and x > 1, <not a tag>")]
+    [InlineData("<bold> <colour=red> <b=x>a</b=y> <=b>", "<bold> <colour=red> a <=b>")]
+    [InlineData("<color=a<b>>x<size=", "<color=a>x<size=")]
+    [InlineData("<color=#FF5C7A>red</color><b", "red<b")]
+    [InlineData("no tags at all", "no tags at all")]
     public void The_console_copy_of_a_line_drops_its_rich_text_tags(string line, string printed) =>
         Assert.Equal(printed, ConsoleLogSink.StripMarkup(line));
 }
