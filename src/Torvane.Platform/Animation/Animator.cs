@@ -14,8 +14,8 @@ public sealed class Animator : Component
     // played before.
     private const int PRUNE_AT_LEAST = 8;
 
-    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
+    private AnimatorParameters<bool> bools;
+    private AnimatorParameters<int> integers;
     // The tweens played, with the use of the object each was then: a recycled tween is another one by now.
     private readonly List<(Tween Tween, int Version)> playing = new();
     private double speed = 1.0;
@@ -40,32 +40,26 @@ public sealed class Animator : Component
 
     public void SetTrigger(string name) => Controller?.Trigger(this, name);
 
-    public bool GetBool(string name) => bools.TryGetValue(name, out bool value) && value;
+    public bool GetBool(string name) => bools.TryGet(name, out bool value) && value;
 
-    public int GetInteger(string name) => integers.TryGetValue(name, out int value) ? value : 0;
+    public int GetInteger(string name) => integers.TryGet(name, out int value) ? value : 0;
 
     /// <summary>Sets a bool; the controller hears about it only when the value changes.</summary>
     public void SetBool(string name, bool value)
     {
-        if (bools.TryGetValue(name, out bool old) && old == value)
+        if (bools.Set(name, value))
         {
-            return;
+            Controller?.BoolChanged(this, name, value);
         }
-
-        bools[name] = value;
-        Controller?.BoolChanged(this, name, value);
     }
 
     /// <summary>Sets an integer; the controller hears about it only when the value changes.</summary>
     public void SetInteger(string name, int value)
     {
-        if (integers.TryGetValue(name, out int old) && old == value)
+        if (integers.Set(name, value))
         {
-            return;
+            Controller?.IntegerChanged(this, name, value);
         }
-
-        integers[name] = value;
-        Controller?.IntegerChanged(this, name, value);
     }
 
     /// <summary>Plays a tween at this animator's speed.</summary>

@@ -25,6 +25,10 @@ public sealed class SceneObject
     private Matrix3x2 localToWorld;
     private bool localToWorldStale = true;
 
+    // The live tweens of this object and of its components, filed here rather than in a table of the
+    // runner, so that starting, ending and killing them reads nothing but the objects concerned.
+    internal TweenChain Tweens;
+
     internal SceneObject(Scene scene, string name)
     {
         Scene = scene;

@@ -14,8 +14,22 @@ internal sealed class TweenPool
     private readonly Dictionary<Type, Queue<Tween>> idle = new();
 
     /// <summary>The retired tween of the kind idle longest, or a new one made by <paramref name="create"/> when none is idle.</summary>
-    public T Take<T>(Func<T> create) where T : Tween =>
-        idle.TryGetValue(typeof(T), out Queue<Tween>? queue) && queue.TryDequeue(out Tween? tween) ? (T)tween : create();
+    public T Take<T>(Func<T> create) where T : Tween
+    {
+        if (!idle.TryGetValue(typeof(T), out Queue<Tween>? queue) || !queue.TryDequeue(out Tween? tween))
+        {
+            return create();
+        }
+
+        // The next one of the kind has been idle a while and lies out of the caches; tweens are
+        // often taken in bursts (a step of every shadow), so it is asked for now, to be at hand.
+        if (queue.TryPeek(out Tween? next))
+        {
+            CacheHint.Prefetch(next);
+        }
+
+        return (T)tween;
+    }
 
     /// <summary>Retires an ended tween and keeps it; its version changes, so whoever still counts on the old one can tell.</summary>
     public void Return(Tween tween)

@@ -25,10 +25,10 @@ public sealed class TweenRunner
     private readonly List<Tween> retiring = new();
     private readonly TweenPool pool = new();
 
-    // The live tweens of each scene object (a component's under its object) and of each other target,
-    // chained in the order they were made (first and last here), so a kill looks only at the tweens
-    // it may concern and filing one costs no allocation.
-    private readonly Dictionary<object, (Tween First, Tween Last)> byOwner = new(ReferenceEqualityComparer.Instance);
+    // The live tweens of each target that is not a scene object, chained in the order they were
+    // made; a scene object (and its components) keeps its chain itself. A kill looks only at the
+    // tweens it may concern, and filing one costs no allocation.
+    private readonly Dictionary<object, TweenChain> byOwner = new(ReferenceEqualityComparer.Instance);
 
     public TweenRunner(EngineTime time)
     {
@@ -53,7 +53,9 @@ public sealed class TweenRunner
     /// <summary>Kills the tweens of a target; for a scene object also those of its components.</summary>
     public void Kill(object target, bool complete = false)
     {
-        if (!byOwner.TryGetValue(OwnerOf(target), out (Tween First, Tween Last) owned))
+        object owner = OwnerOf(target);
+        TweenChain owned = owner is SceneObject sceneObject ? sceneObject.Tweens : byOwner.GetValueOrDefault(owner);
+        if (owned.First == null)
         {
             return;
         }
@@ -162,7 +164,13 @@ public sealed class TweenRunner
     {
         if (tween.IsActive && tween.Parent == null)
         {
-            tweens[kept++] = tween;
+            // Most frames drop nothing before a tween: its place then stays as it is, unwritten.
+            if (!ReferenceEquals(tweens[kept], tween))
+            {
+                tweens[kept] = tween;
+            }
+
+            kept++;
             return;
         }
 
@@ -191,24 +199,41 @@ public sealed class TweenRunner
             next.PreviousOfOwner = previous;
         }
 
-        // Only a tween at an end of its owner's chain changes the entry; the last one removes it.
+        // Only a tween at an end of its owner's chain changes the ends; the last one empties it.
         if (previous == null || next == null)
         {
             object owner = tween.Owner!;
-            if (previous == null && next == null)
+            if (owner is SceneObject sceneObject)
+            {
+                Shorten(ref sceneObject.Tweens, previous, next);
+            }
+            else if (previous == null && next == null)
             {
                 byOwner.Remove(owner);
             }
             else
             {
-                ref (Tween First, Tween Last) owned = ref CollectionsMarshal.GetValueRefOrNullRef(byOwner, owner);
-                owned = (previous == null ? next! : owned.First, next == null ? previous! : owned.Last);
+                Shorten(ref CollectionsMarshal.GetValueRefOrNullRef(byOwner, owner), previous, next);
             }
         }
 
         tween.Owner = null;
         tween.PreviousOfOwner = null;
         tween.NextOfOwner = null;
+    }
+
+    /// <summary>Moves the ends of a chain past a tween that leaves it, given the tweens on either side of it.</summary>
+    private static void Shorten(ref TweenChain chain, Tween? previous, Tween? next)
+    {
+        if (previous == null)
+        {
+            chain.First = next;
+        }
+
+        if (next == null)
+        {
+            chain.Last = previous;
+        }
     }
 
     private static object OwnerOf(object target) => target is Component { IsAttached: true } component ? component.SceneObject : target;
@@ -236,16 +261,19 @@ public sealed class TweenRunner
         {
             object owner = OwnerOf(target);
             tween.Owner = owner;
-            ref (Tween First, Tween Last) owned = ref CollectionsMarshal.GetValueRefOrAddDefault(byOwner, owner, out bool exists);
-            if (exists)
+            ref TweenChain owned = ref owner is SceneObject sceneObject
+                ? ref sceneObject.Tweens
+                : ref CollectionsMarshal.GetValueRefOrAddDefault(byOwner, owner, out _);
+            if (owned.Last is Tween last)
             {
-                owned.Last.NextOfOwner = tween;
-                tween.PreviousOfOwner = owned.Last;
+                last.NextOfOwner = tween;
+                tween.PreviousOfOwner = last;
                 owned.Last = tween;
             }
             else
             {
-                owned = (tween, tween);
+                owned.First = tween;
+                owned.Last = tween;
             }
         }
 

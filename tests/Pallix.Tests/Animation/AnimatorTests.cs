@@ -56,6 +56,31 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void Values_are_found_by_their_text_among_many()
+    {
+        using GameHarness game = GameHarness.Boot();
+        Animator animator = MakeAnimated(game, new List<string>());
+        var heard = new List<string>();
+        animator.Controller!.OnBool("isActive", (_, on) => heard.Add("isActive=" + on));
+        for (int i = 0; i < 10; i++)
+        {
+            animator.SetBool("flag" + i, i % 2 == 0);
+            animator.SetInteger("count" + i, i);
+        }
+
+        // The same name made afresh, not the constant it was first set with.
+        animator.SetBool(string.Concat("is", "Active"), false);
+        animator.SetBool("isActive", false);
+
+        Assert.Equal(new[] { "isActive=False" }, heard);
+        for (int i = 0; i < 10; i++)
+        {
+            Assert.Equal(i % 2 == 0, animator.GetBool(string.Concat("flag", i.ToString())));
+            Assert.Equal(i, animator.GetInteger("count" + i));
+        }
+    }
+
+    [Fact]
     public void A_particle_burst_fades_out_and_can_remove_its_object()
     {
         using GameHarness game = GameHarness.Boot();

@@ -167,6 +167,43 @@ public sealed class TweenTests
         Assert.False(madeByCompletion.IsActive);
     }
 
+    // Three tweens of one owner, one of them short: whichever end of the chain or its middle leaves
+    // first, a kill still finds the other two, and the owner's next tween starts a fresh chain.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    public void KillFindsAnOwnersTweensAfterAnyOfThemEnded(int endsFirst, bool ownerIsSceneObject)
+    {
+        using var world = new TweenWorld();
+        SceneObject tile = world.CreateObject("tile");
+        var plain = new object();
+        object owner = ownerIsSceneObject ? tile : plain;
+        float value = 0f;
+        Tween Make(double seconds) => ownerIsSceneObject
+            ? tile.ScaleTo(Vector3.Zero, seconds, Ease.Linear)
+            : world.Tweens.To(() => value, v => value = v, 1f, seconds, Ease.Linear, plain);
+        var tweens = new List<Tween>();
+        for (int i = 0; i < 3; i++)
+        {
+            tweens.Add(Make(i == endsFirst ? 0.1 : 0.5));
+        }
+
+        world.Step(10);
+        Assert.False(tweens[endsFirst].IsActive);
+        world.Tweens.Kill(owner);
+
+        Assert.All(tweens, tween => Assert.False(tween.IsActive));
+        Tween next = Make(0.5);
+        world.Step(2);
+        Assert.True(next.IsActive);
+        world.Tweens.Kill(owner);
+        Assert.False(next.IsActive);
+    }
+
     [Fact]
     public void APausedTweenHoldsStillUntilPlayedAgain()
     {

@@ -9,13 +9,19 @@ namespace Kestrix.Pallix;
 /// </summary>
 public abstract class BoardMarkEntity : Entity
 {
+    // The parts of the look, found once: a mark is shown, turned and faded many times over.
+    private SceneObject? renderer;
+    private SpriteRenderer? look;
+    private bool hasFoundParts;
+
     /// <summary>True from the start of the fade-out on.</summary>
     protected bool IsFading { get; private set; }
 
     public override void SetLookDirection(Direction direction)
     {
         base.SetLookDirection(direction);
-        if (SceneObject.FindChild("Renderer") is SceneObject renderer)
+        FindParts();
+        if (renderer != null)
         {
             renderer.LocalRotation = direction.Degrees;
         }
@@ -49,5 +55,22 @@ public abstract class BoardMarkEntity : Entity
     }
 
     /// <summary>The shape that shows the mark.</summary>
-    protected SpriteRenderer? Look => SceneObject.GetComponentInChildren<SpriteRenderer>();
+    protected SpriteRenderer? Look
+    {
+        get
+        {
+            FindParts();
+            return look;
+        }
+    }
+
+    private void FindParts()
+    {
+        if (!hasFoundParts)
+        {
+            renderer = SceneObject.FindChild("Renderer");
+            look = SceneObject.GetComponentInChildren<SpriteRenderer>();
+            hasFoundParts = true;
+        }
+    }
 }
