@@ -6,12 +6,12 @@ namespace Torvane.Platform;
 /// <summary>
 /// The drawing code's first frame compiles about a hundred methods that ahead-of-time compilation
 /// cannot hold: the framework's generic collections over the drawing's own value types (the sorted
-/// drawables, the footprints, the still shapes, the shape atlas's entries, the coverage raster's edges
-/// and crossings, their comparers), and the frame's other steps a few more. Running two frames of a small scene with each
-/// kind of drawable, on a worker thread while the window opens, has the runtime compile them there
-/// instead. The scene lives in an engine context of
-/// its own and is drawn into a back end that draws nothing: it shares nothing with a game, and nothing
-/// is read from or written to any file.
+/// drawables, the footprints, the still shapes, the shape atlas's entries, the coverage raster's
+/// edges and crossings, their comparers), and the frame's other steps a few more. Running two frames
+/// of a small scene with each kind of drawable, on a worker thread while the window opens, has the
+/// runtime compile them there instead. The scene lives in an engine context of its own and is drawn
+/// into a back end that draws nothing: it shares nothing with a game, and nothing is read from or
+/// written to any file.
 /// </summary>
 public static class DrawingWarmUp
 {
