@@ -31,6 +31,9 @@ public sealed class LevelCheckRun
     /// <summary>The draft being checked.</summary>
     public LevelDraft Draft { get; }
 
+    /// <summary>Whether the check has ended, with a report or an exception.</summary>
+    public bool IsOver => task.IsCompleted;
+
     /// <summary>The report once the check is over; a check that threw gives that exception back here.</summary>
     public bool TryTake(out LevelCheckReport? report)
     {

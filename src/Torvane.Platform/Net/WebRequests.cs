@@ -31,6 +31,7 @@ public sealed class WebRequests
     };
 
     private readonly MainThreadQueue mainThread;
+    private int underWay;
 
     public WebRequests(MainThreadQueue mainThread)
     {
@@ -38,6 +39,9 @@ public sealed class WebRequests
     }
 
     public int MaxBodyBytes { get; set; } = DEFAULT_MAX_BODY_BYTES;
+
+    /// <summary>Requests sent whose results have not yet been handed to the main thread.</summary>
+    public int UnderWay => Volatile.Read(ref underWay);
 
     /// <summary>Starts a GET request; returns at once.</summary>
     public void Get(string url, TimeSpan timeout, Action<WebResponse> onDone) =>
@@ -61,10 +65,18 @@ public sealed class WebRequests
         }
 
         int limit = MaxBodyBytes;
+        Interlocked.Increment(ref underWay);
         _ = Task.Run(async () =>
         {
-            WebResponse response = await SendAsync(request, timeout, limit).ConfigureAwait(false);
-            mainThread.Post(() => onDone(response));
+            try
+            {
+                WebResponse response = await SendAsync(request, timeout, limit).ConfigureAwait(false);
+                mainThread.Post(() => onDone(response));
+            }
+            finally
+            {
+                Interlocked.Decrement(ref underWay);
+            }
         });
     }
 

@@ -1,3 +1,4 @@
+using System.Threading;
 using Kestrix.Pallix;
 using Kestrix.Pallix.LevelChecking;
 using Kestrix.Pallix.UI;
@@ -10,16 +11,17 @@ namespace Pallix.Tests.Editor;
 
 public sealed class EditorCheckTests
 {
-    /// <summary>Runs frames until the check is over, as the window would while the bot plays elsewhere.</summary>
+    /// <summary>Far beyond the few seconds a check of these small boards takes; only a check that hangs reaches it.</summary>
+    private static readonly TimeSpan CheckHangGuard = TimeSpan.FromMinutes(5);
+
+    /// <summary>Waits until the running check is over, then runs the frame that takes its report, as the window would.</summary>
     private static void AwaitCheck(GameHarness game)
     {
-        for (int i = 0; i < 6000 && game.Get<LevelEditorSystem>().RunningCheck != null; i++)
+        while (game.Get<LevelEditorSystem>().RunningCheck is { } run)
         {
+            Assert.True(SpinWait.SpinUntil(() => run.IsOver, CheckHangGuard), "the check never ended");
             game.AdvanceFrames(1);
-            System.Threading.Thread.Sleep(1);
         }
-
-        Assert.Null(game.Get<LevelEditorSystem>().RunningCheck);
     }
 
     /// <summary>A game in the editor, its check made quick, a start in the middle of the board and targets at the given places.</summary>

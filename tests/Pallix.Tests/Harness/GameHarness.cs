@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
 using System.Text;
+using System.Threading;
 using Kestrix.Pallix;
 using Torvane;
 using Torvane.Platform;
@@ -20,6 +21,9 @@ public sealed class GameHarness : IDisposable
     public const double STEP = HeadlessHost.FIXED_STEP;
 
     public const string TUTORIAL_SAVE_FILE = "TutorialData_2.0.0.pxl";
+
+    /// <summary>Far beyond the longest time-out a test gives a request.</summary>
+    private static readonly TimeSpan RequestHangGuard = TimeSpan.FromMinutes(2);
 
     private readonly FrameRunner runner;
     private readonly bool ownsDataDirectory;
@@ -141,24 +145,35 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>
-    /// Runs frames until the condition holds, for at most the given wall-clock time (answers from a
-    /// server arrive in real time, however fast the frames run); true when it came to hold.
+    /// Runs frames until the condition holds, for at most the given game time; true when it came to
+    /// hold. While a request of the game is under way and no answer is waiting, the next frame waits
+    /// for one: a server answers in real time however fast the frames run, so a frame that would
+    /// otherwise find nothing new waits for the answer itself, never for a span of the clock.
     /// </summary>
-    public bool AdvanceUntil(Func<bool> condition, double maxWallSeconds = 30)
+    public bool AdvanceUntil(Func<bool> condition, double maxGameSeconds = 60)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double end = Context.Time.UnscaledTime + maxGameSeconds;
         while (!condition())
         {
-            if (clock.Elapsed.TotalSeconds > maxWallSeconds)
+            if (Context.Time.UnscaledTime >= end)
             {
                 return false;
             }
 
+            AwaitAnswer();
             Frame();
-            System.Threading.Thread.Sleep(1);
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Runs frames until no request of the game is under way and every answer has been handled,
+    /// within the given game time: after it, whatever the game sent has reached its server.
+    /// </summary>
+    public void AwaitRequests(double maxGameSeconds = 60)
+    {
+        Assert.True(AdvanceUntil(() => Context.Web.UnderWay == 0 && Context.MainThread.IsEmpty, maxGameSeconds), "the game kept sending requests for " + maxGameSeconds + " s of game time");
     }
 
     /// <summary>Runs as many frames as the given game time spans.</summary>
@@ -336,6 +351,17 @@ public sealed class GameHarness : IDisposable
         {
             Assert.Fail("The game logged unexpected errors:\n" + unexpected);
         }
+    }
+
+    /// <summary>
+    /// Blocks until an answer is waiting for the main thread or no request is under way any more.
+    /// Every request has the game's own time-out, so this ends; the guard only stops a broken
+    /// time-out from hanging the test run.
+    /// </summary>
+    private void AwaitAnswer()
+    {
+        bool answered = SpinWait.SpinUntil(() => Context.Web.UnderWay == 0 || !Context.MainThread.IsEmpty, RequestHangGuard);
+        Assert.True(answered, "a request of the game was still under way after " + RequestHangGuard + ", beyond every time-out it has");
     }
 
     private void Frame(Action<InputSnapshot>? inject = null)

@@ -86,7 +86,7 @@ public sealed class AnalyticsTests
 
         OnlineGame.PlayRound(game, 5);
         game.AdvanceSeconds(AnalyticsSystem.FLUSH_SECONDS * 2);
-        game.AdvanceUntil(() => false, maxWallSeconds: 0.5);
+        game.AwaitRequests();
 
         Assert.Empty(backend.Server.Analytics.Events);
         Assert.Equal(0, backend.Server.Analytics.InitCount);

@@ -97,7 +97,7 @@ public sealed class DailyLevelTests
         }
 
         using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory(), AssetOverlay = overlay });
-        game.AdvanceUntil(() => false, maxWallSeconds: 0.3);
+        game.AwaitRequests();
 
         Assert.NotNull(game.Get<DailyLevelDownloadSystem>().URL);
         Assert.False(game.Logged("GenericNetworkDataProvider"));

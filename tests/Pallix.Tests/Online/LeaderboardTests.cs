@@ -163,7 +163,7 @@ public sealed class LeaderboardTests
         display.UpdateLeaderboard(LeaderboardTimeSpan.ALL_TIME);
         display.UpdateLeaderboard(LeaderboardTimeSpan.TODAY);
         Assert.True(game.AdvanceUntil(() => lists.Count > 0 && ownRows > 0));
-        game.AdvanceUntil(() => false, maxWallSeconds: 0.3);
+        game.AwaitRequests();
 
         Assert.Equal(new[] { 5 }, lists);
         Assert.Equal(1, ownRows);

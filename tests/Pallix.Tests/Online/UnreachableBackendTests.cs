@@ -31,24 +31,29 @@ public sealed class UnreachableBackendTests
             listener.Stop();
         }
 
-        Dictionary<string, string> environment = Backend.For("http://127.0.0.1:" + port, timeoutSeconds: 1);
+        Dictionary<string, string> environment = Backend.For("http://127.0.0.1:" + port, timeoutSeconds: 3);
         using GameHarness game = GameHarness.Boot(new HarnessOptions
         {
             DataDirectory = OnlineGame.DataDirectory("Ada"),
             Environment = environment,
             ExpectedErrors = ["Exception occurred trying to download daily level"],
         });
-        long framesAtStart = game.FrameCount;
 
-        Assert.True(game.AdvanceUntil(() => game.Logged("HandleOnLoginFailure@PlayFabSystem") && game.Logged("Exception occurred trying to download daily level"), maxWallSeconds: 10));
-        game.AdvanceUntil(() => false, maxWallSeconds: 0.5);
+        // Half a second of frames runs while the server holds the requests: no frame waits for them.
+        game.AdvanceFrames(30);
+        if (acceptsAndNeverAnswers)
+        {
+            Assert.True(game.Context.Web.UnderWay > 0, "the frames waited for the requests");
+        }
 
-        Assert.True(game.FrameCount - framesAtStart > 30, "the frames stalled while the requests were under way");
+        Assert.True(game.AdvanceUntil(() => game.Logged("HandleOnLoginFailure@PlayFabSystem") && game.Logged("Exception occurred trying to download daily level")));
+        game.AwaitRequests();
+
         Assert.Single(game.Messages(LogLevel.Warning), m => m.Contains("HandleOnLoginFailure@PlayFabSystem", StringComparison.Ordinal));
         Assert.Single(game.Messages(LogLevel.Error));
         if (acceptsAndNeverAnswers)
         {
-            Assert.True(game.Logged("no answer within 1 s"));
+            Assert.True(game.Logged("no answer within 3 s"));
         }
 
         Assert.False(game.Get<PlayFabSystem>().IsClientLoggedIn);
