@@ -104,8 +104,8 @@ public sealed class MenuFocus
         SetFocus(null);
     }
 
-    // A button hidden or switched off since it took the focus hands it on first.
-    private void Press()
+    /// <summary>Presses the focused button, for a menu that reads its press keys itself; a button hidden or switched off since it took the focus hands it on first.</summary>
+    public void Press()
     {
         if (Focused == null || !CanTakeFocus(Focused))
         {

@@ -226,4 +226,28 @@ public sealed class EditorScreenTests
         game.PressKey(Key.Enter);
         Assert.Equal(8, EditorOf(game).Current.Width);
     }
+
+    [Fact]
+    public void Return_ends_the_typing_of_the_name_and_only_the_next_one_presses_the_focused_button()
+    {
+        using var fixture = new EditorGame();
+        using GameHarness game = fixture.Boot();
+        OpenEditor(game);
+        MakeSmallLevel(game, string.Empty);
+        InputField name = Screen(game).FindComponent<InputField>("InpName");
+        Assert.Equal("BtnTry", Screen(game).Focus!.Focused?.SceneObject.Name);
+
+        game.PressKey(Key.F2);
+        game.TypeText("Return");
+        game.PressKey(Key.Enter);
+        game.AdvanceFrames(2);
+
+        Assert.Same(EDITOR, State(game));
+        Assert.False(name.IsFocused);
+        Assert.Equal("Return", EditorOf(game).Current.Name);
+
+        game.PressKey(Key.Enter);
+        game.AdvanceFrames(2);
+        Assert.Same(INGAME, State(game));
+    }
 }

@@ -13,7 +13,7 @@ namespace Kestrix.Pallix.UI;
 /// to floor); the arrow keys move a cursor, the number keys pick a kind, Space paints, Delete clears;
 /// Ctrl+Z and Ctrl+Y undo and redo, T tries the level, C checks it, Ctrl+S saves it, F2 types the
 /// name; Tab moves the focus over the buttons and Return presses the focused one. While the name
-/// field has the keyboard, keys type into it instead.
+/// field has the keyboard, keys type into it instead, and Return only ends the typing.
 /// </summary>
 public sealed class PnlEditor : PXPanel
 {
@@ -86,8 +86,9 @@ public sealed class PnlEditor : PXPanel
             focusOrder.Add(ComponentLookup.FindComponent<Button>(stepper, PXPartNames.BTN_PLUS));
         }
 
-        // The arrows move the board's cursor, so only Tab moves the focus; Return presses it.
-        UseFocus(focusOrder, useArrows: false);
+        // The arrows move the board's cursor, so only Tab moves the focus. Return presses it, read
+        // with the other keys, so that the Return which ends the name's typing presses nothing.
+        UseFocus(focusOrder, Array.Empty<Key>(), useArrows: false);
     }
 
     public override void Show()
@@ -199,6 +200,10 @@ public sealed class PnlEditor : PXPanel
         else if (input.WasKeyPressed(Key.F2))
         {
             nameField.Focus();
+        }
+        else if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.PadA))
+        {
+            Focus?.Press();
         }
     }
 

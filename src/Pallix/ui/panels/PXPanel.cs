@@ -52,10 +52,11 @@ public abstract class PXPanel : UIPanel
     }
 
     /// <summary>
-    /// The same over buttons found otherwise; without the arrows only Tab moves the focus. Such a
-    /// screen names its own keys: it gets no key hint line.
+    /// The same over buttons found otherwise, pressed by the given keys (none: the screen presses the
+    /// focused one itself); without the arrows only Tab moves the focus. Such a screen names its own
+    /// keys: it gets no key hint line.
     /// </summary>
-    protected void UseFocus(IEnumerable<Button> buttons, bool useArrows) => UseFocus(new MenuFocus(buttons, MenuFocus.DefaultPressKeys, useArrows));
+    protected void UseFocus(IEnumerable<Button> buttons, IReadOnlyList<Key> pressKeys, bool useArrows) => UseFocus(new MenuFocus(buttons, pressKeys, useArrows));
 
     private void UseFocus(MenuFocus focus)
     {
