@@ -51,6 +51,9 @@ public sealed class VerticalScrollView : Component, IBeginDragHandler, IDragHand
 
     public void ScrollToTop() => ScrollTo(0f);
 
+    /// <summary>Scrolls to the end of the list: its last row whole at the bottom of the view.</summary>
+    public void ScrollToEnd() => ScrollTo(MaxOffset);
+
     /// <summary>Scrolls by a distance (positive: further down the list), held to the list's ends.</summary>
     public void ScrollBy(float distance) => ScrollTo(Offset + distance);
 

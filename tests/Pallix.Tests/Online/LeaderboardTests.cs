@@ -189,7 +189,7 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
-    public async Task A_list_of_a_hundred_fills_every_row_and_scrolls_to_its_end()
+    public async Task A_list_of_a_hundred_fills_every_row_and_end_and_home_jump_to_its_last_and_first_row()
     {
         await using Backend backend = await Backend.StartAsync();
         using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
@@ -202,15 +202,20 @@ public sealed class LeaderboardTests
         game.Get<LeaderboardDisplaySystem>().ShowLeaderboard(OnlineGame.FIRST_LEVEL, "First Steps");
         Assert.True(game.AdvanceUntil(() => !panel.IsSpinning));
         VerticalScrollView scroll = panel.FindComponent<VerticalScrollView>("PnlScrollRect");
-        for (int i = 0; i < 40; i++)
-        {
-            game.PressKey(Key.End);
-        }
+        game.PressKey(Key.End);
 
         Assert.Equal(100, panel.Rows.Count(r => r.IsActive));
         Assert.Equal(("100", "P99", "901"), (panel.Rows[99].RankText, panel.Rows[99].NameText, panel.Rows[99].ScoreText));
         Assert.True(scroll.MaxOffset > 0);
         Assert.Equal(scroll.MaxOffset, scroll.Offset);
+        game.Enter();
+        RectF view = scroll.GetComponent<RectTransform>()!.CanvasRect;
+        RectF last = panel.Rows[99].Root.CanvasRect;
+        Assert.InRange(last.Y, view.Y - 0.01f, view.YMax);
+        Assert.InRange(last.YMax, view.Y, view.YMax + 0.01f);
+
+        game.PressKey(Key.Home);
+        Assert.Equal(0f, scroll.Offset);
     }
 
     [Fact]

@@ -8,13 +8,12 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// The online leaderboard of a level: the level's name, the three periods (the chosen one bright),
 /// up to a page of rows (the player's own, when listed, in the own row's colour), the player's own row, a spinner while a list is on its way and a retry
-/// panel after a failure. Left and Right choose the period; the mouse wheel, a drag, or Home and
-/// End scroll the rows; Up, Down and Return move over and press the buttons.
+/// panel after a failure. Left and Right choose the period; the mouse wheel or a drag scroll the
+/// rows, Home and End jump to the first and the last; Up, Down and Return move over and press the buttons.
 /// </summary>
 public sealed class PnlLeaderboard : PXPanel
 {
     public const int ALWAYS_SHOWN_ROWS = 5;
-    public const float KEY_SCROLL_STEP = 3f * LeaderboardLayouts.ROW_HEIGHT;
     public static readonly Color ChosenTint = Color.White;
     public static readonly Color OtherTint = new(150f / 255f, 150f / 255f, 150f / 255f);
 
@@ -100,8 +99,8 @@ public sealed class PnlLeaderboard : PXPanel
         Choose(LeaderboardTimeSpan.ALL_TIME);
         shortcuts.Add(() => Choose(Periods[(Array.IndexOf(Periods, period) + Periods.Length - 1) % Periods.Length]), Key.Left);
         shortcuts.Add(() => Choose(Periods[(Array.IndexOf(Periods, period) + 1) % Periods.Length]), Key.Right);
-        shortcuts.Add(() => scroll.ScrollBy(-KEY_SCROLL_STEP), Key.Home);
-        shortcuts.Add(() => scroll.ScrollBy(KEY_SCROLL_STEP), Key.End);
+        shortcuts.Add(scroll.ScrollToTop, Key.Home);
+        shortcuts.Add(scroll.ScrollToEnd, Key.End);
     }
 
     public override void Hide()
