@@ -38,8 +38,8 @@ public static class PXPalette
     public static readonly Color ButtonSecondary = Floor.Lighten(0.15f);
     public static readonly Color Warning = Color.FromHex("#FF5C7A");
 
-    /// <summary>The turns left of a round, RGB (255, 0, 234).</summary>
-    public static readonly Color TurnsLeft = Color.FromHex("#FF00EA");
+    /// <summary>The turns left of a round: the player's teal, since they are the block's to spend.</summary>
+    public static readonly Color TurnsLeft = Player;
 
     /// <summary>What the turns left pulse to while few remain, RGB (221, 116, 87).</summary>
     public static readonly Color TurnsWarning = Color.FromHex("#DD7457");

@@ -12,6 +12,12 @@ public static class PXSortingLayers
     /// <summary>The player block, shadows, stars, markers.</summary>
     public const int ENTITIES = 2;
 
+    /// <summary>
+    /// What must stay readable whatever stands on a tile: the targets' outlines, score badge and
+    /// health pips, and the rings round tiles being introduced.
+    /// </summary>
+    public const int OVER_ENTITIES = 3;
+
     /// <summary>Short-lived effects, over everything on the board.</summary>
-    public const int EFFECTS = 3;
+    public const int EFFECTS = 4;
 }

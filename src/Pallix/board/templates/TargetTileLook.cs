@@ -7,16 +7,27 @@ namespace Kestrix.Pallix;
 
 /// <summary>
 /// The look of a target tile, driven by its animator: an idle target shows a dim gem, the one up
-/// next a gold outline, the active one a bright gold gem in a pulsing halo with its score on it, and
-/// under it a row of pips for the health it has left (shown only while it is active: the health of
-/// a target that is not the goal is stale). Each point of health lost cracks the gem once more.
-/// The high-contrast look adds a square frame round the active target and a ring round the one up next.
+/// next a gold outline, the active one a bright gold gem in a pulsing halo with its score on a badge,
+/// and along the tile's foot a row of pips for its health, hollow for each point lost (shown only
+/// while it is active: the health of a target that is not the goal is stale). Each point of health
+/// lost cracks the gem once more. The gem's outline, the score badge and the pips are drawn over the
+/// entities, so a shadow standing on the active target never hides the goal or its worth. Every gem
+/// keeps one size: a new activation's punch starts from it. The high-contrast look adds a square
+/// frame round the active target and a ring round the one up next.
 /// </summary>
 public sealed class TargetTileLook : Component
 {
-    private const float PIP_SIZE = 0.3f;
-    private const float PIP_SPACING = 0.42f;
-    private const int MAX_PIPS = 6;
+    // Pips about 9 px across on the largest board (12 tiles wide) in a 540 px wide window.
+    private const float PIP_SIZE = 0.7f;
+    private const float PIP_RIM = 0.12f;
+    private const float PIP_SPACING = 0.9f;
+    private const int PIPS_PER_ROW = 3;
+    private const int MAX_PIPS = 2 * PIPS_PER_ROW;
+
+    // The first row along the tile's foot, under the gem's tip; a second, for a target that can take
+    // more than three hits, along its head.
+    private const float PIP_ROW_Y = 1.05f;
+    private const float BADGE_SIZE = 1.15f;
 
     // Where the cracks run over the gem, in the order they appear: centre, angle in degrees, length.
     private static readonly (Vector2 Centre, float Angle, float Length)[] CrackLines =
@@ -46,7 +57,7 @@ public sealed class TargetTileLook : Component
         look.gem = tile.CreateChild(TargetTile.GEM);
         look.fill = Shape(look.gem, "Fill", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemIdle, PXSortingLayers.TILE_MARKS, 1);
         look.cracks = look.gem.CreateChild("Cracks");
-        look.rim = Outline(look.gem, "Rim", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemActive.WithAlpha(0f), 0.16f, PXSortingLayers.TILE_MARKS, 2);
+        look.rim = Outline(look.gem, "Rim", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemActive.WithAlpha(0f), 0.16f, PXSortingLayers.OVER_ENTITIES);
 
         SceneObject lamp = tile.CreateChild(TargetTile.LAMP);
         Shape(lamp, "Glow", ShapeKind.Circle, new Vector2(2.0f), PXPalette.MiniStar.WithAlpha(0.3f), PXSortingLayers.TILE_MARKS, 1);
@@ -55,11 +66,11 @@ public sealed class TargetTileLook : Component
         TextRenderer score = tile.CreateChild(TargetTile.SCORE_LABEL).AddComponent<TextRenderer>();
         score.FontSize = 0.7f;
         score.Color = PXPalette.Eye;
-        score.SortingLayer = PXSortingLayers.TILE_MARKS;
+        score.SortingLayer = PXSortingLayers.OVER_ENTITIES;
         score.SortingOrder = 3;
+        Shape(score.SceneObject, "Badge", ShapeKind.Circle, new Vector2(BADGE_SIZE), PXPalette.GemActive, PXSortingLayers.OVER_ENTITIES, 2);
 
         look.pips = tile.CreateChild("Pips");
-        look.pips.LocalPosition = new Vector3(0f, -1.2f, 0f);
         (look.activeMark, look.upNextMark) = HighContrastMarks.Target(tile);
 
         tile.AddComponent<Animator>().Controller = new AnimatorController()
@@ -88,7 +99,10 @@ public sealed class TargetTileLook : Component
         if (active)
         {
             fullHealth = 0;
-            animator.Play(gem!.PunchScale(new Vector3(0.3f, 0.3f, 0f), PXMotion.TARGET_GEM_PUNCH_SECONDS, vibrato: 5));
+            SceneObject punched = gem!;
+            punched.KillTweens();
+            punched.LocalScale = Vector3.One;
+            animator.Play(punched.PunchScale(new Vector3(0.3f, 0.3f, 0f), PXMotion.TARGET_GEM_PUNCH_SECONDS, vibrato: 5));
             halo.Alpha = 0.6f;
             animator.Play(halo.FadeTo(0.15f, PXMotion.TARGET_HALO_PULSE_SECONDS, PXMotion.TARGET_HALO_PULSE_EASE).SetLoops(-1, LoopMode.Yoyo));
         }
@@ -98,7 +112,10 @@ public sealed class TargetTileLook : Component
         }
     }
 
-    /// <summary>One pip per point of health left, centred under the gem, and a crack per point lost; neither for an invincible target.</summary>
+    /// <summary>
+    /// One pip per point of the target's full health, filled for each point left and hollow for each
+    /// lost, and a crack per point lost; neither for an invincible target.
+    /// </summary>
     private void ShowHealth(int health)
     {
         fullHealth = Math.Max(fullHealth, health);
@@ -109,11 +126,30 @@ public sealed class TargetTileLook : Component
             pips.Children[i].Destroy();
         }
 
-        int count = Math.Clamp(health, 0, MAX_PIPS);
+        int count = health == 0 ? 0 : Math.Min(fullHealth, MAX_PIPS);
         for (int i = 0; i < count; i++)
         {
-            SpriteRenderer pip = Shape(pips, "Pip" + i, ShapeKind.Circle, new Vector2(PIP_SIZE), PXPalette.GemActive, PXSortingLayers.TILE_MARKS, 1);
-            pip.SceneObject.LocalPosition = new Vector3((i - (count - 1) / 2f) * PIP_SPACING, 0f, 0f);
+            int row = i / PIPS_PER_ROW;
+            int inRow = Math.Min(PIPS_PER_ROW, count - row * PIPS_PER_ROW);
+            int column = i % PIPS_PER_ROW;
+            var position = new Vector3((column - (inRow - 1) / 2f) * PIP_SPACING, row == 0 ? -PIP_ROW_Y : PIP_ROW_Y, 0f);
+            Pip(pips, "Pip" + i, position, filled: i < health);
+        }
+    }
+
+    /// <summary>A gold pip on a dark disc that sets it off from the floor and from a shadow under it; hollow when its point is lost.</summary>
+    private static void Pip(SceneObject parent, string name, Vector3 position, bool filled)
+    {
+        SceneObject pip = Shape(parent, name, ShapeKind.Circle, new Vector2(PIP_SIZE), PXPalette.Eye, PXSortingLayers.OVER_ENTITIES, 1).SceneObject;
+        pip.LocalPosition = position;
+        Vector2 dot = new(PIP_SIZE - 2f * PIP_RIM);
+        if (filled)
+        {
+            Shape(pip, "Dot", ShapeKind.Circle, dot, PXPalette.GemActive, PXSortingLayers.OVER_ENTITIES, 2);
+        }
+        else
+        {
+            Outline(pip, "Dot", ShapeKind.Circle, dot, PXPalette.GemActive, PIP_RIM, PXSortingLayers.OVER_ENTITIES, 2);
         }
     }
 
