@@ -1,0 +1,130 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Kestrix.Engine;
+using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay.Scoring;
+using Kestrix.Pallix.Settings;
+using Kestrix.Pallix.UI;
+using Torvane.IO;
+using Torvane.Platform;
+
+namespace Pallix.Tests.Golden;
+
+/// <summary>Every kind of JSON file the game reads or writes, each read and written through the game's own code.</summary>
+public static class GoldenKinds
+{
+    public static readonly IReadOnlyList<GoldenKind> All = new[]
+    {
+        Save("settings", io => io.LoadJSONOrSetAside<PXSettings>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (PXSettings)v)),
+        Save("highscores", io => io.LoadJSONEntriesOrSetAside<PXScoreData>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (Dictionary<string, PXScoreData>)v)),
+        Save("tutorial", io => io.LoadJSONOrSetAside<bool>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (bool)v)),
+        Save("username", io => io.LoadJSONOrSetAside<string>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (string)v)),
+        Save("device_id", io => io.LoadJSONOrSetAside<string>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (string)v)),
+        Save("level_unlock", io => io.LoadJSONOrSetAside<List<LevelUnlockState?>>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (List<LevelUnlockState?>)v)),
+        Save("rate_prompt", io => io.LoadJSONOrSetAside<RatePromptRecord>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (RatePromptRecord)v)),
+        Save("analytics_consent", io => io.LoadJSONOrSetAside<bool?>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (bool?)v)),
+        Save("heatmap", io => io.LoadJSONOrSetAside<HeatMap>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (HeatMap)v)),
+        new GoldenKind("window", ReadWindow, WriteWindow),
+        new GoldenKind("editor_level", (_, text) => Level(() => LevelData.FromJson(text), text), WriteEditorLevel),
+        new GoldenKind("level", (_, text) => Level(() => LevelData.FromJson(text), text)),
+        new GoldenKind("daily_level", (_, text) => Level(() => DailyLevelData.FromJson(text), text)),
+        new GoldenKind("pack", (_, text) => Refusing(() => LevelPackData.FromJson(text))),
+        new GoldenKind("config", ReadConfig),
+        new GoldenKind("online_settings", ReadOnlineSettings),
+        new GoldenKind("text_table", (desk, text) => ReadTexts(desk, text, null)),
+        new GoldenKind("text_topic", (desk, text) => ReadTexts(desk, "{\"code\": \"gd\", \"name\": \"Golden\"}", text)),
+    };
+
+    public static GoldenKind Named(string folder) => All.Single(kind => kind.Folder == folder);
+
+    private static GoldenKind Save<T>(string folder, Func<IOSystem, T?> read, Action<IOSystem, object> write) =>
+        new(folder, (desk, text) =>
+        {
+            desk.PutSave(text);
+            return desk.ReadSave(read);
+        }, (desk, value) => desk.WrittenSave(io => write(io, value)));
+
+    private static object? ReadWindow(GoldenDesk desk, string text)
+    {
+        var store = new WindowSizeStore(desk.DataDirectory);
+        File.WriteAllText(store.FilePath, text);
+        int warnings = desk.Warnings;
+        WindowSize size = store.Load();
+        return desk.Warnings > warnings ? throw new UnreadableGoldenFileException("the default size") : size;
+    }
+
+    private static string WriteWindow(GoldenDesk desk, object size)
+    {
+        var store = new WindowSizeStore(desk.DataDirectory);
+        store.Save((WindowSize)size);
+        return File.ReadAllText(store.FilePath);
+    }
+
+    private static object? Level(Func<LevelData> read, string text)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception ex)
+        {
+            LevelProblem reason = LevelFileReason.Of(ex, text);
+            throw new UnreadableGoldenFileException(reason.Term + string.Concat(reason.Arguments.Select(argument => " " + argument)));
+        }
+    }
+
+    private static string WriteEditorLevel(GoldenDesk desk, object level)
+    {
+        var data = (LevelData)level;
+        return LevelDraftFile.ToJson(LevelDraft.From(data), data.Identifier, data.Version, data.IsDebugLevel == true);
+    }
+
+    private static object? ReadConfig(GoldenDesk desk, string text)
+    {
+        Directory.CreateDirectory(Path.Combine(desk.AssetsFolder, "Configs"));
+        File.WriteAllText(Path.Combine(desk.AssetsFolder, "Configs", "golden.json"), text);
+        var loader = new ConfigLoaderSystem<PXConfig>("Configs/golden", doLog: false);
+        return Refusing(() =>
+        {
+            loader.Initialize();
+            return loader.Config;
+        });
+    }
+
+    private static object? ReadOnlineSettings(GoldenDesk desk, string text)
+    {
+        File.WriteAllText(Path.Combine(desk.DataDirectory, OnlineSettings.FILE_NAME), text);
+        int warnings = desk.Warnings;
+        OnlineSettings settings = OnlineSettings.Load(desk.Context);
+        return desk.Warnings > warnings ? throw new UnreadableGoldenFileException("ignored") : settings;
+    }
+
+    // The text tables of one language, "Golden": its main file and, when given, one topic file.
+    private static object? ReadTexts(GoldenDesk desk, string table, string? topic)
+    {
+        string root = Path.Combine(desk.DataDirectory, "texts");
+        Directory.CreateDirectory(Path.Combine(root, "Localization", "Golden"));
+        File.WriteAllText(Path.Combine(root, "Localization", "languages.json"), "{\"enabled\": [\"Golden\"]}");
+        File.WriteAllText(Path.Combine(root, "Localization", "Golden.json"), table);
+        if (topic != null)
+        {
+            File.WriteAllText(Path.Combine(root, "Localization", "Golden", "Topic.json"), topic);
+        }
+
+        return Refusing(() => Localization.Load(new AssetStore(root), "gd").EnabledLanguages);
+    }
+
+    // Any failure of a reader that has no fallback of its own is the file refused.
+    private static object? Refusing(Func<object?> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception ex) when (ex is not UnreadableGoldenFileException)
+        {
+            throw new UnreadableGoldenFileException("refused");
+        }
+    }
+}
