@@ -48,7 +48,10 @@ foreach (LevelCheckResult result in LevelChecker.Check(assets, names, options))
     {
         foreach (RoundOutcome round in result.Rounds)
         {
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "    seed {0,2}: {1,3} targets, score {2,4}, {3} valid turns, {4}", round.Seed, round.TargetsReached, round.Score, round.ValidTurns, round.EndReason));
+            string reached = result.Level?.CompletionScoreThreshold is int threshold
+                ? ", threshold " + (round.TurnsToReach(threshold)?.ToString(CultureInfo.InvariantCulture) is string turns ? "at turn " + turns : "missed")
+                : string.Empty;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "    seed {0,2}: {1,3} targets, score {2,4}, {3} valid turns, {4}{5}", round.Seed, round.TargetsReached, round.Score, round.ValidTurns, round.EndReason, reached));
         }
     }
 

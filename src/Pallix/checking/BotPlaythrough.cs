@@ -76,12 +76,14 @@ public sealed class BotPlaythrough : IDisposable
         {
             List<string> errors = Errors();
             errors.Add("the round did not start within " + MAX_FRAMES_PER_WAIT + " frames");
-            return new RoundOutcome(seed, 0, 0, RoundOutcome.FAILED, 0, errors);
+            return RoundOutcome.Failed(seed, errors);
         }
 
         int validTurns = 0;
-        while (endReason == null && validTurns < maxTurns && AdvanceUntil(() => endReason != null || Rewards.CurrentSelectableRewards != null || (Input.IsEnabled && !Input.IsLocked)))
+        var scores = new List<int> { 0 };
+        while (endReason == null && validTurns < maxTurns && AdvanceUntilTurnSettled())
         {
+            NoteScore(scores, validTurns);
             if (endReason != null)
             {
                 break;
@@ -103,8 +105,10 @@ public sealed class BotPlaythrough : IDisposable
             Frame();
         }
 
-        int score = Main.GetSystem<PXScoreSystem>().Score.CurrentValue;
-        return new RoundOutcome(seed, Gameplay.CompletedTargetCount, score, endReason ?? RoundOutcome.TURN_LIMIT, validTurns, Errors());
+        // The last turn the bot played before its limit is let finish, so its target counts.
+        AdvanceUntilTurnSettled();
+        NoteScore(scores, validTurns);
+        return new RoundOutcome(seed, Gameplay.CompletedTargetCount, scores[^1], endReason ?? RoundOutcome.TURN_LIMIT, validTurns, Errors(), scores);
     }
 
     public void Dispose()
@@ -118,6 +122,24 @@ public sealed class BotPlaythrough : IDisposable
         {
         }
     }
+
+    private static int CurrentScore => Main.GetSystem<PXScoreSystem>().Score.CurrentValue;
+
+    // The score once that many valid turns were played; a later look after the same turns (a
+    // reward taken) replaces it.
+    private static void NoteScore(List<int> scores, int validTurns)
+    {
+        if (scores.Count == validTurns)
+        {
+            scores.Add(CurrentScore);
+        }
+        else
+        {
+            scores[validTurns] = CurrentScore;
+        }
+    }
+
+    private bool AdvanceUntilTurnSettled() => AdvanceUntil(() => endReason != null || Rewards.CurrentSelectableRewards != null || (Input.IsEnabled && !Input.IsLocked));
 
     private void PickReward()
     {

@@ -10,13 +10,14 @@ public sealed class LevelCheckResult
 {
     private static readonly LevelParser Parser = new();
 
-    public LevelCheckResult(string name, LevelData? level, BoardMap? board, IReadOnlyList<string> faults, IReadOnlyList<RoundOutcome> rounds)
+    public LevelCheckResult(string name, LevelData? level, BoardMap? board, IReadOnlyList<string> faults, IReadOnlyList<RoundOutcome> rounds, int turnLimit)
     {
         Name = name;
         Level = level;
         Board = board;
         Faults = faults;
         Rounds = rounds;
+        TurnLimit = turnLimit;
     }
 
     /// <summary>The level's resource name below "Levels/".</summary>
@@ -30,6 +31,9 @@ public sealed class LevelCheckResult
 
     public IReadOnlyList<RoundOutcome> Rounds { get; }
 
+    /// <summary>The valid turns after which the bot stopped each round.</summary>
+    public int TurnLimit { get; }
+
     public IEnumerable<int> TrappedSeeds => Rounds.Where(round => round.TrappedAtFirstTarget).Select(round => round.Seed);
 
     public bool Failed => Faults.Count > 0 || TrappedSeeds.Any() || Rounds.Any(round => round.Errors.Count > 0);
@@ -40,9 +44,15 @@ public sealed class LevelCheckResult
 
     public int MedianScore => Median(Rounds.Select(round => round.Score));
 
-    public int ThresholdReached(int threshold) => Rounds.Count(round => round.Score >= threshold);
+    /// <summary>In how many rounds the score reached the threshold at some turn, as a challenge is won the moment it does.</summary>
+    public int ThresholdReached(int threshold) => Rounds.Count(round => round.TurnsToReach(threshold) != null);
 
-    /// <summary>One line: size, tile kinds, targets reached (median, worst), the challenge threshold and how often it was reached, and the verdict.</summary>
+    /// <summary>The <see cref="DifficultyFigure"/> of the rounds against the level's challenge threshold; null without a threshold or rounds.</summary>
+    public int? Difficulty => Level?.CompletionScoreThreshold is int threshold && Rounds.Count > 0
+        ? DifficultyFigure.Of(Rounds.Select(round => round.TurnsToReach(threshold)), TurnLimit)
+        : null;
+
+    /// <summary>One line: size, tile kinds, targets reached (median, worst), the challenge threshold, how often it was reached and the difficulty figure, and the verdict.</summary>
     public string ToLine()
     {
         var line = new StringBuilder();
@@ -58,7 +68,7 @@ public sealed class LevelCheckResult
             line.Append(string.Format(CultureInfo.InvariantCulture, "  targets median {0,3}, worst {1,3}", MedianTargets, WorstTargets));
             line.Append(string.Format(CultureInfo.InvariantCulture, "  score median {0,4}", MedianScore));
             line.Append(Level?.CompletionScoreThreshold is int threshold
-                ? string.Format(CultureInfo.InvariantCulture, "  threshold {0,4}: reached in {1}/{2}", threshold, ThresholdReached(threshold), Rounds.Count)
+                ? string.Format(CultureInfo.InvariantCulture, "  threshold {0,4}: reached in {1,2}/{2}  difficulty {3,3}", threshold, ThresholdReached(threshold), Rounds.Count, Difficulty)
                 : "  no threshold");
         }
 

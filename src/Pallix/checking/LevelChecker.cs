@@ -98,7 +98,7 @@ public static class LevelChecker
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                outcomes[job] = new RoundOutcome(seed, 0, 0, RoundOutcome.FAILED, 0, new[] { ex.Message });
+                outcomes[job] = RoundOutcome.Failed(seed, new[] { ex.Message });
             }
         });
 
@@ -106,7 +106,7 @@ public static class LevelChecker
         for (int i = 0; i < names.Length; i++)
         {
             List<RoundOutcome> rounds = Enumerable.Range(0, jobs.Count).Where(job => jobs[job].Level == i).Select(job => outcomes[job]).ToList();
-            results.Add(new LevelCheckResult(names[i], levels[i], boards[i], faults[i], rounds));
+            results.Add(new LevelCheckResult(names[i], levels[i], boards[i], faults[i], rounds, options.MaxTurns));
         }
 
         return results;
