@@ -1,0 +1,44 @@
+using System.Collections.Generic;
+using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Gameplay.Scoring;
+using Pallix.Tests.Gameplay;
+using Pallix.Tests.Harness;
+using Pallix.Tests.Progression;
+using Xunit;
+using static Pallix.Tests.Perks.Play;
+
+namespace Pallix.Tests.Rules;
+
+/// <summary>A challenge is won by the target whose points take the score to the threshold, exactly there or past it.</summary>
+public sealed class ChallengeRulesTests
+{
+    [Theory]
+    [InlineData(20, 2)]
+    [InlineData(21, 3)]
+    [InlineData(10, 1)]
+    public void The_target_that_brings_the_score_to_the_threshold_wins_the_round(int threshold, int targetsToWin)
+    {
+        using var assets = new FixtureAssets("Two");
+        assets.Pack("Two", "Fixture/a", "Fixture/b");
+        assets.Level("Fixture/a", "a", startsUnlocked: true, threshold: threshold, tiles: new[] { "TFSFT" });
+        assets.Level("Fixture/b", "b");
+        using GameHarness game = assets.Boot();
+        game.Get<UserManagementSystem>().Username = NamedPlayer.NAME;
+        TestRound round = TestRound.Start(game, game.Get<LevelLoaderSystem>().Levels.CurrentValue![0]);
+        NoShadows(game);
+        var overBefore = new List<bool>();
+
+        for (int target = 1; target < targetsToWin; target++)
+        {
+            ReachActiveTarget(game);
+            overBefore.Add(round.Gameplay.IsGameOver);
+        }
+
+        ReachActiveTarget(game);
+
+        Assert.DoesNotContain(true, overBefore);
+        Assert.Equal(new[] { RoundEndReason.CHALLENGE_VICTORY }, round.Ends);
+        Assert.Equal(targetsToWin * CONFIG_SCORE_BONUS_BASE, game.Get<PXScoreSystem>().Score.CurrentValue);
+    }
+}
