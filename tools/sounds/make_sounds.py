@@ -128,6 +128,17 @@ def game_over():
     return out
 
 
+def victory():
+    """A rising major fanfare that rings out over a held chord."""
+    out = silence(2.0)
+    for i, name in enumerate(["C5", "E5", "G5", "C6"]):
+        mix(out, tone(note(name), 0.8, 5, BELL), at=i * 0.11, gain=0.6)
+    mix(out, tone(note("E6"), 1.3, 3, BELL), at=0.5, gain=0.7)
+    for name in ["C5", "E5", "G5"]:
+        mix(out, pad(note(name), 1.4, 0.2), at=0.44, gain=0.3)
+    return out
+
+
 def star_crush():
     rng = random.Random(7)
     out = noise(0.25, 30, 0.9, rng)
@@ -199,6 +210,7 @@ def main():
         write(f"Move_Invalid_{i + 1}", invalid_move(i))
     write("move_wait", wait())
     write("GameOver_1", game_over())
+    write("Victory_1", victory())
     write("star_crush", star_crush())
     write("star_crush_complete", star_crush_complete())
     write("star_collect", star_collect())

@@ -82,6 +82,7 @@ public static class GameLauncher
         DebrisParticles.Build(context.Scene);
         PXUIRoot.Build(context.Scene);
         PXBootstrapper bootstrapper = Boot(context, new PXBootstrapper());
+        RoundBanner.Watch(context.Scene);
         StartupSplash.Show(context.Scene);
         SaveWarningBanner.Watch(context.Scene, Main.GetSystem<IOSystem>());
         AccessibilityLook.Watch(context, Main.GetSystem<PXSettingsSystem>());

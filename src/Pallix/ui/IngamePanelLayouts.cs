@@ -193,7 +193,12 @@ public static class IngamePanelLayouts
         Label(option, PXPartNames.TXT_KEYS, null, PXFontSizes.SMALL, Bottom, new Vector2(OptionSize.X, 60f), new Vector2(0f, 50f), PXPalette.TextSecondary).SceneObject.AddComponent<KeyHint>().SetTerm(keysTerm);
     }
 
-    /// <summary>The level's title, the round's score large, best and rank beside each other, then restart and quit.</summary>
+    /// <summary>
+    /// The outcome as the title, the level's title, why the round ended (or the score against the
+    /// threshold of a won challenge), the round's score large, best and rank beside each other, the
+    /// level a won challenge unlocked, then the next level or a restart in one place, the level
+    /// selection and the leaderboard.
+    /// </summary>
     private static void GameOverMenu(SceneObject panel)
     {
         panel.AddComponent<RectTransform>().Stretch();
@@ -212,9 +217,11 @@ public static class IngamePanelLayouts
             value.Content = "-";
         }
 
-        MenuButton(panel, PXPartNames.BTN_RESTART, "BTN_RESTART", -220f, 0);
-        MenuButton(panel, PXPartNames.BTN_QUIT, "BTN_QUIT", -220f, 1).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
-        MenuButton(panel, PXPartNames.BTN_LEADERBOARD, "BTN_LEADERBOARD", -220f, 2);
+        Label(panel, PXPartNames.TXT_UNLOCKED, null, PXFontSizes.BODY, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 70f), new Vector2(0f, -120f), PXPalette.GemActive).SceneObject.AddComponent<LocalizedText>();
+        MenuButton(panel, PXPartNames.BTN_NEXT_LEVEL, "BTN_NEXT_LEVEL", -250f, 0);
+        MenuButton(panel, PXPartNames.BTN_RESTART, "BTN_RESTART", -250f, 0);
+        MenuButton(panel, PXPartNames.BTN_QUIT, "BTN_LEVEL_SELECTION", -250f, 1).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
+        MenuButton(panel, PXPartNames.BTN_LEADERBOARD, "BTN_LEADERBOARD", -250f, 2);
         panel.AddComponent<PnlGameOverMenu>();
     }
 }

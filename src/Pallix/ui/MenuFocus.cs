@@ -104,10 +104,20 @@ public sealed class MenuFocus
         SetFocus(null);
     }
 
-    /// <summary>Presses the focused button, for a menu that reads its press keys itself; a button hidden or switched off since it took the focus hands it on first.</summary>
+    /// <summary>
+    /// Presses the focused button, for a menu that reads its press keys itself; a button hidden or
+    /// switched off since it took the focus hands it on first. Without a focus (the menu was covered
+    /// by a dialog, which may just have taken this very key) the press only brings the focus back.
+    /// </summary>
     public void Press()
     {
-        if (Focused == null || !CanTakeFocus(Focused))
+        if (Focused == null)
+        {
+            Move(1);
+            return;
+        }
+
+        if (!CanTakeFocus(Focused))
         {
             Move(1);
         }

@@ -127,6 +127,15 @@ public static class PXMotion
     public const double SAVE_WARNING_FADE_SECONDS = 0.5;
     public const Ease SAVE_WARNING_FADE_EASE = Ease.InOutSine;
 
+    /// <summary>The round's banner fading in and out, and the pop of a won challenge's headline.</summary>
+    public const double BANNER_FADE_SECONDS = 0.25;
+    public const Ease BANNER_FADE_EASE = Ease.OutCubic;
+    public const double BANNER_POP_SECONDS = 0.6;
+    public const float BANNER_POP = 0.25f;
+
+    /// <summary>How long the line naming a reward just taken stays.</summary>
+    public const double REWARD_NOTE_SECONDS = 2.0;
+
     /// <summary>The star-level bar filling, and how long a full bar stays full before it empties.</summary>
     public const double STAR_BAR_FILL_SECONDS = 0.4;
     public const Ease STAR_BAR_FILL_EASE = Ease.OutCubic;

@@ -27,6 +27,7 @@ public static class PXPartNames
     public const string BTN_MENU = "BtnMenu";
     public const string BTN_MINUS = "BtnMinus";
     public const string BTN_NEW = "BtnNew";
+    public const string BTN_NEXT_LEVEL = "BtnNextLevel";
     public const string BTN_OPTION_LEFT = "BtnOptionLeft";
     public const string BTN_OPTION_RIGHT = "BtnOptionRight";
     public const string BTN_PLAY = "BtnPlay";
@@ -144,6 +145,7 @@ public static class PXPartNames
     public const string TXT_TEXT = "TxtText";
     public const string TXT_TITLE = "TxtTitle";
     public const string TXT_TOTAL = "TxtTotal";
+    public const string TXT_UNLOCKED = "TxtUnlocked";
     public const string TXT_VALUE = "TxtValue";
     public const string TXT_WHY = "TxtWhy";
 }

@@ -145,8 +145,9 @@ public sealed class LevelSelectionScreenTests
             game.AdvanceSeconds(2);
             game.PressKey(Key.Right);
             game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 1);
-            // The restart is gone after a won challenge, so the focus starts on Quit.
-            Assert.Equal("BtnQuit", game.Get<UISystem>().GetPanel<PnlGameOverMenu>().Focus!.Focused!.SceneObject.Name);
+            // After a won challenge the focus starts on the next level; one down is the level selection.
+            Assert.Equal("BtnNextLevel", game.Get<UISystem>().GetPanel<PnlGameOverMenu>().Focus!.Focused!.SceneObject.Name);
+            game.PressKey(Key.Down);
             game.PressKey(Key.Enter);
 
             Assert.Same(LEVEL_SELECTION, game.Get<GameStateSystem>().CurrentState);

@@ -48,4 +48,41 @@ public sealed class RatingAfterRoundTests
             Assert.Equal("Enjoying Pallix?", dialog.FindDescendants("TxtTitle")[0].GetComponent<Text>()!.Content);
         }
     }
+
+    /// <summary>The prompt comes up just before the round-end screen and covers it; once answered (the key that answers
+    /// it presses nothing below), the screen's focus ring is back.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_prompt_is_answered_the_round_end_screen_has_its_focus_again(bool answerWithKeys)
+    {
+        using GameHarness game = GameHarness.Boot();
+        game.Get<UserManagementSystem>().Username = "tester";
+        game.Get<PXAppStoreRatingSystem>().Prompt.Initialize(AnyTime);
+        Play.Start(game, Play.Level("rated", Play.Open, scoreBonusBase: 30, turnCountBase: 3));
+        Play.NoShadows(game);
+        Play.ReachActiveTarget(game);
+        Play.Steps(game, Direction.NONE, Direction.NONE, Direction.NONE);
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
+        MenuFocus focus = game.Get<UISystem>().GetPanel<PnlGameOverMenu>().Focus!;
+        Assert.NotNull(game.Context.Scene.FindRoot(RatePromptDialog.OBJECT_NAME));
+        Assert.Null(focus.Focused);
+
+        if (answerWithKeys)
+        {
+            game.PressKey(Key.Down);
+            game.PressKey(Key.Enter);
+        }
+        else
+        {
+            game.TapOn(game.Context.Scene.FindRoot(RatePromptDialog.OBJECT_NAME)!.FindDescendants("BtnPostpone")[0].GetComponent<Button>()!);
+        }
+
+        game.AdvanceFrames(2);
+
+        Assert.Null(game.Context.Scene.FindRoot(RatePromptDialog.OBJECT_NAME));
+        Assert.Same(PXGameStates.GAME_OVER_MENU, game.Get<Torvane.Core.GameStateSystem>().CurrentState);
+        Assert.Equal("BtnRestart", focus.Focused?.SceneObject.Name);
+        Assert.NotNull(focus.Focused!.SceneObject.FindChild(MenuFocus.RING_NAME));
+    }
 }

@@ -10,16 +10,24 @@ using Torvane.Platform;
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The menu at the end of a round: the level's title, why the round ended, the round's score, the
-/// player's best and rank on the level, and the ways on: play again, the level's leaderboard, or
-/// back to the level selection. While the player's row is on its way from the leaderboards, best
-/// and rank cycle loading dots; offline, the device's best stands in for it, unranked.
+/// The menu at the end of a round: the outcome, the level's title, why the round ended (for a won
+/// challenge the score against the threshold, and the level it unlocked), the round's score, the
+/// player's best and rank on the level, and the ways on: the next level after a won challenge, play
+/// again after a lost round, the level selection (Escape and the gamepad's B too), or the level's
+/// leaderboard. The focus starts on the first way on that is offered. While the player's row is on
+/// its way from the leaderboards, best and rank cycle loading dots; offline, the device's best stands
+/// in for it, unranked.
 /// </summary>
 public sealed class PnlGameOverMenu : PXPanel
 {
     public const string LEVEL_NAME_TERM = "GENERIC_LEVELNAME_FORMATSTRING";
     public const string NO_RANK = "-";
+    public const string LOST_TITLE_TERM = "TITLE_GAME_OVER";
+    public const string WON_TITLE_TERM = "TITLE_CHALLENGE_WON";
+    public const string WON_SCORE_TERM = "ROUND_WIN_SCORE";
+    public const string UNLOCKED_TERM = "ROUND_WIN_UNLOCKED";
 
+    private readonly KeyShortcuts backKeys = new();
     private PXScoreSystem scoreSystem = null!;
     private LevelControlSystem levelControlSystem = null!;
     private LeaderboardSystem leaderboardSystem = null!;
@@ -36,8 +44,9 @@ public sealed class PnlGameOverMenu : PXPanel
         levelControlSystem = Main.GetSystem<LevelControlSystem>();
         leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
 
+        LocalizedText title = FindComponent<LocalizedText>(PXPartNames.TXT_TITLE);
         LocalizedText reason = FindComponent<LocalizedText>(PXPartNames.TXT_REASON);
-        gameplay.OnRoundEnded += ended => ShowReason(reason, ended);
+        gameplay.OnRoundEnded += ended => ShowOutcome(title, reason, ended);
         LocalizedText levelName = FindComponent<LocalizedText>(PXPartNames.TXT_LEVEL_NAME);
         levelControlSystem.OnLevelActivated += level => levelName.SetTerm(LEVEL_NAME_TERM, level.Name);
         ShowNumber(ValueOf(PXPartNames.PNL_CURRENT), scoreSystem.Score);
@@ -47,6 +56,10 @@ public sealed class PnlGameOverMenu : PXPanel
         bestDots = new PXScoreRankLoadingTextAnimator(best);
         rankDots = new PXScoreRankLoadingTextAnimator(rank);
 
+        var nextLevel = new NextLevelOffer();
+        Button next = Bind(PXPartNames.BTN_NEXT_LEVEL, nextLevel.Play);
+        LocalizedText unlocked = FindComponent<LocalizedText>(PXPartNames.TXT_UNLOCKED);
+        nextLevel.Level.Subscribe(level => ShowUnlocked(next, unlocked, level));
         ShowWhile(Bind(PXPartNames.BTN_RESTART, gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
         Bind(PXPartNames.BTN_LEADERBOARD, () =>
         {
@@ -61,12 +74,14 @@ public sealed class PnlGameOverMenu : PXPanel
                 Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
             }
         });
-        Bind(PXPartNames.BTN_QUIT, () =>
+        Button quit = Bind(PXPartNames.BTN_QUIT, () =>
         {
             gameplay.CleanUp();
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
-        UseFocus(PXPartNames.BTN_RESTART, PXPartNames.BTN_QUIT, PXPartNames.BTN_LEADERBOARD);
+        UseFocus(PXPartNames.BTN_NEXT_LEVEL, PXPartNames.BTN_RESTART, PXPartNames.BTN_QUIT, PXPartNames.BTN_LEADERBOARD);
+        OnShow += _ => backKeys.Add(() => quit.Click(), Key.Escape, Key.PadB);
+        OnHide += _ => backKeys.Clear();
     }
 
     /// <summary>
@@ -102,11 +117,42 @@ public sealed class PnlGameOverMenu : PXPanel
         best.Content = BestPointsText.Of(points);
     }
 
-    /// <summary>Why the round ended: out of turns, no move left, or the challenge won.</summary>
-    private static void ShowReason(LocalizedText reason, RoundEndReason ended)
+    /// <summary>
+    /// The outcome in the title and the line under the level's title: why a round was lost, or the
+    /// score against the threshold of a won challenge.
+    /// </summary>
+    private void ShowOutcome(LocalizedText title, LocalizedText reason, RoundEndReason ended)
     {
-        reason.SetTerm("LABEL_ROUND_END_" + ended.Name);
-        reason.GetComponent<Text>()!.Color = ended == RoundEndReason.CHALLENGE_VICTORY ? PXPalette.GemActive : PXPalette.Warning;
+        bool won = ended == RoundEndReason.CHALLENGE_VICTORY;
+        title.SetTerm(won ? WON_TITLE_TERM : LOST_TITLE_TERM);
+        title.GetComponent<Text>()!.Color = won ? PXPalette.GemActive : PXPalette.Text;
+        if (won)
+        {
+            reason.SetTerm(WON_SCORE_TERM, scoreSystem.Score.CurrentValue, scoreSystem.ScoreCompletionThreshold.CurrentValue ?? scoreSystem.Score.CurrentValue);
+        }
+        else
+        {
+            reason.SetTerm("LABEL_ROUND_END_" + ended.Name);
+        }
+
+        reason.GetComponent<Text>()!.Color = won ? PXPalette.MiniStar : PXPalette.Warning;
+    }
+
+    /// <summary>The next level's button and the line naming it, while a won challenge has unlocked one; the focus then starts on it.</summary>
+    private void ShowUnlocked(Button next, LocalizedText unlocked, LevelData? level)
+    {
+        next.SceneObject.SetActive(level != null);
+        unlocked.SceneObject.SetActive(level != null);
+        if (level == null)
+        {
+            return;
+        }
+
+        unlocked.SetTerm(UNLOCKED_TERM, Localization.Current.Format(LEVEL_NAME_TERM, level.Name));
+        if (IsActive)
+        {
+            Focus!.Activate();
+        }
     }
 
     private static void ShowNumber(Text text, Observable<int> number) => number.Subscribe(value => text.Content = value.ToString(CultureInfo.InvariantCulture));

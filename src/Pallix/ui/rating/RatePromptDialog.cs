@@ -1,10 +1,14 @@
 using System.Numerics;
+using Torvane;
+using Torvane.Core;
+using Torvane.Core.UI;
 using Torvane.Platform;
 using static Kestrix.Pallix.UI.UiBuilder;
 
 namespace Kestrix.Pallix.UI;
 
-/// <summary>The rate prompt's dialog: a modal layer of its own above every panel, with the menu focus on its answers, gone after an answer.</summary>
+/// <summary>The rate prompt's dialog: a modal layer of its own above every panel, with the menu focus on its answers, gone after an answer, when the menu below
+/// gets its focus back.</summary>
 public sealed class RatePromptDialog : Component
 {
     public const string OBJECT_NAME = "RatePromptLayer";
@@ -32,6 +36,23 @@ public sealed class RatePromptDialog : Component
         return dialog;
     }
 
+    /// <summary>The menu that lay under the dialog lost its focus to it; once the dialog is gone, the focus comes back there.</summary>
+    private static void GiveFocusBack()
+    {
+        if (!Main.TryGetSystem(out UISystem? panels))
+        {
+            return;
+        }
+
+        foreach (UIPanel panel in panels!.Panels)
+        {
+            if (panel is PXPanel { IsActive: true, Focus: MenuFocus below })
+            {
+                below.Refresh();
+            }
+        }
+    }
+
     private Button AddAnswer(SceneObject card, string name, string label, float y, RatePromptAnswer answer, Color color)
     {
         Button button = UiBuilder.Button(card, name, null, Centre, new Vector2(700f, 140f), new Vector2(0f, y), color);
@@ -40,6 +61,7 @@ public sealed class RatePromptDialog : Component
         {
             focus?.Deactivate();
             SceneObject.Destroy();
+            RoutineHost.Self.ExecuteNextFrame(GiveFocusBack);
             answered?.Invoke(answer);
         };
         return button;

@@ -9,8 +9,8 @@ namespace Kestrix.Pallix.UI;
 
 /// <summary>
 /// Decides what the game sounds like: a step, a wait or a bump as each turn starts (one bump sound
-/// at a time), a cracked or crushed target, a collected star or mini star, a completed round, a
-/// chosen reward, an input the rules refuse; the music loops while it is switched on. Sound effects
+/// at a time), a cracked or crushed target, a collected star or mini star, a lost round or a
+/// won challenge, a chosen reward, an input the rules refuse; the music loops while it is switched on. Sound effects
 /// and music follow the settings as master volumes.
 /// </summary>
 public sealed class PXSoundControlSystem : SoundControlSystem
@@ -20,6 +20,7 @@ public sealed class PXSoundControlSystem : SoundControlSystem
     private readonly SoundClip[] moves;
     private readonly SoundClip[] invalidMoves;
     private readonly SoundClip gameOver;
+    private readonly SoundClip victory;
     private readonly SoundClip starCrush;
     private readonly SoundClip starCollect;
     private readonly SoundClip starCollectLevelup;
@@ -37,6 +38,7 @@ public sealed class PXSoundControlSystem : SoundControlSystem
             .Select(r => new SoundClip(r, "invalid move").SetVolume(MOVE_VOLUME).SetOnComplete(_ => canPlayInvalidMove = true))
             .ToArray();
         gameOver = new SoundClip(SoundResourceLibrary.GAMEOVER1, "game over").SetVolume(MOVE_VOLUME);
+        victory = new SoundClip(SoundResourceLibrary.VICTORY1, "victory");
         starCrush = new SoundClip(SoundResourceLibrary.STAR_CRUSH, "star crush");
         starCollect = new SoundClip(SoundResourceLibrary.STAR_COLLECT, "star collect");
         starCollectLevelup = new SoundClip(SoundResourceLibrary.STAR_COLLECT_LEVELUP, "star collect level-up");
@@ -102,7 +104,7 @@ public sealed class PXSoundControlSystem : SoundControlSystem
     {
         if (reason.IsRoundCompleted)
         {
-            SoundSystem.TryPlay(gameOver);
+            SoundSystem.TryPlay(reason == RoundEndReason.CHALLENGE_VICTORY ? victory : gameOver);
         }
     }
 

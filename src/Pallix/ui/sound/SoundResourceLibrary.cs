@@ -22,6 +22,9 @@ public static class SoundResourceLibrary
     public static readonly SoundResource MOVE_INVALID7 = Effect("Move_Invalid_7");
     public static readonly SoundResource MOVE_INVALID8 = Effect("Move_Invalid_8");
     public static readonly SoundResource GAMEOVER1 = Effect("GameOver_1");
+
+    /// <summary>A won challenge's fanfare.</summary>
+    public static readonly SoundResource VICTORY1 = Effect("Victory_1");
     public static readonly SoundResource STAR_CRUSH = Effect("star_crush");
     public static readonly SoundResource STAR_COLLECT = Effect("star_collect");
     public static readonly SoundResource STAR_COLLECT_LEVELUP = Effect("star_collect_levelup");
@@ -43,7 +46,7 @@ public static class SoundResourceLibrary
     {
         TEST, MOVE1, MOVE2, MOVE3, MOVE4, MOVE5, MOVE6,
         MOVE_INVALID1, MOVE_INVALID2, MOVE_INVALID3, MOVE_INVALID4, MOVE_INVALID5, MOVE_INVALID6, MOVE_INVALID7, MOVE_INVALID8,
-        GAMEOVER1, STAR_CRUSH, STAR_COLLECT, STAR_COLLECT_LEVELUP, SELECT_LEVELUP_PERK, STAR_COLLECT_MINI, STAR_CRUSH_COMPLETE, MOVE_WAIT,
+        GAMEOVER1, VICTORY1, STAR_CRUSH, STAR_COLLECT, STAR_COLLECT_LEVELUP, SELECT_LEVELUP_PERK, STAR_COLLECT_MINI, STAR_CRUSH_COMPLETE, MOVE_WAIT,
         MUSIC_LOOP,
     };
 

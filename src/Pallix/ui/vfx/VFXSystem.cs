@@ -1,18 +1,23 @@
 using System.Numerics;
 using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Settings;
 using Torvane;
 using Torvane.Core;
 
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// Puts short-lived effects on the board: a burst where a target is reached, cracks flying off a
+/// Puts short-lived effects on the board: a burst where a target is reached (a large one where a
+/// challenge is won), cracks flying off a
 /// worn target, the pieces of a shattered one, the dust of a removed shadow, and, for the mini-star
 /// control, the sparkles of a collected mini star and the crumbs of a vanished one. Each effect is
 /// taken away once its duration has passed.
 /// </summary>
 public sealed class VFXSystem : ISystem, IDependencySystem
 {
+    /// <summary>How much larger than a reached target's burst the burst of a won challenge is.</summary>
+    public const float VICTORY_BURST_SCALE = 2.5f;
+
     private GridEntityControlSystem gridEntityControlSystem = null!;
     private PlayerEntityControlSystem playerEntityControlSystem = null!;
 
@@ -20,7 +25,9 @@ public sealed class VFXSystem : ISystem, IDependencySystem
     {
         gridEntityControlSystem = Main.GetSystem<GridEntityControlSystem>();
         playerEntityControlSystem = Main.GetSystem<PlayerEntityControlSystem>();
-        Main.GetSystem<PXGameplayControlSystem>().OnTargetReached += (_, _) => HandleOnTargetReached();
+        PXGameplayControlSystem gameplay = Main.GetSystem<PXGameplayControlSystem>();
+        gameplay.OnTargetReached += (_, _) => HandleOnTargetReached();
+        gameplay.OnRoundEndAnimationBegin += HandleOnRoundEndAnimationBegin;
         TargetTileDurabilitySystem durability = Main.GetSystem<TargetTileDurabilitySystem>();
         durability.OnTileDamageUpdated += HandleOnTileDamageUpdated;
         durability.OnTargetTileDestroyed += tile => CreateEntity<VFXDestroyStar>(tile);
@@ -55,6 +62,15 @@ public sealed class VFXSystem : ISystem, IDependencySystem
         if (playerEntityControlSystem.PlayerEntity is PlayerEntity player)
         {
             CreateEntity<VFXCollectStar>(player);
+        }
+    }
+
+    /// <summary>A won challenge bursts large over the winning target, unless motion is to be kept down.</summary>
+    private void HandleOnRoundEndAnimationBegin(RoundEndReason reason)
+    {
+        if (reason == RoundEndReason.CHALLENGE_VICTORY && playerEntityControlSystem.PlayerEntity is PlayerEntity player && !Main.GetSystem<PXSettingsSystem>().Settings.ReducedMotion)
+        {
+            CreateEntity<VFXCollectStar>(player, new Vector3(VICTORY_BURST_SCALE));
         }
     }
 
