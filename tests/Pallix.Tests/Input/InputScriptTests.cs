@@ -76,8 +76,9 @@ public sealed class InputScriptTests
 
             using (context.Enter())
             {
-                // Drawbridge gives 14 turns; the three keys used three of them and led back to the start.
-                Assert.Equal(11, Main.GetSystem<PXTurnCountSystem>().RemainingTurns);
+                // The three keys used three of drawbridge's turns and led back to the start.
+                PXTurnCountSystem turns = Main.GetSystem<PXTurnCountSystem>();
+                Assert.Equal(turns.TurnCountBase - 3, turns.RemainingTurns);
                 Assert.Same(Main.GetSystem<LevelControlSystem>().CurrentLevel![2, 3], Main.GetSystem<PlayerEntityControlSystem>().PlayerEntity!.Position);
             }
 
