@@ -134,6 +134,10 @@ public sealed class LaunchOptions
                     if (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
                     {
                         editorFile = args[++i];
+                        if (string.IsNullOrWhiteSpace(editorFile))
+                        {
+                            throw new ArgumentException("--editor takes a level file, not an empty name.");
+                        }
                     }
 
                     break;

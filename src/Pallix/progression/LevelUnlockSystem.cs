@@ -61,12 +61,19 @@ public sealed class LevelUnlockSystem : ISystem, IDependencySystem
 
     public void Unlock(LevelData level) => Unlock(level.Identifier ?? string.Empty);
 
-    /// <summary>Unlocks a registered level, writes the file and announces it.</summary>
+    /// <summary>
+    /// Unlocks a registered level, writes the file and announces it. Every record of the level is
+    /// unlocked: a file edited by hand may hold one level twice, and both records are kept.
+    /// </summary>
     public void Unlock(string levelIdentifier)
     {
-        LevelUnlockState record = Find(levelIdentifier)
-            ?? throw new KeyNotFoundException("level with identifier " + levelIdentifier + " is not registered in LevelUnlockSystem");
-        record.IsUnlocked = true;
+        List<LevelUnlockState> records = unlockData.FindAll(record => record.LevelIdentifier == levelIdentifier);
+        if (records.Count == 0)
+        {
+            throw new KeyNotFoundException("level with identifier " + levelIdentifier + " is not registered in LevelUnlockSystem");
+        }
+
+        records.ForEach(record => record.IsUnlocked = true);
         Save();
         Log.Info("Unlock@LevelUnlockSystem: identifier=" + levelIdentifier);
         onLevelUnlocked.Execute(levelIdentifier);
@@ -111,14 +118,15 @@ public sealed class LevelUnlockSystem : ISystem, IDependencySystem
 
     private LevelUnlockState? Find(string levelIdentifier) => unlockData.Find(record => record.LevelIdentifier == levelIdentifier);
 
-    // Records without an identifier, and empty entries, carry nothing to keep and are dropped.
+    // Records without an identifier, and empty entries, carry nothing to keep and are dropped; every
+    // other record stays where the file has it, a level's second record too (the first one counts).
     private List<LevelUnlockState> ReadRecords()
     {
         List<LevelUnlockState?>? stored = ioSystem.LoadJSONOrSetAside<List<LevelUnlockState?>>(fileInfo);
         var records = new List<LevelUnlockState>();
         foreach (LevelUnlockState? record in stored ?? new List<LevelUnlockState?>())
         {
-            if (record?.LevelIdentifier != null && Find(records, record.LevelIdentifier) == null)
+            if (record?.LevelIdentifier != null)
             {
                 records.Add(record);
             }
@@ -126,8 +134,6 @@ public sealed class LevelUnlockSystem : ISystem, IDependencySystem
 
         return records;
     }
-
-    private static LevelUnlockState? Find(List<LevelUnlockState> records, string levelIdentifier) => records.Find(record => record.LevelIdentifier == levelIdentifier);
 
     private void Save() => ioSystem.SaveJSON(fileInfo, unlockData);
 }

@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
-using Newtonsoft.Json.Linq;
+using System.Text.Json;
 
 namespace Torvane.Platform;
 
@@ -48,22 +48,21 @@ public sealed class Localization
     public static Localization Load(AssetStore assets, string deviceLanguageCode)
     {
         var tables = new List<LanguageTable>();
-        JObject index = JObject.Parse(assets.LoadText(INDEX_PATH));
-        foreach (JToken file in index["enabled"] ?? new JArray())
+        using JsonDocument index = Parse(assets, INDEX_PATH);
+        JsonElement enabled = Member(index.RootElement, "enabled", JsonValueKind.Array, INDEX_PATH) ?? throw new FormatException(INDEX_PATH + " has no \"enabled\" list.");
+        foreach (JsonElement file in enabled.EnumerateArray())
         {
-            string path = "Localization/" + (string?)file;
-            JObject table = JObject.Parse(assets.LoadText(path));
+            string path = "Localization/" + Text(file, INDEX_PATH, "\"enabled\"");
+            using JsonDocument table = Parse(assets, path);
             var terms = new Dictionary<string, string>(StringComparer.Ordinal);
-            AddTerms(terms, table, path);
+            AddTerms(terms, table.RootElement, path);
             foreach (string topic in assets.List(path, ".json"))
             {
-                AddTerms(terms, JObject.Parse(assets.LoadText(topic)), topic);
+                using JsonDocument topicTable = Parse(assets, topic);
+                AddTerms(terms, topicTable.RootElement, topic);
             }
 
-            tables.Add(new LanguageTable(
-                (string?)table["code"] ?? throw new FormatException(path + " has no \"code\"."),
-                (string?)table["name"] ?? throw new FormatException(path + " has no \"name\"."),
-                terms));
+            tables.Add(new LanguageTable(RequiredText(table.RootElement, "code", path), RequiredText(table.RootElement, "name", path), terms));
         }
 
         return new Localization(tables, deviceLanguageCode);
@@ -71,19 +70,73 @@ public sealed class Localization
 
     /// <summary>
     /// Adds the "terms" of one file. A language's terms live in its main file and in the topic files of
-    /// the folder of the same name beside it ("Localization/English/Tutorial", ...); a term defined twice
-    /// is a mistake in the tables, so it stops the load instead of silently winning.
+    /// the folder of the same name beside it ("Localization/English/Tutorial", ...); a term defined twice,
+    /// in two files or in one, is a mistake in the tables, so it stops the load instead of silently winning.
     /// </summary>
-    private static void AddTerms(Dictionary<string, string> terms, JObject table, string path)
+    private static void AddTerms(Dictionary<string, string> terms, JsonElement table, string path)
     {
-        foreach (JProperty term in ((JObject?)table["terms"])?.Properties() ?? new List<JProperty>())
+        if (Member(table, "terms", JsonValueKind.Object, path) is not JsonElement listed)
         {
-            if (!terms.TryAdd(term.Name, (string?)term.Value ?? string.Empty))
+            return;
+        }
+
+        foreach (JsonProperty term in listed.EnumerateObject())
+        {
+            string text = term.Value.ValueKind == JsonValueKind.Null ? string.Empty : Text(term.Value, path, "the term \"" + term.Name + "\"");
+            if (!terms.TryAdd(term.Name, text))
             {
                 throw new FormatException(path + " defines the term \"" + term.Name + "\" a second time.");
             }
         }
     }
+
+    // Every failure to read a table names its file: these are packaged files a translator edits by hand.
+    private static JsonDocument Parse(AssetStore assets, string path)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(assets.LoadText(path));
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException(path + " is not valid JSON: " + e.Message, e);
+        }
+
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            document.Dispose();
+            throw new FormatException(path + " must hold one JSON object.");
+        }
+
+        return document;
+    }
+
+    // The member of that kind; none when it is absent or null; a member of another kind fails naming the file.
+    private static JsonElement? Member(JsonElement table, string key, JsonValueKind kind, string path)
+    {
+        if (!table.TryGetProperty(key, out JsonElement member) || member.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+
+        return member.ValueKind == kind ? member : throw new FormatException(path + ": \"" + key + "\" must be " + (kind == JsonValueKind.Object ? "an object" : "a list") + ".");
+    }
+
+    private static string RequiredText(JsonElement table, string key, string path) =>
+        table.TryGetProperty(key, out JsonElement value) && value.ValueKind != JsonValueKind.Null
+            ? Text(value, path, "\"" + key + "\"")
+            : throw new FormatException(path + " has no \"" + key + "\".");
+
+    // A number or a switch is taken as its text, as the tables have always read them; a list or an object is no text.
+    private static string Text(JsonElement value, string path, string what) => value.ValueKind switch
+    {
+        JsonValueKind.String => value.GetString()!,
+        JsonValueKind.Number => value.GetRawText(),
+        JsonValueKind.True => bool.TrueString,
+        JsonValueKind.False => bool.FalseString,
+        _ => throw new FormatException(path + ": " + what + " must be a text, not " + value.GetRawText() + "."),
+    };
 
     /// <summary>Makes a language current and tells the views to show their texts anew.</summary>
     public void SetCurrentLanguageCode(string code)

@@ -61,6 +61,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "")]
     [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "  ")]
+    [InlineData("--editor takes a level file, not an empty name", "--editor", "")]
+    [InlineData("--editor takes a level file, not an empty name", "--editor", " ", "--dev")]
     [InlineData("--seed takes a whole number, not \"abc\"", "--seed", "abc")]
     [InlineData("--frames takes a positive whole number, not \"0\"", "--frames", "0")]
     [InlineData("--frames needs a value", "--frames", "--headless")]

@@ -67,6 +67,28 @@ public sealed class LevelUnlockTests
     }
 
     [Fact]
+    public void A_level_stored_twice_keeps_both_records_and_unlocking_it_unlocks_both()
+    {
+        using FixtureAssets assets = ThreeLevels();
+        File.WriteAllText(Path.Combine(assets.DataDirectory, UNLOCK_FILE), "[{\"LevelIdentifier\":\"a\",\"IsUnlocked\":true},{\"LevelIdentifier\":\"b\",\"IsUnlocked\":false},{\"LevelIdentifier\":\"a\",\"IsUnlocked\":false}]");
+        using GameHarness game = assets.Boot();
+        LevelUnlockSystem unlocks = game.Get<LevelUnlockSystem>();
+        var heard = new List<string>();
+        using var subscription = R3.ObservableSubscribeExtensions.Subscribe(unlocks.OnLevelUnlocked, heard.Add);
+
+        string read = Records(game);
+        unlocks.UnlockNext();
+        unlocks.UnlockNext();
+        unlocks.UnlockNext();
+
+        Assert.Equal("LevelIdentifier: a, IsUnlocked: True; LevelIdentifier: b, IsUnlocked: False; LevelIdentifier: a, IsUnlocked: False; LevelIdentifier: c, IsUnlocked: False", read);
+        Assert.Equal(new[] { "b", "a", "c" }, heard);
+        Assert.Equal(
+            "[{\"LevelIdentifier\":\"a\",\"IsUnlocked\":true},{\"LevelIdentifier\":\"b\",\"IsUnlocked\":true},{\"LevelIdentifier\":\"a\",\"IsUnlocked\":true},{\"LevelIdentifier\":\"c\",\"IsUnlocked\":true}]",
+            StoredFile(assets));
+    }
+
+    [Fact]
     public void A_level_added_to_a_pack_later_is_appended_to_the_unlock_order_wherever_it_sits()
     {
         using FixtureAssets assets = ThreeLevels();

@@ -28,14 +28,31 @@ public sealed class LocalizationTablesTests : IDisposable
         Assert.Equal("from the topic", localization.Translate("TOPIC"));
     }
 
-    [Fact]
-    public void A_term_defined_twice_stops_the_load_and_names_the_term()
+    [Theory]
+    [InlineData("{ \"terms\": { \"MAIN\": \"again\" } }", "Localization/English/Menus defines the term \"MAIN\" a second time.")]
+    [InlineData("{ \"terms\": { \"MENU\": \"one\", \"MENU\": \"two\" } }", "Localization/English/Menus defines the term \"MENU\" a second time.")]
+    public void A_term_defined_twice_in_two_files_or_in_one_stops_the_load_naming_file_and_term(string topic, string message)
     {
-        WriteTopic("Menus", "{ \"terms\": { \"MAIN\": \"again\" } }");
+        WriteTopic("Menus", topic);
 
         var error = Assert.Throws<FormatException>(() => Torvane.Platform.Localization.Load(new AssetStore(root), "en"));
 
-        Assert.Contains("\"MAIN\"", error.Message);
+        Assert.Equal(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("{ \"terms\": { \"MENU\": \"one\" ", "is not valid JSON")]
+    [InlineData("[\"terms\"]", "must hold one JSON object")]
+    [InlineData("{ \"terms\": [\"MENU\"] }", "\"terms\" must be an object")]
+    [InlineData("{ \"terms\": { \"MENU\": [\"five\"] } }", "the term \"MENU\" must be a text, not [\"five\"]")]
+    public void A_broken_text_file_stops_the_load_naming_the_file(string topic, string problem)
+    {
+        WriteTopic("Menus", topic);
+
+        var error = Assert.Throws<FormatException>(() => Torvane.Platform.Localization.Load(new AssetStore(root), "en"));
+
+        Assert.StartsWith("Localization/English/Menus", error.Message);
+        Assert.Contains(problem, error.Message);
     }
 
     private void WriteTopic(string name, string json) => File.WriteAllText(Path.Combine(root, "Localization", "English", name + ".json"), json);
