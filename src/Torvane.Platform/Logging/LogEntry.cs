@@ -11,8 +11,8 @@ public readonly record struct LogEntry(LogLevel Level, string Message)
         _ => "ERROR",
     };
 
-    /// <summary>The message as one line: level, a space, then the message with line breaks escaped.</summary>
-    public string ToLine() => LevelTag + " " + Message.Replace("\r\n", "\\n").Replace("\n", "\\n");
+    /// <summary>The message as one line: level, a space, then the message with its control and direction characters escaped (<see cref="LogLineText"/>).</summary>
+    public string ToLine() => LevelTag + " " + LogLineText.Escape(Message);
 
     public override string ToString() => ToLine();
 }
