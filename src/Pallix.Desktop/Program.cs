@@ -78,6 +78,11 @@ public static class Program
         // Only window runs are recorded: a headless run would leave a profile without the drawing.
         StartupProfile? profile = options.Headless ? null : StartupProfile.Start(dataDirectory);
         EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: true);
+        if (profile?.Problem is string problem)
+        {
+            context.Logger.Write(LogLevel.Warning, "Run@Program: " + problem);
+        }
+
         context.IsDevMode = options.DevMode;
         FrameStats? stats = options.FrameStats ? new FrameStats() : null;
         int exitCode = profile == null ? RunHeadless(context, options, script, stats) : RunWindow(context, options, dataDirectory, script, stats, profile);

@@ -1,5 +1,7 @@
+using System.IO;
 using System.Runtime;
 using System.Threading.Tasks;
+using Torvane.Platform;
 
 namespace Pallix.Desktop;
 
@@ -16,18 +18,77 @@ internal sealed class StartupProfile
 {
     public const string FILE_NAME = "startup.jitprofile";
 
+    /// <summary>A profile of the game's start holds about a thousand methods, some 60 KB; a bigger file is not handed to the runtime.</summary>
+    public const long MAX_FILE_BYTES = 8L * 1024 * 1024;
+
+    /// <summary>Ending of a profile that was no regular file of a sane size, set aside so the runtime can write a new one.</summary>
+    public const string SET_ASIDE_ENDING = ".corrupt";
+
     private Task? writing;
 
-    private StartupProfile()
+    private StartupProfile(string? problem)
     {
+        Problem = problem;
     }
 
-    /// <summary>Plays the last run's profile, when there is one, and records this run's.</summary>
+    /// <summary>What was wrong with the profile found at start, for the log (which does not exist yet when the profile starts); none when nothing was.</summary>
+    public string? Problem { get; }
+
+    /// <summary>
+    /// Plays the last run's profile, when there is one, and records this run's. The runtime reads the
+    /// profile without any limit, so it is handed only a regular file of a sane size: anything else
+    /// in its place (a FIFO, which would hold up the start for ever, a link to a device, a huge file)
+    /// is set aside first, and when even that fails the run goes without a profile.
+    /// </summary>
     public static StartupProfile Start(string dataDirectory)
+    {
+        string path = Path.Combine(dataDirectory, FILE_NAME);
+        try
+        {
+            RegularFile.Check(path, MAX_FILE_BYTES);
+        }
+        catch (IOException refused)
+        {
+            if (!TrySetAside(path, out string? moveError))
+            {
+                return new StartupProfile("the start-up profile is not used: " + refused.Message + " It could not be set aside: " + moveError);
+            }
+
+            Begin(dataDirectory);
+            return new StartupProfile("the start-up profile was set aside as " + FILE_NAME + SET_ASIDE_ENDING + ": " + refused.Message);
+        }
+
+        Begin(dataDirectory);
+        return new StartupProfile(null);
+    }
+
+    private static void Begin(string dataDirectory)
     {
         ProfileOptimization.SetProfileRoot(dataDirectory);
         ProfileOptimization.StartProfile(FILE_NAME);
-        return new StartupProfile();
+    }
+
+    private static bool TrySetAside(string path, out string? error)
+    {
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, path + SET_ASIDE_ENDING);
+            }
+            else
+            {
+                File.Move(path, path + SET_ASIDE_ENDING, overwrite: true);
+            }
+
+            error = null;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error = ex.Message;
+            return false;
+        }
     }
 
     /// <summary>

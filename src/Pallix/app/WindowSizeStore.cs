@@ -19,6 +19,9 @@ public sealed class WindowSizeStore
 
     public const int MAXIMUM_SIDE = 16384;
 
+    /// <summary>Two numbers; a bigger file is not read.</summary>
+    public const long MAX_FILE_BYTES = 4096;
+
     public static readonly WindowSize Default = new(540, 960);
 
     public WindowSizeStore(string dataDirectory)
@@ -38,7 +41,7 @@ public sealed class WindowSizeStore
 
         try
         {
-            JObject json = JObject.Parse(File.ReadAllText(FilePath));
+            JObject json = JObject.Parse(RegularFile.ReadAllText(FilePath, MAX_FILE_BYTES));
             return new WindowSize(Side(json, nameof(WindowSize.Width)), Side(json, nameof(WindowSize.Height)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException)

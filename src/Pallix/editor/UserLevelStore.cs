@@ -25,16 +25,37 @@ public sealed class UserLevelStore
 
     public string Folder { get; }
 
-    /// <summary>The levels of the folder, by file name; an absent folder holds none.</summary>
+    /// <summary>Why the folder could not be listed the last time; none when it could, or when there is none.</summary>
+    public LevelProblem? FolderProblem { get; private set; }
+
+    /// <summary>
+    /// The levels of the folder, by file name; an absent folder holds none. A folder that cannot be
+    /// listed (another user's, no read permission, a file in its place) holds none either, and
+    /// <see cref="FolderProblem"/> says why.
+    /// </summary>
     public IReadOnlyList<UserLevelEntry> List()
     {
+        FolderProblem = null;
         var entries = new List<UserLevelEntry>();
-        if (!Directory.Exists(Folder))
+        List<string> paths;
+        try
         {
-            return entries;
+            if (!Directory.Exists(Folder) && !File.Exists(Folder))
+            {
+                return entries;
+            }
+
+            paths = new List<string>(Directory.GetFiles(Folder, "*" + UserLevelFileName.ENDING));
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            return Unlisted("YOUR_LEVELS_FOLDER_NO_ACCESS", e, entries);
+        }
+        catch (IOException e)
+        {
+            return Unlisted(File.Exists(Folder) ? "YOUR_LEVELS_FOLDER_NOT_A_FOLDER" : "YOUR_LEVELS_FOLDER_IO_ERROR", e, entries);
         }
 
-        var paths = new List<string>(Directory.GetFiles(Folder, "*" + UserLevelFileName.ENDING));
         paths.Sort(StringComparer.Ordinal);
         foreach (string path in paths)
         {
@@ -74,23 +95,26 @@ public sealed class UserLevelStore
     public static UserLevelEntry Read(string path)
     {
         string stem = Path.GetFileNameWithoutExtension(path);
-        string? text;
+        string text;
         try
         {
-            text = ReadBounded(path);
+            text = RegularFile.ReadAllText(path, MAX_FILE_BYTES);
         }
         catch (UnauthorizedAccessException e)
         {
             return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_NO_ACCESS"), e.Message);
         }
+        catch (FileTooLargeException e)
+        {
+            return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_FILE_TOO_LARGE", MAX_FILE_BYTES / 1024), e.Message);
+        }
+        catch (NotARegularFileException e)
+        {
+            return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_NOT_A_FILE"), e.Message);
+        }
         catch (IOException e)
         {
             return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_UNREADABLE"), e.Message);
-        }
-
-        if (text == null)
-        {
-            return Broken(stem, new LevelProblem("YOUR_LEVELS_BROKEN_FILE_TOO_LARGE", MAX_FILE_BYTES / 1024), "more than " + MAX_FILE_BYTES + " bytes");
         }
 
         try
@@ -107,25 +131,17 @@ public sealed class UserLevelStore
         }
     }
 
-    // At most the limit is read, whatever the file claims to hold (a link to an endless device, say); none when there is more.
-    private static string? ReadBounded(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[MAX_FILE_BYTES + 1];
-        int length = 0;
-        int read;
-        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
-        {
-            length += read;
-        }
-
-        return length > MAX_FILE_BYTES ? null : new System.Text.UTF8Encoding(false).GetString(buffer, 0, length);
-    }
-
     private static UserLevelEntry Broken(string stem, LevelProblem problem, string detail)
     {
         Log.Info("Read@UserLevelStore: the level file cannot be read, file=" + stem + UserLevelFileName.ENDING + ", reason=" + problem.Term + ", detail=" + detail);
         return new UserLevelEntry(stem, null, problem);
+    }
+
+    private List<UserLevelEntry> Unlisted(string reason, Exception e, List<UserLevelEntry> none)
+    {
+        FolderProblem = new LevelProblem(reason);
+        Log.Warning("List@UserLevelStore: the levels folder cannot be read, folder=" + Folder + ", reason=" + reason + ", error=" + e.Message);
+        return none;
     }
 
     private string PathOf(string stem) => Path.Combine(Folder, stem + UserLevelFileName.ENDING);

@@ -11,7 +11,8 @@ namespace Kestrix.Pallix;
 /// The player's own levels: the files of the levels folder, read at start, after every save and
 /// whenever the level selection is shown (so a file dropped in by hand turns up without a restart),
 /// listed on a page of their own ("Your levels") after the game's levels. That page is there, whatever
-/// is unlocked, as soon as the folder holds a level file; it plays or edits the entry picked on it.
+/// is unlocked, as soon as the folder holds a level file, or cannot be read (it then says why); it
+/// plays or edits the entry picked on it.
 /// </summary>
 public sealed class UserLevelSystem : ISystem, IDependencySystem
 {
@@ -81,7 +82,7 @@ public sealed class UserLevelSystem : ISystem, IDependencySystem
 
         Log.Info("Refresh@UserLevelSystem: levels=" + entries.Count.ToString(CultureInfo.InvariantCulture)
             + ", broken=" + broken.ToString(CultureInfo.InvariantCulture) + ", folder=" + Store.Folder);
-        ShowPage(entries.Count > 0);
+        ShowPage(entries.Count > 0 || Store.FolderProblem != null);
         OnEntriesChanged?.Invoke(entries);
     }
 

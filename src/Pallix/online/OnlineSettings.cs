@@ -20,6 +20,9 @@ public sealed class OnlineSettings
     public const string ENVIRONMENT_PREFIX = "PALLIX_";
     public const double DEFAULT_TIMEOUT_SECONDS = 10.0;
 
+    /// <summary>A few lines of addresses and keys; a bigger settings file is not read.</summary>
+    public const long MAX_FILE_BYTES = 64 * 1024;
+
     public const string TITLE_ID_KEY = "title_id";
     public const string BACKEND_URL_KEY = "backend_url";
     public const string DAILY_LEVEL_URL_KEY = "daily_level_url";
@@ -113,7 +116,7 @@ public sealed class OnlineSettings
 
         try
         {
-            return JsonConvert.DeserializeObject<Dictionary<string, string>>(files.ReadAllText(path)) ?? new Dictionary<string, string>();
+            return JsonConvert.DeserializeObject<Dictionary<string, string>>(files.ReadAllText(path, MAX_FILE_BYTES)) ?? new Dictionary<string, string>();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

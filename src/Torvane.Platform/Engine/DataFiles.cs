@@ -10,11 +10,13 @@ namespace Torvane.Platform;
 /// </summary>
 public class DataFiles
 {
-    public virtual bool Exists(string path) => File.Exists(path);
+    /// <summary>Whether anything stands at the path: a file of any kind, a link (even one to nowhere) or a folder.</summary>
+    public virtual bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 
-    public virtual string ReadAllText(string path) => File.ReadAllText(path, System.Text.Encoding.UTF8);
+    /// <summary>The file's text, read as outside input: a regular file of at most <paramref name="maxBytes"/> (<see cref="RegularFile"/>).</summary>
+    public virtual string ReadAllText(string path, long maxBytes) => RegularFile.ReadAllText(path, maxBytes);
 
-    public virtual byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    public virtual byte[] ReadAllBytes(string path, long maxBytes) => RegularFile.ReadAllBytes(path, maxBytes);
 
     public virtual void WriteAllBytes(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes);
 

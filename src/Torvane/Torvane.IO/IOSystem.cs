@@ -93,7 +93,7 @@ public sealed class IOSystem : ISystem
         {
             value = LoadJSON<T>(fileInfo, loadHandler);
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or CryptographicException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (IsReadFailure(ex))
         {
             SetAside(fileInfo, ex.Message);
             return default;
@@ -107,6 +107,13 @@ public sealed class IOSystem : ISystem
 
         return value;
     }
+
+    /// <summary>
+    /// Whether a load failed because of the file (malformed JSON, the wrong shape or value types, a
+    /// broken cipher text, no regular file in its place, too big, a read the disk refuses) rather than
+    /// because of the code.
+    /// </summary>
+    public static bool IsReadFailure(Exception ex) => ex is JsonException or FormatException or CryptographicException or IOException or UnauthorizedAccessException;
 
     /// <summary>
     /// Reads a file that holds one JSON object of named entries (a table keyed by level, say) as

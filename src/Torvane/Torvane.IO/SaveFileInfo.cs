@@ -11,7 +11,10 @@ public sealed class SaveFileInfo
     public const string DEFAULT_FILE_ENDING = ".trvn";
     public const string DEFAULT_VERSION = "1.0.0";
 
-    public SaveFileInfo(string identifier, string fileEnding = DEFAULT_FILE_ENDING, string version = DEFAULT_VERSION, int? index = null, bool encrypted = false, bool initializeFromResources = false)
+    /// <summary>The most a save file may hold unless its owner names another cap: far above any the game writes.</summary>
+    public const long DEFAULT_MAX_BYTES = 1024 * 1024;
+
+    public SaveFileInfo(string identifier, string fileEnding = DEFAULT_FILE_ENDING, string version = DEFAULT_VERSION, int? index = null, bool encrypted = false, bool initializeFromResources = false, long maxBytes = DEFAULT_MAX_BYTES)
     {
         Identifier = identifier ?? throw new ArgumentNullException(nameof(identifier));
         FileEnding = fileEnding ?? string.Empty;
@@ -19,6 +22,7 @@ public sealed class SaveFileInfo
         Index = index;
         Encrypted = encrypted;
         InitializeFromResources = initializeFromResources;
+        MaxBytes = maxBytes;
     }
 
     public string Identifier { get; }
@@ -34,6 +38,9 @@ public sealed class SaveFileInfo
 
     /// <summary>Carried along for callers; the storage layer does not act on it.</summary>
     public bool InitializeFromResources { get; }
+
+    /// <summary>The most bytes the file is read up to; a bigger one is unreadable, as a corrupt one is.</summary>
+    public long MaxBytes { get; }
 
     /// <summary>The identifier, then "_" and the version when there is one, then "_" and the index when there is one.</summary>
     public string Filename
@@ -57,7 +64,7 @@ public sealed class SaveFileInfo
 
     public string FullFilename => Filename + FileEnding;
 
-    public SaveFileInfo AppendIndex(int index) => new(Identifier, FileEnding, Version, index, Encrypted, InitializeFromResources);
+    public SaveFileInfo AppendIndex(int index) => new(Identifier, FileEnding, Version, index, Encrypted, InitializeFromResources, MaxBytes);
 
     public override string ToString() => FullFilename;
 }

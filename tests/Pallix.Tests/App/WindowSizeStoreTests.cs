@@ -52,4 +52,20 @@ public sealed class WindowSizeStoreTests
         Assert.Equal(new WindowSize(540, 960), store.Load());
         Assert.True(game.Logged(warning, LogLevel.Warning));
     }
+
+    [Theory]
+    [InlineData(HostileFile.FIFO)]
+    [InlineData(HostileFile.ENDLESS_DEVICE)]
+    [InlineData(HostileFile.HUGE)]
+    public void A_file_that_is_no_small_regular_file_is_not_read_and_gives_the_portrait_default(string kind)
+    {
+        using GameHarness game = GameHarness.Boot();
+        game.Enter();
+        var store = new WindowSizeStore(game.DataDirectory);
+        using var hostile = new HostileFile(kind, store.FilePath);
+
+        Assert.Equal(new WindowSize(540, 960), store.Load());
+        Assert.False(hostile.FifoWasOpened);
+        Assert.True(game.Logged(hostile.Refusal, LogLevel.Warning));
+    }
 }

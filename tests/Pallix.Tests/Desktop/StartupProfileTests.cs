@@ -68,6 +68,34 @@ public sealed class StartupProfileTests
         }
     }
 
+    [Theory]
+    [InlineData(HostileFile.FIFO)]
+    [InlineData(HostileFile.ENDLESS_DEVICE)]
+    [InlineData(HostileFile.HUGE)]
+    public async Task A_profile_that_is_no_regular_file_of_a_sane_size_is_set_aside_before_the_runtime_reads_it(string kind)
+    {
+        string data = GameHarness.NewTemporaryDirectory();
+        string profile = Path.Combine(data, PROFILE);
+        try
+        {
+            using var hostile = new HostileFile(kind, profile);
+
+            DesktopRun run = await DesktopProcess.RunInWindow("--data-dir", data, "--frames", "30");
+
+            Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+            Assert.False(hostile.FifoWasOpened);
+            string line = Assert.Single(File.ReadAllLines(Path.Combine(data, "pallix.log")), l => l.Contains("start-up profile", StringComparison.Ordinal));
+            Assert.StartsWith("WARNING Run@Program: the start-up profile was set aside as startup.jitprofile.corrupt: \"" + profile + "\" ", line);
+            Assert.EndsWith(hostile.Refusal, line);
+            Assert.True(File.Exists(profile + ".corrupt"));
+            Assert.InRange(new FileInfo(profile).Length, 1, 1024 * 1024);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static byte[] Noise(int length)
     {
         var noise = new byte[length];

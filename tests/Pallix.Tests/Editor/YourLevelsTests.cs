@@ -87,6 +87,40 @@ public sealed class YourLevelsTests
         Assert.True(game.Logged("file=ragged.json, reason=YOUR_LEVELS_BROKEN_UNEVEN_ROWS, detail=Tile data has differing row lengths.", LogLevel.Information));
     }
 
+    [Theory]
+    [InlineData(HostileFile.FIFO, "Broken: it is no ordinary file but a pipe, a device or the like.")]
+    [InlineData(HostileFile.ENDLESS_DEVICE, "Broken: it is no ordinary file but a pipe, a device or the like.")]
+    [InlineData(HostileFile.HUGE, "Broken: the file is larger than 64 KB.")]
+    public void A_level_file_that_is_no_small_regular_file_is_listed_as_broken_without_being_read(string kind, string reason)
+    {
+        using var fixture = new EditorGame();
+        fixture.Drop("by_hand.json", PLAYABLE);
+        using var hostile = new HostileFile(kind, Path.Combine(fixture.LevelsFolder, "odd.json"));
+        using GameHarness game = fixture.Boot();
+        ShowYourLevels(game);
+
+        Assert.Equal(new[] { "3 × 3 · by_hand.json", reason }, new[] { Info(game, 0), Info(game, 1) });
+        Assert.False(hostile.FifoWasOpened);
+    }
+
+    [Theory]
+    [InlineData("en", "The folder cannot be read: a file stands in its place.")]
+    [InlineData("de", "Der Ordner kann nicht gelesen werden: An seiner Stelle steht eine Datei.")]
+    public void A_levels_folder_that_cannot_be_read_does_not_stop_the_start_and_the_page_says_why(string language, string reason)
+    {
+        using var fixture = new EditorGame();
+        File.WriteAllText(fixture.LevelsFolder, "a file where the folder should be");
+        using GameHarness game = fixture.BootIn(language);
+        ShowYourLevels(game);
+
+        Assert.Equal(reason, Info(game, 0));
+        Assert.Equal(fixture.LevelsFolder, Page(game).Rows[0].FindChild("TxtName")!.GetComponent<Text>()!.Content);
+        Assert.True(game.Logged("List@UserLevelStore: the levels folder cannot be read, folder=" + fixture.LevelsFolder + ", reason=YOUR_LEVELS_FOLDER_NOT_A_FOLDER", LogLevel.Warning));
+        game.PressKey(Key.Enter);
+        game.AdvanceFrames(2);
+        Assert.Same(LEVEL_SELECTION, State(game));
+    }
+
     public static TheoryData<string, string, string> PlayableFiles() => new()
     {
         { "by_hand.json", PLAYABLE, "3 × 3 · by_hand.json" },

@@ -24,9 +24,9 @@ public sealed class FailingDataFiles : DataFiles
     /// <summary>Reading any file of that name fails as if it had no read permission.</summary>
     public void MakeUnreadable(string fileName) => unreadable.Add(fileName);
 
-    public override string ReadAllText(string path) => unreadable.Contains(Path.GetFileName(path))
+    public override string ReadAllText(string path, long maxBytes) => unreadable.Contains(Path.GetFileName(path))
         ? throw new UnauthorizedAccessException("Access to the path '" + path + "' is denied.")
-        : base.ReadAllText(path);
+        : base.ReadAllText(path, maxBytes);
 
     public override void WriteAllBytes(string path, byte[] bytes)
     {

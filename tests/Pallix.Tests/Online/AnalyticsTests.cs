@@ -19,6 +19,14 @@ public sealed class AnalyticsTests
 {
     private static string ConsentFile(GameHarness game) => Path.Combine(game.DataDirectory, "Analytics", "consent_1.0.0.json");
 
+    private static string DataDirectoryWithConsent(string stored)
+    {
+        string dataDirectory = OnlineGame.DataDirectory("Ada");
+        Directory.CreateDirectory(Path.Combine(dataDirectory, "Analytics"));
+        File.WriteAllText(Path.Combine(dataDirectory, "Analytics", "consent_1.0.0.json"), stored);
+        return dataDirectory;
+    }
+
     private static string[] EventIds(Backend backend) => backend.Server.Analytics.Events.Select(e => e.GetProperty("event_id").GetString()!).ToArray();
 
     [Fact]
@@ -43,18 +51,75 @@ public sealed class AnalyticsTests
         Assert.Equal(2, game.Messages(LogLevel.Information).Count(m => m.Contains("consent stored", StringComparison.Ordinal)));
     }
 
+    public static TheoryData<string, bool> StoredConsents() => new()
+    {
+        { "false", false },
+        { "true", true },
+        { "not json", false },
+        { "5", false },
+        { "null", false },
+        { "", false },
+        { "a folder", false },
+        { HostileFile.FIFO, false },
+    };
+
     [Theory]
-    [InlineData("false", false)]
-    [InlineData("not json", true)]
-    public void A_stored_consent_is_read_back_and_an_unreadable_one_counts_as_given(string stored, bool consent)
+    [MemberData(nameof(StoredConsents))]
+    public void A_stored_consent_is_read_back_and_one_that_is_there_but_cannot_be_read_withholds_consent_and_stays(string stored, bool consent)
     {
         string dataDirectory = OnlineGame.DataDirectory();
-        Directory.CreateDirectory(Path.Combine(dataDirectory, "Analytics"));
-        File.WriteAllText(Path.Combine(dataDirectory, "Analytics", "consent_1.0.0.json"), stored);
+        string file = Path.Combine(dataDirectory, "Analytics", "consent_1.0.0.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using HostileFile? fifo = stored == HostileFile.FIFO ? new HostileFile(stored, file) : null;
+        if (stored == "a folder")
+        {
+            Directory.CreateDirectory(file);
+        }
+        else if (fifo == null)
+        {
+            File.WriteAllText(file, stored);
+        }
+
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
+        game.AdvanceSeconds(AnalyticsConsentSystem.QuietTime.TotalSeconds * 2);
 
         Assert.Equal(consent, game.Get<AnalyticsConsentSystem>().Consent.Value);
         Assert.True(game.Get<UISystem>().GetPanel<PnlSettings>().FindComponent<Toggle>("ToggleConsent").IsOn == consent);
+        bool readable = stored is "true" or "false";
+        Assert.Equal(readable ? 0 : 1, game.Messages(LogLevel.Warning).Count(m => m.Contains("the stored consent cannot be read; nothing is sent until the player chooses again", StringComparison.Ordinal)));
+        Assert.Equal(readable, game.Logged("consent stored"));
+        if (fifo == null && stored != "a folder")
+        {
+            Assert.Equal(stored, File.ReadAllText(file));
+        }
+        else
+        {
+            Assert.True(File.Exists(file) || Directory.Exists(file));
+            Assert.False(fifo?.FifoWasOpened ?? false);
+        }
+    }
+
+    [Fact]
+    public async Task With_an_unreadable_consent_nothing_reaches_the_collector_until_the_player_switches_it_on()
+    {
+        await using Backend backend = await Backend.StartAsync();
+        string dataDirectory = DataDirectoryWithConsent("fals");
+        using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = dataDirectory });
+
+        game.AdvanceSeconds(AnalyticsSystem.FLUSH_SECONDS * 2);
+        game.Get<Torvane.Core.GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_SETTINGS);
+        game.AdvanceSeconds(AnalyticsSystem.FLUSH_SECONDS * 2);
+        Toggle toggle = game.Get<UISystem>().GetPanel<PnlSettings>().FindComponent<Toggle>("ToggleConsent");
+        Assert.False(toggle.IsOn);
+        game.TapOn(toggle);
+        game.PressKey(Key.Escape);
+
+        // Events go out in order: once the one made after the switch is in, any made before it would be too.
+        Assert.True(game.AdvanceUntil(() => EventIds(backend).Contains("GameStateEnter.LEVEL_SELECTION")));
+        Assert.DoesNotContain("GameStateEnter.SETTINGS", EventIds(backend));
+        Assert.Equal(1, backend.Server.Analytics.InitCount);
+        game.AdvanceSeconds(AnalyticsConsentSystem.QuietTime.TotalSeconds * 1.5);
+        Assert.Equal("true", File.ReadAllText(Path.Combine(dataDirectory, "Analytics", "consent_1.0.0.json")));
     }
 
     [Fact]
@@ -79,9 +144,7 @@ public sealed class AnalyticsTests
     public async Task Without_consent_nothing_reaches_the_collector()
     {
         await using Backend backend = await Backend.StartAsync();
-        string dataDirectory = OnlineGame.DataDirectory("Ada");
-        Directory.CreateDirectory(Path.Combine(dataDirectory, "Analytics"));
-        File.WriteAllText(Path.Combine(dataDirectory, "Analytics", "consent_1.0.0.json"), "false");
+        string dataDirectory = DataDirectoryWithConsent("false");
         using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = dataDirectory });
 
         OnlineGame.PlayRound(game, 5);

@@ -1,4 +1,5 @@
 using System.IO;
+using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Newtonsoft.Json;
@@ -33,7 +34,7 @@ public sealed class HeatMapTests
     }
 
     [Fact]
-    public void A_finished_round_writes_its_map_and_adds_it_to_the_levels_total()
+    public void A_finished_round_writes_its_map_and_adds_it_to_the_levels_total_and_rounds_of_one_second_keep_a_map_each()
     {
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
         game.Context.WallClock = new StoppedClock();
@@ -43,7 +44,14 @@ public sealed class HeatMapTests
         Assert.Equal(3, tracking.RoundMap!.GetValue(1, 0));
         Assert.Equal(2, tracking.RoundMap.GetValue(0, 0));
         PlayBackAndForth(game, Corridor("L1"));
+        PlayBackAndForth(game, Corridor("L1"));
 
+        Assert.Equal(
+            new[] { "heatmap_L1_v2_2024-03-05_02-07-09-PM_1.0.0.pxl", "heatmap_L1_v2_2024-03-05_02-07-09-PM_1.0.0_2.pxl", "heatmap_L1_v2_2024-03-05_02-07-09-PM_1.0.0_3.pxl" },
+            Directory.GetFiles(Path.Combine(game.DataDirectory, "heatmaps")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.All(
+            Directory.GetFiles(Path.Combine(game.DataDirectory, "heatmaps")),
+            file => Assert.Equal(3, JsonConvert.DeserializeObject<HeatMap>(File.ReadAllText(file))!.GetValue(1, 0)));
         string roundFile = Path.Combine(game.DataDirectory, "heatmaps", "heatmap_L1_v2_2024-03-05_02-07-09-PM_1.0.0.pxl");
         Assert.True(File.Exists(roundFile));
         string text = File.ReadAllText(roundFile);
@@ -53,8 +61,8 @@ public sealed class HeatMapTests
         Assert.Equal(3, (int)round["data"]![1]![0]!);
         Assert.Matches("\"timestamp\":\"2024-03-05T14:07:09(\\.0+)?[+-]\\d\\d:\\d\\d\"", text);
         HeatMap total = JsonConvert.DeserializeObject<HeatMap>(File.ReadAllText(Path.Combine(game.DataDirectory, "heatmaps", "combined", "heatmap_L1_v2_1.0.0.pxl")))!;
-        Assert.Equal(6, total.GetValue(1, 0));
-        Assert.Equal(4, total.GetValue(0, 0));
+        Assert.Equal(9, total.GetValue(1, 0));
+        Assert.Equal(6, total.GetValue(0, 0));
         Assert.Equal(0, total.GetValue(3, 1));
     }
 

@@ -7,9 +7,12 @@ using Torvane.Platform;
 namespace Kestrix.Pallix;
 
 /// <summary>
-/// Whether the player lets the game send usage data: true unless the file "Analytics/consent_1.0.0.json"
-/// says otherwise (a missing or unreadable file counts as true). The flag is written once it has not
-/// changed for a second, so flicking the switch writes once.
+/// Whether the player lets the game send usage data: true while the file "Analytics/consent_1.0.0.json"
+/// is missing, else what it says. A file that is there but cannot be read (no permission, a folder or
+/// a device in its place, anything but true or false) may hold an opt-out: consent is then off, and
+/// the file is left as it is (neither set aside nor written), so that nothing is sent, at this start
+/// or any later one, until the player chooses again in the settings. The flag is written once it has
+/// not changed for a second, so flicking the switch writes once.
 /// </summary>
 public sealed class AnalyticsConsentSystem : ISystem, IDependencySystem
 {
@@ -25,8 +28,12 @@ public sealed class AnalyticsConsentSystem : ISystem, IDependencySystem
 
     public void Initialize()
     {
-        consent.Value = ioSystem.LoadJSONOrSetAside<bool?>(FileInfo) ?? true;
-        consent.Debounce(QuietTime).Subscribe(value =>
+        bool? stored = ReadStored();
+        consent.Value = stored ?? false;
+
+        // An unreadable choice is not overwritten by the off it reads as: only the player's next choice is stored.
+        Observable<bool> choices = stored == null ? consent.Skip(1) : consent;
+        choices.Debounce(QuietTime).Subscribe(value =>
         {
             ioSystem.SaveJSON(FileInfo, value);
             Log.Info("Initialize@AnalyticsConsentSystem: consent stored, consent=" + value);
@@ -34,4 +41,32 @@ public sealed class AnalyticsConsentSystem : ISystem, IDependencySystem
     }
 
     public void Reset() { }
+
+    // True for a missing file; null for one that is there but cannot be read.
+    private bool? ReadStored()
+    {
+        if (!ioSystem.Exists(FileInfo))
+        {
+            return true;
+        }
+
+        string problem;
+        try
+        {
+            if (ioSystem.LoadJSON<bool?>(FileInfo) is bool stored)
+            {
+                return stored;
+            }
+
+            problem = "the file holds neither true nor false";
+        }
+        catch (Exception ex) when (IOSystem.IsReadFailure(ex))
+        {
+            problem = ex.Message;
+        }
+
+        Log.Warning("Initialize@AnalyticsConsentSystem: the stored consent cannot be read; nothing is sent until the player chooses again in the settings, file="
+            + FileInfo.FullFilename + ", error=" + problem);
+        return null;
+    }
 }

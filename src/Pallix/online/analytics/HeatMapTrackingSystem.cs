@@ -9,7 +9,8 @@ namespace Kestrix.Pallix;
 
 /// <summary>
 /// Counts where the player's block comes to rest: one map per round, saved as
-/// "heatmaps/heatmap_" + its file identifier at the round's end, and a running total per level
+/// "heatmaps/heatmap_" + its file identifier at the round's end (with an index after the version
+/// when a map of the same level and second is there already), and a running total per level
 /// version in "heatmaps/combined/heatmap_" + the identifier, reloaded at each round start. Level
 /// identifiers become file names only after anything but letters, digits, "_" and "-" is replaced,
 /// so no level file can place a map outside the heat-map folder.
@@ -20,6 +21,9 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
     public const string TOTAL_FILE_PREFIX = "heatmaps/combined/heatmap_";
     public const string FILE_ENDING = ".pxl";
     public const string FILE_VERSION = "1.0.0";
+
+    /// <summary>A map of the largest board, 64 × 64 counts of ten digits each, takes under 50 KB; a bigger file is not read.</summary>
+    public const long MAX_FILE_BYTES = 256 * 1024;
 
     private IOSystem ioSystem = null!;
     private HeatMap? round;
@@ -63,7 +67,7 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
     {
         string identifier = level.VersionedIdentifier ?? level.Name;
         round = new HeatMap(identifier, Now, level.Width, level.Height);
-        totalFile = new SaveFileInfo(TOTAL_FILE_PREFIX + SafeFileName(identifier), FILE_ENDING, FILE_VERSION);
+        totalFile = new SaveFileInfo(TOTAL_FILE_PREFIX + SafeFileName(identifier), FILE_ENDING, FILE_VERSION, maxBytes: MAX_FILE_BYTES);
         total = ioSystem.LoadJSONOrSetAside<HeatMap>(totalFile) ?? new HeatMap(identifier, Now, level.Width, level.Height);
     }
 
@@ -78,6 +82,20 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
         total!.Increment(destination.Coordinates.x, destination.Coordinates.y);
     }
 
+    // The map's name holds its start to the second; a round that started in the same second as an
+    // earlier one of the level gets the next free index ("…_1.0.0_2.pxl"), so no map is overwritten.
+    private SaveFileInfo FreeRoundFile(HeatMap map)
+    {
+        var file = new SaveFileInfo(ROUND_FILE_PREFIX + SafeFileName(map.FileIdentifier), FILE_ENDING, FILE_VERSION, maxBytes: MAX_FILE_BYTES);
+        SaveFileInfo free = file;
+        for (int index = 2; ioSystem.Exists(free); index++)
+        {
+            free = file.AppendIndex(index);
+        }
+
+        return free;
+    }
+
     private void HandleOnRoundEnded()
     {
         if (round == null)
@@ -85,7 +103,7 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
             return;
         }
 
-        var roundFile = new SaveFileInfo(ROUND_FILE_PREFIX + SafeFileName(round.FileIdentifier), FILE_ENDING, FILE_VERSION);
+        SaveFileInfo roundFile = FreeRoundFile(round);
         ioSystem.SaveJSON(roundFile, round);
         ioSystem.SaveJSON(totalFile!, total);
         Log.Info("HandleOnRoundEnded@HeatMapTrackingSystem: level=" + round.Identifier + ", round=" + roundFile + ", total=" + totalFile);

@@ -146,6 +146,11 @@ public sealed class YourLevelsPage : Component
 
         rows.Clear();
         IReadOnlyList<UserLevelEntry> entries = userLevels.Entries;
+        if (userLevels.Store.FolderProblem is LevelProblem unreadable)
+        {
+            rows.Add(MakeFolderRow(unreadable));
+        }
+
         int first = Math.Clamp(userLevels.PickedIndex - VISIBLE_ROWS / 2, 0, Math.Max(0, entries.Count - VISIBLE_ROWS));
         for (int i = first; i < Math.Min(entries.Count, first + VISIBLE_ROWS); i++)
         {
@@ -155,11 +160,27 @@ public sealed class YourLevelsPage : Component
         editButton.Interactable = userLevels.Picked?.Draft != null;
     }
 
-    private SceneObject MakeRow(UserLevelEntry entry, int index, int slot)
+    // The folder itself in the place of its levels, with why it cannot be read.
+    private SceneObject MakeFolderRow(LevelProblem problem)
+    {
+        SceneObject row = PlaceRow("TxtFolder", 0);
+        ComponentLookup.FindComponent<Text>(row, PXPartNames.TXT_NAME).Content = userLevels.Store.Folder;
+        ComponentLookup.FindComponent<LocalizedText>(row, PXPartNames.TXT_INFO).SetTerm("YOUR_LEVELS_FOLDER_UNREADABLE", Localization.Current.Translate(problem.Term));
+        ComponentLookup.FindComponent<Text>(row, PXPartNames.TXT_INFO).Color = PXPalette.Warning;
+        return row;
+    }
+
+    private SceneObject PlaceRow(string name, int slot)
     {
         SceneObject row = ResourceManager.Self.Get<Template>(EditorLayouts.YOUR_LEVELS_ROW_TEMPLATE).Instantiate(rowArea);
-        row.Name = "BtnLevel_" + index.ToString(CultureInfo.InvariantCulture);
+        row.Name = name;
         row.GetComponent<RectTransform>()!.Place(Top, new Vector2(LIST_WIDTH, ROW_HEIGHT - 10f), new Vector2(0f, -ROW_HEIGHT * (slot + 0.5f)));
+        return row;
+    }
+
+    private SceneObject MakeRow(UserLevelEntry entry, int index, int slot)
+    {
+        SceneObject row = PlaceRow("BtnLevel_" + index.ToString(CultureInfo.InvariantCulture), slot);
         bool picked = index == userLevels.PickedIndex;
         row.GetComponent<Image>()!.Color = picked ? PXPalette.ButtonSecondary : PXPalette.Floor;
         Text nameText = ComponentLookup.FindComponent<Text>(row, PXPartNames.TXT_NAME);
