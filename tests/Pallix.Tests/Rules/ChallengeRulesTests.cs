@@ -10,7 +10,10 @@ using static Pallix.Tests.Perks.Play;
 
 namespace Pallix.Tests.Rules;
 
-/// <summary>A challenge is won by the target whose points take the score to the threshold, exactly there or past it.</summary>
+/// <summary>
+/// A challenge is won by the target whose points take the score to the threshold, exactly there or
+/// past it; the shown score stays there, and the board stays up behind the round's end.
+/// </summary>
 public sealed class ChallengeRulesTests
 {
     [Theory]
@@ -36,9 +39,16 @@ public sealed class ChallengeRulesTests
         }
 
         ReachActiveTarget(game);
+        PXScoreSystem score = game.Get<PXScoreSystem>();
+        int won = score.Score.CurrentValue;
+        score.AddScore(5);
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS);
 
         Assert.DoesNotContain(true, overBefore);
         Assert.Equal(new[] { RoundEndReason.CHALLENGE_VICTORY }, round.Ends);
-        Assert.Equal(targetsToWin * CONFIG_SCORE_BONUS_BASE, game.Get<PXScoreSystem>().Score.CurrentValue);
+        Assert.Equal(targetsToWin * CONFIG_SCORE_BONUS_BASE, won);
+        Assert.Equal(won, score.Score.CurrentValue);
+        Assert.Equal(won + 5, score.CurrentData.Score);
+        Assert.NotNull(game.Get<LevelControlSystem>().CurrentLevel);
     }
 }

@@ -25,14 +25,21 @@ public sealed class RoundInputRulesTests
         game.AdvanceFrames(1);
     }
 
-    [Fact]
-    public void Keys_pressed_after_the_last_turn_move_nothing_also_when_the_round_ran_out_behind_the_pause_menu()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Keys_pressed_after_the_last_turn_move_nothing_also_when_the_round_ran_out_behind_the_pause_menu(bool behindThePauseMenu)
     {
         using GameHarness game = NamedPlayer.Boot();
         TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFF" }, turns: 1));
 
         game.PressKey(Key.Right);
-        LookAtThePauseMenu(game, TestTurn.SECONDS);
+        if (behindThePauseMenu)
+        {
+            LookAtThePauseMenu(game, TestTurn.SECONDS);
+        }
+
+        game.AdvanceSeconds(TestTurn.SECONDS);
         round.Play(Key.Right, Key.Space, Key.Left);
 
         Assert.Equal(new[] { RoundEndReason.NO_TURNS_LEFT }, round.Ends);

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
@@ -32,6 +33,7 @@ public sealed class RoundStartRulesTests
         Assert.Equal(new[] { RoundStartReason.LEVEL_SELECTED, RoundStartReason.RESTART }, resets.ConvertAll(r => r.Reason));
         Assert.Equal(lastStart + PXMotion.TILE_RESET_SECONDS, resets[0].Seconds, 2 * GameHarness.STEP);
         Assert.Equal(lastStart + 2 * PXMotion.TILE_RESET_SECONDS, resets[1].Seconds, 2 * GameHarness.STEP);
+        Assert.Equal(2, game.Messages(LogLevel.Information).Count(m => m == "Reset@ShadowEntityControlSystem"));
     }
 
     [Fact]
@@ -48,7 +50,7 @@ public sealed class RoundStartRulesTests
     }
 
     [Fact]
-    public void A_board_with_no_free_start_tile_ends_its_set_up_with_the_error_and_the_next_level_plays()
+    public void A_board_with_no_free_start_tile_ends_each_set_up_with_the_error_and_the_next_level_plays()
     {
         using GameHarness game = NamedPlayer.Boot();
         game.ExpectError("SetUpRound@PXGameplayControlSystem: no free start tile on level=Test");
@@ -60,15 +62,33 @@ public sealed class RoundStartRulesTests
 
         gameplay.LoadAndStartLevel(TestRound.Level(new[] { "FFT", "TFF" }));
         game.AdvanceSeconds(2);
-        bool overAfterTheFailedSetUp = gameplay.IsGameOver;
+        gameplay.RestartRound();
+        game.AdvanceSeconds(2);
+        bool overAfterTheFailedSetUps = gameplay.IsGameOver;
         TestRound round = TestRound.Start(game, "SFT", "TFF");
         round.Play(Key.Right);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_STARTED_DELAY_SECONDS);
 
-        Assert.True(overAfterTheFailedSetUp);
-        Assert.Single(game.Messages(LogLevel.Error));
+        Assert.True(overAfterTheFailedSetUps);
+        Assert.Equal(2, game.Messages(LogLevel.Error).Count());
         Assert.Equal((1, 1), (setUps, started));
         Assert.Same(round.At(1, 0), round.Player.Position);
+        Assert.False(gameplay.IsGameOver);
+    }
+
+    [Fact]
+    public void Without_a_level_a_round_cannot_start_and_switching_the_features_on_changes_nothing()
+    {
+        using GameHarness game = GameHarness.Boot();
+        PXGameplayControlSystem gameplay = game.Get<PXGameplayControlSystem>();
+        var announced = 0;
+        gameplay.OnTargetsUpdated += _ => announced++;
+
+        game.Get<GameplayFeatureControlSystem>().SetAllEnabled(true);
+        var error = Assert.Throws<InvalidOperationException>(() => gameplay.StartRound(RoundStartReason.RESTART));
+
+        Assert.Contains("there is no level to play", error.Message, StringComparison.Ordinal);
+        Assert.Equal(0, announced);
         Assert.False(gameplay.IsGameOver);
     }
 }

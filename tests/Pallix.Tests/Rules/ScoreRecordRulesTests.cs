@@ -63,4 +63,19 @@ public sealed class ScoreRecordRulesTests
         Assert.Equal(best, score.GetHighScoreForLevel("user_mine").Score);
         Assert.Equal(best == 0 ? new string[0] : new[] { "user_mine" }, stored);
     }
+
+    [Fact]
+    public void The_round_tells_its_shadow_count_as_shadows_are_born()
+    {
+        using GameHarness game = NamedPlayer.Boot();
+        Start(game, Level("copies", Open));
+        PXScoreSystem score = game.Get<PXScoreSystem>();
+        var copies = new List<int>();
+        score.OnShadowCopyCountUpdated += copies.Add;
+
+        ReachActiveTarget(game);
+
+        Assert.Equal(new[] { 1 }, copies);
+        Assert.Equal(1, score.CurrentData.ShadowCopyCount);
+    }
 }

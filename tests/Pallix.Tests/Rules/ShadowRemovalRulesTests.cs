@@ -39,4 +39,24 @@ public sealed class ShadowRemovalRulesTests
         double removal = Assert.Single(removedAt) - turnStart;
         Assert.Equal(share * EntityAttributes.ENEMY.MovementDuration, removal, GameHarness.STEP);
     }
+
+    [Fact]
+    public void A_hunted_shadow_of_a_round_left_before_it_vanished_is_not_removed_again_in_the_next()
+    {
+        using GameHarness game = Begin("left", new[] { "SFFFT", "FFFFT" });
+        Step(game, Direction.EAST);
+        AddShadows(game, 1);
+        Apply(game, new PacmanReward(0, 5, Trigger.TURN_ENDED));
+        ShadowEntityControlSystem shadows = game.Get<ShadowEntityControlSystem>();
+        int removals = 0;
+        shadows.OnShadowEntityRemoved += _ => removals++;
+
+        // Head-on into the shadow, then at once to another level, before the shadow's share of the step is over.
+        game.PressKey(KeyOf(Direction.WEST));
+        game.Get<PXGameplayControlSystem>().Pause();
+        Start(game, Level("next", Open));
+
+        Assert.Equal(0, removals);
+        Assert.Equal(0, shadows.ShadowEntityCount);
+    }
 }

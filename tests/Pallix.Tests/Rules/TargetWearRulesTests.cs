@@ -1,0 +1,52 @@
+using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay;
+using Pallix.Tests.Gameplay;
+using Pallix.Tests.Harness;
+using Torvane.Platform;
+using Xunit;
+using static Pallix.Tests.Perks.Play;
+
+namespace Pallix.Tests.Rules;
+
+/// <summary>What arriving shadows take from a target's health, and what gives it back.</summary>
+public sealed class TargetWearRulesTests
+{
+    /// <summary>The start, a floor tile and the only target on top; a loop of four tiles leads from the target back onto it.</summary>
+    private static readonly string[] Loop = { "SFTF", "HHFF" };
+
+    /// <summary>Two visits of the target, at the 2nd and the 6th move, make its two shadows arrive on it together at the 8th; the player ends below it.</summary>
+    private static readonly Key[] LoopScript = { Key.Right, Key.Right, Key.Down, Key.Right, Key.Up, Key.Left, Key.Down, Key.Space };
+
+    /// <summary>
+    /// Plays the loop with no limit to the wear a turn may do: the two shadows arriving together
+    /// take two of the target's three health points. Returns the target.
+    /// </summary>
+    private static TargetTile WornByTwo(GameHarness game)
+    {
+        TestRound round = TestRound.Start(game, Loop);
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_STARTED_DELAY_SECONDS);
+        round.Play(LoopScript);
+        return (TargetTile)round.At(2, 0);
+    }
+
+    private static ConfiguredAssets WithoutWearLimit() =>
+        new(config => config["gameplay_config"]!["star_tile_durability_reduction_limit_per_turn"] = -1);
+
+    [Fact]
+    public void A_mended_target_gets_back_only_the_wear_mended_and_a_new_durability_makes_every_target_whole()
+    {
+        using ConfiguredAssets assets = WithoutWearLimit();
+        using GameHarness game = NamedPlayer.Boot(new HarnessOptions { AssetOverlay = assets.Overlay });
+        TargetTile target = WornByTwo(game);
+        Level board = game.Get<LevelControlSystem>().CurrentLevel!;
+        Apply(game, new MendingStarsReward(1));
+        game.Get<MiniStarControlSystem>().CreateMiniStar(board[3, 1]);
+
+        Step(game, Direction.EAST);
+        int mended = target.ShownHealth;
+        Apply(game, new StableStarsReward(1));
+
+        Assert.Equal(2, mended);
+        Assert.Equal(4, target.ShownHealth);
+    }
+}
