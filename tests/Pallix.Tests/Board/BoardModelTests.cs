@@ -280,11 +280,12 @@ public sealed class BoardModelTests
     }
 
     [Fact]
-    public void Clearing_destroys_every_tile_and_leaves_the_board_empty()
+    public void Clearing_destroys_every_tile_and_leaves_the_board_empty_and_a_second_clearing_finds_nothing()
     {
         Level level = Build("FT", "SH");
         List<Tile> built = level.Tiles.ToList();
 
+        level.Clear();
         level.Clear();
 
         Assert.Empty(level.Tiles);

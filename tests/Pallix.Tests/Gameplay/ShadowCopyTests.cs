@@ -103,10 +103,29 @@ public sealed class ShadowCopyTests
         round.Shadows.OnAllMovementEnded += shadows => ended.Add((shadows.Count, game.FrameCount));
         long started = -1;
         round.Gameplay.OnTurnStarted += _ => started = game.FrameCount;
+        int setOut = 0;
+        round.Shadows.OnAllMovementStarted += _ => setOut++;
 
         round.Play(Key.Right);
 
         Assert.Equal(new[] { (0, started) }, ended);
+        Assert.Equal(0, setOut);
+    }
+
+    [Fact]
+    public void On_an_invalid_turn_the_shadows_side_is_over_when_their_bumps_end()
+    {
+        using GameHarness game = GameHarness.Boot();
+        TestRound round = FiveShadows(game);
+        long started = -1;
+        long ended = -1;
+        round.Gameplay.OnTurnStarted += _ => started = game.FrameCount;
+        round.Shadows.OnAllMovementEnded += _ => ended = game.FrameCount;
+
+        round.Play(Key.Up);
+
+        Assert.False(Assert.Single(round.Turns, turn => turn.Direction == Direction.NORTH).WasValidTurn);
+        Assert.True((ended - started) * GameHarness.STEP >= EntityAttributes.ENEMY.MovementDuration - GameHarness.STEP, "the shadows' side ended " + (ended - started) + " frames into the turn");
     }
 
     [Fact]
@@ -117,6 +136,8 @@ public sealed class ShadowCopyTests
         IReadOnlyList<ShadowEntity> five = round.Shadows.ShadowEntities;
         var ended = new List<ShadowEntity[]>();
         round.Shadows.OnAllMovementEnded += shadows => ended.Add(shadows.ToArray());
+        var setOut = new List<ShadowEntity[]>();
+        round.Shadows.OnAllMovementStarted += shadows => setOut.Add(shadows.ToArray());
 
         game.PressKey(Key.Space);
         game.AdvanceSeconds(0.1);
@@ -126,6 +147,7 @@ public sealed class ShadowCopyTests
         game.AdvanceSeconds(0.1);
 
         Assert.Equal(new[] { five[3], five[4], five[0], five[1], five[2] }, Assert.Single(ended));
+        Assert.Equal(five, Assert.Single(setOut));
     }
 
     [Fact]
