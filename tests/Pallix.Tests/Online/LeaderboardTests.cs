@@ -39,6 +39,7 @@ public sealed class LeaderboardTests
 
         OnlineGame.PlayRound(game, 7);
         game.AdvanceSeconds(0.5);
+        game.AwaitRequests();
         Assert.Empty(backend.Store.Updates);
 
         game.Get<UserManagementSystem>().Username = "Ada";
@@ -60,6 +61,7 @@ public sealed class LeaderboardTests
         game.Get<PXScoreSystem>().AddScore(9);
         round.Gameplay.EndRound(Kestrix.Pallix.Gameplay.RoundEndReason.LEAVE, doCleanup: false);
         game.AdvanceSeconds(0.5);
+        game.AwaitRequests();
 
         Assert.Empty(backend.Store.Updates);
         Assert.True(game.Logged("not offered by the level selection"));

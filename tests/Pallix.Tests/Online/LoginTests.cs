@@ -75,6 +75,7 @@ public sealed class LoginTests
 
         Assert.Single(game.Messages(LogLevel.Information), m => m.Contains("plays offline", StringComparison.Ordinal));
         Assert.False(game.Logged("Using custom device ID"));
+        Assert.Equal(0, game.Context.Web.UnderWay);
         Assert.DoesNotContain(game.Messages(LogLevel.Warning), m => m.Contains("PlayFabSystem", StringComparison.Ordinal) || m.Contains("OnlineSettings", StringComparison.Ordinal));
         Assert.False(File.Exists(Path.Combine(game.DataDirectory, "DeviceId_1.0.0.pxl")));
     }
