@@ -14,16 +14,10 @@ public sealed class TargetTests
     /// <summary>A corridor with the start in the middle and a target at each end.</summary>
     private static readonly string[] TwoEnds = { "TFSFT" };
 
-    /// <summary>The start, a floor tile and the only target on top; a loop of four tiles leads from the target back onto it.</summary>
-    private static readonly string[] Loop = { "SFTF", "HHFF" };
-
-    /// <summary>Two visits of the target, at the 2nd and the 6th move, make its two shadows arrive on it together at the 8th.</summary>
-    private static readonly Key[] LoopScript = { Key.Right, Key.Right, Key.Down, Key.Right, Key.Up, Key.Left, Key.Down, Key.Space };
-
     /// <summary>The loop round once it counts as started, when the durability has been set to its default: changes made now stay.</summary>
     private static TestRound StartedLoop(GameHarness game)
     {
-        TestRound round = TestRound.Start(game, Loop);
+        TestRound round = TestRound.Start(game, LoopBoard.Rows);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_STARTED_DELAY_SECONDS);
         return round;
     }
@@ -88,7 +82,7 @@ public sealed class TargetTests
     public void Shadows_arriving_on_the_active_target_wear_it_down_at_most_the_limit_per_turn_and_a_reload_heals_it()
     {
         using GameHarness game = GameHarness.Boot();
-        TestRound round = TestRound.Start(game, Loop);
+        TestRound round = TestRound.Start(game, LoopBoard.Rows);
         TargetTile target = (TargetTile)round.At(2, 0);
         var damage = new List<(int Move, int Accumulated, int Arrived)>();
         game.Get<TargetTileDurabilitySystem>().OnTileDamageUpdated += (tile, accumulated, destroyed) =>
@@ -99,7 +93,7 @@ public sealed class TargetTests
         };
         var health = new List<int>();
 
-        foreach (Key key in LoopScript)
+        foreach (Key key in LoopBoard.Script)
         {
             round.Play(key);
             health.Add(game.ShownHealthOf(target));

@@ -7,6 +7,7 @@ using Kestrix.Pallix.UI;
 using Newtonsoft.Json.Linq;
 using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
+using Pallix.Tests.Rules;
 using Torvane.Core;
 using Torvane.Core.UI;
 using Torvane.IO;
@@ -22,20 +23,6 @@ namespace Pallix.Tests.Reliability;
 /// </summary>
 public sealed class GuardedRulesTests
 {
-    /// <summary>The start, a floor tile and the only target on top; a loop of four tiles leads from the target back onto it.</summary>
-    private static readonly string[] Loop = { "SFTF", "HHFF" };
-
-    /// <summary>Two visits of the target, at the 2nd and the 6th move, make its two shadows arrive on it together at the 8th.</summary>
-    private static readonly Key[] LoopScript = { Key.Right, Key.Right, Key.Down, Key.Right, Key.Up, Key.Left, Key.Down, Key.Space };
-
-    /// <summary>A game whose player has a name, so that a round's end leads to no name entry.</summary>
-    private static GameHarness BootNamed(HarnessOptions? options = null)
-    {
-        GameHarness game = GameHarness.Boot(options);
-        game.Get<UserManagementSystem>().Username = "tester";
-        return game;
-    }
-
     private static TestRound StartedRound(GameHarness game, params string[] rows)
     {
         TestRound round = TestRound.Start(game, rows);
@@ -46,7 +33,7 @@ public sealed class GuardedRulesTests
     [Fact]
     public void Reaching_a_target_flips_every_toggle_tile_each_time()
     {
-        using GameHarness game = BootNamed();
+        using GameHarness game = NamedPlayer.Boot();
         TestRound round = StartedRound(game, "STF", "RFL");
         game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(false);
         var raised = new List<(bool Left, bool Right)>();
@@ -65,8 +52,8 @@ public sealed class GuardedRulesTests
     [Fact]
     public void Invincible_targets_are_neither_worn_nor_shattered_by_arriving_shadows()
     {
-        using GameHarness game = BootNamed();
-        TestRound round = StartedRound(game, Loop);
+        using GameHarness game = NamedPlayer.Boot();
+        TestRound round = StartedRound(game, LoopBoard.Rows);
         TargetTileDurabilitySystem durability = game.Get<TargetTileDurabilitySystem>();
         durability.SetDurability(1);
         Perks.Play.Apply(game, new TargetTileInvincibilityReward());
@@ -74,7 +61,7 @@ public sealed class GuardedRulesTests
         durability.OnTileDamageUpdated += (_, damage, _) => worn.Add(damage);
         durability.OnTargetTileDestroyed += _ => worn.Add(-1);
 
-        round.Play(LoopScript);
+        round.Play(LoopBoard.Script);
 
         Assert.Empty(worn);
         Assert.Equal(2, round.Shadows.ShadowEntityCount);
@@ -85,7 +72,7 @@ public sealed class GuardedRulesTests
     [Fact]
     public void An_endless_level_plays_on_past_its_challenge_threshold()
     {
-        using GameHarness game = BootNamed();
+        using GameHarness game = NamedPlayer.Boot();
         LevelData level = TestLevel.Rows(new[] { "TFSFT" }).Named("endless").CompletionScoreThreshold(10).Build();
         TestRound round = TestRound.Start(game, level);
         game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(false);
@@ -103,7 +90,7 @@ public sealed class GuardedRulesTests
     [Fact]
     public void A_challenge_level_ends_the_moment_its_threshold_is_reached_and_not_before()
     {
-        using GameHarness game = BootNamed();
+        using GameHarness game = NamedPlayer.Boot();
         game.Enter();
         LevelData level = LevelData.FromJson(ResourceManager.Self.Get<TextAsset>("Levels/Pack1/first_steps").Text);
         TestRound round = TestRound.Start(game, level);
@@ -129,8 +116,8 @@ public sealed class GuardedRulesTests
     [Fact]
     public void A_new_round_starts_with_no_shadow_path_the_default_durability_and_damage_forgotten()
     {
-        using GameHarness game = BootNamed();
-        TestRound round = StartedRound(game, Loop);
+        using GameHarness game = NamedPlayer.Boot();
+        TestRound round = StartedRound(game, LoopBoard.Rows);
         TargetTileDurabilitySystem durability = game.Get<TargetTileDurabilitySystem>();
         durability.ChangeDurabilityBy(2);
         round.Play(Key.Right, Key.Right, Key.Down, Key.Right);
@@ -154,7 +141,7 @@ public sealed class GuardedRulesTests
     [Fact]
     public void The_best_score_record_keeps_the_shadow_copies_the_round_really_had()
     {
-        using GameHarness game = BootNamed();
+        using GameHarness game = NamedPlayer.Boot();
         Perks.Play.Start(game, Perks.Play.Level("copies", Perks.Play.Open));
 
         Perks.Play.ReachActiveTarget(game);
@@ -171,7 +158,7 @@ public sealed class GuardedRulesTests
     [Fact]
     public void A_restart_from_the_pause_menu_in_the_middle_of_a_turn_leaves_input_working_and_ends_the_round_once()
     {
-        using GameHarness game = BootNamed();
+        using GameHarness game = NamedPlayer.Boot();
         TestRound round = StartedRound(game, "SFFFFT");
 
         game.PressKey(Key.Right);
@@ -191,7 +178,7 @@ public sealed class GuardedRulesTests
     {
         // The pause menu opened in the middle of the last turn stays up while that turn ends the
         // round, so its restart button is there while the end animation plays.
-        using GameHarness game = BootNamed();
+        using GameHarness game = NamedPlayer.Boot();
         TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFFFT" }, turns: 1));
         var gameOvers = new List<RoundEndReason>();
         round.Gameplay.OnRoundEndAnimationComplete += gameOvers.Add;
@@ -217,7 +204,7 @@ public sealed class GuardedRulesTests
     [Fact]
     public void A_shadow_whose_step_is_refused_still_lets_the_turn_end()
     {
-        using GameHarness game = BootNamed();
+        using GameHarness game = NamedPlayer.Boot();
         TestRound round = StartedRound(game, "SFFFFT");
         ShadowEntityControlSystem shadows = round.Shadows;
 
@@ -235,7 +222,7 @@ public sealed class GuardedRulesTests
     [Fact]
     public void A_restart_while_the_board_still_resets_sets_the_round_up_once()
     {
-        using GameHarness game = BootNamed();
+        using GameHarness game = NamedPlayer.Boot();
         PXGameplayControlSystem gameplay = game.Get<PXGameplayControlSystem>();
         var setUps = new List<RoundStartReason>();
         int spawned = 0;
@@ -260,15 +247,15 @@ public sealed class GuardedRulesTests
     public void The_wear_limit_per_turn_counts_every_arrival_at_minus_one_and_none_at_zero(int limit, int[] damage)
     {
         using var assets = new ConfiguredAssets(config => config["gameplay_config"]!["star_tile_durability_reduction_limit_per_turn"] = limit);
-        using GameHarness game = BootNamed(new HarnessOptions { AssetOverlay = assets.Overlay });
-        TestRound round = StartedRound(game, Loop);
+        using GameHarness game = NamedPlayer.Boot(new HarnessOptions { AssetOverlay = assets.Overlay });
+        TestRound round = StartedRound(game, LoopBoard.Rows);
         TargetTileDurabilitySystem durability = game.Get<TargetTileDurabilitySystem>();
         durability.SetDurability(6);
         var worn = new List<int>();
         durability.OnTileDamageUpdated += (_, accumulated, _) => worn.Add(accumulated);
 
         // The two shadows arrive together at the last move, so only there the limit tells.
-        round.Play(LoopScript);
+        round.Play(LoopBoard.Script);
 
         Assert.Equal(damage, worn);
     }
@@ -276,7 +263,7 @@ public sealed class GuardedRulesTests
     [Fact]
     public void A_level_started_straight_after_a_round_takes_the_last_boards_shadows_and_player_down()
     {
-        using GameHarness game = BootNamed();
+        using GameHarness game = NamedPlayer.Boot();
         Perks.Play.Start(game, Perks.Play.Level("first", Perks.Play.Open));
         Perks.Play.ReachActiveTarget(game);
         Perks.Play.AddShadows(game, 20);

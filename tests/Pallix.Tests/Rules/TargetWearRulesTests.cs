@@ -11,21 +11,15 @@ namespace Pallix.Tests.Rules;
 /// <summary>What arriving shadows take from a target's health, and what gives it back.</summary>
 public sealed class TargetWearRulesTests
 {
-    /// <summary>The start, a floor tile and the only target on top; a loop of four tiles leads from the target back onto it.</summary>
-    private static readonly string[] Loop = { "SFTF", "HHFF" };
-
-    /// <summary>Two visits of the target, at the 2nd and the 6th move, make its two shadows arrive on it together at the 8th; the player ends below it.</summary>
-    private static readonly Key[] LoopScript = { Key.Right, Key.Right, Key.Down, Key.Right, Key.Up, Key.Left, Key.Down, Key.Space };
-
     /// <summary>
     /// Plays the loop with no limit to the wear a turn may do: the two shadows arriving together
     /// take two of the target's three health points. Returns the target.
     /// </summary>
     private static TargetTile WornByTwo(GameHarness game)
     {
-        TestRound round = TestRound.Start(game, Loop);
+        TestRound round = TestRound.Start(game, LoopBoard.Rows);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_STARTED_DELAY_SECONDS);
-        round.Play(LoopScript);
+        round.Play(LoopBoard.Script);
         return (TargetTile)round.At(2, 0);
     }
 
