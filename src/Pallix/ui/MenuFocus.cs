@@ -26,6 +26,7 @@ public sealed class MenuFocus
     private readonly KeyShortcuts shortcuts = new();
     private readonly UiRaycaster raycaster = new();
     private SceneObject? ring;
+    private Button? lastPressed;
     private int index;
     private bool listening;
 
@@ -43,6 +44,10 @@ public sealed class MenuFocus
         this.buttons = new List<Button>(buttons);
         this.pressKeys = pressKeys;
         this.useArrows = useArrows;
+        foreach (Button button in this.buttons)
+        {
+            button.OnClick += () => lastPressed = button;
+        }
     }
 
     /// <summary>The focused button; none while the menu is not shown or nothing in it can be pressed.</summary>
@@ -67,6 +72,19 @@ public sealed class MenuFocus
         index = -1;
         listening = true;
         Move(1);
+    }
+
+    /// <summary>
+    /// Moves the focus to the button pressed last (by a click or a key), when it can take it: for a
+    /// menu shown again on the way back from the screen that button opened.
+    /// </summary>
+    public void FocusLastPressed()
+    {
+        if (listening && lastPressed != null && CanTakeFocus(lastPressed))
+        {
+            index = buttons.IndexOf(lastPressed);
+            SetFocus(lastPressed);
+        }
     }
 
     public void Deactivate()

@@ -27,8 +27,9 @@ public sealed class MenuKeyboardTests
     }
 
     /// <summary>
-    /// A screen shown again has its focus on its first button: back on the home screen, Return plays.
-    /// The gamepad walks the same way: the d-pad or the stick for Down, A for Return, B for Escape.
+    /// A screen shown again has its focus on its first button: back on the home screen, Return plays;
+    /// back from the credits, the settings have it on Credits, one above Tutorial.
+    /// The gamepad walks the same way: the d-pad or the stick for Down and Up, A for Return, B for Escape.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -38,6 +39,7 @@ public sealed class MenuKeyboardTests
         using GameHarness game = GameHarness.BootPastTutorial();
         game.AdvanceFrames(2);
         Key down = gamepad ? Key.PadDown : Key.Down;
+        Key up = gamepad ? Key.PadStickUp : Key.Up;
         Key stick = gamepad ? Key.PadStickDown : Key.Tab;
         Key press = gamepad ? Key.PadA : Key.Enter;
         Key back = gamepad ? Key.PadB : Key.Escape;
@@ -47,7 +49,7 @@ public sealed class MenuKeyboardTests
             down, press, back,
             stick, down, press,
             down, down, stick, down, down, press, back,
-            down, stick, down, down, press);
+            up, press);
 
         Assert.Equal(
             new[]
@@ -55,7 +57,7 @@ public sealed class MenuKeyboardTests
                 "LEVEL_SELECTION", "LEADERBOARD", "LEVEL_SELECTION",
                 "LEVEL_SELECTION", "LEVEL_SELECTION", "SETTINGS",
                 "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "CREDITS", "SETTINGS",
-                "SETTINGS", "SETTINGS", "SETTINGS", "SETTINGS", "INGAME",
+                "SETTINGS", "INGAME",
             },
             screens);
     }

@@ -72,6 +72,42 @@ public sealed class NavigationTests
         Assert.Empty(game.Get<GameStateSystem>().StateHistory);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Back_from_the_credits_puts_the_settings_focus_on_the_credits_button(bool byKeys)
+    {
+        using GameHarness game = GameHarness.BootPastTutorial();
+        game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_SETTINGS);
+        MenuFocus focus = game.Get<UISystem>().GetPanel<PnlSettings>().Focus!;
+        Button credits = ButtonOf<PnlSettings>(game, "BtnCredits");
+        if (byKeys)
+        {
+            while (focus.Focused != credits)
+            {
+                game.PressKey(Key.Down);
+            }
+
+            game.PressKey(Key.Enter);
+            Assert.Same(CREDITS, Current(game));
+            game.PressKey(Key.Escape);
+        }
+        else
+        {
+            game.TapOn(credits);
+            game.TapOn(ButtonOf<PnlCredits>(game, "BtnBack"));
+        }
+
+        Assert.Same(SETTINGS, Current(game));
+        Assert.Same(credits, focus.Focused);
+        game.PressKey(Key.Down);
+        Assert.Same(ButtonOf<PnlSettings>(game, "ToggleConsent"), focus.Focused);
+
+        game.PressKey(Key.Escape);
+        game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_SETTINGS);
+        Assert.Same(ButtonOf<PnlSettings>(game, "Toggle"), focus.Focused);
+    }
+
     [Fact]
     public void The_leaderboard_goes_back_to_the_level_selection_by_its_button_and_by_escape()
     {

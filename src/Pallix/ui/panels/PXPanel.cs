@@ -58,6 +58,19 @@ public abstract class PXPanel : UIPanel
     /// </summary>
     protected void UseFocus(IEnumerable<Button> buttons, IReadOnlyList<Key> pressKeys, bool useArrows) => UseFocus(new MenuFocus(buttons, pressKeys, useArrows));
 
+    /// <summary>
+    /// Coming back to this menu by back, from a screen one of its buttons opened, the focus returns
+    /// to that button instead of starting at the first. Call it after the focus is set up.
+    /// </summary>
+    protected void ReturnFocusOnBack() => States.OnGameStateTransition += (_, _, trigger) =>
+    {
+        // Heard after the screens have changed, so the menu is shown and its focus set up again.
+        if (trigger == GameStateSystem.ON_BACK && IsActive)
+        {
+            Focus?.FocusLastPressed();
+        }
+    };
+
     private void UseFocus(MenuFocus focus)
     {
         Focus = focus;

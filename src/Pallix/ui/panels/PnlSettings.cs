@@ -43,6 +43,7 @@ public sealed class PnlSettings : PXPanel
         textSizeLabel = ComponentLookupIn(PXPartNames.BTN_TEXT_SIZE);
         Bind(PXPartNames.BTN_TEXT_SIZE, settingsSystem.SetNextTextScale);
         UseFocus(PXPartNames.TOGGLE, PXPartNames.TOGGLE_MUSIC, PXPartNames.BTN_LANGUAGE, PXPartNames.BTN_CONTROL_TYPE, PXPartNames.BTN_TUTORIAL, PXPartNames.BTN_CREDITS, PXPartNames.TOGGLE_CONSENT, PXPartNames.TOGGLE_REDUCED_MOTION, PXPartNames.TOGGLE_HIGH_CONTRAST, PXPartNames.BTN_TEXT_SIZE, PXPartNames.BTN_BACK);
+        ReturnFocusOnBack();
         HandleOnSettingsUpdated(settingsSystem.Settings);
     }
 
