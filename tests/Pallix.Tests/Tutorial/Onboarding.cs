@@ -28,6 +28,7 @@ public sealed class Onboarding
         StoryTexts = game.Get<StoryTextSystem>();
         Rewards = game.Get<LevelupRewardDistributionSystem>();
         Acknowledge = game.Get<UISystem>().GetPanel<PnlIngame>().FindComponent<Button>("BtnAcknowledge");
+        StoryBody = ComponentLookup.FindComponent<Text>(game.Get<UISystem>().GetPanel<PnlIngame>().FindComponent<RectTransform>("PnlFullscreenTextOverlay").SceneObject, "TxtBody");
         Hint = ComponentLookup.FindComponent<Text>(game.Get<UISystem>().GetPanel<PnlIngame>().FindComponent<RectTransform>("PnlTrivia").SceneObject, "TxtBody");
         Gameplay.OnRoundStarted += (_, _) => RoundsStarted++;
         Gameplay.OnRoundEnded += reason => Ended = reason.ToString();
@@ -43,6 +44,14 @@ public sealed class Onboarding
     public LevelupRewardDistributionSystem Rewards { get; }
 
     public Button Acknowledge { get; }
+
+    /// <summary>The story overlay's text.</summary>
+    public Text StoryBody { get; }
+
+    /// <summary>The current story text is shown whole, faded in: the next press goes on.</summary>
+    public bool IsStoryShownWhole => StoryTexts.StoryText.CurrentValue is { HasText: true } story
+        && Acknowledge.IsInteractable && Acknowledge.SceneObject.ActiveInHierarchy
+        && StoryBody.Content == story.LocalizedText && StoryBody.Color.A >= 1f;
 
     /// <summary>The hint line under the board.</summary>
     public Text Hint { get; }
@@ -72,10 +81,10 @@ public sealed class Onboarding
 
     public void UntilRoundStarted(int roundsBefore) => Play.AdvanceUntil(game, () => RoundsStarted > roundsBefore && Engine.IsRunning, 900);
 
-    /// <summary>Waits until the story text can be acknowledged, then clicks it away or presses Return, and lets it fade.</summary>
+    /// <summary>Waits until the story text is shown whole, then clicks it away or presses Return, and lets it fade.</summary>
     public void AcknowledgeStory(bool withKey)
     {
-        Play.AdvanceUntil(game, () => StoryTexts.StoryText.CurrentValue is { HasText: true } && Acknowledge.IsInteractable && Acknowledge.SceneObject.ActiveInHierarchy);
+        Play.AdvanceUntil(game, () => IsStoryShownWhole);
         if (withKey)
         {
             game.PressKey(Key.Enter);

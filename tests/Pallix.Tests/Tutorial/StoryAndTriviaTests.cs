@@ -65,21 +65,37 @@ public sealed class StoryAndTriviaTests
         Assert.Single(turns);
     }
 
-    [Fact]
-    public void A_click_during_the_fade_does_nothing_and_one_after_it_goes_on()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.PadA)]
+    public void A_press_while_the_first_story_fades_in_shows_it_whole_and_the_next_goes_on(Key? key)
     {
         using GameHarness game = GameHarness.Boot(new HarnessOptions { TutorialPlayed = false });
         Onboarding onboarding = Onboarding.FirstStart(game);
-        Play.AdvanceUntil(game, () => onboarding.Acknowledge.SceneObject.ActiveInHierarchy);
+        Play.AdvanceUntil(game, () => onboarding.Acknowledge.SceneObject.ActiveInHierarchy && onboarding.StoryBody.Content.Length > 0);
+        Assert.InRange(onboarding.StoryBody.Color.A, 0f, 0.9f);
 
-        game.TapOn(onboarding.Acknowledge);
+        PressOn(game, onboarding, key);
         Assert.Equal("ONBOARDING_STORY_INTRO_0", onboarding.StoryKey);
-        Play.AdvanceUntil(game, () => onboarding.Acknowledge.IsInteractable);
-        game.TapOn(onboarding.Acknowledge);
-        game.AdvanceFrames(2);
+        Assert.True(onboarding.IsStoryShownWhole);
 
+        PressOn(game, onboarding, key);
+        game.AdvanceFrames(2);
         Assert.Equal("ONBOARDING_STORY_INTRO_1", onboarding.StoryKey);
         Assert.Equal(7, onboarding.Row);
+    }
+
+    private static void PressOn(GameHarness game, Onboarding onboarding, Key? key)
+    {
+        if (key is Key pressed)
+        {
+            game.PressKey(pressed);
+        }
+        else
+        {
+            game.TapOn(onboarding.Acknowledge);
+        }
     }
 
     [Fact]

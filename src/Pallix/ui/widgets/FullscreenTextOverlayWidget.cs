@@ -9,8 +9,10 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// The story overlay over a round: fades in with each story text, cross-fades from one text to the
 /// next and fades out when the text is cleared. A click on it, Space, Return or the gamepad's A
-/// acknowledges the text once the running fade is over. While it shows a story the board takes no
-/// input, so the key that goes on does not also play a turn; input comes back once it has faded out.
+/// acknowledges the text once it is shown whole; a press while it still fades in shows it whole at
+/// once, and the next press goes on, so no press is lost and no text is skipped unread. While it
+/// shows a story the board takes no input, so the key that goes on does not also play a turn; input
+/// comes back once it has faded out.
 /// </summary>
 public sealed class FullscreenTextOverlayWidget : UIWidget
 {
@@ -35,7 +37,10 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
         body.Color = PXPalette.Text.WithAlpha(0f);
     }
 
-    public bool IsAcknowledgeable => Root.SceneObject.ActiveInHierarchy && button.Interactable && shown is { HasText: true };
+    /// <summary>A story text is shown whole: the next press goes on.</summary>
+    public bool IsAcknowledgeable => IsShowingText && running is not { IsPlaying: true };
+
+    private bool IsShowingText => Root.SceneObject.ActiveInHierarchy && shown is { HasText: true };
 
     public void Bind(StoryTextSystem storyTexts, PXGameplayControlSystem gameplay, InputHandlerSystem inputHandler, KeyboardEventListener keyboard)
     {
@@ -56,6 +61,10 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
         if (IsAcknowledgeable)
         {
             storyTextSystem.AcknowledgeStoryText();
+        }
+        else if (IsShowingText)
+        {
+            running?.Kill(complete: true);
         }
     }
 
@@ -102,9 +111,12 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
 
         running?.Kill();
         running = EngineContext.Current.Tweens.CreateSequence(Root.SceneObject);
+        // On the way to a text the overlay takes presses throughout (one that comes early finishes
+        // the fade); on the way out it takes none.
+        bool towardsText = next is { HasText: true };
         running.AppendCallback(() =>
         {
-            button.Interactable = false;
+            button.Interactable = towardsText;
             if (!IsActive)
             {
                 Show();
@@ -117,7 +129,7 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
         }
 
         running.AppendCallback(() => body.Content = next?.LocalizedText ?? string.Empty);
-        if (next is { HasText: true })
+        if (towardsText)
         {
             running.Append(body.FadeTo(1f, PXMotion.OVERLAY_FADE_SECONDS, PXMotion.OVERLAY_FADE_EASE));
         }
