@@ -68,8 +68,26 @@ public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
         float size = ScreenFontSize(context, rect, box, backend);
         Vector2 lineStart = TextLayout.Place(box, Alignment, backend.MeasureText(Content, size), 0, 1, size);
         float x = lineStart.X + backend.MeasureText(Content[..Math.Clamp(index, 0, Content.Length)], size);
-        return new RectF(x, lineStart.Y, MathF.Max(1f, size * 0.08f), size);
+        return CaretAt(x, lineStart.Y, size);
     }
+
+    /// <summary>
+    /// Where a caret just before the first character of the laid-out text stands, in window pixels:
+    /// at the start of its first line, wrapped as it is drawn.
+    /// </summary>
+    internal RectF LeadingCaretRect(UiDrawContext context, RectTransform rect)
+    {
+        RectF box = context.ToScreen(rect.CanvasRect);
+        IRenderBackend backend = context.Backend;
+        float size = ScreenFontSize(context, rect, box, backend);
+        List<string> lines = LinesFor(size, box.Width, backend);
+        float width = lines.Count == 0 ? 0f : backend.MeasureText(lines[0], size);
+        Vector2 lineStart = TextLayout.Place(box, Alignment, width, 0, Math.Max(1, lines.Count), size);
+        return CaretAt(lineStart.X, lineStart.Y, size);
+    }
+
+    // A bar as tall as a line, a little wider than a hairline.
+    private static RectF CaretAt(float x, float top, float size) => new(x, top, MathF.Max(1f, size * 0.08f), size);
 
     /// <summary>The broken lines of the content, worked out again only when the text, its size or its box's width change.</summary>
     private List<string> LinesFor(float size, float width, IRenderBackend backend)

@@ -12,6 +12,9 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class InputField : Component, IPointerClickHandler, IUiDrawable
 {
+    /// <summary>The space between the caret and the placeholder's first letter, in parts of a line's height.</summary>
+    public const float CARET_GAP = 0.15f;
+
     private string text = string.Empty;
     private Text? textComponent;
     private Text? placeholder;
@@ -103,6 +106,11 @@ public sealed class InputField : Component, IPointerClickHandler, IUiDrawable
         }
     }
 
+    /// <summary>
+    /// The caret, while it blinks on: in the text before the character it stands at, or, while the
+    /// field is empty and shows its placeholder, just before the placeholder's first letter, so that
+    /// it never stands over the hint.
+    /// </summary>
     public void Draw(UiDrawContext context, RectTransform rect, float alpha)
     {
         if (!caretVisible || textComponent is not { IsActiveAndEnabled: true } shown || shown.GetComponent<RectTransform>() is not RectTransform textRect)
@@ -110,7 +118,14 @@ public sealed class InputField : Component, IPointerClickHandler, IUiDrawable
             return;
         }
 
-        context.Backend.FillRect(shown.CaretRect(context, textRect, CaretPosition), shown.Color.WithAlpha(shown.Color.A * alpha));
+        RectF caret = shown.CaretRect(context, textRect, CaretPosition);
+        if (text.Length == 0 && placeholder is { IsActiveAndEnabled: true, Content.Length: > 0 } hint && hint.GetComponent<RectTransform>() is RectTransform hintRect)
+        {
+            RectF before = hint.LeadingCaretRect(context, hintRect);
+            caret = before with { X = before.X - before.Width - before.Height * CARET_GAP };
+        }
+
+        context.Backend.FillRect(caret, shown.Color.WithAlpha(shown.Color.A * alpha));
     }
 
     protected override void Update()

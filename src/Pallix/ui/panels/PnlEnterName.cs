@@ -6,7 +6,8 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// Asks for the player's name after a first round, saying what it is for: letters, digits and "_",
 /// 3 to 12 characters. The field is ready for typing when the screen opens. A character that is
-/// refused, or Return on a name too short, shows the rule; Return on a valid name confirms it.
+/// refused, or Return on a name too short, shows the rule until the name keeps it; Return on a
+/// valid name confirms it.
 /// </summary>
 public sealed class PnlEnterName : PXPanel
 {
@@ -19,6 +20,7 @@ public sealed class PnlEnterName : PXPanel
     private InputField nameField = null!;
     private Button confirm = null!;
     private SceneObject rule = null!;
+    private long refusedInFrame = -1;
 
     public override void Init()
     {
@@ -29,6 +31,7 @@ public sealed class PnlEnterName : PXPanel
             bool accepted = PlayerName.IsNameCharacter(c);
             if (!accepted)
             {
+                refusedInFrame = EngineContext.Current.Time.FrameCount;
                 ShowRule();
             }
 
@@ -71,10 +74,17 @@ public sealed class PnlEnterName : PXPanel
         base.Hide();
     }
 
-    // The confirm button, and with it the focus ring, is there only for a name that can be confirmed.
+    // The confirm button, and with it the focus ring, is there only for a name that can be confirmed;
+    // the rule, once shown, goes as soon as the name keeps it (unless a character typed with it was refused).
     private void HandleOnNameChanged(string name)
     {
-        confirm.Interactable = PlayerName.IsValid(name);
+        bool valid = PlayerName.IsValid(name);
+        confirm.Interactable = valid;
+        if (valid && refusedInFrame != EngineContext.Current.Time.FrameCount)
+        {
+            rule.SetActive(false);
+        }
+
         Focus?.Refresh();
     }
 
