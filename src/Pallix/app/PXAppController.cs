@@ -92,5 +92,9 @@ public sealed class PXAppController : AppController
         locator.Add(new LevelTestPlaySystem());
         locator.Add(new UserLevelSystem());
         locator.Add(new LevelEditorSystem());
+
+        // Introductions of what a player meets for the first time: after the trivia systems, so that
+        // an introduction takes the hint line over the round's opening tip.
+        locator.Add(new IntroductionSystem());
     }
 }

@@ -54,6 +54,10 @@ public static class PXMotion
     /// <summary>A target's gem punching as it becomes the active target, and its halo's pulse while it is.</summary>
     public const double TARGET_GEM_PUNCH_SECONDS = 0.45;
     public const double TARGET_HALO_PULSE_SECONDS = 0.9;
+
+    /// <summary>The ring round a tile being introduced breathes at this pace.</summary>
+    public const double INTRODUCTION_RING_PULSE_SECONDS = 0.7;
+    public const Ease INTRODUCTION_RING_PULSE_EASE = Ease.InOutSine;
     public const Ease TARGET_HALO_PULSE_EASE = Ease.InOutSine;
 
     /// <summary>One turn of a mini star's endless spin, and its punch each time it ages.</summary>

@@ -21,6 +21,9 @@ public sealed class MiniStarControlSystem : ISystem, IDependencySystem
     /// <summary>A mini star was collected; it is already off the board.</summary>
     public event Action<MiniStarEntity>? OnMiniStarCollected;
 
+    /// <summary>A mini star has appeared on the board.</summary>
+    public event Action<MiniStarEntity>? OnMiniStarCreated;
+
     /// <summary>The share of the score bonus a collected mini star is worth.</summary>
     public float MiniStarScoreFactor { get; set; }
 
@@ -52,6 +55,7 @@ public sealed class MiniStarControlSystem : ISystem, IDependencySystem
         MiniStarEntity miniStar = gridEntityControlSystem.Create<MiniStarEntity>(tile, Direction.NONE);
         miniStar.Initialize(miniStarLifeTime);
         entities.Add(miniStar);
+        OnMiniStarCreated?.Invoke(miniStar);
         return miniStar;
     }
 
