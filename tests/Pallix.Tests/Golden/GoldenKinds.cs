@@ -25,6 +25,7 @@ public static class GoldenKinds
         Save("rate_prompt", io => io.LoadJSONOrSetAside<RatePromptRecord>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (RatePromptRecord)v)),
         Save("analytics_consent", io => io.LoadJSONOrSetAside<bool?>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (bool?)v)),
         Save("heatmap", io => io.LoadJSONOrSetAside<HeatMap>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (HeatMap)v)),
+        Save("introductions", ReadIntroductions, (io, v) => WriteIntroductions(io, (List<string>)v)),
         new GoldenKind("window", ReadWindow, WriteWindow),
         new GoldenKind("editor_level", (_, text) => Level(() => LevelData.FromJson(text), text), WriteEditorLevel),
         new GoldenKind("level", (_, text) => Level(() => LevelData.FromJson(text), text)),
@@ -44,6 +45,22 @@ public static class GoldenKinds
             desk.PutSave(text);
             return desk.ReadSave(read);
         }, (desk, value) => desk.WrittenSave(io => write(io, value)));
+
+    // The keys the store keeps; none read (a missing or empty file) is nothing to write back.
+    private static List<string>? ReadIntroductions(IOSystem io)
+    {
+        var store = new IntroductionStore(GoldenDesk.SaveFile);
+        store.StoreIn(io);
+        store.Load();
+        return store.Introduced.Count == 0 ? null : store.Introduced.ToList();
+    }
+
+    private static void WriteIntroductions(IOSystem io, List<string> keys)
+    {
+        var store = new IntroductionStore(GoldenDesk.SaveFile);
+        store.StoreIn(io);
+        keys.ForEach(key => store.Remember(key));
+    }
 
     private static object? ReadWindow(GoldenDesk desk, string text)
     {

@@ -29,6 +29,7 @@ public sealed class GoldenSessionTests
         ("RatePrompt_1.0.0.pxl", "rate_prompt"),
         ("Analytics/consent_1.0.0.json", "analytics_consent"),
         ("heatmaps/", "heatmap"),
+        ("Introductions_1.0.0.pxl", "introductions"),
         (WindowSizeStore.FILE_NAME, "window"),
         (UserLevelStore.FOLDER_NAME + "/", "editor_level"),
     };

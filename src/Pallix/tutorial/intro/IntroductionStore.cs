@@ -13,10 +13,19 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class IntroductionStore
 {
-    public static readonly SaveFileInfo FileInfo = new("Introductions", ".pxl", "1.0.0");
+    public static readonly SaveFileInfo DefaultFileInfo = new("Introductions", ".pxl", "1.0.0");
 
     private readonly List<string> introduced = new();
+    private readonly SaveFileInfo fileInfo;
     private IOSystem storage = null!;
+
+    public IntroductionStore(SaveFileInfo? fileInfo = null)
+    {
+        this.fileInfo = fileInfo ?? DefaultFileInfo;
+    }
+
+    /// <summary>The keys of what the player has been introduced to, in the order met.</summary>
+    public IReadOnlyList<string> Introduced => introduced;
 
     public void StoreIn(IOSystem ioSystem) => storage = ioSystem;
 
@@ -26,12 +35,12 @@ public sealed class IntroductionStore
         IntroductionRecord? record;
         try
         {
-            string? text = storage.LoadText(FileInfo);
+            string? text = storage.LoadText(fileInfo);
             record = text == null ? null : JsonSerializer.Deserialize(text, IntroductionJsonContext.Default.IntroductionRecord);
         }
         catch (Exception ex) when (ex is JsonException or FormatException or CryptographicException or IOException or UnauthorizedAccessException)
         {
-            storage.SetAside(FileInfo, ex.Message);
+            storage.SetAside(fileInfo, ex.Message);
             return;
         }
 
@@ -47,16 +56,19 @@ public sealed class IntroductionStore
     public bool HasMet(Introduction introduction) => introduced.Contains(introduction.Key);
 
     /// <summary>Remembers the introduction and writes the file; false, and nothing written, when it was known.</summary>
-    public bool Remember(Introduction introduction)
+    public bool Remember(Introduction introduction) => Remember(introduction.Key);
+
+    /// <summary>Remembers an introduction by its key, known to this game or not, and writes the file; false when it was known.</summary>
+    public bool Remember(string key)
     {
-        if (HasMet(introduction))
+        if (introduced.Contains(key))
         {
             return false;
         }
 
-        introduced.Add(introduction.Key);
+        introduced.Add(key);
         var record = new IntroductionRecord { Introduced = new List<string?>(introduced) };
-        storage.SaveText(FileInfo, JsonSerializer.Serialize(record, IntroductionJsonContext.Default.IntroductionRecord));
+        storage.SaveText(fileInfo, JsonSerializer.Serialize(record, IntroductionJsonContext.Default.IntroductionRecord));
         return true;
     }
 }
