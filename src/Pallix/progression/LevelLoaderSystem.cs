@@ -19,6 +19,7 @@ public sealed class LevelLoaderSystem : ISystem, IDependencySystem
     public const string DEFAULT_LEVELPACK_PATH = "LevelPacks/";
     public const string DEFAULT_LEVEL_PATH = "Levels/";
 
+    private readonly Dictionary<LevelData, LevelPlace> places = new(ReferenceEqualityComparer.Instance);
     private readonly string levelpackPath;
     private readonly string levelPath;
     private readonly ReactiveProperty<IReadOnlyList<LevelData>?> levels = new(null);
@@ -43,28 +44,38 @@ public sealed class LevelLoaderSystem : ISystem, IDependencySystem
 
     public void Reset() { }
 
+    /// <summary>The pack a loaded level came in and its number there; null for a level loaded otherwise.</summary>
+    public LevelPlace? PlaceOf(LevelData level) => places.TryGetValue(level, out LevelPlace? place) ? place : null;
+
     private void HandleOnConfigLoaded(PXConfig config) => levels.Value = Load(config.ActiveLevelPacks ?? new List<string>());
 
     /// <summary>The levels of the named packs (names relative to the pack folder), each identifier once.</summary>
     public List<LevelData> Load(IEnumerable<string> packNames)
     {
-        var levelNames = new List<string>();
-        foreach (string packName in packNames)
-        {
-            if (TryRead(levelpackPath + packName, "pack", LevelPackData.FromJson, out LevelPackData? pack))
-            {
-                levelNames.AddRange(pack.Levels);
-            }
-        }
-
         var result = new List<LevelData>();
         var identifiers = new HashSet<string?>();
-        foreach (string levelName in levelNames)
+        foreach (string packName in packNames)
         {
-            if (TryRead(levelPath + levelName, "level", LevelData.FromJson, out LevelData? level) && identifiers.Add(level.Identifier))
+            if (!TryRead(levelpackPath + packName, "pack", LevelPackData.FromJson, out LevelPackData? pack))
             {
-                result.Add(level);
+                continue;
             }
+
+            var packLevels = new List<LevelData>();
+            foreach (string levelName in pack.Levels)
+            {
+                if (TryRead(levelPath + levelName, "level", LevelData.FromJson, out LevelData? level) && identifiers.Add(level.Identifier))
+                {
+                    packLevels.Add(level);
+                }
+            }
+
+            for (int i = 0; i < packLevels.Count; i++)
+            {
+                places[packLevels[i]] = new LevelPlace(packName, i + 1, packLevels.Count);
+            }
+
+            result.AddRange(packLevels);
         }
 
         Log.Info("Load@LevelLoaderSystem: packs=" + string.Join(",", packNames) + ", levels=" + result.Count);

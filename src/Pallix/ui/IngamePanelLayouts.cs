@@ -21,8 +21,8 @@ public static class IngamePanelLayouts
     }
 
     /// <summary>
-    /// Score in the middle of the top edge with the best beside it, the turns left below them, the menu
-    /// button in the corner; the hint line at the bottom. The board lies between, and the parts that
+    /// Score in the middle of the top edge with the best beside it, the turns left below them and the
+    /// level's name under those, the menu button in the corner; the hint line at the bottom. The board lies between, and the parts that
     /// are not buttons let presses through to it.
     /// </summary>
     private static void Ingame(SceneObject panel)
@@ -32,6 +32,7 @@ public static class IngamePanelLayouts
         ValueBlock(top, PXPartNames.PNL_CURRENT, "LABEL_SCORE", PXFontSizes.HEADING, Top, new Vector2(460f, 170f), new Vector2(0f, -PXMetrics.SAFE_MARGIN - 85f));
         ValueBlock(top, PXPartNames.PNL_HIGH, "LABEL_BEST", PXFontSizes.BODY, TopRight, new Vector2(240f, 170f), new Vector2(-PXMetrics.SAFE_MARGIN - 120f, -PXMetrics.SAFE_MARGIN - 85f)).Color = PXPalette.MiniStar;
         TurnCount(panel);
+        Label(panel, PXPartNames.TXT_LEVEL_NAME, null, PXFontSizes.SMALL, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 50f), new Vector2(0f, -HUD_COVER_HEIGHT + 28f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
         StarLevelProgress(panel);
         PauseButton(panel);
         Label(Placed(panel, PXPartNames.PNL_TRIVIA, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 200f), new Vector2(0f, PXMetrics.SAFE_MARGIN + 100f)), PXPartNames.TXT_BODY, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 200f), Vector2.Zero, PXPalette.TextSecondary);

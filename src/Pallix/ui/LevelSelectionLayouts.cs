@@ -37,8 +37,10 @@ public static class LevelSelectionLayouts
     }
 
     /// <summary>
-    /// The level's title under a small heading, the thumbnails paging sideways in the middle with
-    /// their dots below, then the play button and the leaderboard with the best score on it.
+    /// The level's title under a heading that names its place ("Level 3 of 12 · Foundations"), its
+    /// progress under the title ("Best 30 · 40 to unlock"), the thumbnails paging sideways in the
+    /// middle with their dots below, the new tile kinds it brings, then the play button and the
+    /// leaderboard with the best score on it.
     /// </summary>
     private static void LevelSelection(SceneObject panel)
     {
@@ -46,6 +48,7 @@ public static class LevelSelectionLayouts
         Label(panel, PXPartNames.TXT_HEADING, "TITLE_LEVEL_SELECTION", PXFontSizes.SMALL, Top, new Vector2(600f, 80f), new Vector2(0f, -PXMetrics.CORNER_BUTTON_INSET), PXPalette.TextSecondary);
         Title(panel, null).WordWrap = false;
         panel.FindChild(PXPartNames.TXT_TITLE)!.AddComponent<LocalizedText>();
+        Label(panel, PXPartNames.TXT_PROGRESS, null, PXFontSizes.SMALL, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 56f), new Vector2(0f, -372f), PXPalette.MiniStar).SceneObject.AddComponent<LocalizedText>();
         SettingsButton(panel);
         Button(panel, PXPartNames.BTN_CREATE, "BTN_CREATE_LEVEL", TopLeft, PXMetrics.ICON_BUTTON, new Vector2(PXMetrics.CORNER_BUTTON_INSET, -PXMetrics.CORNER_BUTTON_INSET), PXPalette.ButtonSecondary)
             .SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.HEADING;
@@ -58,7 +61,8 @@ public static class LevelSelectionLayouts
         ribbon.SetActive(false);
         Label(panel, PXPartNames.TXT_EMPTY, "LABEL_NO_LEVELS", PXFontSizes.BODY, Centre, new Vector2(860f, 400f), new Vector2(0f, 130f), PXPalette.TextSecondary);
         Placed(Band(panel, PXPartNames.PNL_PAGINATION, 60f, -350f), PXPartNames.PNL_CONTENT, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 60f), Vector2.Zero);
-        Label(panel, PXPartNames.TXT_LOCKED, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 60f), new Vector2(0f, -425f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
+        Label(panel, PXPartNames.TXT_NEW_TILE, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 44f), new Vector2(0f, -400f), PXPalette.OneWay).SceneObject.AddComponent<LocalizedText>();
+        Label(panel, PXPartNames.TXT_LOCKED, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 44f), new Vector2(0f, -443f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
         Button(panel, PXPartNames.BTN_PLAY, "BTN_PLAY", Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, -560f));
         LeaderboardButton(panel);
         panel.AddComponent<PnlLevelSelection>();
@@ -109,7 +113,10 @@ public static class LevelSelectionLayouts
         record.WordWrap = false;
     }
 
-    /// <summary>One page: a card in the middle holding the board's grid ("PnlContent"); the whole card is the button.</summary>
+    /// <summary>
+    /// One page: a card in the middle holding the board's grid ("PnlContent"), with a gold star in its
+    /// corner ("ImgCompleted", hidden until the level's challenge is won); the whole card is the button.
+    /// </summary>
     private static void Thumbnail(SceneObject page)
     {
         page.AddComponent<RectTransform>();
@@ -121,6 +128,11 @@ public static class LevelSelectionLayouts
         SceneObject content = area.CreateChild(PXPartNames.PNL_CONTENT);
         content.AddComponent<RectTransform>();
         content.AddComponent<AspectRatioFitter>();
+        Image completed = Placed(page, PXPartNames.IMG_COMPLETED, TopRight, new Vector2(96f, 96f), new Vector2(-44f, -44f)).AddComponent<Image>();
+        completed.Shape = ShapeKind.Star;
+        completed.Color = PXPalette.GemActive;
+        completed.RaycastTarget = false;
+        completed.SceneObject.SetActive(false);
     }
 
     private static void PaginationDot(SceneObject dot)

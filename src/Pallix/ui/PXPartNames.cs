@@ -64,6 +64,7 @@ public static class PXPartNames
     public const string IMG_ICON = "ImgIcon";
     public const string IMG_KNOB = "ImgKnob";
     public const string IMG_MARK = "ImgMark";
+    public const string IMG_COMPLETED = "ImgCompleted";
     public const string IMG_ON = "ImgOn";
     public const string IMG_PLAYER = "ImgPlayer";
     public const string IMG_SCORES_CARD = "ImgScoresCard";
@@ -130,6 +131,8 @@ public static class PXPartNames
     public const string TXT_LABEL = "TxtLabel";
     public const string TXT_LEVEL = "TxtLevel";
     public const string TXT_LEVEL_NAME = "TxtLevelName";
+    public const string TXT_NEW_TILE = "TxtNewTile";
+    public const string TXT_PROGRESS = "TxtProgress";
     public const string TXT_LOCKED = "TxtLocked";
     public const string TXT_MESSAGE = "TxtMessage";
     public const string TXT_NAME = "TxtName";

@@ -49,7 +49,6 @@ public sealed class YourLevelsPage : Component
         edit.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
         Button create = Button(page, PXPartNames.BTN_NEW, "YOUR_LEVELS_BTN_NEW", Bottom, new Vector2(340f, 110f), new Vector2(185f, 95f), PXPalette.ButtonSecondary);
         create.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
-        Label(page, PXPartNames.TXT_KEYS, "YOUR_LEVELS_KEYS", PXFontSizes.SMALL * 0.7f, Bottom, new Vector2(LIST_WIDTH, 40f), new Vector2(0f, 28f), PXPalette.TextSecondary);
         page.AddComponent<YourLevelsPage>();
     }
 

@@ -48,7 +48,7 @@ public sealed class PnlGameOverMenu : PXPanel
         LocalizedText reason = FindComponent<LocalizedText>(PXPartNames.TXT_REASON);
         gameplay.OnRoundEnded += ended => ShowOutcome(title, reason, ended);
         LocalizedText levelName = FindComponent<LocalizedText>(PXPartNames.TXT_LEVEL_NAME);
-        levelControlSystem.OnLevelActivated += level => levelName.SetTerm(LEVEL_NAME_TERM, level.Name);
+        levelControlSystem.OnLevelActivated += level => levelName.SetTerm(LEVEL_NAME_TERM, LevelTitle.NameOf(level));
         ShowNumber(ValueOf(PXPartNames.PNL_CURRENT), scoreSystem.Score);
         best = ValueOf(PXPartNames.PNL_HIGH);
         scoreSystem.HighScore.Subscribe(value => best.Content = BestPointsText.Of(value));
@@ -67,7 +67,7 @@ public sealed class PnlGameOverMenu : PXPanel
             gameplay.CleanUp();
             if (level?.Identifier is { } identifier)
             {
-                Main.GetSystem<LeaderboardDisplaySystem>().ShowLeaderboard(identifier, Localization.Current.Format(LEVEL_NAME_TERM, level.Name));
+                Main.GetSystem<LeaderboardDisplaySystem>().ShowLeaderboard(identifier, LevelTitle.TitleOf(level));
             }
             else
             {

@@ -9,7 +9,7 @@ using Torvane.Platform;
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The heads-up display over a round: turns, score and best, the star level and its bar towards the
+/// The heads-up display over a round: turns, score and best, the level's name, the star level and its bar towards the
 /// next level-up, the pause button (Start on a gamepad pauses and resumes too), the hold-to-wait
 /// fill, and a layer that takes every press while the board animates in or out. The hint line ("PnlTrivia") and the story overlay ("PnlFullscreenTextOverlay")
 /// are filled by the trivia and story-text systems.
@@ -25,6 +25,15 @@ public sealed class PnlIngame : PXPanel
         BindTurns(Main.GetSystem<PXTurnCountSystem>());
         BindScore(Main.GetSystem<PXScoreSystem>());
         BindLongPress(Main.GetSystem<LongPressAnimationSystem>());
+        Main.GetSystem<IntroductionSystem>().OnIntroduced += introduction =>
+        {
+            if (introduction == Introduction.SCORE_GOAL)
+            {
+                scoreWidget.PointAtScore();
+            }
+        };
+        LocalizedText levelName = FindComponent<LocalizedText>(PXPartNames.TXT_LEVEL_NAME);
+        Main.GetSystem<LevelControlSystem>().OnLevelActivated += level => levelName.SetTerm(LevelTitle.TITLE_TERM, LevelTitle.NameOf(level));
         new StarLevelProgressWidget(FindComponent<RectTransform>(PXPartNames.PNL_STAR_LEVEL).SceneObject).Bind(Main.GetSystem<StarLevelSystem>(), gameplay);
 
         SceneObject blockingLayer = FindComponent<RectTransform>(PXPartNames.PNL_BLOCKING_LAYER).SceneObject;

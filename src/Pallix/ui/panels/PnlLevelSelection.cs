@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
+using System.Linq;
 using System.Numerics;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Torvane;
@@ -11,8 +12,10 @@ namespace Kestrix.Pallix.UI;
 
 /// <summary>
 /// The home screen: the unlocked levels as thumbnails that page sideways and snap, one per screen
-/// width, with a dot per entry, the selected level's title and best score, the play button, and the
-/// ways to the settings and the leaderboard. Dragging, the mouse wheel, Left / Right (or A / D) and
+/// width, with a dot per entry, a gold star on each whose challenge was won, the selected level's
+/// place in its pack, title, progress ("Best 30 · 40 to unlock") and the tile kinds it brings that
+/// the player has not met, its best score, the play button, and the ways to the settings and the
+/// leaderboard. The key line at the foot names the keys of the page shown. Dragging, the mouse wheel, Left / Right (or A / D) and
 /// the dots page; the play button, a tap on the thumbnail and Return (the play button holds the
 /// keyboard focus first) play the selected entry.
 /// </summary>
@@ -24,13 +27,27 @@ public sealed class PnlLevelSelection : PXPanel
     /// <summary>The key hint of the home screen, which names the paging keys too.</summary>
     public const string LEVEL_KEYS_TERM = "MENU_KEYS_LEVELS";
 
+    /// <summary>The key hint while the "Your levels" page is shown: its rows are picked with W and S.</summary>
+    public const string YOUR_LEVELS_KEYS_TERM = "MENU_KEYS_YOUR_LEVELS";
+
+    /// <summary>The heading over the title where no level is shown or its pack is not known.</summary>
+    public const string HEADING_TERM = "TITLE_LEVEL_SELECTION";
+
     private readonly List<LevelThumbnailWidget> thumbnails = new();
     private readonly List<int> thumbnailPages = new();
     private readonly List<SceneObject> bannerPages = new();
+    private readonly List<(SceneObject Star, LevelData Level)> completedStars = new();
     private readonly KeyShortcuts shortcuts = new();
     private readonly ILevelThumbnailFactory thumbnailFactory = new DefaultLevelThumbnailFactory();
     private LevelSelectionSystem selection = null!;
     private PXScoreSystem scoreSystem = null!;
+    private LevelLoaderSystem loaderSystem = null!;
+    private LevelUnlockSystem unlockSystem = null!;
+    private IntroductionSystem introductionSystem = null!;
+    private LocalizedText headingText = null!;
+    private LocalizedText progressText = null!;
+    private LocalizedText newTileText = null!;
+    private KeyHint keyHint = null!;
     private LeaderboardSystem leaderboardSystem = null!;
     private SceneObject gear = null!;
     private ScrollRect scroll = null!;
@@ -60,6 +77,12 @@ public sealed class PnlLevelSelection : PXPanel
         base.Init();
         selection = Main.GetSystem<LevelSelectionSystem>();
         scoreSystem = Main.GetSystem<PXScoreSystem>();
+        loaderSystem = Main.GetSystem<LevelLoaderSystem>();
+        unlockSystem = Main.GetSystem<LevelUnlockSystem>();
+        introductionSystem = Main.GetSystem<IntroductionSystem>();
+        headingText = FindComponent<LocalizedText>(PXPartNames.TXT_HEADING);
+        progressText = FindComponent<LocalizedText>(PXPartNames.TXT_PROGRESS);
+        newTileText = FindComponent<LocalizedText>(PXPartNames.TXT_NEW_TILE);
         leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
         gear = FindComponent<Image>(PXPartNames.IMG_GEAR).SceneObject;
         scroll = FindComponent<ScrollRect>(PXPartNames.PNL_SCROLL_VIEW);
@@ -78,6 +101,7 @@ public sealed class PnlLevelSelection : PXPanel
         leaderboardButton = Bind(PXPartNames.BTN_LEADERBOARD, ShowLeaderboard);
         scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>(PXPartNames.PNL_SCORE_ENTRY).SceneObject);
         UseFocus(LEVEL_KEYS_TERM, MenuFocus.DefaultPressKeys, PXPartNames.BTN_PLAY, PXPartNames.BTN_LEADERBOARD, PXPartNames.BTN_SETTINGS, PXPartNames.BTN_CREATE);
+        keyHint = FindComponent<KeyHint>(KEY_HINT_NAME);
         selection.OnItemsUpdated += HandleOnItemsUpdated;
         selection.OnItemSelected += HandleOnItemSelected;
         HandleOnItemsUpdated(selection.Items);
@@ -89,6 +113,7 @@ public sealed class PnlLevelSelection : PXPanel
         scroll.OnPageChanged += HandleOnPageChanged;
         shortcuts.Add(() => Page(-1), Key.Left, Key.A, Key.PadLeft, Key.PadStickLeft);
         shortcuts.Add(() => Page(1), Key.Right, Key.D, Key.PadRight, Key.PadStickRight);
+        ShowCompletedStars();
         if (selection.Items.Count > 0)
         {
             HandleOnItemSelected(selection.SelectedItemIndex, selection.SelectedItem);
@@ -140,6 +165,7 @@ public sealed class PnlLevelSelection : PXPanel
 
         thumbnails.Clear();
         thumbnailPages.Clear();
+        completedStars.Clear();
         float pageWidth = scroll.Viewport!.LayoutRect.Width;
         scroll.PageWidth = pageWidth;
         content.OffsetMax = new Vector2(pageWidth * items.Count, 0f);
@@ -162,12 +188,15 @@ public sealed class PnlLevelSelection : PXPanel
             }
         }
 
+        ShowCompletedStars();
         pagination.SetCount(items.Count);
         bool empty = items.Count == 0;
         emptyText.SetActive(empty);
         playButton.Interactable = !empty;
         leaderboardButton.Interactable = !empty;
         title.SceneObject.SetActive(!empty);
+        progressText.SceneObject.SetActive(false);
+        newTileText.SceneObject.SetActive(false);
         ShowLockedCount(selection.LockedLevelCount);
         if (empty)
         {
@@ -190,6 +219,7 @@ public sealed class PnlLevelSelection : PXPanel
         PlacePage(page, index, pageWidth);
         var thumbnail = new LevelThumbnailWidget(page, thumbnailFactory);
         thumbnail.Populate(level);
+        completedStars.Add((page.FindChild(PXPartNames.IMG_COMPLETED)!, level));
         thumbnail.Button.OnClick += Play;
         return thumbnail;
     }
@@ -216,6 +246,15 @@ public sealed class PnlLevelSelection : PXPanel
 
     private static void PlacePage(SceneObject page, int index, float pageWidth) =>
         page.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), LevelSelectionLayouts.ThumbnailArea, new Vector2(pageWidth * (index + 0.5f), 0f));
+
+    /// <summary>A gold star on each level whose challenge was won, anew on every show: a round may have won one.</summary>
+    private void ShowCompletedStars()
+    {
+        foreach ((SceneObject star, LevelData level) in completedStars)
+        {
+            star.SetActive(LevelProgress.Of(level, unlockSystem, scoreSystem).IsWon);
+        }
+    }
 
     /// <summary>Only the boards of the page shown and its neighbours, the ones a drag can bring into view, are drawn.</summary>
     private void ShowBoardsNear(int index)
@@ -255,11 +294,42 @@ public sealed class PnlLevelSelection : PXPanel
         // A banner's page carries its own heading, and has no leaderboard.
         title.SceneObject.SetActive(item is LevelSelectionLevel);
         leaderboardButton.Interactable = item is LevelSelectionLevel;
+        keyHint.SetTerm(item is LevelSelectionBanner { TemplatePath: UserLevelSystem.PAGE_TEMPLATE } ? YOUR_LEVELS_KEYS_TERM : LEVEL_KEYS_TERM);
+        ShowProgress((item as LevelSelectionLevel)?.Level);
         if (item is LevelSelectionLevel level)
         {
-            titleText.SetTerm("GENERIC_LEVELNAME_FORMATSTRING", level.Level.Name);
+            titleText.SetTerm(LevelTitle.TITLE_TERM, LevelTitle.NameOf(level.Level));
             ShowOwnBest(level.Level);
             dailyRibbon.SetActive(level.Level.IsDailyLevel);
+        }
+    }
+
+    /// <summary>The level's place in its pack, how far the player has come on it and the tile kinds new to the player; nothing of it for a banner.</summary>
+    private void ShowProgress(LevelData? level)
+    {
+        LevelPlace? place = level == null ? null : loaderSystem.PlaceOf(level);
+        if (place != null)
+        {
+            headingText.SetTerm("LABEL_LEVEL_PLACE", place.Number, place.Count, LevelTitle.PackNameOf(place.Pack));
+        }
+        else
+        {
+            headingText.SetTerm(HEADING_TERM);
+        }
+
+        progressText.SceneObject.SetActive(level != null);
+        IReadOnlyList<Introduction> newKinds = level == null ? Array.Empty<Introduction>() : introductionSystem.NewTileKindsOf(level);
+        newTileText.SceneObject.SetActive(newKinds.Count > 0);
+        if (level == null)
+        {
+            return;
+        }
+
+        (string term, object[] arguments) = LevelProgress.Of(level, unlockSystem, scoreSystem).Line;
+        progressText.SetTerm(term, arguments);
+        if (newKinds.Count > 0)
+        {
+            newTileText.SetTerm(newKinds.Count == 1 ? "LABEL_NEW_TILE" : "LABEL_NEW_TILES", new LocalizedTerms(newKinds.Select(kind => kind.NameTerm)));
         }
     }
 
@@ -293,7 +363,7 @@ public sealed class PnlLevelSelection : PXPanel
     {
         if (selection.Items.Count > 0 && selection.SelectedItem is LevelSelectionLevel { Level: var level } && level.Identifier is { } identifier)
         {
-            Main.GetSystem<LeaderboardDisplaySystem>().ShowLeaderboard(identifier, Localization.Current.Format("GENERIC_LEVELNAME_FORMATSTRING", level.Name));
+            Main.GetSystem<LeaderboardDisplaySystem>().ShowLeaderboard(identifier, LevelTitle.TitleOf(level));
         }
     }
 

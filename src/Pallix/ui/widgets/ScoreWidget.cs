@@ -63,6 +63,9 @@ public sealed class ScoreWidget : UIWidget
         });
     }
 
+    /// <summary>Bounces the score, to point at it while a hint explains it.</summary>
+    public void PointAtScore() => currentBounce.Play();
+
     private void ShowScore() =>
         current.Content = threshold is int goal
             ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", score, goal)
