@@ -5,17 +5,21 @@ using Torvane.Platform;
 namespace Torvane.Engine;
 
 /// <summary>
-/// Plays sound clips on a fixed pool of audio channels, made once with the system: a playing takes
+/// Plays sound clips: effects on a fixed pool of audio channels, made once with the system, and music
+/// on a stream of its own beside them, so that music never takes an effect's channel. An effect takes
 /// the free channel that has waited longest and gives it back when its audio has run out (a timer of
-/// the clip's length) or when it is stopped, so the channels are used in rotation. Volumes are the
-/// clip's times the master volume of its type, taken when a playing starts.
+/// the clip's length) or when it is stopped, so the channels are used in rotation; a piece of music
+/// replaces the one playing on the music stream. Volumes are the clip's times the master volume of
+/// its type, taken when a playing starts.
 /// </summary>
 public sealed class SoundSystem : ISystem
 {
     public const string ROOT_NAME = "AudioSystem";
     public const string SOURCE_NAME_PREFIX = "AudioSource";
+    public const string MUSIC_SOURCE_NAME = "MusicSource";
 
     private readonly AudioSource[] sources;
+    private readonly AudioSource musicSource;
     private readonly List<AudioSource> freeSources;
     private readonly Dictionary<SoundClipInstance, AudioSource> playingSources = new();
     private readonly Dictionary<SoundClip, List<SoundClipInstance>> instanceMap = new();
@@ -23,9 +27,9 @@ public sealed class SoundSystem : ISystem
     private readonly SceneObject root;
     private readonly SoundStopTimers timers;
     private readonly Random random;
-    private SoundClipInstance? lastStartedInstance;
+    private SoundClipInstance? lastStartedEffect;
 
-    /// <summary>A pool of <paramref name="channelCount"/> channels under a root object of the scene; it never grows.</summary>
+    /// <summary>A pool of <paramref name="channelCount"/> effect channels and the music stream under a root object of the scene; it never grows.</summary>
     public SoundSystem(int channelCount)
     {
         if (channelCount < 1)
@@ -41,16 +45,22 @@ public sealed class SoundSystem : ISystem
             sources[i] = root.CreateChild(SOURCE_NAME_PREFIX + i).AddComponent<AudioSource>();
         }
 
+        musicSource = root.CreateChild(MUSIC_SOURCE_NAME).AddComponent<AudioSource>();
         freeSources = new List<AudioSource>(sources);
         random = EngineContext.Current.Random.CreateCosmetic();
     }
 
+    /// <summary>The playings under way: effects and the music.</summary>
     public int ActiveSourceCount => playingSources.Count;
 
+    /// <summary>Whether an effect channel is free.</summary>
     public bool HasFreeSources => freeSources.Count > 0;
 
-    /// <summary>The channels, in the order they were made.</summary>
+    /// <summary>The effect channels, in the order they were made.</summary>
     public IReadOnlyList<AudioSource> Sources => sources;
+
+    /// <summary>The stream music plays on, apart from the effect channels.</summary>
+    public AudioSource MusicSource => musicSource;
 
     public void Initialize()
     {
@@ -60,10 +70,14 @@ public sealed class SoundSystem : ISystem
     {
     }
 
-    /// <summary>Starts a playing of the clip on a free channel; null when none is free or the clip's audio cannot be loaded.</summary>
+    /// <summary>
+    /// Starts a playing of the clip: an effect on a free channel, music on the music stream (in place
+    /// of the music playing there); null when no effect channel is free or the clip's audio cannot be loaded.
+    /// </summary>
     public SoundClipInstance? TryPlay(SoundClip clip)
     {
-        if (freeSources.Count == 0)
+        bool music = clip.SoundType == SoundType.MUSIC;
+        if (!music && freeSources.Count == 0)
         {
             Log.Info("TryPlay@" + nameof(SoundSystem) + ": Can't play SoundClip " + clip + ": no free sources available.");
             return null;
@@ -76,8 +90,7 @@ public sealed class SoundSystem : ISystem
         }
 
         var instance = new SoundClipInstance(clip);
-        AudioSource source = freeSources[0];
-        freeSources.RemoveAt(0);
+        AudioSource source = music ? TakeMusicSource() : TakeFreeSource();
         playingSources[instance] = source;
         if (!instanceMap.TryGetValue(clip, out List<SoundClipInstance>? instances))
         {
@@ -98,7 +111,11 @@ public sealed class SoundSystem : ISystem
         }
 
         source.Play();
-        lastStartedInstance = instance;
+        if (!music)
+        {
+            lastStartedEffect = instance;
+        }
+
         return instance;
     }
 
@@ -113,12 +130,12 @@ public sealed class SoundSystem : ISystem
         return TryPlay(clips[random.Next(clips.Count)]);
     }
 
-    /// <summary>Plays the clip even when every channel is busy: the playing started last makes room.</summary>
+    /// <summary>Plays the clip even when every effect channel is busy: the effect started last makes room (music always has its stream).</summary>
     public SoundClipInstance? ForcePlay(SoundClip clip)
     {
-        if (freeSources.Count == 0 && lastStartedInstance != null)
+        if (clip.SoundType != SoundType.MUSIC && freeSources.Count == 0 && lastStartedEffect != null)
         {
-            TryStop(lastStartedInstance);
+            TryStop(lastStartedEffect);
         }
 
         return TryPlay(clip);
@@ -179,10 +196,35 @@ public sealed class SoundSystem : ISystem
         TryStop(instance);
     }
 
-    /// <summary>The channel goes to the end of the free list, so the one released last is taken last.</summary>
+    private AudioSource TakeFreeSource()
+    {
+        AudioSource source = freeSources[0];
+        freeSources.RemoveAt(0);
+        return source;
+    }
+
+    // The music playing is stopped (and completes) first: the stream plays one piece at a time.
+    private AudioSource TakeMusicSource()
+    {
+        foreach (KeyValuePair<SoundClipInstance, AudioSource> playing in new List<KeyValuePair<SoundClipInstance, AudioSource>>(playingSources))
+        {
+            if (playing.Value == musicSource)
+            {
+                TryStop(playing.Key);
+            }
+        }
+
+        return musicSource;
+    }
+
+    /// <summary>An effect channel goes to the end of the free list, so the one released last is taken last.</summary>
     private void Release(SoundClipInstance instance, AudioSource source)
     {
-        freeSources.Add(source);
+        if (source != musicSource)
+        {
+            freeSources.Add(source);
+        }
+
         playingSources.Remove(instance);
         if (instanceMap.TryGetValue(instance.SoundClip, out List<SoundClipInstance>? instances))
         {

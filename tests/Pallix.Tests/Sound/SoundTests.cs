@@ -117,6 +117,27 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void With_the_music_on_sixteen_effects_still_play_at_once_and_forcing_one_more_leaves_the_music_alone()
+    {
+        using GameHarness game = GameHarness.Boot();
+        SoundSystem pool = game.Get<SoundSystem>();
+        PlayedSound music = Assert.Single(game.Audio.PlayedOf("Sounds/music_loop"));
+        var clip = new SoundClip(SoundResourceLibrary.TEST);
+
+        var effects = Enumerable.Range(0, 16).Select(_ => pool.TryPlay(clip)).ToList();
+        SoundClipInstance? seventeenth = pool.TryPlay(clip);
+        SoundClipInstance? forced = pool.ForcePlay(clip);
+
+        Assert.All(effects, Assert.NotNull);
+        Assert.Null(seventeenth);
+        Assert.NotNull(forced);
+        Assert.Equal(pool.MusicSource.Channel, music.Channel);
+        Assert.DoesNotContain(music.Channel, pool.Sources.Select(static source => source.Channel));
+        Assert.DoesNotContain(music.Channel, game.Audio.Stopped);
+        Assert.Equal(16 + 1, pool.ActiveSourceCount);
+    }
+
+    [Fact]
     public void Channels_are_taken_in_rotation_so_the_one_released_last_is_reused_last()
     {
         using GameHarness game = Quiet();
