@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using System.Threading;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Input;
@@ -29,16 +30,23 @@ public sealed class BotPlaythrough : IDisposable
     private readonly SearchBot bot = new();
     private readonly Random choices;
     private readonly int seed;
+    private readonly CancellationToken cancellation;
     private string? endReason;
     private bool setUp;
 
-    public BotPlaythrough(int seed, double frameStep = HeadlessHost.FIXED_STEP)
+    /// <summary>
+    /// Boots a game in a scratch data directory of its own under <paramref name="scratchRoot"/> (by
+    /// default <see cref="CheckerScratch.DefaultRoot"/>), removed again by <see cref="Dispose"/>. Once
+    /// <paramref name="cancellation"/> fires, the round stops at its next frame with an
+    /// <see cref="OperationCanceledException"/>.
+    /// </summary>
+    public BotPlaythrough(int seed, double frameStep = HeadlessHost.FIXED_STEP, string? scratchRoot = null, CancellationToken cancellation = default)
     {
         this.seed = seed;
         this.frameStep = frameStep;
+        this.cancellation = cancellation;
         choices = new Random(seed);
-        dataDirectory = Path.Combine(Path.GetTempPath(), "pallix-level-checker", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDirectory);
+        dataDirectory = CheckerScratch.Make(scratchRoot ?? CheckerScratch.DefaultRoot);
         context = new EngineContext(dataDirectory, new AssetStore(AssetStore.DefaultRoot), new RandomFactory(seed));
         context.Logger.AddSink(log);
         runner = new FrameRunner(context);
@@ -114,13 +122,7 @@ public sealed class BotPlaythrough : IDisposable
     public void Dispose()
     {
         context.Logger.CloseSinks();
-        try
-        {
-            Directory.Delete(dataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        CheckerScratch.Delete(dataDirectory);
     }
 
     private static int CurrentScore => Main.GetSystem<PXScoreSystem>().Score.CurrentValue;
@@ -190,6 +192,7 @@ public sealed class BotPlaythrough : IDisposable
     {
         for (int frame = 0; frame < MAX_FRAMES_PER_WAIT; frame++)
         {
+            cancellation.ThrowIfCancellationRequested();
             if (condition())
             {
                 return true;

@@ -11,4 +11,10 @@ public sealed record CheckOptions
     public double FrameStep { get; init; } = Torvane.Platform.HeadlessHost.FIXED_STEP;
 
     public int Parallelism { get; init; } = Math.Max(1, Environment.ProcessorCount / 2);
+
+    /// <summary>Where the rounds' scratch data directories are made (<see cref="CheckerScratch"/>).</summary>
+    public string ScratchRoot { get; init; } = CheckerScratch.DefaultRoot;
+
+    /// <summary>Ends the check early: the rounds under way stop at their next frame and clear their folders.</summary>
+    public System.Threading.CancellationToken Cancellation { get; init; }
 }

@@ -88,15 +88,15 @@ public static class LevelChecker
         }
 
         var outcomes = new RoundOutcome[jobs.Count];
-        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = options.Parallelism }, job =>
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = options.Parallelism, CancellationToken = options.Cancellation }, job =>
         {
             (int level, int seed) = jobs[job];
             try
             {
-                using var playthrough = new BotPlaythrough(seed, options.FrameStep);
+                using var playthrough = new BotPlaythrough(seed, options.FrameStep, options.ScratchRoot, options.Cancellation);
                 outcomes[job] = playthrough.Play(texts[level]!, options.MaxTurns);
             }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
+            catch (Exception ex) when (ex is not (OutOfMemoryException or OperationCanceledException))
             {
                 outcomes[job] = RoundOutcome.Failed(seed, new[] { ex.Message });
             }

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.IO;
+using System.Threading.Tasks;
 using Kestrix.Pallix.LevelChecking;
 using Torvane;
 using Torvane.Core;
@@ -48,9 +49,27 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
 
         // Any edit between two presses of New asks again.
         Editor.OnChanged += _ => newArmed = false;
+
+        // A check must not outlive the game: its rounds would be cut off with their scratch folders still there.
+        Main.Controller.OnAppQuit += _ => RunningCheck?.Cancel();
     }
 
-    public void Initialize() { }
+    /// <summary>Removes, off the frame loop, the scratch folders that checks of games killed mid-check left behind.</summary>
+    public void Initialize()
+    {
+        string root = CheckOptions.ScratchRoot;
+        DateTimeOffset now = EngineContext.Current.WallClock.GetUtcNow();
+        MainThreadQueue mainThread = EngineContext.Current.MainThread;
+        Task.Run(() =>
+        {
+            int removed = CheckerScratch.RemoveLeftovers(root, now);
+            if (removed > 0)
+            {
+                mainThread.Post(() => Log.Info("Initialize@LevelEditorSystem: scratch folders of interrupted checks removed, count="
+                    + removed.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", root=" + root));
+            }
+        });
+    }
 
     public void Reset() { }
 

@@ -1,3 +1,5 @@
+using System.IO;
+using System.Linq;
 using System.Threading;
 using Kestrix.Pallix;
 using Kestrix.Pallix.LevelChecking;
@@ -78,5 +80,45 @@ public sealed class EditorCheckTests
         editor.Paint(1, 1, TileType.WALL);
         AwaitCheck(game);
         Assert.Equal("The level changed while it was checked; check it again.", Message(game));
+    }
+
+    [Fact]
+    public void Quitting_during_a_check_ends_its_rounds_and_leaves_no_scratch_folder()
+    {
+        using var fixture = new EditorGame();
+        string scratch = Path.Combine(fixture.DataDirectory, "scratch");
+        using GameHarness game = EditorWithTargets(fixture, 4, (0, 0), (6, 6));
+        game.Get<LevelEditorSystem>().CheckOptions = new CheckOptions { Seeds = 4, MaxTurns = 400, FrameStep = 0.05, Parallelism = 4, ScratchRoot = scratch };
+
+        game.PressKey(Key.C);
+        Assert.True(SpinWait.SpinUntil(() => Directory.Exists(scratch) && Directory.GetDirectories(scratch).Length > 0, CheckHangGuard), "no round began");
+        LevelCheckRun run = game.Get<LevelEditorSystem>().RunningCheck!;
+        game.Quit();
+
+        Assert.True(run.IsOver);
+        Assert.Empty(Directory.GetDirectories(scratch));
+    }
+
+    [Fact]
+    public void Scratch_folders_whose_process_is_gone_are_removed_and_those_of_running_ones_kept()
+    {
+        string root = GameHarness.NewTemporaryDirectory();
+        using (var gone = System.Diagnostics.Process.Start("true")!)
+        {
+            gone.WaitForExit();
+            Directory.CreateDirectory(Path.Combine(root, gone.Id + "-" + Guid.NewGuid().ToString("N")));
+        }
+
+        string running = CheckerScratch.Make(root);
+        string oldUnnamed = Directory.CreateDirectory(Path.Combine(root, Guid.NewGuid().ToString("N"))).FullName;
+        string newUnnamed = Directory.CreateDirectory(Path.Combine(root, Guid.NewGuid().ToString("N"))).FullName;
+        DateTimeOffset now = Directory.GetLastWriteTimeUtc(newUnnamed);
+        Directory.SetLastWriteTimeUtc(oldUnnamed, (now - CheckerScratch.UnnamedFolderAge - TimeSpan.FromMinutes(1)).UtcDateTime);
+
+        int removed = CheckerScratch.RemoveLeftovers(root, now);
+
+        Assert.Equal(2, removed);
+        Assert.Equal(new[] { running, newUnnamed }.Order(StringComparer.Ordinal), Directory.GetDirectories(root).Order(StringComparer.Ordinal));
+        Directory.Delete(root, recursive: true);
     }
 }
