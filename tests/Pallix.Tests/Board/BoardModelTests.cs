@@ -292,5 +292,13 @@ public sealed class BoardModelTests
         Assert.All(built, tile => Assert.True(tile.IsDestroyed));
     }
 
+    [Fact]
+    public void A_board_is_built_only_from_level_data()
+    {
+        var error = Assert.Throws<ArgumentNullException>(() => new Level(PlanarOrientation.YX, null!));
+
+        Assert.Equal("levelData", error.ParamName);
+    }
+
     private static string Named(Tile? tile) => tile == null ? "-" : tile.Coordinates.x + "," + tile.Coordinates.y;
 }

@@ -14,6 +14,8 @@ namespace Pallix.Tests.Rules;
 /// <summary>How a round begins: which reset the board plays, and what a fresh game has switched on.</summary>
 public sealed class RoundStartRulesTests
 {
+    private const string NO_START_ERROR = "SetUpRound@PXGameplayControlSystem: no free start tile on level=Test, the round ends";
+
     [Fact]
     public void Selecting_a_level_plays_the_half_reset_and_a_restart_the_full_one()
     {
@@ -53,7 +55,7 @@ public sealed class RoundStartRulesTests
     public void A_board_with_no_free_start_tile_ends_each_set_up_with_the_error_and_the_next_level_plays()
     {
         using GameHarness game = NamedPlayer.Boot();
-        game.ExpectError("SetUpRound@PXGameplayControlSystem: no free start tile on level=Test");
+        game.ExpectError(NO_START_ERROR);
         PXGameplayControlSystem gameplay = game.Get<PXGameplayControlSystem>();
         var setUps = 0;
         var started = 0;
@@ -70,7 +72,7 @@ public sealed class RoundStartRulesTests
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_STARTED_DELAY_SECONDS);
 
         Assert.True(overAfterTheFailedSetUps);
-        Assert.Equal(2, game.Messages(LogLevel.Error).Count());
+        Assert.Equal(new[] { NO_START_ERROR, NO_START_ERROR }, game.Messages(LogLevel.Error));
         Assert.Equal((1, 1), (setUps, started));
         Assert.Same(round.At(1, 0), round.Player.Position);
         Assert.False(gameplay.IsGameOver);

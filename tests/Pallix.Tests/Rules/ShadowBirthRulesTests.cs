@@ -28,17 +28,23 @@ public sealed class ShadowBirthRulesTests
         Assert.Equal(shadows, animations);
     }
 
-    [Fact]
-    public void A_shadow_cannot_be_made_before_the_player_has_moved_and_says_why()
+    [Theory]
+    [InlineData(false, "no player has been spawned this round")]
+    [InlineData(true, "the path is empty")]
+    public void A_shadow_cannot_be_made_before_the_player_has_moved_and_says_why(bool roundStarted, string why)
     {
         using GameHarness game = NamedPlayer.Boot();
-        Start(game, Level("early", Open));
+        if (roundStarted)
+        {
+            Start(game, Level("early", Open));
+        }
+
         ShadowEntityControlSystem shadows = game.Get<ShadowEntityControlSystem>();
         shadows.SetSpawningEnabled(true);
 
         var error = Assert.Throws<InvalidOperationException>(shadows.SpawnShadow);
 
-        Assert.Contains("the path is empty", error.Message, StringComparison.Ordinal);
+        Assert.Contains(why, error.Message, StringComparison.Ordinal);
         Assert.Equal(0, shadows.ShadowEntityCount);
     }
 }
