@@ -2,7 +2,7 @@ using System.Collections.Generic;
 
 namespace Pallix.LocalBackend;
 
-/// <summary>How the local backend behaves: its title id and analytics keys, forced login failures, and the daily level it serves.</summary>
+/// <summary>How the local backend behaves: its title id and analytics keys, forced login failures and answers, and the daily level it serves.</summary>
 public sealed class BackendOptions
 {
     public const string DEFAULT_TITLE_ID = "PALLIXLOCAL";
@@ -20,6 +20,12 @@ public sealed class BackendOptions
 
     /// <summary>The level document served at "/Today"; null answers 404.</summary>
     public string? DailyLevel { get; init; } = DailyLevels.SAMPLE;
+
+    /// <summary>
+    /// Answers that replace the service's own on a path (e.g. "/Client/LoginWithCustomID"), to play
+    /// the game against a server that answers wrongly: bodies of the wrong shape, error pages, redirects.
+    /// </summary>
+    public Dictionary<string, CannedAnswer> CannedAnswers { get; init; } = new();
 
     /// <summary>Demo players with scores on every level named here, so a fresh server shows full lists.</summary>
     public IReadOnlyList<string> DemoLevels { get; init; } = [];

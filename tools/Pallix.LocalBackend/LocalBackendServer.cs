@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
@@ -43,6 +44,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
     public AnalyticsCollector Analytics { get; }
 
+    /// <summary>The path of every request that reached the server, in the order they came.</summary>
+    public ConcurrentQueue<string> Received { get; } = new();
+
     /// <summary>The address it answers on, e.g. http://127.0.0.1:5080 (no "/" at the end).</summary>
     public string BaseUrl { get; private set; } = string.Empty;
 
@@ -76,6 +80,25 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
     private void Map()
     {
+        app.Use(async (context, next) =>
+        {
+            string path = context.Request.Path.Value ?? string.Empty;
+            Received.Enqueue(path);
+            if (Options.CannedAnswers.TryGetValue(path, out CannedAnswer? canned))
+            {
+                context.Response.StatusCode = canned.StatusCode;
+                context.Response.ContentType = canned.ContentType;
+                if (canned.Location != null)
+                {
+                    context.Response.Headers.Location = canned.Location;
+                }
+
+                await context.Response.WriteAsync(canned.Body).ConfigureAwait(false);
+                return;
+            }
+
+            await next(context).ConfigureAwait(false);
+        });
         app.MapPost("/Client/LoginWithCustomID", (HttpRequest r) => Login(r, "CustomId", "custom:"));
         app.MapPost("/Client/LoginWithAndroidDeviceID", (HttpRequest r) => Login(r, "AndroidDeviceId", "android:"));
         app.MapPost("/Client/LoginWithIOSDeviceID", (HttpRequest r) => Login(r, "DeviceId", "ios:"));

@@ -52,15 +52,10 @@ public sealed class GenericNetworkDataProvider
         }
 
         Log.Info("RequestCo_Complete@GenericNetworkDataProvider: url=" + url + ", text=" + response.Text);
-        try
-        {
-            T? record = JsonConvert.DeserializeObject<T>(response.Text);
-            return record != null ? (record, null) : (null, new JsonSerializationException("The document holds no " + typeof(T).Name + "."));
-        }
-        catch (JsonException ex)
-        {
-            // Both a document that does not fit the record and text that is not JSON at all end here.
-            return (null, ex);
-        }
+
+        // Both a document that does not fit the record and text that is not JSON at all end here.
+        return AnswerReading.TryRead(() => JsonConvert.DeserializeObject<T>(response.Text), out T? record, out Exception? failure)
+            ? (record, null)
+            : (null, failure);
     }
 }

@@ -12,7 +12,9 @@ namespace Kestrix.Pallix;
 /// leaderboard web-API keys and the time-out of a request. Each value is read from the environment
 /// ("PALLIX_" + the key in capitals, e.g. PALLIX_TITLE_ID) or else from the JSON object in
 /// "OnlineSettings_1.0.0.json" in the data directory (keys as below, e.g. "title_id"). None are built
-/// in: without a title id the game plays offline. Secrets never appear in the log.
+/// in: without a title id the game plays offline. A service address that is not http or https is
+/// refused at start with a line naming its setting, and that service stays off. Secrets never appear
+/// in the log.
 /// </summary>
 public sealed class OnlineSettings
 {
@@ -22,6 +24,11 @@ public sealed class OnlineSettings
 
     /// <summary>A few lines of addresses and keys; a bigger settings file is not read.</summary>
     public const long MAX_FILE_BYTES = 64 * 1024;
+
+    /// <summary>Time-outs below this would fail ordinary answers of a slow network.</summary>
+    public const double MIN_TIMEOUT_SECONDS = 1.0;
+
+    public const double MAX_TIMEOUT_SECONDS = 300.0;
 
     public const string TITLE_ID_KEY = "title_id";
     public const string BACKEND_URL_KEY = "backend_url";
@@ -40,6 +47,11 @@ public sealed class OnlineSettings
     {
         this.lookup = lookup;
         TitleId = ValidTitleId(lookup(TITLE_ID_KEY));
+        BackendUrl = TitleId == null ? null
+            : lookup(BACKEND_URL_KEY) == null ? "https://" + TitleId + ".playfabapi.com"
+            : WebAddress(BACKEND_URL_KEY, "the leaderboards stay offline");
+        DailyLevelUrl = WebAddress(DAILY_LEVEL_URL_KEY, "no daily level is fetched");
+        AnalyticsUrl = WebAddress(ANALYTICS_URL_KEY, "analytics stay off");
         Timeout = TimeSpan.FromSeconds(TimeoutSeconds(lookup(TIMEOUT_KEY)));
     }
 
@@ -49,15 +61,16 @@ public sealed class OnlineSettings
     /// <summary>The backend's title id; null when none is set, which keeps the game offline.</summary>
     public string? TitleId { get; }
 
-    public bool IsOnline => TitleId != null;
+    /// <summary>Whether the leaderboards are on: a title id and a backend address that can be used.</summary>
+    public bool IsOnline => BackendUrl != null;
 
-    /// <summary>The backend's base URL: the setting, else the service's own address for the title.</summary>
-    public string? BackendUrl => TitleId == null ? null : Trimmed(lookup(BACKEND_URL_KEY)) ?? "https://" + TitleId + ".playfabapi.com";
+    /// <summary>The backend's base URL: the setting, else the service's own address for the title; null when off.</summary>
+    public string? BackendUrl { get; }
 
     /// <summary>The daily level's server; "/Today" is added to it. Null: no daily level.</summary>
-    public string? DailyLevelUrl => Trimmed(lookup(DAILY_LEVEL_URL_KEY));
+    public string? DailyLevelUrl { get; }
 
-    public string? AnalyticsUrl => Trimmed(lookup(ANALYTICS_URL_KEY));
+    public string? AnalyticsUrl { get; }
 
     public string? AnalyticsGameKey => lookup(ANALYTICS_GAME_KEY_KEY);
 
@@ -79,7 +92,7 @@ public sealed class OnlineSettings
         Func<string, string?> environment = context.Environment;
         var settings = new OnlineSettings(key =>
         {
-            string? fromEnvironment = environment(ENVIRONMENT_PREFIX + key.ToUpperInvariant());
+            string? fromEnvironment = environment(EnvironmentName(key));
             if (!string.IsNullOrWhiteSpace(fromEnvironment))
             {
                 return fromEnvironment.Trim();
@@ -95,13 +108,14 @@ public sealed class OnlineSettings
 
     private void Describe()
     {
+        string offline = TitleId == null ? "offline, no title id" : "offline";
         if (!IsOnline && DailyLevelUrl == null && !IsAnalyticsOn)
         {
-            Log.Info("Load@OnlineSettings: no title id is set, the game plays offline");
+            Log.Info("Load@OnlineSettings: " + (TitleId == null ? "no title id is set, " : string.Empty) + "the game plays offline");
             return;
         }
 
-        Log.Info("Load@OnlineSettings: backend=" + (BackendUrl ?? "offline, no title id")
+        Log.Info("Load@OnlineSettings: backend=" + (BackendUrl ?? offline)
             + ", dailyLevel=" + (DailyLevelUrl ?? "none")
             + ", analytics=" + (IsAnalyticsOn ? AnalyticsUrl : "off")
             + ", timeout=" + Timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture) + " s");
@@ -145,8 +159,42 @@ public sealed class OnlineSettings
         return value;
     }
 
-    private static double TimeoutSeconds(string? value) =>
-        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && seconds > 0 && seconds <= 300 ? seconds : DEFAULT_TIMEOUT_SECONDS;
+    private static double TimeoutSeconds(string? value)
+    {
+        if (value == null)
+        {
+            return DEFAULT_TIMEOUT_SECONDS;
+        }
 
-    private static string? Trimmed(string? url) => url?.TrimEnd('/');
+        if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && seconds >= MIN_TIMEOUT_SECONDS && seconds <= MAX_TIMEOUT_SECONDS)
+        {
+            return seconds;
+        }
+
+        Log.Warning("Load@OnlineSettings: " + TIMEOUT_KEY + " (" + EnvironmentName(TIMEOUT_KEY) + ") must be a number of seconds from "
+            + MIN_TIMEOUT_SECONDS.ToString(CultureInfo.InvariantCulture) + " to " + MAX_TIMEOUT_SECONDS.ToString(CultureInfo.InvariantCulture)
+            + "; the default of " + DEFAULT_TIMEOUT_SECONDS.ToString(CultureInfo.InvariantCulture) + " s is used, value=" + value);
+        return DEFAULT_TIMEOUT_SECONDS;
+    }
+
+    // A service's address: the setting without its trailing "/", or null when it is not set or is not
+    // an absolute http or https address (then one line names the setting).
+    private string? WebAddress(string key, string consequence)
+    {
+        string? value = lookup(key);
+        if (value == null)
+        {
+            return null;
+        }
+
+        if (Uri.TryCreate(value, UriKind.Absolute, out Uri? address) && WebRequests.IsWebAddress(address))
+        {
+            return value.TrimEnd('/');
+        }
+
+        Log.Warning("Load@OnlineSettings: " + key + " (" + EnvironmentName(key) + ") is not an http or https address; it is ignored and " + consequence);
+        return null;
+    }
+
+    private static string EnvironmentName(string key) => ENVIRONMENT_PREFIX + key.ToUpperInvariant();
 }

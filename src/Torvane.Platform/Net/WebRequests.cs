@@ -12,7 +12,10 @@ namespace Torvane.Platform;
 /// Sends HTTP requests off the main thread and hands each result back to it, through the context's
 /// <see cref="MainThreadQueue"/>, in the frame after it arrives. Every request has a time-out and
 /// every body a size limit, so a server that never answers or sends without end cannot hold a
-/// request, or the memory, for ever. Nothing here ever blocks the caller.
+/// request, or the memory, for ever. Only http and https addresses are spoken to, and no redirect
+/// is ever followed: a redirect would carry the request's body and headers (a login, a session
+/// ticket) to wherever the answer points, so it ends the request as a failure. Every request ends
+/// with exactly one result. Nothing here ever blocks the caller.
 /// </summary>
 public sealed class WebRequests
 {
@@ -21,10 +24,12 @@ public sealed class WebRequests
 
     // One client for the whole process: it is safe to share and keeps connections pooled. The
     // system's proxy is used, except for this machine's own addresses, which never go through one.
+    // The game's services never redirect, so no redirect is followed, to any host.
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         Proxy = new LoopbackBypassingProxy(HttpClient.DefaultProxy),
+        AllowAutoRedirect = false,
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,
@@ -58,9 +63,17 @@ public sealed class WebRequests
         {
             request = makeRequest();
         }
-        catch (Exception ex) when (ex is UriFormatException or InvalidOperationException or ArgumentException)
+        catch (Exception ex) when (ex is FormatException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
             mainThread.Post(() => onDone(WebResponse.Failed("The request could not be made: " + ex.Message)));
+            return;
+        }
+
+        if (!IsWebAddress(request.RequestUri))
+        {
+            string scheme = request.RequestUri?.IsAbsoluteUri == true ? request.RequestUri.Scheme : "none";
+            request.Dispose();
+            mainThread.Post(() => onDone(WebResponse.Failed("The request could not be made: only http and https addresses are used, scheme=" + scheme)));
             return;
         }
 
@@ -68,17 +81,25 @@ public sealed class WebRequests
         Interlocked.Increment(ref underWay);
         _ = Task.Run(async () =>
         {
+            WebResponse response;
             try
             {
-                WebResponse response = await SendAsync(request, timeout, limit).ConfigureAwait(false);
-                mainThread.Post(() => onDone(response));
+                response = await SendAsync(request, timeout, limit).ConfigureAwait(false);
             }
-            finally
+            catch (Exception ex)
             {
-                Interlocked.Decrement(ref underWay);
+                // Whatever else the transport throws, the main thread still hears how the request ended.
+                response = WebResponse.Failed("The request failed: " + ex.Message);
             }
+
+            mainThread.Post(() => onDone(response));
+            Interlocked.Decrement(ref underWay);
         });
     }
+
+    /// <summary>Whether an address is one these requests speak to: absolute, http or https, with a host.</summary>
+    public static bool IsWebAddress(Uri? address) =>
+        address is { IsAbsoluteUri: true } && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps) && address.Host.Length > 0;
 
     private static async Task<WebResponse> SendAsync(HttpRequestMessage request, TimeSpan timeout, int limit)
     {
@@ -88,6 +109,11 @@ public sealed class WebRequests
             using (request)
             using (HttpResponseMessage answer = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false))
             {
+                if ((int)answer.StatusCode is >= 300 and < 400)
+                {
+                    return RedirectRefused((int)answer.StatusCode, request.RequestUri!, answer.Headers.Location);
+                }
+
                 if (answer.Content.Headers.ContentLength > limit)
                 {
                     return TooLarge(limit);
@@ -129,6 +155,15 @@ public sealed class WebRequests
         }
 
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    // Names only where the redirect points (scheme, host and port): its path may carry anything.
+    private static WebResponse RedirectRefused(int statusCode, Uri from, Uri? location)
+    {
+        string target = location == null ? "nowhere"
+            : Uri.TryCreate(from, location, out Uri? resolved) ? resolved.GetLeftPart(UriPartial.Authority)
+            : "an unreadable address";
+        return WebResponse.Refused(statusCode, "Redirect refused: the server sent the request on to " + target + ", and requests never follow a redirect");
     }
 
     private static WebResponse TooLarge(int limit) =>

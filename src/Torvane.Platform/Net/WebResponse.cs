@@ -2,7 +2,8 @@ namespace Torvane.Platform;
 
 /// <summary>
 /// How one HTTP request ended, as the main thread sees it: either a transport error (no connection,
-/// a time-out, a body over the size limit), or the status code and the whole body text.
+/// a time-out, a body over the size limit, a redirect refused), or the status code and the whole body
+/// text.
 /// </summary>
 public sealed class WebResponse
 {
@@ -13,7 +14,7 @@ public sealed class WebResponse
         Error = error;
     }
 
-    /// <summary>The HTTP status code; 0 when no answer arrived.</summary>
+    /// <summary>The HTTP status code; 0 when no answer arrived, the answer's own for a refused one.</summary>
     public int StatusCode { get; }
 
     /// <summary>The body as text; empty when there was none or no answer arrived.</summary>
@@ -30,6 +31,9 @@ public sealed class WebResponse
     public static WebResponse Answered(int statusCode, string text) => new(statusCode, text, null);
 
     public static WebResponse Failed(string error) => new(0, string.Empty, error);
+
+    /// <summary>An answer arrived but is not taken (a redirect): its status, and why.</summary>
+    public static WebResponse Refused(int statusCode, string error) => new(statusCode, string.Empty, error);
 
     public override string ToString() => Error != null
         ? "[WebResponse: Error=" + Error + "]"

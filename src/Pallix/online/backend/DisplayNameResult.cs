@@ -1,11 +1,12 @@
-using Newtonsoft.Json;
+using System.Text.Json.Serialization;
 
 namespace Kestrix.Pallix;
 
 /// <summary>What a display-name update answers: the name the service now shows.</summary>
-[JsonObject(MemberSerialization.OptIn)]
-public sealed class DisplayNameResult
+public sealed class DisplayNameResult : IPlayFabResult
 {
-    [JsonProperty("DisplayName")]
     public string? DisplayName { get; init; }
+
+    [JsonIgnore]
+    public bool IsComplete => true;
 }

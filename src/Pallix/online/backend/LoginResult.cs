@@ -1,18 +1,19 @@
-using Newtonsoft.Json;
+using System.Linq;
+using System.Text.Json.Serialization;
 
 namespace Kestrix.Pallix;
 
 /// <summary>What a login answers: the player's identifier and the session ticket for later calls.</summary>
-[JsonObject(MemberSerialization.OptIn)]
-public sealed class LoginResult
+public sealed class LoginResult : IPlayFabResult
 {
-    [JsonProperty("PlayFabId")]
     public string PlayFabId { get; init; } = string.Empty;
 
-    [JsonProperty("SessionTicket")]
     public string SessionTicket { get; init; } = string.Empty;
 
     /// <summary>Whether the login made the account.</summary>
-    [JsonProperty("NewlyCreated")]
     public bool NewlyCreated { get; init; }
+
+    /// <summary>A login without a player, or without a ticket that can be sent back as a header, cannot be used.</summary>
+    [JsonIgnore]
+    public bool IsComplete => !string.IsNullOrEmpty(PlayFabId) && !string.IsNullOrEmpty(SessionTicket) && SessionTicket.All(c => c is > ' ' and < '\u007f');
 }

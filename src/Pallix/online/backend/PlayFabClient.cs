@@ -1,7 +1,7 @@
 using System.Net.Http;
 using System.Text;
+using System.Text.Json.Serialization.Metadata;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -11,7 +11,8 @@ namespace Kestrix.Pallix;
 /// base URL + "/Client/" + the call's name, answered in the envelope "code" / "status" / "data" or,
 /// on failure, with the error fields of <see cref="PlayFabError"/>. A login keeps the session ticket,
 /// which every later call sends as "X-Authorization". Results and failures arrive on the main thread;
-/// every call has the time-out of the settings, after which it fails with a connection error.
+/// every call has the time-out of the settings, after which it fails with a connection error, and an
+/// answer that cannot be read fails the call (<see cref="PlayFabAnswerReader"/>).
 /// </summary>
 public sealed class PlayFabClient
 {
@@ -47,30 +48,30 @@ public sealed class PlayFabClient
         Login("LoginWithIOSDeviceID", new { TitleId, DeviceId = deviceId, CreateAccount = createAccount }, onSuccess, onFailure);
 
     public void UpdateUserTitleDisplayName(string displayName, Action<DisplayNameResult> onSuccess, Action<PlayFabError> onFailure) =>
-        Post("UpdateUserTitleDisplayName", new { DisplayName = displayName }, onSuccess, onFailure);
+        Post("UpdateUserTitleDisplayName", new { DisplayName = displayName }, PlayFabJsonContext.Default.PlayFabAnswerDisplayNameResult, onSuccess, onFailure);
 
     /// <summary>Sets one statistic of the logged-in player.</summary>
     public void UpdatePlayerStatistics(string statisticName, int value, Action onSuccess, Action<PlayFabError> onFailure) =>
-        Post<JObject>("UpdatePlayerStatistics", new { Statistics = new[] { new { StatisticName = statisticName, Value = value } } }, _ => onSuccess(), onFailure);
+        Post("UpdatePlayerStatistics", new { Statistics = new[] { new { StatisticName = statisticName, Value = value } } }, PlayFabJsonContext.Default.PlayFabAnswerStatisticsUpdateResult, _ => onSuccess(), onFailure);
 
     /// <summary>The top rows of a statistic, from the first place on.</summary>
     public void GetLeaderboard(string statisticName, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<PlayFabError> onFailure) =>
-        Post("GetLeaderboard", new { StatisticName = statisticName, StartPosition = 0, MaxResultsCount = maxResultsCount }, onSuccess, onFailure);
+        Post("GetLeaderboard", new { StatisticName = statisticName, StartPosition = 0, MaxResultsCount = maxResultsCount }, PlayFabJsonContext.Default.PlayFabAnswerLeaderboardResult, onSuccess, onFailure);
 
     /// <summary>The rows around the logged-in player, in the service's default neighbourhood.</summary>
     public void GetLeaderboardAroundPlayer(string statisticName, Action<LeaderboardResult> onSuccess, Action<PlayFabError> onFailure) =>
-        Post("GetLeaderboardAroundPlayer", new { StatisticName = statisticName }, onSuccess, onFailure);
+        Post("GetLeaderboardAroundPlayer", new { StatisticName = statisticName }, PlayFabJsonContext.Default.PlayFabAnswerLeaderboardResult, onSuccess, onFailure);
 
     private void Login(string call, object request, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
-        Post<LoginResult>(call, request, result =>
+        Post(call, request, PlayFabJsonContext.Default.PlayFabAnswerLoginResult, result =>
         {
             sessionTicket = result.SessionTicket;
             PlayFabId = result.PlayFabId;
             onSuccess(result);
         }, onFailure);
 
-    private void Post<TResult>(string call, object request, Action<TResult> onSuccess, Action<PlayFabError> onFailure)
-        where TResult : class
+    private void Post<TResult>(string call, object request, JsonTypeInfo<PlayFabAnswer<TResult>> answerType, Action<TResult> onSuccess, Action<PlayFabError> onFailure)
+        where TResult : class, IPlayFabResult
     {
         string body = JsonConvert.SerializeObject(request);
         string? ticket = sessionTicket;
@@ -88,7 +89,7 @@ public sealed class PlayFabClient
             return message;
         }, timeout, response =>
         {
-            (TResult? result, PlayFabError? error) = Read<TResult>(response);
+            (TResult? result, PlayFabError? error) = PlayFabAnswerReader.Read(call, response, answerType);
             if (result != null)
             {
                 onSuccess(result);
@@ -98,38 +99,5 @@ public sealed class PlayFabClient
                 onFailure(error!);
             }
         });
-    }
-
-    // Either the envelope's data as the result type, or the error it reports (or the client's own
-    // error when the answer is missing or cannot be read).
-    private static (TResult? Result, PlayFabError? Error) Read<TResult>(WebResponse response)
-        where TResult : class
-    {
-        if (response.IsTransportError)
-        {
-            return (null, PlayFabError.Transport(PlayFabErrorCode.CONNECTION_ERROR, "ConnectionError", response.Error!));
-        }
-
-        try
-        {
-            JObject envelope = JObject.Parse(response.Text);
-            int code = envelope.Value<int?>("code") ?? response.StatusCode;
-            if (code == 200 && envelope["data"] is JObject data)
-            {
-                return (data.ToObject<TResult>() ?? throw new JsonSerializationException("The answer holds no data."), null);
-            }
-
-            PlayFabError error = envelope.ToObject<PlayFabError>() ?? throw new JsonSerializationException("The answer holds no error.");
-            if (error.HttpCode == 0)
-            {
-                error.HttpCode = response.StatusCode;
-            }
-
-            return (null, error);
-        }
-        catch (JsonException ex)
-        {
-            return (null, PlayFabError.Transport(PlayFabErrorCode.JSON_PARSE_ERROR, "JsonParseError", "The answer cannot be read: " + ex.Message));
-        }
     }
 }

@@ -1,39 +1,32 @@
 using System.Collections.Generic;
 using System.Globalization;
 using System.Text;
-using Newtonsoft.Json;
 
 namespace Kestrix.Pallix;
 
 /// <summary>
-/// A failed backend call: the service's error envelope ("code", "status", "error", "errorCode",
-/// "errorMessage", "errorDetails"), or one made by the client when no readable answer arrived.
+/// A failed backend call: what the service's error envelope reports, or what the client found when
+/// no answer arrived or the answer could not be read.
 /// </summary>
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class PlayFabError
 {
     /// <summary>The HTTP status code; 0 when no answer arrived.</summary>
-    [JsonProperty("code")]
-    public int HttpCode { get; internal set; }
+    public int HttpCode { get; init; }
 
-    [JsonProperty("status")]
     public string HttpStatus { get; init; } = string.Empty;
 
-    [JsonProperty("error")]
     public string Error { get; init; } = string.Empty;
 
-    [JsonProperty("errorCode")]
     public int ErrorCode { get; init; }
 
-    [JsonProperty("errorMessage")]
     public string ErrorMessage { get; init; } = string.Empty;
 
     /// <summary>Per parameter name, what was wrong with it.</summary>
-    [JsonProperty("errorDetails")]
-    public Dictionary<string, string[]>? ErrorDetails { get; init; }
+    public IReadOnlyDictionary<string, string[]>? ErrorDetails { get; init; }
 
-    public static PlayFabError Transport(int errorCode, string error, string message) =>
-        new() { ErrorCode = errorCode, Error = error, ErrorMessage = message, HttpStatus = error };
+    /// <summary>A failure the client itself reports, with the HTTP status of the answer (0 when none arrived).</summary>
+    public static PlayFabError Client(int errorCode, string error, string message, int httpCode) =>
+        new() { ErrorCode = errorCode, Error = error, ErrorMessage = message, HttpStatus = error, HttpCode = httpCode };
 
     public bool HasDetailFor(string parameter) => ErrorDetails?.ContainsKey(parameter) == true;
 

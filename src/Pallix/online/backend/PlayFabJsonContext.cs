@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+
+namespace Kestrix.Pallix;
+
+/// <summary>The backend's answers, read without reflection.</summary>
+[JsonSerializable(typeof(PlayFabAnswer<LoginResult>))]
+[JsonSerializable(typeof(PlayFabAnswer<DisplayNameResult>))]
+[JsonSerializable(typeof(PlayFabAnswer<StatisticsUpdateResult>))]
+[JsonSerializable(typeof(PlayFabAnswer<LeaderboardResult>))]
+public sealed partial class PlayFabJsonContext : JsonSerializerContext
+{
+}

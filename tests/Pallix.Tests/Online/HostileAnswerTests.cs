@@ -1,0 +1,110 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading.Tasks;
+using Kestrix.Pallix;
+using Kestrix.Pallix.UI;
+using Pallix.LocalBackend;
+using Pallix.Tests.Harness;
+using Torvane.Core.UI;
+using Torvane.Platform;
+using Xunit;
+
+namespace Pallix.Tests.Online;
+
+/// <summary>
+/// A backend that answers wrongly: bodies of the wrong shape, an error page, redirects. Each such
+/// answer fails its own call, with one line, and never holds or breaks anything else.
+/// </summary>
+public sealed class HostileAnswerTests
+{
+    private const string LOGIN = "/Client/LoginWithCustomID";
+    private const string STATISTICS = "/Client/UpdatePlayerStatistics";
+    private const string SOMETHING_WENT_WRONG = "Something went wrong with your API call. Here's some debug information:";
+
+    private static Task<Backend> StartAnswering(string path, CannedAnswer answer) =>
+        Backend.StartAsync(new BackendOptions { CannedAnswers = new Dictionary<string, CannedAnswer> { [path] = answer } });
+
+    [Theory]
+    [InlineData(200, "{\"code\": true, \"status\": \"OK\", \"data\": {\"PlayFabId\": \"p1\", \"SessionTicket\": \"t1\"}}")]
+    [InlineData(200, "{\"code\": \"abc\", \"status\": \"OK\", \"data\": {\"PlayFabId\": \"p1\", \"SessionTicket\": \"t1\"}}")]
+    [InlineData(200, "{\"code\": 200, \"status\": {}, \"data\": {\"PlayFabId\": \"p1\", \"SessionTicket\": \"t1\"}}")]
+    [InlineData(200, "{\"code\": 200, \"status\": \"OK\", \"data\": \"p1\"}")]
+    [InlineData(200, "{\"code\": 200, \"status\": \"OK\", \"data\": [1, 2]}")]
+    [InlineData(200, "{\"code\": 200, \"status\": \"OK\", \"data\": {\"PlayFabId\": 5, \"SessionTicket\": \"t1\"}}")]
+    [InlineData(200, "{\"code\": 200, \"status\": \"OK\", \"data\": {\"PlayFabId\": \"p1\"}}")]
+    [InlineData(200, "{\"code\": 200, \"status\": \"OK\", \"data\": {\"PlayFabId\": \"p1\", \"SessionTicket\": \"a\\nb\"}}")]
+    [InlineData(200, "{}")]
+    [InlineData(200, "[1]")]
+    [InlineData(400, "{\"code\": 400, \"errorCode\": \"1001\", \"errorMessage\": \"x\"}")]
+    [InlineData(500, "<html><body>Internal Server Error</body></html>")]
+    [InlineData(502, "")]
+    public async Task A_login_answer_that_cannot_be_read_fails_the_login_with_its_http_status(int status, string body)
+    {
+        await using Backend backend = await StartAnswering(LOGIN, new CannedAnswer(status, body, status >= 500 ? "text/html" : "application/json"));
+        using GameHarness game = backend.Boot(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
+
+        Assert.True(game.AdvanceUntil(() => game.Logged("HandleOnLoginFailure@PlayFabSystem")));
+
+        // Nothing escapes into the main-thread queue (the harness fails on any error logged).
+        Assert.Single(game.Messages(LogLevel.Warning), m => m.Contains("the answer to LoginWithCustomID cannot be read", StringComparison.Ordinal));
+        Assert.True(game.Logged("reason=Error " + status + ": The answer cannot be read", LogLevel.Warning));
+        Assert.False(game.Get<PlayFabSystem>().IsClientLoggedIn);
+    }
+
+    [Theory]
+    [InlineData("{\"code\": 200, \"status\": \"OK\", \"data\": \"done\"}")]
+    [InlineData("{\"code\": [], \"status\": \"OK\", \"data\": {}}")]
+    [InlineData("<html>busy</html>")]
+    public async Task Statistic_updates_that_cannot_be_read_fail_one_by_one_and_the_leaderboard_still_answers(string body)
+    {
+        await using Backend backend = await StartAnswering(STATISTICS, new CannedAnswer(200, body));
+        using GameHarness game = backend.BootLoggedIn(new HarnessOptions
+        {
+            DataDirectory = OnlineGame.DataDirectory("Ada"),
+            ExpectedErrors = ["The answer cannot be read"],
+        });
+        PnlLeaderboard panel = game.Get<UISystem>().GetPanel<PnlLeaderboard>();
+
+        OnlineGame.PlayRound(game, 5);
+        game.AdvanceSeconds(1);
+        game.Get<LeaderboardDisplaySystem>().ShowLeaderboard(OnlineGame.FIRST_LEVEL, "First Steps");
+
+        Assert.True(game.AdvanceUntil(() => game.Messages(LogLevel.Warning).Count(m => m == SOMETHING_WENT_WRONG) == 3 && !panel.IsSpinning && panel.OwnRow.NameText.Length > 0));
+        Assert.Equal(3, backend.Server.Received.Count(path => path == STATISTICS));
+        Assert.Equal(3, game.Messages(LogLevel.Warning).Count(m => m.Contains("the answer to UpdatePlayerStatistics cannot be read", StringComparison.Ordinal)));
+        Assert.False(panel.IsShowingRetrievalError);
+        Assert.Equal("Ada", panel.OwnRow.NameText);
+    }
+
+    [Theory]
+    [InlineData(LOGIN, "http://localhost:{0}" + LOGIN)]
+    [InlineData(LOGIN, "https://127.0.0.1:{0}" + LOGIN)]
+    [InlineData(LOGIN, "/Client/LoginWithCustomID2")]
+    [InlineData(STATISTICS, "http://localhost:{0}" + STATISTICS)]
+    [InlineData(DailyLevelDownloadSystem.TODAY_PATH, "http://localhost:{0}" + DailyLevelDownloadSystem.TODAY_PATH)]
+    public async Task A_redirect_is_never_followed_and_fails_its_call(string path, string target)
+    {
+        await using Backend elsewhere = await Backend.StartAsync();
+        string location = string.Format(System.Globalization.CultureInfo.InvariantCulture, target, new Uri(elsewhere.Url).Port);
+        await using Backend backend = await StartAnswering(path, new CannedAnswer(307, string.Empty, Location: location));
+        using GameHarness game = backend.Boot(new HarnessOptions
+        {
+            DataDirectory = OnlineGame.DataDirectory("Ada"),
+            ExpectedErrors = ["Exception occurred trying to download daily level", "Redirect refused"],
+        });
+
+        string failure = path == LOGIN ? "reason=Error 307: Redirect refused"
+            : path == STATISTICS ? SOMETHING_WENT_WRONG
+            : "download daily level: Redirect refused";
+        if (path == STATISTICS)
+        {
+            Assert.True(game.AdvanceUntil(() => game.Get<PlayFabSystem>().IsClientLoggedIn));
+            OnlineGame.PlayRound(game, 5);
+        }
+
+        Assert.True(game.AdvanceUntil(() => game.Messages(LogLevel.Warning).Concat(game.Messages(LogLevel.Error)).Count(m => m.Contains(failure, StringComparison.Ordinal)) == (path == STATISTICS ? 3 : 1)));
+        Assert.Empty(elsewhere.Server.Received);
+        Assert.Equal(path == STATISTICS ? 3 : 1, backend.Server.Received.Count(p => p == path));
+        Assert.DoesNotContain("/Client/LoginWithCustomID2", backend.Server.Received);
+    }
+}
