@@ -57,14 +57,26 @@ public sealed class LocalBackendServer : IAsyncDisposable
         builder.Logging.ClearProviders();
         if (logRequests)
         {
-            builder.Logging.AddSimpleConsole().AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Information).SetMinimumLevel(LogLevel.Warning);
+            // A start that fails is told by the caller in one line, not by the host's stack trace.
+            builder.Logging.AddSimpleConsole().AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Information)
+                .AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None).SetMinimumLevel(LogLevel.Warning);
         }
 
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
         WebApplication app = builder.Build();
         var server = new LocalBackendServer(app, options);
         server.Map();
-        await app.StartAsync().ConfigureAwait(false);
+        try
+        {
+            await app.StartAsync().ConfigureAwait(false);
+        }
+        catch
+        {
+            // A port it cannot listen on: the caller tells why; nothing of the server is left running.
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+
         server.BaseUrl = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First().TrimEnd('/');
         return server;
     }
@@ -106,6 +118,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         app.MapPost("/Client/UpdatePlayerStatistics", (HttpRequest r) => Authenticated(r, UpdateStatistics));
         app.MapPost("/Client/GetLeaderboard", (HttpRequest r) => Authenticated(r, GetLeaderboard));
         app.MapPost("/Client/GetLeaderboardAroundPlayer", (HttpRequest r) => Authenticated(r, GetLeaderboardAroundPlayer));
+        app.MapPost("/Client/GetPlayerStatistics", (HttpRequest r) => Authenticated(r, GetPlayerStatistics));
         app.MapGet("/Today", () => Options.DailyLevel == null
             ? Results.NotFound()
             : Results.Text(Options.DailyLevel, "application/json"));
@@ -197,6 +210,22 @@ public sealed class LocalBackendServer : IAsyncDisposable
         }
 
         return Ok(new { Leaderboard = Store.AroundPlayer(name, Text(body, "PlayFabId") ?? playFabId, max), Version = 0 });
+    }
+
+    private IResult GetPlayerStatistics(string playFabId, JsonElement body)
+    {
+        List<string>? names = null;
+        if (body.ValueKind == JsonValueKind.Object && body.TryGetProperty("StatisticNames", out JsonElement asked))
+        {
+            if (asked.ValueKind != JsonValueKind.Array || asked.EnumerateArray().Any(n => n.ValueKind != JsonValueKind.String))
+            {
+                return Fail(ApiError.InvalidParams("StatisticNames", "A list of statistic names is required."));
+            }
+
+            names = asked.EnumerateArray().Select(n => n.GetString()!).ToList();
+        }
+
+        return Ok(new { Statistics = Store.StatisticsOf(playFabId, names).Select(s => new { s.StatisticName, s.Value, Version = 0 }) });
     }
 
     private async Task<IResult> Authenticated(HttpRequest request, Func<string, JsonElement, IResult> handle)

@@ -93,6 +93,18 @@ public sealed class PlayerStore
         }
     }
 
+    /// <summary>A player's own values of the named statistics (all of them when no names are given); those without a value are left out.</summary>
+    public List<(string StatisticName, int Value)> StatisticsOf(string playFabId, IReadOnlyCollection<string>? names)
+    {
+        lock (gate)
+        {
+            return players[playFabId].Statistics
+                .Where(s => names == null || names.Contains(s.Key))
+                .Select(s => (s.Key, s.Value.Value))
+                .ToList();
+        }
+    }
+
     /// <summary>Adds a named player with fixed values on some statistics, for demonstrations.</summary>
     public void AddDemoPlayer(string name, IEnumerable<(string StatisticName, int Value)> statistics)
     {

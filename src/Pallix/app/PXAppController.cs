@@ -58,6 +58,8 @@ public sealed class PXAppController : AppController
         /* 32 */ locator.Add(new UnlockNextLevelOnRoundCompleteSystem());
         /* 33 */ locator.Add(new PXScoreSystem());
         /* 34 */ locator.Add(new SubmitScoreOnEndRoundSystem());
+        // Bests kept while offline have no row of their own; they follow the round's submission.
+        /* 34a */ locator.Add(new SubmitOfflineBestsOnLoginSystem());
         /* 35 */ locator.Add(new LeaderboardSystem());
         /* 36 */ locator.Add(new LeaderboardDisplaySystem());
         /* 37 */ locator.Add(new PlaytomicConfigurationSystem());

@@ -8,10 +8,11 @@ namespace Kestrix.Pallix;
 
 /// <summary>
 /// The game's way to the online leaderboards: submits scores, reads the top of a list and the
-/// player's own row, and stands the device's best in for that row. A request for the own row made
-/// before the login waits for it (only the newest such request is kept). A read of a level whose
-/// score is still being submitted waits until the service has answered the submission, so the
-/// lists and the own row count the round just played.
+/// player's own row, and stands the device's best in for that row. A request for a list or the own
+/// row made before the login waits for it (only the newest of each is kept), and fails when the
+/// login fails, as every request does from then on. A read of a level whose score is still being
+/// submitted waits until the service has answered the submission, so the lists and the own row count
+/// the round just played.
 /// </summary>
 public sealed class LeaderboardSystem : ISystem, IDependencySystem
 {
@@ -21,6 +22,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
     private PXScoreSystem scoreSystem = null!;
     private UserManagementSystem userManagementSystem = null!;
     private LeaderboardRequest? lastOwnHighscoreRequest;
+    private (Action Run, Action<Exception> OnException)? lastLeaderboardRequest;
     private readonly List<(string LevelIdentifier, Action Read)> readsAfterSubmission = [];
 
     /// <summary>The configuration's version tag of the leaderboards.</summary>
@@ -34,6 +36,7 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
         userManagementSystem = Main.GetSystem<UserManagementSystem>();
         userManagementSystem.OnUserIDRetrieved += HandleOnUserIDRetrieved;
         playFabSystem.OnScoreSubmitted += HandleOnScoreSubmitted;
+        playFabSystem.OnWentOffline += HandleOnWentOffline;
         Main.GetSystem<PXConfigLoaderSystem>().OnConfigLoaded += config => LeaderboardVersion = config.LeaderboardVersion;
     }
 
@@ -49,8 +52,8 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
         RequestLeaderboard(levelIdentifier, LeaderboardTimeSpan.ALL_TIME, entries, onUpdated, onException);
 
     /// <summary>
-    /// The top rows of a level's list, in the service's order; nothing arrives while not logged in.
-    /// Offline the request fails at once, since no login will ever come.
+    /// The top rows of a level's list, in the service's order. Before the login the request waits for
+    /// it; offline (no backend, or a failed login) it fails at once, since no login will come.
     /// </summary>
     public void RequestLeaderboard(string levelIdentifier, LeaderboardTimeSpan timeSpan, int entries, Action<IReadOnlyList<ScoreEntry>> onUpdated, Action<Exception> onException)
     {
@@ -60,12 +63,21 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
             return;
         }
 
-        AfterSubmission(levelIdentifier, () => playFabSystem.GetLeaderboard(
+        void Run() => AfterSubmission(levelIdentifier, () => playFabSystem.GetLeaderboard(
             levelIdentifier,
             timeSpan,
             entries,
             rows => onUpdated(rows.ConvertAll(ScoreEntry.FromService)),
             error => onException(new Exception(error.ErrorMessage))));
+
+        if (playFabSystem.IsClientLoggedIn)
+        {
+            Run();
+        }
+        else
+        {
+            lastLeaderboardRequest = (Run, onException);
+        }
     }
 
     /// <summary>
@@ -95,21 +107,28 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
     public bool CanAnswerOwnHighscore => playFabSystem.IsClientLoggedIn && !string.IsNullOrEmpty(userManagementSystem.Username);
 
     /// <summary>
-    /// The player's own all-time row of a level for the screens that show the best: the device's
-    /// best, unranked, stands in when the row is missing or the request fails.
+    /// The player's best of a level for the screens that show it: the higher of the device's and the
+    /// service's all-time row. The device's, unranked, stands in when the row is missing, lower (a
+    /// best made offline and not yet on the service) or the request fails.
     /// </summary>
     public void RequestOwnBest(string levelIdentifier, Action<ScoreEntry> onBest) =>
         RequestOwnHighscore(
             levelIdentifier,
             LeaderboardTimeSpan.ALL_TIME,
-            entry => onBest(entry ?? RetrieveLocalOwnBestScore(levelIdentifier)),
+            entry =>
+            {
+                ScoreEntry local = RetrieveLocalOwnBestScore(levelIdentifier);
+                onBest(entry != null && entry.Points >= local.Points ? entry : local);
+            },
             _ => onBest(RetrieveLocalOwnBestScore(levelIdentifier)));
 
     /// <summary>The device's best of the level as a row of the player, unranked.</summary>
     public ScoreEntry RetrieveLocalOwnBestScore(string levelIdentifier) =>
         new(userManagementSystem.Username, scoreSystem.GetHighScoreForLevel(levelIdentifier).Score, ScoreEntry.NO_RANK);
 
-    private static NetworkingException Offline() => new("The leaderboards are offline: no title id is configured.");
+    private NetworkingException Offline() => new(OnlineSettings.Current.IsOnline
+        ? "The leaderboards are offline: the login failed."
+        : "The leaderboards are offline: no backend is configured.");
 
     private void Run(LeaderboardRequest request) => AfterSubmission(request.LevelIdentifier, () =>
         playFabSystem.GetScore(
@@ -152,10 +171,32 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
 
     private void HandleOnUserIDRetrieved(string userId)
     {
+        if (lastLeaderboardRequest is { } list)
+        {
+            lastLeaderboardRequest = null;
+            list.Run();
+        }
+
         if (lastOwnHighscoreRequest is { } pending)
         {
             lastOwnHighscoreRequest = null;
             Run(pending);
+        }
+    }
+
+    // The login failed: what waited for it fails, as every request does from now on.
+    private void HandleOnWentOffline()
+    {
+        if (lastLeaderboardRequest is { } list)
+        {
+            lastLeaderboardRequest = null;
+            list.OnException(Offline());
+        }
+
+        if (lastOwnHighscoreRequest is { } pending)
+        {
+            lastOwnHighscoreRequest = null;
+            pending.OnException(Offline());
         }
     }
 }

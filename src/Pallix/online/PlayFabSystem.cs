@@ -10,7 +10,8 @@ namespace Kestrix.Pallix;
 /// The game's side of the leaderboard backend: logs in once at start-up with the device's identity,
 /// keeps the service's display name equal to the player name, submits a level's score to its three
 /// statistics and reads lists and the player's own row. Without a title id it stays offline, and
-/// every operation then ends silently, as it does after a failed login.
+/// every operation then ends silently, as it does after a failed login; both count as offline for
+/// the rest of the run, since there is no second login.
 /// </summary>
 public sealed class PlayFabSystem : ISystem, IDependencySystem
 {
@@ -27,10 +28,14 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
     private string android_id = string.Empty;
     private string ios_id = string.Empty;
     private string custom_id = string.Empty;
+    private bool loginFailed;
 
     public event Action<string>? OnLoginSuccess;
 
     public event Action<string>? OnLoginFail;
+
+    /// <summary>Raised once when the login has failed, whichever failure path ran: no login will come this run.</summary>
+    public event Action? OnWentOffline;
 
     /// <summary>Raised with the level identifier when the last submission of a level has been answered, stored or failed.</summary>
     public event Action<string>? OnScoreSubmitted;
@@ -40,8 +45,8 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
 
     public bool IsClientLoggedIn => client?.IsClientLoggedIn == true;
 
-    /// <summary>Whether the game plays offline (no title id): no login is made and none will come.</summary>
-    public bool IsOffline => !OnlineSettings.Current.IsOnline;
+    /// <summary>Whether the game plays offline (no backend, or the login failed): no login will come this run.</summary>
+    public bool IsOffline => !OnlineSettings.Current.IsOnline || loginFailed;
 
     public void SetSystemDependencies()
     {
@@ -127,6 +132,17 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
 
         submissionsInFlight[levelIdentifier] = submissionsInFlight.GetValueOrDefault(levelIdentifier) + 1;
         SubmitFrom(0, score, levelIdentifier);
+    }
+
+    /// <summary>The player's own values of the named statistics; nothing happens while not logged in.</summary>
+    public void GetPlayerStatistics(IReadOnlyList<string> statisticNames, Action<List<StatisticValue>> onCallback, Action<PlayFabError> onFailure)
+    {
+        if (!IsClientLoggedIn)
+        {
+            return;
+        }
+
+        client!.GetPlayerStatistics(statisticNames, result => onCallback(result.Statistics), onFailure);
     }
 
     /// <summary>The top rows of a level's list for a period; nothing happens while not logged in.</summary>
@@ -222,15 +238,19 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
 
     private void HandleOnLoginFailure(PlayFabError error, Action? errCallback)
     {
+        loginFailed = true;
         if (error.ErrorCode == PlayFabErrorCode.ACCOUNT_NOT_FOUND && errCallback != null)
         {
             errCallback();
-            return;
+        }
+        else
+        {
+            string text = DescribeLoginFailure(error);
+            Log.Warning("HandleOnLoginFailure@PlayFabSystem: the game stays offline, reason=" + text);
+            OnLoginFail?.Invoke(text);
         }
 
-        string text = DescribeLoginFailure(error);
-        Log.Warning("HandleOnLoginFailure@PlayFabSystem: the game stays offline, reason=" + text);
-        OnLoginFail?.Invoke(text);
+        OnWentOffline?.Invoke();
     }
 
     private void HandleOnUsernameUpdated(string name)

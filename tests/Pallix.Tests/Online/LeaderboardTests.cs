@@ -101,11 +101,7 @@ public sealed class LeaderboardTests
     {
         await using Backend backend = await Backend.StartAsync();
         string dataDirectory = OnlineGame.DataDirectory("Ada");
-        using (GameHarness first = backend.BootLoggedIn(new HarnessOptions { DataDirectory = dataDirectory }))
-        {
-            OnlineGame.PlayRound(first, 42);
-            Assert.True(first.AdvanceUntil(() => backend.Store.Updates.Count == 3));
-        }
+        OnlineGame.PlaySession(backend, dataDirectory, 42);
 
         using GameHarness game = backend.Boot(new HarnessOptions { DataDirectory = dataDirectory });
         Assert.False(game.Get<PlayFabSystem>().IsClientLoggedIn);

@@ -4,6 +4,7 @@ using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
+using Xunit;
 
 namespace Pallix.Tests.Online;
 
@@ -23,6 +24,16 @@ public static class OnlineGame
         }
 
         return directory;
+    }
+
+    /// <summary>A session on the backend that plays one round to the score and waits until the service holds it; the player's identifier.</summary>
+    public static string PlaySession(Backend backend, string dataDirectory, int score)
+    {
+        using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = dataDirectory });
+        int before = backend.Store.Updates.Count;
+        PlayRound(game, score);
+        Assert.True(game.AdvanceUntil(() => backend.Store.Updates.Count == before + 3));
+        return game.Get<UserManagementSystem>().UserId;
     }
 
     /// <summary>Plays a round on the first level of the selection that ends with the given score.</summary>

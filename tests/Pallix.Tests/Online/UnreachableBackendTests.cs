@@ -3,7 +3,9 @@ using System.Linq;
 using System.Net;
 using System.Net.Sockets;
 using Kestrix.Pallix;
+using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
+using Torvane.Core.UI;
 using Torvane.Platform;
 using Xunit;
 
@@ -59,6 +61,41 @@ public sealed class UnreachableBackendTests
         Assert.False(game.Get<PlayFabSystem>().IsClientLoggedIn);
         OnlineGame.PlayRound(game, 5);
         game.AdvanceSeconds(1);
+        listener.Stop();
+        foreach (Socket socket in held)
+        {
+            socket.Dispose();
+        }
+    }
+
+    [Fact]
+    public void With_the_backend_unreachable_the_leaderboard_ends_in_the_error_state_with_retry_instead_of_spinning()
+    {
+        // The server takes the connections and never answers, so the login is under way for a while.
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        var held = new List<Socket>();
+        AcceptForever(listener, held);
+        using GameHarness game = GameHarness.Boot(new HarnessOptions
+        {
+            DataDirectory = OnlineGame.DataDirectory("Ada"),
+            Environment = Backend.For("http://127.0.0.1:" + port, timeoutSeconds: 3),
+            ExpectedErrors = ["Exception occurred trying to download daily level"],
+        });
+        PnlLeaderboard panel = game.Get<UISystem>().GetPanel<PnlLeaderboard>();
+
+        // Opened while the login is still under way: the requests wait for it, then fail with it.
+        game.TapOn(game.Get<UISystem>().GetPanel<PnlLevelSelection>().FindComponent<Button>("BtnLeaderboard"));
+        Assert.False(game.Get<PlayFabSystem>().IsOffline);
+        Assert.True(game.AdvanceUntil(() => panel.IsShowingRetrievalError && !panel.IsSpinning));
+        Assert.True(game.Logged("HandleOnLoginFailure@PlayFabSystem"));
+
+        game.TapOn(panel.FindComponent<Button>("BtnRetry"));
+        game.AdvanceFrames(2);
+        Assert.True(panel.IsShowingRetrievalError);
+        Assert.False(panel.IsSpinning);
+        game.AwaitRequests();
         listener.Stop();
         foreach (Socket socket in held)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Net.Http;
 using System.Text;
 using System.Text.Json.Serialization.Metadata;
@@ -61,6 +62,10 @@ public sealed class PlayFabClient
     /// <summary>The rows around the logged-in player, in the service's default neighbourhood.</summary>
     public void GetLeaderboardAroundPlayer(string statisticName, Action<LeaderboardResult> onSuccess, Action<PlayFabError> onFailure) =>
         Post("GetLeaderboardAroundPlayer", new { StatisticName = statisticName }, PlayFabJsonContext.Default.PlayFabAnswerLeaderboardResult, onSuccess, onFailure);
+
+    /// <summary>The logged-in player's own values of the named statistics; a statistic without a value is left out.</summary>
+    public void GetPlayerStatistics(IReadOnlyList<string> statisticNames, Action<PlayerStatisticsResult> onSuccess, Action<PlayFabError> onFailure) =>
+        Post("GetPlayerStatistics", new { StatisticNames = statisticNames }, PlayFabJsonContext.Default.PlayFabAnswerPlayerStatisticsResult, onSuccess, onFailure);
 
     private void Login(string call, object request, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
         Post(call, request, PlayFabJsonContext.Default.PlayFabAnswerLoginResult, result =>

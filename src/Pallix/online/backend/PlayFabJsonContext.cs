@@ -7,6 +7,7 @@ namespace Kestrix.Pallix;
 [JsonSerializable(typeof(PlayFabAnswer<DisplayNameResult>))]
 [JsonSerializable(typeof(PlayFabAnswer<StatisticsUpdateResult>))]
 [JsonSerializable(typeof(PlayFabAnswer<LeaderboardResult>))]
+[JsonSerializable(typeof(PlayFabAnswer<PlayerStatisticsResult>))]
 public sealed partial class PlayFabJsonContext : JsonSerializerContext
 {
 }

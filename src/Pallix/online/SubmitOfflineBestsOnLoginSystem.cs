@@ -1,0 +1,91 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.Linq;
+using Kestrix.Pallix.Gameplay.Scoring;
+using Torvane;
+using Torvane.Core;
+using Torvane.Platform;
+
+namespace Kestrix.Pallix;
+
+/// <summary>
+/// Brings the bests the device kept while offline to the leaderboards: once per run, as soon as the
+/// player is logged in and named, it asks the service for the player's all-time values of the levels
+/// the selection offers and submits every device best that is higher, or that the service lacks. Only
+/// levels of the selection that are eligible for the leaderboards take part, so the player's own
+/// levels stay on the device. A failed query is logged; the next start tries again.
+/// </summary>
+public sealed class SubmitOfflineBestsOnLoginSystem : ISystem, IDependencySystem
+{
+    private PlayFabSystem playFabSystem = null!;
+    private UserManagementSystem userManagementSystem = null!;
+    private LevelSelectionSystem levelSelectionSystem = null!;
+    private PXScoreSystem scoreSystem = null!;
+    private LeaderboardSystem leaderboardSystem = null!;
+    private bool done;
+
+    public void SetSystemDependencies()
+    {
+        playFabSystem = Main.GetSystem<PlayFabSystem>();
+        userManagementSystem = Main.GetSystem<UserManagementSystem>();
+        levelSelectionSystem = Main.GetSystem<LevelSelectionSystem>();
+        scoreSystem = Main.GetSystem<PXScoreSystem>();
+        leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
+        userManagementSystem.OnUserIDRetrieved += _ => SubmitUnsentBests();
+        userManagementSystem.OnUsernameUpdated += _ => SubmitUnsentBests();
+    }
+
+    public void Initialize() { }
+
+    public void Reset() { }
+
+    private void SubmitUnsentBests()
+    {
+        if (done || !playFabSystem.IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem.Username))
+        {
+            return;
+        }
+
+        done = true;
+        Dictionary<string, int> bests = DeviceBests();
+        if (bests.Count == 0)
+        {
+            return;
+        }
+
+        playFabSystem.GetPlayerStatistics(
+            bests.Keys.Select(level => PlayFabSystem.GetleaderboardName(level, LeaderboardTimeSpan.ALL_TIME)).ToList(),
+            onServer =>
+            {
+                foreach ((string level, int best) in bests)
+                {
+                    int? kept = onServer.Find(s => s.StatisticName == PlayFabSystem.GetleaderboardName(level, LeaderboardTimeSpan.ALL_TIME))?.Value;
+                    if (kept == null || best > kept.Value)
+                    {
+                        Log.Info("SubmitUnsentBests@SubmitOfflineBestsOnLoginSystem: level=" + level + ", best=" + best.ToString(CultureInfo.InvariantCulture)
+                            + ", server=" + (kept?.ToString(CultureInfo.InvariantCulture) ?? "none"));
+                        leaderboardSystem.Submit(level, best);
+                    }
+                }
+            },
+            error => Log.Warning("SubmitUnsentBests@SubmitOfflineBestsOnLoginSystem: the device's bests are not compared with the service's this run, error=" + error.ErrorMessage));
+    }
+
+    // The device's bests above 0 of the levels the selection offers and the leaderboards take.
+    private Dictionary<string, int> DeviceBests()
+    {
+        var bests = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (LevelSelectionItem item in levelSelectionSystem.Items)
+        {
+            // A level whose round is being submitted right now (a name just typed) goes up with that round.
+            if (item is LevelSelectionLevel { Level: { Identifier: { } identifier, EligibleForLeaderboard: true } }
+                && !playFabSystem.IsSubmitting(identifier)
+                && scoreSystem.GetHighScoreForLevel(identifier).Score is int best and > 0)
+            {
+                bests[identifier] = best;
+            }
+        }
+
+        return bests;
+    }
+}
