@@ -77,7 +77,8 @@ public static class Program
     {
         // Only window runs are recorded: a headless run would leave a profile without the drawing.
         StartupProfile? profile = options.Headless ? null : StartupProfile.Start(dataDirectory);
-        EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: true);
+        // The console shows warnings and errors, as a desktop program does; development mode every line.
+        EngineContext context = GameLauncher.CreateContext(dataDirectory, options.Seed, logToConsole: true, consoleLevel: options.DevMode ? LogLevel.Information : LogLevel.Warning);
         if (profile?.Problem is string problem)
         {
             context.Logger.Write(LogLevel.Warning, "Run@Program: " + problem);

@@ -25,15 +25,16 @@ public static class GameLauncher
     /// <summary>
     /// A context with the session's data directory, packaged resources and random factory, logging to
     /// "pallix.log" in the data directory (the previous run's log is kept beside it) and, when asked,
-    /// to the console. A data directory that cannot be written does not stop the game: it runs with
-    /// a warning and without the log file. Temporary files of writes cut short are removed.
+    /// to the console, there from <paramref name="consoleLevel"/> up. A data directory that cannot be
+    /// written does not stop the game: it runs with a warning and without the log file. Temporary
+    /// files of writes cut short are removed.
     /// </summary>
-    public static EngineContext CreateContext(string dataDirectory, int? seed, bool logToConsole, AssetStore? assets = null)
+    public static EngineContext CreateContext(string dataDirectory, int? seed, bool logToConsole, AssetStore? assets = null, LogLevel consoleLevel = LogLevel.Information)
     {
         var context = new EngineContext(dataDirectory, assets ?? new AssetStore(AssetStore.DefaultRoot), new RandomFactory(seed));
         if (logToConsole)
         {
-            context.Logger.AddSink(new ConsoleLogSink());
+            context.Logger.AddSink(new ConsoleLogSink(consoleLevel));
         }
 
         try

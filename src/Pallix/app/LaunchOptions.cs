@@ -16,7 +16,7 @@ public sealed class LaunchOptions
         "  --screenshot FILE   write a PNG of the last frame to FILE (window only)\n" +
         "  --screenshot-every N\n" +
         "                      with --screenshot FILE.png, also write FILE-000123.png every N frames\n" +
-        "  --dev               development mode\n" +
+        "  --dev               development mode (the console shows every log line)\n" +
         "  --level LEVEL       start a round on that level at once: drawbridge, Pack1/drawbridge, Levels/Pack1/drawbridge or a level file's path\n" +
         "  --script FILE       feed recorded input from FILE, one step a line: \"SECONDS KEY\", or SECONDS and\n" +
         "                      pad BUTTON, click X Y, drag X1 Y1 X2 Y2, hold X Y SECONDS2, type TEXT, screenshot FILE\n" +

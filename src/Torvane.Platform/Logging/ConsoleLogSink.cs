@@ -5,23 +5,41 @@ namespace Torvane.Platform;
 
 /// <summary>
 /// Writes information to standard output and warnings and errors to standard error, without the
-/// rich-text tags (bold, colour) some lines carry for the in-game console.
+/// rich-text tags (bold, colour) some lines carry for the in-game console. A sink may leave out the
+/// messages below a level (a desktop program shows its warnings and errors only; the log file keeps
+/// everything).
 /// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private static readonly string[] TagNames = { "b", "i", "color", "size" };
 
-    /// <summary>
-    /// Makes the console's writers on a worker thread, so that the first line does not wait for them
-    /// (3–4 ms at start-up); the console makes each one once, whichever thread asks first.
-    /// </summary>
+    /// <summary>A sink that writes every message.</summary>
     public ConsoleLogSink()
+        : this(LogLevel.Information)
     {
+    }
+
+    /// <summary>
+    /// A sink that writes the messages of <paramref name="lowest"/> and above. Makes the console's
+    /// writers on a worker thread, so that the first line does not wait for them (3–4 ms at
+    /// start-up); the console makes each one once, whichever thread asks first.
+    /// </summary>
+    public ConsoleLogSink(LogLevel lowest)
+    {
+        Lowest = lowest;
         _ = Task.Run(static () => (Console.Out.Encoding, Console.Error.Encoding));
     }
 
+    /// <summary>The lowest level written; messages below it are left out.</summary>
+    public LogLevel Lowest { get; }
+
     public void Write(LogEntry entry)
     {
+        if (entry.Level < Lowest)
+        {
+            return;
+        }
+
         string line = StripMarkup(entry.ToLine());
         if (entry.Level == LogLevel.Information)
         {

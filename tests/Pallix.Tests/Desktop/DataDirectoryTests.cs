@@ -86,12 +86,13 @@ public sealed class DataDirectoryTests
 
     private static async Task<string> ExpectRunWithoutSaving(string dataDirectory)
     {
-        DesktopRun run = await DesktopProcess.Run("--headless", "--data-dir", dataDirectory, "--frames", "90", "--level", "Levels/Pack1/first_steps");
+        DesktopRun run = await DesktopProcess.Run("--headless", "--data-dir", dataDirectory, "--frames", "90", "--level", "Levels/Pack1/first_steps", "--frame-stats");
         string output = run.Output + run.Errors;
 
         Assert.True(run.ExitCode == 0, "the program exited with " + run.ExitCode + ":\n" + output);
         Assert.Single(Regex.Matches(output, "progress will not be saved"));
-        Assert.Contains("ActivateLevel@LevelControlSystem: name=First Steps", output);
+        Assert.Contains("frame-stats: frames=90 ", output);
+        Assert.DoesNotContain("INFO ", output);
         Assert.DoesNotContain("Unhandled exception", output);
         Assert.DoesNotContain("ERROR", output);
         return output;
