@@ -18,7 +18,7 @@ public sealed class LaunchOptions
         "                      with --screenshot FILE.png, also write FILE-000123.png every N frames\n" +
         "  --dev               development mode (the console shows every log line)\n" +
         "  --level LEVEL       start a round on that level at once: drawbridge, Pack1/drawbridge, Levels/Pack1/drawbridge or a level file's path\n" +
-        "  --script FILE       feed recorded input from FILE, one step a line: \"SECONDS KEY\", or SECONDS and\n" +
+        "  --script FILE       feed recorded input from FILE, one step a line: \"SECONDS KEY\" (or KEY+KEY), or SECONDS and\n" +
         "                      pad BUTTON, click X Y, drag X1 Y1 X2 Y2, hold X Y SECONDS2, type TEXT, screenshot FILE\n" +
         "  --frame-stats       print the frames' timings and allocations when the game quits\n" +
         "  --stress-shadows N  with --dev: add N shadow copies to every round, for measuring\n" +

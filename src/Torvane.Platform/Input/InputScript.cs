@@ -8,7 +8,9 @@ namespace Torvane.Platform;
 /// <summary>
 /// Recorded input fed into the frames of a session, for replaying a play-through. The text has one
 /// step a line, starting with the game time since start, in seconds, at which it happens:
-/// "SECONDS KEY" presses a key for one frame ("Space", "Up", "W", "Escape", "PadA"…, case ignored);
+/// "SECONDS KEY" presses a key for one frame ("Space", "Up", "W", "Digit1", "Escape", "PadA"…, case
+/// ignored), "SECONDS KEY+KEY" a chord of keys in the same frame ("Ctrl+S"; "Ctrl" and "Shift" name
+/// the left keys);
 /// "SECONDS pad BUTTON" presses a gamepad button ("A", "Start", "LeftShoulder", "StickUp"…);
 /// "SECONDS click X Y", "SECONDS drag X1 Y1 X2 Y2" and "SECONDS hold X Y SECONDS2" use the pointer at
 /// points of the game column (0..1 across from the left and down from the top), a drag taking

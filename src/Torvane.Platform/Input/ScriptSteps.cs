@@ -7,6 +7,14 @@ namespace Torvane.Platform;
 /// <summary>The steps of a script as its lines are read, each line checked as it comes.</summary>
 internal sealed class ScriptSteps
 {
+    /// <summary>The short names of the modifier keys, which stand for the left one of each pair.</summary>
+    private static readonly Dictionary<string, Key> ModifierNames = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Ctrl"] = Key.LeftControl,
+        ["Control"] = Key.LeftControl,
+        ["Shift"] = Key.LeftShift,
+    };
+
     public List<(double Time, Key Key)> Presses { get; } = new();
 
     public List<ScriptGesture> Gestures { get; } = new();
@@ -53,7 +61,11 @@ internal sealed class ScriptSteps
                 break;
             default:
                 Expect(parts, 2, line, at, "SECONDS KEY");
-                Presses.Add((time, KeyNamed(parts[1], at)));
+                foreach (Key key in Chord(parts[1], at))
+                {
+                    Presses.Add((time, key));
+                }
+
                 break;
         }
     }
@@ -88,8 +100,34 @@ internal sealed class ScriptSteps
         return value;
     }
 
+    /// <summary>
+    /// One key, or a chord of keys joined by "+" ("Ctrl+S", "Shift+Tab"): pressed in the same frame,
+    /// in the order written, so that the keys before the last are held while it goes down.
+    /// </summary>
+    private static List<Key> Chord(string text, ScriptLine at)
+    {
+        string[] names = text.Split('+');
+        var keys = new List<Key>(names.Length);
+        foreach (string name in names)
+        {
+            if (name.Length == 0)
+            {
+                throw at.Malformed("\"" + text + "\" is not a key name or a chord of them such as Ctrl+S");
+            }
+
+            keys.Add(KeyNamed(name, at));
+        }
+
+        return keys;
+    }
+
     private static Key KeyNamed(string name, ScriptLine at)
     {
+        if (ModifierNames.TryGetValue(name, out Key modifier))
+        {
+            return modifier;
+        }
+
         if (!char.IsLetter(name[0]) || !Enum.TryParse(name, ignoreCase: true, out Key key) || key == Key.None)
         {
             throw at.Malformed("\"" + name + "\" is not a key name");

@@ -20,7 +20,26 @@ public sealed class InputScriptTests
         Assert.Equal(new[] { (0.5, Key.Space), (1.5, Key.Right), (1.5, Key.Up), (2.0, Key.Escape), (2.5, Key.PadStickLeft), (3.0, Key.PadA) }, script.Presses);
     }
 
+    [Fact]
+    public void A_chord_presses_its_keys_in_one_frame_in_the_order_written()
+    {
+        InputScript script = InputScript.Parse("1 Ctrl+S\n2 shift+Tab\n3 RightControl+Digit1\n4 control+z", "chords.txt");
+
+        Assert.Equal(
+            new[]
+            {
+                (1.0, Key.LeftControl), (1.0, Key.S), (2.0, Key.LeftShift), (2.0, Key.Tab),
+                (3.0, Key.RightControl), (3.0, Key.Digit1), (4.0, Key.LeftControl), (4.0, Key.Z),
+            },
+            script.Presses);
+    }
+
     [Theory]
+    [InlineData("1 Ctrl+", "walk.txt, line 1: \"Ctrl+\" is not a key name or a chord of them such as Ctrl+S.")]
+    [InlineData("1 +S", "walk.txt, line 1: \"+S\" is not a key name or a chord of them such as Ctrl+S.")]
+    [InlineData("1 Ctrl+Jump", "walk.txt, line 1: \"Jump\" is not a key name.")]
+    [InlineData("1 Ctrl+1", "walk.txt, line 1: \"1\" is not a key name.")]
+    [InlineData("1 Ctrl + S", "walk.txt, line 1: expected \"SECONDS KEY\", found \"1 Ctrl + S\".")]
     [InlineData("1.5", "walk.txt, line 1: expected \"SECONDS KEY\", found \"1.5\".")]
     [InlineData("Right 1.5", "walk.txt, line 1: \"Right\" is not a time in seconds.")]
     [InlineData("-1 Right", "walk.txt, line 1: \"-1\" is not a time in seconds.")]
@@ -85,6 +104,40 @@ public sealed class InputScriptTests
             context.Logger.CloseSinks();
             string log = File.ReadAllText(Path.Combine(dataDirectory, FileLogSink.FILE_NAME));
             Assert.Contains("StartRound@PXGameplayControlSystem: reason=[RoundStartReason: Name=LEVEL_SELECTED]", log);
+        }
+        finally
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
+    /// <summary>A headless session in the editor paints with the digit and arrow keys, names the level, and undoes, redoes and saves with chords.</summary>
+    [Fact]
+    public void A_scripted_session_undoes_redoes_and_saves_in_the_editor_with_chords()
+    {
+        string dataDirectory = GameHarness.NewTemporaryDirectory();
+        try
+        {
+            File.WriteAllText(Path.Combine(dataDirectory, "TutorialData_2.0.0.pxl"), "true");
+            EngineContext context = GameLauncher.CreateContext(dataDirectory, seed: 1, logToConsole: false);
+            GameLauncher.Boot(context);
+            GameLauncher.ShowEditor(context, null);
+            // A start at the top left corner and two targets beside it, then a wall that is undone, redone and undone again.
+            string steps = "0.5 Digit3\n0.6 Right\n0.7 Space\n0.8 Digit4\n0.9 Right\n1.0 Space\n1.1 Right\n1.2 Space\n"
+                + "1.3 Digit2\n1.4 Down\n1.5 Space\n1.6 Ctrl+Z\n1.7 Ctrl+Y\n1.8 Ctrl+Z\n"
+                + "2.0 F2\n2.1 type Chords\n2.2 Enter\n2.5 Ctrl+S\n";
+
+            new HeadlessHost(context, InputScript.Parse(steps, "editor.txt")).Run(200);
+
+            using (context.Enter())
+            {
+                LevelEditor editor = Main.GetSystem<LevelEditorSystem>().Editor;
+                // Had the redo been lost, the second undo would have taken the last target away.
+                Assert.Equal((TileType.START, TileType.TARGET, TileType.TARGET, TileType.FLOOR), (editor.Current[0, 0], editor.Current[1, 0], editor.Current[2, 0], editor.Current[2, 1]));
+            }
+
+            context.Logger.CloseSinks();
+            Assert.True(File.Exists(Path.Combine(dataDirectory, UserLevelStore.FOLDER_NAME, "chords.json")));
         }
         finally
         {
