@@ -2,9 +2,11 @@ using System.IO;
 using System.Linq;
 using System.Text.Json.Nodes;
 using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
+using Pallix.Tests.Progression;
 using Torvane.Core.UI;
 using Torvane.Platform;
 using Xunit;
@@ -51,6 +53,30 @@ public sealed class LevelNameTests
         Assert.Equal("First Steps", ui.GetPanel<PnlIngame>().FindComponent<Text>(PXPartNames.TXT_LEVEL_NAME).Content);
         Assert.Equal("First Steps", ui.GetPanel<PnlGameOverMenu>().FindComponent<Text>(PXPartNames.TXT_LEVEL_NAME).Content);
         Assert.Equal("First Steps", ui.GetPanel<PnlLevelSelection>().FindComponent<Text>(PXPartNames.TXT_TITLE).Content);
+    }
+
+    [Fact]
+    public void The_round_end_names_the_unlocked_level_in_the_language_shown()
+    {
+        using var assets = new FixtureAssets("P");
+        assets.Pack("P", "Fixture/a", "Fixture/pillars");
+        assets.Level("Fixture/a", "a", startsUnlocked: true);
+        assets.Level("Fixture/pillars", "pillars");
+        using GameHarness game = assets.Boot();
+        game.Get<UserManagementSystem>().Username = "tester";
+        LanguageSelectionSystem languages = game.Get<LanguageSelectionSystem>();
+        languages.SetLanguage(Language.FromLanguageCode("de"));
+        game.AdvanceFrames(2);
+        game.PressKey(Key.Enter);
+        game.AdvanceSeconds(2);
+        game.PressKey(Key.Right);
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
+        Text unlocked = game.Get<UISystem>().GetPanel<PnlGameOverMenu>().FindComponent<Text>(PXPartNames.TXT_UNLOCKED);
+        string inGerman = unlocked.Content;
+
+        languages.SetLanguage(Language.FromLanguageCode("en"));
+
+        Assert.Equal(("Säulen ist freigeschaltet", "Pillars unlocked"), (inGerman, unlocked.Content));
     }
 
     [Theory]

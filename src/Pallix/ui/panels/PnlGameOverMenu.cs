@@ -148,7 +148,7 @@ public sealed class PnlGameOverMenu : PXPanel
             return;
         }
 
-        unlocked.SetTerm(UNLOCKED_TERM, Localization.Current.Format(LEVEL_NAME_TERM, level.Name));
+        unlocked.SetTerm(UNLOCKED_TERM, LevelTitle.NameOf(level));
         if (IsActive)
         {
             Focus!.Activate();
