@@ -88,8 +88,8 @@ public sealed class YourLevelsTests
     }
 
     [Theory]
-    [InlineData(HostileFile.FIFO, "Broken: it is no ordinary file but a pipe, a device or the like.")]
-    [InlineData(HostileFile.ENDLESS_DEVICE, "Broken: it is no ordinary file but a pipe, a device or the like.")]
+    [InlineData(HostileFile.FIFO, "Broken: not an ordinary file but a pipe or a device.")]
+    [InlineData(HostileFile.ENDLESS_DEVICE, "Broken: not an ordinary file but a pipe or a device.")]
     [InlineData(HostileFile.HUGE, "Broken: the file is larger than 64 KB.")]
     public void A_level_file_that_is_no_small_regular_file_is_listed_as_broken_without_being_read(string kind, string reason)
     {
@@ -105,7 +105,7 @@ public sealed class YourLevelsTests
 
     [Theory]
     [InlineData("en", "The folder cannot be read: a file stands in its place.")]
-    [InlineData("de", "Der Ordner kann nicht gelesen werden: An seiner Stelle steht eine Datei.")]
+    [InlineData("de", "Der Ordner ist nicht lesbar: an seiner Stelle steht eine Datei.")]
     public void A_levels_folder_that_cannot_be_read_does_not_stop_the_start_and_the_page_says_why(string language, string reason)
     {
         using var fixture = new EditorGame();
