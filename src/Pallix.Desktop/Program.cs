@@ -1,6 +1,7 @@
 using System.IO;
 using System.Threading.Tasks;
 using Kestrix.Pallix;
+using Kestrix.Pallix.Replays;
 using Torvane.Platform;
 
 namespace Pallix.Desktop;
@@ -40,6 +41,11 @@ public static class Program
             return 0;
         }
 
+        if (options.VerifyReplayFile != null)
+        {
+            return VerifyReplay(options.VerifyReplayFile);
+        }
+
         string dataDirectory;
         InputScript? script;
         try
@@ -62,9 +68,20 @@ public static class Program
             return 2;
         }
 
+        ReplayDocument? replay = null;
         try
         {
-            return Run(options, script, dataDirectory);
+            replay = options.ReplayFile == null ? null : GameLauncher.ReadReplay(options.ReplayFile);
+        }
+        catch (ReplayRefusedException ex)
+        {
+            Console.Error.WriteLine("--replay cannot be played: " + ex.Message);
+            return 2;
+        }
+
+        try
+        {
+            return Run(options, script, dataDirectory, replay);
         }
         catch (Exception ex)
         {
@@ -73,7 +90,35 @@ public static class Program
         }
     }
 
-    private static int Run(LaunchOptions options, InputScript? script, string dataDirectory)
+    /// <summary>
+    /// --verify-replay: plays the replay headless and prints "score=…, reason=…, turns=…, match=…";
+    /// 0 when it reproduces its recorded result, 1 when not (the reason follows on the error output),
+    /// 2 when the file cannot be read as a replay.
+    /// </summary>
+    private static int VerifyReplay(string path)
+    {
+        ReplayDocument replay;
+        try
+        {
+            replay = GameLauncher.ReadReplay(path);
+        }
+        catch (ReplayRefusedException ex)
+        {
+            Console.Error.WriteLine("--verify-replay cannot be read: " + ex.Message);
+            return 2;
+        }
+
+        ReplayVerdict verdict = ReplayVerifier.Verify(replay);
+        Console.Out.WriteLine(verdict.ToString());
+        if (verdict.Mismatch != null)
+        {
+            Console.Error.WriteLine("The replay does not reproduce its result: " + verdict.Mismatch);
+        }
+
+        return verdict.IsMatch ? 0 : 1;
+    }
+
+    private static int Run(LaunchOptions options, InputScript? script, string dataDirectory, ReplayDocument? replay)
     {
         // Only window runs are recorded: a headless run would leave a profile without the drawing.
         StartupProfile? profile = options.Headless ? null : StartupProfile.Start(dataDirectory);
@@ -86,7 +131,7 @@ public static class Program
 
         context.IsDevMode = options.DevMode;
         FrameStats? stats = options.FrameStats ? new FrameStats() : null;
-        int exitCode = profile == null ? RunHeadless(context, options, script, stats) : RunWindow(context, options, dataDirectory, script, stats, profile);
+        int exitCode = profile == null ? RunHeadless(context, options, script, stats, replay) : RunWindow(context, options, dataDirectory, script, stats, profile, replay);
         if (stats != null)
         {
             Console.WriteLine(stats.Summary());
@@ -96,9 +141,9 @@ public static class Program
         return exitCode;
     }
 
-    private static int RunHeadless(EngineContext context, LaunchOptions options, InputScript? script, FrameStats? stats)
+    private static int RunHeadless(EngineContext context, LaunchOptions options, InputScript? script, FrameStats? stats, ReplayDocument? replay)
     {
-        if (!Start(context, options, beforeBoot: null))
+        if (!Start(context, options, replay, beforeBoot: null))
         {
             return 1;
         }
@@ -107,12 +152,12 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(EngineContext context, LaunchOptions options, string dataDirectory, InputScript? script, FrameStats? stats, StartupProfile profile)
+    private static int RunWindow(EngineContext context, LaunchOptions options, string dataDirectory, InputScript? script, FrameStats? stats, StartupProfile profile, ReplayDocument? replay)
     {
         var window = new DesktopWindow(context, new WindowSizeStore(dataDirectory), script, stats);
         try
         {
-            if (!StartInWindow(context, options, window))
+            if (!StartInWindow(context, options, window, replay))
             {
                 return 1;
             }
@@ -146,7 +191,7 @@ public static class Program
     /// other. With no display to open a window on, nothing boots; with one, the boot starts as soon
     /// as the window's size is known, and the window's other preparations follow on this thread.
     /// </summary>
-    private static bool StartInWindow(EngineContext context, LaunchOptions options, DesktopWindow window)
+    private static bool StartInWindow(EngineContext context, LaunchOptions options, DesktopWindow window, ReplayDocument? replay)
     {
         try
         {
@@ -163,7 +208,7 @@ public static class Program
         _ = GameLauncher.PrepareJson();
         _ = DrawingWarmUp.Start();
         context.Logger.HoldOtherThreads();
-        Task<bool> booting = Task.Factory.StartNew(() => Start(context, options, window.OpenAudio), TaskCreationOptions.LongRunning);
+        Task<bool> booting = Task.Factory.StartNew(() => Start(context, options, replay, window.OpenAudio), TaskCreationOptions.LongRunning);
         Exception? windowFailure = null;
         try
         {
@@ -195,7 +240,7 @@ public static class Program
     /// on the level asked for with --level, or opens the editor for --editor; a failure to start is
     /// logged. A level that cannot be started is logged too, and the game runs on without it.
     /// </summary>
-    private static bool Start(EngineContext context, LaunchOptions options, Action? beforeBoot)
+    private static bool Start(EngineContext context, LaunchOptions options, ReplayDocument? replay, Action? beforeBoot)
     {
         try
         {
@@ -212,7 +257,11 @@ public static class Program
             return false;
         }
 
-        if (options.Level != null)
+        if (replay != null)
+        {
+            GameLauncher.ShowReplay(context, replay);
+        }
+        else if (options.Level != null)
         {
             GameLauncher.ShowLevel(context, options.Level);
         }

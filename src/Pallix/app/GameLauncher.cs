@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Threading.Tasks;
 using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Replays;
 using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
 using Torvane;
@@ -119,6 +120,36 @@ public static class GameLauncher
             Log.Error("ShowLevel@GameLauncher: level=" + resource + ", exception=" + ex.Message);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Reads a replay file named on the command line: at most <see cref="ReplayText.MAX_CHARACTERS"/>
+    /// of it (a longer one is refused unread), checked as <see cref="ReplayText.Parse"/> checks it.
+    /// A file that cannot be opened or read is refused with the reason.
+    /// </summary>
+    public static ReplayDocument ReadReplay(string path)
+    {
+        string text;
+        try
+        {
+            using var reader = new StreamReader(File.OpenRead(path));
+            var buffer = new char[ReplayText.MAX_CHARACTERS + 1];
+            int read = reader.ReadBlock(buffer, 0, buffer.Length);
+            text = new string(buffer, 0, read);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ReplayRefusedException("The file cannot be read: " + ex.Message, ex);
+        }
+
+        return ReplayText.Parse(text);
+    }
+
+    /// <summary>Starts watching a replay at once.</summary>
+    public static void ShowReplay(EngineContext context, ReplayDocument replay)
+    {
+        using EngineContext.Scope scope = context.Enter();
+        Main.GetSystem<ReplayPlaybackSystem>().Play(replay);
     }
 
     /// <summary>

@@ -23,6 +23,9 @@ public sealed class LaunchOptions
         "  --frame-stats       print the frames' timings and allocations when the game quits\n" +
         "  --stress-shadows N  with --dev: add N shadow copies to every round, for measuring\n" +
         "  --editor [FILE]     open the level editor on a new level, or on the level file FILE\n" +
+        "  --replay FILE       watch the replay FILE\n" +
+        "  --verify-replay FILE\n" +
+        "                      play the replay FILE headless, print its result and whether it matches, and quit\n" +
         "  --version           print the version and quit\n" +
         "  -h, --help          print this text and quit\n";
 
@@ -67,6 +70,12 @@ public sealed class LaunchOptions
     /// <summary>The level file the editor opens; none for a new level.</summary>
     public string? EditorFile { get; init; }
 
+    /// <summary>--replay: a replay file to watch at start.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>--verify-replay: a replay file to play headless and check, then quit.</summary>
+    public string? VerifyReplayFile { get; init; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         bool headless = false;
@@ -84,6 +93,8 @@ public sealed class LaunchOptions
         bool showVersion = false;
         bool editor = false;
         string? editorFile = null;
+        string? replayFile = null;
+        string? verifyReplayFile = null;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -141,6 +152,12 @@ public sealed class LaunchOptions
                     }
 
                     break;
+                case "--replay":
+                    replayFile = ValueOf(args, ref i, flag);
+                    break;
+                case "--verify-replay":
+                    verifyReplayFile = ValueOf(args, ref i, flag);
+                    break;
                 case "-h":
                 case "--help":
                     showHelp = true;
@@ -185,6 +202,8 @@ public sealed class LaunchOptions
             ShowVersion = showVersion,
             Editor = editor,
             EditorFile = editorFile,
+            ReplayFile = replayFile,
+            VerifyReplayFile = verifyReplayFile,
         };
     }
 

@@ -1,6 +1,7 @@
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Input;
+using Kestrix.Pallix.Replays;
 using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
 using Torvane;
@@ -98,5 +99,10 @@ public sealed class PXAppController : AppController
         // Introductions of what a player meets for the first time: after the trivia systems, so that
         // an introduction takes the hint line over the round's opening tip.
         locator.Add(new IntroductionSystem());
+
+        // Replays: every round recorded, and a recorded round played back.
+        locator.Add(new ReplayPlaybackSystem());
+        locator.Add(new ReplayRecorderSystem());
+        locator.Add(new ReplayStoreSystem());
     }
 }

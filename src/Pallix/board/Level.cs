@@ -25,6 +25,7 @@ public sealed class Level
     {
         ArgumentNullException.ThrowIfNull(levelData);
         Orientation = orientation;
+        Data = levelData;
         Name = levelData.Name;
         Identifier = levelData.Identifier;
         VersionedIdentifier = levelData.VersionedIdentifier;
@@ -44,6 +45,9 @@ public sealed class Level
         Vector3 bordersSize = orientation.ToWorld(new Vector2(Height * CELL_HEIGHT, Width * CELL_WIDTH));
         Borders = new RectF(bordersMin.X, bordersMin.Y, bordersSize.X, bordersSize.Y);
     }
+
+    /// <summary>The level document the board was built from.</summary>
+    public LevelData Data { get; }
 
     public string Name { get; }
 

@@ -22,15 +22,10 @@ public sealed class BotPlaythrough : IDisposable
 {
     private const int MAX_FRAMES_PER_WAIT = 3000;
 
-    private readonly EngineContext context;
-    private readonly FrameRunner runner;
-    private readonly double frameStep;
-    private readonly string dataDirectory;
-    private readonly CaptureLogSink log = new();
+    private readonly HeadlessGame game;
     private readonly SearchBot bot = new();
     private readonly Random choices;
     private readonly int seed;
-    private readonly CancellationToken cancellation;
     private string? endReason;
     private bool setUp;
 
@@ -43,15 +38,8 @@ public sealed class BotPlaythrough : IDisposable
     public BotPlaythrough(int seed, double frameStep = HeadlessHost.FIXED_STEP, string? scratchRoot = null, CancellationToken cancellation = default)
     {
         this.seed = seed;
-        this.frameStep = frameStep;
-        this.cancellation = cancellation;
         choices = new Random(seed);
-        dataDirectory = CheckerScratch.Make(scratchRoot ?? CheckerScratch.DefaultRoot);
-        context = new EngineContext(dataDirectory, new AssetStore(AssetStore.DefaultRoot), new RandomFactory(seed));
-        context.Logger.AddSink(log);
-        runner = new FrameRunner(context);
-        GameLauncher.Boot(context);
-        context.MakeCurrent();
+        game = new HeadlessGame(seed, frameStep, scratchRoot, cancellation);
         Gameplay.OnRoundEnded += reason => endReason ??= reason.Name;
         Gameplay.OnRoundStartAnimationComplete += (_, _) => setUp = true;
     }
@@ -76,13 +64,13 @@ public sealed class BotPlaythrough : IDisposable
     /// </summary>
     public RoundOutcome Play(string levelJson, int maxTurns)
     {
-        context.MakeCurrent();
+        game.Enter();
         setUp = false;
         endReason = null;
         Gameplay.LoadAndStartLevel(WithoutThreshold(levelJson));
         if (!AdvanceUntil(() => setUp && Input.IsEnabled))
         {
-            List<string> errors = Errors();
+            List<string> errors = game.Errors();
             errors.Add("the round did not start within " + MAX_FRAMES_PER_WAIT + " frames");
             return RoundOutcome.Failed(seed, errors);
         }
@@ -103,7 +91,7 @@ public sealed class BotPlaythrough : IDisposable
                 continue;
             }
 
-            Direction move = bot.ChooseMove(View());
+            Direction move = bot.ChooseMove(BotView.OfCurrentRound());
             if (Gameplay.IsValidInput(move))
             {
                 validTurns++;
@@ -116,14 +104,10 @@ public sealed class BotPlaythrough : IDisposable
         // The last turn the bot played before its limit is let finish, so its target counts.
         AdvanceUntilTurnSettled();
         NoteScore(scores, validTurns);
-        return new RoundOutcome(seed, Gameplay.CompletedTargetCount, scores[^1], endReason ?? RoundOutcome.TURN_LIMIT, validTurns, Errors(), scores);
+        return new RoundOutcome(seed, Gameplay.CompletedTargetCount, scores[^1], endReason ?? RoundOutcome.TURN_LIMIT, validTurns, game.Errors(), scores);
     }
 
-    public void Dispose()
-    {
-        context.Logger.CloseSinks();
-        CheckerScratch.Delete(dataDirectory);
-    }
+    public void Dispose() => game.Dispose();
 
     private static int CurrentScore => Main.GetSystem<PXScoreSystem>().Score.CurrentValue;
 
@@ -157,56 +141,7 @@ public sealed class BotPlaythrough : IDisposable
         Frame();
     }
 
-    private static BotView View()
-    {
-        ShadowEntityControlSystem shadows = Main.GetSystem<ShadowEntityControlSystem>();
-        var standing = new List<(Tile, int)>();
-        foreach (ShadowEntity shadow in shadows.ShadowEntities)
-        {
-            if (shadow.Position != null)
-            {
-                standing.Add((shadow.Position, shadow.NextMoveIndex));
-            }
-        }
+    private bool AdvanceUntil(Func<bool> condition) => game.AdvanceUntil(condition, MAX_FRAMES_PER_WAIT);
 
-        LevelControlSystem levels = Main.GetSystem<LevelControlSystem>();
-        PlayerEntity player = Main.GetSystem<PlayerEntityControlSystem>().PlayerEntity!;
-        return new BotView(levels.CurrentLevel!, player.Position!, standing, shadows.PathGetter(), shadows.StartTile, levels.ActiveTargets.Cast<Tile>().ToList());
-    }
-
-    private List<string> Errors()
-    {
-        var errors = new List<string>();
-        foreach (LogEntry entry in log.Entries)
-        {
-            if (entry.Level == LogLevel.Error)
-            {
-                errors.Add(entry.Message);
-            }
-        }
-
-        return errors;
-    }
-
-    private bool AdvanceUntil(Func<bool> condition)
-    {
-        for (int frame = 0; frame < MAX_FRAMES_PER_WAIT; frame++)
-        {
-            cancellation.ThrowIfCancellationRequested();
-            if (condition())
-            {
-                return true;
-            }
-
-            Frame();
-        }
-
-        return condition();
-    }
-
-    private void Frame()
-    {
-        context.Input.BeginFrame();
-        runner.RunFrame(frameStep);
-    }
+    private void Frame() => game.Frame();
 }

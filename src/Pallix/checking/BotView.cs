@@ -1,4 +1,7 @@
 using System.Collections.Generic;
+using System.Linq;
+using Kestrix.Pallix.Gameplay;
+using Torvane;
 
 namespace Kestrix.Pallix.LevelChecking;
 
@@ -13,4 +16,23 @@ public sealed record BotView(
     IReadOnlyList<(Tile Position, int NextMoveIndex)> Shadows,
     IReadOnlyList<Direction> Path,
     Tile? Start,
-    List<Tile> ActiveTargets);
+    List<Tile> ActiveTargets)
+{
+    /// <summary>What the bot sees of the round being played in the current game.</summary>
+    public static BotView OfCurrentRound()
+    {
+        ShadowEntityControlSystem shadows = Main.GetSystem<ShadowEntityControlSystem>();
+        var standing = new List<(Tile, int)>();
+        foreach (ShadowEntity shadow in shadows.ShadowEntities)
+        {
+            if (shadow.Position != null)
+            {
+                standing.Add((shadow.Position, shadow.NextMoveIndex));
+            }
+        }
+
+        LevelControlSystem levels = Main.GetSystem<LevelControlSystem>();
+        PlayerEntity player = Main.GetSystem<PlayerEntityControlSystem>().PlayerEntity!;
+        return new BotView(levels.CurrentLevel!, player.Position!, standing, shadows.PathGetter(), shadows.StartTile, levels.ActiveTargets.Cast<Tile>().ToList());
+    }
+}

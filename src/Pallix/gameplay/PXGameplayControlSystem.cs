@@ -39,6 +39,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     private int completedTargetCount;
     private int targetActivationCount = 1;
     private bool isRoundSetUp;
+    private int? nextRoundSeed;
 
     /// <summary>The turns left before any refill, and the targets reached this round including this one.</summary>
     public event Action<int, int>? OnTargetReached;
@@ -75,6 +76,9 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     public GameOverContinuation GameOverContinuation { get; set; }
 
     public int CompletedTargetCount => completedTargetCount;
+
+    /// <summary>The seed of the current round: every random choice of the round is drawn from it.</summary>
+    public int RoundSeed { get; private set; }
 
     /// <summary>How many targets are active at once, and how many are previewed.</summary>
     public int TargetActivationCount => targetActivationCount;
@@ -125,10 +129,21 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         featureControlSystem.SetAllEnabled(true);
     }
 
-    /// <summary>Starts a round on the current board: the board resets with an animation (half for a new level, full otherwise), then the round is set up.</summary>
+    /// <summary>The next round starts on this seed instead of the session's next one (a replay plays its round again so).</summary>
+    public void SetNextRoundSeed(int seed) => nextRoundSeed = seed;
+
+    /// <summary>
+    /// Starts a round on the current board: the round draws its own seed (from the session's, unless
+    /// one was set for it), the board resets with an animation (half for a new level, full otherwise),
+    /// then the round is set up.
+    /// </summary>
     public void StartRound(RoundStartReason reason)
     {
         Level level = levelControlSystem.CurrentLevel ?? throw new InvalidOperationException("StartRound@PXGameplayControlSystem: there is no level to play.");
+        RandomFactory randoms = EngineContext.Current.Random;
+        RoundSeed = nextRoundSeed ?? randoms.NextRoundSeed();
+        nextRoundSeed = null;
+        randoms.BeginRound(RoundSeed);
         IsGameOver = false;
         isRoundSetUp = false;
         Log.Info("StartRound@PXGameplayControlSystem: reason=" + reason);

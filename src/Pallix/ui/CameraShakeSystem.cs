@@ -30,7 +30,7 @@ public sealed class CameraShakeSystem : ISystem, IDependencySystem, ITickableSys
 
     public void SetSystemDependencies() => camera = Main.GetSystem<CameraControlSystem>().Camera;
 
-    public void Initialize() => random = EngineContext.Current.Random.Create();
+    public void Initialize() => random = EngineContext.Current.Random.CreateCosmetic();
 
     public void Reset() { }
 

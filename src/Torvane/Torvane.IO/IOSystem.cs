@@ -267,8 +267,6 @@ public sealed class IOSystem : ISystem
         }
     }
 
-    // Moves the file out of the way under a free ".corrupt" name; when even that is refused the file
-    // stays where it is and its owner starts from its defaults all the same.
     /// <summary>
     /// Moves an unreadable save aside under its name plus ".corrupt", with a warning naming the
     /// problem, so that its owner can start afresh without overwriting it.

@@ -4,6 +4,7 @@ using System.Linq;
 using Kestrix.Engine;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay.Scoring;
+using Kestrix.Pallix.Replays;
 using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
 using Torvane.IO;
@@ -27,6 +28,8 @@ public static class GoldenKinds
         Save("heatmap", io => io.LoadJSONOrSetAside<HeatMap>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (HeatMap)v)),
         Save("introductions", ReadIntroductions, (io, v) => WriteIntroductions(io, (List<string>)v)),
         new GoldenKind("window", ReadWindow, WriteWindow),
+        new GoldenKind("replay", (_, text) => Refusing(() => ReplayText.Parse(text)), (_, value) => ReplayText.Write((ReplayDocument)value)),
+        new GoldenKind("recent_replays", (_, text) => Refusing(() => RecentReplays.FromJson(text)), (_, value) => ((RecentReplays)value).ToJson()),
         new GoldenKind("editor_level", (_, text) => Level(() => LevelData.FromJson(text), text), WriteEditorLevel),
         new GoldenKind("level", (_, text) => Level(() => LevelData.FromJson(text), text)),
         new GoldenKind("daily_level", (_, text) => Level(() => DailyLevelData.FromJson(text), text)),

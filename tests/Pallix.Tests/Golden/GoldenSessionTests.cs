@@ -30,6 +30,8 @@ public sealed class GoldenSessionTests
         ("Analytics/consent_1.0.0.json", "analytics_consent"),
         ("heatmaps/", "heatmap"),
         ("Introductions_1.0.0.pxl", "introductions"),
+        ("replays/best/", "replay"),
+        ("replays/Recent_", "recent_replays"),
         (WindowSizeStore.FILE_NAME, "window"),
         (UserLevelStore.FOLDER_NAME + "/", "editor_level"),
     };

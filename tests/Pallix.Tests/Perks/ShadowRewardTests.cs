@@ -29,6 +29,7 @@ public sealed class ShadowRewardTests
         // The player walks a loop and reaches the middle target facing the tile its shadow has just stepped onto.
         using GameHarness game = Begin("burst", new[] { "SFT", "FTF", "FFF" });
         game.Get<PXGameplayControlSystem>().SetTargetActivationCountMax(reloadTargets: true);
+        ActivateTarget(game, 1, 1);
         Level board = game.Get<LevelControlSystem>().CurrentLevel!;
         Apply(game, new StarBurstReward());
         ShadowEntityControlSystem shadows = game.Get<ShadowEntityControlSystem>();

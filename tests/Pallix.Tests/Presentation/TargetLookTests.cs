@@ -27,7 +27,8 @@ public sealed class TargetLookTests
         List<TargetTile> targets = game.Get<LevelControlSystem>().GetAllTargets().ToList();
 
         var sizes = new List<Vector3>();
-        for (int reach = 0; reach < 5; reach++)
+        // Three reaches: the goal moves three times before the first level-up's offer stops the walk.
+        for (int reach = 0; reach < 3; reach++)
         {
             ReachActiveTarget(game);
             game.AdvanceSeconds(1.0);
@@ -68,6 +69,12 @@ public sealed class TargetLookTests
         SceneObject pips = game.LookOf(active).FindChild("Pips")!;
         float pixelsPerUnit = Camera.Main!.PixelsPerUnit(game.Context.Screen.GameViewport);
 
+        // Full health shown anew (the look counts its pips from the health it is shown while active),
+        // then one point lost.
+        active.SetHealth(0, isInvincible: false);
+        game.AdvanceFrames(1);
+        active.SetHealth(3, isInvincible: false);
+        game.AdvanceFrames(1);
         active.SetHealth(2, isInvincible: false);
         game.AdvanceFrames(1);
 

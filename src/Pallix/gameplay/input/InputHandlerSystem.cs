@@ -71,6 +71,9 @@ public abstract class InputHandlerSystem : ISystem, ITickableSystem
 
     public bool IsLocked => isLocked;
 
+    /// <summary>While muted, the keyboard, the pad and the pointer register nothing; inputs handed on in code still pass (a replay played back).</summary>
+    public bool IsDeviceInputMuted { get; set; }
+
     /// <summary>The inputs allowed now, waiting first, then clockwise from north.</summary>
     public IReadOnlyList<Direction> AllowedDirections
     {
@@ -103,7 +106,7 @@ public abstract class InputHandlerSystem : ISystem, ITickableSystem
     /// </summary>
     public void Tick()
     {
-        if (!isEnabled || isLocked)
+        if (!isEnabled || isLocked || IsDeviceInputMuted)
         {
             return;
         }

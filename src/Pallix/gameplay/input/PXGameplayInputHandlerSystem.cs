@@ -129,7 +129,7 @@ public sealed class PXGameplayInputHandlerSystem : InputHandlerSystem, IDependen
 
     private void HandleOnSwipe(GestureRecognizer recognizer)
     {
-        if (recognizer.State == GestureState.Ended && controlType.Swipe)
+        if (recognizer.State == GestureState.Ended && controlType.Swipe && !IsDeviceInputMuted)
         {
             Vector2 travel = flickGesture.Travel;
             RegisterDirectionInput(CalculateSwipeDirection(travel.X, travel.Y));
@@ -140,7 +140,7 @@ public sealed class PXGameplayInputHandlerSystem : InputHandlerSystem, IDependen
     {
         PlayerEntity? player = playerEntityControlSystem.PlayerEntity;
         Camera? camera = Camera.Main;
-        if (recognizer.State != GestureState.Ended || !controlType.Tap || player == null || camera == null)
+        if (recognizer.State != GestureState.Ended || !controlType.Tap || player == null || camera == null || IsDeviceInputMuted)
         {
             return;
         }
@@ -154,6 +154,11 @@ public sealed class PXGameplayInputHandlerSystem : InputHandlerSystem, IDependen
 
     private void HandleOnLongPress(GestureRecognizer recognizer)
     {
+        if (IsDeviceInputMuted)
+        {
+            return;
+        }
+
         double now = EngineContext.Current.Time.Time;
         switch (recognizer.State)
         {

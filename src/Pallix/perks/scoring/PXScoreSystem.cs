@@ -30,6 +30,7 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
     private LevelUnlockSystem levelUnlockSystem = null!;
     private LevelTestPlaySystem levelTestPlaySystem = null!;
     private int scoreBonusBase;
+    private bool keepsBestScore = true;
 
     public PXScoreSystem()
         : base(new SaveFileInfo(FILE_IDENTIFIER, FILE_ENDING, FILE_VERSION))
@@ -112,8 +113,10 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
     {
         scoreBonusBase = level.ScoreBonusBase + (configLoaderSystem.Config?.GameplayConfig?.ScoreBonusBase ?? 0);
         highScore.Value = GetHighScoreForLevel(KeyOf(level)).Score;
-        // A try from the editor is a challenge whenever the level has a threshold.
-        GameplayMode mode = levelTestPlaySystem.IsTestPlaying
+        // A try from the editor, and a round played back from a replay (both debug levels), is a
+        // challenge whenever the level has a threshold; neither keeps a best score.
+        keepsBestScore = !level.IsDebugLevel;
+        GameplayMode mode = levelTestPlaySystem.IsTestPlaying || level.IsDebugLevel
             ? (level.CompletionScoreThreshold == null ? GameplayMode.Infinite : GameplayMode.Challenge)
             : levelUnlockSystem.GetModeForLevel(level.Identifier);
         scoreCompletionThreshold.Value = mode == GameplayMode.Challenge ? level.CompletionScoreThreshold : null;
@@ -171,7 +174,7 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
 
     private void HandleOnRoundEnded(RoundEndReason reason)
     {
-        if (reason.DoSubmitHighscore && !levelTestPlaySystem.IsTestPlaying && CurrentData.IsHigherThan(GetHighScoreForCurrentLevel()))
+        if (reason.DoSubmitHighscore && !levelTestPlaySystem.IsTestPlaying && keepsBestScore && CurrentData.IsHigherThan(GetHighScoreForCurrentLevel()))
         {
             SaveHighScoreForCurrentLevel(CurrentData);
         }
