@@ -36,6 +36,12 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     private GameStateSystem gameStateSystem = null!;
     private EventAggregator? currentTurn;
     private RoutineHandle? roundEndAnimation;
+    private RoundEndReason? pendingEnd;
+    private bool pendingEndCleansUp;
+
+    // Every round start and every clean-up begins a new round here: deferred work of an older one
+    // (its set-up after the board's reset, its "round started", the step after a turn) then does nothing.
+    private int round;
     private int completedTargetCount;
     private int targetActivationCount = 1;
     private bool isRoundSetUp;
@@ -147,12 +153,12 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         IsGameOver = false;
         isRoundSetUp = false;
         Log.Info("StartRound@PXGameplayControlSystem: reason=" + reason);
-        RoutineHost.Self.StopRoutine(roundEndAnimation);
-        roundEndAnimation = null;
+        DropPendingRoundEnd();
+        int thisRound = ++round;
         OnRoundStartAnimationBegin?.Invoke(reason, level);
         gameStateSystem.Fire(ON_START_ROUND);
         ResetAnimationType animation = reason == RoundStartReason.LEVEL_SELECTED ? ResetAnimationType.HALF : ResetAnimationType.FULL;
-        levelControlSystem.ResetLevel(animation, () => SetUpRound(reason, level), animated: true);
+        levelControlSystem.ResetLevel(animation, () => WhileCurrent(thisRound, () => SetUpRound(reason, level)), animated: true);
     }
 
     public void RestartRound()
@@ -163,12 +169,22 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
 
     /// <summary>
     /// Ends the round, once: input stops, the end is announced and, after the end animation of a
-    /// lost or won round (at once for the others), the game moves to its game-over screen.
+    /// lost or won round (at once for the others), the game moves to its game-over screen. Leaving a
+    /// round whose end still plays (it ended while the pause menu was open) finishes that end at once,
+    /// so the game leaves as the pause menu's quit asks and no round-end screen follows later.
     /// </summary>
     public void EndRound(RoundEndReason reason, bool doCleanup)
     {
         if (IsGameOver)
         {
+            if (reason == RoundEndReason.LEAVE && pendingEnd is RoundEndReason ending)
+            {
+                Log.Info("EndRound@" + nameof(PXGameplayControlSystem) + ": reason=" + reason + ", the end of " + ending + " is cut short");
+                bool cleansUp = pendingEndCleansUp;
+                DropPendingRoundEnd();
+                CompleteRoundEnd(ending, cleansUp);
+            }
+
             return;
         }
 
@@ -179,7 +195,13 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         OnRoundEndAnimationBegin?.Invoke(reason);
         if (reason.RoundEndAnimation != RoundEndAnimation.None)
         {
-            roundEndAnimation = RoutineHost.Self.ExecuteDelayed(() => CompleteRoundEnd(reason, doCleanup), ROUND_END_ANIMATION_SECONDS);
+            pendingEnd = reason;
+            pendingEndCleansUp = doCleanup;
+            roundEndAnimation = RoutineHost.Self.ExecuteDelayed(() =>
+            {
+                DropPendingRoundEnd();
+                CompleteRoundEnd(reason, doCleanup);
+            }, ROUND_END_ANIMATION_SECONDS);
         }
         else
         {
@@ -187,9 +209,15 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         }
     }
 
-    /// <summary>Takes the level down: the player, the shadows and every other entity go, and the board with them.</summary>
+    /// <summary>
+    /// Takes the level down: the player, the shadows and every other entity go, and the board with
+    /// them; whatever the round still had pending (its end and its game-over screen, its set-up, the
+    /// step after a turn) is called off.
+    /// </summary>
     public void CleanUp()
     {
+        DropPendingRoundEnd();
+        round++;
         OnCleanUp?.Invoke();
         TakeDownEntities();
         levelControlSystem.ClearLevel();
@@ -326,11 +354,17 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         currentTurn = null;
         inputHandlerSystem.UnlockHandler();
         onTurnEnded.Invoke(args);
-        RoutineHost.Self.ExecuteNextFrame(ContinueAfterTurn);
+        int thisRound = round;
+        RoutineHost.Self.ExecuteNextFrame(() => WhileCurrent(thisRound, ContinueAfterTurn));
     }
 
     private void ContinueAfterTurn()
     {
+        if (IsGameOver)
+        {
+            return;
+        }
+
         if (turnCountSystem.RemainingTurns != 0)
         {
             inputHandlerSystem.TryDequeueNextInput();
@@ -391,7 +425,8 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         }
 
         OnRoundStartAnimationComplete?.Invoke(reason, level);
-        RoutineHost.Self.ExecuteDelayed(() => OnRoundStarted?.Invoke(reason, level), ROUND_STARTED_DELAY_SECONDS);
+        int thisRound = round;
+        RoutineHost.Self.ExecuteDelayed(() => WhileCurrent(thisRound, () => OnRoundStarted?.Invoke(reason, level)), ROUND_STARTED_DELAY_SECONDS);
     }
 
     private void TakeDownEntities()
@@ -418,9 +453,24 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         }
     }
 
+    /// <summary>Runs the deferred step only while its round is still the current one.</summary>
+    private void WhileCurrent(int ofRound, Action step)
+    {
+        if (ofRound == round)
+        {
+            step();
+        }
+    }
+
+    private void DropPendingRoundEnd()
+    {
+        RoutineHost.Self.StopRoutine(roundEndAnimation);
+        roundEndAnimation = null;
+        pendingEnd = null;
+    }
+
     private void CompleteRoundEnd(RoundEndReason reason, bool doCleanup)
     {
-        roundEndAnimation = null;
         gameStateSystem.Fire(ON_GAME_OVER);
         OnRoundEndAnimationComplete?.Invoke(reason);
         if (doCleanup)
