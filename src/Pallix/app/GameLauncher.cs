@@ -72,7 +72,8 @@ public static class GameLauncher
     /// <summary>
     /// Starts the game: registers its templates, makes the main camera and the debris effect, builds the user-interface root
     /// with every panel, places the game's bootstrapper, which starts every system, and shows the
-    /// start-up splash over it all; the warning that progress is not saved shows over the splash
+    /// start-up splash over it all (the round's banner and the notice of a lost onboarding round below
+    /// it); the warning that progress is not saved shows over the splash
     /// when the data directory cannot be written.
     /// </summary>
     public static PXBootstrapper Boot(EngineContext context)
@@ -85,6 +86,7 @@ public static class GameLauncher
         PXUIRoot.Build(context.Scene);
         PXBootstrapper bootstrapper = Boot(context, new PXBootstrapper());
         RoundBanner.Watch(context.Scene);
+        LostRoundNotice.Watch(context.Scene);
         StartupSplash.Show(context.Scene);
         SaveWarningBanner.Watch(context.Scene, Main.GetSystem<IOSystem>());
         AccessibilityLook.Watch(context, Main.GetSystem<PXSettingsSystem>());

@@ -10,7 +10,9 @@ namespace Kestrix.Pallix;
 /// The game's screens and how triggers move between them. Back from a round being played opens the
 /// pause menu while it is enabled; the first screen is the tutorial until it has been completed, then the level
 /// selection. A round that is over leads to the name entry the first time, then to the game-over
-/// menu, or straight back to the level selection when the round's continuation says so.
+/// menu, or straight back to the level selection when the round's continuation says so. Leaving the
+/// onboarding from its pause menu returns to the settings when it was replayed from there; back from
+/// the settings always goes home.
 /// </summary>
 public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
 {
@@ -21,6 +23,7 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
     private UserManagementSystem userManagementSystem = null!;
     private LevelTestPlaySystem levelTestPlaySystem = null!;
     private LevelEditorSystem levelEditorSystem = null!;
+    private bool isReplayingOnboarding;
 
     public PXGameStateSystem()
         : base(autoCreateStateMachine: true)
@@ -38,8 +41,23 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         levelEditorSystem = Main.GetSystem<LevelEditorSystem>();
     }
 
+    /// <summary>Whether the onboarding now played was started again from the settings (until the level selection shows).</summary>
+    public bool IsReplayingOnboarding => isReplayingOnboarding;
+
     protected override void InitializeStateMachine()
     {
+        OnGameStateTransition += (_, destination, trigger) =>
+        {
+            if (trigger == ON_GOTO_TUTORIAL)
+            {
+                isReplayingOnboarding = true;
+            }
+            else if (destination == LEVEL_SELECTION)
+            {
+                isReplayingOnboarding = false;
+            }
+        };
+
         PermitDynamic(ROOT_STATE, ON_INITIALIZED, InitialState);
 
         Permit(TUTORIAL, ON_START_ROUND, INGAME);
@@ -61,7 +79,7 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         Permit(INGAME_LEVELUP, ON_LEVELUP_CONFIRMED, INGAME);
 
         Permit(INGAME_MENU, ON_START_ROUND, INGAME);
-        PermitDynamic(INGAME_MENU, ON_GAME_OVER, LeaveRoundState);
+        PermitDynamic(INGAME_MENU, ON_GAME_OVER, QuitRoundState);
 
         PermitDynamic(GAME_OVER_MENU, ON_GOTO_LEVEL_SELECTION, LeaveRoundState);
         Permit(GAME_OVER_MENU, ON_GOTO_LEADERBOARD, LEADERBOARD);
@@ -81,6 +99,9 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         // menu has ended the round, so there is no menu to return to.
         OverrideBackTransition(LEADERBOARD, LEVEL_SELECTION, pushSourceToHistory: false);
 
+        // The settings open from the level selection, or again when a replayed onboarding is left.
+        OverrideBackTransition(SETTINGS, LEVEL_SELECTION, pushSourceToHistory: false);
+
         OverrideBackTransition(INGAME, INGAME_MENU, pushSourceToHistory: true, () => menuControlSystem.IsPauseMenuEnabled.CurrentValue && !gameplayControlSystem.IsGameOver);
     }
 
@@ -90,6 +111,10 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
 
     /// <summary>Leaving a round goes back to the level selection, or to the editor when the round was a try of its level.</summary>
     private GameState LeaveRoundState() => levelTestPlaySystem.IsTestPlaying ? EDITOR : LEVEL_SELECTION;
+
+    /// <summary>The pause menu's quit: a replayed onboarding returns to the settings it was started from, any other round is left as usual.</summary>
+    private GameState QuitRoundState() =>
+        isReplayingOnboarding && levelControlSystem.CurrentLevel is { IsOnboardingLevel: true } ? SETTINGS : LeaveRoundState();
 
     /// <summary>Debug and onboarding levels, and a player who has a name already, skip the name entry.</summary>
     private GameState GameOverState()

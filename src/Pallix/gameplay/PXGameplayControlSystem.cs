@@ -72,6 +72,13 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
 
     public event Action? OnCleanUp;
 
+    /// <summary>
+    /// A round lost under the continuation <see cref="GameOverContinuation.Restart"/> has ended (as a
+    /// restart) and waits to start over, with why it was lost: whoever shows that calls
+    /// <see cref="ContinueRestart"/> once the player has seen it. Without a listener it starts over at once.
+    /// </summary>
+    public event Action<RoundEndReason>? OnRestartHeld;
+
     /// <summary>The end of every turn: handlers run by priority, highest first (see <see cref="TurnEndedPriority"/>).</summary>
     public IPrioritizedEventPublisher<TurnArgs> OnTurnEnded => onTurnEnded;
 
@@ -173,7 +180,23 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
     /// round whose end still plays (it ended while the pause menu was open) finishes that end at once,
     /// so the game leaves as the pause menu's quit asks and no round-end screen follows later.
     /// </summary>
-    public void EndRound(RoundEndReason reason, bool doCleanup)
+    public void EndRound(RoundEndReason reason, bool doCleanup) => EndRound(reason, doCleanup, held: false);
+
+    /// <summary>Starts the held round again (see <see cref="OnRestartHeld"/>); nothing when no restart is held.</summary>
+    public void ContinueRestart()
+    {
+        if (pendingEnd != RoundEndReason.RESTART)
+        {
+            return;
+        }
+
+        DropPendingRoundEnd();
+        CompleteRoundEnd(RoundEndReason.RESTART, doCleanup: false);
+        StartRound(RoundStartReason.RESTART);
+    }
+
+    /// <summary>The end of a round; a held end completes only when <see cref="ContinueRestart"/> is called.</summary>
+    private void EndRound(RoundEndReason reason, bool doCleanup, bool held)
     {
         if (IsGameOver)
         {
@@ -193,7 +216,12 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         inputHandlerSystem.SetEnabled(false);
         OnRoundEnded?.Invoke(reason);
         OnRoundEndAnimationBegin?.Invoke(reason);
-        if (reason.RoundEndAnimation != RoundEndAnimation.None)
+        if (held)
+        {
+            pendingEnd = reason;
+            pendingEndCleansUp = doCleanup;
+        }
+        else if (reason.RoundEndAnimation != RoundEndAnimation.None)
         {
             pendingEnd = reason;
             pendingEndCleansUp = doCleanup;
@@ -388,7 +416,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
                 EndRound(reason, doCleanup: false);
                 break;
             case GameOverContinuation.Restart:
-                RestartRound();
+                RestartAfterNotice(reason);
                 break;
             case GameOverContinuation.LevelSelection:
                 EndRound(reason, doCleanup: true);
@@ -396,6 +424,19 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
             default:
                 throw new ArgumentOutOfRangeException(nameof(GameOverContinuation), GameOverContinuation, "Unknown game-over continuation.");
         }
+    }
+
+    /// <summary>The round ends as a restart does; it starts again at once, or once the player has been told why it was lost.</summary>
+    private void RestartAfterNotice(RoundEndReason lost)
+    {
+        if (OnRestartHeld == null)
+        {
+            RestartRound();
+            return;
+        }
+
+        EndRound(RoundEndReason.RESTART, doCleanup: false, held: true);
+        OnRestartHeld(lost);
     }
 
     /// <summary>

@@ -8,7 +8,8 @@ namespace Kestrix.Pallix;
 /// <summary>
 /// Runs the tutorial bound to the level being played: every round start on a level that has one
 /// launches a fresh sequence from its first item, and every round end terminates it, so a restart
-/// begins the tutorial anew with full counts.
+/// begins the tutorial anew with full counts. A tutorial's round can always be paused, whatever its
+/// script switches off: the pause menu is the way out of it.
 /// </summary>
 public sealed class TutorialSystem : ISystem, IDependencySystem, ITickableSystem
 {
@@ -19,6 +20,7 @@ public sealed class TutorialSystem : ISystem, IDependencySystem, ITickableSystem
     };
 
     private TutorialInitializationContext initializationContext = null!;
+    private GameplayFeatureControlSystem features = null!;
     private TutorialEngine? engine;
 
     public TutorialEngine Engine => engine ?? throw new InvalidOperationException("TutorialSystem has not been initialised.");
@@ -26,6 +28,7 @@ public sealed class TutorialSystem : ISystem, IDependencySystem, ITickableSystem
     public void SetSystemDependencies()
     {
         initializationContext = new TutorialInitializationContext();
+        features = Main.GetSystem<GameplayFeatureControlSystem>();
         PXGameplayControlSystem gameplay = Main.GetSystem<PXGameplayControlSystem>();
         gameplay.OnRoundStarted += HandleOnRoundStarted;
         gameplay.OnRoundEnded += HandleOnRoundEnded;
@@ -46,6 +49,7 @@ public sealed class TutorialSystem : ISystem, IDependencySystem, ITickableSystem
         if (level.Identifier != null && SequenceFactories.TryGetValue(level.Identifier, out ITutorialSequenceFactory? factory))
         {
             Launch(factory.CreateSequence(level));
+            features.SetFeatureEnabled(Feature.PauseMenu, true);
         }
     }
 

@@ -144,7 +144,19 @@ public static class IngamePanelLayouts
         MenuButton(content, PXPartNames.BTN_RESUME, "BTN_RESUME", 110f, 0);
         MenuButton(content, PXPartNames.BTN_RESTART, "BTN_RESTART", 110f, 1);
         MenuButton(content, PXPartNames.BTN_QUIT, "BTN_QUIT", 110f, 2).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
+        MenuButton(content, PXPartNames.BTN_SKIP_ONBOARDING, "BTN_SKIP_ONBOARDING", 110f, 2).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
+        SkipOnboardingQuestion(panel);
         panel.AddComponent<PnlIngameMenu>();
+    }
+
+    /// <summary>The pause menu's second card, in place of the first: whether to skip the onboarding, keep playing first.</summary>
+    private static void SkipOnboardingQuestion(SceneObject panel)
+    {
+        SceneObject question = Card(panel, PXPartNames.PNL_CONFIRM, new Vector2(800f, 900f), Vector2.Zero);
+        Label(question, PXPartNames.TXT_MESSAGE, "ONBOARDING_SKIP_QUESTION", PXFontSizes.BODY, Top, new Vector2(700f, 360f), new Vector2(0f, -240f));
+        MenuButton(question, PXPartNames.BTN_CANCEL, "BTN_KEEP_PLAYING", -110f, 0);
+        MenuButton(question, PXPartNames.BTN_CONFIRM, "BTN_SKIP_CONFIRM", -110f, 1).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
+        question.SetActive(false);
     }
 
     /// <summary>The title band and the band of the two rewards, each as wide as the panel so that they can slide across it.</summary>

@@ -9,6 +9,7 @@ public static class PXPartNames
     public const string BTN_ACKNOWLEDGE = "BtnAcknowledge";
     public const string BTN_ALL_TIME = "BtnAllTime";
     public const string BTN_BACK = "BtnBack";
+    public const string BTN_CANCEL = "BtnCancel";
     public const string BTN_CHECK = "BtnCheck";
     public const string BTN_CLOSE = "BtnClose";
     public const string BTN_CONFIRM = "BtnConfirm";
@@ -42,6 +43,7 @@ public static class PXPartNames
     public const string BTN_RETRY = "BtnRetry";
     public const string BTN_SAVE = "BtnSave";
     public const string BTN_SETTINGS = "BtnSettings";
+    public const string BTN_SKIP_ONBOARDING = "BtnSkipOnboarding";
     public const string BTN_TEXT_SIZE = "BtnTextSize";
     public const string BTN_THIS_MONTH = "BtnThisMonth";
     public const string BTN_TODAY = "BtnToday";
@@ -82,6 +84,7 @@ public static class PXPartNames
     public const string PNL_BONUS = "PnlBonus";
     public const string PNL_BONUSES = "PnlBonuses";
     public const string PNL_CELL = "PnlCell";
+    public const string PNL_CONFIRM = "PnlConfirm";
     public const string PNL_CONTENT = "PnlContent";
     public const string PNL_CURRENT = "PnlCurrent";
     public const string PNL_DAILY_LEVEL_RIBBON = "PnlDailyLevelRibbon";

@@ -150,6 +150,12 @@ public sealed class RoundControlTests
         round.Gameplay.GameOverContinuation = continuation;
 
         round.Play(byCheckmate ? new[] { Key.Right, Key.Right, Key.Space, Key.Right, Key.Space } : new[] { Key.Right, Key.Left });
+        if (restarts)
+        {
+            // A round that starts over first says why it was lost; Space goes on.
+            game.PressKey(Key.Space);
+        }
+
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS);
 
         Assert.Equal(screen, Screen(game).Name);

@@ -115,8 +115,15 @@ public sealed class Onboarding
         Direction[] free = Direction.all.Where(Gameplay.IsValidInput).OrderBy(_ => random.Next()).ToArray();
         Direction next = free.Length > 0 ? free.MinBy(Cost)! : Direction.NONE;
 
+        Step(next);
+    }
+
+    /// <summary>One turn the given way; a level-up it brings is answered with its left reward.</summary>
+    public void Step(Direction direction)
+    {
+        Assert.True(Ended == null, "The round ended at row " + lastRow + ": " + Ended);
         lastRow = Row;
-        Play.Step(game, next);
+        Play.Step(game, direction);
         AnswerLevelup();
     }
 

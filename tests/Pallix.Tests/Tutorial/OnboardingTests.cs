@@ -44,7 +44,7 @@ public sealed class OnboardingTests
     }
 
     [Fact]
-    public void The_onboarding_is_76_rows_that_start_with_every_feature_off()
+    public void The_onboarding_is_76_rows_that_start_with_every_feature_off_but_the_pause_menu()
     {
         using GameHarness game = GameHarness.Boot(FirstStart);
         Onboarding onboarding = Onboarding.FirstStart(game);
@@ -56,7 +56,7 @@ public sealed class OnboardingTests
         Assert.Equal(GameOverContinuation.Restart, onboarding.Gameplay.GameOverContinuation);
         Assert.False(game.Get<PXTurnCountSystem>().IsEnabled.CurrentValue);
         Assert.Equal(0, onboarding.Gameplay.TargetActivationCount);
-        Assert.False(game.Get<MenuControlSystem>().IsPauseMenuEnabled.CurrentValue);
+        Assert.True(game.Get<MenuControlSystem>().IsPauseMenuEnabled.CurrentValue);
     }
 
     [Theory]
@@ -126,6 +126,11 @@ public sealed class OnboardingTests
         }
 
         Assert.Equal(RoundEndReason.RESTART.ToString(), onboarding.Ended);
+        game.AdvanceSeconds(1);
+        LostRoundNotice notice = Assert.Single(game.Context.Scene.FindComponents<LostRoundNotice>());
+        Assert.Equal("No turns left to reach the gem", notice.Message);
+        Assert.Equal(1, onboarding.RoundsStarted);
+        game.PressKey(Key.Space);
         onboarding.UntilRoundStarted(1);
         Assert.Equal(5, onboarding.Row);
         Assert.Equal("ONBOARDING_STORY_INTRO_0", onboarding.StoryKey);

@@ -6,34 +6,50 @@ using Torvane.Platform;
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The pause menu over a round: resume, restart or leave it. Its card unfolds when it opens and folds
-/// away before it closes.
+/// The pause menu over a round: resume, restart or leave it. In the onboarding of a first start,
+/// "Skip the onboarding" stands in for leaving: it asks first, and once confirmed the onboarding
+/// counts as played. Its card unfolds when it opens and folds away before it closes.
 /// </summary>
 public sealed class PnlIngameMenu : PXPanel
 {
     public const float FOLDED_SCALE = 0.7f;
 
+    private PXGameplayControlSystem gameplay = null!;
+    private LevelControlSystem levelControlSystem = null!;
+    private TutorialPersistenceSystem tutorialPersistence = null!;
     private SceneObject? content;
+    private SceneObject? question;
+    private Button quit = null!;
+    private Button skip = null!;
 
     public override void Init()
     {
         base.Init();
         content = FindComponent<RectTransform>(PXPartNames.PNL_CONTENT).SceneObject;
+        question = FindComponent<RectTransform>(PXPartNames.PNL_CONFIRM).SceneObject;
         content.ScaleTo(FOLDED_SCALE, PXMotion.MENU_FOLD_SECONDS, PXMotion.MENU_FOLD_EASE);
-        var gameplay = Main.GetSystem<PXGameplayControlSystem>();
+        gameplay = Main.GetSystem<PXGameplayControlSystem>();
+        levelControlSystem = Main.GetSystem<LevelControlSystem>();
+        tutorialPersistence = Main.GetSystem<TutorialPersistenceSystem>();
         Bind(PXPartNames.BTN_RESUME, gameplay.UnPause);
         Bind(PXPartNames.BTN_CLOSE, gameplay.UnPause);
         ShowWhile(Bind(PXPartNames.BTN_RESTART, gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
-        Bind(PXPartNames.BTN_QUIT, () =>
-        {
-            gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
-            gameplay.CleanUp();
-        });
-        UseFocus(PXPartNames.BTN_RESUME, PXPartNames.BTN_RESTART, PXPartNames.BTN_QUIT, PXPartNames.BTN_CLOSE);
+        quit = Bind(PXPartNames.BTN_QUIT, Leave);
+        skip = Bind(PXPartNames.BTN_SKIP_ONBOARDING, () => AskToSkip(true));
+        Bind(PXPartNames.BTN_CANCEL, () => AskToSkip(false));
+        Bind(PXPartNames.BTN_CONFIRM, SkipOnboarding);
+        UseFocus(PXPartNames.BTN_RESUME, PXPartNames.BTN_RESTART, PXPartNames.BTN_QUIT, PXPartNames.BTN_SKIP_ONBOARDING, PXPartNames.BTN_CANCEL, PXPartNames.BTN_CONFIRM, PXPartNames.BTN_CLOSE);
     }
+
+    /// <summary>Whether the menu offers to skip the onboarding instead of leaving it: in the onboarding of a first start.</summary>
+    public bool OffersSkip => skip.SceneObject.ActiveSelf;
 
     public override void Show()
     {
+        bool firstStart = levelControlSystem.CurrentLevel is { IsOnboardingLevel: true } && !tutorialPersistence.HasCompletedTutorial;
+        quit.SceneObject.SetActive(!firstStart);
+        skip.SceneObject.SetActive(firstStart);
+        SetAsking(false);
         base.Show();
         SceneObject card = content!;
         card.KillTweens();
@@ -45,5 +61,32 @@ public sealed class PnlIngameMenu : PXPanel
         SceneObject card = content!;
         card.KillTweens();
         HideAfter(card.ScaleTo(FOLDED_SCALE, PXMotion.MENU_FOLD_SECONDS, PXMotion.MENU_FOLD_EASE));
+    }
+
+    /// <summary>Ends the round as left and takes the level down; the screens follow the round's end.</summary>
+    private void Leave()
+    {
+        gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
+        gameplay.CleanUp();
+    }
+
+    private void SkipOnboarding()
+    {
+        Log.Info("SkipOnboarding@PnlIngameMenu: the onboarding counts as played");
+        tutorialPersistence.HasCompletedTutorial = true;
+        Leave();
+    }
+
+    /// <summary>Shows the question in place of the menu's card, or the card again; the focus starts over on the card shown.</summary>
+    private void AskToSkip(bool asking)
+    {
+        SetAsking(asking);
+        Focus!.Activate();
+    }
+
+    private void SetAsking(bool asking)
+    {
+        question!.SetActive(asking);
+        content!.SetActive(!asking);
     }
 }

@@ -1,6 +1,8 @@
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Input;
 using R3;
+using Torvane;
+using Torvane.Core;
 using Torvane.Core.UI;
 using Torvane.Platform;
 
@@ -12,7 +14,8 @@ namespace Kestrix.Pallix.UI;
 /// acknowledges the text once it is shown whole; a press while it still fades in shows it whole at
 /// once, and the next press goes on, so no press is lost and no text is skipped unread. While it
 /// shows a story the board takes no input, so the key that goes on does not also play a turn; input
-/// comes back once it has faded out.
+/// comes back once it has faded out. While the pause menu is open over it, its keys belong to the
+/// menu, and leaving the menu does not give the board its input back as long as the story is shown.
 /// </summary>
 public sealed class FullscreenTextOverlayWidget : UIWidget
 {
@@ -24,6 +27,7 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
     private StoryTextSystem storyTextSystem = null!;
     private PXGameplayControlSystem gameplaySystem = null!;
     private InputHandlerSystem input = null!;
+    private GameStateSystem states = null!;
     private bool holdsInput;
     private StoryText? shown;
     private Sequence? running;
@@ -40,13 +44,29 @@ public sealed class FullscreenTextOverlayWidget : UIWidget
     /// <summary>A story text is shown whole: the next press goes on.</summary>
     public bool IsAcknowledgeable => IsShowingText && running is not { IsPlaying: true };
 
-    private bool IsShowingText => Root.SceneObject.ActiveInHierarchy && shown is { HasText: true };
+    /// <summary>A story text is up and takes the presses (not while the pause menu lies over it).</summary>
+    private bool IsShowingText => Root.SceneObject.ActiveInHierarchy && shown is { HasText: true } && states.CurrentState != PXGameStates.INGAME_MENU;
 
     public void Bind(StoryTextSystem storyTexts, PXGameplayControlSystem gameplay, InputHandlerSystem inputHandler, KeyboardEventListener keyboard)
     {
         storyTextSystem = storyTexts;
         gameplaySystem = gameplay;
         input = inputHandler;
+        states = Main.GetSystem<GameStateSystem>();
+        states.OnGameStateTransition += (source, _, _) =>
+        {
+            // The round gives its input back at the end of the frame in which the menu closes; the story takes it again after that.
+            if (source == PXGameStates.INGAME_MENU && holdsInput)
+            {
+                RoutineHost.Self.ExecuteNextFrame(() =>
+                {
+                    if (holdsInput)
+                    {
+                        input.SetEnabled(false);
+                    }
+                });
+            }
+        };
         gameplay.OnRoundStartAnimationBegin += (_, _) => ResetOverlay();
         storyTexts.StoryText.Pairwise().Subscribe(pair => ProcessStoryTextChanged(pair.Previous, pair.Current));
         button.OnClick += Acknowledge;
