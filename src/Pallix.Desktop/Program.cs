@@ -203,9 +203,7 @@ public static class Program
             return false;
         }
 
-        // Head starts on two more threads: for the JSON library, whose first reads the boot makes soon,
-        // and for the drawing code, which the first frame runs.
-        _ = GameLauncher.PrepareJson();
+        // A head start on another thread for the drawing code, which the first frame runs.
         _ = DrawingWarmUp.Start();
         context.Logger.HoldOtherThreads();
         Task<bool> booting = Task.Factory.StartNew(() => Start(context, options, replay, window.OpenAudio), TaskCreationOptions.LongRunning);

@@ -16,13 +16,6 @@ public static class GameLauncher
 {
     public const string BOOTSTRAPPER_OBJECT_NAME = "Bootstrapper";
 
-    /// <summary>The types the boot reads from or writes to JSON: its save files, the configuration, level packs and levels.</summary>
-    public static readonly IReadOnlyList<Type> JsonTypesOfTheBoot = new[]
-    {
-        typeof(PXSettings), typeof(RatePromptRecord), typeof(PXConfig), typeof(GameplayConfig), typeof(TouchInputConfig),
-        typeof(AppStoreRatingConfig), typeof(LevelPackData), typeof(LevelData), typeof(LevelUnlockState),
-    };
-
     /// <summary>
     /// A context with the session's data directory, packaged resources and random factory, logging to
     /// "pallix.log" in the data directory (the previous run's log is kept beside it) and, when asked,
@@ -55,12 +48,6 @@ public static class GameLauncher
 
         return context;
     }
-
-    /// <summary>
-    /// Starts preparing the JSON library for the boot's types on a worker thread (see
-    /// <see cref="JsonContractWarmUp"/>): called before the game boots, it takes that work off the boot.
-    /// </summary>
-    public static Task PrepareJson() => JsonContractWarmUp.Start(JsonTypesOfTheBoot);
 
     /// <summary>Places a bootstrapper in the scene; its creation callback starts the systems its controller registers.</summary>
     public static TBootstrapper Boot<TBootstrapper>(EngineContext context, TBootstrapper bootstrapper) where TBootstrapper : Torvane.Bootstrapper

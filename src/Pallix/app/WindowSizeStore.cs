@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.IO;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using System.Text.Json;
+using Torvane.IO;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -41,8 +41,8 @@ public sealed class WindowSizeStore
 
         try
         {
-            JObject json = JObject.Parse(RegularFile.ReadAllText(FilePath, MAX_FILE_BYTES));
-            return new WindowSize(Side(json, nameof(WindowSize.Width)), Side(json, nameof(WindowSize.Height)));
+            WindowSizeFile file = StrictJson.Deserialize(RegularFile.ReadAllText(FilePath, MAX_FILE_BYTES), PallixJson.WindowSize) ?? new WindowSizeFile();
+            return new WindowSize(Side(file.Width, nameof(WindowSize.Width)), Side(file.Height, nameof(WindowSize.Height)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
@@ -53,10 +53,10 @@ public sealed class WindowSizeStore
 
     public void Save(WindowSize size)
     {
-        var json = new JObject { [nameof(WindowSize.Width)] = size.Width, [nameof(WindowSize.Height)] = size.Height };
+        string json = StrictJson.Serialize(new WindowSizeFile { Width = size.Width, Height = size.Height }, PallixJson.WindowSize);
         try
         {
-            AtomicFile.WriteAllText(FilePath, json.ToString(Formatting.Indented));
+            AtomicFile.WriteAllText(FilePath, json);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -64,9 +64,9 @@ public sealed class WindowSizeStore
         }
     }
 
-    private static int Side(JObject json, string key)
+    private static int Side(int? side, string key)
     {
-        if (json[key] is not JValue { Value: long value })
+        if (side is not int value)
         {
             throw new FormatException("\"" + key + "\" is not a whole number");
         }

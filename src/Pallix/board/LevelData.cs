@@ -1,7 +1,8 @@
 using System.Collections.Generic;
 using System.Globalization;
-using System.Runtime.ExceptionServices;
-using Newtonsoft.Json;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Torvane.Extensions;
 using Torvane.IO;
 
@@ -13,7 +14,6 @@ namespace Kestrix.Pallix;
 /// are checked for shape while the file is read; their characters become tile kinds only when the
 /// board is built (<see cref="LevelParser"/>).
 /// </summary>
-[JsonObject(MemberSerialization.OptIn)]
 public class LevelData
 {
     public const int TURN_COUNT_BASE_DEFAULT = 10;
@@ -22,50 +22,63 @@ public class LevelData
     /// <summary>The most columns and the most rows a board may have.</summary>
     public const int MAX_BOARD_SIZE = 64;
 
-    // Marks the row-check failures raised while "tiles" is read with their fault, so FromJson can hand
-    // them to the caller as they are instead of inside the JSON library's "error setting value" wrapper.
+    // Marks the row-check failures raised while "tiles" is read with their fault.
     private const string ROW_CHECK_MARK = "Kestrix.Pallix.LevelData.RowCheck";
 
-    [JsonProperty("turn_count_base")]
-    private int? turnCountBase = null;
+    [JsonInclude]
+    [JsonPropertyName("turn_count_base")]
+    internal int? TurnCountBaseSerialized { get; init; }
 
-    [JsonProperty("score_bonus_base")]
-    private int? scoreBonusBase = null;
+    [JsonInclude]
+    [JsonPropertyName("score_bonus_base")]
+    internal int? ScoreBonusBaseSerialized { get; init; }
 
-    [JsonProperty("identifier")]
+    [JsonPropertyName("identifier")]
     public string? Identifier { get; init; }
 
-    [JsonProperty("version")]
+    [JsonPropertyName("version")]
     public string? Version { get; init; }
 
-    [JsonProperty("name", Required = Required.Always)]
-    public string Name { get; init; } = string.Empty;
+    [JsonPropertyName("name")]
+    [JsonRequired]
+    [JsonInclude]
+    public string Name { get; internal set; } = string.Empty;
 
     /// <summary>Unset and false mean the same: not a debug level.</summary>
-    [JsonProperty("is_debug_level")]
+    [JsonPropertyName("is_debug_level")]
     public bool? IsDebugLevel { get; init; }
 
-    [JsonProperty("is_onboarding_level", NullValueHandling = NullValueHandling.Ignore)]
+    [JsonIgnore]
     public bool IsOnboardingLevel { get; init; }
 
-    [JsonProperty("starts_unlocked", NullValueHandling = NullValueHandling.Ignore)]
+    [JsonIgnore]
     public bool StartsUnlocked { get; init; }
 
     /// <summary>The score that wins the level as a challenge; unset means no threshold.</summary>
-    [JsonProperty("completion_score_threshold")]
+    [JsonPropertyName("completion_score_threshold")]
     public int? CompletionScoreThreshold { get; init; }
+
+    // Null for these two flags counts as leaving them out.
+    [JsonInclude]
+    [JsonPropertyName("is_onboarding_level")]
+    internal bool? IsOnboardingLevelSerialized { get => IsOnboardingLevel; init => IsOnboardingLevel = value ?? IsOnboardingLevel; }
+
+    [JsonInclude]
+    [JsonPropertyName("starts_unlocked")]
+    internal bool? StartsUnlockedSerialized { get => StartsUnlocked; init => StartsUnlocked = value ?? StartsUnlocked; }
 
     /// <summary>
     /// The rows of the board as written in the file. Setting them builds <see cref="Tiles"/> or fails
     /// when there are no rows or they are of unequal length.
     /// </summary>
-    [JsonProperty("tiles", Required = Required.Always)]
-    public string[]? TilesSerialized
+    [JsonInclude]
+    [JsonPropertyName("tiles")]
+    [JsonRequired]
+    internal string[]? TilesSerialized
     {
+        get => null;
         set
         {
-            // The reader hands over a null "tiles" before it checks required keys; leaving the
-            // grid alone lets that check report the missing member.
             if (value != null)
             {
                 Tiles = BuildTiles(value);
@@ -74,48 +87,49 @@ public class LevelData
     }
 
     /// <summary>The board characters, indexed [x, y]: x the column from the west, y the row from the top.</summary>
+    [JsonIgnore]
     public char[,] Tiles { get; private set; } = new char[0, 0];
 
+    [JsonIgnore]
     public int Width => Tiles.GetLength(0);
 
+    [JsonIgnore]
     public int Height => Tiles.GetLength(1);
 
     /// <summary>The basic turn budget of the level.</summary>
-    public int TurnCountBase => turnCountBase ?? TURN_COUNT_BASE_DEFAULT;
+    [JsonIgnore]
+    public int TurnCountBase => TurnCountBaseSerialized ?? TURN_COUNT_BASE_DEFAULT;
 
-    public int ScoreBonusBase => scoreBonusBase ?? SCORE_BONUS_BASE_DEFAULT;
+    [JsonIgnore]
+    public int ScoreBonusBase => ScoreBonusBaseSerialized ?? SCORE_BONUS_BASE_DEFAULT;
 
     /// <summary>The identifier, followed by "_" and the version when there is one; keys per-level records.</summary>
+    [JsonIgnore]
     public string? VersionedIdentifier => string.IsNullOrEmpty(Version) ? Identifier : Identifier + "_" + Version;
 
     /// <summary>Debug and onboarding levels submit no scores.</summary>
+    [JsonIgnore]
     public bool EligibleForLeaderboard => IsDebugLevel != true && !IsOnboardingLevel;
 
+    [JsonIgnore]
     public virtual bool IsDailyLevel => false;
 
     /// <summary>
     /// Reads a level file (<see cref="StrictJson"/>: a value of the wrong JSON type fails naming its
-    /// key). A missing name or tiles key and text that is not JSON fail with the library's own
-    /// errors; rows of the wrong shape and a board larger than <see cref="MAX_BOARD_SIZE"/> on a side
-    /// fail with the level's messages, not wrapped.
+    /// key). A missing name or tiles key and text that is not JSON fail as <see cref="JsonException"/>;
+    /// rows of the wrong shape and a board larger than <see cref="MAX_BOARD_SIZE"/> on a side fail
+    /// with the level's messages.
     /// </summary>
-    public static LevelData FromJson(string json) => FromJson<LevelData>(json);
+    public static LevelData FromJson(string json) => FromJson(json, PallixJson.LevelData);
 
     /// <summary>The same for a sub-type such as <see cref="DailyLevelData"/>.</summary>
-    public static T FromJson<T>(string json)
+    public static T FromJson<T>(string json, JsonTypeInfo<T> contract)
         where T : LevelData
     {
-        try
-        {
-            // The library returns no object, rather than failing, for empty text and for a bare null.
-            return StrictJson.Deserialize<T>(json)
-                ?? throw new JsonSerializationException("The level text holds no level object.");
-        }
-        catch (JsonSerializationException e) when (e.InnerException is { } inner && inner.Data.Contains(ROW_CHECK_MARK))
-        {
-            ExceptionDispatchInfo.Throw(inner);
-            throw; // not reached: the line above rethrows with the original stack trace
-        }
+        // Empty text and a bare null hold no level.
+        return string.IsNullOrWhiteSpace(json)
+            ? throw new JsonException("The level text holds no level object.")
+            : StrictJson.Deserialize(json, contract) ?? throw new JsonException("The level text holds no level object.");
     }
 
     /// <summary>Why the rows made no board, for a failure of <see cref="FromJson(string)"/> that its row checks raised; none for any other.</summary>

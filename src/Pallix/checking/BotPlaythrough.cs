@@ -1,11 +1,11 @@
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using System.Text.Json.Nodes;
 using System.Threading;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Input;
-using Newtonsoft.Json.Linq;
 using Torvane;
 using Torvane.Platform;
 
@@ -53,9 +53,9 @@ public sealed class BotPlaythrough : IDisposable
     /// <summary>The level as the game would read it, less its challenge threshold.</summary>
     public static LevelData WithoutThreshold(string levelJson)
     {
-        JObject level = JObject.Parse(levelJson);
+        JsonObject level = JsonNode.Parse(levelJson, documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true })!.AsObject();
         level.Remove("completion_score_threshold");
-        return LevelData.FromJson(level.ToString());
+        return LevelData.FromJson(level.ToJsonString());
     }
 
     /// <summary>

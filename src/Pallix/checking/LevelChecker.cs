@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
 using System.Threading.Tasks;
-using Newtonsoft.Json.Linq;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.LevelChecking;
@@ -27,8 +26,7 @@ public static class LevelChecker
         var names = new List<string>();
         foreach (string pack in assets.List(PACK_FOLDER, ".json"))
         {
-            JToken? listed = JObject.Parse(assets.LoadText(pack))["levels"];
-            names.AddRange((listed?.Values<string>() ?? Enumerable.Empty<string?>()).OfType<string>().Where(name => !names.Contains(name)));
+            names.AddRange(LevelPackData.FromJson(assets.LoadText(pack)).Levels.OfType<string>().Where(name => !names.Contains(name)));
         }
 
         names.AddRange(assets.List(LEVEL_FOLDER, ".json").Select(path => path[(LEVEL_FOLDER.Length + 1)..]).Where(name => !names.Contains(name)));

@@ -1,6 +1,5 @@
-using System.Collections.Generic;
 using System.Text;
-using Newtonsoft.Json;
+using Torvane.IO;
 
 namespace Kestrix.Pallix;
 
@@ -11,32 +10,18 @@ public static class LevelDraftFile
     public static string ToJson(LevelDraft draft, string? identifier, string? version, bool isDebugLevel = false)
     {
         ArgumentNullException.ThrowIfNull(draft);
-        var level = new Dictionary<string, object>();
-        if (identifier != null)
+        var level = new LevelFile
         {
-            level["identifier"] = identifier;
-        }
-
-        if (version != null)
-        {
-            level["version"] = version;
-        }
-
-        level["name"] = draft.Name;
-        if (isDebugLevel)
-        {
-            level["is_debug_level"] = true;
-        }
-
-        if (draft.CompletionScoreThreshold is int threshold)
-        {
-            level["completion_score_threshold"] = threshold;
-        }
-
-        level["turn_count_base"] = draft.TurnCountBase;
-        level["score_bonus_base"] = draft.ScoreBonusBase;
-        level["tiles"] = Rows(draft);
-        return JsonConvert.SerializeObject(level, Formatting.Indented);
+            Identifier = identifier,
+            Version = version,
+            Name = draft.Name,
+            IsDebugLevel = isDebugLevel ? true : null,
+            CompletionScoreThreshold = draft.CompletionScoreThreshold,
+            TurnCountBase = draft.TurnCountBase,
+            ScoreBonusBase = draft.ScoreBonusBase,
+            Tiles = Rows(draft),
+        };
+        return StrictJson.Serialize(level, PallixJson.LevelFile);
     }
 
     /// <summary>The level a draft makes, as the game reads it.</summary>

@@ -1,6 +1,6 @@
 using System.Collections.Generic;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using System.Text.Json;
+using Torvane.IO;
 
 namespace Kestrix.Pallix;
 
@@ -39,24 +39,24 @@ public static class LevelFileReason
 
         // The level reader reports a text cut short as a level it could not fill; reading the text on
         // its own tells the two apart and finds the line at fault.
-        if (SyntaxFailure(text) is JsonReaderException syntax)
+        if (SyntaxFailure(text) is JsonException syntax)
         {
-            return new LevelProblem("YOUR_LEVELS_BROKEN_NOT_JSON", Math.Max(1, syntax.LineNumber));
+            return new LevelProblem("YOUR_LEVELS_BROKEN_NOT_JSON", Math.Max(1, (syntax.LineNumber ?? 0) + 1));
         }
 
-        return failure is JsonSerializationException { Path: { Length: > 0 } key }
+        return failure is JsonException { Path: { Length: > 0 } key }
             ? new LevelProblem("YOUR_LEVELS_BROKEN_BAD_VALUE", key)
             : new LevelProblem("YOUR_LEVELS_BROKEN_NOT_A_LEVEL");
     }
 
-    private static JsonReaderException? SyntaxFailure(string text)
+    private static JsonException? SyntaxFailure(string text)
     {
         try
         {
-            JToken.Parse(text);
+            StrictJson.Parse(text).Dispose();
             return null;
         }
-        catch (JsonReaderException e)
+        catch (JsonException e)
         {
             return e;
         }

@@ -16,14 +16,14 @@ public static class CustomDeviceId
     /// <summary>The stored identifier, or a new one, stored now, when there is none or it is unusable.</summary>
     public static string LoadOrCreate(IOSystem io)
     {
-        string? stored = io.LoadJSONOrSetAside<string>(FileInfo);
+        string? stored = io.LoadJSONOrSetAside(FileInfo, PallixJson.Text);
         if (IsUsable(stored))
         {
             return stored!;
         }
 
         string made = Guid.NewGuid().ToString("N");
-        io.SaveJSON(FileInfo, made);
+        io.SaveJSON(FileInfo, made, PallixJson.Text);
         Log.Info("LoadOrCreate@CustomDeviceId: a new device identifier was made");
         return made;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Newtonsoft.Json;
+using System.Text.Json.Serialization.Metadata;
+using Torvane.IO;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -14,14 +15,14 @@ namespace Kestrix.Pallix;
 public sealed class GenericNetworkDataProvider
 {
     /// <summary>Starts the download and returns at once.</summary>
-    public void Request<T>(string url, Action<T> onResponse, Action<Exception> onException)
+    public void Request<T>(string url, JsonTypeInfo<T> contract, Action<T> onResponse, Action<Exception> onException)
         where T : class
     {
         Log.Info("Request@GenericNetworkDataProvider: url=" + url);
         EngineContext.Current.Web.Get(url, OnlineSettings.Current.Timeout, response =>
         {
             Log.Info("RequestCo@GenericNetworkDataProvider: url=" + url + ", www=" + response);
-            (T? record, Exception? failure) = Read<T>(url, response);
+            (T? record, Exception? failure) = Read(url, response, contract);
             if (record != null)
             {
                 onResponse(record);
@@ -33,7 +34,7 @@ public sealed class GenericNetworkDataProvider
         });
     }
 
-    private static (T? Record, Exception? Failure) Read<T>(string url, WebResponse response)
+    private static (T? Record, Exception? Failure) Read<T>(string url, WebResponse response, JsonTypeInfo<T> contract)
         where T : class
     {
         if (response.Error != null)
@@ -54,7 +55,7 @@ public sealed class GenericNetworkDataProvider
         Log.Info("RequestCo_Complete@GenericNetworkDataProvider: url=" + url + ", text=" + response.Text);
 
         // Both a document that does not fit the record and text that is not JSON at all end here.
-        return AnswerReading.TryRead(() => JsonConvert.DeserializeObject<T>(response.Text), out T? record, out Exception? failure)
+        return AnswerReading.TryRead(() => StrictJson.Deserialize(response.Text, contract), out T? record, out Exception? failure)
             ? (record, null)
             : (null, failure);
     }

@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
-using Newtonsoft.Json;
+using System.Text.Json;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -130,7 +130,7 @@ public sealed class OnlineSettings
 
         try
         {
-            return JsonConvert.DeserializeObject<Dictionary<string, string>>(files.ReadAllText(path, MAX_FILE_BYTES)) ?? new Dictionary<string, string>();
+            return Torvane.IO.StrictJson.Deserialize(files.ReadAllText(path, MAX_FILE_BYTES), PallixJson.NamedTexts) ?? new Dictionary<string, string>();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

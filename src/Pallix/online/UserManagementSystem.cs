@@ -11,7 +11,7 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class UserManagementSystem : ISystem, IDependencySystem
 {
-    private readonly StoredValue<string> username = new(new SaveFileInfo("Username", ".pxl", "1.0.0"));
+    private readonly StoredValue<string> username = new(new SaveFileInfo("Username", ".pxl", "1.0.0"), PallixJson.Text);
     private string? userId;
 
     public event Action<string>? OnUsernameUpdated;

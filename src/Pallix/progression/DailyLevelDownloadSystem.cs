@@ -36,7 +36,7 @@ public sealed class DailyLevelDownloadSystem : ISystem, IDependencySystem
             return;
         }
 
-        dataProvider.Request<DailyLevelData>(url, HandleOnLevelDownloaded, ex => LogFailure(ex.Message));
+        dataProvider.Request(url, PallixJson.DailyLevelData, HandleOnLevelDownloaded, ex => LogFailure(ex.Message));
     }
 
     // A board the parser refuses would fail only when the level's page is built, long after the

@@ -1,10 +1,9 @@
 using System.Globalization;
-using Newtonsoft.Json;
+using System.Text.Json.Serialization;
 
 namespace Kestrix.Pallix;
 
 /// <summary>Whether one level, known by its identifier, can be played; one record of the unlock file.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class LevelUnlockState
 {
     [JsonConstructor]
@@ -14,10 +13,10 @@ public sealed class LevelUnlockState
         IsUnlocked = isUnlocked;
     }
 
-    [JsonProperty(nameof(LevelIdentifier))]
+    [JsonPropertyName(nameof(LevelIdentifier))]
     public string LevelIdentifier { get; }
 
-    [JsonProperty(nameof(IsUnlocked))]
+    [JsonPropertyName(nameof(IsUnlocked))]
     public bool IsUnlocked { get; set; }
 
     public override string ToString() =>

@@ -122,7 +122,7 @@ public sealed class LevelUnlockSystem : ISystem, IDependencySystem
     // other record stays where the file has it, a level's second record too (the first one counts).
     private List<LevelUnlockState> ReadRecords()
     {
-        List<LevelUnlockState?>? stored = ioSystem.LoadJSONOrSetAside<List<LevelUnlockState?>>(fileInfo);
+        List<LevelUnlockState?>? stored = ioSystem.LoadJSONOrSetAside(fileInfo, PallixJson.UnlockStates);
         var records = new List<LevelUnlockState>();
         foreach (LevelUnlockState? record in stored ?? new List<LevelUnlockState?>())
         {
@@ -135,5 +135,5 @@ public sealed class LevelUnlockSystem : ISystem, IDependencySystem
         return records;
     }
 
-    private void Save() => ioSystem.SaveJSON(fileInfo, unlockData);
+    private void Save() => ioSystem.SaveJSON<List<LevelUnlockState?>>(fileInfo, unlockData!, PallixJson.UnlockStates);
 }

@@ -1,35 +1,34 @@
-using Newtonsoft.Json;
+using System.Text.Json.Serialization;
 
 namespace Kestrix.Pallix;
 
 /// <summary>When the rate-the-game prompt may be shown, and where it leads.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class AppStoreRatingConfig
 {
-    [JsonProperty("app_store_app_id")]
+    [JsonPropertyName("app_store_app_id")]
     public string? AppStoreAppId { get; init; }
 
-    [JsonProperty("google_play_bundle_id")]
+    [JsonPropertyName("google_play_bundle_id")]
     public string? GooglePlayBundleId { get; init; }
 
-    [JsonProperty("delay_after_first_launch_in_seconds")]
+    [JsonPropertyName("delay_after_first_launch_in_seconds")]
     public int DelayAfterFirstLaunchInSeconds { get; init; }
 
-    [JsonProperty("delay_after_launch_in_seconds")]
+    [JsonPropertyName("delay_after_launch_in_seconds")]
     public int DelayAfterLaunchInSeconds { get; init; }
 
-    [JsonProperty("min_session_count")]
+    [JsonPropertyName("min_session_count")]
     public int MinSessionCount { get; init; }
 
-    [JsonProperty("postpone_cooldown_in_seconds")]
+    [JsonPropertyName("postpone_cooldown_in_seconds")]
     public int PostponeCooldownInSeconds { get; init; }
 
-    [JsonProperty("require_internet_connection")]
+    [JsonPropertyName("require_internet_connection")]
     public bool RequireInternetConnection { get; init; }
 
-    [JsonProperty("use_ios_review")]
+    [JsonPropertyName("use_ios_review")]
     public bool UseIosReview { get; init; }
 
-    [JsonProperty("min_score")]
+    [JsonPropertyName("min_score")]
     public int MinScore { get; init; }
 }

@@ -1,43 +1,42 @@
 using System.Globalization;
-using Newtonsoft.Json;
+using System.Text.Json.Serialization;
 
 namespace Kestrix.Pallix;
 
 /// <summary>The gameplay constants of a configuration file.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class GameplayConfig
 {
-    [JsonProperty("turn_count_base")]
+    [JsonPropertyName("turn_count_base")]
     public int TurnCountBase { get; init; }
 
-    [JsonProperty("score_bonus_base")]
+    [JsonPropertyName("score_bonus_base")]
     public int ScoreBonusBase { get; init; }
 
-    [JsonProperty("required_stars_per_levelup_base")]
+    [JsonPropertyName("required_stars_per_levelup_base")]
     public float RequiredStarsPerLevelupBase { get; init; }
 
-    [JsonProperty("required_stars_per_levelup_increase")]
+    [JsonPropertyName("required_stars_per_levelup_increase")]
     public float RequiredStarsPerLevelupIncrease { get; init; }
 
-    [JsonProperty("required_stars_per_levelup_max")]
+    [JsonPropertyName("required_stars_per_levelup_max")]
     public int RequiredStarsPerLevelupMax { get; init; }
 
-    [JsonProperty("star_tile_durability")]
+    [JsonPropertyName("star_tile_durability")]
     public int StarTileDurability { get; init; }
 
-    [JsonProperty("min_star_tile_durability")]
+    [JsonPropertyName("min_star_tile_durability")]
     public int MinStarTileDurability { get; init; }
 
-    [JsonProperty("max_star_tile_durability")]
+    [JsonPropertyName("max_star_tile_durability")]
     public int MaxStarTileDurability { get; init; }
 
-    [JsonProperty("star_tile_durability_reduction_limit_per_turn")]
+    [JsonPropertyName("star_tile_durability_reduction_limit_per_turn")]
     public int StarTileDurabilityReductionLimitPerTurn { get; init; }
 
-    [JsonProperty("mini_star_score_bonus_factor")]
+    [JsonPropertyName("mini_star_score_bonus_factor")]
     public float MiniStarScoreBonusFactor { get; init; }
 
-    [JsonProperty("mini_star_life_time")]
+    [JsonPropertyName("mini_star_life_time")]
     public int MiniStarLifeTime { get; init; }
 
     public override string ToString() => string.Format(

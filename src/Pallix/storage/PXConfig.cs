@@ -1,41 +1,44 @@
 using System.Collections.Generic;
+using System.Text.Json.Serialization;
 using Kestrix.Engine;
-using Newtonsoft.Json;
+using Torvane.IO;
 
 namespace Kestrix.Pallix;
 
 /// <summary>The game's configuration: tunable numbers and the choice of content.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class PXConfig : Config
 {
     private GameplayConfig? gameplayConfig;
     private TouchInputConfig? touchInputConfig;
     private AppStoreRatingConfig? appStoreRatingConfig;
 
-    [JsonProperty("logging_level")]
+    [JsonPropertyName("logging_level")]
+    [JsonConverter(typeof(NameOrNumberEnumConverter<LoggingLevel>))]
     public LoggingLevel LoggingLevel { get; init; }
 
-    [JsonProperty("leaderboard_version", Required = Required.Always)]
-    public string LeaderboardVersion { get; init; } = string.Empty;
+    [JsonPropertyName("leaderboard_version")]
+    [JsonRequired]
+    [JsonInclude]
+    public string LeaderboardVersion { get; internal set; } = string.Empty;
 
-    [JsonProperty("gameplay_config")]
+    [JsonPropertyName("gameplay_config")]
     public GameplayConfig? GameplayConfig { get => gameplayConfig; init => gameplayConfig = value; }
 
     /// <summary>Names of the level packs to offer, in order, relative to the pack folder ("Pack1" is "LevelPacks/Pack1").</summary>
-    [JsonProperty("active_level_packs", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    [JsonPropertyName("active_level_packs")]
     public List<string>? ActiveLevelPacks { get; init; }
 
-    [JsonProperty("daily_level_enabled")]
+    [JsonPropertyName("daily_level_enabled")]
     public bool DailyLevelEnabled { get; init; }
 
     /// <summary>The language codes the player may choose from; null offers every known language.</summary>
-    [JsonProperty("supported_language_codes", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    [JsonPropertyName("supported_language_codes")]
     public List<string>? SupportedLanguageCodes { get; init; }
 
-    [JsonProperty("touch_input_config")]
+    [JsonPropertyName("touch_input_config")]
     public TouchInputConfig? TouchInputConfig { get => touchInputConfig; init => touchInputConfig = value; }
 
-    [JsonProperty("app_store_rating_config")]
+    [JsonPropertyName("app_store_rating_config")]
     public AppStoreRatingConfig? AppStoreRatingConfig { get => appStoreRatingConfig; init => appStoreRatingConfig = value; }
 
     public override IReadOnlyList<string> FillMissingSections()

@@ -9,7 +9,7 @@ namespace Kestrix.Pallix;
 public sealed class PXConfigLoaderSystem : ConfigLoaderSystem<PXConfig>, IDependencySystem
 {
     public PXConfigLoaderSystem(bool doLog)
-        : base(doLog)
+        : base(PallixJson.Config, DEFAULT_PATH, doLog)
     {
     }
 

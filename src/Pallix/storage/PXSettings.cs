@@ -1,9 +1,9 @@
-using Newtonsoft.Json;
+using System.Text.Json.Serialization;
+using Torvane.IO;
 
 namespace Kestrix.Pallix.Settings;
 
 /// <summary>The player's choices and the configuration target; every change makes a new record.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public class PXSettings
 {
     public PXSettings(
@@ -31,66 +31,98 @@ public class PXSettings
     /// <summary>
     /// Reads a settings file; a missing or unknown control type id reads as tap and swipe. The
     /// accessibility keys came later and are optional: a file without them reads with them off and
-    /// the texts at their designed size, as does a text size the game does not offer.
+    /// the texts at their designed size, as does a text size the game does not offer. A key that is
+    /// present holds a value of its type: null is refused like any other value of the wrong type.
     /// </summary>
     [JsonConstructor]
-    private PXSettings(
+    internal PXSettings(
         bool sfxEnabled,
         bool musicEnabled,
         bool awesomenessEnabled,
         string? targetConfig,
         string? languageCode,
-        int? controlTypeSerialized,
-        bool? reducedMotion,
-        bool? highContrast,
-        int? textScalePercent)
+        int? controlTypeId,
+        bool? reducedMotionSerialized,
+        bool? highContrastSerialized,
+        int? textScalePercentSerialized)
         : this(
             sfxEnabled,
             musicEnabled,
             awesomenessEnabled,
             targetConfig,
             languageCode,
-            controlTypeSerialized is int id ? ControlType.Parse(id) : null,
-            reducedMotion ?? false,
-            highContrast ?? false,
-            textScalePercent ?? TextScale.DEFAULT)
+            controlTypeId is int id ? ControlType.Parse(id) : null,
+            reducedMotionSerialized ?? false,
+            highContrastSerialized ?? false,
+            textScalePercentSerialized ?? TextScale.DEFAULT)
     {
     }
 
-    [JsonProperty("sfx_enabled", Order = 1)]
+    [JsonPropertyName("sfx_enabled")]
+    [JsonPropertyOrder(1)]
     public bool SfxEnabled { get; }
 
-    [JsonProperty("music_enabled", Order = 2)]
+    [JsonPropertyName("music_enabled")]
+    [JsonPropertyOrder(2)]
     public bool MusicEnabled { get; }
 
-    [JsonProperty("awesomeness_enabled", Order = 3)]
+    [JsonPropertyName("awesomeness_enabled")]
+    [JsonPropertyOrder(3)]
     public bool AwesomenessEnabled { get; }
 
-    [JsonProperty("target_config", Order = 4)]
+    [JsonPropertyName("target_config")]
+    [JsonPropertyOrder(4)]
     public string TargetConfig { get; }
 
     /// <summary>The code of the chosen language as the localization tables spell it; may be empty.</summary>
-    [JsonProperty("language_code", Order = 5)]
+    [JsonPropertyName("language_code")]
+    [JsonPropertyOrder(5)]
     public string LanguageCode { get; }
 
-    [JsonProperty("control_type", Order = 6)]
+    [JsonIgnore]
     public int ControlTypeSerialized => ControlType.Id;
 
+    [JsonInclude]
+    [JsonPropertyName("control_type")]
+    [JsonPropertyOrder(6)]
+    [JsonConverter(typeof(PresentValueConverter<int>))]
+    internal int? ControlTypeId => ControlType.Id;
+
+    [JsonIgnore]
     public ControlType ControlType { get; }
 
     /// <summary>No camera shake or debris, and the board resets in half the time.</summary>
-    [JsonProperty("reduced_motion", Order = 7)]
+    [JsonIgnore]
     public bool ReducedMotion { get; }
 
     /// <summary>The player, its shadows and the active and next targets carry marks of their own shapes.</summary>
-    [JsonProperty("high_contrast", Order = 8)]
+    [JsonIgnore]
     public bool HighContrast { get; }
 
     /// <summary>The size of every text in percent of its designed size: one of <see cref="TextScale.Percents"/>.</summary>
-    [JsonProperty("text_scale_percent", Order = 9)]
+    [JsonIgnore]
     public int TextScalePercent { get; }
 
     /// <summary>The chosen language; null when none is stored.</summary>
+    [JsonInclude]
+    [JsonPropertyName("reduced_motion")]
+    [JsonPropertyOrder(7)]
+    [JsonConverter(typeof(PresentValueConverter<bool>))]
+    internal bool? ReducedMotionSerialized => ReducedMotion;
+
+    [JsonInclude]
+    [JsonPropertyName("high_contrast")]
+    [JsonPropertyOrder(8)]
+    [JsonConverter(typeof(PresentValueConverter<bool>))]
+    internal bool? HighContrastSerialized => HighContrast;
+
+    [JsonInclude]
+    [JsonPropertyName("text_scale_percent")]
+    [JsonPropertyOrder(9)]
+    [JsonConverter(typeof(PresentValueConverter<int>))]
+    internal int? TextScalePercentSerialized => TextScalePercent;
+
+    [JsonIgnore]
     public Language? Language => LanguageCode.Length == 0 ? null : Language.FromLanguageCode(LanguageCode);
 
     public PXSettings With(

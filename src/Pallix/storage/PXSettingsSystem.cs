@@ -35,7 +35,7 @@ public sealed class PXSettingsSystem : ISystem, IDependencySystem
         set
         {
             settings = value;
-            ioSystem.SaveJSON(fileInfo, value);
+            ioSystem.SaveJSON(fileInfo, value, PallixJson.Settings);
             OnSettingsUpdated?.Invoke(value);
         }
     }
@@ -44,7 +44,7 @@ public sealed class PXSettingsSystem : ISystem, IDependencySystem
 
     public void Initialize()
     {
-        Settings = ioSystem.LoadJSONOrSetAside<PXSettings>(fileInfo, findProblem: FindProblem) ?? new PXDefaultSettings(defaultTargetConfig);
+        Settings = ioSystem.LoadJSONOrSetAside(fileInfo, PallixJson.Settings, findProblem: FindProblem) ?? new PXDefaultSettings(defaultTargetConfig);
         OnInitialized?.Invoke(this);
     }
 

@@ -1,22 +1,21 @@
 using System.Globalization;
-using Newtonsoft.Json;
+using System.Text.Json.Serialization;
 
 namespace Kestrix.Pallix;
 
 /// <summary>Thresholds of the touch gestures.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class TouchInputConfig
 {
     /// <summary>Seconds a finger must be held for a wait.</summary>
-    [JsonProperty("wait_gesture_duration")]
+    [JsonPropertyName("wait_gesture_duration")]
     public float WaitGestureDuration { get; init; }
 
     /// <summary>Seconds after touch-down before the hold feedback starts.</summary>
-    [JsonProperty("wait_gesture_animation_start_delay")]
+    [JsonPropertyName("wait_gesture_animation_start_delay")]
     public float WaitGestureAnimationStartDelay { get; init; }
 
     /// <summary>Minimal travel of a swipe, in reference units of the game's column.</summary>
-    [JsonProperty("flick_gesture_minimal_distance")]
+    [JsonPropertyName("flick_gesture_minimal_distance")]
     public float FlickGestureMinimalDistance { get; init; }
 
     public float WaitGestureAnimationDuration => WaitGestureDuration - WaitGestureAnimationStartDelay;

@@ -1,14 +1,15 @@
 using System.Collections.Generic;
-using Newtonsoft.Json;
+using System.Text.Json.Serialization;
 
 namespace Kestrix.Engine;
 
 /// <summary>The base of every configuration file: a name, used in its text form.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public class Config
 {
-    [JsonProperty("name", Required = Required.Always, Order = -100)]
-    public string Name { get; init; } = string.Empty;
+    [JsonPropertyName("name")]
+    [JsonRequired]
+    [JsonPropertyOrder(-100)]
+    public string Name { get; set; } = string.Empty;
 
     /// <summary>
     /// Puts a section with the zero values of its keys in place of every section the file left

@@ -1,4 +1,5 @@
-using Newtonsoft.Json;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Torvane.Core;
 using Torvane.IO;
 using Torvane.Platform;
@@ -14,26 +15,18 @@ public class ConfigLoaderSystem<TConfig> : ISystem where TConfig : Config
     public const string DEFAULT_PATH = "Configs/Config";
     public const bool DEFAULT_DO_LOG = true;
 
+    private readonly JsonTypeInfo<TConfig> contract;
     private readonly bool doLog;
     private string path;
 
-    public ConfigLoaderSystem()
-        : this(DEFAULT_PATH, DEFAULT_DO_LOG)
+    public ConfigLoaderSystem(JsonTypeInfo<TConfig> contract)
+        : this(contract, DEFAULT_PATH, DEFAULT_DO_LOG)
     {
     }
 
-    public ConfigLoaderSystem(bool doLog)
-        : this(DEFAULT_PATH, doLog)
+    public ConfigLoaderSystem(JsonTypeInfo<TConfig> contract, string path, bool doLog = DEFAULT_DO_LOG)
     {
-    }
-
-    public ConfigLoaderSystem(string path)
-        : this(path, DEFAULT_DO_LOG)
-    {
-    }
-
-    public ConfigLoaderSystem(string path, bool doLog)
-    {
+        this.contract = contract;
         this.path = path;
         this.doLog = doLog;
     }
@@ -65,8 +58,8 @@ public class ConfigLoaderSystem<TConfig> : ISystem where TConfig : Config
 
         path = newPath;
         TextAsset text = ResourceManager.Self.Get<TextAsset>(newPath);
-        TConfig config = StrictJson.Deserialize<TConfig>(text.Text)
-            ?? throw new JsonSerializationException("The configuration at " + newPath + " holds no object.");
+        TConfig config = StrictJson.Deserialize(text.Text, contract)
+            ?? throw new JsonException("The configuration at " + newPath + " holds no object.");
         foreach (string section in config.FillMissingSections())
         {
             Log.Warning("LoadConfigAtPath@ConfigLoaderSystem: section missing, its values read as zero, path=" + newPath + ", section=" + section);

@@ -1,8 +1,8 @@
 using System.Collections.Generic;
 using System.IO;
 using System.Security.Cryptography;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using R3;
 using Torvane.Core;
 using Torvane.Platform;
@@ -69,14 +69,15 @@ public sealed class IOSystem : ISystem
 
     public void Reset() { }
 
-    public void SaveJSON<T>(SaveFileInfo fileInfo, T data, SaveHandler? saveHandler = null) =>
-        SaveText(fileInfo, JsonConvert.SerializeObject(data, Formatting.None), saveHandler);
+    /// <summary>Writes the value as compact JSON through its contract.</summary>
+    public void SaveJSON<T>(SaveFileInfo fileInfo, T data, JsonTypeInfo<T> contract, SaveHandler? saveHandler = null) =>
+        SaveText(fileInfo, StrictJson.Serialize(data, contract), saveHandler);
 
     /// <summary>The file's content, or the type's default when it is missing or empty; malformed JSON fails.</summary>
-    public T? LoadJSON<T>(SaveFileInfo fileInfo, LoadHandler? loadHandler = null)
+    public T? LoadJSON<T>(SaveFileInfo fileInfo, JsonTypeInfo<T> contract, LoadHandler? loadHandler = null)
     {
         string? text = LoadText(fileInfo, loadHandler);
-        return string.IsNullOrEmpty(text) ? default : StrictJson.Deserialize<T>(text);
+        return string.IsNullOrEmpty(text) ? default : StrictJson.Deserialize(text, contract);
     }
 
     /// <summary>
@@ -86,12 +87,64 @@ public sealed class IOSystem : ISystem
     /// moved aside under its name plus ".corrupt", with a warning in the log, and reads as the
     /// type's default, so its owner can fall back without overwriting it.
     /// </summary>
-    public T? LoadJSONOrSetAside<T>(SaveFileInfo fileInfo, LoadHandler? loadHandler = null, Func<T, string?>? findProblem = null)
+    public T? LoadJSONOrSetAside<T>(SaveFileInfo fileInfo, JsonTypeInfo<T> contract, LoadHandler? loadHandler = null, Func<T, string?>? findProblem = null) =>
+        LoadOrSetAside(fileInfo, text => StrictJson.Deserialize(text, contract), loadHandler, findProblem);
+
+
+    /// <summary>
+    /// Whether a load failed because of the file (malformed JSON, the wrong shape or value types, a
+    /// broken cipher text, no regular file in its place, too big, a read the disk refuses) rather than
+    /// because of the code.
+    /// </summary>
+    public static bool IsReadFailure(Exception ex) => ex is JsonException or FormatException or CryptographicException or IOException or UnauthorizedAccessException;
+
+    /// <summary>
+    /// Reads a file that holds one JSON object of named entries (a table keyed by level, say) as
+    /// <see cref="LoadJSONOrSetAside{T}"/> does, then entry by entry: an entry that is null or does
+    /// not read as a <typeparamref name="TValue"/> is dropped with a warning naming its key, and the
+    /// others are kept. Null when the file is missing or was set aside.
+    /// </summary>
+    public Dictionary<string, TValue>? LoadJSONEntriesOrSetAside<TValue>(SaveFileInfo fileInfo, JsonTypeInfo<TValue> contract, LoadHandler? loadHandler = null)
+        where TValue : class
+    {
+        using JsonDocument? table = LoadOrSetAside<JsonDocument>(fileInfo, Table, loadHandler, null);
+        if (table == null)
+        {
+            return null;
+        }
+
+        var entries = new Dictionary<string, TValue>(StringComparer.Ordinal);
+        foreach (JsonProperty entry in table.RootElement.EnumerateObject())
+        {
+            string? problem = null;
+            try
+            {
+                if (StrictJson.Deserialize(entry.Value, contract) is TValue value)
+                {
+                    entries[entry.Name] = value;
+                    continue;
+                }
+            }
+            catch (JsonException ex)
+            {
+                problem = ex.Message;
+            }
+
+            Log.Warning("LoadJSONEntriesOrSetAside@IOSystem: unreadable entry dropped, file=" + fileInfo.FullFilename + ", key=" + entry.Name + ", error=" + (problem ?? "the entry is empty"));
+        }
+
+        return entries;
+    }
+
+    // The file's text read by the given reader; a file that does not read, or whose value its owner
+    // finds unusable, is set aside and reads as the default.
+    private T? LoadOrSetAside<T>(SaveFileInfo fileInfo, Func<string, T?> read, LoadHandler? loadHandler, Func<T, string?>? findProblem)
     {
         T? value;
         try
         {
-            value = LoadJSON<T>(fileInfo, loadHandler);
+            string? text = LoadText(fileInfo, loadHandler);
+            value = string.IsNullOrEmpty(text) ? default : read(text);
         }
         catch (Exception ex) when (IsReadFailure(ex))
         {
@@ -108,50 +161,18 @@ public sealed class IOSystem : ISystem
         return value;
     }
 
-    /// <summary>
-    /// Whether a load failed because of the file (malformed JSON, the wrong shape or value types, a
-    /// broken cipher text, no regular file in its place, too big, a read the disk refuses) rather than
-    /// because of the code.
-    /// </summary>
-    public static bool IsReadFailure(Exception ex) => ex is JsonException or FormatException or CryptographicException or IOException or UnauthorizedAccessException;
-
-    /// <summary>
-    /// Reads a file that holds one JSON object of named entries (a table keyed by level, say) as
-    /// <see cref="LoadJSONOrSetAside{T}"/> does, then entry by entry: an entry that is null or does
-    /// not read as a <typeparamref name="TValue"/> is dropped with a warning naming its key, and the
-    /// others are kept. Null when the file is missing or was set aside.
-    /// </summary>
-    public Dictionary<string, TValue>? LoadJSONEntriesOrSetAside<TValue>(SaveFileInfo fileInfo, LoadHandler? loadHandler = null)
-        where TValue : class
+    // A table of named entries: one JSON object, or null for none.
+    private static JsonDocument? Table(string text)
     {
-        JObject? table = LoadJSONOrSetAside<JObject>(fileInfo, loadHandler);
-        if (table == null)
+        JsonDocument document = StrictJson.Parse(text);
+        JsonValueKind kind = document.RootElement.ValueKind;
+        if (kind == JsonValueKind.Object)
         {
-            return null;
+            return document;
         }
 
-        var serializer = JsonSerializer.Create(StrictJson.Settings);
-        var entries = new Dictionary<string, TValue>(StringComparer.Ordinal);
-        foreach (JProperty entry in table.Properties())
-        {
-            string? problem = null;
-            try
-            {
-                if (entry.Value.ToObject<TValue>(serializer) is TValue value)
-                {
-                    entries[entry.Name] = value;
-                    continue;
-                }
-            }
-            catch (JsonException ex)
-            {
-                problem = ex.Message;
-            }
-
-            Log.Warning("LoadJSONEntriesOrSetAside@IOSystem: unreadable entry dropped, file=" + fileInfo.FullFilename + ", key=" + entry.Name + ", error=" + (problem ?? "the entry is empty"));
-        }
-
-        return entries;
+        document.Dispose();
+        return kind == JsonValueKind.Null ? null : throw new JsonException("The file holds " + kind + " where a table of entries belongs.");
     }
 
     public void SaveText(SaveFileInfo fileInfo, string data, SaveHandler? saveHandler = null)

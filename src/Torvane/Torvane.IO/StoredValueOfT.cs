@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Torvane.IO;
 
@@ -10,11 +11,13 @@ namespace Torvane.IO;
 public sealed class StoredValue<T>
 {
     private readonly SaveFileInfo fileInfo;
+    private readonly JsonTypeInfo<T> contract;
     private IOSystem storage = null!;
 
-    public StoredValue(SaveFileInfo fileInfo)
+    public StoredValue(SaveFileInfo fileInfo, JsonTypeInfo<T> contract)
     {
         this.fileInfo = fileInfo;
+        this.contract = contract;
     }
 
     public T? Value { get; private set; }
@@ -25,7 +28,7 @@ public sealed class StoredValue<T>
     /// <summary>Reads the value; one that <paramref name="accept"/> turns down reads as the default, and the file stays as it is.</summary>
     public T? Load(Func<T, bool>? accept = null)
     {
-        T? stored = storage.LoadJSONOrSetAside<T>(fileInfo);
+        T? stored = storage.LoadJSONOrSetAside(fileInfo, contract);
         Value = stored is not null && accept != null && !accept(stored) ? default : stored;
         return Value;
     }
@@ -39,7 +42,7 @@ public sealed class StoredValue<T>
         }
 
         Value = value;
-        storage.SaveJSON(fileInfo, value);
+        storage.SaveJSON(fileInfo, value!, contract);
         return true;
     }
 }

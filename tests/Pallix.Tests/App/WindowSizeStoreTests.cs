@@ -40,7 +40,7 @@ public sealed class WindowSizeStoreTests
     [InlineData("garbage{", "cannot read")]
     [InlineData("[540, 960]", "cannot read")]
     [InlineData("{\"Width\": 540}", "\"Height\" is not a whole number")]
-    [InlineData("{\"Width\": \"wide\", \"Height\": 960}", "\"Width\" is not a whole number")]
+    [InlineData("{\"Width\": \"wide\", \"Height\": 960}", "The value of \"Width\" must be a whole number, not the text \"wide\".")]
     [InlineData("{\"Width\": 40, \"Height\": 960}", "\"Width\" is 40, outside 120..16384")]
     public void An_unreadable_file_gives_the_portrait_default_and_a_warning(string content, string warning)
     {

@@ -47,7 +47,7 @@ public sealed class LevelCheckerTests
     public void Both_packs_bring_enough_levels_of_every_tile_kind_up_to_twelve_by_twelve()
     {
         List<LevelData> levels = Assets.List("LevelPacks", ".json")
-            .SelectMany(pack => Newtonsoft.Json.Linq.JObject.Parse(Assets.LoadText(pack))["levels"]!.Select(name => (string)name!))
+            .SelectMany(pack => LevelPackData.FromJson(Assets.LoadText(pack)).Levels)
             .Select(name => LevelData.FromJson(Assets.LoadText("Levels/" + name)))
             .ToList();
         var kinds = levels.SelectMany(level => new BoardMap(level).Kinds).ToHashSet();

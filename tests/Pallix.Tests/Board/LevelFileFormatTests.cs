@@ -1,6 +1,6 @@
 using System.Collections.Generic;
+using System.Text.Json;
 using Kestrix.Pallix;
-using Newtonsoft.Json;
 using Xunit;
 
 namespace Pallix.Tests.Board;
@@ -13,7 +13,7 @@ public sealed class LevelFileFormatTests
     [Fact]
     public void A_file_with_only_name_and_tiles_takes_every_default()
     {
-        LevelData level = LevelData.FromJson(MINIMAL);
+        LevelData level = Read(MINIMAL);
 
         Assert.Equal("n", level.Name);
         Assert.Equal(LevelData.TURN_COUNT_BASE_DEFAULT, level.TurnCountBase);
@@ -32,12 +32,12 @@ public sealed class LevelFileFormatTests
     [Fact]
     public void Null_for_every_optional_key_reads_as_if_the_keys_were_absent()
     {
-        LevelData level = LevelData.FromJson(
+        LevelData level = Read(
             "{'name':'n','tiles':['FHT','SFF'],'identifier':null,'version':null,'is_debug_level':null," +
             "'is_onboarding_level':null,'starts_unlocked':null,'completion_score_threshold':null," +
             "'turn_count_base':null,'score_bonus_base':null}");
 
-        Assert.Equal(LevelData.FromJson(MINIMAL).ToString(), level.ToString());
+        Assert.Equal(Read(MINIMAL).ToString(), level.ToString());
         Assert.Null(level.IsDebugLevel);
         Assert.False(level.IsOnboardingLevel);
         Assert.False(level.StartsUnlocked);
@@ -48,7 +48,7 @@ public sealed class LevelFileFormatTests
     [Fact]
     public void Every_key_is_read_and_unknown_keys_are_ignored()
     {
-        LevelData level = LevelData.FromJson(
+        LevelData level = Read(
             "{'tiles':['FHT','SFF'],'score_bonus_base':3,'turn_count_base':7,'completion_score_threshold':40," +
             "'starts_unlocked':true,'is_onboarding_level':true,'is_debug_level':true,'version':'2'," +
             "'identifier':'cave','name':'Cave','colour':'blue'}");
@@ -71,7 +71,7 @@ public sealed class LevelFileFormatTests
     [InlineData("'identifier':'cave','version':'2',", "cave_2")]
     public void The_versioned_identifier_adds_a_non_empty_version(string keys, string? expected)
     {
-        Assert.Equal(expected, LevelData.FromJson("{" + keys + "'name':'n','tiles':['F']}").VersionedIdentifier);
+        Assert.Equal(expected, Read("{" + keys + "'name':'n','tiles':['F']}").VersionedIdentifier);
     }
 
     [Theory]
@@ -81,13 +81,13 @@ public sealed class LevelFileFormatTests
     [InlineData("'is_onboarding_level':true,", false)]
     public void Only_debug_and_onboarding_levels_are_kept_off_the_leaderboard(string keys, bool eligible)
     {
-        Assert.Equal(eligible, LevelData.FromJson("{" + keys + "'name':'n','tiles':['F']}").EligibleForLeaderboard);
+        Assert.Equal(eligible, Read("{" + keys + "'name':'n','tiles':['F']}").EligibleForLeaderboard);
     }
 
     [Fact]
     public void The_grid_is_indexed_by_column_then_row()
     {
-        LevelData level = LevelData.FromJson(MINIMAL);
+        LevelData level = Read(MINIMAL);
         TileType[,] kinds = new LevelParser().ParseLevel(level);
 
         Assert.Equal(3, level.Width);
@@ -106,7 +106,7 @@ public sealed class LevelFileFormatTests
     [InlineData("'F\\rF','FFF'", 3, 2)]
     public void Line_feeds_and_tabs_are_dropped_and_thin_boards_are_valid(string rows, int width, int height)
     {
-        LevelData level = LevelData.FromJson("{'name':'n','tiles':[" + rows + "]}");
+        LevelData level = Read("{'name':'n','tiles':[" + rows + "]}");
 
         Assert.Equal(width, level.Width);
         Assert.Equal(height, level.Height);
@@ -115,7 +115,7 @@ public sealed class LevelFileFormatTests
     [Fact]
     public void Every_board_character_has_its_tile_kind()
     {
-        TileType[,] kinds = new LevelParser().ParseLevel(LevelData.FromJson("{'name':'n','tiles':['FHST^>V<RL']}"));
+        TileType[,] kinds = new LevelParser().ParseLevel(Read("{'name':'n','tiles':['FHST^>V<RL']}"));
 
         TileType[] expected =
         {
@@ -134,7 +134,7 @@ public sealed class LevelFileFormatTests
     [InlineData("'FF','Ff'")]
     public void An_unknown_character_loads_and_fails_only_when_the_board_is_built(string rows)
     {
-        LevelData level = LevelData.FromJson("{'name':'n','tiles':[" + rows + "]}");
+        LevelData level = Read("{'name':'n','tiles':[" + rows + "]}");
 
         var error = Assert.Throws<KeyNotFoundException>(() => new LevelParser().ParseLevel(level));
         Assert.Equal("token", error.Message);
@@ -148,22 +148,23 @@ public sealed class LevelFileFormatTests
     [InlineData("", typeof(Exception), "Tile data has no rows: a level needs at least one row of tiles.")]
     public void Misshapen_rows_fail_with_the_level_message_not_wrapped(string rows, Type type, string message)
     {
-        var error = Assert.Throws(type, () => LevelData.FromJson("{'name':'n','tiles':[" + rows + "]}"));
+        var error = Assert.Throws(type, () => Read("{'name':'n','tiles':[" + rows + "]}"));
 
         Assert.Equal(message, error.Message);
     }
 
     [Theory]
-    [InlineData("{'tiles':['F']}", typeof(JsonSerializationException), "Required property 'name'")]
-    [InlineData("{'name':null,'tiles':['F']}", typeof(JsonSerializationException), "Required property 'name'")]
-    [InlineData("{'name':'n'}", typeof(JsonSerializationException), "Required property 'tiles'")]
-    [InlineData("{'name':'n','tiles':null}", typeof(JsonSerializationException), "Required property 'tiles'")]
-    [InlineData("<level/>", typeof(JsonReaderException), "Unexpected character")]
-    [InlineData("{'name':'n','tiles':['F']", typeof(JsonSerializationException), "Unexpected end")]
-    [InlineData("", typeof(JsonSerializationException), "no level object")]
+    [InlineData("{'tiles':['F']}", typeof(JsonException), "Required property 'name' not found in JSON.")]
+    [InlineData("{'name':null,'tiles':['F']}", typeof(JsonException), "Required property 'name' expects a value but got null.")]
+    [InlineData("{'name':'n'}", typeof(JsonException), "Required property 'tiles' not found in JSON.")]
+    [InlineData("{'name':'n','tiles':null}", typeof(JsonException), "Required property 'tiles' expects a value but got null.")]
+    [InlineData("<level/>", typeof(JsonException), "'<' is an invalid start of a value.")]
+    [InlineData("{'name':'n','tiles':['F']", typeof(JsonException), "Expected depth to be zero at the end of the JSON payload.")]
+    [InlineData("", typeof(JsonException), "no level object")]
     public void Missing_keys_and_broken_text_fail_with_the_json_error(string json, Type type, string mentioned)
     {
-        var error = Assert.Throws(type, () => LevelData.FromJson(json));
+        // The key names in the messages keep their quotes: only the document is written with single ones.
+        var error = Assert.Throws(type, () => LevelData.FromJson(json.Replace('\'', '"')));
 
         Assert.Contains(mentioned, error.Message);
     }
@@ -171,9 +172,12 @@ public sealed class LevelFileFormatTests
     [Fact]
     public void The_daily_level_reads_the_same_format_and_says_it_is_daily()
     {
-        DailyLevelData daily = DailyLevelData.FromJson(MINIMAL);
+        DailyLevelData daily = DailyLevelData.FromJson(MINIMAL.Replace('\'', '"'));
 
         Assert.True(daily.IsDailyLevel);
-        Assert.Equal(LevelData.FromJson(MINIMAL).ToString(), daily.ToString());
+        Assert.Equal(Read(MINIMAL).ToString(), daily.ToString());
     }
+
+    // The documents above are written with single quotes for legibility; a level file has double ones.
+    private static LevelData Read(string json) => LevelData.FromJson(json.Replace('\'', '"'));
 }

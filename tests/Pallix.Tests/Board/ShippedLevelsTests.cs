@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
 using Kestrix.Pallix;
-using Newtonsoft.Json.Linq;
 using Torvane.Platform;
 using Xunit;
 
@@ -37,9 +36,9 @@ public sealed class ShippedLevelsTests
         Assert.True(onboarding.IsOnboardingLevel);
         foreach (string pack in Assets.List("LevelPacks", ".json"))
         {
-            foreach (JToken name in JObject.Parse(Assets.LoadText(pack))["levels"]!)
+            foreach (string name in LevelPackData.FromJson(Assets.LoadText(pack)).Levels)
             {
-                Assert.Contains("Levels/" + (string)name!, paths);
+                Assert.Contains("Levels/" + name, paths);
             }
         }
     }

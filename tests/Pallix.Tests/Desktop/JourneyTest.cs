@@ -139,7 +139,7 @@ public sealed class JourneyTest
     /// <summary>Points the game at the backend through the settings file in its data directory; no daily level, so the selection stays as the rehearsal saw it.</summary>
     private static void WriteOnlineSettings(string dataDirectory, Backend backend)
     {
-        var settings = new Newtonsoft.Json.Linq.JObject
+        var settings = new System.Text.Json.Nodes.JsonObject
         {
             ["title_id"] = backend.Server.Options.TitleId,
             ["backend_url"] = backend.Url,
@@ -148,7 +148,7 @@ public sealed class JourneyTest
             ["analytics_secret_key"] = backend.Server.Options.AnalyticsSecretKey,
             ["request_timeout_seconds"] = 5,
         };
-        File.WriteAllText(Path.Combine(dataDirectory, "OnlineSettings_1.0.0.json"), settings.ToString());
+        File.WriteAllText(Path.Combine(dataDirectory, "OnlineSettings_1.0.0.json"), settings.ToJsonString());
     }
 
     /// <summary>The program's environment: English, and none of this machine's own game settings.</summary>

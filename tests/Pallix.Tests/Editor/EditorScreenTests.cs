@@ -1,10 +1,10 @@
 using System.IO;
 using System.Linq;
+using System.Text.Json.Nodes;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.UI;
-using Newtonsoft.Json.Linq;
 using Pallix.Tests.Harness;
 using Torvane.Core.UI;
 using Torvane.Platform;
@@ -78,9 +78,9 @@ public sealed class EditorScreenTests
         LevelDraft saved = EditorOf(game).Current;
         Assert.Equal((5, 4, 11, 5), (saved.Width, saved.Height, saved.TurnCountBase, saved.CompletionScoreThreshold));
         string file = Path.Combine(fixture.LevelsFolder, "every_kind.json");
-        JObject json = JObject.Parse(File.ReadAllText(file));
+        JsonNode json = JsonNode.Parse(File.ReadAllText(file))!;
         Assert.Equal(("user_every_kind", "1"), ((string?)json["identifier"], (string?)json["version"]));
-        Assert.Equal(new[] { "FHST^", ">V<RL", "FFFFF", "FFFFT" }, json["tiles"]!.ToObject<string[]>());
+        Assert.Equal(new[] { "FHST^", ">V<RL", "FFFFF", "FFFFT" }, json["tiles"]!.AsArray().Select(row => (string)row!).ToArray());
         UserLevelEntry entry = Assert.Single(game.Get<UserLevelSystem>().Entries);
         Assert.False(entry.IsBroken);
         Assert.True(entry.Draft!.SameAs(saved));

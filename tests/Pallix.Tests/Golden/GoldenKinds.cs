@@ -17,15 +17,15 @@ public static class GoldenKinds
 {
     public static readonly IReadOnlyList<GoldenKind> All = new[]
     {
-        Save("settings", io => io.LoadJSONOrSetAside<PXSettings>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (PXSettings)v)),
-        Save("highscores", io => io.LoadJSONEntriesOrSetAside<PXScoreData>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (Dictionary<string, PXScoreData>)v)),
-        Save("tutorial", io => io.LoadJSONOrSetAside<bool>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (bool)v)),
-        Save("username", io => io.LoadJSONOrSetAside<string>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (string)v)),
-        Save("device_id", io => io.LoadJSONOrSetAside<string>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (string)v)),
-        Save("level_unlock", io => io.LoadJSONOrSetAside<List<LevelUnlockState?>>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (List<LevelUnlockState?>)v)),
-        Save("rate_prompt", io => io.LoadJSONOrSetAside<RatePromptRecord>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (RatePromptRecord)v)),
-        Save("analytics_consent", io => io.LoadJSONOrSetAside<bool?>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (bool?)v)),
-        Save("heatmap", io => io.LoadJSONOrSetAside<HeatMap>(GoldenDesk.SaveFile), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (HeatMap)v)),
+        Save("settings", io => io.LoadJSONOrSetAside(GoldenDesk.SaveFile, PallixJson.Settings), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (PXSettings)v, PallixJson.Settings)),
+        Save("highscores", io => io.LoadJSONEntriesOrSetAside(GoldenDesk.SaveFile, PallixJson.Score), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (Dictionary<string, PXScoreData>)v, PallixJson.ScoreTable)),
+        Save("tutorial", io => io.LoadJSONOrSetAside(GoldenDesk.SaveFile, PallixJson.Switch), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (bool)v, PallixJson.Switch)),
+        Save("username", io => io.LoadJSONOrSetAside(GoldenDesk.SaveFile, PallixJson.Text), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (string)v, PallixJson.Text)),
+        Save("device_id", io => io.LoadJSONOrSetAside(GoldenDesk.SaveFile, PallixJson.Text), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (string)v, PallixJson.Text)),
+        Save("level_unlock", io => io.LoadJSONOrSetAside(GoldenDesk.SaveFile, PallixJson.UnlockStates), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (List<LevelUnlockState?>)v, PallixJson.UnlockStates)),
+        Save("rate_prompt", io => io.LoadJSONOrSetAside(GoldenDesk.SaveFile, PallixJson.RatePrompt), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (RatePromptRecord)v, PallixJson.RatePrompt)),
+        Save("analytics_consent", io => io.LoadJSONOrSetAside(GoldenDesk.SaveFile, PallixJson.OptionalSwitch), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (bool?)v, PallixJson.OptionalSwitch)),
+        Save("heatmap", io => io.LoadJSONOrSetAside(GoldenDesk.SaveFile, PallixJson.HeatMap), (io, v) => io.SaveJSON(GoldenDesk.SaveFile, (HeatMap)v, PallixJson.HeatMap)),
         Save("introductions", ReadIntroductions, (io, v) => WriteIntroductions(io, (List<string>)v)),
         new GoldenKind("window", ReadWindow, WriteWindow),
         new GoldenKind("replay", (_, text) => Refusing(() => ReplayText.Parse(text)), (_, value) => ReplayText.Write((ReplayDocument)value)),
@@ -104,7 +104,7 @@ public static class GoldenKinds
     {
         Directory.CreateDirectory(Path.Combine(desk.AssetsFolder, "Configs"));
         File.WriteAllText(Path.Combine(desk.AssetsFolder, "Configs", "golden.json"), text);
-        var loader = new ConfigLoaderSystem<PXConfig>("Configs/golden", doLog: false);
+        var loader = new ConfigLoaderSystem<PXConfig>(PallixJson.Config, "Configs/golden", doLog: false);
         return Refusing(() =>
         {
             loader.Initialize();

@@ -1,5 +1,5 @@
 using System.IO;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Torvane.Platform;
 
 namespace Pallix.Tests.Harness;
@@ -9,12 +9,12 @@ public sealed class ConfiguredAssets : IDisposable
 {
     private const string CONFIG_FILE = "Configs/release_premium.json";
 
-    public ConfiguredAssets(Action<JObject> change)
+    public ConfiguredAssets(Action<JsonObject> change)
     {
-        JObject config = JObject.Parse(File.ReadAllText(Path.Combine(AssetStore.DefaultRoot, CONFIG_FILE)));
+        JsonObject config = JsonNode.Parse(File.ReadAllText(Path.Combine(AssetStore.DefaultRoot, CONFIG_FILE)))!.AsObject();
         change(config);
         Directory.CreateDirectory(Path.Combine(Overlay, "Configs"));
-        File.WriteAllText(Path.Combine(Overlay, CONFIG_FILE), config.ToString());
+        File.WriteAllText(Path.Combine(Overlay, CONFIG_FILE), config.ToJsonString());
     }
 
     /// <summary>The folder to pass as <see cref="HarnessOptions.AssetOverlay"/>.</summary>

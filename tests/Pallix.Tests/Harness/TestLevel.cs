@@ -1,6 +1,7 @@
 using System.Collections.Generic;
+using System.Linq;
+using System.Text.Json.Nodes;
 using Kestrix.Pallix;
-using Newtonsoft.Json.Linq;
 
 namespace Pallix.Tests.Harness;
 
@@ -13,15 +14,15 @@ public sealed class TestLevel
 {
     public const string DEFAULT_NAME = "Test";
 
-    private readonly JObject json;
+    private readonly JsonObject json;
 
     private TestLevel(IReadOnlyList<string> rows)
     {
-        json = new JObject { ["name"] = DEFAULT_NAME, ["tiles"] = new JArray(rows) };
+        json = new JsonObject { ["name"] = DEFAULT_NAME, ["tiles"] = new JsonArray(rows.Select(row => (JsonNode?)row).ToArray()) };
     }
 
     /// <summary>The level file's text.</summary>
-    public string Json => json.ToString();
+    public string Json => json.ToJsonString();
 
     public static TestLevel Rows(IReadOnlyList<string> rows) => new(rows);
 
@@ -47,7 +48,7 @@ public sealed class TestLevel
 
     public LevelData Build() => LevelData.FromJson(Json);
 
-    private TestLevel Set(string key, JToken value)
+    private TestLevel Set(string key, JsonNode value)
     {
         json[key] = value;
         return this;

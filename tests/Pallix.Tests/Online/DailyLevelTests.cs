@@ -1,9 +1,9 @@
 using System.IO;
 using System.Linq;
+using System.Text.Json.Nodes;
 using System.Threading.Tasks;
 using Kestrix.Pallix;
 using Kestrix.Pallix.UI;
-using Newtonsoft.Json.Linq;
 using Pallix.LocalBackend;
 using Pallix.Tests.Harness;
 using Torvane.Core.UI;
@@ -54,8 +54,8 @@ public sealed class DailyLevelTests
 
     [Theory]
     [InlineData("", "Content is null")]
-    [InlineData("<html>not json</html>", "Unexpected character")]
-    [InlineData("{\"name\": \"Daily\", \"tiles\": 7}", "Error converting value")]
+    [InlineData("<html>not json</html>", "'<' is an invalid start of a value.")]
+    [InlineData("{\"name\": \"Daily\", \"tiles\": 7}", "could not be converted to System.String[]")]
     [InlineData("{\"name\": \"Daily\"}", "Required property 'tiles' not found")]
     [InlineData("{\"identifier\": \"daily_odd\", \"name\": \"Daily\", \"tiles\": [\"SFX\", \"FFT\"]}", "character that is no tile")]
     public async Task A_daily_level_that_is_empty_or_unreadable_is_logged_and_not_listed(string document, string error)
@@ -90,10 +90,10 @@ public sealed class DailyLevelTests
         string overlay = GameHarness.NewTemporaryDirectory();
         foreach (string name in new[] { "release_premium", "release_premium_editor" })
         {
-            JObject config = JObject.Parse(new AssetStore(AssetStore.DefaultRoot).LoadText("Configs/" + name));
+            JsonNode config = JsonNode.Parse(new AssetStore(AssetStore.DefaultRoot).LoadText("Configs/" + name))!;
             config["daily_level_enabled"] = false;
             Directory.CreateDirectory(Path.Combine(overlay, "Configs"));
-            File.WriteAllText(Path.Combine(overlay, "Configs", name + ".json"), config.ToString());
+            File.WriteAllText(Path.Combine(overlay, "Configs", name + ".json"), config.ToJsonString());
         }
 
         using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory(), AssetOverlay = overlay });

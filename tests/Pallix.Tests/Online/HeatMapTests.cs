@@ -1,11 +1,11 @@
 using System.IO;
 using System.Linq;
+using System.Text.Json.Nodes;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
+using Torvane.IO;
 using Torvane.Platform;
 using Xunit;
 
@@ -51,16 +51,16 @@ public sealed class HeatMapTests
             Directory.GetFiles(Path.Combine(game.DataDirectory, "heatmaps")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.All(
             Directory.GetFiles(Path.Combine(game.DataDirectory, "heatmaps")),
-            file => Assert.Equal(3, JsonConvert.DeserializeObject<HeatMap>(File.ReadAllText(file))!.GetValue(1, 0)));
+            file => Assert.Equal(3, StrictJson.Deserialize(File.ReadAllText(file), PallixJson.HeatMap)!.GetValue(1, 0)));
         string roundFile = Path.Combine(game.DataDirectory, "heatmaps", "heatmap_L1_v2_2024-03-05_02-07-09-PM_1.0.0.pxl");
         Assert.True(File.Exists(roundFile));
         string text = File.ReadAllText(roundFile);
-        JObject round = JObject.Parse(text);
+        JsonNode round = JsonNode.Parse(text)!;
         Assert.Equal("L1_v2", (string?)round["identifier"]);
-        Assert.Equal(4, ((JArray)round["data"]!).Count);
+        Assert.Equal(4, round["data"]!.AsArray().Count);
         Assert.Equal(3, (int)round["data"]![1]![0]!);
         Assert.Matches("\"timestamp\":\"2024-03-05T14:07:09(\\.0+)?[+-]\\d\\d:\\d\\d\"", text);
-        HeatMap total = JsonConvert.DeserializeObject<HeatMap>(File.ReadAllText(Path.Combine(game.DataDirectory, "heatmaps", "combined", "heatmap_L1_v2_1.0.0.pxl")))!;
+        HeatMap total = StrictJson.Deserialize(File.ReadAllText(Path.Combine(game.DataDirectory, "heatmaps", "combined", "heatmap_L1_v2_1.0.0.pxl")), PallixJson.HeatMap)!;
         Assert.Equal(9, total.GetValue(1, 0));
         Assert.Equal(6, total.GetValue(0, 0));
         Assert.Equal(0, total.GetValue(3, 1));
@@ -85,7 +85,7 @@ public sealed class HeatMapTests
         string combined = Path.Combine(game.DataDirectory, "heatmaps", "combined");
         Directory.CreateDirectory(combined);
         File.WriteAllText(Path.Combine(combined, "heatmap_L1_v2_1.0.0.pxl"), "{ broken");
-        File.WriteAllText(Path.Combine(combined, "heatmap_L2_v2_1.0.0.pxl"), JsonConvert.SerializeObject(new HeatMap("L2_v2", DateTime.Now, 1, 1)));
+        File.WriteAllText(Path.Combine(combined, "heatmap_L2_v2_1.0.0.pxl"), StrictJson.Serialize(new HeatMap("L2_v2", DateTime.Now, 1, 1), PallixJson.HeatMap));
 
         PlayBackAndForth(game, Corridor("L1"));
         Assert.Equal(3, game.Get<HeatMapTrackingSystem>().TotalMap!.GetValue(1, 0));
@@ -119,10 +119,10 @@ public sealed class HeatMapTests
         var map = new HeatMap("L1_v2", new DateTime(2024, 3, 5, 14, 7, 9), 3, 2);
         map.Set(2, 1, 12);
         map.Increment(0, 1);
-        string text = JsonConvert.SerializeObject(map);
+        string text = StrictJson.Serialize(map, PallixJson.HeatMap);
 
-        HeatMap back = JsonConvert.DeserializeObject<HeatMap>(text)!;
-        HeatMap empty = JsonConvert.DeserializeObject<HeatMap>("{\"identifier\": \"L1_v2\", \"data\": null}")!;
+        HeatMap back = StrictJson.Deserialize(text, PallixJson.HeatMap)!;
+        HeatMap empty = StrictJson.Deserialize("{\"identifier\": \"L1_v2\", \"data\": null}", PallixJson.HeatMap)!;
 
         Assert.Contains("\"data\":[[0,1],[0,0],[0,12]]", text, StringComparison.Ordinal);
         Assert.Equal((3, 2, 12, 1), (back.Width, back.Height, back.GetValue(2, 1), back.GetValue(0, 1)));

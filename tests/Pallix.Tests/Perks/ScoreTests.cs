@@ -1,9 +1,9 @@
 using System.Collections.Generic;
 using System.IO;
+using System.Text.Json.Nodes;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
-using Newtonsoft.Json.Linq;
 using Pallix.Tests.Harness;
 using R3;
 using Torvane.Platform;
@@ -67,7 +67,7 @@ public sealed class ScoreTests
         ReachActiveTarget(game);
         ReachActiveTarget(game);
         Restart(game);
-        JObject afterFirst = ReadBestScores(game);
+        JsonNode afterFirst = ReadBestScores(game);
         ReachActiveTarget(game);
         ReachActiveTarget(game);
         Restart(game);
@@ -181,5 +181,5 @@ public sealed class ScoreTests
         Assert.Equal(expected, PXScoreSystem.MiniStarScore(factor, bonus));
     }
 
-    private static JObject ReadBestScores(GameHarness game) => JObject.Parse(File.ReadAllText(Path.Combine(game.DataDirectory, BEST_SCORE_FILE)));
+    private static JsonNode ReadBestScores(GameHarness game) => JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataDirectory, BEST_SCORE_FILE)))!;
 }

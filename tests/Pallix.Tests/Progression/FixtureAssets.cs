@@ -1,8 +1,7 @@
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 
@@ -30,23 +29,23 @@ public sealed class FixtureAssets : IDisposable
     {
         foreach (string name in new[] { "release_premium", "release_premium_editor" })
         {
-            JObject config = JObject.Parse(new AssetStore(AssetStore.DefaultRoot).LoadText("Configs/" + name));
+            JsonObject config = JsonNode.Parse(new AssetStore(AssetStore.DefaultRoot).LoadText("Configs/" + name))!.AsObject();
             config.Remove("active_level_packs");
             if (activePacks != null)
             {
-                config["active_level_packs"] = new JArray(activePacks.Cast<object>().ToArray());
+                config["active_level_packs"] = new JsonArray(activePacks.Select(pack => (JsonNode?)pack).ToArray());
             }
 
-            Write("Configs/" + name, config.ToString());
+            Write("Configs/" + name, config.ToJsonString());
         }
     }
 
-    public void Pack(string name, params string[] levels) => Write("LevelPacks/" + name, JsonConvert.SerializeObject(new { levels }));
+    public void Pack(string name, params string[] levels) => Write("LevelPacks/" + name, new JsonObject { ["levels"] = new JsonArray(levels.Select(level => (JsonNode?)level).ToArray()) }.ToJsonString());
 
     /// <summary>A level file: a corridor from the start to one target, so one step east reaches it.</summary>
     public void Level(string name, string identifier, bool startsUnlocked = false, int? threshold = 10, string[]? tiles = null)
     {
-        var level = new Dictionary<string, object?>
+        var level = new JsonObject
         {
             ["identifier"] = identifier,
             ["version"] = "1",
@@ -54,9 +53,9 @@ public sealed class FixtureAssets : IDisposable
             ["starts_unlocked"] = startsUnlocked,
             ["turn_count_base"] = 5,
             ["completion_score_threshold"] = threshold,
-            ["tiles"] = tiles ?? new[] { "STFF" },
+            ["tiles"] = new JsonArray((tiles ?? new[] { "STFF" }).Select(row => (JsonNode?)row).ToArray()),
         };
-        Write("Levels/" + name, JsonConvert.SerializeObject(level));
+        Write("Levels/" + name, level.ToJsonString());
     }
 
     /// <summary>Writes any resource text, for files that are not what they should be.</summary>

@@ -1,10 +1,10 @@
 using System.Collections.Generic;
 using System.IO;
+using System.Text.Json.Nodes;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.UI;
-using Newtonsoft.Json.Linq;
 using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Pallix.Tests.Rules;
@@ -149,7 +149,7 @@ public sealed class GuardedRulesTests
         int copies = game.Get<ShadowEntityControlSystem>().ShadowEntityCount;
         Perks.Play.Restart(game);
 
-        JObject stored = JObject.Parse(File.ReadAllText(Path.Combine(game.DataDirectory, "Highscores_1.1.0.pxl")));
+        JsonNode stored = JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataDirectory, "Highscores_1.1.0.pxl")))!;
         Assert.Equal(2, copies);
         Assert.Equal(2, (int)stored["copies"]!["copies"]!);
         Assert.Equal(20, (int)stored["copies"]!["score"]!);

@@ -1,12 +1,12 @@
 using System.Collections.Generic;
 using System.IO;
+using System.Text.Json;
 using CsCheck;
 using Kestrix.Engine;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
-using Newtonsoft.Json;
 using Pallix.Tests.Harness;
 using Torvane.IO;
 using Torvane.Platform;
@@ -78,7 +78,7 @@ public sealed class ReaderPropertyTests
         {
             try
             {
-                PXConfig? config = StrictJson.Deserialize<PXConfig>(text);
+                PXConfig? config = StrictJson.Deserialize(text, PallixJson.Config);
                 config?.FillMissingSections();
                 Assert.True(config == null || config.GameplayConfig != null && config.TouchInputConfig != null && config.AppStoreRatingConfig != null);
             }
@@ -137,14 +137,14 @@ public sealed class ReaderPropertyTests
                 var info = new SaveFileInfo("Property", ".pxl", "1.0.0");
                 _ = owner switch
                 {
-                    0 => io.LoadJSONOrSetAside<PXSettings>(info, text) as object,
-                    1 => io.LoadJSONEntriesOrSetAside<PXScoreData>(info, text),
-                    2 => io.LoadJSONOrSetAside<RatePromptRecord>(info, text),
-                    3 => io.LoadJSONOrSetAside<string>(info, text),
-                    4 => io.LoadJSONOrSetAside<bool>(info, text),
-                    5 => io.LoadJSONOrSetAside<List<LevelUnlockState?>>(info, text),
-                    6 => io.LoadJSONOrSetAside<HeatMap>(info, text),
-                    _ => io.LoadJSONOrSetAside<bool?>(info, text),
+                    0 => io.LoadJSONOrSetAside(info, PallixJson.Settings, text) as object,
+                    1 => io.LoadJSONEntriesOrSetAside(info, PallixJson.Score, text),
+                    2 => io.LoadJSONOrSetAside(info, PallixJson.RatePrompt, text),
+                    3 => io.LoadJSONOrSetAside(info, PallixJson.Text, text),
+                    4 => io.LoadJSONOrSetAside(info, PallixJson.Switch, text),
+                    5 => io.LoadJSONOrSetAside(info, PallixJson.UnlockStates, text),
+                    6 => io.LoadJSONOrSetAside(info, PallixJson.HeatMap, text),
+                    _ => io.LoadJSONOrSetAside(info, PallixJson.OptionalSwitch, text),
                 };
             }, iter: ITERATIONS, threads: 1);
         }

@@ -98,7 +98,7 @@ public sealed class SaveContentTests
     [InlineData("\"starts_unlocked\": \"yes\"", "\"starts_unlocked\" must be true or false")]
     public void A_level_file_with_a_value_of_the_wrong_type_is_refused_naming_the_key(string entry, string message)
     {
-        var error = Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => LevelData.FromJson("{\"name\": \"n\", " + entry + ", \"tiles\": [\"SFT\"]}"));
+        var error = Assert.ThrowsAny<System.Text.Json.JsonException>(() => LevelData.FromJson("{\"name\": \"n\", " + entry + ", \"tiles\": [\"SFT\"]}"));
 
         Assert.Contains(message, error.Message);
     }

@@ -1,9 +1,9 @@
 using System.Collections.Generic;
 using System.IO;
+using System.Text.Json;
 using Kestrix.Engine;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Settings;
-using Newtonsoft.Json;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
@@ -45,7 +45,7 @@ public sealed class ConfigTests
     public void A_configuration_without_its_required_keys_is_rejected(string json, string missing)
     {
         using var assets = new ScratchAssets("Configs/bad.json", json);
-        var loader = new ConfigLoaderSystem<PXConfig>("Configs/other", doLog: false);
+        var loader = new ConfigLoaderSystem<PXConfig>(PallixJson.Config, "Configs/other", doLog: false);
 
         using (assets.Context.Enter())
         {
@@ -58,7 +58,7 @@ public sealed class ConfigTests
     public void Missing_optional_keys_read_as_zero_values_and_lists_keep_their_order()
     {
         using var assets = new ScratchAssets("Configs/small.json", "{\"name\": \"s\", \"leaderboard_version\": \"2\", \"active_level_packs\": [\"B\", \"A\"], \"logging_level\": 3}");
-        var loader = new ConfigLoaderSystem<PXConfig>("Configs/small", doLog: true);
+        var loader = new ConfigLoaderSystem<PXConfig>(PallixJson.Config, "Configs/small", doLog: true);
 
         using (assets.Context.Enter())
         {
@@ -83,7 +83,7 @@ public sealed class ConfigTests
     public void A_value_of_the_wrong_json_type_is_refused_naming_its_key(string entry, string key, string wanted)
     {
         using var assets = new ScratchAssets("Configs/typed.json", "{\"name\": \"t\", \"leaderboard_version\": \"1\", " + entry + "}");
-        var loader = new ConfigLoaderSystem<PXConfig>("Configs/other", doLog: false);
+        var loader = new ConfigLoaderSystem<PXConfig>(PallixJson.Config, "Configs/other", doLog: false);
 
         using (assets.Context.Enter())
         {
@@ -104,7 +104,7 @@ public sealed class ConfigTests
         var sections = new List<string> { "\"gameplay_config\": {\"turn_count_base\": 7}", "\"touch_input_config\": {\"wait_gesture_duration\": 0.8}", "\"app_store_rating_config\": {\"min_score\": 3}" };
         sections.RemoveAll(s => s.Contains(section, StringComparison.Ordinal));
         using var assets = new ScratchAssets("Configs/part.json", "{\"name\": \"p\", \"leaderboard_version\": \"1\", " + string.Join(", ", sections) + "}");
-        var loader = new ConfigLoaderSystem<PXConfig>("Configs/other", doLog: false);
+        var loader = new ConfigLoaderSystem<PXConfig>(PallixJson.Config, "Configs/other", doLog: false);
 
         using (assets.Context.Enter())
         {
@@ -122,7 +122,7 @@ public sealed class ConfigTests
     public void A_missing_configuration_fails_naming_its_path_and_asking_again_does_nothing()
     {
         using var assets = new ScratchAssets("Configs/good.json", "{\"name\": \"g\", \"leaderboard_version\": \"1\"}");
-        var loader = new ConfigLoaderSystem<PXConfig>("Configs/good", doLog: false);
+        var loader = new ConfigLoaderSystem<PXConfig>(PallixJson.Config, "Configs/good", doLog: false);
 
         using (assets.Context.Enter())
         {

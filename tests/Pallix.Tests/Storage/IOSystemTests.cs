@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 using System.IO;
+using System.Text.Json.Serialization.Metadata;
+using Kestrix.Pallix;
 using Pallix.Tests.App;
 using Pallix.Tests.Harness;
 using Torvane.IO;
@@ -13,7 +15,9 @@ public sealed class IOSystemTests
     private static GameHarness Boot(bool devMode = false) =>
         GameHarness.Boot(new ScriptedBootstrapper(_ => { }), new HarnessOptions { DevMode = devMode });
 
-    private sealed class Record
+    private static readonly JsonTypeInfo<Record> RecordContract = StrictJson.Contract<Record>(StrictJson.OptionsFor(IOSystemTestsJsonContext.Default));
+
+    internal sealed class Record
     {
         public string? Name { get; set; }
 
@@ -40,8 +44,8 @@ public sealed class IOSystemTests
         var io = new IOSystem();
         var info = new SaveFileInfo("Analytics/consent", ".json");
 
-        io.SaveJSON(info, new Record { Name = "a", Scores = { 3, 1 } });
-        Record? back = io.LoadJSON<Record>(info);
+        io.SaveJSON(info, new Record { Name = "a", Scores = { 3, 1 } }, RecordContract);
+        Record? back = io.LoadJSON(info, RecordContract);
 
         Assert.Equal("a", back!.Name);
         Assert.Equal(new[] { 3, 1 }, back.Scores);
@@ -56,10 +60,10 @@ public sealed class IOSystemTests
         var io = new IOSystem();
         var info = new SaveFileInfo("Highscores", ".pxl", "1.1.0");
 
-        Assert.Null(io.LoadJSON<Record>(info));
+        Assert.Null(io.LoadJSON(info, RecordContract));
         File.WriteAllText(Path.Combine(game.DataDirectory, "Highscores_1.1.0.pxl"), string.Empty);
-        Assert.Null(io.LoadJSON<Record>(info));
-        Assert.False(io.LoadJSON<bool>(info));
+        Assert.Null(io.LoadJSON(info, RecordContract));
+        Assert.False(io.LoadJSON(info, PallixJson.Switch));
     }
 
     [Theory]
@@ -93,7 +97,7 @@ public sealed class IOSystemTests
         File.WriteAllText(path, content);
         File.WriteAllText(path + ".corrupt", "an older one");
 
-        Assert.Null(io.LoadJSONOrSetAside<Record>(info));
+        Assert.Null(io.LoadJSONOrSetAside(info, RecordContract));
 
         Assert.False(File.Exists(path));
         Assert.Equal(content, File.ReadAllText(path + ".corrupt.1"));

@@ -1,7 +1,7 @@
 using System.IO;
+using System.Text.Json.Nodes;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Settings;
-using Newtonsoft.Json.Linq;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
@@ -18,9 +18,9 @@ public sealed class SettingsTests
         string dataDirectory = GameHarness.NewTemporaryDirectory();
         using (GameHarness first = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory, DeviceLanguage = "de" }))
         {
-            JObject written = JObject.Parse(File.ReadAllText(Path.Combine(dataDirectory, FILE_NAME)));
+            JsonNode written = JsonNode.Parse(File.ReadAllText(Path.Combine(dataDirectory, FILE_NAME)))!;
             Assert.Equal(
-                new JObject
+                new JsonObject
                 {
                     ["sfx_enabled"] = true,
                     ["music_enabled"] = true,
@@ -32,7 +32,8 @@ public sealed class SettingsTests
                     ["high_contrast"] = false,
                     ["text_scale_percent"] = 100,
                 },
-                written);
+                written,
+                JsonNode.DeepEquals);
             first.Get<PXSettingsSystem>().SetSFXEnabled(false);
             first.Get<ControlTypeSelectionViewControlSystem>().Next();
         }

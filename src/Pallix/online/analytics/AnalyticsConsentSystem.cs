@@ -35,7 +35,7 @@ public sealed class AnalyticsConsentSystem : ISystem, IDependencySystem
         Observable<bool> choices = stored == null ? consent.Skip(1) : consent;
         choices.Debounce(QuietTime).Subscribe(value =>
         {
-            ioSystem.SaveJSON(FileInfo, value);
+            ioSystem.SaveJSON(FileInfo, value, PallixJson.OptionalSwitch);
             Log.Info("Initialize@AnalyticsConsentSystem: consent stored, consent=" + value);
         });
     }
@@ -53,7 +53,7 @@ public sealed class AnalyticsConsentSystem : ISystem, IDependencySystem
         string problem;
         try
         {
-            if (ioSystem.LoadJSON<bool?>(FileInfo) is bool stored)
+            if (ioSystem.LoadJSON(FileInfo, PallixJson.OptionalSwitch) is bool stored)
             {
                 return stored;
             }

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Net.Http;
 using System.Security.Cryptography;
 using System.Text;
-using Newtonsoft.Json;
+using Torvane.IO;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -21,6 +21,8 @@ public sealed class GameAnalyticsClient
     public const int MAX_QUEUED_EVENTS = 500;
     public const int MAX_BATCH_SIZE = 50;
 
+    private const string SDK_VERSION = "rest api v2";
+
     private readonly string url;
     private readonly string gameKey;
     private readonly byte[] secret;
@@ -28,7 +30,7 @@ public sealed class GameAnalyticsClient
     private readonly WebRequests web;
     private readonly string userId;
     private readonly string sessionId = Guid.NewGuid().ToString();
-    private readonly Queue<Dictionary<string, object>> queue = new();
+    private readonly Queue<AnalyticsEvent> queue = new();
     private readonly TimeProvider clock;
     private bool sending;
     private bool initialized;
@@ -50,12 +52,7 @@ public sealed class GameAnalyticsClient
     public int QueuedCount => queue.Count;
 
     /// <summary>Tells the collector a session begins, once submission is on.</summary>
-    private void Initialize() => Post("init", JsonConvert.SerializeObject(new Dictionary<string, object>
-    {
-        ["platform"] = Platform,
-        ["os_version"] = Platform,
-        ["sdk_version"] = "rest api v2",
-    }), null);
+    private void Initialize() => Post("init", StrictJson.Serialize(new AnalyticsInit(Platform, Platform, SDK_VERSION), PallixJson.AnalyticsInit), null);
 
     /// <summary>Switches submission on or off; off also drops what is queued.</summary>
     public void SetEnabled(bool enabled)
@@ -86,14 +83,14 @@ public sealed class GameAnalyticsClient
             return;
         }
 
-        var batch = new List<Dictionary<string, object>>();
+        var batch = new List<AnalyticsEvent>();
         while (batch.Count < MAX_BATCH_SIZE && queue.Count > 0)
         {
             batch.Add(queue.Dequeue());
         }
 
         sending = true;
-        Post("events", JsonConvert.SerializeObject(batch), () =>
+        Post("events", StrictJson.Serialize(batch, PallixJson.AnalyticsEvents), () =>
         {
             sending = false;
             Flush();
@@ -122,27 +119,18 @@ public sealed class GameAnalyticsClient
             }
         }
 
-        var item = new Dictionary<string, object>
+        queue.Enqueue(new AnalyticsEvent
         {
-            ["category"] = category,
-            ["event_id"] = eventId,
-            ["v"] = 2,
-            ["user_id"] = userId,
-            ["session_id"] = sessionId,
-            ["session_num"] = 1,
-            ["client_ts"] = clock.GetUtcNow().ToUnixTimeSeconds(),
-            ["platform"] = Platform,
-            ["os_version"] = Platform,
-            ["sdk_version"] = "rest api v2",
-            ["device"] = "desktop",
-            ["manufacturer"] = "unknown",
-        };
-        if (score is int points)
-        {
-            item["score"] = points;
-        }
-
-        queue.Enqueue(item);
+            Category = category,
+            EventId = eventId,
+            UserId = userId,
+            SessionId = sessionId,
+            ClientTimestamp = clock.GetUtcNow().ToUnixTimeSeconds(),
+            Platform = Platform,
+            OsVersion = Platform,
+            SdkVersion = SDK_VERSION,
+            Score = score,
+        });
         if (queue.Count >= MAX_BATCH_SIZE)
         {
             Flush();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Newtonsoft.Json;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Kestrix.Pallix;
 
@@ -9,13 +10,12 @@ namespace Kestrix.Pallix;
 /// counts, written as "data" with one array per column (data[x][y]), with the level's versioned
 /// identifier and the time the map was made. Counts outside the grid are ignored.
 /// </summary>
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class HeatMap
 {
     public const string COMBINE_ERROR = "can't combine heatmaps of different levels!";
 
     [JsonConstructor]
-    private HeatMap()
+    internal HeatMap()
     {
     }
 
@@ -26,31 +26,36 @@ public sealed class HeatMap
         Values = new int[width, height];
     }
 
-    [JsonProperty("identifier")]
     private string identifier = string.Empty;
-
-    [JsonProperty("timestamp")]
     private DateTime dateTime;
 
+    [JsonIgnore]
     public string Identifier => identifier;
 
+    [JsonIgnore]
     public DateTime DateTime => dateTime;
 
+    [JsonIgnore]
     public int[,] Values { get; private set; } = new int[0, 0];
 
+    [JsonIgnore]
     public int Width => Values.GetLength(0);
 
+    [JsonIgnore]
     public int Height => Values.GetLength(1);
 
     /// <summary>The identifier and the creation time, as in L1_v2_2024-03-05_02-07-09-PM.</summary>
+    [JsonIgnore]
     public string FileIdentifier => string.Format(CultureInfo.InvariantCulture, "{0}_{1:yyyy-MM-dd_hh-mm-ss-tt}", identifier, dateTime);
 
     /// <summary>
     /// The counts as the file holds them, one array per column. A file without counts reads as an
     /// empty grid; columns of unequal length are no grid, and the file does not read.
     /// </summary>
-    [JsonProperty("data")]
-    private int[][]? Columns
+    [JsonInclude]
+    [JsonPropertyName("data")]
+    [JsonPropertyOrder(3)]
+    internal int[][]? Columns
     {
         get
         {
@@ -77,7 +82,7 @@ public sealed class HeatMap
                 int[]? column = columns[x];
                 if (column == null || column.Length != height)
                 {
-                    throw new JsonSerializationException("The heat map's counts are no grid: column " + x.ToString(CultureInfo.InvariantCulture) + " differs from the first.");
+                    throw new JsonException("The heat map's counts are no grid: column " + x.ToString(CultureInfo.InvariantCulture) + " differs from the first.");
                 }
 
                 for (int y = 0; y < height; y++)
@@ -89,6 +94,16 @@ public sealed class HeatMap
             Values = grid;
         }
     }
+
+    [JsonInclude]
+    [JsonPropertyName("identifier")]
+    [JsonPropertyOrder(1)]
+    internal string IdentifierSerialized { get => identifier; set => identifier = value; }
+
+    [JsonInclude]
+    [JsonPropertyName("timestamp")]
+    [JsonPropertyOrder(2)]
+    internal DateTime DateTimeSerialized { get => dateTime; set => dateTime = value; }
 
     public bool Contains(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
 

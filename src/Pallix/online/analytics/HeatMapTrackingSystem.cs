@@ -68,7 +68,7 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
         string identifier = level.VersionedIdentifier ?? level.Name;
         round = new HeatMap(identifier, Now, level.Width, level.Height);
         totalFile = new SaveFileInfo(TOTAL_FILE_PREFIX + SafeFileName(identifier), FILE_ENDING, FILE_VERSION, maxBytes: MAX_FILE_BYTES);
-        total = ioSystem.LoadJSONOrSetAside<HeatMap>(totalFile) ?? new HeatMap(identifier, Now, level.Width, level.Height);
+        total = ioSystem.LoadJSONOrSetAside(totalFile, PallixJson.HeatMap) ?? new HeatMap(identifier, Now, level.Width, level.Height);
     }
 
     private void HandleOnMovementEnded(Tile? destination)
@@ -104,8 +104,8 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
         }
 
         SaveFileInfo roundFile = FreeRoundFile(round);
-        ioSystem.SaveJSON(roundFile, round);
-        ioSystem.SaveJSON(totalFile!, total);
+        ioSystem.SaveJSON(roundFile, round, PallixJson.HeatMap);
+        ioSystem.SaveJSON(totalFile!, total!, PallixJson.HeatMap);
         Log.Info("HandleOnRoundEnded@HeatMapTrackingSystem: level=" + round.Identifier + ", round=" + roundFile + ", total=" + totalFile);
     }
 }

@@ -2,7 +2,7 @@ using System.Collections.Generic;
 using System.Net.Http;
 using System.Text;
 using System.Text.Json.Serialization.Metadata;
-using Newtonsoft.Json;
+using Torvane.IO;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -40,45 +40,44 @@ public sealed class PlayFabClient
     public bool IsClientLoggedIn => sessionTicket != null;
 
     public void LoginWithCustomID(string customId, bool createAccount, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
-        Login("LoginWithCustomID", new { TitleId, CustomId = customId, CreateAccount = createAccount }, onSuccess, onFailure);
+        Login("LoginWithCustomID", StrictJson.Serialize(new LoginWithCustomIdRequest(TitleId, customId, createAccount), PallixJson.LoginWithCustomId), onSuccess, onFailure);
 
     public void LoginWithAndroidDeviceID(string androidDeviceId, bool createAccount, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
-        Login("LoginWithAndroidDeviceID", new { TitleId, AndroidDeviceId = androidDeviceId, CreateAccount = createAccount }, onSuccess, onFailure);
+        Login("LoginWithAndroidDeviceID", StrictJson.Serialize(new LoginWithAndroidDeviceIdRequest(TitleId, androidDeviceId, createAccount), PallixJson.LoginWithAndroidDeviceId), onSuccess, onFailure);
 
     public void LoginWithIOSDeviceID(string deviceId, bool createAccount, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
-        Login("LoginWithIOSDeviceID", new { TitleId, DeviceId = deviceId, CreateAccount = createAccount }, onSuccess, onFailure);
+        Login("LoginWithIOSDeviceID", StrictJson.Serialize(new LoginWithIosDeviceIdRequest(TitleId, deviceId, createAccount), PallixJson.LoginWithIosDeviceId), onSuccess, onFailure);
 
     public void UpdateUserTitleDisplayName(string displayName, Action<DisplayNameResult> onSuccess, Action<PlayFabError> onFailure) =>
-        Post("UpdateUserTitleDisplayName", new { DisplayName = displayName }, PlayFabJsonContext.Default.PlayFabAnswerDisplayNameResult, onSuccess, onFailure);
+        Post("UpdateUserTitleDisplayName", StrictJson.Serialize(new DisplayNameRequest(displayName), PallixJson.DisplayNameRequest), PlayFabJsonContext.Default.PlayFabAnswerDisplayNameResult, onSuccess, onFailure);
 
     /// <summary>Sets one statistic of the logged-in player.</summary>
     public void UpdatePlayerStatistics(string statisticName, int value, Action onSuccess, Action<PlayFabError> onFailure) =>
-        Post("UpdatePlayerStatistics", new { Statistics = new[] { new { StatisticName = statisticName, Value = value } } }, PlayFabJsonContext.Default.PlayFabAnswerStatisticsUpdateResult, _ => onSuccess(), onFailure);
+        Post("UpdatePlayerStatistics", StrictJson.Serialize(new StatisticsUpdateRequest(new[] { new StatisticUpdate(statisticName, value) }), PallixJson.StatisticsUpdateRequest), PlayFabJsonContext.Default.PlayFabAnswerStatisticsUpdateResult, _ => onSuccess(), onFailure);
 
     /// <summary>The top rows of a statistic, from the first place on.</summary>
     public void GetLeaderboard(string statisticName, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<PlayFabError> onFailure) =>
-        Post("GetLeaderboard", new { StatisticName = statisticName, StartPosition = 0, MaxResultsCount = maxResultsCount }, PlayFabJsonContext.Default.PlayFabAnswerLeaderboardResult, onSuccess, onFailure);
+        Post("GetLeaderboard", StrictJson.Serialize(new LeaderboardTopRequest(statisticName, 0, maxResultsCount), PallixJson.LeaderboardTopRequest), PlayFabJsonContext.Default.PlayFabAnswerLeaderboardResult, onSuccess, onFailure);
 
     /// <summary>The rows around the logged-in player, in the service's default neighbourhood.</summary>
     public void GetLeaderboardAroundPlayer(string statisticName, Action<LeaderboardResult> onSuccess, Action<PlayFabError> onFailure) =>
-        Post("GetLeaderboardAroundPlayer", new { StatisticName = statisticName }, PlayFabJsonContext.Default.PlayFabAnswerLeaderboardResult, onSuccess, onFailure);
+        Post("GetLeaderboardAroundPlayer", StrictJson.Serialize(new LeaderboardAroundPlayerRequest(statisticName), PallixJson.LeaderboardAroundPlayerRequest), PlayFabJsonContext.Default.PlayFabAnswerLeaderboardResult, onSuccess, onFailure);
 
     /// <summary>The logged-in player's own values of the named statistics; a statistic without a value is left out.</summary>
     public void GetPlayerStatistics(IReadOnlyList<string> statisticNames, Action<PlayerStatisticsResult> onSuccess, Action<PlayFabError> onFailure) =>
-        Post("GetPlayerStatistics", new { StatisticNames = statisticNames }, PlayFabJsonContext.Default.PlayFabAnswerPlayerStatisticsResult, onSuccess, onFailure);
+        Post("GetPlayerStatistics", StrictJson.Serialize(new PlayerStatisticsRequest(statisticNames), PallixJson.PlayerStatisticsRequest), PlayFabJsonContext.Default.PlayFabAnswerPlayerStatisticsResult, onSuccess, onFailure);
 
-    private void Login(string call, object request, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
-        Post(call, request, PlayFabJsonContext.Default.PlayFabAnswerLoginResult, result =>
+    private void Login(string call, string body, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
+        Post(call, body, PlayFabJsonContext.Default.PlayFabAnswerLoginResult, result =>
         {
             sessionTicket = result.SessionTicket;
             PlayFabId = result.PlayFabId;
             onSuccess(result);
         }, onFailure);
 
-    private void Post<TResult>(string call, object request, JsonTypeInfo<PlayFabAnswer<TResult>> answerType, Action<TResult> onSuccess, Action<PlayFabError> onFailure)
+    private void Post<TResult>(string call, string body, JsonTypeInfo<PlayFabAnswer<TResult>> answerType, Action<TResult> onSuccess, Action<PlayFabError> onFailure)
         where TResult : class, IPlayFabResult
     {
-        string body = JsonConvert.SerializeObject(request);
         string? ticket = sessionTicket;
         web.Send(() =>
         {

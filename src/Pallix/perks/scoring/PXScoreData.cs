@@ -1,5 +1,5 @@
 using System.Globalization;
-using Newtonsoft.Json;
+using System.Text.Json.Serialization;
 
 namespace Kestrix.Pallix.Gameplay.Scoring;
 
@@ -8,16 +8,10 @@ namespace Kestrix.Pallix.Gameplay.Scoring;
 /// copies last reported and the score bonus. Only the three numbers are stored, under "score",
 /// "copies" and "scoreBonus". Every set raises its event, also when the value stays the same.
 /// </summary>
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class PXScoreData
 {
-    [JsonProperty("score")]
     private int score;
-
-    [JsonProperty("copies")]
     private int shadowCopyCount;
-
-    [JsonProperty("scoreBonus")]
     private int scoreBonus;
 
     public event Action<int>? OnScoreUpdated;
@@ -26,6 +20,7 @@ public sealed class PXScoreData
 
     public event Action<int>? OnScoreBonusUpdated;
 
+    [JsonPropertyName("score")]
     public int Score
     {
         get => score;
@@ -36,6 +31,7 @@ public sealed class PXScoreData
         }
     }
 
+    [JsonPropertyName("copies")]
     public int ShadowCopyCount
     {
         get => shadowCopyCount;
@@ -47,6 +43,7 @@ public sealed class PXScoreData
     }
 
     /// <summary>The points a reached target is worth.</summary>
+    [JsonPropertyName("scoreBonus")]
     public int ScoreBonus
     {
         get => scoreBonus;

@@ -33,7 +33,7 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
     private bool keepsBestScore = true;
 
     public PXScoreSystem()
-        : base(new SaveFileInfo(FILE_IDENTIFIER, FILE_ENDING, FILE_VERSION))
+        : base(new SaveFileInfo(FILE_IDENTIFIER, FILE_ENDING, FILE_VERSION), PallixJson.Score, PallixJson.ScoreTable)
     {
     }
 

@@ -1,5 +1,5 @@
 using System.Collections.Generic;
-using Newtonsoft.Json;
+using System.Text.Json.Serialization.Metadata;
 using Torvane;
 using Torvane.Core;
 using Torvane.IO;
@@ -15,13 +15,17 @@ public abstract class PersistentScoreTrackingSystem<TScoreData> : ISystem, IDepe
     where TScoreData : class, new()
 {
     private readonly SaveFileInfo fileInfo;
+    private readonly JsonTypeInfo<TScoreData> recordContract;
+    private readonly JsonTypeInfo<Dictionary<string, TScoreData>> tableContract;
     private Dictionary<string, TScoreData> scoreTable = new(StringComparer.Ordinal);
     private IOSystem ioSystem = null!;
     private LevelControlSystem levelControlSystem = null!;
 
-    protected PersistentScoreTrackingSystem(SaveFileInfo fileInfo)
+    protected PersistentScoreTrackingSystem(SaveFileInfo fileInfo, JsonTypeInfo<TScoreData> recordContract, JsonTypeInfo<Dictionary<string, TScoreData>> tableContract)
     {
         this.fileInfo = fileInfo;
+        this.recordContract = recordContract;
+        this.tableContract = tableContract;
     }
 
     /// <summary>A new best was stored for a level: its identifier and the record.</summary>
@@ -50,7 +54,7 @@ public abstract class PersistentScoreTrackingSystem<TScoreData> : ISystem, IDepe
     /// </summary>
     public virtual void Initialize()
     {
-        Dictionary<string, TScoreData>? stored = ioSystem.LoadJSONEntriesOrSetAside<TScoreData>(fileInfo);
+        Dictionary<string, TScoreData>? stored = ioSystem.LoadJSONEntriesOrSetAside(fileInfo, recordContract);
         scoreTable = stored == null ? new(StringComparer.Ordinal) : new(stored, StringComparer.Ordinal);
     }
 
@@ -74,7 +78,7 @@ public abstract class PersistentScoreTrackingSystem<TScoreData> : ISystem, IDepe
     public void SaveHighScoreForLevel(string levelIdentifier, TScoreData record)
     {
         scoreTable[levelIdentifier] = Copy(record);
-        ioSystem.SaveJSON(fileInfo, scoreTable);
+        ioSystem.SaveJSON(fileInfo, scoreTable, tableContract);
         OnHighScoreForLevelUpdated?.Invoke(levelIdentifier, record);
     }
 
@@ -91,8 +95,8 @@ public abstract class PersistentScoreTrackingSystem<TScoreData> : ISystem, IDepe
         KeyOf(levelControlSystem.CurrentLevel ?? throw new InvalidOperationException("No level is active, so there is no current level to keep a score for."));
 
     // The stored copy is made from the record's saved form, so it holds exactly what the file holds.
-    private static TScoreData Copy(TScoreData record) =>
-        JsonConvert.DeserializeObject<TScoreData>(JsonConvert.SerializeObject(record)) ?? new TScoreData();
+    private TScoreData Copy(TScoreData record) =>
+        StrictJson.Deserialize(StrictJson.Serialize(record, recordContract), recordContract) ?? new TScoreData();
 
     private void HandleOnLevelActivatedReplaceData(Level level)
     {

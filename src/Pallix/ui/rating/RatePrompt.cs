@@ -25,7 +25,7 @@ public sealed class RatePrompt
         this.ioSystem = ioSystem;
         context = EngineContext.Current;
         launchTime = context.WallClock.GetUtcNow();
-        record = ioSystem.LoadJSONOrSetAside<RatePromptRecord>(fileInfo) ?? new RatePromptRecord { FirstLaunch = launchTime };
+        record = ioSystem.LoadJSONOrSetAside(fileInfo, PallixJson.RatePrompt) ?? new RatePromptRecord { FirstLaunch = launchTime };
         record.SessionCount++;
         Save();
     }
@@ -80,5 +80,5 @@ public sealed class RatePrompt
         }
     }
 
-    private void Save() => ioSystem.SaveJSON(fileInfo, record);
+    private void Save() => ioSystem.SaveJSON(fileInfo, record, PallixJson.RatePrompt);
 }

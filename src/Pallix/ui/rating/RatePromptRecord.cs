@@ -1,20 +1,21 @@
-using Newtonsoft.Json;
+using System.Text.Json.Serialization;
+using Torvane.IO;
 
 namespace Kestrix.Pallix.UI;
 
 /// <summary>What the rate prompt remembers across runs.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public sealed class RatePromptRecord
 {
-    [JsonProperty("first_launch")]
+    [JsonPropertyName("first_launch")]
     public DateTimeOffset FirstLaunch { get; set; }
 
-    [JsonProperty("session_count")]
+    [JsonPropertyName("session_count")]
     public int SessionCount { get; set; }
 
-    [JsonProperty("postponed_at")]
+    [JsonPropertyName("postponed_at")]
     public DateTimeOffset? PostponedAt { get; set; }
 
-    [JsonProperty("answer")]
+    [JsonPropertyName("answer")]
+    [JsonConverter(typeof(NameOrNumberEnumConverter<RatePromptAnswer>))]
     public RatePromptAnswer Answer { get; set; }
 }
