@@ -54,23 +54,26 @@ public sealed class LevelProgressScreenTests
     }
 
     [Fact]
-    public void The_your_levels_page_has_one_key_line_naming_its_own_keys()
+    public void The_your_levels_page_has_one_key_line_naming_its_own_keys_and_no_best_of_the_level_before()
     {
         using var assets = new FixtureAssets("P");
         assets.Pack("P", "Fixture/a");
         assets.Level("Fixture/a", "a", startsUnlocked: true, tiles: new[] { "STFT" });
         Directory.CreateDirectory(Path.Combine(assets.DataDirectory, "levels"));
         File.WriteAllText(Path.Combine(assets.DataDirectory, "levels", "mine.json"), "{\"identifier\":\"user_mine\",\"version\":\"1\",\"name\":\"Mine\",\"tiles\":[\"STFT\"]}");
+        File.WriteAllText(Path.Combine(assets.DataDirectory, "Highscores_1.1.0.pxl"), "{\"a\":{\"score\":25,\"copies\":0,\"scoreBonus\":10}}");
         using GameHarness game = assets.Boot();
         game.AdvanceFrames(2);
         PnlLevelSelection screen = game.Get<UISystem>().GetPanel<PnlLevelSelection>();
         string keyLine = screen.FindComponent<Text>(PXPanel.KEY_HINT_NAME).Content;
+        Assert.Equal("25", screen.ScoreEntry.Shown);
 
         game.PressKey(Key.Right);
         game.AdvanceFrames(1);
 
         Assert.Equal("← →: level · ↑ ↓: choose · Return: press", keyLine);
         Assert.Equal("← →: page · W / S: pick · Return: play · E: edit · N: new", screen.FindComponent<Text>(PXPanel.KEY_HINT_NAME).Content);
+        Assert.Equal(BestPointsText.NO_POINTS, screen.ScoreEntry.Shown);
         Assert.DoesNotContain(screen.SceneObject.GetComponentsInChildren<Text>(), text => text.SceneObject.Name == PXPartNames.TXT_KEYS);
     }
 }

@@ -302,6 +302,11 @@ public sealed class PnlLevelSelection : PXPanel
             ShowOwnBest(level.Level);
             dailyRibbon.SetActive(level.Level.IsDailyLevel);
         }
+        else
+        {
+            // A banner has no best of its own: the level paged away from keeps none on the button.
+            scoreEntry.ShowPoints(0);
+        }
     }
 
     /// <summary>The level's place in its pack, how far the player has come on it and the tile kinds new to the player; nothing of it for a banner.</summary>
