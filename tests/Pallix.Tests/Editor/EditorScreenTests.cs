@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
+using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
 using Torvane.Core.UI;
@@ -249,5 +250,25 @@ public sealed class EditorScreenTests
         game.PressKey(Key.Enter);
         game.AdvanceFrames(2);
         Assert.Same(INGAME, State(game));
+    }
+
+    [Fact]
+    public void The_picked_kind_is_named_in_the_language_switched_to_while_away_or_while_shown()
+    {
+        using var fixture = new EditorGame();
+        using GameHarness game = fixture.Boot();
+        OpenEditor(game);
+        Text kind = Screen(game).FindComponent<Text>("TxtKind");
+        game.PressKey(Key.Digit2);
+        Assert.Equal("Wall (key 2)", kind.Content);
+
+        game.PressKey(Key.Escape);
+        game.Get<LanguageSelectionViewControlSystem>().Next();
+        OpenEditor(game);
+        Assert.Equal("Wand (Taste 2)", kind.Content);
+
+        game.Get<LanguageSelectionViewControlSystem>().Next();
+        game.AdvanceFrames(1);
+        Assert.Equal("Wall (key 2)", kind.Content);
     }
 }

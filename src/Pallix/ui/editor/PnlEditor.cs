@@ -97,7 +97,9 @@ public sealed class PnlEditor : PXPanel
         Editor.OnChanged += HandleOnDraftChanged;
         editorSystem.OnMessage += ShowMessage;
         editorSystem.OnChecked += HandleOnChecked;
+        Localization.Current.OnLanguageChanged += ShowKindLabel;
         HandleOnDraftChanged(Editor.Current);
+        ShowKindLabel();
         ShowMessage(Editor.IsReadOnly ? editorSystem.ReadOnlyProblem() : new LevelProblem("EDITOR_HINT_PAINT"), Editor.IsReadOnly);
     }
 
@@ -110,6 +112,7 @@ public sealed class PnlEditor : PXPanel
         Editor.OnChanged -= HandleOnDraftChanged;
         editorSystem.OnMessage -= ShowMessage;
         editorSystem.OnChecked -= HandleOnChecked;
+        Localization.Current.OnLanguageChanged -= ShowKindLabel;
         board.Clear();
         base.Hide();
     }
@@ -123,8 +126,11 @@ public sealed class PnlEditor : PXPanel
             paletteFrames[i].Color = i == kindIndex ? PXPalette.GemActive : PXPalette.TextSecondary.WithAlpha(0.3f);
         }
 
-        kindText.SetTerm("EDITOR_LABEL_KIND", Localization.Current.Translate(EditorPalette.TermOf(PickedKind)), EditorPalette.DigitOf(kindIndex));
+        ShowKindLabel();
     }
+
+    // The kind's name is a term of its own inside the label's, so it is looked up anew in the language of the moment.
+    private void ShowKindLabel() => kindText.SetTerm("EDITOR_LABEL_KIND", Localization.Current.Translate(EditorPalette.TermOf(PickedKind)), EditorPalette.DigitOf(kindIndex));
 
     public override void UpdateView()
     {
