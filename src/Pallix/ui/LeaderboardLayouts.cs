@@ -29,9 +29,10 @@ public static class LeaderboardLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         Title(panel, "TITLE_LEADERBOARD", PXPartNames.TXT_HEADER).WordWrap = false;
-        PeriodButtonAt(panel, PXPartNames.BTN_ALL_TIME, "BTN_LEADERBOARD_ALL_TIME", -330f);
-        PeriodButtonAt(panel, PXPartNames.BTN_THIS_MONTH, "BTN_LEADERBOARD_THIS_MONTH", 0f);
-        PeriodButtonAt(panel, PXPartNames.BTN_TODAY, "BTN_LEADERBOARD_TODAY", 330f);
+        var periodSizes = new TextSizeGroup();
+        PeriodButtonAt(panel, PXPartNames.BTN_ALL_TIME, "BTN_LEADERBOARD_ALL_TIME", -330f, periodSizes);
+        PeriodButtonAt(panel, PXPartNames.BTN_THIS_MONTH, "BTN_LEADERBOARD_THIS_MONTH", 0f, periodSizes);
+        PeriodButtonAt(panel, PXPartNames.BTN_TODAY, "BTN_LEADERBOARD_TODAY", 330f, periodSizes);
 
         SceneObject list = ListArea(panel, PXPartNames.PNL_SCROLL_RECT);
         Image frame = list.AddComponent<Image>();
@@ -64,8 +65,8 @@ public static class LeaderboardLayouts
         panel.AddComponent<PnlLeaderboard>();
     }
 
-    /// <summary>A period button: its tinted background "ImgBG" under the label.</summary>
-    private static void PeriodButtonAt(SceneObject panel, string name, string term, float x)
+    /// <summary>A period button: its tinted background "ImgBG" under the label, which grows with the other periods' as one.</summary>
+    private static void PeriodButtonAt(SceneObject panel, string name, string term, float x, TextSizeGroup sizes)
     {
         SceneObject buttonObject = Placed(panel, name, Top, PeriodButton, new Vector2(x, -440f));
         Image background = Stretched(buttonObject, PXPartNames.IMG_BG).AddComponent<Image>();
@@ -77,6 +78,7 @@ public static class LeaderboardLayouts
         label.Color = PXPalette.Text;
         label.WordWrap = false;
         label.SceneObject.AddComponent<LocalizedText>().SetTerm(term);
+        PadLabel(buttonObject, sizes);
     }
 
     private static SceneObject ListArea(SceneObject panel, string name)

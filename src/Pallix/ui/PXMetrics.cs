@@ -24,6 +24,9 @@ public static class PXMetrics
     /// <summary>The gap between two buttons of a column.</summary>
     public const float BUTTON_GAP = 40f;
 
+    /// <summary>The room kept free between a button's label and its left and right edges, so a grown label never touches them.</summary>
+    public const float LABEL_PADDING = 14f;
+
     /// <summary>How high a screen's back button stands above the bottom edge.</summary>
     public const float BACK_BUTTON_RISE = 200f;
 

@@ -32,12 +32,14 @@ public static class PanelLayouts
         Text body = Label(panel, PXPartNames.TXT_BODY, "CREDITS_BODY", PXFontSizes.SMALL, Centre, new Vector2(940f, 700f), new Vector2(0f, 200f), PXPalette.TextSecondary);
         body.Alignment = TextAlignment.Top;
         OpenLinks links = panel.AddComponent<OpenLinks>();
+        var linkSizes = new TextSizeGroup();
         for (int i = 0; i < CreditsLinks.All.Count; i++)
         {
             CreditLink link = CreditsLinks.All[i];
             var position = new Vector2(i % 2 == 0 ? -240f : 240f, -250f - i / 2 * 140f);
             Button button = Button(panel, link.ButtonName, link.Term, Centre, CreditsLinks.ButtonSize, position, PXPalette.ButtonSecondary);
             button.OnClick += () => link.Open(links);
+            PadLabel(button.SceneObject, linkSizes);
         }
 
         Button(panel, PXPartNames.BTN_BACK, "BTN_BACK", Bottom, PXMetrics.WIDE_BUTTON, new Vector2(0f, PXMetrics.BACK_BUTTON_RISE));

@@ -79,6 +79,20 @@ public static class UiBuilder
         return button;
     }
 
+    /// <summary>
+    /// Keeps a button's label <see cref="PXMetrics.LABEL_PADDING"/> clear of its left and right edges
+    /// and, given a group, lets it grow with the text scale as one with the group's other labels (a
+    /// row of buttons in one size).
+    /// </summary>
+    public static Text PadLabel(SceneObject button, TextSizeGroup? sizes = null)
+    {
+        SceneObject label = button.FindChild(PXPartNames.TXT_LABEL)!;
+        label.GetComponent<RectTransform>()!.Stretch(PXMetrics.LABEL_PADDING, 0f, PXMetrics.LABEL_PADDING, 0f);
+        Text text = label.GetComponent<Text>()!;
+        text.SizeGroup = sizes;
+        return text;
+    }
+
     /// <summary>A wide button in a column of buttons: the row index counts from the given top position downwards.</summary>
     public static Button MenuButton(SceneObject parent, string name, string term, float top, int row) =>
         Button(parent, name, term, Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, top - row * (PXMetrics.WIDE_BUTTON.Y + PXMetrics.BUTTON_GAP)));

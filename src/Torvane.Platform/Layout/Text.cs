@@ -16,6 +16,7 @@ public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
     private bool cachedWrap;
     private (string Content, float Designed, float Scale, float Width, float Height, bool Wrap) fittedFor;
     private float fittedSize;
+    private TextSizeGroup? sizeGroup;
 
     public string Content { get; set; } = string.Empty;
 
@@ -37,6 +38,18 @@ public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
 
     /// <summary>Whether the text takes pointer presses itself; labels usually let them through.</summary>
     public bool RaycastTarget { get; set; }
+
+    /// <summary>Texts that grow with the text scale as one (a row of buttons); null: this text grows on its own.</summary>
+    public TextSizeGroup? SizeGroup
+    {
+        get => sizeGroup;
+        set
+        {
+            sizeGroup?.Remove(this);
+            sizeGroup = value;
+            value?.Add(this);
+        }
+    }
 
     public void Draw(UiDrawContext context, RectTransform rect, float alpha)
     {
@@ -104,13 +117,30 @@ public sealed class Text : Component, IHasColor, IHasAlpha, IUiDrawable
         return cachedLines;
     }
 
-    /// <summary>
-    /// The size in window pixels: the designed size grown by the context's text scale, but only as far
-    /// as the lines still fit the box (tried in a few steps down to the designed size).
-    /// </summary>
+    protected override void Destroyed() => SizeGroup = null;
+
+    /// <summary>How far this text would grow on its own: its fitted size over its designed size.</summary>
+    internal float OwnGrowth(UiDrawContext context, RectTransform rect)
+    {
+        float designed = DesignedSize(context, rect);
+        return designed > 0f ? FittedSize(designed, context.ToScreen(rect.CanvasRect), context.Backend) / designed : 1f;
+    }
+
+    private float DesignedSize(UiDrawContext context, RectTransform rect) => FontSize * context.Scale * MathF.Abs(rect.ToCanvasMatrix.M22);
+
+    /// <summary>The size in window pixels: as far as it fits (see <see cref="FittedSize"/>), or as far as the group's texts all fit.</summary>
     private float ScreenFontSize(UiDrawContext context, RectTransform rect, RectF box, IRenderBackend backend)
     {
-        float designed = FontSize * context.Scale * MathF.Abs(rect.ToCanvasMatrix.M22);
+        float designed = DesignedSize(context, rect);
+        return sizeGroup == null ? FittedSize(designed, box, backend) : designed * sizeGroup.Growth(context);
+    }
+
+    /// <summary>
+    /// The designed size grown by the context's text scale, but only as far as the lines still fit the
+    /// box (tried in a few steps down to the designed size).
+    /// </summary>
+    private float FittedSize(float designed, RectF box, IRenderBackend backend)
+    {
         float scale = EngineContext.CurrentOrNull?.TextScale ?? 1f;
         if (scale <= 1f)
         {

@@ -29,6 +29,15 @@ public static class EditorLayouts
         (PXPartNames.BTN_TRY, "EDITOR_BTN_TRY"), (PXPartNames.BTN_SAVE, "EDITOR_BTN_SAVE"),
     };
 
+    private const float ACTION_HEIGHT = 120f;
+    private const float ACTION_GAP = 10f;
+    private const float ACTION_ROW_Y = -780f;
+    private const float UNDO_WIDTH = 236f;
+    private const float ACTION_ROW_WIDTH = PXMetrics.CONTENT_WIDTH;
+
+    /// <summary>The key line at the foot: bottom-aligned in a box that has room for its lines to grow with the text scale.</summary>
+    private const float KEYS_HEIGHT = 98f;
+
     public static void Register(TemplateRegistry registry)
     {
         registry.Register(PanelLayouts.PREFIX + nameof(PnlEditor), Editor);
@@ -41,8 +50,9 @@ public static class EditorLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         Label(panel, PXPartNames.TXT_HEADING, "EDITOR_TITLE", PXFontSizes.BODY, Top, new Vector2(560f, 100f), new Vector2(0f, -PXMetrics.SAFE_MARGIN - 50f));
-        Small(panel, PXPartNames.BTN_BACK, "BTN_BACK", TopLeft, new Vector2(220f, 100f), new Vector2(PXMetrics.SAFE_MARGIN + 110f, -PXMetrics.SAFE_MARGIN - 50f), PXPalette.ButtonSecondary);
-        Small(panel, PXPartNames.BTN_NEW, "EDITOR_BTN_NEW", TopRight, new Vector2(220f, 100f), new Vector2(-PXMetrics.SAFE_MARGIN - 110f, -PXMetrics.SAFE_MARGIN - 50f), PXPalette.ButtonSecondary);
+        var cornerSizes = new TextSizeGroup();
+        Small(panel, PXPartNames.BTN_BACK, "BTN_BACK", TopLeft, new Vector2(220f, 100f), new Vector2(PXMetrics.SAFE_MARGIN + 110f, -PXMetrics.SAFE_MARGIN - 50f), PXPalette.ButtonSecondary, cornerSizes);
+        Small(panel, PXPartNames.BTN_NEW, "EDITOR_BTN_NEW", TopRight, new Vector2(220f, 100f), new Vector2(-PXMetrics.SAFE_MARGIN - 110f, -PXMetrics.SAFE_MARGIN - 50f), PXPalette.ButtonSecondary, cornerSizes);
         TextField(panel, PXPartNames.INP_NAME, "EDITOR_NAME_HINT", new Vector2(760f, 110f), new Vector2(0f, 745f), LevelDraft.MAX_NAME_LENGTH).TextComponent!.WordWrap = false;
         for (int i = 0; i < Steppers.Length; i++)
         {
@@ -57,21 +67,30 @@ public static class EditorLayouts
         message.SceneObject.AddComponent<LocalizedText>();
         Placed(panel, PXPartNames.PNL_PALETTE, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 100f), new Vector2(0f, -575f));
         Label(panel, PXPartNames.TXT_KIND, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 56f), new Vector2(0f, -662f)).SceneObject.AddComponent<LocalizedText>();
+        // The row's labels grow with the text scale as one; undo, whose word is the longest, is wider.
+        var actionSizes = new TextSizeGroup();
+        float left = -ACTION_ROW_WIDTH / 2f;
         for (int i = 0; i < Actions.Length; i++)
         {
             Color color = Actions[i].Part is PXPartNames.BTN_TRY or PXPartNames.BTN_SAVE ? PXPalette.Button : PXPalette.ButtonSecondary;
-            Small(panel, Actions[i].Part, Actions[i].Term, Centre, new Vector2(186f, 120f), new Vector2((i - 2) * 198f, -790f), color);
+            float width = ActionWidth(i);
+            Small(panel, Actions[i].Part, Actions[i].Term, Centre, new Vector2(width, ACTION_HEIGHT), new Vector2(left + width / 2f, ACTION_ROW_Y), color, actionSizes);
+            left += width + ACTION_GAP;
         }
 
-        Label(panel, PXPartNames.TXT_KEYS, "EDITOR_HINT_KEYS", PXFontSizes.SMALL * 0.75f, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 60f), new Vector2(0f, PXMetrics.SAFE_MARGIN + 14f), PXPalette.TextSecondary);
+        Label(panel, PXPartNames.TXT_KEYS, "EDITOR_HINT_KEYS", PXFontSizes.SMALL * 0.75f, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, KEYS_HEIGHT), new Vector2(0f, 14f + KEYS_HEIGHT / 2f), PXPalette.TextSecondary).Alignment = TextAlignment.Bottom;
         panel.AddComponent<PnlEditor>();
     }
 
-    /// <summary>A button with a smaller label, for rows of several.</summary>
-    private static Button Small(SceneObject parent, string name, string term, Vector2 anchor, Vector2 size, Vector2 position, Color color)
+    /// <summary>Undo is as wide as its longest word needs; the other buttons share what is left of the row.</summary>
+    private static float ActionWidth(int index) =>
+        Actions[index].Part == PXPartNames.BTN_UNDO ? UNDO_WIDTH : (ACTION_ROW_WIDTH - UNDO_WIDTH - (Actions.Length - 1) * ACTION_GAP) / (Actions.Length - 1);
+
+    /// <summary>A button with a smaller label kept clear of its edges, for rows of several; given a group, the row's labels grow as one.</summary>
+    private static Button Small(SceneObject parent, string name, string term, Vector2 anchor, Vector2 size, Vector2 position, Color color, TextSizeGroup? sizes = null)
     {
         Button button = Button(parent, name, term, anchor, size, position, color);
-        button.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
+        PadLabel(button.SceneObject, sizes).FontSize = PXFontSizes.SMALL;
         return button;
     }
 
