@@ -25,6 +25,8 @@ public sealed class KeyHint : Component
     public static string TermFor(string keyboardTerm, InputDevice device) =>
         device == InputDevice.Gamepad ? keyboardTerm + GAMEPAD_SUFFIX : keyboardTerm;
 
+    protected override bool TakesFrameCallbacks => true;
+
     protected override void Update()
     {
         InputDevice device = EngineContext.Current.Input.LastDevice;

@@ -58,6 +58,8 @@ public sealed class StartupSplash : Component
         Update();
     }
 
+    protected override bool TakesFrameCallbacks => true;
+
     protected override void Update()
     {
         elapsed += EngineContext.Current.Time.DeltaTime;

@@ -77,6 +77,8 @@ public sealed class ParticleEffect : WorldDrawable
         }
     }
 
+    protected internal override bool TakesFrameCallbacks => true;
+
     protected override void Start()
     {
         if (PlayOnAwake && particles.Count == 0)

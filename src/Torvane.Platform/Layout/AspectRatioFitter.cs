@@ -23,6 +23,8 @@ public sealed class AspectRatioFitter : Component
 
     protected override void Awake() => Fit();
 
+    protected internal override bool TakesFrameCallbacks => true;
+
     protected override void Update() => Fit();
 
     private void Fit()

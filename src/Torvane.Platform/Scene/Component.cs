@@ -69,6 +69,13 @@ public abstract class Component
 
     internal void RunDestroyed() => Destroyed();
 
+    /// <summary>
+    /// Whether the component overrides <see cref="Start"/>, <see cref="FixedUpdate"/>, <see cref="Update"/>
+    /// or <see cref="LateUpdate"/>: only such components are called each frame. A component that
+    /// overrides one of them says so by overriding this too.
+    /// </summary>
+    protected internal virtual bool TakesFrameCallbacks => false;
+
     protected virtual void Awake() { }
 
     protected virtual void Start() { }

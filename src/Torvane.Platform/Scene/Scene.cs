@@ -1,6 +1,4 @@
-using System.Collections.Concurrent;
 using System.Collections.Generic;
-using System.Reflection;
 
 namespace Torvane.Platform;
 
@@ -16,9 +14,6 @@ public sealed class Scene
     public const double FIXED_STEP_SECONDS = 0.02;
 
     private const int MIN_CHANGES_KEPT = 1024;
-
-    // Per class: whether it overrides Start or a frame callback; classes never change, so games share it.
-    private static readonly ConcurrentDictionary<Type, bool> FramedTypes = new();
 
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
@@ -138,7 +133,7 @@ public sealed class Scene
     {
         component.Sequence = nextSequence++;
         components.Add(component);
-        if (HasFrameCallbacks(component.GetType()))
+        if (component.TakesFrameCallbacks)
         {
             framed.Insert(RunningPlace(component.ExecutionOrder), component);
             snapshotDirty = true;
@@ -152,7 +147,7 @@ public sealed class Scene
     internal void Unregister(Component component)
     {
         hasDestroyed = true;
-        snapshotDirty |= HasFrameCallbacks(component.GetType());
+        snapshotDirty |= component.TakesFrameCallbacks;
         version++;
         DrawListVersion++;
     }
@@ -192,13 +187,6 @@ public sealed class Scene
 
     public void NotifyQuitting() =>
         Dispatch(static c => c.RunApplicationQuit(), "ApplicationQuit", startFirst: false, activeOnly: false);
-
-    private static bool HasFrameCallbacks(Type type) => FramedTypes.GetOrAdd(
-        type,
-        static t => Overrides(t, "Start") || Overrides(t, "FixedUpdate") || Overrides(t, "Update") || Overrides(t, "LateUpdate"));
-
-    private static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     /// <summary>The index after the last framed component whose execution order is at most <paramref name="order"/>.</summary>
     private int RunningPlace(int order)

@@ -63,6 +63,8 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
 
     void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => Click();
 
+    protected internal override bool TakesFrameCallbacks => true;
+
     protected override void Update()
     {
         Refresh();

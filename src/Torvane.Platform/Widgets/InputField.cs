@@ -128,6 +128,8 @@ public sealed class InputField : Component, IPointerClickHandler, IUiDrawable
         context.Backend.FillRect(caret, shown.Color.WithAlpha(shown.Color.A * alpha));
     }
 
+    protected internal override bool TakesFrameCallbacks => true;
+
     protected override void Update()
     {
         EngineContext context = EngineContext.Current;

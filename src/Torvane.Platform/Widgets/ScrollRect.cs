@@ -125,6 +125,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         GlideTo(ClampPage(page));
     }
 
+    protected internal override bool TakesFrameCallbacks => true;
+
     protected override void Update()
     {
         if (glide.IsRunning)

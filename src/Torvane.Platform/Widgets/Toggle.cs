@@ -98,6 +98,8 @@ public sealed class Toggle : Component
         button.OnClick += () => IsOn = !isOn;
     }
 
+    protected internal override bool TakesFrameCallbacks => true;
+
     protected override void Update()
     {
         if (knob == null || !knobGlide.IsRunning)

@@ -61,6 +61,8 @@ public sealed class VerticalScrollView : Component, IBeginDragHandler, IDragHand
 
     void IDragHandler.OnDrag(PointerEventData eventData) => ScrollTo(dragStartOffset + eventData.Position.Y - eventData.PressPosition.Y);
 
+    protected internal override bool TakesFrameCallbacks => true;
+
     protected override void Update()
     {
         float wheel = EngineContext.Current.Input.ScrollDelta;

@@ -23,6 +23,8 @@ public class ObservableComponent : Component
 
     protected override void Awake() => OnCreated?.Invoke();
 
+    protected override bool TakesFrameCallbacks => true;
+
     protected override void Start() => OnStarted?.Invoke();
 
     protected override void FixedUpdate() => OnFixedStep?.Invoke();

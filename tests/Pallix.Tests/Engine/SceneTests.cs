@@ -13,6 +13,8 @@ public sealed class SceneTests
 
         public bool Started { get; private set; }
 
+        protected override bool TakesFrameCallbacks => true;
+
         protected override void Start() => Started = true;
 
         protected override void Update() => Frames++;

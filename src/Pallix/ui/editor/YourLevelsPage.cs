@@ -89,6 +89,8 @@ public sealed class YourLevelsPage : Component
         userLevels.OnPickedChanged -= HandleOnPickedChanged;
     }
 
+    protected override bool TakesFrameCallbacks => true;
+
     /// <summary>W and S pick while this page is the one selected; E edits, N makes a new level.</summary>
     protected override void Update()
     {
