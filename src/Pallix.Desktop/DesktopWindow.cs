@@ -23,6 +23,12 @@ public sealed class DesktopWindow
     /// <summary>The longest step a frame may take, so a stall (a dragged window, a debugger) does not jump the game ahead.</summary>
     public const double MAX_FRAME_SECONDS = 0.1;
 
+    /// <summary>
+    /// However still the screen, it is drawn anew this often, in seconds: the window system may have
+    /// lost what the window showed (an expose), and Raylib tells of none.
+    /// </summary>
+    public const double STILL_REDRAW_SECONDS = 1.0;
+
     public static readonly Torvane.Platform.Color Background = PXPalette.Background;
 
     private readonly EngineContext context;
@@ -32,8 +38,16 @@ public sealed class DesktopWindow
     private readonly RaylibInput input = new();
     private readonly InputScript? script;
     private readonly bool countDraws;
+    private readonly FrameStats? stats;
+    private readonly bool drawEveryFrame;
     private RaylibRenderBackend? backend;
     private CountingRenderBackend? counts;
+    private FrameRecording? recording;
+    private int shownFingerprint;
+    private double shownAt = double.NegativeInfinity;
+    private double frameStartedAt;
+    private bool wasFocused = true;
+    private bool drawnThisFrame;
     private RaylibAudioBackend? audio;
     private string? filmStripFrame;
     private Task<FontGlyphs?>? fontGlyphs;
@@ -42,13 +56,15 @@ public sealed class DesktopWindow
     private WindowStateWatcher? windowState;
     private WindowSize windowedSize;
 
-    public DesktopWindow(EngineContext context, WindowSizeStore sizes, InputScript? script = null, FrameStats? stats = null)
+    public DesktopWindow(EngineContext context, WindowSizeStore sizes, InputScript? script = null, FrameStats? stats = null, bool drawEveryFrame = false)
     {
+        this.drawEveryFrame = drawEveryFrame;
         this.context = context;
         this.sizes = sizes;
         this.script = script;
         runner = new FrameRunner(context, DrawFrame, stats);
         countDraws = stats != null;
+        this.stats = stats;
     }
 
     /// <summary>With frame stats: what the last drawn frame asked the GL to fill, one line.</summary>
@@ -120,6 +136,8 @@ public sealed class DesktopWindow
         windowState = new WindowStateWatcher();
         backend = new RaylibRenderBackend(context.Assets, fontGlyphs);
         counts = countDraws ? new CountingRenderBackend(backend) : null;
+        recording = new FrameRecording(Drawing);
+        context.Tweens.QuietensAmbientMotion = !drawEveryFrame;
         UpdateScreen();
     }
 
@@ -152,11 +170,12 @@ public sealed class DesktopWindow
             }
 
             UpdateScreen();
-            runner.RunFrame(script != null ? HeadlessHost.FIXED_STEP : Math.Clamp(Raylib.GetFrameTime(), 0.0, MAX_FRAME_SECONDS));
+            double now = Raylib.GetTime();
+            double step = Math.Clamp(now - frameStartedAt, 0.0, MAX_FRAME_SECONDS);
+            frameStartedAt = now;
+            runner.RunFrame(script != null ? HeadlessHost.FIXED_STEP : step);
             audio!.Update();
-
-            // Shown after the frame's work: the swap also waits out the rest of the frame's 1/60 s.
-            Raylib.EndDrawing();
+            ShowFrame();
             frames++;
             foreach (string path in script?.TakeDueScreenshots() ?? Array.Empty<string>())
             {
@@ -199,14 +218,35 @@ public sealed class DesktopWindow
     }
 
     /// <summary>
-    /// Draws the scene and hands the batched shapes to the GL; a film strip's picture of it is read
-    /// back here, and the frame is shown by <see cref="Run"/>.
+    /// Takes the scene's drawing calls and, unless they are those of the frame on screen, hands them to
+    /// the GL; a film strip's picture of it is read back here, and the frame is shown by
+    /// <see cref="ShowFrame"/>. A frame like the one on screen is drawn all the same after a resize,
+    /// when the window comes back into focus, for a film strip and every
+    /// <see cref="STILL_REDRAW_SECONDS"/>; otherwise the GL, which fills the pixels, is left idle.
     /// </summary>
     private void DrawFrame()
     {
+        FrameRecording frame = recording!;
+        frame.Begin();
+        renderer.Draw(context, frame, Background);
+        bool focused = Raylib.IsWindowFocused();
+        bool mustDraw = drawEveryFrame || filmStripFrame != null || Raylib.IsWindowResized() || (focused && !wasFocused) || frameStartedAt - shownAt >= STILL_REDRAW_SECONDS;
+        wasFocused = focused;
+        drawnThisFrame = mustDraw || frame.Fingerprint != shownFingerprint;
+        if (!drawnThisFrame)
+        {
+            return;
+        }
+
         Raylib.BeginDrawing();
-        renderer.Draw(context, Drawing, Background);
+        frame.Play();
+        if (frame.LayerRefused)
+        {
+            renderer.ForgetLayer();
+        }
+
         Rlgl.DrawRenderBatchActive();
+        (shownFingerprint, shownAt) = (frame.Fingerprint, frameStartedAt);
         if (filmStripFrame != null)
         {
             ExportScreen(filmStripFrame);
@@ -214,14 +254,39 @@ public sealed class DesktopWindow
         }
     }
 
+    /// <summary>
+    /// Shows a drawn frame, the swap also waiting out the rest of the frame's 1/60 s and reading the
+    /// window's events; for a frame not drawn, reads the events and waits out the rest itself.
+    /// </summary>
+    private void ShowFrame()
+    {
+        stats?.CountShown(drawnThisFrame);
+        if (drawnThisFrame)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+
+        Raylib.PollInputEvents();
+        double rest = (1.0 / FRAMES_PER_SECOND) - (Raylib.GetTime() - frameStartedAt);
+        if (rest > 0)
+        {
+            Raylib.WaitTime(rest);
+        }
+    }
+
     /// <summary>Draws the scene once more as it stands and writes its picture.</summary>
     private bool WriteScreenshot(string path)
     {
         using EngineContext.Scope scope = context.Enter();
+        FrameRecording frame = recording!;
+        frame.Begin();
+        renderer.Draw(context, frame, Background);
         Raylib.BeginDrawing();
-        renderer.Draw(context, Drawing, Background);
+        frame.Play();
         bool written = ExportScreen(path);
         Raylib.EndDrawing();
+        (shownFingerprint, shownAt) = (frame.Fingerprint, frameStartedAt);
         return written;
     }
 

@@ -21,6 +21,7 @@ public sealed class LaunchOptions
         "  --script FILE       feed recorded input from FILE, one step a line: \"SECONDS KEY\" (or KEY+KEY), or SECONDS and\n" +
         "                      pad BUTTON, click X Y, drag X1 Y1 X2 Y2, hold X Y SECONDS2, type TEXT, screenshot FILE\n" +
         "  --frame-stats       print the frames' timings and allocations when the game quits\n" +
+        "  --draw-every-frame  draw every frame in the window, also one that shows what the screen already does (for measuring)\n" +
         "  --stress-shadows N  with --dev: add N shadow copies to every round, for measuring\n" +
         "  --editor [FILE]     open the level editor on a new level, or on the level file FILE\n" +
         "  --replay FILE       watch the replay FILE\n" +
@@ -61,6 +62,9 @@ public sealed class LaunchOptions
     /// <summary>Whether to print the frames' timings and allocations when the game quits.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>--draw-every-frame: the window draws a frame that shows what the screen already does too, as a yardstick for the frames it saves.</summary>
+    public bool DrawEveryFrame { get; init; }
+
     /// <summary>Shadow copies to add to every round, for measuring big cases (development mode only).</summary>
     public int StressShadows { get; init; }
 
@@ -88,6 +92,7 @@ public sealed class LaunchOptions
         string? level = null;
         string? script = null;
         bool frameStats = false;
+        bool drawEveryFrame = false;
         int stressShadows = 0;
         bool showHelp = false;
         bool showVersion = false;
@@ -136,6 +141,9 @@ public sealed class LaunchOptions
                     break;
                 case "--frame-stats":
                     frameStats = true;
+                    break;
+                case "--draw-every-frame":
+                    drawEveryFrame = true;
                     break;
                 case "--stress-shadows":
                     stressShadows = (int)PositiveNumber(args, ref i, flag, int.MaxValue);
@@ -197,6 +205,7 @@ public sealed class LaunchOptions
             Level = level,
             Script = script,
             FrameStats = frameStats,
+            DrawEveryFrame = drawEveryFrame,
             StressShadows = stressShadows,
             ShowHelp = showHelp,
             ShowVersion = showVersion,

@@ -29,7 +29,7 @@ public sealed class FrameRunner
         context.Scene.DispatchFrame(context.Time.DeltaTime);
         context.MainThread.RunPending();
         context.Routines.ResumeDue();
-        context.Tweens.Update(context.Time.DeltaTime);
+        context.Tweens.Update(context.Time.DeltaTime, context.Input.IsQuiet);
         context.FrameProvider.Step();
         context.TimeProvider.FireDue();
         stats?.BeginDraw();

@@ -20,6 +20,24 @@ public sealed class FrameStats
 
     public int Frames { get; private set; }
 
+    /// <summary>Frames whose picture was drawn, and frames left undrawn because they showed what the screen already did (a window counts them).</summary>
+    public int Drawn { get; private set; }
+
+    public int Skipped { get; private set; }
+
+    /// <summary>Counts a frame as drawn or as left undrawn.</summary>
+    public void CountShown(bool drawn)
+    {
+        if (drawn)
+        {
+            Drawn++;
+        }
+        else
+        {
+            Skipped++;
+        }
+    }
+
     public void BeginFrame()
     {
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
@@ -57,14 +75,16 @@ public sealed class FrameStats
         long perFrame = Frames == 0 ? 0 : allocatedBytes / Frames;
         return string.Format(
             invariant,
-            "frame-stats: frames={0} update-median-ms={1:0.000} update-p99-ms={2:0.000} draw-median-ms={3:0.000} draw-p99-ms={4:0.000} allocated-bytes-per-frame={5} allocated-bytes-median={6:0}",
+            "frame-stats: frames={0} drawn={7} skipped={8} update-median-ms={1:0.000} update-p99-ms={2:0.000} draw-median-ms={3:0.000} draw-p99-ms={4:0.000} allocated-bytes-per-frame={5} allocated-bytes-median={6:0}",
             Frames,
             Percentile(updateMilliseconds, 0.5),
             Percentile(updateMilliseconds, 0.99),
             Percentile(drawMilliseconds, 0.5),
             Percentile(drawMilliseconds, 0.99),
             perFrame,
-            Percentile(allocations, 0.5));
+            Percentile(allocations, 0.5),
+            Drawn,
+            Skipped);
     }
 
     /// <summary>The nearest-rank percentile of the recorded frames.</summary>

@@ -16,6 +16,7 @@ public sealed class InputSnapshot
     private readonly HashSet<Key> released = new();
     private readonly List<TouchPoint> touches = new();
     private readonly StringBuilder typed = new();
+    private bool pointerMoved;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -44,6 +45,10 @@ public sealed class InputSnapshot
 
     public bool AnyKeyPressed => pressed.Count > 0;
 
+    /// <summary>No key or button held, pressed or let go, no pointer pressed, moved or scrolled, nothing typed, no touch: the player is not acting this frame.</summary>
+    public bool IsQuiet => held.Count == 0 && pressed.Count == 0 && released.Count == 0 && !IsPointerDown && !WasPointerPressed && !WasPointerReleased
+        && !IsSecondaryPointerDown && !WasSecondaryPointerPressed && ScrollDelta == 0f && typed.Length == 0 && touches.Count == 0 && !pointerMoved;
+
     /// <summary>The device of the last key or button pressed, click or typed text; the keyboard and mouse until then.</summary>
     public InputDevice LastDevice { get; private set; }
 
@@ -61,6 +66,7 @@ public sealed class InputSnapshot
         WasPointerReleased = false;
         WasSecondaryPointerPressed = false;
         ScrollDelta = 0;
+        pointerMoved = false;
     }
 
     public void SetKey(Key key, bool down)
@@ -89,6 +95,7 @@ public sealed class InputSnapshot
     public void SetPointer(Vector2 position, bool down)
     {
         bool wasDown = IsPointerDown;
+        pointerMoved |= position != PointerPosition;
         PointerPosition = position;
         IsPointerDown = down;
         if (down && !wasDown)

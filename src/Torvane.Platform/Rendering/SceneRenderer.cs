@@ -45,6 +45,9 @@ public sealed class SceneRenderer
     private WorldDrawContext? worldContext;
     private UiDrawContext? uiContext;
 
+    /// <summary>Forgets the kept layer, as when the back end did not keep it after all: the next frame draws those shapes again.</summary>
+    public void ForgetLayer() => layerShapes = 0;
+
     public void Draw(EngineContext context, IRenderBackend backend, Color windowBackground)
     {
         RectF viewport = context.Screen.GameViewport;

@@ -20,6 +20,17 @@ public sealed class TweenRunner
     private const int TWEEN_FETCH_AHEAD = 8;
     private const int TARGET_FETCH_AHEAD = 4;
 
+    /// <summary>
+    /// With <see cref="QuietensAmbientMotion"/>, ambient motion (a tween that loops for ever: a pulse,
+    /// a spin) runs at full rate while anything else moves or the player acts. Once input and every
+    /// other tween are still, it is stepped only this often, in seconds, so that a window waiting for
+    /// the player is drawn a few times a second rather than every frame...
+    /// </summary>
+    public const double QUIET_AMBIENT_STEP_SECONDS = 0.25;
+
+    /// <summary>...and after this long of stillness it holds where it is until something moves again.</summary>
+    public const double QUIET_HOLD_SECONDS = 3.0;
+
     private readonly EngineTime time;
     private readonly List<Tween> tweens = new();
     private readonly List<Tween> retiring = new();
@@ -29,11 +40,17 @@ public sealed class TweenRunner
     // made; a scene object (and its components) keeps its chain itself. A kill looks only at the
     // tweens it may concern, and filing one costs no allocation.
     private readonly Dictionary<object, TweenChain> byOwner = new(ReferenceEqualityComparer.Instance);
+    private double quietSeconds;
+    private double ambientPending;
+    private bool othersMoved = true;
 
     public TweenRunner(EngineTime time)
     {
         this.time = time;
     }
+
+    /// <summary>Whether ambient motion slows and holds while all else is still (a window sets it; without one nothing is drawn, so nothing is saved).</summary>
+    public bool QuietensAmbientMotion { get; set; }
 
     public ValueTween<float> To(Func<float> getter, Action<float> setter, float end, double duration, Ease ease, object? target = null) =>
         Add(TakeValue<float>().Aim(target, getter, setter, end, duration, TweenCurve.Eased(ease), LerpFloat));
@@ -95,8 +112,10 @@ public sealed class TweenRunner
     /// after the walk, once every dropped tween has left its owner's chain, as a sequence brings
     /// the tweens placed in it along.
     /// </summary>
-    internal void Update(double deltaSeconds)
+    internal void Update(double deltaSeconds, bool inputQuiet = false)
     {
+        double ambientStep = AmbientStep(deltaSeconds, QuietensAmbientMotion && inputQuiet && !othersMoved);
+        bool moved = false;
         long frame = time.FrameCount;
         int count = tweens.Count;
         int kept = 0;
@@ -112,9 +131,15 @@ public sealed class TweenRunner
                 }
                 else if (tween.IsPlaying && tween.CreatedFrame < frame)
                 {
+                    bool ambient = tween.Loops < 0;
+                    moved |= !ambient;
                     try
                     {
-                        tween.Advance(deltaSeconds * tween.TimeScale);
+                        double step = ambient ? ambientStep : deltaSeconds;
+                        if (step > 0)
+                        {
+                            tween.Advance(step * tween.TimeScale);
+                        }
                     }
                     catch (Exception exception)
                     {
@@ -132,6 +157,7 @@ public sealed class TweenRunner
             KeepOrDrop(tweens[i], ref kept);
         }
 
+        othersMoved = moved;
         tweens.RemoveRange(kept, tweens.Count - kept);
         foreach (Tween tween in retiring)
         {
@@ -139,6 +165,32 @@ public sealed class TweenRunner
         }
 
         retiring.Clear();
+    }
+
+    /// <summary>How far ambient motion moves this frame: the frame's time, or while all else is still its time gathered into steps, or nothing.</summary>
+    private double AmbientStep(double deltaSeconds, bool quiet)
+    {
+        if (!quiet)
+        {
+            (quietSeconds, ambientPending) = (0, 0);
+            return deltaSeconds;
+        }
+
+        quietSeconds += deltaSeconds;
+        if (quietSeconds > QUIET_HOLD_SECONDS)
+        {
+            return 0;
+        }
+
+        ambientPending += deltaSeconds;
+        if (ambientPending < QUIET_AMBIENT_STEP_SECONDS)
+        {
+            return 0;
+        }
+
+        double step = ambientPending;
+        ambientPending = 0;
+        return step;
     }
 
     /// <summary>
