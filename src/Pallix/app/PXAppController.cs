@@ -1,6 +1,7 @@
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Input;
+using Kestrix.Pallix.Progress;
 using Kestrix.Pallix.Replays;
 using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
@@ -104,5 +105,8 @@ public sealed class PXAppController : AppController
         locator.Add(new ReplayPlaybackSystem());
         locator.Add(new ReplayRecorderSystem());
         locator.Add(new ReplayStoreSystem());
+
+        // The player's progress: the round history.
+        locator.Add(new RoundHistorySystem());
     }
 }

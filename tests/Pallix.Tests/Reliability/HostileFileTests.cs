@@ -26,6 +26,7 @@ public sealed class HostileFileTests
         "Analytics/consent_1.0.0.json",
         OnlineSettings.FILE_NAME,
         "levels/hostile.json",
+        "RoundHistory_1.0.0.pxl",
     };
 
     public static TheoryData<string, string> FileAndKind()
