@@ -30,7 +30,10 @@ public abstract class PXPanel : UIPanel
     public const string KEY_HINT_NAME = "TxtKeyHint";
 
     /// <summary>How high the key hint's lowest line stands above the bottom edge.</summary>
-    public const float KEY_HINT_BOTTOM = 20f;
+    public const float KEY_HINT_BOTTOM = 16f;
+
+    /// <summary>The room kept between the key hint's top and a back button above it.</summary>
+    public const float KEY_HINT_GAP = 12f;
 
     /// <summary>The key hint of a menu: Up / Down, Return and back, on the keyboard or the gamepad.</summary>
     public const string MENU_KEYS_TERM = "MENU_KEYS";
@@ -81,11 +84,11 @@ public abstract class PXPanel : UIPanel
         OnHide += _ => focus.Deactivate();
     }
 
-    // Bottom-aligned in a box reaching up to just below a back button, so that its line (or two) can
+    // Bottom-aligned in a box reaching up to a little below a back button, so that its line (or two) can
     // grow with the text scale.
     private void KeyHintLine(string term)
     {
-        float height = PXMetrics.BACK_BUTTON_RISE - PXMetrics.WIDE_BUTTON.Y / 2f - KEY_HINT_BOTTOM;
+        float height = PXMetrics.BACK_BUTTON_RISE - PXMetrics.WIDE_BUTTON.Y / 2f - KEY_HINT_GAP - KEY_HINT_BOTTOM;
         Text hint = UiBuilder.Label(SceneObject, KEY_HINT_NAME, null, PXFontSizes.SMALL, UiBuilder.Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, height), new Vector2(0f, KEY_HINT_BOTTOM + height / 2f), PXPalette.TextSecondary);
         hint.Alignment = TextAlignment.Bottom;
         hint.SceneObject.AddComponent<KeyHint>().SetTerm(term);
