@@ -3,6 +3,7 @@ using System.IO;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
+using Kestrix.Pallix.LevelChecking;
 using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
@@ -18,9 +19,13 @@ namespace Pallix.Tests.Desktop;
 /// <summary>
 /// A new player's first session, played in a headless game with every input written down as a
 /// recorded script, so that the desktop program replays the same session with the same seed: the
-/// onboarding to its end (then the pause menu leaves its round), a round on the level the selection offers first until its turns run out,
-/// the name, the leaderboard from the game-over menu, the sound switched off in the settings.
-/// Along the way it notes the screenshots the window takes of each screen.
+/// onboarding until the shadows checkmate the player (its notice says why; a press plays it again),
+/// then to its end (the pause menu leaves its round), the challenge of the level the
+/// selection offers first played until it is won (the name is asked after the first round; a lost
+/// round is restarted), "Next level" from the round-end screen and that level until its turns run
+/// out, the leaderboard from the round-end screen, the onboarding replayed from the settings and
+/// left from its pause menu, the sound switched off in the settings. Along the way it notes the
+/// screenshots the window takes of each screen.
 /// </summary>
 public sealed class FirstSession
 {
@@ -45,7 +50,7 @@ public sealed class FirstSession
     /// <summary>The screenshots the script takes, by the screen they show, in order.</summary>
     public List<(string Screen, string File)> Shots { get; } = new();
 
-    /// <summary>The level the round was played on, and the score it ended with.</summary>
+    /// <summary>The level whose challenge was won, and the best score of its rounds.</summary>
     public string Level { get; private set; } = "";
 
     public int Score { get; private set; }
@@ -74,6 +79,12 @@ public sealed class FirstSession
     private void PlayAll()
     {
         Shot("onboarding", atSeconds: 5.5);
+        Onboarding trapped = OnboardingTests.PlayToTheShadows(game, picksWithKeys: true);
+        Assert.True(trapped.SeekCheckmate(900), "Headless: the shadows never blocked every way out in the onboarding.");
+        game.AdvanceSeconds(1.0);
+        Shot("onboarding checkmate");
+        game.PressKey(Key.Space);
+        steps.Add("checkmated in the onboarding");
         OnboardingTests.PlayToTheEnd(game, picksWithKeys: true);
         steps.Add("onboarding played to its end");
         game.AdvanceSeconds(1.0);
@@ -89,14 +100,18 @@ public sealed class FirstSession
         Level = ((LevelSelectionLevel)selection.SelectedItem).Level.Identifier ?? "";
         game.TapOn(Panel<PnlLevelSelection>().FindComponent<Button>("BtnPlay"));
         Reached("level picked", INGAME);
-        PlayRound();
+        WinTheChallenge();
 
-        Reached("round over", ENTER_NAME, seconds: 10);
-        game.TypeText(PLAYER_NAME);
-        game.AdvanceSeconds(1.0);
-        Shot("name entry");
+        Assert.Equal("Challenge won", Panel<PnlGameOverMenu>().FindComponent<Text>("TxtTitle").Content);
+        Assert.Equal("BtnNextLevel", Panel<PnlGameOverMenu>().Focus?.Focused?.SceneObject.Name);
+        Shot("challenge won");
         game.PressKey(Key.Enter);
-        Reached("name entered", GAME_OVER_MENU);
+        Reached("next level started", INGAME);
+        string next = game.Get<LevelControlSystem>().CurrentLevel?.Identifier ?? "";
+        Assert.NotEqual(Level, next);
+        steps.Add("next level " + next);
+        PlayRound();
+        Reached("round over", GAME_OVER_MENU, seconds: 10);
         game.AdvanceSeconds(2.0);
         Shot("game over");
 
@@ -109,6 +124,7 @@ public sealed class FirstSession
 
         game.TapOn(Panel<PnlLevelSelection>().FindComponent<Button>("BtnSettings"));
         Reached("settings opened", SETTINGS);
+        LeaveTheReplayedOnboarding();
         game.TapOn(Panel<PnlSettings>().FindComponent<Toggle>("Toggle"));
         game.AdvanceSeconds(1.0);
         Assert.False(game.Get<PXSettingsSystem>().Settings.SfxEnabled, "The sound switch did not switch the sound off.");
@@ -119,7 +135,82 @@ public sealed class FirstSession
         Frames = game.FrameCount;
     }
 
-    /// <summary>Walks towards the gems, turn by turn, until the turns run out.</summary>
+    /// <summary>
+    /// Plays the challenge with the level checker's search bot until it is won, through the name
+    /// entry after the first round; a lost round is played again from the round-end screen, whose
+    /// focus is then on Restart.
+    /// </summary>
+    private void WinTheChallenge()
+    {
+        var bot = new SearchBot();
+        var scoring = game.Get<PXScoreSystem>();
+        for (int round = 1; round <= 4; round++)
+        {
+            game.AdvanceSeconds(PXGameplayControlSystem.ROUND_STARTED_DELAY_SECONDS + 0.1);
+            var player = new Onboarding(game) { PicksWithKeys = true };
+            bool won = false;
+            player.Gameplay.OnRoundEnded += reason => won = reason == RoundEndReason.CHALLENGE_VICTORY;
+            for (int turn = 0; turn < 300 && !player.Gameplay.IsGameOver; turn++)
+            {
+                player.Step(bot.ChooseMove(BotView.OfCurrentRound()));
+                if (round == 1 && turn == 2)
+                {
+                    Shot("round");
+                }
+
+                if (won)
+                {
+                    game.AdvanceSeconds(0.4);
+                    Shot("win banner");
+                }
+            }
+
+            Assert.True(player.Gameplay.IsGameOver, "The round on " + Level + " did not end.");
+            Score = Math.Max(Score, scoring.Score.CurrentValue);
+            steps.Add("round " + round + " " + (won ? "won" : "lost") + " (score " + scoring.Score.CurrentValue + ")");
+            if (round == 1)
+            {
+                Reached("round over", ENTER_NAME, seconds: 10);
+                game.TypeText(PLAYER_NAME);
+                game.AdvanceSeconds(1.0);
+                Shot("name entry");
+                game.PressKey(Key.Enter);
+                Reached("name entered", GAME_OVER_MENU);
+            }
+            else
+            {
+                Reached("round over", GAME_OVER_MENU, seconds: 10);
+            }
+
+            game.AdvanceSeconds(1.0);
+            if (won)
+            {
+                return;
+            }
+
+            Assert.Equal("BtnRestart", Panel<PnlGameOverMenu>().Focus?.Focused?.SceneObject.Name);
+            game.PressKey(Key.Enter);
+            Reached("round restarted", INGAME);
+        }
+
+        Assert.Fail("Headless, after " + Done + ": the challenge of " + Level + " was not won in four rounds.");
+    }
+
+    /// <summary>From the settings, the onboarding again: its first story, its pause menu, and its quit back to the settings.</summary>
+    private void LeaveTheReplayedOnboarding()
+    {
+        game.TapOn(Panel<PnlSettings>().FindComponent<Button>("BtnTutorial"));
+        Reached("onboarding replayed", INGAME);
+        game.AdvanceSeconds(2.5);
+        game.PressKey(Key.Escape);
+        Reached("replayed onboarding paused", INGAME_MENU);
+        Shot("replayed onboarding paused");
+        Assert.False(Panel<PnlIngameMenu>().OffersSkip, "The replayed onboarding offers to skip itself.");
+        game.TapOn(Panel<PnlIngameMenu>().FindComponent<Button>("BtnQuit"));
+        Reached("back in the settings", SETTINGS);
+    }
+
+    /// <summary>Walks towards the gems of the next level, turn by turn, until its round ends.</summary>
     private void PlayRound()
     {
         var player = new Onboarding(game) { PicksWithKeys = true };
@@ -129,14 +220,12 @@ public sealed class FirstSession
             player.Turn();
             if (turn == 2)
             {
-                Shot("round");
+                Shot("next level");
             }
         }
 
-        Assert.True(player.Gameplay.IsGameOver, "The round on " + Level + " did not run out of turns.");
-        Score = game.Get<PXScoreSystem>().Score.CurrentValue;
-        Assert.True(Score > 0, "The round on " + Level + " scored nothing, so nothing would reach the leaderboard.");
-        steps.Add("round played (score " + Score + ")");
+        Assert.True(player.Gameplay.IsGameOver, "The round on the next level did not end.");
+        steps.Add("next level played (score " + game.Get<PXScoreSystem>().Score.CurrentValue + ")");
     }
 
     private T Panel<T>() where T : PXPanel => game.Get<UISystem>().GetPanel<T>();

@@ -15,8 +15,9 @@ namespace Pallix.Tests.Desktop;
 
 /// <summary>
 /// The whole journey of a new player in the published desktop program, in a real window on a virtual
-/// X server, against a local backend on 127.0.0.1: the first session (onboarding, a round to its end,
-/// the name, the leaderboard, a setting changed) is rehearsed headless with the same seed, recorded
+/// X server, against a local backend on 127.0.0.1: the first session (onboarding, a challenge won and
+/// the next level from its round-end screen, the name, the leaderboard, the onboarding replayed and
+/// left from its pause menu, a setting changed) is rehearsed headless with the same seed, recorded
 /// and replayed in the window; then the program starts again on the same data directory and must
 /// find it all kept. Every screen's screenshot, the logs and the save files are checked. A failed run
 /// keeps its folder (scripts, screenshots, logs, data) and names it in the message.
@@ -25,8 +26,8 @@ public sealed class JourneyTest
 {
     private const int SEED = 1234;
 
-    /// <summary>How long each window run may take, far beyond what it needs (the first session is under two minutes of game time, played in real time).</summary>
-    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(6);
+    /// <summary>How long each window run may take, far beyond what it needs (the first session is under five minutes of game time, played in real time).</summary>
+    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(10);
 
     /// <summary>Frames the window runs past the script's last step.</summary>
     private const long SPARE_FRAMES = 60;

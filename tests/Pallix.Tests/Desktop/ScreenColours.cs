@@ -22,7 +22,10 @@ public static class ScreenColours
     public static IReadOnlyList<(string Part, Color Colour, int Tolerance)> Of(string screen) => screen switch
     {
         "onboarding" => [("story text", PXPalette.Text, 90)],
-        "round" => [Text, Floor, Player, Gems],
+        "round" or "next level" => [Text, Floor, Player, Gems],
+        "onboarding checkmate" => [("the reason", PXPalette.Warning, CLOSE)],
+        "win banner" => [("the win's headline", PXPalette.GemActive, CLOSE), Player],
+        "challenge won" => [("the win's title", PXPalette.GemActive, CLOSE), Text, Buttons],
         "level selection" or "level selection again" => [Text, Buttons, Gems],
         "settings" or "settings again" => [Text, Buttons, ("switched-on switches", PXPalette.Player, CLOSE)],
         "game over" => [Text, ("best score", PXPalette.MiniStar, CLOSE)],

@@ -137,6 +137,37 @@ public sealed class Onboarding
         AnswerLevelup();
     }
 
+    /// <summary>
+    /// Walks beside the shadows and off the gems, a share of the turns at random, until they block
+    /// every way out and the round waits with its notice; false when they never close in within the
+    /// turns given. Before the turn budget is switched on, turns are not counted.
+    /// </summary>
+    public bool SeekCheckmate(int maxTurns)
+    {
+        LostRoundNotice notice = Assert.Single(game.Context.Scene.FindComponents<LostRoundNotice>());
+        for (int turn = 0; turn < maxTurns && !notice.IsShown; turn++)
+        {
+            Tile here = game.Get<PlayerEntityControlSystem>().PlayerEntity!.Position!;
+            System.Collections.Generic.List<Tile> shadows = game.Get<ShadowEntityControlSystem>().ShadowEntities.Select(shadow => shadow.Position).OfType<Tile>().ToList();
+            System.Collections.Generic.List<Tile> gems = game.Get<LevelControlSystem>().ActiveTargets.Cast<Tile>().ToList();
+            Tile Destination(Direction direction) => direction == Direction.NONE ? here : here.GetNeighbour(direction)!;
+            int Crowd(Direction direction) => shadows.Count(shadow => System.Math.Abs(shadow.Coordinates.x - Destination(direction).Coordinates.x) + System.Math.Abs(shadow.Coordinates.y - Destination(direction).Coordinates.y) <= 1);
+            Direction[] free = Direction.all.Where(direction => Gameplay.IsValidInput(direction) && !gems.Contains(Destination(direction))).ToArray();
+            if (free.Length == 0)
+            {
+                free = Direction.all.Where(Gameplay.IsValidInput).ToArray();
+            }
+
+            Direction next = free.Length == 0 ? Direction.NONE
+                : random.NextDouble() < 0.3 ? free[random.Next(free.Length)]
+                : free.OrderByDescending(Crowd).ThenBy(_ => random.Next()).First();
+            Step(next);
+        }
+
+        game.AdvanceFrames(2);
+        return notice.IsShown;
+    }
+
     /// <summary>Takes the left reward of a level-up offer that is open.</summary>
     private void AnswerLevelup()
     {

@@ -143,6 +143,38 @@ public sealed class OnboardingTests
     /// <summary>Plays the onboarding of a first start to its last row, the tutorial stored as played; its round goes on.</summary>
     internal static Onboarding PlayToTheEnd(GameHarness game, bool picksWithKeys = false)
     {
+        Onboarding onboarding = PlayToTheShadows(game, picksWithKeys);
+        for (int turn = 0; turn < 3; turn++)
+        {
+            onboarding.Turn();
+        }
+
+        Assert.Equal(59, onboarding.Row);
+        onboarding.CollectGem();
+        onboarding.CollectGem();
+        Assert.Equal(63, onboarding.Row);
+        onboarding.Turn();
+        onboarding.Turn();
+        Assert.True(game.Get<PXTurnCountSystem>().IsEnabled.CurrentValue);
+        for (int turn = 0; turn < 5; turn++)
+        {
+            onboarding.Turn();
+        }
+
+        Assert.Equal(76, onboarding.Row);
+        Assert.True(game.Get<TutorialPersistenceSystem>().HasCompletedTutorial);
+        Assert.Equal(GameOverContinuation.LevelSelection, onboarding.Gameplay.GameOverContinuation);
+        Assert.True(game.Get<MenuControlSystem>().IsPauseMenuEnabled.CurrentValue);
+        Assert.True(onboarding.Engine.IsRunning);
+        return onboarding;
+    }
+
+    /// <summary>
+    /// Plays the onboarding of a first start (or the round it has started over with) to row 55:
+    /// five shadows on the board, the first level-up's reward taken, no turn budget yet.
+    /// </summary>
+    internal static Onboarding PlayToTheShadows(GameHarness game, bool picksWithKeys = false)
+    {
         Onboarding onboarding = Onboarding.FirstStart(game, picksWithKeys);
         for (int part = 0; part < 4; part++)
         {
@@ -189,28 +221,6 @@ public sealed class OnboardingTests
         Assert.Equal(55, onboarding.Row);
         RewardChoice first = Assert.Single(onboarding.Offers);
         Assert.Equal(FirstOffer, Names(first));
-        for (int turn = 0; turn < 3; turn++)
-        {
-            onboarding.Turn();
-        }
-
-        Assert.Equal(59, onboarding.Row);
-        onboarding.CollectGem();
-        onboarding.CollectGem();
-        Assert.Equal(63, onboarding.Row);
-        onboarding.Turn();
-        onboarding.Turn();
-        Assert.True(game.Get<PXTurnCountSystem>().IsEnabled.CurrentValue);
-        for (int turn = 0; turn < 5; turn++)
-        {
-            onboarding.Turn();
-        }
-
-        Assert.Equal(76, onboarding.Row);
-        Assert.True(game.Get<TutorialPersistenceSystem>().HasCompletedTutorial);
-        Assert.Equal(GameOverContinuation.LevelSelection, onboarding.Gameplay.GameOverContinuation);
-        Assert.True(game.Get<MenuControlSystem>().IsPauseMenuEnabled.CurrentValue);
-        Assert.True(onboarding.Engine.IsRunning);
         return onboarding;
     }
 
