@@ -16,6 +16,9 @@ public sealed record ApiError(int Code, string Status, string Error, int ErrorCo
 
     public static ApiError InvalidUsername() => new(400, "BadRequest", "InvalidUsername", 1007, "Invalid username");
 
+    /// <summary>A call the title keeps from game clients, as the hosted service keeps posting statistics by default.</summary>
+    public static ApiError NotEnabledForClients() => new(403, "Forbidden", "APINotEnabledForGameClientAccess", 1082, "This API is not enabled for game client access.");
+
     public static ApiError NotAuthenticated() => new(401, "Unauthorized", "NotAuthenticated", 1074, "This API method does not allow anonymous callers.");
 
     /// <summary>The error answer for a number a test or the command line asks the logins to fail with.</summary>

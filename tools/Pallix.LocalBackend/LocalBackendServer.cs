@@ -5,11 +5,13 @@ using System.Linq;
 using System.Net;
 using System.Text.Json;
 using System.Threading.Tasks;
+using Kestrix.Pallix;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -18,23 +20,31 @@ namespace Pallix.LocalBackend;
 
 /// <summary>
 /// A stand-in for the game's online services, bound to 127.0.0.1 only: the leaderboard backend's
-/// client calls under "/Client/…" (logins, display name, statistics, leaderboards), the daily level
-/// at "/Today" and the analytics collector under "/v2/{game key}/…". Everything is kept in memory.
+/// client calls under "/Client/…" (logins, display name, leaderboards, statistics and read-only data
+/// to read; posting a statistic is refused, as the hosted service does unless told otherwise), its
+/// score-submitting server-side function at "/CloudScript/ExecuteFunction", the daily level at
+/// "/Today" and the analytics collector under "/v2/{game key}/…". Everything is kept in memory.
 /// </summary>
 public sealed class LocalBackendServer : IAsyncDisposable
 {
     public const int DEFAULT_MAX_RESULTS = 10;
     public const int MAX_LEADERBOARD_RESULTS = 100;
 
+    /// <summary>The largest body the function call takes: a replay at its limit, with room for the envelope.</summary>
+    public const int MAX_FUNCTION_BODY_BYTES = 4 * BackendOptions.DEFAULT_MAX_REPLAY_CHARACTERS;
+
     private static readonly JsonSerializerOptions AsSent = new() { PropertyNamingPolicy = null };
 
     private readonly WebApplication app;
+    private readonly ScoreFunction scores;
 
     private LocalBackendServer(WebApplication app, BackendOptions options)
     {
         this.app = app;
         Options = options;
         Analytics = new AnalyticsCollector(options.AnalyticsSecretKey);
+        Replays = new ReplayChecker(options.ParallelReplayChecks, options.WaitingReplayChecks);
+        scores = new ScoreFunction(Store, OfficialLevels.Shipped(options.DailyLevel), Replays, options);
         DemoPlayers.AddTo(Store, options.DemoLevels);
     }
 
@@ -43,6 +53,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
     public PlayerStore Store { get; } = new();
 
     public AnalyticsCollector Analytics { get; }
+
+    /// <summary>Plays the submitted replays.</summary>
+    public ReplayChecker Replays { get; }
 
     /// <summary>The path of every request that reached the server, in the order they came.</summary>
     public ConcurrentQueue<string> Received { get; } = new();
@@ -115,7 +128,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
         app.MapPost("/Client/LoginWithAndroidDeviceID", (HttpRequest r) => Login(r, "AndroidDeviceId", "android:"));
         app.MapPost("/Client/LoginWithIOSDeviceID", (HttpRequest r) => Login(r, "DeviceId", "ios:"));
         app.MapPost("/Client/UpdateUserTitleDisplayName", (HttpRequest r) => Authenticated(r, UpdateDisplayName));
-        app.MapPost("/Client/UpdatePlayerStatistics", (HttpRequest r) => Authenticated(r, UpdateStatistics));
+        app.MapPost("/Client/UpdatePlayerStatistics", () => Fail(ApiError.NotEnabledForClients()));
+        app.MapPost("/Client/GetUserReadOnlyData", (HttpRequest r) => Authenticated(r, GetUserReadOnlyData));
+        app.MapPost("/CloudScript/ExecuteFunction", ExecuteFunction);
         app.MapPost("/Client/GetLeaderboard", (HttpRequest r) => Authenticated(r, GetLeaderboard));
         app.MapPost("/Client/GetLeaderboardAroundPlayer", (HttpRequest r) => Authenticated(r, GetLeaderboardAroundPlayer));
         app.MapPost("/Client/GetPlayerStatistics", (HttpRequest r) => Authenticated(r, GetPlayerStatistics));
@@ -151,7 +166,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
             return Fail(ApiError.AccountNotFound());
         }
 
-        return Ok(new { login.PlayFabId, SessionTicket = login.Ticket, login.NewlyCreated });
+        return Ok(new { login.PlayFabId, SessionTicket = login.Ticket, EntityToken = new { login.EntityToken, Entity = new { Id = login.PlayFabId, Type = "title_player_account" } }, login.NewlyCreated });
     }
 
     private IResult UpdateDisplayName(string playFabId, JsonElement body)
@@ -166,26 +181,56 @@ public sealed class LocalBackendServer : IAsyncDisposable
         return Ok(new { DisplayName = name });
     }
 
-    private IResult UpdateStatistics(string playFabId, JsonElement body)
+    private IResult GetUserReadOnlyData(string playFabId, JsonElement body)
     {
-        if (!body.TryGetProperty("Statistics", out JsonElement statistics) || statistics.ValueKind != JsonValueKind.Array)
+        string owner = Text(body, "PlayFabId") ?? playFabId;
+        if (!body.TryGetProperty("Keys", out JsonElement asked) || asked.ValueKind != JsonValueKind.Array
+            || asked.EnumerateArray().Any(k => k.ValueKind != JsonValueKind.String) || !Store.HasPlayer(owner))
         {
-            return Fail(ApiError.InvalidParams("Statistics", "A list of statistic updates is required."));
+            return Fail(ApiError.InvalidParams("Keys", "A known player and a list of keys are required."));
         }
 
-        foreach (JsonElement update in statistics.EnumerateArray())
-        {
-            string? name = Text(update, "StatisticName");
-            if (string.IsNullOrEmpty(name) || !update.TryGetProperty("Value", out JsonElement value) || !value.TryGetInt32(out int number))
-            {
-                return Fail(ApiError.InvalidParams("Statistics", "Each update needs a StatisticName and a whole Value."));
-            }
-
-            Store.UpdateStatistic(playFabId, name, number);
-        }
-
-        return Ok(new { });
+        Dictionary<string, string> found = Store.ReadOnlyDataOf(owner, asked.EnumerateArray().Select(k => k.GetString()!));
+        return Ok(new { Data = found.ToDictionary(f => f.Key, f => new { Value = f.Value, Permission = "Public" }), DataVersion = 0 });
     }
+
+    /// <summary>
+    /// Runs a server-side function for the entity of the token; only the score-submitting function
+    /// exists here. A body over <see cref="MAX_FUNCTION_BODY_BYTES"/> is not read but refused.
+    /// </summary>
+    private async Task<IResult> ExecuteFunction(HttpRequest request)
+    {
+        string? playFabId = Store.PlayerOfEntityToken(request.Headers["X-EntityToken"].FirstOrDefault());
+        if (playFabId == null)
+        {
+            return Fail(ApiError.NotAuthenticated());
+        }
+
+        if (request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit)
+        {
+            limit.MaxRequestBodySize = MAX_FUNCTION_BODY_BYTES;
+        }
+
+        JsonElement body;
+        try
+        {
+            body = await ReadBody(request).ConfigureAwait(false);
+        }
+        catch (BadHttpRequestException)
+        {
+            return FunctionResult(ReplayDataKeys.SUBMIT_SCORE_FUNCTION, new ScoreVerdict { Refusal = ScoreRefusal.BAD_REPLAY, Reason = "the request is larger than " + MAX_FUNCTION_BODY_BYTES + " bytes" });
+        }
+
+        if (Text(body, "FunctionName") != ReplayDataKeys.SUBMIT_SCORE_FUNCTION || !body.TryGetProperty("FunctionParameter", out JsonElement parameter))
+        {
+            return Fail(ApiError.InvalidParams("FunctionName", "The function " + ReplayDataKeys.SUBMIT_SCORE_FUNCTION + " with its parameter is the one function here."));
+        }
+
+        return FunctionResult(ReplayDataKeys.SUBMIT_SCORE_FUNCTION, await scores.SubmitAsync(playFabId, parameter).ConfigureAwait(false));
+    }
+
+    private static IResult FunctionResult(string name, ScoreVerdict verdict) =>
+        Ok(new { FunctionName = name, FunctionResult = verdict, FunctionResultTooLarge = false });
 
     private IResult GetLeaderboard(string playFabId, JsonElement body)
     {

@@ -6,13 +6,15 @@ namespace Pallix.LocalBackend;
 
 /// <summary>
 /// The backend's players, kept in memory: accounts by device identifier, session tickets, display
-/// names and statistics, each statistic keeping the best value submitted. Safe for concurrent requests.
+/// names, entity tokens, statistics (each keeping the best value submitted) and the players' read-only
+/// data, all of it public. Safe for concurrent requests.
 /// </summary>
 public sealed class PlayerStore
 {
     private readonly object gate = new();
     private readonly Dictionary<string, string> accountsByDevice = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> playersByTicket = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> playersByEntityToken = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Player> players = new(StringComparer.Ordinal);
     private long nextStamp;
 
@@ -20,7 +22,7 @@ public sealed class PlayerStore
     public List<(string PlayFabId, string StatisticName, int Value)> Updates { get; } = new();
 
     /// <summary>Logs a device in, making its account when asked; null when it has none and may not make one.</summary>
-    public (string PlayFabId, string Ticket, bool NewlyCreated)? Login(string deviceKey, bool createAccount)
+    public (string PlayFabId, string Ticket, string EntityToken, bool NewlyCreated)? Login(string deviceKey, bool createAccount)
     {
         lock (gate)
         {
@@ -38,8 +40,10 @@ public sealed class PlayerStore
             }
 
             string ticket = id + "-" + Guid.NewGuid().ToString("N");
+            string entityToken = Guid.NewGuid().ToString("N");
             playersByTicket[ticket] = id;
-            return (id, ticket, created);
+            playersByEntityToken[entityToken] = id;
+            return (id, ticket, entityToken, created);
         }
     }
 
@@ -51,6 +55,53 @@ public sealed class PlayerStore
         }
     }
 
+    public string? PlayerOfEntityToken(string? token)
+    {
+        lock (gate)
+        {
+            return token != null && playersByEntityToken.TryGetValue(token, out string? id) ? id : null;
+        }
+    }
+
+    /// <summary>Whether a player of that identifier exists.</summary>
+    public bool HasPlayer(string playFabId)
+    {
+        lock (gate)
+        {
+            return players.ContainsKey(playFabId);
+        }
+    }
+
+    /// <summary>Sets keys of a player's read-only data.</summary>
+    public void SetReadOnlyData(string playFabId, IReadOnlyDictionary<string, string> data)
+    {
+        lock (gate)
+        {
+            foreach ((string key, string value) in data)
+            {
+                players[playFabId].ReadOnlyData[key] = value;
+            }
+        }
+    }
+
+    /// <summary>The asked-for keys a player has in the read-only data, with their values.</summary>
+    public Dictionary<string, string> ReadOnlyDataOf(string playFabId, IEnumerable<string> keys)
+    {
+        lock (gate)
+        {
+            var found = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (string key in keys)
+            {
+                if (players[playFabId].ReadOnlyData.TryGetValue(key, out string? value))
+                {
+                    found[key] = value;
+                }
+            }
+
+            return found;
+        }
+    }
+
     public void SetDisplayName(string playFabId, string name)
     {
         lock (gate)
@@ -59,7 +110,8 @@ public sealed class PlayerStore
         }
     }
 
-    public void UpdateStatistic(string playFabId, string statisticName, int value)
+    /// <summary>Offers a value to a player's statistic; whether it became the statistic's value (the first, or above the one kept).</summary>
+    public bool UpdateStatistic(string playFabId, string statisticName, int value)
     {
         lock (gate)
         {
@@ -68,7 +120,10 @@ public sealed class PlayerStore
             if (!stats.TryGetValue(statisticName, out (int Value, long Stamp) old) || value > old.Value)
             {
                 stats[statisticName] = (value, nextStamp++);
+                return true;
             }
+
+            return false;
         }
     }
 
@@ -140,5 +195,7 @@ public sealed class PlayerStore
         public string? DisplayName { get; set; }
 
         public Dictionary<string, (int Value, long Stamp)> Statistics { get; } = new(StringComparer.Ordinal);
+
+        public Dictionary<string, string> ReadOnlyData { get; } = new(StringComparer.Ordinal);
     }
 }

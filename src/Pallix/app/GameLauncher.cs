@@ -76,6 +76,7 @@ public static class GameLauncher
         LostRoundNotice.Watch(context.Scene);
         StartupSplash.Show(context.Scene);
         SaveWarningBanner.Watch(context.Scene, Main.GetSystem<IOSystem>());
+        ScoreRefusedBanner.Watch(context.Scene, Main.GetSystem<PlayFabSystem>());
         AccessibilityLook.Watch(context, Main.GetSystem<PXSettingsSystem>());
         return bootstrapper;
     }

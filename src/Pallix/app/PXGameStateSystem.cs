@@ -89,6 +89,8 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         Permit(SETTINGS, ON_GOTO_TUTORIAL, TUTORIAL);
 
         Permit(LEADERBOARD, ON_GOTO_LEVEL_SELECTION, LEVEL_SELECTION);
+        // A leaderboard row's replay is watched as a round on the board.
+        Permit(LEADERBOARD, ON_START_ROUND, INGAME);
 
         Permit(EDITOR, ON_START_ROUND, INGAME);
         Permit(EDITOR, ON_GOTO_LEVEL_SELECTION, LEVEL_SELECTION);

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Kestrix.Pallix.Gameplay.Scoring;
+using Kestrix.Pallix.Replays;
 using Torvane;
 using Torvane.Core;
 using Torvane.Platform;
@@ -16,6 +17,9 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class LeaderboardSystem : ISystem, IDependencySystem
 {
+    /// <summary>How many rows from the top of a list are asked whether their round has a replay: one question to the service each.</summary>
+    public const int MARKED_ROWS = 10;
+
     private readonly PlaytomicClient playtomicClient = new();
     private PlayFabSystem playFabSystem = null!;
     private PlaytomicConfigurationSystem playtomicConfiguration = null!;
@@ -46,7 +50,8 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
 
     public void Reset() { }
 
-    public void Submit(string levelIdentifier, int score) => playFabSystem.SubmitScore(score, levelIdentifier);
+    /// <summary>Submits a round of a level by its replay.</summary>
+    public void Submit(string levelIdentifier, ReplayDocument replay) => playFabSystem.SubmitScore(levelIdentifier, replay);
 
     public void RequestLeaderboard(string levelIdentifier, int entries, Action<IReadOnlyList<ScoreEntry>> onUpdated, Action<Exception> onException) =>
         RequestLeaderboard(levelIdentifier, LeaderboardTimeSpan.ALL_TIME, entries, onUpdated, onException);
@@ -101,6 +106,79 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
         }
 
         Run(request);
+    }
+
+    /// <summary>
+    /// Asks, for each of the first <see cref="MARKED_ROWS"/> rows of a list that name their player,
+    /// whether the player keeps the replay of that row's round (a replay of the level and period with
+    /// the row's points), and calls <paramref name="onMarked"/> with the index of each row that does.
+    /// A row whose question fails stays unmarked (the failure is logged).
+    /// </summary>
+    public void RequestReplayMarks(string levelIdentifier, LeaderboardTimeSpan timeSpan, IReadOnlyList<ScoreEntry> rows, Action<int> onMarked)
+    {
+        for (int i = 0; i < Math.Min(rows.Count, MARKED_ROWS); i++)
+        {
+            int index = i;
+            ScoreEntry row = rows[i];
+            if (row.PlayerId is not { } playerId)
+            {
+                continue;
+            }
+
+            playFabSystem.GetReplayScore(
+                playerId,
+                levelIdentifier,
+                timeSpan,
+                score =>
+                {
+                    if (score == row.Points)
+                    {
+                        onMarked(index);
+                    }
+                },
+                error => Log.Info("RequestReplayMarks@LeaderboardSystem: the row stays unmarked, rank=" + row.Rank + ", error=" + error.ErrorMessage));
+        }
+    }
+
+    /// <summary>
+    /// Downloads the replay behind a row and reads it as outside input: <paramref name="onReplay"/>
+    /// with the replay, or <paramref name="onFailure"/> with the reason when the download fails, the
+    /// player keeps none, or the text is refused as a replay. Offline it fails at once.
+    /// </summary>
+    public void RequestReplay(string levelIdentifier, LeaderboardTimeSpan timeSpan, ScoreEntry row, Action<ReplayDocument> onReplay, Action<string> onFailure)
+    {
+        if (!playFabSystem.IsClientLoggedIn || row.PlayerId is not { } playerId)
+        {
+            onFailure("the leaderboards are offline or the row names no player");
+            return;
+        }
+
+        playFabSystem.GetReplay(
+            playerId,
+            levelIdentifier,
+            timeSpan,
+            text =>
+            {
+                if (text == null)
+                {
+                    onFailure("the row's player keeps no replay of it");
+                    return;
+                }
+
+                ReplayDocument replay;
+                try
+                {
+                    replay = ReplayText.Parse(text);
+                }
+                catch (ReplayRefusedException ex)
+                {
+                    onFailure(ex.Message);
+                    return;
+                }
+
+                onReplay(replay);
+            },
+            error => onFailure(error.ErrorMessage));
     }
 
     /// <summary>Whether a request for the own row can be answered now: logged in, and with a name.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Kestrix.Pallix.Replays;
 using Torvane;
 using Torvane.Core;
 using Torvane.IO;
@@ -8,17 +9,14 @@ namespace Kestrix.Pallix;
 
 /// <summary>
 /// The game's side of the leaderboard backend: logs in once at start-up with the device's identity,
-/// keeps the service's display name equal to the player name, submits a level's score to its three
-/// statistics and reads lists and the player's own row. Without a title id it stays offline, and
+/// keeps the service's display name equal to the player name, hands a round's replay to the service's
+/// score-submitting function (which enters the score on the level's three statistics when the replay
+/// reproduces it), and reads lists, the player's own row and the replays behind rows. Without a title id it stays offline, and
 /// every operation then ends silently, as it does after a failed login; both count as offline for
 /// the rest of the run, since there is no second login.
 /// </summary>
 public sealed class PlayFabSystem : ISystem, IDependencySystem
 {
-    // The periods a score goes to, in the order of submission.
-    private static readonly LeaderboardTimeSpan[] leaderboardTypes =
-        [LeaderboardTimeSpan.TODAY, LeaderboardTimeSpan.LAST_MONTH, LeaderboardTimeSpan.ALL_TIME];
-
     // Per level, how many submissions still wait for an answer to one of their updates.
     private readonly Dictionary<string, int> submissionsInFlight = new();
     private UserManagementSystem userManagementSystem = null!;
@@ -39,6 +37,9 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
 
     /// <summary>Raised with the level identifier when the last submission of a level has been answered, stored or failed.</summary>
     public event Action<string>? OnScoreSubmitted;
+
+    /// <summary>Raised when the service did not enter a submitted score: the level identifier and the verdict's refusal code.</summary>
+    public event Action<string, string?>? OnScoreRefused;
 
     /// <summary>Whether a score of the level is still on its way to the service.</summary>
     public bool IsSubmitting(string levelIdentifier) => submissionsInFlight.ContainsKey(levelIdentifier);
@@ -119,11 +120,11 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
     }
 
     /// <summary>
-    /// Sends the score to the level's statistics of today, this month and all time, while logged in
-    /// and named. Each update goes out when the one before has been answered, so the service sees
-    /// them in that order; a failed one is logged and does not stop the next.
+    /// Hands a round's replay to the service's score-submitting function for the level's lists, while
+    /// logged in and named. A refusal is logged and raised; a failed call is logged. Either way the
+    /// submission counts as answered.
     /// </summary>
-    public void SubmitScore(int score, string levelIdentifier)
+    public void SubmitScore(string levelIdentifier, ReplayDocument replay)
     {
         if (!IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem.Username))
         {
@@ -131,7 +132,61 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
         }
 
         submissionsInFlight[levelIdentifier] = submissionsInFlight.GetValueOrDefault(levelIdentifier) + 1;
-        SubmitFrom(0, score, levelIdentifier);
+        client!.SubmitScore(
+            new ScoreSubmission { LevelIdentifier = levelIdentifier, Replay = ReplayText.Write(replay) },
+            result =>
+            {
+                if (result.FunctionResult is { Accepted: true })
+                {
+                    Log.Info("Successfully submitted high score");
+                }
+                else
+                {
+                    string? refusal = result.FunctionResult?.Refusal;
+                    Log.Warning("SubmitScore@PlayFabSystem: the score is not accepted, level=" + levelIdentifier + ", refusal=" + (refusal ?? "none")
+                        + ", reason=" + (result.FunctionResult?.Reason ?? result.Error?.Message ?? "none"));
+                    OnScoreRefused?.Invoke(levelIdentifier, refusal);
+                }
+
+                FinishSubmission(levelIdentifier);
+            },
+            error =>
+            {
+                Log.Warning("Something went wrong with your API call. Here's some debug information:");
+                Log.Error(error.GenerateErrorReport());
+                FinishSubmission(levelIdentifier);
+            });
+    }
+
+    /// <summary>
+    /// The score of the replay a row's player keeps for a level and period, or none when the player
+    /// keeps none; nothing happens while not logged in.
+    /// </summary>
+    public void GetReplayScore(string playerId, string levelIdentifier, LeaderboardTimeSpan timeSpan, Action<int?> onCallback, Action<PlayFabError> onFailure)
+    {
+        if (!IsClientLoggedIn)
+        {
+            return;
+        }
+
+        string key = ReplayDataKeys.ScoreKey(GetleaderboardName(levelIdentifier, timeSpan));
+        client!.GetUserReadOnlyData(
+            playerId,
+            [key],
+            result => onCallback(int.TryParse(result.ValueOf(key), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int score) ? score : null),
+            onFailure);
+    }
+
+    /// <summary>The text of the replay a row's player keeps for a level and period, or none; nothing happens while not logged in.</summary>
+    public void GetReplay(string playerId, string levelIdentifier, LeaderboardTimeSpan timeSpan, Action<string?> onCallback, Action<PlayFabError> onFailure)
+    {
+        if (!IsClientLoggedIn)
+        {
+            return;
+        }
+
+        string key = ReplayDataKeys.ReplayKey(GetleaderboardName(levelIdentifier, timeSpan));
+        client!.GetUserReadOnlyData(playerId, [key], result => onCallback(result.ValueOf(key)), onFailure);
     }
 
     /// <summary>The player's own values of the named statistics; nothing happens while not logged in.</summary>
@@ -185,30 +240,6 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
         PlayFabErrorCode.INVALID_USERNAME => "Invalid Username",
         _ => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Error {0}: {1}", error.HttpCode, error.ErrorMessage),
     };
-
-    private void SubmitFrom(int period, int score, string levelIdentifier)
-    {
-        if (period == leaderboardTypes.Length)
-        {
-            FinishSubmission(levelIdentifier);
-            return;
-        }
-
-        client!.UpdatePlayerStatistics(
-            GetleaderboardName(levelIdentifier, leaderboardTypes[period]),
-            score,
-            () =>
-            {
-                Log.Info("Successfully submitted high score");
-                SubmitFrom(period + 1, score, levelIdentifier);
-            },
-            error =>
-            {
-                Log.Warning("Something went wrong with your API call. Here's some debug information:");
-                Log.Error(error.GenerateErrorReport());
-                SubmitFrom(period + 1, score, levelIdentifier);
-            });
-    }
 
     private void FinishSubmission(string levelIdentifier)
     {

@@ -1,5 +1,6 @@
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
+using Kestrix.Pallix.Replays;
 using Torvane;
 using Torvane.Core;
 using Torvane.Platform;
@@ -7,10 +8,11 @@ using Torvane.Platform;
 namespace Kestrix.Pallix;
 
 /// <summary>
-/// Submits the score of the round just played to the leaderboards: at every round end, and again
-/// when the player gives a name, so a name typed after a first round files that round's score. It
-/// files the score under the level that was played, and only for a level offered by the level
-/// selection and eligible for the leaderboards; a score of 0 is not sent.
+/// Submits the round just played to the leaderboards, as its replay (the service enters the score
+/// the replay reproduces): when the round's replay is ready at its end, and again when the player
+/// gives a name, so a name typed after a first round files that round. It files the round under the
+/// level that was played, and only for a level offered by the level selection and eligible for the
+/// leaderboards; a score of 0 is not sent, nor a round that left no replay (one played back).
 /// </summary>
 public sealed class SubmitScoreOnEndRoundSystem : ISystem, IDependencySystem
 {
@@ -18,6 +20,7 @@ public sealed class SubmitScoreOnEndRoundSystem : ISystem, IDependencySystem
     private PXScoreSystem scoreSystem = null!;
     private LeaderboardSystem leaderboardSystem = null!;
     private LevelSelectionSystem levelSelectionSystem = null!;
+    private ReplayRecorderSystem replayRecorderSystem = null!;
 
     public void SetSystemDependencies()
     {
@@ -25,7 +28,8 @@ public sealed class SubmitScoreOnEndRoundSystem : ISystem, IDependencySystem
         scoreSystem = Main.GetSystem<PXScoreSystem>();
         leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
         levelSelectionSystem = Main.GetSystem<LevelSelectionSystem>();
-        Main.GetSystem<PXGameplayControlSystem>().OnRoundEnded += _ => SubmitCurrentRound();
+        replayRecorderSystem = Main.GetSystem<ReplayRecorderSystem>();
+        replayRecorderSystem.OnReplayRecorded += _ => SubmitCurrentRound();
         Main.GetSystem<UserManagementSystem>().OnUsernameUpdated += name =>
         {
             if (!string.IsNullOrEmpty(name))
@@ -42,7 +46,8 @@ public sealed class SubmitScoreOnEndRoundSystem : ISystem, IDependencySystem
     private void SubmitCurrentRound()
     {
         Level? level = levelControlSystem.CurrentLevel;
-        if (level?.Identifier is not { } levelIdentifier || scoreSystem.CurrentData is not { } round)
+        if (level?.Identifier is not { } levelIdentifier || scoreSystem.CurrentData is not { } round
+            || replayRecorderSystem.LastReplay is not { } replay || replay.Level.Identifier != levelIdentifier)
         {
             return;
         }
@@ -59,7 +64,7 @@ public sealed class SubmitScoreOnEndRoundSystem : ISystem, IDependencySystem
         }
 
         Log.Info("SubmitCurrentRound@SubmitScoreOnEndRoundSystem: level=" + levelIdentifier + ", score=" + round.Score.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        leaderboardSystem.Submit(levelIdentifier, round.Score);
+        leaderboardSystem.Submit(levelIdentifier, replay);
     }
 
     private bool IsOffered(string levelIdentifier)

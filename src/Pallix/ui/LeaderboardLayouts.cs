@@ -7,12 +7,17 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// The leaderboard screen and its row: the level's name on top, the three period buttons under it,
 /// the scrolling list with its spinner and its retrieval-error panel in the middle, the player's own
-/// row and the back button at the bottom.
+/// row and the back button at the bottom. A row is a button, pressable only while it carries the
+/// replay mark (a play sign before its points), which says its round can be watched.
 /// </summary>
 public static class LeaderboardLayouts
 {
     public const string ROW_TEMPLATE = PanelLayouts.PREFIX + nameof(PnlLeaderboard) + "/PnlScoreEntryWidget";
     public const float ROW_HEIGHT = 96f;
+    public const string IMG_REPLAY = "ImgReplay";
+    public const string TXT_REPLAY_NOTICE = "TxtReplayNotice";
+    public const string REPLAY_FAILED_TERM = "LEADERBOARD_REPLAY_FAILED";
+    private const float MARK_SIZE = 44f;
 
     private const float LIST_TOP = 560f;
     private const float LIST_BOTTOM = 560f;
@@ -61,6 +66,8 @@ public static class LeaderboardLayouts
         ownFrame.CornerRadius = 0.25f;
         RowParts(own, PXPalette.MiniStar);
 
+        Label(panel, TXT_REPLAY_NOTICE, REPLAY_FAILED_TERM, PXFontSizes.SMALL, Bottom, new Vector2(1080f - 2f * LIST_SIDE, 90f), new Vector2(0f, 515f), PXPalette.Warning).SceneObject.SetActive(false);
+
         Button(panel, PXPartNames.BTN_BACK, "BTN_BACK", Bottom, PXMetrics.WIDE_BUTTON, new Vector2(0f, PXMetrics.BACK_BUTTON_RISE));
         panel.AddComponent<PnlLeaderboard>();
     }
@@ -91,7 +98,18 @@ public static class LeaderboardLayouts
     private static void Row(SceneObject row)
     {
         row.AddComponent<RectTransform>();
+        Image face = row.AddComponent<Image>();
+        face.Color = PXPalette.Button.WithAlpha(0.18f);
+        face.CornerRadius = 0.25f;
+        row.AddComponent<Button>().Interactable = false;
         RowParts(row, PXPalette.Text);
+        SceneObject mark = Placed(row, IMG_REPLAY, new Vector2(1f, 0.5f), new Vector2(MARK_SIZE, MARK_SIZE), new Vector2(-310f, 0f));
+        mark.LocalRotation = -90f;
+        Image play = mark.AddComponent<Image>();
+        play.Shape = ShapeKind.Triangle;
+        play.Color = PXPalette.Player;
+        play.RaycastTarget = false;
+        mark.SetActive(false);
     }
 
     private static void RowParts(SceneObject row, Color nameColor)
@@ -99,7 +117,7 @@ public static class LeaderboardLayouts
         Text rank = Stretched(row, PXPartNames.TXT_RANK).AddComponent<Text>();
         rank.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 24f, right: 1080f - 2f * LIST_SIDE - 164f);
         Text name = Stretched(row, PXPartNames.TXT_PLAYER_NAME).AddComponent<Text>();
-        name.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 180f, right: 280f);
+        name.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 180f, right: 340f);
         Text score = Stretched(row, PXPartNames.TXT_SCORE_COUNT).AddComponent<Text>();
         score.SceneObject.GetComponent<RectTransform>()!.Stretch(left: 1080f - 2f * LIST_SIDE - 280f, right: 32f);
         foreach (Text text in new[] { rank, name, score })

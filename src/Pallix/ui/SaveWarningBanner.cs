@@ -25,14 +25,7 @@ public sealed class SaveWarningBanner : Component
 
     private static void Show(Scene scene)
     {
-        SceneObject root = scene.CreateObject(OBJECT_NAME);
-        root.AddComponent<Canvas>().SortOrder = 1100;
-        root.AddComponent<RectTransform>();
-        CanvasGroup group = root.AddComponent<CanvasGroup>();
-        group.BlocksRaycasts = false;
-        group.Interactable = false;
-        group.FadeTo(0f, PXMotion.SAVE_WARNING_FADE_SECONDS, PXMotion.SAVE_WARNING_FADE_EASE).SetDelay(PXMotion.SAVE_WARNING_HOLD_SECONDS).OnComplete(root.Destroy);
-        root.AddComponent<SaveWarningBanner>();
+        FadingOverlay.Create(scene, OBJECT_NAME, 1100).AddComponent<SaveWarningBanner>();
     }
 
     protected override void Awake()

@@ -24,8 +24,12 @@ public sealed class Backend : IAsyncDisposable
 
     public PlayerStore Store => Server.Store;
 
+    /// <summary>
+    /// A backend for the test; unless told otherwise it enters a submitted score without playing its
+    /// replay, for the tests whose rounds make their score up (the replay is still read and its level checked).
+    /// </summary>
     public static async Task<Backend> StartAsync(BackendOptions? options = null) =>
-        new(await LocalBackendServer.StartAsync(options ?? new BackendOptions()));
+        new(await LocalBackendServer.StartAsync(options ?? new BackendOptions { VerifyReplays = false }));
 
     /// <summary>The environment of a game that uses this backend for everything, with a time-out generous enough for a loaded machine.</summary>
     public Dictionary<string, string> Environment(double timeoutSeconds = 15) => For(Url, Server.Options.TitleId, timeoutSeconds, Server.Options);

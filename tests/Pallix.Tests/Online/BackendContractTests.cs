@@ -94,7 +94,7 @@ public sealed class BackendContractTests
 
             foreach (int value in values)
             {
-                Await<object>(game, (ok, fail) => client.UpdatePlayerStatistics("highscore_L1_alltime", value, () => ok(new object()), fail));
+                backend.Store.UpdateStatistic(id, "highscore_L1_alltime", value);
             }
 
             players.Add((client, id));

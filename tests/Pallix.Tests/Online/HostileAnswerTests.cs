@@ -18,11 +18,11 @@ namespace Pallix.Tests.Online;
 public sealed class HostileAnswerTests
 {
     private const string LOGIN = "/Client/LoginWithCustomID";
-    private const string STATISTICS = "/Client/UpdatePlayerStatistics";
+    private const string SUBMISSION = "/CloudScript/ExecuteFunction";
     private const string SOMETHING_WENT_WRONG = "Something went wrong with your API call. Here's some debug information:";
 
     private static Task<Backend> StartAnswering(string path, CannedAnswer answer) =>
-        Backend.StartAsync(new BackendOptions { CannedAnswers = new Dictionary<string, CannedAnswer> { [path] = answer } });
+        Backend.StartAsync(new BackendOptions { VerifyReplays = false, CannedAnswers = new Dictionary<string, CannedAnswer> { [path] = answer } });
 
     [Theory]
     [InlineData(200, "{\"code\": true, \"status\": \"OK\", \"data\": {\"PlayFabId\": \"p1\", \"SessionTicket\": \"t1\"}}")]
@@ -55,9 +55,9 @@ public sealed class HostileAnswerTests
     [InlineData("{\"code\": 200, \"status\": \"OK\", \"data\": \"done\"}")]
     [InlineData("{\"code\": [], \"status\": \"OK\", \"data\": {}}")]
     [InlineData("<html>busy</html>")]
-    public async Task Statistic_updates_that_cannot_be_read_fail_one_by_one_and_the_leaderboard_still_answers(string body)
+    public async Task A_submission_answer_that_cannot_be_read_fails_and_the_leaderboard_still_answers(string body)
     {
-        await using Backend backend = await StartAnswering(STATISTICS, new CannedAnswer(200, body));
+        await using Backend backend = await StartAnswering(SUBMISSION, new CannedAnswer(200, body));
         using GameHarness game = backend.BootLoggedIn(new HarnessOptions
         {
             DataDirectory = OnlineGame.DataDirectory("Ada"),
@@ -69,9 +69,9 @@ public sealed class HostileAnswerTests
         game.AdvanceSeconds(1);
         game.Get<LeaderboardDisplaySystem>().ShowLeaderboard(OnlineGame.FIRST_LEVEL, "First Steps");
 
-        Assert.True(game.AdvanceUntil(() => game.Messages(LogLevel.Warning).Count(m => m == SOMETHING_WENT_WRONG) == 3 && !panel.IsSpinning && panel.OwnRow.NameText.Length > 0));
-        Assert.Equal(3, backend.Server.Received.Count(path => path == STATISTICS));
-        Assert.Equal(3, game.Messages(LogLevel.Warning).Count(m => m.Contains("the answer to UpdatePlayerStatistics cannot be read", StringComparison.Ordinal)));
+        Assert.True(game.AdvanceUntil(() => game.Messages(LogLevel.Warning).Count(m => m == SOMETHING_WENT_WRONG) == 1 && !panel.IsSpinning && panel.OwnRow.NameText.Length > 0));
+        Assert.Equal(1, backend.Server.Received.Count(path => path == SUBMISSION));
+        Assert.Single(game.Messages(LogLevel.Warning), m => m.Contains("the answer to ExecuteFunction cannot be read", StringComparison.Ordinal));
         Assert.False(panel.IsShowingRetrievalError);
         Assert.Equal("Ada", panel.OwnRow.NameText);
     }
@@ -80,7 +80,7 @@ public sealed class HostileAnswerTests
     [InlineData(LOGIN, "http://localhost:{0}" + LOGIN)]
     [InlineData(LOGIN, "https://127.0.0.1:{0}" + LOGIN)]
     [InlineData(LOGIN, "/Client/LoginWithCustomID2")]
-    [InlineData(STATISTICS, "http://localhost:{0}" + STATISTICS)]
+    [InlineData(SUBMISSION, "http://localhost:{0}" + SUBMISSION)]
     [InlineData(DailyLevelDownloadSystem.TODAY_PATH, "http://localhost:{0}" + DailyLevelDownloadSystem.TODAY_PATH)]
     public async Task A_redirect_is_never_followed_and_fails_its_call(string path, string target)
     {
@@ -94,17 +94,17 @@ public sealed class HostileAnswerTests
         });
 
         string failure = path == LOGIN ? "reason=Error 307: Redirect refused"
-            : path == STATISTICS ? SOMETHING_WENT_WRONG
+            : path == SUBMISSION ? SOMETHING_WENT_WRONG
             : "download daily level: Redirect refused";
-        if (path == STATISTICS)
+        if (path == SUBMISSION)
         {
             Assert.True(game.AdvanceUntil(() => game.Get<PlayFabSystem>().IsClientLoggedIn));
             OnlineGame.PlayRound(game, 5);
         }
 
-        Assert.True(game.AdvanceUntil(() => game.Messages(LogLevel.Warning).Concat(game.Messages(LogLevel.Error)).Count(m => m.Contains(failure, StringComparison.Ordinal)) == (path == STATISTICS ? 3 : 1)));
+        Assert.True(game.AdvanceUntil(() => game.Messages(LogLevel.Warning).Concat(game.Messages(LogLevel.Error)).Count(m => m.Contains(failure, StringComparison.Ordinal)) == 1));
         Assert.Empty(elsewhere.Server.Received);
-        Assert.Equal(path == STATISTICS ? 3 : 1, backend.Server.Received.Count(p => p == path));
+        Assert.Equal(1, backend.Server.Received.Count(p => p == path));
         Assert.DoesNotContain("/Client/LoginWithCustomID2", backend.Server.Received);
     }
 }

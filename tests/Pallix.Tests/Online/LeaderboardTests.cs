@@ -28,7 +28,7 @@ public sealed class LeaderboardTests
 
         Assert.True(game.AdvanceUntil(() => backend.Store.Updates.Count == 3));
         Assert.Equal(new[] { "highscore_first_steps_today=5", "highscore_first_steps_thismonth=5", "highscore_first_steps_alltime=5" }, Statistics(backend));
-        Assert.True(game.AdvanceUntil(() => game.Messages(LogLevel.Information).Count(m => m == "Successfully submitted high score") == 3));
+        Assert.True(game.AdvanceUntil(() => game.Messages(LogLevel.Information).Count(m => m == "Successfully submitted high score") == 1));
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class LeaderboardTests
     [Fact]
     public async Task The_leaderboard_screen_shows_the_rows_of_the_chosen_period_and_the_own_row()
     {
-        await using Backend backend = await Backend.StartAsync(new BackendOptions { DemoLevels = [OnlineGame.FIRST_LEVEL] });
+        await using Backend backend = await Backend.StartAsync(new BackendOptions { DemoLevels = [OnlineGame.FIRST_LEVEL], VerifyReplays = false });
         using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
         PnlLevelSelection selection = game.Get<UISystem>().GetPanel<PnlLevelSelection>();
         PnlLeaderboard panel = game.Get<UISystem>().GetPanel<PnlLeaderboard>();
@@ -149,7 +149,7 @@ public sealed class LeaderboardTests
     [Fact]
     public async Task Only_the_answers_to_the_latest_request_are_shown()
     {
-        await using Backend backend = await Backend.StartAsync(new BackendOptions { DemoLevels = [OnlineGame.FIRST_LEVEL] });
+        await using Backend backend = await Backend.StartAsync(new BackendOptions { DemoLevels = [OnlineGame.FIRST_LEVEL], VerifyReplays = false });
         using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
         var display = game.Get<LeaderboardDisplaySystem>();
         display.ShowLeaderboard(OnlineGame.FIRST_LEVEL, "First Steps");

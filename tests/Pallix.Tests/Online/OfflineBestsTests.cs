@@ -65,9 +65,10 @@ public sealed class OfflineBestsTests
         // The service keeps an older, lower row and takes no new score.
         await using Backend backend = await Backend.StartAsync(new BackendOptions
         {
+            VerifyReplays = false,
             CannedAnswers = new Dictionary<string, CannedAnswer>
             {
-                ["/Client/UpdatePlayerStatistics"] = new(503, "{\"code\": 503, \"status\": \"ServiceUnavailable\", \"error\": \"ServiceUnavailable\", \"errorCode\": 1123, \"errorMessage\": \"Statistics are down\"}"),
+                ["/CloudScript/ExecuteFunction"] = new(503, "{\"code\": 503, \"status\": \"ServiceUnavailable\", \"error\": \"ServiceUnavailable\", \"errorCode\": 1123, \"errorMessage\": \"Statistics are down\"}"),
             },
         });
         using GameHarness game = backend.BootLoggedIn(new HarnessOptions

@@ -3,12 +3,15 @@ using System.Text.Json.Serialization;
 
 namespace Kestrix.Pallix;
 
-/// <summary>What a login answers: the player's identifier and the session ticket for later calls.</summary>
+/// <summary>What a login answers: the player's identifier, the session ticket for later calls and the entity token for server-side functions.</summary>
 public sealed class LoginResult : IPlayFabResult
 {
     public string PlayFabId { get; init; } = string.Empty;
 
     public string SessionTicket { get; init; } = string.Empty;
+
+    /// <summary>The key to the service's server-side functions; none from a service that offers none.</summary>
+    public EntityTokenResponse? EntityToken { get; init; }
 
     /// <summary>Whether the login made the account.</summary>
     public bool NewlyCreated { get; init; }

@@ -11,18 +11,22 @@ namespace Kestrix.Pallix;
 /// A small client of the leaderboard backend's client API: each call is a JSON POST to
 /// base URL + "/Client/" + the call's name, answered in the envelope "code" / "status" / "data" or,
 /// on failure, with the error fields of <see cref="PlayFabError"/>. A login keeps the session ticket,
-/// which every later call sends as "X-Authorization". Results and failures arrive on the main thread;
+/// which every later call sends as "X-Authorization", and the entity token, which the call of a
+/// server-side function ("/CloudScript/ExecuteFunction") sends as "X-EntityToken". Scores go only
+/// through that function, which checks their replays: the client posts no statistic itself. Results and failures arrive on the main thread;
 /// every call has the time-out of the settings, after which it fails with a connection error, and an
 /// answer that cannot be read fails the call (<see cref="PlayFabAnswerReader"/>).
 /// </summary>
 public sealed class PlayFabClient
 {
     public const string AUTHORIZATION_HEADER = "X-Authorization";
+    public const string ENTITY_TOKEN_HEADER = "X-EntityToken";
 
     private readonly WebRequests web;
     private readonly string baseUrl;
     private readonly TimeSpan timeout;
     private string? sessionTicket;
+    private string? entityToken;
 
     public PlayFabClient(string titleId, string baseUrl, TimeSpan timeout, WebRequests web)
     {
@@ -51,10 +55,6 @@ public sealed class PlayFabClient
     public void UpdateUserTitleDisplayName(string displayName, Action<DisplayNameResult> onSuccess, Action<PlayFabError> onFailure) =>
         Post("UpdateUserTitleDisplayName", StrictJson.Serialize(new DisplayNameRequest(displayName), PallixJson.DisplayNameRequest), PlayFabJsonContext.Default.PlayFabAnswerDisplayNameResult, onSuccess, onFailure);
 
-    /// <summary>Sets one statistic of the logged-in player.</summary>
-    public void UpdatePlayerStatistics(string statisticName, int value, Action onSuccess, Action<PlayFabError> onFailure) =>
-        Post("UpdatePlayerStatistics", StrictJson.Serialize(new StatisticsUpdateRequest(new[] { new StatisticUpdate(statisticName, value) }), PallixJson.StatisticsUpdateRequest), PlayFabJsonContext.Default.PlayFabAnswerStatisticsUpdateResult, _ => onSuccess(), onFailure);
-
     /// <summary>The top rows of a statistic, from the first place on.</summary>
     public void GetLeaderboard(string statisticName, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<PlayFabError> onFailure) =>
         Post("GetLeaderboard", StrictJson.Serialize(new LeaderboardTopRequest(statisticName, 0, maxResultsCount), PallixJson.LeaderboardTopRequest), PlayFabJsonContext.Default.PlayFabAnswerLeaderboardResult, onSuccess, onFailure);
@@ -67,27 +67,52 @@ public sealed class PlayFabClient
     public void GetPlayerStatistics(IReadOnlyList<string> statisticNames, Action<PlayerStatisticsResult> onSuccess, Action<PlayFabError> onFailure) =>
         Post("GetPlayerStatistics", StrictJson.Serialize(new PlayerStatisticsRequest(statisticNames), PallixJson.PlayerStatisticsRequest), PlayFabJsonContext.Default.PlayFabAnswerPlayerStatisticsResult, onSuccess, onFailure);
 
+    /// <summary>
+    /// Hands a round's replay to the service's score-submitting function, which enters the score on
+    /// the level's lists only when the replay reproduces it; its verdict comes back. It needs the
+    /// entity token of the login: without one the call fails at once as not authenticated.
+    /// </summary>
+    public void SubmitScore(ScoreSubmission submission, Action<ScoreFunctionResult> onSuccess, Action<PlayFabError> onFailure)
+    {
+        if (entityToken == null)
+        {
+            onFailure(PlayFabError.Client(PlayFabErrorCode.NOT_AUTHENTICATED, "NotAuthenticated", "The login gave no entity token for server-side functions.", 0));
+            return;
+        }
+
+        var request = new ExecuteFunctionRequest(ReplayDataKeys.SUBMIT_SCORE_FUNCTION, submission, GeneratePlayStreamEvent: false);
+        Send("/CloudScript/ExecuteFunction", StrictJson.Serialize(request, PallixJson.ExecuteFunctionRequest), ENTITY_TOKEN_HEADER, entityToken, "ExecuteFunction", PlayFabJsonContext.Default.PlayFabAnswerScoreFunctionResult, onSuccess, onFailure);
+    }
+
+    /// <summary>Keys of a player's read-only data; another player's only as far as they are public.</summary>
+    public void GetUserReadOnlyData(string playFabId, IReadOnlyList<string> keys, Action<UserDataResult> onSuccess, Action<PlayFabError> onFailure) =>
+        Send("/Client/GetUserReadOnlyData", StrictJson.Serialize(new UserDataRequest(playFabId, keys), PallixJson.UserDataRequest), AUTHORIZATION_HEADER, sessionTicket, "GetUserReadOnlyData", PlayFabJsonContext.Default.PlayFabAnswerUserDataResult, onSuccess, onFailure);
+
     private void Login(string call, string body, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
         Post(call, body, PlayFabJsonContext.Default.PlayFabAnswerLoginResult, result =>
         {
             sessionTicket = result.SessionTicket;
+            entityToken = string.IsNullOrEmpty(result.EntityToken?.EntityToken) ? null : result.EntityToken.EntityToken;
             PlayFabId = result.PlayFabId;
             onSuccess(result);
         }, onFailure);
 
     private void Post<TResult>(string call, string body, JsonTypeInfo<PlayFabAnswer<TResult>> answerType, Action<TResult> onSuccess, Action<PlayFabError> onFailure)
+        where TResult : class, IPlayFabResult =>
+        Send("/Client/" + call, body, AUTHORIZATION_HEADER, sessionTicket, call, answerType, onSuccess, onFailure);
+
+    private void Send<TResult>(string path, string body, string header, string? credential, string call, JsonTypeInfo<PlayFabAnswer<TResult>> answerType, Action<TResult> onSuccess, Action<PlayFabError> onFailure)
         where TResult : class, IPlayFabResult
     {
-        string? ticket = sessionTicket;
         web.Send(() =>
         {
-            var message = new HttpRequestMessage(HttpMethod.Post, baseUrl + "/Client/" + call)
+            var message = new HttpRequestMessage(HttpMethod.Post, baseUrl + path)
             {
                 Content = new StringContent(body, Encoding.UTF8, "application/json"),
             };
-            if (ticket != null)
+            if (credential != null)
             {
-                message.Headers.Add(AUTHORIZATION_HEADER, ticket);
+                message.Headers.Add(header, credential);
             }
 
             return message;

@@ -59,7 +59,9 @@ public static class PallixJson
 
     public static JsonTypeInfo<DisplayNameRequest> DisplayNameRequest { get; } = StrictJson.Contract<DisplayNameRequest>(Compact);
 
-    public static JsonTypeInfo<StatisticsUpdateRequest> StatisticsUpdateRequest { get; } = StrictJson.Contract<StatisticsUpdateRequest>(Compact);
+    public static JsonTypeInfo<ExecuteFunctionRequest> ExecuteFunctionRequest { get; } = StrictJson.Contract<ExecuteFunctionRequest>(Compact);
+
+    public static JsonTypeInfo<UserDataRequest> UserDataRequest { get; } = StrictJson.Contract<UserDataRequest>(Compact);
 
     public static JsonTypeInfo<LeaderboardTopRequest> LeaderboardTopRequest { get; } = StrictJson.Contract<LeaderboardTopRequest>(Compact);
 

@@ -86,7 +86,7 @@ public abstract class PXPanel : UIPanel
 
     // Bottom-aligned in a box reaching up to a little below a back button, so that its line (or two) can
     // grow with the text scale.
-    private void KeyHintLine(string term)
+    protected void KeyHintLine(string term)
     {
         float height = PXMetrics.BACK_BUTTON_RISE - PXMetrics.WIDE_BUTTON.Y / 2f - KEY_HINT_GAP - KEY_HINT_BOTTOM;
         Text hint = UiBuilder.Label(SceneObject, KEY_HINT_NAME, null, PXFontSizes.SMALL, UiBuilder.Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, height), new Vector2(0f, KEY_HINT_BOTTOM + height / 2f), PXPalette.TextSecondary);

@@ -9,7 +9,10 @@ namespace Kestrix.Pallix.UI;
 /// The online leaderboard of a level: the level's name, the three periods (the chosen one bright),
 /// up to a page of rows (the player's own, when listed, in the own row's colour), the player's own row, a spinner while a list is on its way and a retry
 /// panel after a failure. Left and Right choose the period; the mouse wheel or a drag scroll the
-/// rows, Home and End jump to the first and the last; Up, Down and Return move over and press the buttons.
+/// rows, Home and End jump to the first and the last; Up, Down and Return move over and press the
+/// buttons, the marked rows among them. A row marked as having its round's replay online plays that
+/// replay when chosen (a click, Return on the focused row, pad A); one that cannot be downloaded or
+/// played leaves the screen as it is, with a line saying so.
 /// </summary>
 public sealed class PnlLeaderboard : PXPanel
 {
@@ -30,6 +33,8 @@ public sealed class PnlLeaderboard : PXPanel
     private SceneObject spinner = null!;
     private SceneObject spinnerImage = null!;
     private SceneObject retrievalError = null!;
+    private SceneObject replayNotice = null!;
+    private IReadOnlyList<ScoreEntry> shownScores = [];
     private LeaderboardScoreEntryWidget ownRow = null!;
     private LeaderboardTimeSpan period = LeaderboardTimeSpan.ALL_TIME;
 
@@ -55,6 +60,7 @@ public sealed class PnlLeaderboard : PXPanel
         spinner = FindComponent<RectTransform>(PXPartNames.PNL_SPINNER).SceneObject;
         spinnerImage = FindComponent<Image>(PXPartNames.IMG_SPINNER).SceneObject;
         retrievalError = FindComponent<RectTransform>(PXPartNames.PNL_RETRIEVAL_ERROR).SceneObject;
+        replayNotice = FindComponent<Text>(LeaderboardLayouts.TXT_REPLAY_NOTICE).SceneObject;
         ownRow = new LeaderboardScoreEntryWidget(FindComponent<RectTransform>(PXPartNames.MY_SCORE_PANEL).SceneObject);
         ownRow.Clear();
 
@@ -68,6 +74,8 @@ public sealed class PnlLeaderboard : PXPanel
             row.Root.OffsetMin = new System.Numerics.Vector2(0f, -(i + 1) * LeaderboardLayouts.ROW_HEIGHT);
             row.Root.OffsetMax = new System.Numerics.Vector2(0f, -i * LeaderboardLayouts.ROW_HEIGHT);
             rows.Add(row);
+            int index = i;
+            row.Button!.OnClick += () => Watch(index);
         }
 
         BindPeriod(PXPartNames.BTN_ALL_TIME, LeaderboardTimeSpan.ALL_TIME);
@@ -79,12 +87,24 @@ public sealed class PnlLeaderboard : PXPanel
             Log.Info("HandleOnBtnBackPressed@PnlLeaderboard");
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
-        UseFocus(PXPartNames.BTN_ALL_TIME, PXPartNames.BTN_THIS_MONTH, PXPartNames.BTN_TODAY, PXPartNames.BTN_RETRY, PXPartNames.BTN_BACK);
+        var focusOrder = new List<Button>();
+        foreach (string name in new[] { PXPartNames.BTN_ALL_TIME, PXPartNames.BTN_THIS_MONTH, PXPartNames.BTN_TODAY })
+        {
+            focusOrder.Add(FindComponent<Button>(name));
+        }
+
+        rows.ForEach(row => focusOrder.Add(row.Button!));
+        focusOrder.Add(FindComponent<Button>(PXPartNames.BTN_RETRY));
+        focusOrder.Add(FindComponent<Button>(PXPartNames.BTN_BACK));
+        UseFocus(focusOrder, MenuFocus.DefaultPressKeys, useArrows: true);
+        KeyHintLine(MENU_KEYS_TERM);
 
         displaySystem.OnShowLeaderboardForLevel += (_, levelName) => header.Content = levelName;
         displaySystem.OnScoresUpdated += (scores, _) => ShowScores(scores);
         displaySystem.OnOwnHighscoreUpdated += (entry, _) => ownRow.SetScore(entry);
         displaySystem.OnLeaderboardException += _ => ShowRetrievalError();
+        displaySystem.OnReplayMarked += MarkReplay;
+        displaySystem.OnReplayFailed += _ => replayNotice.SetActive(true);
         ClearRows();
     }
 
@@ -110,9 +130,29 @@ public sealed class PnlLeaderboard : PXPanel
         base.Hide();
     }
 
+    /// <summary>Plays the replay behind a marked row of the list shown.</summary>
+    public void Watch(int rowIndex)
+    {
+        if (rowIndex < shownScores.Count && rows[rowIndex].HasReplay)
+        {
+            replayNotice.SetActive(false);
+            displaySystem.WatchReplay(shownScores[rowIndex]);
+        }
+    }
+
+    private void MarkReplay(int rowIndex)
+    {
+        if (rowIndex < rows.Count)
+        {
+            rows[rowIndex].SetReplayMarked(true);
+            Focus?.Refresh();
+        }
+    }
+
     /// <summary>Asks for a period's list: the spinner turns until it arrives.</summary>
     private void Choose(LeaderboardTimeSpan chosen)
     {
+        replayNotice.SetActive(false);
         list.SetActive(false);
         retrievalError.SetActive(false);
         spinner.SetActive(true);
@@ -129,6 +169,7 @@ public sealed class PnlLeaderboard : PXPanel
 
     private void ShowScores(IReadOnlyList<ScoreEntry> scores)
     {
+        shownScores = scores;
         spinnerImage.KillTweens();
         spinner.SetActive(false);
         scroll.ScrollToTop();
@@ -146,6 +187,7 @@ public sealed class PnlLeaderboard : PXPanel
             }
 
             rows[i].SetHighlighted(i < scores.Count && userManagementSystem.HasUserID && scores[i].PlayerId == userManagementSystem.UserId);
+            rows[i].SetReplayMarked(false);
 
             rows[i].Root.SceneObject.SetActive(i < scores.Count || i < ALWAYS_SHOWN_ROWS);
         }
@@ -163,10 +205,12 @@ public sealed class PnlLeaderboard : PXPanel
 
     private void ClearRows()
     {
+        shownScores = [];
         for (int i = 0; i < rows.Count; i++)
         {
             rows[i].Clear();
             rows[i].SetHighlighted(false);
+            rows[i].SetReplayMarked(false);
             rows[i].Root.SceneObject.SetActive(i < ALWAYS_SHOWN_ROWS);
         }
 

@@ -7,7 +7,8 @@ namespace Kestrix.Pallix.UI;
 
 /// <summary>
 /// One leaderboard row: rank ("TxtRank", "-" for an unranked row), name ("TxtPlayerName") and points
-/// ("TxtScoreCount", "-" for an unranked row without points). Names come from other players through the service: they are shown as plain
+/// ("TxtScoreCount", "-" for an unranked row without points); a row of a list is also a button,
+/// pressable while it carries the replay mark ("ImgReplay"). Names come from other players through the service: they are shown as plain
 /// text, on one line, with control characters blanked and long names cut.
 /// </summary>
 public sealed class LeaderboardScoreEntryWidget : UIWidget
@@ -18,6 +19,7 @@ public sealed class LeaderboardScoreEntryWidget : UIWidget
     private readonly Text rank;
     private readonly Text playerName;
     private readonly Text scoreCount;
+    private readonly SceneObject? replayMark;
 
     public LeaderboardScoreEntryWidget(SceneObject root)
         : base(root)
@@ -25,6 +27,24 @@ public sealed class LeaderboardScoreEntryWidget : UIWidget
         rank = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_RANK);
         playerName = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_PLAYER_NAME);
         scoreCount = ComponentLookup.FindComponent<Text>(root, PXPartNames.TXT_SCORE_COUNT);
+        replayMark = ComponentLookup.TryFindComponent(root, LeaderboardLayouts.IMG_REPLAY, out RectTransform? mark) ? mark.SceneObject : null;
+        Button = root.GetComponent<Button>();
+    }
+
+    /// <summary>The row as a button: pressed, it plays the row's replay; none for the own row.</summary>
+    public Button? Button { get; }
+
+    /// <summary>Whether the row carries the replay mark.</summary>
+    public bool HasReplay => replayMark?.ActiveSelf == true;
+
+    /// <summary>Shows or hides the replay mark; only a marked row can be pressed.</summary>
+    public void SetReplayMarked(bool marked)
+    {
+        replayMark?.SetActive(marked);
+        if (Button != null)
+        {
+            Button.Interactable = marked;
+        }
     }
 
     public string RankText => rank.Content;
