@@ -1,18 +1,13 @@
 using System.IO;
 using BenchmarkDotNet.Attributes;
-using Kestrix.Pallix.Gameplay;
-using Kestrix.Pallix.Gameplay.Scoring;
-using Kestrix.Pallix.LevelChecking;
 using Kestrix.Pallix.Replays;
-using Torvane;
 
 namespace Pallix.Benchmarks;
 
 /// <summary>
-/// What proving one score costs: a 400-turn round of the last level of the second pack (played by the
-/// level checker's bot without the level's threshold, level-ups and shadows included) verified from its
-/// replay, as a server verifies a submission: a fresh headless game booted, the round played back in
-/// coarse frames, the result compared.
+/// What the server-side check of one submitted score costs: a bot's round of 400 turns on the open
+/// 12 × 12 board, recorded by the game, played again with the game's rules from booting a fresh
+/// headless game to the verdict, as the leaderboard's score function does for every submission.
 /// </summary>
 [MemoryDiagnoser]
 public class ReplayVerifyBenchmarks
@@ -22,34 +17,18 @@ public class ReplayVerifyBenchmarks
     private ReplayDocument replay = null!;
 
     [GlobalSetup]
-    public void Setup() => replay = Record(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Levels", "Pack2", "gauntlet.json")));
-
-    [Benchmark]
-    public bool Verify400TurnReplay() => ReplayVerifier.Verify(replay).IsMatch;
-
-    /// <summary>The replay of the first bot round that lasts <see cref="TURNS"/> turns, left there.</summary>
-    public static ReplayDocument Record(string levelJson)
+    public void Setup()
     {
-        for (int seed = 1; seed < 200; seed++)
+        replay = BotReplay.Record(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "open_12x12.json")), TURNS);
+        ReplayVerdict verdict = ReplayVerifier.Verify(replay);
+        if (!verdict.IsMatch || replay.Result.Turns != TURNS)
         {
-            using var bot = new BotPlaythrough(seed, ReplayVerifier.FRAME_STEP);
-            RoundOutcome outcome = bot.Play(levelJson, TURNS);
-            if (outcome.ValidTurns < TURNS)
-            {
-                continue;
-            }
-
-            PXScoreSystem scores = Main.GetSystem<PXScoreSystem>();
-            ReplayDocument recorded = Main.GetSystem<ReplayRecorderSystem>().Snapshot(new ReplayResult
-            {
-                Score = scores.Score.CurrentValue,
-                EndReason = RoundEndReason.LEAVE.Name,
-                Turns = outcome.ValidTurns,
-                ShadowCopies = scores.CurrentData.ShadowCopyCount,
-            })!;
-            return ReplayVerifier.Verify(recorded).IsMatch ? recorded : throw new InvalidOperationException("the recorded round does not play back: " + ReplayVerifier.Verify(recorded).Mismatch);
+            throw new InvalidOperationException("the recorded round is not a reproducible round of " + TURNS + " turns: " + verdict + ", " + verdict.Mismatch);
         }
 
-        throw new InvalidOperationException("no bot round lasted " + TURNS + " turns");
+        Console.WriteLine("// replay: " + ReplayText.Write(replay).Length + " characters, " + verdict);
     }
+
+    [Benchmark]
+    public ReplayVerdict Verify() => ReplayVerifier.Verify(replay);
 }
