@@ -58,7 +58,7 @@ public sealed class SceneRenderer
         {
             still.Clear();
             layerShapes = 0;
-            backend.FillRect(viewport, background);
+            FillBackground(backend, viewport, background, windowBackground);
             backend.PushClip(viewport);
         }
         else
@@ -158,7 +158,7 @@ public sealed class SceneRenderer
         }
         else
         {
-            backend.FillRect(viewport, background);
+            FillBackground(backend, viewport, background, windowBackground);
         }
 
         backend.PushClip(viewport);
@@ -174,6 +174,18 @@ public sealed class SceneRenderer
         }
 
         DrawItems(drawContext, drawn, world.Count);
+    }
+
+    /// <summary>
+    /// Fills the game's column with its background, unless the window was just cleared to that very
+    /// colour, opaque: filling it again would change no pixel and only cost a window's worth of fill.
+    /// </summary>
+    private static void FillBackground(IRenderBackend backend, RectF viewport, Color background, Color windowBackground)
+    {
+        if (background != windowBackground || !IsOpaque(background))
+        {
+            backend.FillRect(viewport, background);
+        }
     }
 
     /// <summary>Records this frame's leading shapes and returns how many of them are as the last frame drew them.</summary>

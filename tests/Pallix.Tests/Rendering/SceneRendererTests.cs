@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using System.Numerics;
 using Torvane.Platform;
 using Xunit;
@@ -122,6 +123,37 @@ public sealed class SceneRendererTests : IDisposable
         }
 
         Assert.True(window.LayersKept > 0);
+    }
+
+    [Theory]
+    [InlineData("the window's colour", 0)]
+    [InlineData("another colour", 1)]
+    [InlineData("the window's colour, translucent", 1)]
+    [InlineData("no camera", 0)]
+    public void The_column_is_filled_only_where_the_cleared_window_would_not_show_the_same(string background, int fills)
+    {
+        Color window = Color.FromHex("#1B1530");
+        switch (background)
+        {
+            case "the window's colour":
+                Camera.Main!.BackgroundColor = window;
+                break;
+            case "another colour":
+                Camera.Main!.BackgroundColor = Slate;
+                break;
+            case "the window's colour, translucent":
+                Camera.Main!.BackgroundColor = window.WithAlpha(0.5f);
+                window = window.WithAlpha(0.5f);
+                break;
+            case "no camera":
+                Camera.Main = null;
+                break;
+        }
+
+        var recorder = new LayerRecorder();
+        new SceneRenderer().Draw(context, recorder, window);
+
+        Assert.Equal(fills, recorder.Shown.Count(shown => shown.Area != default));
     }
 
     [Fact]
