@@ -177,6 +177,12 @@ public sealed class DesktopWindow
             audio!.Update();
             ShowFrame();
             frames++;
+            if (frames == 1 && maxFrames is not 1)
+            {
+                // Once the first picture is up, what would cost a later frame its time is readied.
+                backend!.PrepareLayer(context.Screen.GameViewport);
+            }
+
             foreach (string path in script?.TakeDueScreenshots() ?? Array.Empty<string>())
             {
                 WriteScreenshot(path);

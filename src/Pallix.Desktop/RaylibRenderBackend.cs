@@ -111,6 +111,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return layer.Keep(area, scissored: clips.Count > 0);
     }
 
+    /// <summary>Readies keeping a layer of <paramref name="area"/> (see <see cref="WindowLayer.Prepare"/>); between frames, after the first.</summary>
+    public void PrepareLayer(RectF area) => layer.Prepare(area);
+
     public void DrawLayer()
     {
         sprites.EndRun();

@@ -33,11 +33,7 @@ internal sealed class WindowLayer : IDisposable
     /// </summary>
     public bool Keep(RectF area, bool scissored)
     {
-        int left = Math.Max(0, (int)MathF.Floor(area.X));
-        int top = Math.Max(0, (int)MathF.Floor(area.Y));
-        int windowHeight = Raylib.GetRenderHeight();
-        int width = Math.Min(Raylib.GetRenderWidth(), (int)MathF.Ceiling(area.XMax)) - left;
-        int height = Math.Min(windowHeight, (int)MathF.Ceiling(area.YMax)) - top;
+        (int left, int top, int width, int height) = WindowPixels(area);
         holdsCopy = false;
         if (width <= 0 || height <= 0 || !Fit(width, height))
         {
@@ -54,7 +50,7 @@ internal sealed class WindowLayer : IDisposable
 
         Rlgl.BindFramebuffer(GL_READ_FRAMEBUFFER, 0);
         Rlgl.BindFramebuffer(GL_DRAW_FRAMEBUFFER, target.Id);
-        int bottom = windowHeight - (top + height);
+        int bottom = Raylib.GetRenderHeight() - (top + height);
         BlitFramebuffer(left, bottom, left + width, bottom + height, 0, 0, width, height, GL_COLOR_BUFFER_BIT);
         Rlgl.DisableFramebuffer();
         if (scissored)
@@ -65,6 +61,27 @@ internal sealed class WindowLayer : IDisposable
         corner = new Vector2(left, top);
         holdsCopy = true;
         return true;
+    }
+
+    /// <summary>
+    /// Makes the texture for a copy of <paramref name="area"/> and has the GL copy one pixel into it,
+    /// ahead of the first real copy: a software GL readies its copying on the first one, which costs
+    /// it some 30 ms, more than a frame has. Holds no copy afterwards.
+    /// </summary>
+    public void Prepare(RectF area)
+    {
+        (_, _, int width, int height) = WindowPixels(area);
+        holdsCopy = false;
+        if (width <= 0 || height <= 0 || !Fit(width, height))
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GL_READ_FRAMEBUFFER, 0);
+        Rlgl.BindFramebuffer(GL_DRAW_FRAMEBUFFER, target.Id);
+        BlitFramebuffer(0, 0, 1, 1, 0, 0, 1, 1, GL_COLOR_BUFFER_BIT);
+        Rlgl.DisableFramebuffer();
     }
 
     /// <summary>Puts the copy back where it was taken; nothing when none is held.</summary>
@@ -84,6 +101,16 @@ internal sealed class WindowLayer : IDisposable
     }
 
     public void Dispose() => Unload();
+
+    /// <summary>The window's whole pixels that <paramref name="area"/> touches: its left and top corner, width and height.</summary>
+    private static (int Left, int Top, int Width, int Height) WindowPixels(RectF area)
+    {
+        int left = Math.Max(0, (int)MathF.Floor(area.X));
+        int top = Math.Max(0, (int)MathF.Floor(area.Y));
+        int width = Math.Min(Raylib.GetRenderWidth(), (int)MathF.Ceiling(area.XMax)) - left;
+        int height = Math.Min(Raylib.GetRenderHeight(), (int)MathF.Ceiling(area.YMax)) - top;
+        return (left, top, width, height);
+    }
 
     /// <summary>A render texture of exactly this size, made anew when the size changed.</summary>
     private bool Fit(int width, int height)

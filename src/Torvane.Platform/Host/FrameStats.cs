@@ -14,6 +14,8 @@ public sealed class FrameStats
     private double[] drawMilliseconds = new double[1024];
     private double[] allocations = new double[1024];
     private long frameStart;
+    private double longestInterval;
+    private int longestIntervalFrame;
     private long drawStart;
     private long allocatedAtStart;
     private long allocatedBytes;
@@ -41,7 +43,16 @@ public sealed class FrameStats
     public void BeginFrame()
     {
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        long previousStart = frameStart;
         frameStart = Stopwatch.GetTimestamp();
+
+        // From one frame's start to the next: the frame's own work, its showing and any wait in
+        // between, as the player sees it. The first frame's, which holds the window's own start, is left out.
+        double interval = Stopwatch.GetElapsedTime(previousStart, frameStart).TotalMilliseconds;
+        if (Frames >= 2 && interval > longestInterval)
+        {
+            (longestInterval, longestIntervalFrame) = (interval, Frames - 1);
+        }
     }
 
     public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
@@ -66,8 +77,9 @@ public sealed class FrameStats
     }
 
     /// <summary>
-    /// Frames, median and 99th percentile of update and draw in milliseconds, and bytes allocated per
-    /// frame: on average (start-up animations included) and in the median frame.
+    /// Frames, median and 99th percentile of update and draw in milliseconds, bytes allocated per
+    /// frame (on average, start-up animations included, and in the median frame), and the longest
+    /// time from a frame's start to the next one's after the first frame, with the number of that frame.
     /// </summary>
     public string Summary()
     {
@@ -75,7 +87,7 @@ public sealed class FrameStats
         long perFrame = Frames == 0 ? 0 : allocatedBytes / Frames;
         return string.Format(
             invariant,
-            "frame-stats: frames={0} drawn={7} skipped={8} update-median-ms={1:0.000} update-p99-ms={2:0.000} draw-median-ms={3:0.000} draw-p99-ms={4:0.000} allocated-bytes-per-frame={5} allocated-bytes-median={6:0}",
+            "frame-stats: frames={0} drawn={7} skipped={8} update-median-ms={1:0.000} update-p99-ms={2:0.000} draw-median-ms={3:0.000} draw-p99-ms={4:0.000} allocated-bytes-per-frame={5} allocated-bytes-median={6:0} longest-interval-ms={9:0.000} longest-interval-frame={10}",
             Frames,
             Percentile(updateMilliseconds, 0.5),
             Percentile(updateMilliseconds, 0.99),
@@ -84,7 +96,9 @@ public sealed class FrameStats
             perFrame,
             Percentile(allocations, 0.5),
             Drawn,
-            Skipped);
+            Skipped,
+            longestInterval,
+            longestIntervalFrame);
     }
 
     /// <summary>The nearest-rank percentile of the recorded frames.</summary>
