@@ -151,8 +151,8 @@ public sealed class ReplayPlaybackSystem : ISystem, IDependencySystem, ITickable
         if (played != ReplayStep.WasPlayed(step))
         {
             Finish(played
-                ? "step " + (Position + 1) + ": the game plays the move " + direction + " that the replay has refused"
-                : "step " + (Position + 1) + ": the game refuses the move " + direction + " that the replay played");
+                ? "step " + (Position + 1) + ": the game plays the move " + ReplayStep.Describe(step) + " that the replay has refused"
+                : "step " + (Position + 1) + ": the game refuses the move " + ReplayStep.Describe(step) + " that the replay played");
             return;
         }
 

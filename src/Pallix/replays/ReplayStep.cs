@@ -36,6 +36,15 @@ public static class ReplayStep
         return directions[index >= 0 ? index : REFUSED.IndexOf(step)];
     }
 
+    /// <summary>A turn step in words, for messages: "up", "right", "down", "left" or "a wait".</summary>
+    public static string Describe(char step) => step is '.' or ',' ? "a wait" : ((char)(step | 0x20)) switch
+    {
+        'u' => "up",
+        'r' => "right",
+        'd' => "down",
+        _ => "left",
+    };
+
     /// <summary>Whether a turn step was played (rather than refused).</summary>
     public static bool WasPlayed(char step) => PLAYED.Contains(step);
 
