@@ -74,6 +74,7 @@ public static class GameLauncher
         PXBootstrapper bootstrapper = Boot(context, new PXBootstrapper());
         RoundBanner.Watch(context.Scene);
         LostRoundNotice.Watch(context.Scene);
+        AchievementToast.Watch(context.Scene);
         StartupSplash.Show(context.Scene);
         SaveWarningBanner.Watch(context.Scene, Main.GetSystem<IOSystem>());
         ScoreRefusedBanner.Watch(context.Scene, Main.GetSystem<PlayFabSystem>());

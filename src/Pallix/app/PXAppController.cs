@@ -106,7 +106,8 @@ public sealed class PXAppController : AppController
         locator.Add(new ReplayRecorderSystem());
         locator.Add(new ReplayStoreSystem());
 
-        // The player's progress: the round history.
+        // The player's progress: the round history, then the achievements that read it.
         locator.Add(new RoundHistorySystem());
+        locator.Add(new AchievementSystem());
     }
 }

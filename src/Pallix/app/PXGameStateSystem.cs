@@ -71,6 +71,7 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         Permit(LEVEL_SELECTION, ON_GOTO_LEADERBOARD, LEADERBOARD);
         Permit(LEVEL_SELECTION, ON_GOTO_SETTINGS, SETTINGS);
         Permit(LEVEL_SELECTION, ON_GOTO_EDITOR, EDITOR);
+        Permit(LEVEL_SELECTION, ON_GOTO_ACHIEVEMENTS, ACHIEVEMENTS);
 
         Permit(INGAME, ON_GOTO_INGAME_MENU, INGAME_MENU);
         PermitDynamic(INGAME, ON_GAME_OVER, GameOverState);

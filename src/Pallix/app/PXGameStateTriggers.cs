@@ -23,4 +23,5 @@ public static class PXGameStateTriggers
     public static readonly GameStateTrigger ON_LEVELUP = new("ON_LEVELUP");
     public static readonly GameStateTrigger ON_LEVELUP_CONFIRMED = new("ON_LEVELUP_CONFIRMED");
     public static readonly GameStateTrigger ON_GOTO_EDITOR = new("ON_GOTO_EDITOR");
+    public static readonly GameStateTrigger ON_GOTO_ACHIEVEMENTS = new("ON_GOTO_ACHIEVEMENTS");
 }

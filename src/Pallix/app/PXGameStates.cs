@@ -3,7 +3,7 @@ using Torvane.Core;
 
 namespace Kestrix.Pallix;
 
-/// <summary>The game's screens. Every screen but the pause menu, settings, leaderboard and credits clears the back history when entered.</summary>
+/// <summary>The game's screens. Every screen but the pause menu, settings, leaderboard, credits and achievements clears the back history when entered.</summary>
 public static class PXGameStates
 {
     /// <summary>Name entry after a round.</summary>
@@ -37,9 +37,12 @@ public static class PXGameStates
     /// <summary>The level editor; a try of its level is a round like any other, so the history starts afresh here.</summary>
     public static readonly GameState EDITOR = new("EDITOR", flushStackOnEnter: true);
 
+    /// <summary>Every achievement, unlocked or not.</summary>
+    public static readonly GameState ACHIEVEMENTS = new("ACHIEVEMENTS");
+
     /// <summary>Every screen, in the order declared above.</summary>
     public static readonly IReadOnlyList<GameState> All = new[]
     {
-        ENTER_NAME, TUTORIAL, LEVEL_SELECTION, INGAME, INGAME_MENU, INGAME_LEVELUP, GAME_OVER_MENU, SETTINGS, LEADERBOARD, CREDITS, EDITOR,
+        ENTER_NAME, TUTORIAL, LEVEL_SELECTION, INGAME, INGAME_MENU, INGAME_LEVELUP, GAME_OVER_MENU, SETTINGS, LEADERBOARD, CREDITS, EDITOR, ACHIEVEMENTS,
     };
 }

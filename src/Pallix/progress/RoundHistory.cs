@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using System.Text.Json;
 using Torvane.IO;
 
 namespace Kestrix.Pallix.Progress;
@@ -41,18 +40,7 @@ public sealed class RoundHistory
     public void Load()
     {
         records.Clear();
-        RoundHistoryDocument? document;
-        try
-        {
-            string? text = storage.LoadText(fileInfo);
-            document = text == null ? null : JsonSerializer.Deserialize(text, ProgressJsonContext.Default.RoundHistoryDocument);
-        }
-        catch (Exception ex) when (ex is JsonException || IOSystem.IsReadFailure(ex))
-        {
-            storage.SetAside(fileInfo, ex.Message);
-            return;
-        }
-
+        RoundHistoryDocument? document = ProgressFile.Read(storage, fileInfo, ProgressJsonContext.Default.RoundHistoryDocument);
         foreach (RoundRecord? record in document?.Rounds ?? new List<RoundRecord?>())
         {
             if (record != null && !string.IsNullOrEmpty(record.Level))
@@ -69,7 +57,7 @@ public sealed class RoundHistory
         records.Add(record);
         DropOldest();
         var document = new RoundHistoryDocument { Rounds = new List<RoundRecord?>(records) };
-        storage.SaveText(fileInfo, JsonSerializer.Serialize(document, ProgressJsonContext.Default.RoundHistoryDocument));
+        ProgressFile.Write(storage, fileInfo, document, ProgressJsonContext.Default.RoundHistoryDocument);
         OnRecorded?.Invoke(record);
     }
 

@@ -36,6 +36,9 @@ public sealed class RoundHistorySystem : ISystem, IDependencySystem
 
     public RoundHistory History => history;
 
+    /// <summary>Whether the round under way is one the history will count when it comes to its end.</summary>
+    public bool IsCountingRound => level != null && !level.IsOnboardingLevel && !levelTestPlaySystem.IsTestPlaying && !replayPlaybackSystem.IsPlayingBack;
+
     public void SetSystemDependencies()
     {
         history.StoreIn(Main.GetSystem<IOSystem>());
@@ -71,15 +74,15 @@ public sealed class RoundHistorySystem : ISystem, IDependencySystem
 
     private void HandleOnRoundEnded(RoundEndReason reason)
     {
-        if (level == null || !reason.IsRoundCompleted || level.IsOnboardingLevel || levelTestPlaySystem.IsTestPlaying || replayPlaybackSystem.IsPlayingBack)
+        if (level is not Level played || !IsCountingRound || !reason.IsRoundCompleted)
         {
             return;
         }
 
         var record = new RoundRecord
         {
-            Level = PXScoreSystem.KeyOf(level),
-            Version = level.Data.Version,
+            Level = PXScoreSystem.KeyOf(played),
+            Version = played.Data.Version,
             EndedAt = Now,
             Seconds = EngineContext.Current.Time.Time - startedAt,
             Score = scoreSystem.CurrentData.Score,

@@ -48,4 +48,8 @@ public sealed class RoundRecord
     /// <summary>Whether the round's replay was recorded and kept among the recent ones (and as the level's best when it was).</summary>
     [JsonPropertyName("replay_kept")]
     public bool ReplayKept { get; set; }
+
+    /// <summary>Whether the round won its challenge.</summary>
+    [JsonIgnore]
+    public bool WonChallenge => EndReason == Gameplay.RoundEndReason.CHALLENGE_VICTORY.Name;
 }

@@ -64,6 +64,7 @@ public static class LevelSelectionLayouts
         Label(panel, PXPartNames.TXT_NEW_TILE, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 44f), new Vector2(0f, -400f), PXPalette.OneWay).SceneObject.AddComponent<LocalizedText>();
         Label(panel, PXPartNames.TXT_LOCKED, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 44f), new Vector2(0f, -443f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
         Button(panel, PXPartNames.BTN_PLAY, "BTN_PLAY", Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, -560f));
+        AchievementsLayouts.EntryButton(panel, -560f);
         LeaderboardButton(panel);
         panel.AddComponent<PnlLevelSelection>();
     }

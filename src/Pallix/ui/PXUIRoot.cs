@@ -12,6 +12,7 @@ public static class PXUIRoot
     {
         nameof(PnlLevelSelection), nameof(PnlIngame), nameof(PnlIngameMenu), nameof(PnlLevelup), nameof(PnlGameOverMenu),
         nameof(PnlLeaderboard), nameof(PnlCredits), nameof(PnlSettings), nameof(PnlEnterName), nameof(PnlTutorial), nameof(PnlEditor),
+        nameof(PnlAchievements),
     };
 
     public static SceneObject Build(Scene scene)

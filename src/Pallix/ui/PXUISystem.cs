@@ -24,5 +24,6 @@ public sealed class PXUISystem : UISystem
         LoadPanel<PnlEnterName>(ENTER_NAME);
         LoadPanel<PnlTutorial>(TUTORIAL);
         LoadPanel<PnlEditor>(EDITOR);
+        LoadPanel<PnlAchievements>(ACHIEVEMENTS);
     }
 }

@@ -15,6 +15,7 @@ public static class PanelLayouts
         IngamePanelLayouts.Register(registry);
         EditorLayouts.Register(registry);
         LeaderboardLayouts.Register(registry);
+        AchievementsLayouts.Register(registry);
         registry.Register(PREFIX + nameof(PnlCredits), Credits);
         registry.Register(PREFIX + nameof(PnlSettings), Settings);
         registry.Register(PREFIX + nameof(PnlEnterName), EnterName);

@@ -27,6 +27,7 @@ public sealed class HostileFileTests
         OnlineSettings.FILE_NAME,
         "levels/hostile.json",
         "RoundHistory_1.0.0.pxl",
+        "Achievements_1.0.0.pxl",
     };
 
     public static TheoryData<string, string> FileAndKind()

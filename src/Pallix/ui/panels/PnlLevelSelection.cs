@@ -99,8 +99,9 @@ public sealed class PnlLevelSelection : PXPanel
         Bind(PXPartNames.BTN_SETTINGS, OpenSettings);
         Bind(PXPartNames.BTN_CREATE, Main.GetSystem<LevelEditorSystem>().Create);
         leaderboardButton = Bind(PXPartNames.BTN_LEADERBOARD, ShowLeaderboard);
+        Bind(AchievementsLayouts.BTN_ACHIEVEMENTS, ShowAchievements);
         scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>(PXPartNames.PNL_SCORE_ENTRY).SceneObject);
-        UseFocus(LEVEL_KEYS_TERM, MenuFocus.DefaultPressKeys, PXPartNames.BTN_PLAY, PXPartNames.BTN_LEADERBOARD, PXPartNames.BTN_SETTINGS, PXPartNames.BTN_CREATE);
+        UseFocus(LEVEL_KEYS_TERM, MenuFocus.DefaultPressKeys, PXPartNames.BTN_PLAY, PXPartNames.BTN_LEADERBOARD, PXPartNames.BTN_SETTINGS, PXPartNames.BTN_CREATE, AchievementsLayouts.BTN_ACHIEVEMENTS);
         keyHint = FindComponent<KeyHint>(KEY_HINT_NAME);
         selection.OnItemsUpdated += HandleOnItemsUpdated;
         selection.OnItemSelected += HandleOnItemSelected;
@@ -113,6 +114,7 @@ public sealed class PnlLevelSelection : PXPanel
         scroll.OnPageChanged += HandleOnPageChanged;
         shortcuts.Add(() => Page(-1), Key.Left, Key.A, Key.PadLeft, Key.PadStickLeft);
         shortcuts.Add(() => Page(1), Key.Right, Key.D, Key.PadRight, Key.PadStickRight);
+        shortcuts.Add(ShowAchievements, Key.H, Key.PadY);
         ShowCompletedStars();
         if (selection.Items.Count > 0)
         {
@@ -364,6 +366,8 @@ public sealed class PnlLevelSelection : PXPanel
     }
 
     /// <summary>Opens the selected level's leaderboard; nothing while no level is selected.</summary>
+    private static void ShowAchievements() => Fire(PXGameStateTriggers.ON_GOTO_ACHIEVEMENTS);
+
     private void ShowLeaderboard()
     {
         if (selection.Items.Count > 0 && selection.SelectedItem is LevelSelectionLevel { Level: var level } && level.Identifier is { } identifier)
