@@ -121,8 +121,8 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
 
     /// <summary>
     /// Hands a round's replay to the service's score-submitting function for the level's lists, while
-    /// logged in and named. A refusal is logged and raised; a failed call is logged. Either way the
-    /// submission counts as answered.
+    /// logged in and named. A refusal is logged and raised; a failed call, or a function that failed
+    /// while it ran, is logged as an error. Either way the submission counts as answered.
     /// </summary>
     public void SubmitScore(string levelIdentifier, ReplayDocument replay)
     {
@@ -136,15 +136,20 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
             new ScoreSubmission { LevelIdentifier = levelIdentifier, Replay = ReplayText.Write(replay) },
             result =>
             {
-                if (result.FunctionResult is { Accepted: true })
+                if (result.FunctionResult == null)
+                {
+                    // The function failed while it ran: no verdict on the score, so nothing to tell the player.
+                    Log.Error("SubmitScore@PlayFabSystem: the score function failed, level=" + levelIdentifier + ", error=" + result.Error?.Error + ": " + result.Error?.Message);
+                }
+                else if (result.FunctionResult.Accepted)
                 {
                     Log.Info("Successfully submitted high score");
                 }
                 else
                 {
-                    string? refusal = result.FunctionResult?.Refusal;
+                    string? refusal = result.FunctionResult.Refusal;
                     Log.Warning("SubmitScore@PlayFabSystem: the score is not accepted, level=" + levelIdentifier + ", refusal=" + (refusal ?? "none")
-                        + ", reason=" + (result.FunctionResult?.Reason ?? result.Error?.Message ?? "none"));
+                        + ", reason=" + (result.FunctionResult.Reason ?? "none"));
                     OnScoreRefused?.Invoke(levelIdentifier, refusal);
                 }
 

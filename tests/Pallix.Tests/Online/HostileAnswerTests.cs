@@ -76,6 +76,26 @@ public sealed class HostileAnswerTests
         Assert.Equal("Ada", panel.OwnRow.NameText);
     }
 
+    [Fact]
+    public async Task A_score_function_that_failed_while_it_ran_is_logged_as_an_error_and_shows_no_refusal()
+    {
+        await using Backend backend = await StartAnswering(SUBMISSION, new CannedAnswer(200,
+            "{\"code\": 200, \"status\": \"OK\", \"data\": {\"FunctionName\": \"SubmitScore\", \"Error\": {\"Error\": \"CloudScriptAzureFunctionsExecutionTimeLimitExceeded\", \"Message\": \"timed out\"}}}"));
+        using GameHarness game = backend.BootLoggedIn(new HarnessOptions
+        {
+            DataDirectory = OnlineGame.DataDirectory("Ada"),
+            ExpectedErrors = ["the score function failed"],
+        });
+        var refused = new List<string?>();
+        game.Get<PlayFabSystem>().OnScoreRefused += (_, refusal) => refused.Add(refusal);
+
+        OnlineGame.PlayRound(game, 5);
+
+        Assert.True(game.AdvanceUntil(() => game.Logged("the score function failed, level=first_steps, error=CloudScriptAzureFunctionsExecutionTimeLimitExceeded: timed out", LogLevel.Error)));
+        Assert.False(game.Get<PlayFabSystem>().IsSubmitting(OnlineGame.FIRST_LEVEL));
+        Assert.Empty(refused);
+    }
+
     [Theory]
     [InlineData(LOGIN, "http://localhost:{0}" + LOGIN)]
     [InlineData(LOGIN, "https://127.0.0.1:{0}" + LOGIN)]
