@@ -203,7 +203,9 @@ public static class Program
             return false;
         }
 
-        // A head start on another thread for the drawing code, which the first frame runs.
+        // Head starts on two more threads: for the JSON contracts, whose first reads the boot makes soon,
+        // and for the drawing code, which the first frame runs.
+        _ = Task.Run(PallixJson.Prepare);
         _ = DrawingWarmUp.Start();
         context.Logger.HoldOtherThreads();
         Task<bool> booting = Task.Factory.StartNew(() => Start(context, options, replay, window.OpenAudio), TaskCreationOptions.LongRunning);
