@@ -129,6 +129,7 @@ public sealed class DesktopWindow
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        context.Clipboard = new RaylibClipboard();
         icon?.Result.Apply();
         Raylib.SetTargetFPS(FRAMES_PER_SECOND);
         Raylib.SetWindowMinSize(WindowSizeStore.MINIMUM_SIDE, WindowSizeStore.MINIMUM_SIDE);

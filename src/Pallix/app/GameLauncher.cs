@@ -130,7 +130,7 @@ public static class GameLauncher
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new ReplayRefusedException("The file cannot be read: " + ex.Message, ex);
+            throw new ReplayRefusedException(ReplayRefusal.Unreadable, "The file cannot be read: " + ex.Message, ex);
         }
 
         return ReplayText.Parse(text);
@@ -140,7 +140,7 @@ public static class GameLauncher
     public static void ShowReplay(EngineContext context, ReplayDocument replay)
     {
         using EngineContext.Scope scope = context.Enter();
-        Main.GetSystem<ReplayPlaybackSystem>().Play(replay);
+        Main.GetSystem<ReplayViewerSystem>().Watch(replay);
     }
 
     /// <summary>

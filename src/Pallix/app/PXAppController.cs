@@ -105,6 +105,7 @@ public sealed class PXAppController : AppController
         locator.Add(new ReplayPlaybackSystem());
         locator.Add(new ReplayRecorderSystem());
         locator.Add(new ReplayStoreSystem());
+        locator.Add(new ReplayViewerSystem());
 
         // The player's progress: the round history, then the achievements that read it.
         locator.Add(new RoundHistorySystem());

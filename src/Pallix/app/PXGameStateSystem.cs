@@ -1,4 +1,5 @@
 using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Replays;
 using Torvane;
 using Torvane.Core;
 using static Kestrix.Pallix.PXGameStates;
@@ -10,9 +11,9 @@ namespace Kestrix.Pallix;
 /// The game's screens and how triggers move between them. Back from a round being played opens the
 /// pause menu while it is enabled; the first screen is the tutorial until it has been completed, then the level
 /// selection. A round that is over leads to the name entry the first time, then to the game-over
-/// menu, or straight back to the level selection when the round's continuation says so. Leaving the
-/// onboarding from its pause menu returns to the settings when it was replayed from there; back from
-/// the settings always goes home.
+/// menu, or straight back to the level selection when the round's continuation says so; a watched
+/// replay's round shows no game-over screen. Leaving the onboarding from its pause menu returns to
+/// the settings when it was replayed from there; back from the settings always goes home.
 /// </summary>
 public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
 {
@@ -23,6 +24,7 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
     private UserManagementSystem userManagementSystem = null!;
     private LevelTestPlaySystem levelTestPlaySystem = null!;
     private LevelEditorSystem levelEditorSystem = null!;
+    private ReplayViewerSystem replayViewerSystem = null!;
     private bool isReplayingOnboarding;
 
     public PXGameStateSystem()
@@ -39,6 +41,7 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         userManagementSystem = Main.GetSystem<UserManagementSystem>();
         levelTestPlaySystem = Main.GetSystem<LevelTestPlaySystem>();
         levelEditorSystem = Main.GetSystem<LevelEditorSystem>();
+        replayViewerSystem = Main.GetSystem<ReplayViewerSystem>();
     }
 
     /// <summary>Whether the onboarding now played was started again from the settings (until the level selection shows).</summary>
@@ -76,6 +79,9 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         Permit(INGAME, ON_GOTO_INGAME_MENU, INGAME_MENU);
         PermitDynamic(INGAME, ON_GAME_OVER, GameOverState);
         Permit(INGAME, ON_LEVELUP, INGAME_LEVELUP);
+
+        // A watched replay left from its bar.
+        Permit(INGAME, ON_GOTO_LEVEL_SELECTION, LEVEL_SELECTION);
 
         Permit(INGAME_LEVELUP, ON_LEVELUP_CONFIRMED, INGAME);
 
@@ -122,6 +128,12 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
     /// <summary>Debug and onboarding levels, and a player who has a name already, skip the name entry.</summary>
     private GameState GameOverState()
     {
+        // A watched replay's round stays on the board with its verdict until the viewer leaves it.
+        if (replayViewerSystem.IsWatching)
+        {
+            return INGAME;
+        }
+
         if (gameplayControlSystem.GameOverContinuation == GameOverContinuation.LevelSelection)
         {
             return LeaveRoundState();

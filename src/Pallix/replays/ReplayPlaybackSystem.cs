@@ -28,11 +28,15 @@ public sealed class ReplayPlaybackSystem : ISystem, IDependencySystem, ITickable
     private LevelupRewardDistributionSystem rewards = null!;
     private PXScoreSystem scores = null!;
     private double? outOfStepSince;
+    private double? offerShownSince;
     private bool roundReady;
     private bool stepRequested;
 
     /// <summary>The replay has been played to its end, or has parted from the game.</summary>
     public event Action<ReplayVerdict>? OnPlaybackFinished;
+
+    /// <summary>A replay played by <see cref="Resume"/> has handed on its last step: the round is the player's again.</summary>
+    public event Action? OnControlHandedBack;
 
     /// <summary>The replay being played; none when no replay is played.</summary>
     public ReplayDocument? Replay { get; private set; }
@@ -51,6 +55,15 @@ public sealed class ReplayPlaybackSystem : ISystem, IDependencySystem, ITickable
     /// <summary>The verdict once the replay has finished; none before.</summary>
     public ReplayVerdict? Verdict { get; private set; }
 
+    /// <summary>
+    /// Played by <see cref="Resume"/>: the round goes on in the player's hands after the last step,
+    /// and is recorded as any round is.
+    /// </summary>
+    public bool IsResuming { get; private set; }
+
+    /// <summary>How long, in game time, a level-up offer stays in view before the replay's pick is taken (0: at once).</summary>
+    public double OfferViewSeconds { get; set; }
+
     public void SetSystemDependencies()
     {
         gameplay = Main.GetSystem<PXGameplayControlSystem>();
@@ -66,11 +79,21 @@ public sealed class ReplayPlaybackSystem : ISystem, IDependencySystem, ITickable
     public void Reset() { }
 
     /// <summary>Starts playing a replay; a level that cannot be read or built fails here, before anything changes.</summary>
-    public void Play(ReplayDocument replay)
+    public void Play(ReplayDocument replay) => Start(replay, resuming: false);
+
+    /// <summary>
+    /// Plays a round's steps so far again and then gives the round back to the player, who plays on
+    /// from there (an undo: the steps without the last turn). The level is played as the replay holds it.
+    /// </summary>
+    public void Resume(ReplayDocument replay) => Start(replay, resuming: true);
+
+    private void Start(ReplayDocument replay, bool resuming)
     {
         LevelData level = replay.Level.ToPlaybackLevel();
-        Log.Info("Play@ReplayPlaybackSystem: level=" + replay.Level.Identifier + ", steps=" + replay.Inputs.Length);
+        Log.Info("Play@ReplayPlaybackSystem: level=" + replay.Level.Identifier + ", steps=" + replay.Inputs.Length + ", resuming=" + resuming);
         Replay = replay;
+        IsResuming = resuming;
+        offerShownSince = null;
         Position = 0;
         TurnsPlayed = 0;
         Verdict = null;
@@ -96,6 +119,7 @@ public sealed class ReplayPlaybackSystem : ISystem, IDependencySystem, ITickable
 
         Log.Info("Stop@ReplayPlaybackSystem: position=" + Position);
         Replay = null;
+        IsResuming = false;
         input.IsDeviceInputMuted = false;
     }
 
@@ -110,7 +134,11 @@ public sealed class ReplayPlaybackSystem : ISystem, IDependencySystem, ITickable
         bool asksForMove = !offerOpen && input.IsEnabled && !input.IsLocked && !gameplay.IsGameOver;
         if (Position >= replay.Inputs.Length)
         {
-            if (asksForMove || offerOpen)
+            if ((asksForMove || offerOpen) && IsResuming)
+            {
+                HandBack();
+            }
+            else if (asksForMove || offerOpen)
             {
                 EndAfterLastStep(replay);
             }
@@ -121,7 +149,7 @@ public sealed class ReplayPlaybackSystem : ISystem, IDependencySystem, ITickable
         char step = replay.Inputs[Position];
         if (ReplayStep.IsPick(step))
         {
-            if (offerOpen)
+            if (offerOpen && OfferHasBeenSeen())
             {
                 Advance();
                 Pick(step == ReplayStep.LEFT_PICK);
@@ -165,6 +193,21 @@ public sealed class ReplayPlaybackSystem : ISystem, IDependencySystem, ITickable
         input.RegisterDirectionInput(direction);
     }
 
+    /// <summary>Whether the open offer has been in view for <see cref="OfferViewSeconds"/>; a step asked for by <see cref="StepOnce"/> does not wait.</summary>
+    private bool OfferHasBeenSeen()
+    {
+        double now = EngineContext.Current.Time.Time;
+        offerShownSince ??= now;
+        return stepRequested || now - offerShownSince.Value >= OfferViewSeconds;
+    }
+
+    private void HandBack()
+    {
+        Log.Info("HandBack@ReplayPlaybackSystem: steps=" + Position);
+        Stop();
+        OnControlHandedBack?.Invoke();
+    }
+
     private void Pick(bool left)
     {
         if (left)
@@ -182,6 +225,7 @@ public sealed class ReplayPlaybackSystem : ISystem, IDependencySystem, ITickable
         Position++;
         stepRequested = false;
         outOfStepSince = null;
+        offerShownSince = null;
     }
 
     private void WaitOutOfStep(string mismatch)

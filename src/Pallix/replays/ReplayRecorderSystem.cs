@@ -10,7 +10,7 @@ namespace Kestrix.Pallix.Replays;
 /// <summary>
 /// Records every round as a replay: the level with the threshold it is played with, the round's
 /// seed, each turn (played or refused) and each level-up pick, and at the round's end its result.
-/// Onboarding rounds and rounds being played back are not recorded.
+/// Onboarding rounds and rounds being watched are not recorded; a round played on after an undo is.
 /// </summary>
 public sealed class ReplayRecorderSystem : ISystem, IDependencySystem
 {
@@ -59,7 +59,7 @@ public sealed class ReplayRecorderSystem : ISystem, IDependencySystem
     {
         steps.Clear();
         offer = null;
-        level = started.IsOnboardingLevel || playback.IsPlayingBack ? null : ReplayLevel.Of(started.Data, scores.ScoreCompletionThreshold.CurrentValue);
+        level = started.IsOnboardingLevel || (playback.IsPlayingBack && !playback.IsResuming) ? null : ReplayLevel.Of(started.Data, scores.ScoreCompletionThreshold.CurrentValue);
         seed = gameplay.RoundSeed;
     }
 

@@ -26,18 +26,18 @@ public static partial class ReplayText
     {
         if (text.Length > MAX_CHARACTERS)
         {
-            throw new ReplayRefusedException("The replay is longer than " + MAX_CHARACTERS + " characters.");
+            throw new ReplayRefusedException(ReplayRefusal.TooLong, "The replay is longer than " + MAX_CHARACTERS + " characters.");
         }
 
         ReplayDocument replay;
         try
         {
             replay = JsonSerializer.Deserialize(text, ReplayJsonContext.Default.ReplayDocument)
-                ?? throw new ReplayRefusedException("The text holds no replay.");
+                ?? throw new ReplayRefusedException(ReplayRefusal.NotAReplay, "The text holds no replay.");
         }
         catch (JsonException ex)
         {
-            throw new ReplayRefusedException("The text is not a replay: " + ex.Message, ex);
+            throw new ReplayRefusedException(ReplayRefusal.NotAReplay, "The text is not a replay: " + ex.Message, ex);
         }
 
         Check(replay);
@@ -48,27 +48,27 @@ public static partial class ReplayText
     {
         if (replay.RulesVersion != ReplayDocument.RULES_VERSION)
         {
-            throw new ReplayRefusedException("The replay was recorded with rules of version " + replay.RulesVersion + " (game " + replay.GameVersion
+            throw new ReplayRefusedException(ReplayRefusal.OtherVersion, "The replay was recorded with rules of version " + replay.RulesVersion + " (game " + replay.GameVersion
                 + "); this game plays rules of version " + ReplayDocument.RULES_VERSION + ".");
         }
 
         if (replay.Inputs.Length > MAX_STEPS)
         {
-            throw new ReplayRefusedException("The replay holds more than " + MAX_STEPS + " steps.");
+            throw new ReplayRefusedException(ReplayRefusal.TooLong, "The replay holds more than " + MAX_STEPS + " steps.");
         }
 
         foreach (char step in replay.Inputs)
         {
             if (!ReplayStep.IsKnown(step))
             {
-                throw new ReplayRefusedException("The replay holds a step \"" + step + "\" that is none.");
+                throw new ReplayRefusedException(ReplayRefusal.NotAReplay, "The replay holds a step \"" + step + "\" that is none.");
             }
         }
 
         string? identifier = replay.Level.Identifier;
         if (identifier != null && (identifier.Length > MAX_IDENTIFIER_LENGTH || !IdentifierPattern().IsMatch(identifier)))
         {
-            throw new ReplayRefusedException("The replay's level identifier holds characters a level identifier cannot.");
+            throw new ReplayRefusedException(ReplayRefusal.BadLevel, "The replay's level identifier holds characters a level identifier cannot.");
         }
 
         try
@@ -79,7 +79,7 @@ public static partial class ReplayText
         {
             // Whatever the level reader or the board's parser refuses: rows of the wrong shape, a board
             // beyond the limits, a character that is no tile, a value of the wrong type.
-            throw new ReplayRefusedException("The replay's level cannot be played: " + ex.Message, ex);
+            throw new ReplayRefusedException(ReplayRefusal.BadLevel, "The replay's level cannot be played: " + ex.Message, ex);
         }
     }
 

@@ -235,6 +235,7 @@ public static class IngamePanelLayouts
         MenuButton(panel, PXPartNames.BTN_RESTART, "BTN_RESTART", -250f, 0);
         MenuButton(panel, PXPartNames.BTN_QUIT, "BTN_LEVEL_SELECTION", -250f, 1).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
         MenuButton(panel, PXPartNames.BTN_LEADERBOARD, "BTN_LEADERBOARD", -250f, 2);
+        ReplayLayouts.GameOverButtons(panel, -250f - 2f * (PXMetrics.WIDE_BUTTON.Y + PXMetrics.BUTTON_GAP) - 110f);
         panel.AddComponent<PnlGameOverMenu>();
     }
 }

@@ -66,6 +66,7 @@ public static class LevelSelectionLayouts
         Button(panel, PXPartNames.BTN_PLAY, "BTN_PLAY", Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, -560f));
         AchievementsLayouts.EntryButton(panel, -560f);
         LeaderboardButton(panel);
+        ReplayLayouts.LevelSelectionButtons(panel, -560f, -740f);
         panel.AddComponent<PnlLevelSelection>();
     }
 

@@ -15,6 +15,7 @@ public sealed class PXUISystem : UISystem
     {
         LoadPanel<PnlLevelSelection>(LEVEL_SELECTION);
         LoadPanel<PnlIngame>(INGAME, GAME_OVER_MENU, INGAME_MENU, INGAME_LEVELUP);
+        LoadPanel<PnlReplayBar>();
         LoadPanel<PnlIngameMenu>(INGAME_MENU);
         LoadPanel<PnlLevelup>(INGAME_LEVELUP);
         LoadPanel<PnlGameOverMenu>(GAME_OVER_MENU);

@@ -16,6 +16,7 @@ public static class PanelLayouts
         EditorLayouts.Register(registry);
         LeaderboardLayouts.Register(registry);
         AchievementsLayouts.Register(registry);
+        ReplayLayouts.Register(registry);
         registry.Register(PREFIX + nameof(PnlCredits), Credits);
         registry.Register(PREFIX + nameof(PnlSettings), Settings);
         registry.Register(PREFIX + nameof(PnlEnterName), EnterName);

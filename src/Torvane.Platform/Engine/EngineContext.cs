@@ -101,6 +101,9 @@ public sealed class EngineContext
     /// <summary>Opens web links outside the game; tests put a recorder here.</summary>
     public IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
 
+    /// <summary>The clipboard; the window puts the system's here, headless runs and tests keep one of their own.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>Development mode: the game behaves as it would inside the development editor.</summary>
     public bool IsDevMode { get; set; }
 

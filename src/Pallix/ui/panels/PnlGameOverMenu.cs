@@ -79,7 +79,8 @@ public sealed class PnlGameOverMenu : PXPanel
             gameplay.CleanUp();
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
-        UseFocus(PXPartNames.BTN_NEXT_LEVEL, PXPartNames.BTN_RESTART, PXPartNames.BTN_QUIT, PXPartNames.BTN_LEADERBOARD);
+        _ = new GameOverReplayButtons(this);
+        UseFocus(PXPartNames.BTN_NEXT_LEVEL, PXPartNames.BTN_RESTART, PXPartNames.BTN_QUIT, PXPartNames.BTN_LEADERBOARD, ReplayLayouts.BTN_WATCH_REPLAY, ReplayLayouts.BTN_COPY_CODE);
         OnShow += _ => backKeys.Add(() => quit.Click(), Key.Escape, Key.PadB);
         OnHide += _ => backKeys.Clear();
     }

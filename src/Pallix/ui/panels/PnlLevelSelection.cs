@@ -101,7 +101,8 @@ public sealed class PnlLevelSelection : PXPanel
         leaderboardButton = Bind(PXPartNames.BTN_LEADERBOARD, ShowLeaderboard);
         Bind(AchievementsLayouts.BTN_ACHIEVEMENTS, ShowAchievements);
         scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>(PXPartNames.PNL_SCORE_ENTRY).SceneObject);
-        UseFocus(LEVEL_KEYS_TERM, MenuFocus.DefaultPressKeys, PXPartNames.BTN_PLAY, PXPartNames.BTN_LEADERBOARD, PXPartNames.BTN_SETTINGS, PXPartNames.BTN_CREATE, AchievementsLayouts.BTN_ACHIEVEMENTS);
+        _ = new LevelSelectionReplayButtons(this, selection);
+        UseFocus(LEVEL_KEYS_TERM, MenuFocus.DefaultPressKeys, PXPartNames.BTN_PLAY, PXPartNames.BTN_LEADERBOARD, PXPartNames.BTN_SETTINGS, PXPartNames.BTN_CREATE, AchievementsLayouts.BTN_ACHIEVEMENTS, ReplayLayouts.BTN_WATCH_BEST, ReplayLayouts.BTN_PASTE_CODE);
         keyHint = FindComponent<KeyHint>(KEY_HINT_NAME);
         selection.OnItemsUpdated += HandleOnItemsUpdated;
         selection.OnItemSelected += HandleOnItemSelected;

@@ -1,0 +1,118 @@
+using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Gameplay.Scoring;
+using Kestrix.Pallix.Replays;
+using Kestrix.Pallix.UI;
+using Pallix.Tests.Gameplay;
+using Pallix.Tests.Harness;
+using Torvane.Core;
+using Torvane.Core.UI;
+using Torvane.Platform;
+using Xunit;
+using static Kestrix.Pallix.PXGameStates;
+
+namespace Pallix.Tests.Replays;
+
+public sealed class WatchingReplayTests
+{
+    // A ring round the middle, two targets on it: every key press does something, some bump.
+    private static readonly string[] Ring = { "TFFFT", "FHFHF", "FFSFF", "FHFHF", "TFFFT" };
+
+    private static readonly Key[] Walk =
+    {
+        Key.Up, Key.Up, Key.Left, Key.Left, Key.Up, Key.Down, Key.Down, Key.Right, Key.Right, Key.Right, Key.Right,
+        Key.Up, Key.Up, Key.Space, Key.Down, Key.Down, Key.Left, Key.Left, Key.Down, Key.Down,
+    };
+
+    [Fact]
+    public void The_round_just_played_is_watched_from_the_game_over_screen_to_a_match_and_left_to_the_levels()
+    {
+        using GameHarness game = GameOverAfterARound();
+        int best = game.Get<PXScoreSystem>().HighScore.CurrentValue;
+        ReplayDocument played = game.Get<ReplayRecorderSystem>().LastReplay!;
+
+        game.PressKey(Key.R);
+        ReplayViewerSystem viewer = game.Get<ReplayViewerSystem>();
+        Assert.True(viewer.IsWatching);
+        PnlReplayBar bar = game.Get<UISystem>().GetPanel<PnlReplayBar>();
+        Assert.True(bar.FindComponent<RectTransform>(PXPartNames.PNL_CONTENT).SceneObject.ActiveInHierarchy);
+
+        // The player's keys do not steer the board; Space pauses the replay and Right plays one turn.
+        game.AdvanceSeconds(2);
+        game.PressKey(Key.Space);
+        Assert.True(viewer.IsPaused);
+        int turns = game.Get<ReplayPlaybackSystem>().TurnsPlayed;
+        game.AdvanceSeconds(2);
+        Assert.Equal(turns, game.Get<ReplayPlaybackSystem>().TurnsPlayed);
+        game.PressKey(Key.Right);
+        game.AdvanceSeconds(1);
+        Assert.True(game.Get<ReplayPlaybackSystem>().Position > 0);
+        game.PressKey(Key.F);
+        Assert.Equal(2, viewer.Speed);
+        game.PressKey(Key.End);
+        Assert.True(game.AdvanceUntil(() => viewer.Verdict != null, 60));
+        Assert.True(viewer.Verdict!.IsMatch, viewer.Verdict.Mismatch);
+        Assert.Equal(played.Result.Score, viewer.Verdict.Score);
+
+        // The round's end shows no game-over screen: the bar says the replay is over and offers leaving.
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 1);
+        Assert.Same(INGAME, game.Get<GameStateSystem>().CurrentState);
+        Assert.Equal(Localization.Current.Format("REPLAY_ENDED_MATCH", played.Result.Score), bar.FindComponent<Text>(ReplayLayouts.TXT_STATUS).Content);
+        game.PressKey(Key.Escape);
+        game.AdvanceSeconds(1);
+        Assert.Same(LEVEL_SELECTION, game.Get<GameStateSystem>().CurrentState);
+        Assert.False(viewer.IsWatching);
+        Assert.Equal(1.0, game.Context.Time.TimeScale);
+        Assert.Equal(best, game.Get<PXScoreSystem>().HighScore.CurrentValue);
+        Assert.True(game.Get<MenuControlSystem>().IsPauseMenuEnabled.CurrentValue);
+    }
+
+    [Fact]
+    public void A_copied_share_code_plays_from_the_level_selection_and_a_hostile_one_changes_nothing()
+    {
+        using GameHarness game = GameOverAfterARound();
+        game.PressKey(Key.C);
+        string code = game.Context.Clipboard.GetText();
+        Assert.StartsWith(ReplayShareCode.PREFIX, code, StringComparison.Ordinal);
+        game.Get<PXGameplayControlSystem>().CleanUp();
+        game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
+        game.AdvanceSeconds(1);
+
+        PnlLevelSelection levels = game.Get<UISystem>().GetPanel<PnlLevelSelection>();
+        foreach ((string hostile, ReplayRefusal refusal) in new[]
+        {
+            ("", ReplayRefusal.NotAReplay), ("PXR7:abc", ReplayRefusal.OtherVersion), ("PXR1:" + new string('x', 20_000), ReplayRefusal.TooLong),
+            (code[..(code.Length / 2)], ReplayRefusal.NotAReplay),
+        })
+        {
+            game.Context.Clipboard.SetText(hostile);
+            game.PressKey(Key.V);
+            game.AdvanceSeconds(0.5);
+            Assert.Same(LEVEL_SELECTION, game.Get<GameStateSystem>().CurrentState);
+            Assert.Equal(Localization.Current.Translate(ReplayRefusedException.TermOf(refusal)), NoticeOf(levels));
+        }
+
+        game.Context.Clipboard.SetText(code);
+        game.TapOn(levels.FindComponent<Button>(ReplayLayouts.BTN_PASTE_CODE));
+        ReplayViewerSystem viewer = game.Get<ReplayViewerSystem>();
+        Assert.True(viewer.IsWatching);
+        game.PressKey(Key.End);
+        Assert.True(game.AdvanceUntil(() => viewer.Verdict != null, 60));
+        Assert.True(viewer.Verdict!.IsMatch, viewer.Verdict.Mismatch);
+    }
+
+    private static string NoticeOf(PnlLevelSelection levels) =>
+        ComponentLookup.FindComponent<Text>(levels.FindComponent<RectTransform>(ReplayLayouts.TXT_NOTICE).SceneObject, PXPartNames.TXT_LABEL).Content;
+
+    private static GameHarness GameOverAfterARound()
+    {
+        GameHarness game = GameHarness.BootPastTutorial();
+        game.Get<UserManagementSystem>().Username = "Tester";
+        TestRound round = TestRound.Start(game, TestLevel.Rows(Ring).Identified("ring").TurnCountBase(8).Build());
+        round.Play(Walk);
+        game.AdvanceUntil(() => round.Gameplay.IsGameOver, 30);
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
+        Assert.Same(GAME_OVER_MENU, game.Get<GameStateSystem>().CurrentState);
+        return game;
+    }
+}
