@@ -106,6 +106,7 @@ public sealed class PXAppController : AppController
         locator.Add(new ReplayRecorderSystem());
         locator.Add(new ReplayStoreSystem());
         locator.Add(new ReplayViewerSystem());
+        locator.Add(new PracticeSystem());
 
         // The player's progress: the round history, then the achievements that read it.
         locator.Add(new RoundHistorySystem());

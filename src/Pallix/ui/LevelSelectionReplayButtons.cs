@@ -1,3 +1,4 @@
+using Kestrix.Pallix.Replays;
 using Torvane;
 using Torvane.Core;
 using Torvane.Core.UI;
@@ -6,8 +7,8 @@ using Torvane.Platform;
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The level selection's replay buttons: watch the selected level's best round (R), shown while one
-/// is kept, and play a share code from the clipboard (V); a code that cannot be played is told in a
+/// The level selection's replay buttons: practise the selected level (P), watch its best round (R),
+/// shown while one is kept, and play a share code from the clipboard (V); a code that cannot be played is told in a
 /// notice over the page for a few seconds.
 /// </summary>
 public sealed class LevelSelectionReplayButtons
@@ -31,6 +32,7 @@ public sealed class LevelSelectionReplayButtons
         watchBest = panel.FindComponent<Button>(ReplayLayouts.BTN_WATCH_BEST);
         watchBest.OnClick += WatchBest;
         panel.FindComponent<Button>(ReplayLayouts.BTN_PASTE_CODE).OnClick += actions.PasteCode;
+        panel.FindComponent<Button>(ReplayLayouts.BTN_PRACTICE).OnClick += Practise;
         selection.OnItemSelected += (_, item) => ShowFor(item);
         panel.OnShow += _ => Show();
         panel.OnHide += _ => Hide();
@@ -42,6 +44,7 @@ public sealed class LevelSelectionReplayButtons
         ShowFor(selection.Items.Count > 0 ? selection.SelectedItem : null);
         shortcuts.Add(WatchBest, Key.R);
         shortcuts.Add(actions.PasteCode, Key.V);
+        shortcuts.Add(Practise, Key.P);
     }
 
     private void Hide()
@@ -59,6 +62,14 @@ public sealed class LevelSelectionReplayButtons
         if (selection.Items.Count > 0 && selection.SelectedItem is LevelSelectionLevel { Level: var level })
         {
             actions.WatchBest(level);
+        }
+    }
+
+    private void Practise()
+    {
+        if (selection.Items.Count > 0 && selection.SelectedItem is LevelSelectionLevel { Level: var level })
+        {
+            Main.GetSystem<PracticeSystem>().Practise(level);
         }
     }
 

@@ -10,7 +10,7 @@ public static class PXUIRoot
 
     public static readonly string[] PanelNames =
     {
-        nameof(PnlLevelSelection), nameof(PnlIngame), nameof(PnlReplayBar), nameof(PnlIngameMenu), nameof(PnlLevelup), nameof(PnlGameOverMenu),
+        nameof(PnlLevelSelection), nameof(PnlIngame), nameof(PnlReplayBar), nameof(PnlIngameMenu), nameof(PnlLevelup), nameof(PnlPractice), nameof(PnlGameOverMenu),
         nameof(PnlLeaderboard), nameof(PnlCredits), nameof(PnlSettings), nameof(PnlEnterName), nameof(PnlTutorial), nameof(PnlEditor),
         nameof(PnlAchievements),
     };

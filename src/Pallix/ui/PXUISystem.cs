@@ -16,6 +16,7 @@ public sealed class PXUISystem : UISystem
         LoadPanel<PnlLevelSelection>(LEVEL_SELECTION);
         LoadPanel<PnlIngame>(INGAME, GAME_OVER_MENU, INGAME_MENU, INGAME_LEVELUP);
         LoadPanel<PnlReplayBar>();
+        LoadPanel<PnlPractice>();
         LoadPanel<PnlIngameMenu>(INGAME_MENU);
         LoadPanel<PnlLevelup>(INGAME_LEVELUP);
         LoadPanel<PnlGameOverMenu>(GAME_OVER_MENU);

@@ -6,7 +6,7 @@ using static Kestrix.Pallix.UI.UiBuilder;
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
-/// The layouts of replays: the bar over a watched replay and the
+/// The layouts of replays: the bar over a watched replay, the practice round's undo and note, and the
 /// replay buttons the game-over screen and the level selection carry.
 /// </summary>
 public static class ReplayLayouts
@@ -25,6 +25,10 @@ public static class ReplayLayouts
     public const string BTN_WATCH_REPLAY = "BtnWatchReplay";
     public const string BTN_WATCH_BEST = "BtnWatchBest";
     public const string BTN_PASTE_CODE = "BtnPasteCode";
+    public const string BTN_PRACTICE = "BtnPractice";
+    public const string BTN_UNDO = "BtnUndo";
+    public const string TXT_PRACTICE = "TxtPractice";
+    public const string IMG_CURTAIN = "ImgCurtain";
 
     /// <summary>The bar's card, along the bottom of the screen over the star level and the hint line.</summary>
     public static readonly Vector2 BarSize = new(PXMetrics.CONTENT_WIDTH, 580f);
@@ -54,6 +58,7 @@ public static class ReplayLayouts
     public static void Register(TemplateRegistry registry)
     {
         registry.Register(PanelLayouts.PREFIX + nameof(PnlReplayBar), ReplayBar);
+        registry.Register(PanelLayouts.PREFIX + nameof(PnlPractice), Practice);
     }
 
     /// <summary>
@@ -74,12 +79,14 @@ public static class ReplayLayouts
     }
 
     /// <summary>
-    /// Beside the level selection's play button, watch the best round (right); beside its leaderboard
-    /// button, paste a share code (left); a notice over the dots.
+    /// Beside the level selection's play button, watch the best round (right; the achievements' star
+    /// is on the left); beside its leaderboard button, paste a share code (left) and practice (right);
+    /// a notice over the dots.
     /// </summary>
     public static void LevelSelectionButtons(SceneObject panel, float playY, float leaderboardY)
     {
         float x = PXMetrics.WIDE_BUTTON.X / 2f + GAP + PXMetrics.ICON_BUTTON_SIDE / 2f;
+        SideButton(panel, BTN_PRACTICE, "PRACTICE_BUTTON", new Vector2(x, leaderboardY));
         SideButton(panel, BTN_WATCH_BEST, "REPLAY_WATCH_BEST", new Vector2(x, playY));
         SideButton(panel, BTN_PASTE_CODE, "REPLAY_PASTE_CODE", new Vector2(-x, leaderboardY));
         SceneObject toast = Card(panel, TXT_NOTICE, new Vector2(PXMetrics.CONTENT_WIDTH, 170f), new Vector2(0f, playY + 230f));
@@ -92,6 +99,28 @@ public static class ReplayLayouts
     {
         Button button = Button(panel, name, term, Centre, PXMetrics.ICON_BUTTON, position, PXPalette.ButtonSecondary);
         button.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
+    }
+
+    /// <summary>
+    /// Over a practice round: the undo button under the pause button, the note along the bottom, and
+    /// the curtain that hides the board while an undo plays the round again.
+    /// </summary>
+    private static void Practice(SceneObject panel)
+    {
+        panel.AddComponent<RectTransform>().Stretch();
+        SceneObject content = Stretched(panel, PXPartNames.PNL_CONTENT);
+        Button undo = Button(content, BTN_UNDO, null, TopLeft, new Vector2(240f, 110f), new Vector2(PXMetrics.SAFE_MARGIN + 120f, -PXMetrics.SAFE_MARGIN - 250f), PXPalette.ButtonSecondary);
+        Text undoLabel = undo.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!;
+        undoLabel.FontSize = PXFontSizes.SMALL;
+        undoLabel.SceneObject.AddComponent<KeyHint>().SetTerm("PRACTICE_UNDO");
+        Label(content, TXT_PRACTICE, "PRACTICE_NOTE", PXFontSizes.SMALL, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 88f), new Vector2(0f, PXMetrics.SAFE_MARGIN + 44f), PXPalette.MiniStar);
+        SceneObject curtain = Stretched(panel, IMG_CURTAIN);
+        Image cover = curtain.AddComponent<Image>();
+        cover.Shape = ShapeKind.Rectangle;
+        cover.Color = PXPalette.Background;
+        Label(curtain, PXPartNames.TXT_LABEL, "PRACTICE_UNDOING", PXFontSizes.HEADING, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 200f), Vector2.Zero);
+        curtain.SetActive(false);
+        panel.AddComponent<PnlPractice>();
     }
 
     /// <summary>

@@ -15,15 +15,6 @@ namespace Pallix.Tests.Replays;
 
 public sealed class WatchingReplayTests
 {
-    // A ring round the middle, two targets on it: every key press does something, some bump.
-    private static readonly string[] Ring = { "TFFFT", "FHFHF", "FFSFF", "FHFHF", "TFFFT" };
-
-    private static readonly Key[] Walk =
-    {
-        Key.Up, Key.Up, Key.Left, Key.Left, Key.Up, Key.Down, Key.Down, Key.Right, Key.Right, Key.Right, Key.Right,
-        Key.Up, Key.Up, Key.Space, Key.Down, Key.Down, Key.Left, Key.Left, Key.Down, Key.Down,
-    };
-
     [Fact]
     public void The_round_just_played_is_watched_from_the_game_over_screen_to_a_match_and_left_to_the_levels()
     {
@@ -108,8 +99,8 @@ public sealed class WatchingReplayTests
     {
         GameHarness game = GameHarness.BootPastTutorial();
         game.Get<UserManagementSystem>().Username = "Tester";
-        TestRound round = TestRound.Start(game, TestLevel.Rows(Ring).Identified("ring").TurnCountBase(8).Build());
-        round.Play(Walk);
+        TestRound round = TestRound.Start(game, TestLevel.Rows(RingBoard.Rows).Identified("ring").TurnCountBase(8).Build());
+        round.Play(RingBoard.Walk);
         game.AdvanceUntil(() => round.Gameplay.IsGameOver, 30);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
         Assert.Same(GAME_OVER_MENU, game.Get<GameStateSystem>().CurrentState);

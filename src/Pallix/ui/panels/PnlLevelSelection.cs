@@ -102,7 +102,7 @@ public sealed class PnlLevelSelection : PXPanel
         Bind(AchievementsLayouts.BTN_ACHIEVEMENTS, ShowAchievements);
         scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>(PXPartNames.PNL_SCORE_ENTRY).SceneObject);
         _ = new LevelSelectionReplayButtons(this, selection);
-        UseFocus(LEVEL_KEYS_TERM, MenuFocus.DefaultPressKeys, PXPartNames.BTN_PLAY, PXPartNames.BTN_LEADERBOARD, PXPartNames.BTN_SETTINGS, PXPartNames.BTN_CREATE, AchievementsLayouts.BTN_ACHIEVEMENTS, ReplayLayouts.BTN_WATCH_BEST, ReplayLayouts.BTN_PASTE_CODE);
+        UseFocus(LEVEL_KEYS_TERM, MenuFocus.DefaultPressKeys, PXPartNames.BTN_PLAY, PXPartNames.BTN_LEADERBOARD, PXPartNames.BTN_SETTINGS, PXPartNames.BTN_CREATE, AchievementsLayouts.BTN_ACHIEVEMENTS, ReplayLayouts.BTN_PRACTICE, ReplayLayouts.BTN_WATCH_BEST, ReplayLayouts.BTN_PASTE_CODE);
         keyHint = FindComponent<KeyHint>(KEY_HINT_NAME);
         selection.OnItemsUpdated += HandleOnItemsUpdated;
         selection.OnItemSelected += HandleOnItemSelected;

@@ -1,0 +1,112 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Gameplay.Scoring;
+using Kestrix.Pallix.Replays;
+using Kestrix.Pallix.UI;
+using Pallix.Tests.Harness;
+using Torvane.Core;
+using Torvane.Core.UI;
+using Torvane.Platform;
+using Xunit;
+
+namespace Pallix.Tests.Replays;
+
+public sealed class PracticeUndoTests
+{
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("U", "")]
+    [InlineData("u", "")]
+    [InlineData("UR", "U")]
+    [InlineData("URr.", "URr")]
+    [InlineData("URr", "U")]
+    [InlineData("UR]", "U")]
+    [InlineData("URu][", "U")]
+    public void Undo_takes_the_last_turn_played_with_the_bumps_and_picks_after_it(string steps, string kept) =>
+        Assert.Equal(kept, PracticeSystem.WithoutLastTurn(steps));
+
+    [Fact]
+    public void Undo_in_practice_gives_the_board_of_before_the_undone_turn_and_the_round_plays_on()
+    {
+        using GameHarness game = GameHarness.BootPastTutorial();
+        game.Get<UserManagementSystem>().Username = "Tester";
+        PracticeSystem practice = game.Get<PracticeSystem>();
+        PXGameplayControlSystem gameplay = game.Get<PXGameplayControlSystem>();
+        practice.Practise(TestLevel.Rows(RingBoard.Rows).Identified("ring").TurnCountBase(12).Build());
+        Assert.True(game.AdvanceUntil(() => practice.CanUndo || game.Get<PlayerEntityControlSystem>().PlayerEntity != null, 10));
+        game.AdvanceSeconds(1);
+        Play(game, RingBoard.Walk[..12]);
+        Board before = Board.Of(game);
+        Play(game, RingBoard.Walk[12]);
+        Assert.NotEqual(before, Board.Of(game));
+
+        game.PressKey(Key.Z);
+        Assert.True(practice.IsUndoing);
+        Assert.True(game.AdvanceUntil(() => !practice.IsUndoing, 60));
+        game.AdvanceSeconds(0.5);
+        Assert.Equal(before, Board.Of(game));
+        Assert.Equal(1.0, game.Context.Time.TimeScale);
+
+        // The round goes on in the player's hands, and a second undo goes one more turn back.
+        Play(game, RingBoard.Walk[12]);
+        Assert.Equal(ReplayStep.CountPlayed(before.Steps) + 1, ReplayStep.CountPlayed(game.Get<ReplayRecorderSystem>().CurrentSteps));
+        game.PressKey(Key.Z);
+        Assert.True(game.AdvanceUntil(() => !practice.IsUndoing, 60));
+        game.PressKey(Key.Z);
+        Assert.True(game.AdvanceUntil(() => !practice.IsUndoing, 60));
+        Assert.Equal(PracticeSystem.WithoutLastTurn(before.Steps), game.Get<ReplayRecorderSystem>().CurrentSteps);
+
+        // Practice keeps nothing: no best score and no best replay.
+        gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
+        Assert.Equal(0, game.Get<PXScoreSystem>().GetHighScoreForLevel("ring").Score);
+        Assert.Null(game.Get<ReplayStoreSystem>().BestOf("ring"));
+        Assert.False(Directory.Exists(Path.Combine(game.DataDirectory, "replays", "best")));
+    }
+
+    [Fact]
+    public void P_on_the_level_selection_practises_the_level_with_its_note_and_leaving_ends_practice()
+    {
+        using GameHarness game = GameHarness.BootPastTutorial();
+        game.PressKey(Key.P);
+        PracticeSystem practice = game.Get<PracticeSystem>();
+        Assert.True(practice.IsPractising);
+        game.AdvanceSeconds(2);
+        PnlPractice panel = game.Get<UISystem>().GetPanel<PnlPractice>();
+        Assert.True(panel.FindComponent<Text>(ReplayLayouts.TXT_PRACTICE).SceneObject.ActiveInHierarchy);
+        Assert.True(game.Get<LevelControlSystem>().CurrentLevel!.IsDebugLevel);
+
+        game.PressKey(Key.Escape);
+        game.TapOn(game.Get<UISystem>().GetPanel<PnlIngameMenu>().FindComponent<Button>("BtnQuit"));
+        game.AdvanceSeconds(1);
+        Assert.Same(PXGameStates.LEVEL_SELECTION, game.Get<GameStateSystem>().CurrentState);
+        Assert.False(practice.IsPractising);
+        Assert.False(panel.IsActive);
+    }
+
+    private static void Play(GameHarness game, params Key[] keys)
+    {
+        foreach (Key key in keys)
+        {
+            game.PressKey(key);
+            game.AdvanceSeconds(TestTurn.SECONDS);
+        }
+    }
+
+    /// <summary>What a player sees of a round: where the block and every shadow stand, the score, the turns left and the steps so far.</summary>
+    private sealed record Board(string Player, string Shadows, int Score, int TurnsLeft, string Steps)
+    {
+        public static Board Of(GameHarness game)
+        {
+            IEnumerable<string> shadows = game.Get<ShadowEntityControlSystem>().ShadowEntities.Select(shadow => shadow.Position?.Coordinates.ToString() ?? "-");
+            return new Board(
+                game.Get<PlayerEntityControlSystem>().PlayerEntity!.Position!.Coordinates.ToString(),
+                string.Join(" ", shadows),
+                game.Get<PXScoreSystem>().Score.CurrentValue,
+                game.Get<PXTurnCountSystem>().RemainingTurns,
+                game.Get<ReplayRecorderSystem>().CurrentSteps);
+        }
+    }
+}
