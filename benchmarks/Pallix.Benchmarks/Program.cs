@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Pallix.Benchmarks;
 
-/// <summary>Runs the benchmarks named on the command line (all of them without arguments), or with "soak" the soak run.</summary>
+/// <summary>Runs the benchmarks named on the command line (all of them without arguments), with "soak" the soak run, or with "heap" the live heap per shadow.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -10,6 +10,11 @@ public static class Program
         if (args.Length == 1 && args[0] == "soak")
         {
             return SoakRun.Run();
+        }
+
+        if (args.Length == 1 && args[0] == "heap")
+        {
+            return HeapPerShadow.Run();
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
