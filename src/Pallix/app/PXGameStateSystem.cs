@@ -75,6 +75,11 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         Permit(LEVEL_SELECTION, ON_GOTO_SETTINGS, SETTINGS);
         Permit(LEVEL_SELECTION, ON_GOTO_EDITOR, EDITOR);
         Permit(LEVEL_SELECTION, ON_GOTO_ACHIEVEMENTS, ACHIEVEMENTS);
+        Permit(LEVEL_SELECTION, ON_GOTO_STATISTICS, STATISTICS);
+        Permit(GAME_OVER_MENU, ON_GOTO_STATISTICS, STATISTICS);
+
+        // "Watch best" plays the level's best round.
+        Permit(STATISTICS, ON_START_ROUND, INGAME);
 
         Permit(INGAME, ON_GOTO_INGAME_MENU, INGAME_MENU);
         PermitDynamic(INGAME, ON_GAME_OVER, GameOverState);
@@ -107,6 +112,7 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         // Back from a leaderboard goes home, as its back button does: one opened from the game-over
         // menu has ended the round, so there is no menu to return to.
         OverrideBackTransition(LEADERBOARD, LEVEL_SELECTION, pushSourceToHistory: false);
+        OverrideBackTransition(STATISTICS, LEVEL_SELECTION, pushSourceToHistory: false);
 
         // The settings open from the level selection, or again when a replayed onboarding is left.
         OverrideBackTransition(SETTINGS, LEVEL_SELECTION, pushSourceToHistory: false);

@@ -24,4 +24,5 @@ public static class PXGameStateTriggers
     public static readonly GameStateTrigger ON_LEVELUP_CONFIRMED = new("ON_LEVELUP_CONFIRMED");
     public static readonly GameStateTrigger ON_GOTO_EDITOR = new("ON_GOTO_EDITOR");
     public static readonly GameStateTrigger ON_GOTO_ACHIEVEMENTS = new("ON_GOTO_ACHIEVEMENTS");
+    public static readonly GameStateTrigger ON_GOTO_STATISTICS = new("ON_GOTO_STATISTICS");
 }

@@ -3,7 +3,7 @@ using Torvane.Core;
 
 namespace Kestrix.Pallix;
 
-/// <summary>The game's screens. Every screen but the pause menu, settings, leaderboard, credits and achievements clears the back history when entered.</summary>
+/// <summary>The game's screens. Every screen but the pause menu, settings, leaderboard, credits, achievements and statistics clears the back history when entered.</summary>
 public static class PXGameStates
 {
     /// <summary>Name entry after a round.</summary>
@@ -40,9 +40,12 @@ public static class PXGameStates
     /// <summary>Every achievement, unlocked or not.</summary>
     public static readonly GameState ACHIEVEMENTS = new("ACHIEVEMENTS");
 
+    /// <summary>What the round history adds up to, level by level.</summary>
+    public static readonly GameState STATISTICS = new("STATISTICS");
+
     /// <summary>Every screen, in the order declared above.</summary>
     public static readonly IReadOnlyList<GameState> All = new[]
     {
-        ENTER_NAME, TUTORIAL, LEVEL_SELECTION, INGAME, INGAME_MENU, INGAME_LEVELUP, GAME_OVER_MENU, SETTINGS, LEADERBOARD, CREDITS, EDITOR, ACHIEVEMENTS,
+        ENTER_NAME, TUTORIAL, LEVEL_SELECTION, INGAME, INGAME_MENU, INGAME_LEVELUP, GAME_OVER_MENU, SETTINGS, LEADERBOARD, CREDITS, EDITOR, ACHIEVEMENTS, STATISTICS,
     };
 }

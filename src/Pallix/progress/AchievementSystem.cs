@@ -23,6 +23,7 @@ public sealed class AchievementSystem : ISystem, IDependencySystem
     private LevelUnlockSystem levelUnlockSystem = null!;
     private LevelLoaderSystem levelLoaderSystem = null!;
     private AchievementCatalog? catalog;
+    private HashSet<string> rewardKinds = new(StringComparer.Ordinal);
     private int bumps;
 
     public AchievementSystem(AchievementStore? store = null)
@@ -54,7 +55,13 @@ public sealed class AchievementSystem : ISystem, IDependencySystem
         levelUnlockSystem.OnLevelUnlocked.Subscribe(_ => Raise(AchievementEvents.LEVELS_UNLOCKED, levelUnlockSystem.UnlockData.Count(static record => record.IsUnlocked)));
     }
 
-    public void Initialize() => store.Load();
+    // The reward kinds are listed once at start: building rewards makes random generators, which a
+    // round must not see made in its middle, or a replay of it would draw other numbers.
+    public void Initialize()
+    {
+        store.Load();
+        rewardKinds = RewardKinds();
+    }
 
     public void Reset() { }
 
@@ -114,7 +121,7 @@ public sealed class AchievementSystem : ISystem, IDependencySystem
     {
         if (roundHistorySystem.IsCountingRound && store.PickReward(reward.ToString()))
         {
-            Raise(AchievementEvents.EVERY_REWARD_PICKED, RewardKinds().IsSubsetOf(store.RewardsPicked) ? 1 : 0);
+            Raise(AchievementEvents.EVERY_REWARD_PICKED, rewardKinds.IsSubsetOf(store.RewardsPicked) ? 1 : 0);
         }
     }
 

@@ -13,7 +13,7 @@ namespace Kestrix.Pallix.Progress;
 /// Writes one record into the round history for every round that comes to its end (out of turns,
 /// checkmated, or a challenge won): what it scored and how it went, and whether its replay was
 /// kept. Rounds that were restarted or left are no finished rounds; neither the onboarding's rounds,
-/// tries from the editor nor replays being watched count.
+/// tries from the editor, replays being watched nor practice rounds count.
 /// </summary>
 public sealed class RoundHistorySystem : ISystem, IDependencySystem
 {
@@ -22,6 +22,7 @@ public sealed class RoundHistorySystem : ISystem, IDependencySystem
     private PXScoreSystem scoreSystem = null!;
     private LevelTestPlaySystem levelTestPlaySystem = null!;
     private ReplayPlaybackSystem replayPlaybackSystem = null!;
+    private PracticeSystem practiceSystem = null!;
     private Level? level;
     private double startedAt;
     private int turns;
@@ -37,7 +38,7 @@ public sealed class RoundHistorySystem : ISystem, IDependencySystem
     public RoundHistory History => history;
 
     /// <summary>Whether the round under way is one the history will count when it comes to its end.</summary>
-    public bool IsCountingRound => level != null && !level.IsOnboardingLevel && !levelTestPlaySystem.IsTestPlaying && !replayPlaybackSystem.IsPlayingBack;
+    public bool IsCountingRound => level != null && !level.IsOnboardingLevel && !levelTestPlaySystem.IsTestPlaying && !replayPlaybackSystem.IsPlayingBack && !practiceSystem.IsPractising;
 
     public void SetSystemDependencies()
     {
@@ -45,6 +46,7 @@ public sealed class RoundHistorySystem : ISystem, IDependencySystem
         scoreSystem = Main.GetSystem<PXScoreSystem>();
         levelTestPlaySystem = Main.GetSystem<LevelTestPlaySystem>();
         replayPlaybackSystem = Main.GetSystem<ReplayPlaybackSystem>();
+        practiceSystem = Main.GetSystem<PracticeSystem>();
         Main.GetSystem<ReplayRecorderSystem>().OnReplayRecorded += _ => replayKept = true;
         PXGameplayControlSystem gameplay = Main.GetSystem<PXGameplayControlSystem>();
         gameplay.OnRoundStartAnimationBegin += (_, started) => HandleOnRoundStart(started);

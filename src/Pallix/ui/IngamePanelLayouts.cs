@@ -236,6 +236,7 @@ public static class IngamePanelLayouts
         MenuButton(panel, PXPartNames.BTN_QUIT, "BTN_LEVEL_SELECTION", -250f, 1).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
         MenuButton(panel, PXPartNames.BTN_LEADERBOARD, "BTN_LEADERBOARD", -250f, 2);
         ReplayLayouts.GameOverButtons(panel, -250f - 2f * (PXMetrics.WIDE_BUTTON.Y + PXMetrics.BUTTON_GAP) - 110f);
+        StatisticsLayouts.EntryButton(panel, Centre, new Vector2(Canvas.REFERENCE_WIDTH / 2f - PXMetrics.CORNER_BUTTON_INSET, -250f - 2 * (PXMetrics.WIDE_BUTTON.Y + PXMetrics.BUTTON_GAP)));
         panel.AddComponent<PnlGameOverMenu>();
     }
 }

@@ -65,6 +65,7 @@ public static class LevelSelectionLayouts
         Label(panel, PXPartNames.TXT_LOCKED, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 44f), new Vector2(0f, -443f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
         Button(panel, PXPartNames.BTN_PLAY, "BTN_PLAY", Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, -560f));
         AchievementsLayouts.EntryButton(panel, -560f);
+        StatisticsLayouts.EntryButton(panel, Centre, new Vector2(Canvas.REFERENCE_WIDTH / 2f - PXMetrics.CORNER_BUTTON_INSET, -560f));
         LeaderboardButton(panel);
         ReplayLayouts.LevelSelectionButtons(panel, -560f, -740f);
         panel.AddComponent<PnlLevelSelection>();

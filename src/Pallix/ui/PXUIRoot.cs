@@ -12,7 +12,7 @@ public static class PXUIRoot
     {
         nameof(PnlLevelSelection), nameof(PnlIngame), nameof(PnlReplayBar), nameof(PnlIngameMenu), nameof(PnlLevelup), nameof(PnlPractice), nameof(PnlGameOverMenu),
         nameof(PnlLeaderboard), nameof(PnlCredits), nameof(PnlSettings), nameof(PnlEnterName), nameof(PnlTutorial), nameof(PnlEditor),
-        nameof(PnlAchievements),
+        nameof(PnlAchievements), nameof(PnlStatistics),
     };
 
     public static SceneObject Build(Scene scene)

@@ -27,5 +27,6 @@ public sealed class PXUISystem : UISystem
         LoadPanel<PnlTutorial>(TUTORIAL);
         LoadPanel<PnlEditor>(EDITOR);
         LoadPanel<PnlAchievements>(ACHIEVEMENTS);
+        LoadPanel<PnlStatistics>(STATISTICS);
     }
 }

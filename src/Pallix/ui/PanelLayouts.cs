@@ -17,6 +17,7 @@ public static class PanelLayouts
         LeaderboardLayouts.Register(registry);
         AchievementsLayouts.Register(registry);
         ReplayLayouts.Register(registry);
+        StatisticsLayouts.Register(registry);
         registry.Register(PREFIX + nameof(PnlCredits), Credits);
         registry.Register(PREFIX + nameof(PnlSettings), Settings);
         registry.Register(PREFIX + nameof(PnlEnterName), EnterName);

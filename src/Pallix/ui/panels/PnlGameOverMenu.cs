@@ -80,7 +80,13 @@ public sealed class PnlGameOverMenu : PXPanel
             Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
         });
         _ = new GameOverReplayButtons(this);
-        UseFocus(PXPartNames.BTN_NEXT_LEVEL, PXPartNames.BTN_RESTART, PXPartNames.BTN_QUIT, PXPartNames.BTN_LEADERBOARD, ReplayLayouts.BTN_WATCH_REPLAY, ReplayLayouts.BTN_COPY_CODE);
+        Bind(StatisticsLayouts.BTN_STATISTICS, () =>
+        {
+            Main.GetSystem<UISystem>().GetPanel<PnlStatistics>().ShowLevel(levelControlSystem.CurrentLevel is { } level ? level.Identifier ?? level.Name : null);
+            gameplay.CleanUp();
+            Fire(PXGameStateTriggers.ON_GOTO_STATISTICS);
+        });
+        UseFocus(PXPartNames.BTN_NEXT_LEVEL, PXPartNames.BTN_RESTART, PXPartNames.BTN_QUIT, PXPartNames.BTN_LEADERBOARD, ReplayLayouts.BTN_WATCH_REPLAY, ReplayLayouts.BTN_COPY_CODE, StatisticsLayouts.BTN_STATISTICS);
         OnShow += _ => backKeys.Add(() => quit.Click(), Key.Escape, Key.PadB);
         OnHide += _ => backKeys.Clear();
     }

@@ -100,9 +100,10 @@ public sealed class PnlLevelSelection : PXPanel
         Bind(PXPartNames.BTN_CREATE, Main.GetSystem<LevelEditorSystem>().Create);
         leaderboardButton = Bind(PXPartNames.BTN_LEADERBOARD, ShowLeaderboard);
         Bind(AchievementsLayouts.BTN_ACHIEVEMENTS, ShowAchievements);
+        Bind(StatisticsLayouts.BTN_STATISTICS, ShowStatistics);
         scoreEntry = new LevelSelectionScoreEntryWidget(FindComponent<RectTransform>(PXPartNames.PNL_SCORE_ENTRY).SceneObject);
         _ = new LevelSelectionReplayButtons(this, selection);
-        UseFocus(LEVEL_KEYS_TERM, MenuFocus.DefaultPressKeys, PXPartNames.BTN_PLAY, PXPartNames.BTN_LEADERBOARD, PXPartNames.BTN_SETTINGS, PXPartNames.BTN_CREATE, AchievementsLayouts.BTN_ACHIEVEMENTS, ReplayLayouts.BTN_PRACTICE, ReplayLayouts.BTN_WATCH_BEST, ReplayLayouts.BTN_PASTE_CODE);
+        UseFocus(LEVEL_KEYS_TERM, MenuFocus.DefaultPressKeys, PXPartNames.BTN_PLAY, PXPartNames.BTN_LEADERBOARD, PXPartNames.BTN_SETTINGS, PXPartNames.BTN_CREATE, AchievementsLayouts.BTN_ACHIEVEMENTS, ReplayLayouts.BTN_PRACTICE, ReplayLayouts.BTN_WATCH_BEST, ReplayLayouts.BTN_PASTE_CODE, StatisticsLayouts.BTN_STATISTICS);
         keyHint = FindComponent<KeyHint>(KEY_HINT_NAME);
         selection.OnItemsUpdated += HandleOnItemsUpdated;
         selection.OnItemSelected += HandleOnItemSelected;
@@ -116,6 +117,7 @@ public sealed class PnlLevelSelection : PXPanel
         shortcuts.Add(() => Page(-1), Key.Left, Key.A, Key.PadLeft, Key.PadStickLeft);
         shortcuts.Add(() => Page(1), Key.Right, Key.D, Key.PadRight, Key.PadStickRight);
         shortcuts.Add(ShowAchievements, Key.H, Key.PadY);
+        shortcuts.Add(ShowStatistics, Key.I, Key.PadX);
         ShowCompletedStars();
         if (selection.Items.Count > 0)
         {
@@ -368,6 +370,13 @@ public sealed class PnlLevelSelection : PXPanel
 
     /// <summary>Opens the selected level's leaderboard; nothing while no level is selected.</summary>
     private static void ShowAchievements() => Fire(PXGameStateTriggers.ON_GOTO_ACHIEVEMENTS);
+
+    private void ShowStatistics()
+    {
+        string? shown = selection.Items.Count > 0 && selection.SelectedItem is LevelSelectionLevel { Level: var level } ? level.Identifier ?? level.Name : null;
+        Main.GetSystem<Torvane.Core.UI.UISystem>().GetPanel<PnlStatistics>().ShowLevel(shown);
+        Fire(PXGameStateTriggers.ON_GOTO_STATISTICS);
+    }
 
     private void ShowLeaderboard()
     {
