@@ -40,6 +40,7 @@ public sealed class DesktopWindow
     private readonly bool countDraws;
     private readonly FrameStats? stats;
     private readonly bool drawEveryFrame;
+    private readonly bool unpaced;
     private RaylibRenderBackend? backend;
     private CountingRenderBackend? counts;
     private FrameRecording? recording;
@@ -56,9 +57,10 @@ public sealed class DesktopWindow
     private WindowStateWatcher? windowState;
     private WindowSize windowedSize;
 
-    public DesktopWindow(EngineContext context, WindowSizeStore sizes, InputScript? script = null, FrameStats? stats = null, bool drawEveryFrame = false)
+    public DesktopWindow(EngineContext context, WindowSizeStore sizes, InputScript? script = null, FrameStats? stats = null, bool drawEveryFrame = false, bool unpaced = false)
     {
         this.drawEveryFrame = drawEveryFrame;
+        this.unpaced = unpaced;
         this.context = context;
         this.sizes = sizes;
         this.script = script;
@@ -131,7 +133,8 @@ public sealed class DesktopWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         context.Clipboard = new RaylibClipboard();
         icon?.Result.Apply();
-        Raylib.SetTargetFPS(FRAMES_PER_SECOND);
+        // A scripted run's frames are fixed steps whatever their pace; unpaced, it runs as fast as it draws.
+        Raylib.SetTargetFPS(unpaced ? 0 : FRAMES_PER_SECOND);
         Raylib.SetWindowMinSize(WindowSizeStore.MINIMUM_SIDE, WindowSizeStore.MINIMUM_SIDE);
         FitOnMonitor();
         windowState = new WindowStateWatcher();

@@ -154,7 +154,7 @@ public static class Program
 
     private static int RunWindow(EngineContext context, LaunchOptions options, string dataDirectory, InputScript? script, FrameStats? stats, StartupProfile profile, ReplayDocument? replay)
     {
-        var window = new DesktopWindow(context, new WindowSizeStore(dataDirectory), script, stats, drawEveryFrame: options.DrawEveryFrame);
+        var window = new DesktopWindow(context, new WindowSizeStore(dataDirectory), script, stats, drawEveryFrame: options.DrawEveryFrame, unpaced: options.Unpaced);
         try
         {
             if (!StartInWindow(context, options, window, replay))

@@ -20,6 +20,7 @@ public sealed class LaunchOptions
         "  --level LEVEL       start a round on that level at once: drawbridge, Pack1/drawbridge, Levels/Pack1/drawbridge or a level file's path\n" +
         "  --script FILE       feed recorded input from FILE, one step a line: \"SECONDS KEY\" (or KEY+KEY), or SECONDS and\n" +
         "                      pad BUTTON, click X Y, drag X1 Y1 X2 Y2, hold X Y SECONDS2, type TEXT, screenshot FILE\n" +
+        "  --unpaced           with --script: run the window's frames as fast as they draw, not 60 a second\n" +
         "  --frame-stats       print the frames' timings and allocations when the game quits\n" +
         "  --draw-every-frame  draw every frame in the window, also one that shows what the screen already does (for measuring)\n" +
         "  --stress-shadows N  with --dev: add N shadow copies to every round, for measuring\n" +
@@ -59,6 +60,9 @@ public sealed class LaunchOptions
     /// <summary>A text file of recorded key presses to feed into the session, one "SECONDS KEY" a line.</summary>
     public string? Script { get; init; }
 
+    /// <summary>--unpaced: a scripted window run does not hold its frames to the display rate; its steps are fixed, so only the wall time changes.</summary>
+    public bool Unpaced { get; init; }
+
     /// <summary>Whether to print the frames' timings and allocations when the game quits.</summary>
     public bool FrameStats { get; init; }
 
@@ -91,6 +95,7 @@ public sealed class LaunchOptions
         bool devMode = false;
         string? level = null;
         string? script = null;
+        bool unpaced = false;
         bool frameStats = false;
         bool drawEveryFrame = false;
         int stressShadows = 0;
@@ -138,6 +143,9 @@ public sealed class LaunchOptions
                     break;
                 case "--script":
                     script = ValueOf(args, ref i, flag);
+                    break;
+                case "--unpaced":
+                    unpaced = true;
                     break;
                 case "--frame-stats":
                     frameStats = true;
@@ -188,6 +196,11 @@ public sealed class LaunchOptions
             throw new ArgumentException("--stress-shadows is a development tool: it needs --dev.");
         }
 
+        if (unpaced && (script == null || headless))
+        {
+            throw new ArgumentException("--unpaced needs --script FILE in the window: only a scripted run steps its frames by fixed times.");
+        }
+
         if (screenshotEvery != null && screenshotPath == null)
         {
             throw new ArgumentException("--screenshot-every needs --screenshot FILE.png, whose name the pictures take.");
@@ -204,6 +217,7 @@ public sealed class LaunchOptions
             DevMode = devMode,
             Level = level,
             Script = script,
+            Unpaced = unpaced,
             FrameStats = frameStats,
             DrawEveryFrame = drawEveryFrame,
             StressShadows = stressShadows,

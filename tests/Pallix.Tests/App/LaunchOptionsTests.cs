@@ -75,6 +75,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--stress-shadows is a development tool: it needs --dev", "--stress-shadows", "100")]
     [InlineData("--screenshot-every takes a positive whole number, not \"0\"", "--screenshot", "shot.png", "--screenshot-every", "0")]
     [InlineData("--screenshot-every needs --screenshot FILE.png", "--screenshot-every", "30")]
+    [InlineData("--unpaced needs --script FILE in the window", "--unpaced")]
+    [InlineData("--unpaced needs --script FILE in the window", "--unpaced", "--script", "s.txt", "--headless")]
     public void Bad_flags_fail_saying_which(string message, params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(args));

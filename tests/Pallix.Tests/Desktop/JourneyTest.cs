@@ -26,7 +26,7 @@ public sealed class JourneyTest
 {
     private const int SEED = 1234;
 
-    /// <summary>How long each window run may take, far beyond what it needs (the first session is under five minutes of game time, played in real time).</summary>
+    /// <summary>How long each window run may take, far beyond what it needs (the first session is under five minutes of game time, played in real time, or faster unpaced).</summary>
     private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(10);
 
     /// <summary>Frames the window runs past the script's last step.</summary>
@@ -93,7 +93,8 @@ public sealed class JourneyTest
     {
         try
         {
-            return await DesktopProcess.RunInWindow(program, Environment(), RunLimit, arguments);
+            // Scripted frames are fixed steps, so the window need not wait for the display between them.
+            return await DesktopProcess.RunInWindow(program, Environment(), RunLimit, ["--unpaced", .. arguments]);
         }
         catch (TimeoutException ex)
         {
