@@ -71,8 +71,6 @@ public sealed class LevelEditorSystem : ISystem, IDependencySystem
         });
     }
 
-    public void Reset() { }
-
     /// <summary>Shows the editor with the level being edited.</summary>
     public void ShowEditor() => gameStateSystem.Fire(PXGameStateTriggers.ON_GOTO_EDITOR);
 

@@ -23,10 +23,6 @@ public sealed class LevelTestPlaySystem : ISystem, IDependencySystem
         Main.GetSystem<GameStateSystem>().OnGameStateTransition += HandleOnGameStateTransition;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     /// <summary>Starts the try. The level is played as a debug level, which keeps it off the leaderboards and unlocks nothing.</summary>
     public void Play(LevelData level)
     {

@@ -57,8 +57,6 @@ public sealed class UserLevelSystem : ISystem, IDependencySystem
         Refresh();
     }
 
-    public void Reset() { }
-
     /// <summary>Reads the folder again; the pick stays on the entry of that file when it is still there.</summary>
     public void Refresh(string? pickStem = null)
     {

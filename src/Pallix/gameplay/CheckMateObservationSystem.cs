@@ -23,14 +23,6 @@ public sealed class CheckMateObservationSystem : ISystem, IDependencySystem
         inputHandlerSystem = Main.GetSystem<PXGameplayInputHandlerSystem>();
     }
 
-    public void Initialize()
-    {
-    }
-
-    public void Reset()
-    {
-    }
-
     /// <summary>The allowed inputs the player could play now, waiting first, then clockwise from north.</summary>
     public List<Direction> GetValidMovementDirections(PlayerEntity player)
     {

@@ -34,14 +34,6 @@ public sealed class EntityAnimationSystem : ISystem, IDependencySystem
         Main.GetSystem<PXGameplayInputHandlerSystem>().OnInputRefused += HandleOnInputRefused;
     }
 
-    public void Initialize()
-    {
-    }
-
-    public void Reset()
-    {
-    }
-
     /// <summary>The look flag of a direction: "Next_Up" for north, "Next_Wait" for none.</summary>
     public static string LookFlagOf(Direction direction) =>
         direction == Direction.NORTH ? NEXT_UP

@@ -16,10 +16,6 @@ public sealed class GridEntityControlSystem : ISystem, IDependencySystem
 
     public void SetSystemDependencies() => planarOrientationSystem = Main.GetSystem<PlanarOrientationSystem>();
 
-    public void Initialize()
-    {
-    }
-
     public void Reset() => DestroyAllEntities();
 
     /// <summary>A new entity standing on <paramref name="startPoint"/>, facing <paramref name="startDirection"/>.</summary>

@@ -44,10 +44,6 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
 
     public void Initialize() => rnd = EngineContext.Current.Random.Create();
 
-    public void Reset()
-    {
-    }
-
     /// <summary>
     /// Clears the current board, then builds and announces the new one. A board character without a
     /// tile kind fails with "token"; no level is current then.

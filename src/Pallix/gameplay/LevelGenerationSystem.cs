@@ -10,14 +10,6 @@ public sealed class LevelGenerationSystem : ISystem, IDependencySystem
 
     public void SetSystemDependencies() => planarOrientationSystem = Main.GetSystem<PlanarOrientationSystem>();
 
-    public void Initialize()
-    {
-    }
-
-    public void Reset()
-    {
-    }
-
     /// <summary>A new board for the level; fails with "token" on a board character without a tile kind.</summary>
     public Level Generate(LevelData data) => new(planarOrientationSystem.PlanarOrientation, data);
 }

@@ -117,14 +117,6 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         Main.GetSystem<PXScoreSystem>().OnScoreThresholdCompleted.Subscribe(_ => HandleOnScoreThresholdCompleted());
     }
 
-    public void Initialize()
-    {
-    }
-
-    public void Reset()
-    {
-    }
-
     /// <summary>
     /// Builds the level's board, starts the first round on it and switches every gameplay feature on.
     /// The entities of a board still up (a level started straight after a round) go with that board.

@@ -67,10 +67,6 @@ public sealed class PXTurnCountSystem : ISystem, IDependencySystem
         Main.GetSystem<LevelControlSystem>().OnLevelActivated += HandleOnLevelActivated;
     }
 
-    public void Initialize()
-    {
-    }
-
     /// <summary>A full budget of the base (capped by the maximum with the bonus still in force), then the bonus is dropped.</summary>
     public void Reset()
     {

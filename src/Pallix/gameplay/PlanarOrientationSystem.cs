@@ -18,12 +18,4 @@ public sealed class PlanarOrientationSystem : ISystem
     }
 
     public PlanarOrientation PlanarOrientation { get; }
-
-    public void Initialize()
-    {
-    }
-
-    public void Reset()
-    {
-    }
 }

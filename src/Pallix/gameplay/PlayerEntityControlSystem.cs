@@ -29,10 +29,6 @@ public sealed class PlayerEntityControlSystem : ISystem, IDependencySystem
 
     public void SetSystemDependencies() => gridEntityControlSystem = Main.GetSystem<GridEntityControlSystem>();
 
-    public void Initialize()
-    {
-    }
-
     public void Reset() => CleanUp();
 
     /// <summary>Places a new player on the start tile, facing nowhere, announces it and plays the tile's spawn animation.</summary>

@@ -28,14 +28,6 @@ public sealed class ShadowEntityArrowRenderingSystem : ISystem, IDependencySyste
         Main.GetSystem<ShadowEntityControlSystem>().OnShadowEntityCreated += HandleOnShadowEntityCreated;
     }
 
-    public void Initialize()
-    {
-    }
-
-    public void Reset()
-    {
-    }
-
     private void HandleOnShadowEntityCreated(ShadowEntity shadow, Tile tile)
     {
         shadow.OnMovementStarted += (entity, _, _, _) => RemoveArrow(entity);

@@ -51,10 +51,6 @@ public sealed class ShadowPathRenderingSystem : ISystem, IDependencySystem
         Main.GetSystem<PXGameplayControlSystem>().OnRoundStartAnimationBegin += HandleOnRoundStartAnimationBegin;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     private IEnumerator SpawnMarkerCo()
     {
         while (true)

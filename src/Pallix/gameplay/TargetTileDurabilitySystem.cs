@@ -63,10 +63,6 @@ public sealed class TargetTileDurabilitySystem : ISystem, IDependencySystem
 
     public void Initialize() => Enabled = true;
 
-    public void Reset()
-    {
-    }
-
     public void SetDamagingTargetTileEnabled(bool enabled) => isDamagingTargetTileEnabled.Value = enabled;
 
     public int CalculateDurabilityIfChangedBy(int amount) => Math.Clamp(Durability + amount, MinDurability, MaxDurability);

@@ -22,14 +22,6 @@ public sealed class TileEffectHandlingSystem : ISystem, IDependencySystem
         Main.GetSystem<PXGameplayControlSystem>().OnTurnEnded.Subscribe(HandleOnTurnEnded, TurnEndedPriority.DEFAULT);
     }
 
-    public void Initialize()
-    {
-    }
-
-    public void Reset()
-    {
-    }
-
     private void HandleOnTurnEnded(TurnArgs args)
     {
         PlayerEntity? player = playerEntityControlSystem.PlayerEntity;

@@ -59,10 +59,6 @@ public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
         replayPlaybackSystem = Main.GetSystem<ReplayPlaybackSystem>();
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     /// <summary>Opens the leaderboard screen for a level, with its all-time list.</summary>
     public void ShowLeaderboard(string levelIdentifier, string levelName)
     {

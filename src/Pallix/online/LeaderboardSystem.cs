@@ -48,8 +48,6 @@ public sealed class LeaderboardSystem : ISystem, IDependencySystem
     public void Initialize() =>
         playtomicClient.Initialize(playtomicConfiguration.PublicKey, playtomicConfiguration.PrivateKey, playtomicConfiguration.ApiUrl);
 
-    public void Reset() { }
-
     /// <summary>Submits a round of a level by its replay.</summary>
     public void Submit(string levelIdentifier, ReplayDocument replay) => playFabSystem.SubmitScore(levelIdentifier, replay);
 

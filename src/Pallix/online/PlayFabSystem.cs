@@ -68,8 +68,6 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
         LoginWithDeviceId(true, () => Log.Warning("Authentication error: id = " + playerId));
     }
 
-    public void Reset() { }
-
     /// <summary>
     /// Logs in with the device's identity: the custom identifier on the desktop, the Android or iOS
     /// identifier on phones. <paramref name="errCallback"/> replaces the usual failure handling when the

@@ -26,9 +26,5 @@ public sealed class PlaytomicConfigurationSystem : ISystem
 
     public string ApiUrl { get; }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     public override string ToString() => "[PlaytomicConfigurationSystem: PublicKey=" + PublicKey + ", ApiUrl=" + ApiUrl + "]";
 }

@@ -37,10 +37,6 @@ public sealed class SubmitOfflineBestsOnLoginSystem : ISystem, IDependencySystem
         userManagementSystem.OnUsernameUpdated += _ => SubmitUnsentBests();
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     private void SubmitUnsentBests()
     {
         if (done || !playFabSystem.IsClientLoggedIn || string.IsNullOrEmpty(userManagementSystem.Username))

@@ -39,10 +39,6 @@ public sealed class SubmitScoreOnEndRoundSystem : ISystem, IDependencySystem
         };
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     private void SubmitCurrentRound()
     {
         Level? level = levelControlSystem.CurrentLevel;

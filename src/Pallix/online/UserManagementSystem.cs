@@ -63,8 +63,6 @@ public sealed class UserManagementSystem : ISystem, IDependencySystem
         }
     }
 
-    public void Reset() { }
-
     private static bool IsKept(string stored)
     {
         if (stored.Length == 0)

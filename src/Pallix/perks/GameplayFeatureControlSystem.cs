@@ -41,14 +41,6 @@ public sealed class GameplayFeatureControlSystem : ISystem, IDependencySystem
         }));
     }
 
-    public void Initialize()
-    {
-    }
-
-    public void Reset()
-    {
-    }
-
     public void SetFeatureEnabled(Feature feature, bool enabled)
     {
         if (featureHandlers.TryGetValue(feature, out FeatureHandler? handler))

@@ -63,8 +63,6 @@ public sealed class AchievementSystem : ISystem, IDependencySystem
         rewardKinds = RewardKinds();
     }
 
-    public void Reset() { }
-
     public bool IsUnlocked(AchievementDefinition achievement) => store.Unlocked.ContainsKey(achievement.Id);
 
     private static DateTime Now => DateTime.SpecifyKind(EngineContext.Current.WallClock.GetLocalNow().DateTime, DateTimeKind.Local);

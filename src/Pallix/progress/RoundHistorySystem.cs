@@ -59,8 +59,6 @@ public sealed class RoundHistorySystem : ISystem, IDependencySystem
 
     public void Initialize() => history.Load();
 
-    public void Reset() { }
-
     private static DateTime Now => DateTime.SpecifyKind(EngineContext.Current.WallClock.GetLocalNow().DateTime, DateTimeKind.Local);
 
     private void HandleOnRoundStart(Level started)

@@ -25,10 +25,6 @@ public sealed class DailyLevelDownloadSystem : ISystem, IDependencySystem
 
     public void SetSystemDependencies() => Main.GetSystem<PXConfigLoaderSystem>().OnConfigLoaded += HandleOnConfigLoaded;
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     private void HandleOnConfigLoaded(PXConfig config)
     {
         if (!config.DailyLevelEnabled || URL is not { } url)

@@ -18,10 +18,6 @@ public sealed class DisableRestartOnChallengeVictorySystem : ISystem, IDependenc
         Main.GetSystem<PXGameplayControlSystem>().OnRoundEndAnimationBegin += HandleOnRoundEndAnimationBegin;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     private void HandleOnRoundEndAnimationBegin(RoundEndReason reason)
     {
         if (reason == RoundEndReason.CHALLENGE_VICTORY)

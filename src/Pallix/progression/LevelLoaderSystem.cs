@@ -40,10 +40,6 @@ public sealed class LevelLoaderSystem : ISystem, IDependencySystem
 
     public void SetSystemDependencies() => Main.GetSystem<PXConfigLoaderSystem>().OnConfigLoaded += HandleOnConfigLoaded;
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     /// <summary>The pack a loaded level came in and its number there; null for a level loaded otherwise.</summary>
     public LevelPlace? PlaceOf(LevelData level) => places.TryGetValue(level, out LevelPlace? place) ? place : null;
 

@@ -75,8 +75,6 @@ public sealed class LevelSelectionSystem : ISystem, IDependencySystem
         });
     }
 
-    public void Initialize() { }
-
     public void Reset() => ClearAllLevels();
 
     /// <summary>Sets the index, without a range test, and announces the selection.</summary>

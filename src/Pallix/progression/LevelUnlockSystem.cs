@@ -52,8 +52,6 @@ public sealed class LevelUnlockSystem : ISystem, IDependencySystem
         });
     }
 
-    public void Reset() { }
-
     public bool IsUnlocked(LevelData level) => level.Identifier != null && IsUnlocked(level.Identifier);
 
     /// <summary>False for a level without a record.</summary>

@@ -17,10 +17,6 @@ public sealed class UnlockNextLevelOnRoundCompleteSystem : ISystem, IDependencyS
         Main.GetSystem<PXGameplayControlSystem>().OnRoundEndAnimationComplete += HandleOnRoundEndAnimationComplete;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     private void HandleOnRoundEndAnimationComplete(RoundEndReason reason)
     {
         if (reason == RoundEndReason.CHALLENGE_VICTORY && levelControlSystem.CurrentLevel is { IsDebugLevel: false })

@@ -49,10 +49,6 @@ public sealed class PracticeSystem : ISystem, IDependencySystem
         Main.GetSystem<GameStateSystem>().OnGameStateTransition += HandleOnGameStateTransition;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     /// <summary>Starts practising a level, with the threshold it has for the player now (a challenge stays a challenge).</summary>
     public void Practise(LevelData level)
     {

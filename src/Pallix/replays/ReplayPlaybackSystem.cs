@@ -74,10 +74,6 @@ public sealed class ReplayPlaybackSystem : ISystem, IDependencySystem, ITickable
         gameplay.OnRoundEnded += HandleOnRoundEnded;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     /// <summary>Starts playing a replay; a level that cannot be read or built fails here, before anything changes.</summary>
     public void Play(ReplayDocument replay) => Start(replay, resuming: false);
 

@@ -48,10 +48,6 @@ public sealed class ReplayRecorderSystem : ISystem, IDependencySystem
         rewards.OnRewardSelected += HandleOnRewardSelected;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     /// <summary>The replay of the round being played, as it would be if the round ended now with <paramref name="result"/>.</summary>
     public ReplayDocument? Snapshot(ReplayResult result) => level == null ? null : Document(level, steps.ToString(), result);
 

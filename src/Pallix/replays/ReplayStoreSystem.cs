@@ -30,10 +30,6 @@ public sealed class ReplayStoreSystem : ISystem, IDependencySystem
         Main.GetSystem<ReplayRecorderSystem>().OnReplayRecorded += Keep;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     /// <summary>The replays of the last rounds, newest first.</summary>
     public IReadOnlyList<ReplayDocument> Recent => recent ??= LoadRecent();
 

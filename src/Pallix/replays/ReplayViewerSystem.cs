@@ -60,10 +60,6 @@ public sealed class ReplayViewerSystem : ISystem, IDependencySystem
         gameplay.OnRoundEndAnimationComplete += HandleOnRoundEndAnimationComplete;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     /// <summary>Starts watching a replay (already read and checked) on the board, at the speed chosen last.</summary>
     public void Watch(ReplayDocument replay)
     {

@@ -16,10 +16,6 @@ public sealed class ControlTypeSelectionViewControlSystem : ISystem, IDependency
         settingsSystem.OnSettingsUpdated += settings => ControlType = settings.ControlType;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     public ControlType Next() => Select(Settings.ControlType.Next(Current));
 
     public ControlType Prev() => Select(Settings.ControlType.Prev(Current));

@@ -28,10 +28,6 @@ public sealed class LanguageSelectionSystem : ISystem, IDependencySystem
         Main.GetSystem<PXConfigLoaderSystem>().OnConfigLoaded += HandleOnConfigLoaded;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     /// <summary>Makes a language the tables' current one, stores it in the settings, then remembers it.</summary>
     public void SetLanguage(Language language)
     {

@@ -20,10 +20,6 @@ public sealed class LanguageSelectionViewControlSystem : ISystem, IDependencySys
         Main.GetSystem<PXSettingsSystem>().OnSettingsUpdated += HandleOnSettingsUpdated;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     public void Next() => Step(1);
 
     public void Prev() => Step(-1);

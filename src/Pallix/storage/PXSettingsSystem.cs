@@ -68,8 +68,6 @@ public sealed class PXSettingsSystem : ISystem, IDependencySystem
         }
     }
 
-    public void Reset() { }
-
     public void SetSFXEnabled(bool enabled) => Settings = Settings.With(sfxEnabled: enabled);
 
     public void SetMusicEnabled(bool enabled) => Settings = Settings.With(musicEnabled: enabled);

@@ -20,6 +20,4 @@ public sealed class TutorialPersistenceSystem : ISystem, IDependencySystem
 
     /// <summary>Reads the flag; a missing or unreadable file counts as not completed.</summary>
     public void Initialize() => hasCompletedTutorial.Load();
-
-    public void Reset() { }
 }

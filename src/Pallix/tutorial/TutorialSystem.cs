@@ -36,8 +36,6 @@ public sealed class TutorialSystem : ISystem, IDependencySystem, ITickableSystem
 
     public void Initialize() => engine = new TutorialEngine(initializationContext);
 
-    public void Reset() { }
-
     public void Tick() => engine?.Tick();
 
     public void Launch(ITutorialSequence sequence) => Engine.Launch(sequence);

@@ -18,12 +18,4 @@ public sealed class CameraControlSystem : ISystem
     }
 
     public Camera Camera { get; }
-
-    public void Initialize()
-    {
-    }
-
-    public void Reset()
-    {
-    }
 }

@@ -29,14 +29,6 @@ public sealed class CameraResizeSystem : ISystem, IDependencySystem
         Main.GetSystem<LevelControlSystem>().OnLevelActivated += HandleOnLevelActivated;
     }
 
-    public void Initialize()
-    {
-    }
-
-    public void Reset()
-    {
-    }
-
     private void HandleOnLevelActivated(Level level)
     {
         float size = MathF.Max(level.WorldWidth, level.WorldHeight);

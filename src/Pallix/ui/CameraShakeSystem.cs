@@ -32,8 +32,6 @@ public sealed class CameraShakeSystem : ISystem, IDependencySystem, ITickableSys
 
     public void Initialize() => random = EngineContext.Current.Random.CreateCosmetic();
 
-    public void Reset() { }
-
     public void Shake(float intensity)
     {
         if (!IsShaking)

@@ -41,8 +41,6 @@ public class ConfigLoaderSystem<TConfig> : ISystem where TConfig : Config
 
     public virtual void Initialize() => LoadConfigAtPath(path);
 
-    public void Reset() { }
-
     /// <summary>
     /// Reads and announces the configuration at a path (strictly: a value of the wrong JSON type
     /// fails naming its key; a missing section reads as its zero values, with a warning), unless that path was the last one asked for

@@ -5,9 +5,5 @@ public class BackButtonEventDispatcher : ISystem
 {
     public event Action? OnBack;
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     public void FireOnBack() => OnBack?.Invoke();
 }

@@ -8,8 +8,4 @@ public sealed class BackNavigationHandlingSystem : ISystem, IDependencySystem
         GameStateSystem states = Main.GetSystem<GameStateSystem>();
         Main.GetSystem<BackButtonEventDispatcher>().OnBack += states.GoBack;
     }
-
-    public void Initialize() { }
-
-    public void Reset() { }
 }

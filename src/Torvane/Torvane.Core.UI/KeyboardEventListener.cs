@@ -13,8 +13,6 @@ public sealed class KeyboardEventListener : ISystem, ITickableSystem
     private readonly List<Key> keyOrder = new();
     private readonly Dictionary<KeyboardEventListenerToken, Key> tokenKeyCodeMapping = new();
 
-    public void Initialize() { }
-
     /// <summary>Removes every listener.</summary>
     public void Reset()
     {

@@ -62,8 +62,6 @@ public class UISystem : ISystem, ITickableSystem, IDependencySystem
         OnInitialized?.Invoke(this);
     }
 
-    public virtual void Reset() { }
-
     public virtual void Tick()
     {
         foreach (UIPanel panel in loadOrder)

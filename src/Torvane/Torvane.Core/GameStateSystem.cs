@@ -79,8 +79,6 @@ public class GameStateSystem : ISystem
         OnInitialized?.Invoke(CurrentState);
     }
 
-    public virtual void Reset() { }
-
     /// <summary>Where a game builds its transition table and back overrides.</summary>
     protected virtual void InitializeStateMachine() { }
 

@@ -5,7 +5,8 @@ namespace Torvane.Core;
 /// <summary>
 /// The menu switches that gameplay and tutorial code flip: whether the pause menu can be opened,
 /// whether a round can be restarted and whether the leaderboard can be opened. All start enabled.
-/// Subscribers hear real changes only; setting a switch to the value it has is silent.
+/// Subscribers hear real changes only; setting a switch to the value it has is silent. A reset keeps
+/// the switches as they are: they belong to whoever set them.
 /// </summary>
 public sealed class MenuControlSystem : ISystem
 {
@@ -18,11 +19,6 @@ public sealed class MenuControlSystem : ISystem
     public ReadOnlyReactiveProperty<bool> IsRestartEnabled => isRestartEnabled;
 
     public ReadOnlyReactiveProperty<bool> IsLeaderboardEnabled => isLeaderboardEnabled;
-
-    public void Initialize() { }
-
-    /// <summary>The switches keep their values: they belong to whoever set them.</summary>
-    public void Reset() { }
 
     public void SetIsPauseMenuEnabled(bool enabled) => isPauseMenuEnabled.Value = enabled;
 

@@ -10,12 +10,4 @@ public abstract class SoundControlSystem : ISystem, IDependencySystem
     protected SoundSystem SoundSystem => soundSystem ?? throw new InvalidOperationException(GetType().Name + " has not resolved its sound system yet.");
 
     public virtual void SetSystemDependencies() => soundSystem = Main.GetSystem<SoundSystem>();
-
-    public virtual void Initialize()
-    {
-    }
-
-    public virtual void Reset()
-    {
-    }
 }

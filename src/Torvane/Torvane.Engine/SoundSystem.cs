@@ -62,14 +62,6 @@ public sealed class SoundSystem : ISystem
     /// <summary>The stream music plays on, apart from the effect channels.</summary>
     public AudioSource MusicSource => musicSource;
 
-    public void Initialize()
-    {
-    }
-
-    public void Reset()
-    {
-    }
-
     /// <summary>
     /// Starts a playing of the clip: an effect on a free channel, music on the music stream (in place
     /// of the music playing there); null when no effect channel is free or the clip's audio cannot be loaded.

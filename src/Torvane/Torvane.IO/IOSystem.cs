@@ -65,10 +65,6 @@ public sealed class IOSystem : ISystem
         _ => !EngineContext.Current.IsDevMode,
     };
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     /// <summary>Writes the value as compact JSON through its contract.</summary>
     public void SaveJSON<T>(SaveFileInfo fileInfo, T data, JsonTypeInfo<T> contract, SaveHandler? saveHandler = null) =>
         SaveText(fileInfo, StrictJson.Serialize(data, contract), saveHandler);
@@ -89,7 +85,6 @@ public sealed class IOSystem : ISystem
     /// </summary>
     public T? LoadJSONOrSetAside<T>(SaveFileInfo fileInfo, JsonTypeInfo<T> contract, LoadHandler? loadHandler = null, Func<T, string?>? findProblem = null) =>
         LoadOrSetAside(fileInfo, text => StrictJson.Deserialize(text, contract), loadHandler, findProblem);
-
 
     /// <summary>
     /// Whether a load failed because of the file (malformed JSON, the wrong shape or value types, a

@@ -36,10 +36,6 @@ public sealed class Journal : ISystem
     public List<string> Entries { get; } = new();
 
     public void Add(string entry) => Entries.Add(entry);
-
-    public void Initialize() { }
-
-    public void Reset() { }
 }
 
 /// <summary>A system with peers: it publishes an event from its initialisation.</summary>
@@ -85,8 +81,6 @@ public sealed class Listener : ISystem, IDependencySystem, ITickableSystem
 
     public void Initialize() => journal.Add("init Listener");
 
-    public void Reset() { }
-
     public void Tick()
     {
         journal.Add("tick Listener at " + CustomTime.Time.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
@@ -108,8 +102,6 @@ public sealed class PlainTicker : ISystem, ITickableSystem
     }
 
     public void Initialize() => journal.Add("init PlainTicker");
-
-    public void Reset() { }
 
     public void Tick() => journal.Add("tick PlainTicker");
 }

@@ -143,10 +143,6 @@ public sealed class RoutineHostTests
             this.order = order;
         }
 
-        public void Initialize() { }
-
-        public void Reset() { }
-
         public void Tick()
         {
             long frame = Torvane.Platform.EngineContext.Current.Time.FrameCount;

@@ -92,9 +92,7 @@ public abstract class InputHandlerSystem : ISystem, ITickableSystem
         }
     }
 
-    public virtual void Initialize()
-    {
-    }
+    public abstract void Initialize();
 
     /// <summary>Allows all five inputs again.</summary>
     public virtual void Reset() => AllowAllDirections();

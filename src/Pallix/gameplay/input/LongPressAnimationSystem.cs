@@ -46,10 +46,6 @@ public sealed class LongPressAnimationSystem : ISystem, IDependencySystem
         ticker.OnTick += HandleOnTick;
     }
 
-    public void Reset()
-    {
-    }
-
     private void HandleOnConfigLoaded(PXConfig config)
     {
         if (config.TouchInputConfig is TouchInputConfig touch)

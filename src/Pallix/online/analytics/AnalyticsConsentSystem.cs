@@ -40,8 +40,6 @@ public sealed class AnalyticsConsentSystem : ISystem, IDependencySystem
         });
     }
 
-    public void Reset() { }
-
     // True for a missing file; null for one that is there but cannot be read.
     private bool? ReadStored()
     {

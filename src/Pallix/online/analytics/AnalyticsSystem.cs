@@ -51,8 +51,6 @@ public sealed class AnalyticsSystem : ISystem, IDependencySystem
         consentSystem.Consent.Subscribe(consent => client?.SetEnabled(consent));
     }
 
-    public void Reset() { }
-
     private bool Consent => consentSystem.Consent.Value;
 
     private void HandleOnRoundStarted(Level level)

@@ -44,10 +44,6 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
         Main.GetSystem<PlayerEntityControlSystem>().OnPlayerEntityMovementEnded += (_, _, _, destination) => HandleOnMovementEnded(destination);
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     /// <summary>A level identifier as it may stand in a file name.</summary>
     public static string SafeFileName(string identifier)
     {

@@ -57,8 +57,6 @@ public sealed class LevelupRewardDistributionSystem : ISystem, IDependencySystem
         currentSelectableRewards = null;
     }
 
-    public void Reset() { }
-
     /// <summary>Puts a row in front of the table: it is offered at star level 1 and every other row moves one level up.</summary>
     public void PrependRewardChoice(RewardChoice choice) => rewardOptions.Insert(0, choice);
 

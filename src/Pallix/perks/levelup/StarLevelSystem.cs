@@ -83,10 +83,6 @@ public sealed class StarLevelSystem : ISystem, IDependencySystem
         gameplayControlSystem.OnRoundStarted += HandleOnRoundStarted;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     public void SetLevelProgressEnabled(bool enabled) => isLevelProgressEnabled.Value = enabled;
 
     private void HandleOnTargetReached(int turnsRemaining, int completedTargetCount) =>

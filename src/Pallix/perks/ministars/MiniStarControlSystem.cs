@@ -43,10 +43,6 @@ public sealed class MiniStarControlSystem : ISystem, IDependencySystem
         vfxSystem = Main.GetSystem<VFXSystem>();
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     public void SetScoreFactor(float factor) => MiniStarScoreFactor = factor;
 
     /// <summary>A new mini star on a tile, with the configured lifetime. The tile is not checked: pass tiles that may receive one.</summary>

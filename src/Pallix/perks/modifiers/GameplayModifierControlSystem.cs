@@ -29,10 +29,6 @@ public sealed class GameplayModifierControlSystem : ISystem, IDependencySystem
         Main.GetSystem<ShadowEntityControlSystem>().OnShadowEntityRemoved += HandleOnShadowEntityRemoved;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     /// <summary>Adds a modifier for the rest of the round.</summary>
     public void AddPermanentModifier(GameplayModifier modifier) => Add(modifier, GameplayModifierEntry.PERMANENT);
 

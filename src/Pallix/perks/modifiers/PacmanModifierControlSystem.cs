@@ -26,10 +26,6 @@ public sealed class PacmanModifierControlSystem : ISystem, IDependencySystem
         scoreSystem = Main.GetSystem<PXScoreSystem>();
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     public void Enable(int scorePerHit)
     {
         this.scorePerHit = scorePerHit;

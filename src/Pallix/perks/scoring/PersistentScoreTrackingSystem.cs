@@ -58,8 +58,6 @@ public abstract class PersistentScoreTrackingSystem<TScoreData> : ISystem, IDepe
         scoreTable = stored == null ? new(StringComparer.Ordinal) : new(stored, StringComparer.Ordinal);
     }
 
-    public virtual void Reset() { }
-
     /// <summary>The stored record of a level; a level without one gets a new empty record, in memory only.</summary>
     public TScoreData GetHighScoreForLevel(string levelIdentifier)
     {

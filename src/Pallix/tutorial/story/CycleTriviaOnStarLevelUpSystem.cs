@@ -54,8 +54,6 @@ public sealed class CycleTriviaOnStarLevelUpSystem : ISystem, IDependencySystem
         Main.GetSystem<PXGameplayControlSystem>().OnCleanUp += Reset;
     }
 
-    public void Initialize() { }
-
     public void Reset()
     {
         enabled = true;

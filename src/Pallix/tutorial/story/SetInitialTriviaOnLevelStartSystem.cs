@@ -22,8 +22,6 @@ public sealed class SetInitialTriviaOnLevelStartSystem : ISystem, IDependencySys
         gameplay.OnCleanUp += Reset;
     }
 
-    public void Initialize() { }
-
     public void Reset() => enabled = true;
 
     public void SetEnabled(bool isEnabled) => enabled = isEnabled;

@@ -34,8 +34,6 @@ public sealed class StoryTextShakeScreenSystem : ISystem, IDependencySystem
         }
     }
 
-    public void Reset() { }
-
     private void HandleOnStoryTextChanged(StoryText? storyText)
     {
         ShakeScreenAndGenerateDebrisComponent? shake = storyText?.GetComponent<ShakeScreenAndGenerateDebrisComponent>();

@@ -25,8 +25,6 @@ public sealed class StoryTextSystem : ISystem, IDependencySystem
 
     public void SetSystemDependencies() => Main.GetSystem<PXGameplayControlSystem>().OnCleanUp += Reset;
 
-    public void Initialize() { }
-
     public void Reset() => Clear();
 
     public void SubmitStoryText(StoryText storyText)

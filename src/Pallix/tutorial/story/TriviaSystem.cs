@@ -15,8 +15,6 @@ public sealed class TriviaSystem : ISystem, IDependencySystem
 
     public void SetSystemDependencies() => Main.GetSystem<PXGameplayControlSystem>().OnCleanUp += Reset;
 
-    public void Initialize() { }
-
     public void Reset() => ClearTrivia();
 
     public void SubmitTrivia(Trivia newTrivia)

@@ -32,10 +32,6 @@ public sealed class PXAppStoreRatingSystem : ISystem, IDependencySystem
         Main.GetSystem<PXGameplayControlSystem>().OnRoundEnded += HandleOnRoundEnded;
     }
 
-    public void Initialize() { }
-
-    public void Reset() { }
-
     private void HandleOnConfigLoaded(PXConfig config)
     {
         AppStoreRatingConfig rating = config.AppStoreRatingConfig!;

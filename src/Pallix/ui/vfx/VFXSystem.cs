@@ -34,14 +34,6 @@ public sealed class VFXSystem : ISystem, IDependencySystem
         Main.GetSystem<ShadowEntityControlSystem>().OnShadowEntityRemoved += shadow => CreateEntity<VFXDestroyShadow>(shadow);
     }
 
-    public void Initialize()
-    {
-    }
-
-    public void Reset()
-    {
-    }
-
     /// <summary>An effect where the reference entity is seen now, at the given scale (1 on all axes by default).</summary>
     public TEffect CreateEntity<TEffect>(Entity reference, Vector3? scale = null) where TEffect : VFXEntity, new() =>
         Prepare(gridEntityControlSystem.Create<TEffect>(reference), scale);
