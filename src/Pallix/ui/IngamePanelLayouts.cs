@@ -136,7 +136,7 @@ public static class IngamePanelLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         Dimmer(panel);
-        SceneObject content = Card(panel, PXPartNames.PNL_CONTENT, new Vector2(800f, 900f), Vector2.Zero);
+        SceneObject content = Card(panel, PXPartNames.PNL_CONTENT, new Vector2(PnlIngameMenu.CARD_WIDTH, PnlIngameMenu.CARD_HEIGHT), Vector2.Zero);
         Label(content, PXPartNames.TXT_TITLE, "TITLE_INGAME_MENU", PXFontSizes.HEADING, Top, new Vector2(600f, 160f), new Vector2(0f, -120f));
         Button close = Button(content, PXPartNames.BTN_CLOSE, null, TopRight, new Vector2(110f, 110f), new Vector2(-80f, -80f), PXPalette.ButtonSecondary);
         close.GetComponent<Image>()!.CornerRadius = 0.5f;

@@ -34,6 +34,24 @@ public sealed class OnboardingPauseTests
         return onboarding;
     }
 
+    /// <summary>The buttons shown stand one under another at the menu's gap, all inside the card, whichever are switched off.</summary>
+    private static void AssertStackedWithoutHoles(PnlIngameMenu menu, params string[] shown)
+    {
+        RectF card = menu.FindComponent<RectTransform>("PnlContent").CanvasRect;
+        RectF previous = default;
+        for (int i = 0; i < shown.Length; i++)
+        {
+            RectF button = menu.FindComponent<Button>(shown[i]).GetComponent<RectTransform>()!.CanvasRect;
+            Assert.True(card.Contains(button.Min) && card.Contains(button.Max), shown[i] + " stands outside the card");
+            if (i > 0)
+            {
+                Assert.Equal(PXMetrics.BUTTON_GAP, Math.Abs(button.Center.Y - previous.Center.Y) - button.Height, 0.01f);
+            }
+
+            previous = button;
+        }
+    }
+
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.PadB)]
@@ -89,6 +107,7 @@ public sealed class OnboardingPauseTests
                 game.AdvanceSeconds(0.5);
                 Assert.True(Menu(game).OffersSkip);
                 Assert.False(Menu(game).FindComponent<Button>("BtnQuit").SceneObject.ActiveInHierarchy);
+                AssertStackedWithoutHoles(Menu(game), "BtnResume", "BtnSkipOnboarding");
 
                 Press(game, "BtnSkipOnboarding");
                 Assert.Equal("BtnCancel", Menu(game).Focus!.Focused!.SceneObject.Name);

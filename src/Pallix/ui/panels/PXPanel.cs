@@ -29,6 +29,9 @@ public abstract class PXPanel : UIPanel
     /// <summary>The line at the foot of a menu that names the keys moving and pressing the focus.</summary>
     public const string KEY_HINT_NAME = "TxtKeyHint";
 
+    /// <summary>The solid band under the key hint of a menu over a dimmed screen.</summary>
+    public const string KEY_HINT_BAND_NAME = "ImgKeyHintBand";
+
     /// <summary>How high the key hint's lowest line stands above the bottom edge.</summary>
     public const float KEY_HINT_BOTTOM = 16f;
 
@@ -89,6 +92,21 @@ public abstract class PXPanel : UIPanel
     protected void KeyHintLine(string term)
     {
         float height = PXMetrics.BACK_BUTTON_RISE - PXMetrics.WIDE_BUTTON.Y / 2f - KEY_HINT_GAP - KEY_HINT_BOTTOM;
+        if (SceneObject.FindChild(PXPartNames.IMG_DIMMER) != null)
+        {
+            // Over a dimmed screen the line stands on the dimmer's colour made solid, so that the
+            // dimmed texts at the foot of the screen below (a long hint in large text) do not run
+            // through its words.
+            SceneObject strip = UiBuilder.Stretched(SceneObject, KEY_HINT_BAND_NAME);
+            RectTransform rect = strip.GetComponent<RectTransform>()!;
+            rect.AnchorMax = new Vector2(1f, 0f);
+            rect.OffsetMax = new Vector2(0f, KEY_HINT_BOTTOM + height + KEY_HINT_GAP);
+            Image band = strip.AddComponent<Image>();
+            band.Shape = ShapeKind.Rectangle;
+            band.Color = PXPalette.Background;
+            band.RaycastTarget = false;
+        }
+
         Text hint = UiBuilder.Label(SceneObject, KEY_HINT_NAME, null, PXFontSizes.SMALL, UiBuilder.Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, height), new Vector2(0f, KEY_HINT_BOTTOM + height / 2f), PXPalette.TextSecondary);
         hint.Alignment = TextAlignment.Bottom;
         hint.SceneObject.AddComponent<KeyHint>().SetTerm(term);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kestrix.Pallix.Gameplay;
 using Torvane;
 using Torvane.Core;
@@ -14,6 +15,17 @@ public sealed class PnlIngameMenu : PXPanel
 {
     public const float FOLDED_SCALE = 0.7f;
 
+    /// <summary>The card's size when it holds <see cref="MAX_ROWS"/> buttons.</summary>
+    public const float CARD_WIDTH = 800f;
+
+    public const float CARD_HEIGHT = 900f;
+
+    /// <summary>The most buttons shown at once: resume, restart and quit (or skip the onboarding).</summary>
+    public const int MAX_ROWS = 3;
+
+    /// <summary>How far the first button's centre stands below the card's top edge.</summary>
+    public const float FIRST_ROW_BELOW_TOP = 340f;
+
     private PXGameplayControlSystem gameplay = null!;
     private LevelControlSystem levelControlSystem = null!;
     private TutorialPersistenceSystem tutorialPersistence = null!;
@@ -21,6 +33,7 @@ public sealed class PnlIngameMenu : PXPanel
     private SceneObject? question;
     private Button quit = null!;
     private Button skip = null!;
+    private Button[] rows = null!;
 
     public override void Init()
     {
@@ -33,9 +46,11 @@ public sealed class PnlIngameMenu : PXPanel
         tutorialPersistence = Main.GetSystem<TutorialPersistenceSystem>();
         Bind(PXPartNames.BTN_RESUME, gameplay.UnPause);
         Bind(PXPartNames.BTN_CLOSE, gameplay.UnPause);
-        ShowWhile(Bind(PXPartNames.BTN_RESTART, gameplay.RestartRound), Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
+        Button restart = Bind(PXPartNames.BTN_RESTART, gameplay.RestartRound);
+        ShowWhile(restart, Main.GetSystem<MenuControlSystem>().IsRestartEnabled);
         quit = Bind(PXPartNames.BTN_QUIT, Leave);
         skip = Bind(PXPartNames.BTN_SKIP_ONBOARDING, () => AskToSkip(true));
+        rows = new[] { FindComponent<Button>(PXPartNames.BTN_RESUME), restart, quit, skip };
         Bind(PXPartNames.BTN_CANCEL, () => AskToSkip(false));
         Bind(PXPartNames.BTN_CONFIRM, SkipOnboarding);
         UseFocus(PXPartNames.BTN_RESUME, PXPartNames.BTN_RESTART, PXPartNames.BTN_QUIT, PXPartNames.BTN_SKIP_ONBOARDING, PXPartNames.BTN_CANCEL, PXPartNames.BTN_CONFIRM, PXPartNames.BTN_CLOSE);
@@ -50,6 +65,7 @@ public sealed class PnlIngameMenu : PXPanel
         quit.SceneObject.SetActive(!firstStart);
         skip.SceneObject.SetActive(firstStart);
         SetAsking(false);
+        StackRows();
         base.Show();
         SceneObject card = content!;
         card.KillTweens();
@@ -61,6 +77,31 @@ public sealed class PnlIngameMenu : PXPanel
         SceneObject card = content!;
         card.KillTweens();
         HideAfter(card.ScaleTo(FOLDED_SCALE, PXMotion.MENU_FOLD_SECONDS, PXMotion.MENU_FOLD_EASE));
+    }
+
+    /// <summary>
+    /// Stacks the buttons shown from the top of the card, which shrinks to hold them, so that a
+    /// button switched off (restart after a challenge won or in the onboarding) leaves no hole.
+    /// </summary>
+    private void StackRows()
+    {
+        float step = PXMetrics.WIDE_BUTTON.Y + PXMetrics.BUTTON_GAP;
+        int shown = 0;
+        foreach (Button row in rows)
+        {
+            shown += row.SceneObject.ActiveSelf ? 1 : 0;
+        }
+
+        float height = CARD_HEIGHT - (MAX_ROWS - shown) * step;
+        content!.GetComponent<RectTransform>()!.SizeDelta = new Vector2(CARD_WIDTH, height);
+        int index = 0;
+        foreach (Button row in rows)
+        {
+            if (row.SceneObject.ActiveSelf)
+            {
+                row.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, height / 2f - FIRST_ROW_BELOW_TOP - index++ * step);
+            }
+        }
     }
 
     /// <summary>Ends the round as left and takes the level down; the screens follow the round's end.</summary>
