@@ -29,6 +29,9 @@ public static class ScreenColours
         "level selection" or "level selection again" => [Text, Buttons, Gems],
         "settings" or "settings again" => [Text, Buttons, ("switched-on switches", PXPalette.Player, CLOSE)],
         "game over" => [Text, ("best score", PXPalette.MiniStar, CLOSE)],
+
+        // The pointer may rest on the first button, which then shows its hovered colour; quitting is always offered.
+        "pause menu" or "replayed onboarding paused" => [Text, ("the quit button", PXPalette.ButtonSecondary, CLOSE)],
         _ => [Text, Buttons],
     };
 }
