@@ -6,7 +6,8 @@ namespace Torvane.Platform;
 /// A one-line text field. A click focuses it. While focused it takes the frame's typed characters that
 /// pass <see cref="CharacterFilter"/>, up to <see cref="CharacterLimit"/>; Backspace and Delete remove
 /// the character before or after the caret; Left, Right, Home and End move the caret; Enter ends the
-/// editing with <see cref="OnEndEdit"/>; Escape or a press anywhere else only takes the focus away.
+/// editing with <see cref="OnEndEdit"/>; Escape, Tab (on to the menu's next button, as in a form) or a
+/// press anywhere else only takes the focus away.
 /// The text shows in <see cref="TextComponent"/>, the <see cref="Placeholder"/> while it is empty, and
 /// a blinking caret while the field is focused.
 /// </summary>
@@ -169,7 +170,7 @@ public sealed class InputField : Component, IPointerClickHandler, IUiDrawable
         }
 
         MoveCaret(input);
-        if (input.WasKeyPressed(Key.Escape))
+        if (input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.Tab))
         {
             ReleaseFocus();
         }

@@ -226,6 +226,13 @@ public sealed class EditorScreenTests
 
         game.PressKey(Key.Enter);
         Assert.Equal(8, EditorOf(game).Current.Width);
+
+        // Tab leaves the name as in a form: what follows is a key of the editor again, not typed.
+        game.PressKey(Key.F2);
+        game.TypeText("!");
+        game.PressKey(Key.Tab);
+        game.PressKey(Key.Digit3);
+        Assert.Equal(("Typed 1!", false), (EditorOf(game).Current.Name, Screen(game).FindComponent<InputField>("InpName").IsFocused));
     }
 
     [Fact]
