@@ -16,6 +16,7 @@ public sealed class TargetTile : Tile
     public const string IS_ACTIVE = "isActive";
     public const string IS_UP_NEXT = "isUpNext";
     public const string HEALTH = "health";
+    public const string FULL_HEALTH = "fullHealth";
 
     private static readonly IReadOnlyList<TileEffect> VictoryEffects = new[] { TileEffect.VICTORY };
 

@@ -80,10 +80,19 @@ public sealed class MenuFocus
     /// </summary>
     public void FocusLastPressed()
     {
-        if (listening && lastPressed != null && CanTakeFocus(lastPressed))
+        if (lastPressed != null)
         {
-            index = buttons.IndexOf(lastPressed);
-            SetFocus(lastPressed);
+            FocusOn(lastPressed);
+        }
+    }
+
+    /// <summary>Moves the focus to one of the menu's buttons, when it can take it.</summary>
+    public void FocusOn(Button button)
+    {
+        if (listening && buttons.Contains(button) && CanTakeFocus(button))
+        {
+            index = buttons.IndexOf(button);
+            SetFocus(button);
         }
     }
 

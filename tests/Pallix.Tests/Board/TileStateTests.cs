@@ -72,11 +72,12 @@ public sealed class TileStateTests
         Assert.False(game.LookOf(target).FindChild(TargetTile.LAMP)!.ActiveSelf);
     }
 
+    // The shipped durability is 3: a pip for each point of a fresh target's health, whatever is left.
     [Theory]
-    [InlineData(3, false, 3)]
-    [InlineData(1, false, 1)]
-    [InlineData(3, true, 0)]
-    public void A_target_shows_its_health_as_pips_and_none_while_invincible(int health, bool invincible, int shown)
+    [InlineData(3, false, 3, 3)]
+    [InlineData(1, false, 1, 3)]
+    [InlineData(3, true, 0, 0)]
+    public void A_target_shows_its_health_as_pips_and_none_while_invincible(int health, bool invincible, int shown, int pips)
     {
         using GameHarness game = GameHarness.Boot();
         var target = (TargetTile)Show(game, "T")[0, 0];
@@ -84,7 +85,7 @@ public sealed class TileStateTests
         target.SetHealth(health, invincible);
 
         Assert.Equal(shown, game.LookOf(target).GetComponent<Animator>()!.GetInteger("health"));
-        Assert.Equal(shown, game.LookOf(target).FindChild("Pips")!.Children.Count);
+        Assert.Equal(pips, game.LookOf(target).FindChild("Pips")!.Children.Count);
     }
 
     [Fact]

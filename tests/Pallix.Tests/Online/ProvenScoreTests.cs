@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using System.IO;
 using System.Linq;
 using System.Threading.Tasks;
 using Kestrix.Pallix;
@@ -7,7 +6,6 @@ using Kestrix.Pallix.Replays;
 using Kestrix.Pallix.UI;
 using Pallix.LocalBackend;
 using Pallix.Tests.Harness;
-using Pallix.Tests.Replays;
 using Torvane;
 using Torvane.Core;
 using Torvane.Core.UI;
@@ -23,35 +21,11 @@ namespace Pallix.Tests.Online;
 /// </summary>
 public sealed class ProvenScoreTests
 {
-    private const string FIRST_LEVEL_FILE = "Levels/Pack1/first_steps.json";
-
-    // One real round of the first level, played by the bot and recorded by the game, shared by every test here.
-    private static readonly Lazy<ReplayDocument> RealRound = new(() =>
-    {
-        LevelData level = LevelData.FromJson(File.ReadAllText(Path.Combine(AssetStore.DefaultRoot, FIRST_LEVEL_FILE)));
-        ReplayDocument replay = RandomRound.Play(level, sessionSeed: 4, choicesSeed: 4, maxTurns: 40);
-        Assert.True(replay.Result.Score > 0, "the bot's round scored nothing");
-        return replay;
-    });
-
     private static Task<Backend> Verifying() => Backend.StartAsync(new BackendOptions());
 
     /// <summary>A made-up player below any real round on every list of the first level, without a replay.</summary>
     private static void AddPlayerWithoutReplay(Backend backend) =>
         backend.Store.AddDemoPlayer("Bob", new[] { LeaderboardTimeSpan.TODAY, LeaderboardTimeSpan.LAST_MONTH, LeaderboardTimeSpan.ALL_TIME }.Select(period => (PlayFabSystem.GetleaderboardName(OnlineGame.FIRST_LEVEL, period), 1)));
-
-    /// <summary>Submits through the game's client and waits for the answer; the refusal code, or none when the score was entered.</summary>
-    private static string? Submit(GameHarness game, string levelIdentifier, ReplayDocument replay)
-    {
-        PlayFabSystem backend = game.Get<PlayFabSystem>();
-        string? refusal = null;
-        void Refused(string _, string? code) => refusal = code ?? "none";
-        backend.OnScoreRefused += Refused;
-        backend.SubmitScore(levelIdentifier, replay);
-        Assert.True(game.AdvanceUntil(() => !backend.IsSubmitting(levelIdentifier)), "the submission was not answered");
-        backend.OnScoreRefused -= Refused;
-        return refusal;
-    }
 
     /// <summary>
     /// A game whose player leads the first level's lists with the round, above a player without a
@@ -62,7 +36,7 @@ public sealed class ProvenScoreTests
     {
         AddPlayerWithoutReplay(backend);
         GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
-        Assert.Null(Submit(game, OnlineGame.FIRST_LEVEL, round));
+        Assert.Null(ReplaysOnline.Submit(game, OnlineGame.FIRST_LEVEL, round));
         afterSubmission(game.Get<UserManagementSystem>().UserId);
         PnlLeaderboard panel = game.Get<UISystem>().GetPanel<PnlLeaderboard>();
         game.Get<LeaderboardDisplaySystem>().ShowLeaderboard(OnlineGame.FIRST_LEVEL, "First Steps");
@@ -77,20 +51,20 @@ public sealed class ProvenScoreTests
     [Fact]
     public async Task A_tampered_score_is_refused_shown_and_logged_and_the_real_one_is_entered_with_its_replay()
     {
-        ReplayDocument real = RealRound.Value;
+        ReplayDocument real = ReplaysOnline.FirstLevelRound;
         ReplayDocument tampered = real with { Result = real.Result with { Score = real.Result.Score + 10 } };
         await using Backend backend = await Verifying();
         using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
         string player = game.Get<UserManagementSystem>().UserId;
 
-        Assert.Equal(ScoreRefusal.NOT_REPRODUCED, Submit(game, OnlineGame.FIRST_LEVEL, tampered));
+        Assert.Equal(ScoreRefusal.NOT_REPRODUCED, ReplaysOnline.Submit(game, OnlineGame.FIRST_LEVEL, tampered));
         Assert.Empty(AllTime(backend, player));
         Assert.True(game.Logged("the score is not accepted, level=first_steps, refusal=NOT_REPRODUCED", LogLevel.Warning));
         ScoreRefusedBanner banner = game.Context.Scene.FindRoot(ScoreRefusedBanner.OBJECT_NAME)!.GetComponent<ScoreRefusedBanner>()!;
         Assert.Equal("SCORE_REFUSED_NOT_REPRODUCED", banner.Term);
         Assert.Equal("Score not accepted: its replay does not reproduce it", ComponentLookup.FindComponent<Text>(banner.SceneObject, PXPartNames.TXT_MESSAGE).Content);
 
-        Assert.Null(Submit(game, OnlineGame.FIRST_LEVEL, real));
+        Assert.Null(ReplaysOnline.Submit(game, OnlineGame.FIRST_LEVEL, real));
         Assert.Equal(new[] { real.Result.Score }, AllTime(backend, player));
         Assert.Equal(2, backend.Server.Replays.Checked);
         string statistic = PlayFabSystem.GetleaderboardName(OnlineGame.FIRST_LEVEL, LeaderboardTimeSpan.TODAY);
@@ -111,7 +85,7 @@ public sealed class ProvenScoreTests
     [MemberData(nameof(Refused))]
     public async Task A_replay_that_is_too_long_or_not_of_the_official_level_is_refused_and_the_backend_keeps_serving(string kind, string filedUnder, string refusal)
     {
-        ReplayDocument real = RealRound.Value;
+        ReplayDocument real = ReplaysOnline.FirstLevelRound;
         string[] rows = (string[])real.Level.Tiles.Clone();
         rows[0] = new string('F', rows[0].Length);
         ReplayDocument sent = kind switch
@@ -124,19 +98,19 @@ public sealed class ProvenScoreTests
         await using Backend backend = await Verifying();
         using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Ada") });
 
-        Assert.Equal(refusal, Submit(game, filedUnder, sent));
+        Assert.Equal(refusal, ReplaysOnline.Submit(game, filedUnder, sent));
         Assert.Empty(backend.Store.Updates);
         Assert.Equal(0, backend.Server.Replays.Checked);
 
         // The next call and the next submission are answered as ever.
-        Assert.Null(Submit(game, OnlineGame.FIRST_LEVEL, real));
+        Assert.Null(ReplaysOnline.Submit(game, OnlineGame.FIRST_LEVEL, real));
         Assert.Equal(new[] { real.Result.Score }, AllTime(backend, game.Get<UserManagementSystem>().UserId));
     }
 
     [Fact]
     public async Task The_leaderboard_marks_the_row_with_a_replay_online_and_choosing_it_plays_that_replay()
     {
-        ReplayDocument real = RealRound.Value;
+        ReplayDocument real = ReplaysOnline.FirstLevelRound;
         await using Backend backend = await Verifying();
         using GameHarness game = LeaderOnline(backend, real, _ => { });
         PnlLeaderboard panel = game.Get<UISystem>().GetPanel<PnlLeaderboard>();
@@ -160,7 +134,7 @@ public sealed class ProvenScoreTests
     public async Task A_replay_online_that_is_no_replay_shows_a_message_and_changes_nothing()
     {
         await using Backend backend = await Verifying();
-        using GameHarness game = LeaderOnline(backend, RealRound.Value, player =>
+        using GameHarness game = LeaderOnline(backend, ReplaysOnline.FirstLevelRound, player =>
             backend.Store.SetReadOnlyData(player, new Dictionary<string, string>
             {
                 [ReplayDataKeys.ReplayKey(PlayFabSystem.GetleaderboardName(OnlineGame.FIRST_LEVEL, LeaderboardTimeSpan.ALL_TIME))] = "{\"rules_version\": \"no\"}",

@@ -69,18 +69,52 @@ public sealed class TargetLookTests
         SceneObject pips = game.LookOf(active).FindChild("Pips")!;
         float pixelsPerUnit = Camera.Main!.PixelsPerUnit(game.Context.Screen.GameViewport);
 
-        // Full health shown anew (the look counts its pips from the health it is shown while active),
-        // then one point lost.
-        active.SetHealth(0, isInvincible: false);
-        game.AdvanceFrames(1);
-        active.SetHealth(3, isInvincible: false);
-        game.AdvanceFrames(1);
-        active.SetHealth(2, isInvincible: false);
-        game.AdvanceFrames(1);
+        Wear(game, active);
 
         List<SpriteRenderer> discs = pips.Children.Select(pip => pip.GetComponent<SpriteRenderer>()!).ToList();
         Assert.Equal(3, discs.Count);
         Assert.All(discs, disc => Assert.True(disc.Size.X * pixelsPerUnit >= 8f, disc.Size.X * pixelsPerUnit + " px"));
-        Assert.Equal(new[] { 0f, 0f, 0.12f }, pips.Children.Select(pip => pip.FindChild("Dot")!.GetComponent<SpriteRenderer>()!.OutlineWidth));
+        Assert.Equal(new[] { true, true, false }, Filled(game, active));
     }
+
+    [Fact]
+    public void A_target_active_again_with_its_health_unchanged_and_then_worn_shows_every_point_of_its_health()
+    {
+        using GameHarness game = Begin("again", Open);
+        TargetTile first = game.Get<LevelControlSystem>().CurrentLevel!.ActiveTargetTiles.Single();
+
+        // Two targets take turns: after two reaches the first is the goal again, as fresh as it was.
+        ReachActiveTarget(game);
+        ReachActiveTarget(game);
+        Assert.True(first.IsActive);
+        Assert.Equal(new[] { true, true, true }, Filled(game, first));
+
+        Wear(game, first);
+        Assert.Equal(new[] { true, true, false }, Filled(game, first));
+    }
+
+    [Fact]
+    public void Gems_made_fragile_while_active_show_their_new_full_health_with_nothing_lost()
+    {
+        using GameHarness game = Begin("fragile", Open);
+        TargetTile active = game.Get<LevelControlSystem>().CurrentLevel!.ActiveTargetTiles.Single();
+
+        Apply(game, new FragileStarsReward(10, 1));
+        game.AdvanceFrames(1);
+
+        Assert.Equal(new[] { true, true }, Filled(game, active));
+        Assert.Empty(game.LookOf(active).FindChild(TargetTile.GEM)!.FindChild("Cracks")!.Children);
+    }
+
+    /// <summary>One point of wear, shown on the target as the durability system shows it.</summary>
+    private static void Wear(GameHarness game, TargetTile target)
+    {
+        var durability = game.Get<TargetTileDurabilitySystem>();
+        target.SetHealth(durability.Durability - 1, durability.AreTilesInvincible);
+        game.AdvanceFrames(1);
+    }
+
+    /// <summary>The target's pips in order, each filled (a point left) or hollow (a point lost).</summary>
+    private static bool[] Filled(GameHarness game, TargetTile target) =>
+        game.LookOf(target).FindChild("Pips")!.Children.Select(pip => pip.FindChild("Dot")!.GetComponent<SpriteRenderer>()!.OutlineWidth == 0f).ToArray();
 }

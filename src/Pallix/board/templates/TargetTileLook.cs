@@ -44,7 +44,6 @@ public sealed class TargetTileLook : Component
     private SceneObject? gem;
     private SceneObject? pips;
     private SceneObject? cracks;
-    private int fullHealth;
     private SceneObject? activeMark;
     private SceneObject? upNextMark;
 
@@ -76,7 +75,8 @@ public sealed class TargetTileLook : Component
         tile.AddComponent<Animator>().Controller = new AnimatorController()
             .OnBool(TargetTile.IS_ACTIVE, static (animator, _) => ViewOf(animator).ShowState(animator))
             .OnBool(TargetTile.IS_UP_NEXT, static (animator, _) => ViewOf(animator).ShowState(animator))
-            .OnInteger(TargetTile.HEALTH, static (animator, health) => ViewOf(animator).ShowHealth(health));
+            .OnInteger(TargetTile.FULL_HEALTH, static (animator, _) => ViewOf(animator).ShowHealth(animator))
+            .OnInteger(TargetTile.HEALTH, static (animator, _) => ViewOf(animator).ShowHealth(animator));
     }
 
     private static TargetTileLook ViewOf(Animator animator) => animator.GetComponent<TargetTileLook>()!;
@@ -98,7 +98,9 @@ public sealed class TargetTileLook : Component
         animator.Play(rim.ColorTo(rimColor, PXMotion.TARGET_CHANGE_SECONDS, PXMotion.TARGET_CHANGE_EASE));
         if (active)
         {
-            fullHealth = 0;
+            // The pips were drawn when the health was last shown, maybe at an earlier activation
+            // under another durability: drawn anew, as they stand now.
+            ShowHealth(animator);
             SceneObject punched = gem!;
             punched.KillTweens();
             punched.LocalScale = Vector3.One;
@@ -116,9 +118,10 @@ public sealed class TargetTileLook : Component
     /// One pip per point of the target's full health, filled for each point left and hollow for each
     /// lost, and a crack per point lost; neither for an invincible target.
     /// </summary>
-    private void ShowHealth(int health)
+    private void ShowHealth(Animator animator)
     {
-        fullHealth = Math.Max(fullHealth, health);
+        int health = animator.GetInteger(TargetTile.HEALTH);
+        int fullHealth = Math.Max(animator.GetInteger(TargetTile.FULL_HEALTH), health);
         ShowCracks(health == 0 ? 0 : fullHealth - health);
 
         for (int i = pips!.Children.Count - 1; i >= 0; i--)

@@ -6,7 +6,8 @@ using Torvane.Platform;
 namespace Kestrix.Pallix;
 
 /// <summary>
-/// A target tile in the scene. Its flags and health go to the template's animator, its score into
+/// A target tile in the scene. Its flags and health go to the template's animator, with the health of
+/// a fresh target (the durability of the round, which rewards change) as its full health; its score into
 /// the label, which shows only while the target is active. While one star is still missing for the
 /// next star level-up the lamp is lit in place of the gem; a reset of the tile shows the gem again.
 /// </summary>
@@ -18,6 +19,7 @@ public sealed class TargetTileView : TileView
     private readonly SceneObject lamp;
     private readonly TextRenderer scoreLabel;
     private readonly StarLevelSystem? starLevelSystem;
+    private readonly TargetTileDurabilitySystem? durabilitySystem;
 
     public TargetTileView(TargetTile target)
         : base(target)
@@ -27,6 +29,7 @@ public sealed class TargetTileView : TileView
         gem = SceneObject.FindChild(TargetTile.GEM) ?? throw MissingPart(TargetTile.GEM);
         lamp = SceneObject.FindChild(TargetTile.LAMP) ?? throw MissingPart(TargetTile.LAMP);
         scoreLabel = SceneObject.FindChild(TargetTile.SCORE_LABEL)?.GetComponent<TextRenderer>() ?? throw MissingPart(TargetTile.SCORE_LABEL);
+        Main.TryGetSystem(out durabilitySystem);
         ShowGem();
         ShowFlags();
         ShowHealth();
@@ -60,7 +63,11 @@ public sealed class TargetTileView : TileView
         animator.SetBool(TargetTile.IS_UP_NEXT, target.IsUpNext && !target.IsActive);
     }
 
-    private void ShowHealth() => animator.SetInteger(TargetTile.HEALTH, target.ShownHealth);
+    private void ShowHealth()
+    {
+        animator.SetInteger(TargetTile.FULL_HEALTH, durabilitySystem?.Durability ?? target.ShownHealth);
+        animator.SetInteger(TargetTile.HEALTH, target.ShownHealth);
+    }
 
     private void ShowScoreValue() => scoreLabel.Content = target.ScoreValue.ToString(CultureInfo.InvariantCulture);
 

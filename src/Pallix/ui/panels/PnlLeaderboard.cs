@@ -25,6 +25,7 @@ public sealed class PnlLeaderboard : PXPanel
     private readonly List<LeaderboardScoreEntryWidget> rows = new();
     private readonly KeyShortcuts shortcuts = new();
     private readonly Dictionary<LeaderboardTimeSpan, Image> periodBackgrounds = new();
+    private readonly Dictionary<LeaderboardTimeSpan, Button> periodButtons = new();
     private LeaderboardDisplaySystem displaySystem = null!;
     private UserManagementSystem userManagementSystem = null!;
     private Text? header;
@@ -149,12 +150,20 @@ public sealed class PnlLeaderboard : PXPanel
         }
     }
 
-    /// <summary>Asks for a period's list: the spinner turns until it arrives.</summary>
+    /// <summary>
+    /// Asks for a period's list: the spinner turns until it arrives. The rows go with the old list,
+    /// so a focus anywhere but on Back moves to the period chosen (a key or a click chose it).
+    /// </summary>
     private void Choose(LeaderboardTimeSpan chosen)
     {
         replayNotice.SetActive(false);
         list.SetActive(false);
         retrievalError.SetActive(false);
+        if (Focus?.Focused?.SceneObject.Name != PXPartNames.BTN_BACK)
+        {
+            Focus?.FocusOn(periodButtons[chosen]);
+        }
+
         spinner.SetActive(true);
         spinnerImage.KillTweens();
         spinnerImage.LocalRotation = 0f;
@@ -221,6 +230,7 @@ public sealed class PnlLeaderboard : PXPanel
     private void BindPeriod(string buttonName, LeaderboardTimeSpan timeSpan)
     {
         Button button = Bind(buttonName, () => Choose(timeSpan));
+        periodButtons[timeSpan] = button;
         periodBackgrounds[timeSpan] = ComponentLookup.FindComponent<Image>(button.SceneObject, PXPartNames.IMG_BG);
     }
 
