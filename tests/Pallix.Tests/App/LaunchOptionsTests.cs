@@ -50,6 +50,15 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("Usage: Pallix.Desktop [FLAGS]\n  --headless          run without a window")]
+    [InlineData("  --screenshot-every N\n                      with --screenshot FILE.png")]
+    [InlineData("or SECONDS and\n                      pad BUTTON")]
+    [InlineData("  --editor [FILE]     open the level editor")]
+    [InlineData("  -h, --help          print this text and quit\n")]
+    public void The_usage_lines_up_every_flag_s_help_in_one_column(string excerpt) =>
+        Assert.Contains(excerpt, LaunchOptions.USAGE);
+
+    [Theory]
     [InlineData("out/round.png", 123, "out/round-000123.png")]
     [InlineData("round", 7, "round-000007.png")]
     [InlineData("/tmp/a.b/shot.png", 1234567, "/tmp/a.b/shot-1234567.png")]
