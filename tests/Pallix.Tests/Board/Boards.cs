@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Pallix.Tests.Harness;
@@ -8,18 +7,14 @@ namespace Pallix.Tests.Board;
 /// <summary>Levels drawn as rows of board characters: boards on their own, or made current in a booted game.</summary>
 public static class Boards
 {
-    public static LevelData Data(params string[] rows) => TestLevel.Of(rows);
-
-    public static LevelData Data(string name, IReadOnlyList<string> rows) => TestLevel.Rows(rows).Named(name).Build();
-
     /// <summary>The board of the rows on its own, laid out as the game lays boards out, with no game and no scene.</summary>
-    public static Level Build(params string[] rows) => new(PlanarOrientation.YX, Data(rows));
+    public static Level Build(params string[] rows) => new(PlanarOrientation.YX, TestLevel.Of(rows));
 
     /// <summary>Activates the level through the level control, as the game does, and returns its board.</summary>
     public static Level Show(GameHarness game, params string[] rows)
     {
         LevelControlSystem levels = game.Get<LevelControlSystem>();
-        levels.ActivateLevel(Data(rows));
+        levels.ActivateLevel(TestLevel.Of(rows));
         return levels.CurrentLevel!;
     }
 

@@ -10,35 +10,27 @@ public sealed class DirectionTests
 {
     public static IEnumerable<object[]> Turns() => new[]
     {
-        new object[] { Direction.NONE, Direction.NONE, Direction.NONE, Direction.NONE, 0, Vector2.Zero },
-        new object[] { Direction.NORTH, Direction.EAST, Direction.WEST, Direction.SOUTH, 90, new Vector2(0, 1) },
-        new object[] { Direction.EAST, Direction.SOUTH, Direction.NORTH, Direction.WEST, 0, new Vector2(1, 0) },
-        new object[] { Direction.SOUTH, Direction.WEST, Direction.EAST, Direction.NORTH, 270, new Vector2(0, -1) },
-        new object[] { Direction.WEST, Direction.NORTH, Direction.SOUTH, Direction.EAST, 180, new Vector2(-1, 0) },
+        new object[] { Direction.NONE, Direction.NONE, Direction.NONE, Direction.NONE, 0, Vector2.Zero, "No Direction" },
+        new object[] { Direction.NORTH, Direction.EAST, Direction.WEST, Direction.SOUTH, 90, new Vector2(0, 1), "North" },
+        new object[] { Direction.EAST, Direction.SOUTH, Direction.NORTH, Direction.WEST, 0, new Vector2(1, 0), "East" },
+        new object[] { Direction.SOUTH, Direction.WEST, Direction.EAST, Direction.NORTH, 270, new Vector2(0, -1), "South" },
+        new object[] { Direction.WEST, Direction.NORTH, Direction.SOUTH, Direction.EAST, 180, new Vector2(-1, 0), "West" },
     };
 
     [Theory]
     [MemberData(nameof(Turns))]
-    public void Each_direction_carries_its_angle_its_step_and_its_turns(Direction direction, Direction clockwise, Direction counterClockwise, Direction opposite, int degrees, Vector2 step)
+    public void Each_direction_carries_its_angle_its_step_its_turns_and_its_name_for_logs(Direction direction, Direction clockwise, Direction counterClockwise, Direction opposite, int degrees, Vector2 step, string name)
     {
         Assert.Same(clockwise, direction.Get90DegCW);
         Assert.Same(counterClockwise, direction.Get90DegCCW);
         Assert.Same(opposite, direction.Get180Deg);
         Assert.Equal(degrees, direction.Degrees);
         Assert.Equal(step, direction.NormalizedVector);
+        Assert.Equal("[Direction: name=" + name + "]", direction.ToString());
     }
 
     [Fact]
-    public void The_lists_and_the_text_form_read_as_named()
-    {
-        Assert.Equal(new[] { Direction.NONE, Direction.NORTH, Direction.SOUTH, Direction.EAST, Direction.WEST }, Direction.all);
-        Assert.Equal(new[] { Direction.NORTH, Direction.SOUTH, Direction.EAST, Direction.WEST }, Direction.allDirected);
-        Assert.Equal("[Direction: name=No Direction]", Direction.NONE.ToString());
-        Assert.Equal("[Direction: name=West]", Direction.WEST.ToString());
-    }
-
-    [Fact]
-    public void A_random_direction_leads_somewhere_unless_staying_is_allowed()
+    public void A_random_direction_is_one_of_the_directed_list_unless_staying_is_allowed()
     {
         using GameHarness game = GameHarness.Boot();
         game.Enter();
@@ -50,6 +42,8 @@ public sealed class DirectionTests
             any.Add(Direction.GetRandom(includeNone: true));
         }
 
+        Assert.Equal(new[] { Direction.NORTH, Direction.SOUTH, Direction.EAST, Direction.WEST }, Direction.allDirected);
+        Assert.Equal(new[] { Direction.NONE, Direction.NORTH, Direction.SOUTH, Direction.EAST, Direction.WEST }, Direction.all);
         Assert.Equal(new HashSet<Direction>(Direction.allDirected), directed);
         Assert.Equal(new HashSet<Direction>(Direction.all), any);
     }

@@ -234,10 +234,7 @@ public sealed class FirstSession
     private void Reached(string step, GameState screen, double seconds = 5.0)
     {
         GameStateSystem states = game.Get<GameStateSystem>();
-        for (int frame = 0; frame < seconds / GameHarness.STEP && states.CurrentState != screen; frame++)
-        {
-            game.AdvanceFrames(1);
-        }
+        game.AdvanceUntil(() => states.CurrentState == screen, seconds);
 
         Assert.True(states.CurrentState == screen, "Headless, after " + Done + ": " + step + " should show " + screen.Name + ", not " + states.CurrentState.Name + ".");
         steps.Add(step);

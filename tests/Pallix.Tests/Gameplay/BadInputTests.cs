@@ -52,7 +52,7 @@ public sealed class BadInputTests
     public void A_key_held_down_for_minutes_plays_one_turn_after_another_and_bumps_at_the_wall_for_free()
     {
         using GameHarness game = GameHarness.Boot();
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFFFFFT" }, turns: 20));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFFFFFFT" }).TurnCountBase(20).Build());
 
         game.HoldKey(Key.Right, 180);
 
@@ -70,7 +70,7 @@ public sealed class BadInputTests
         using GameHarness game = GameHarness.Boot();
         game.Get<UserManagementSystem>().Username = "ada";
         GameStateSystem states = game.Get<GameStateSystem>();
-        LevelData level = TestRound.Level(new[] { "TFFHFFT", "FHFRFHF", "FFFHFFF", "FHSLFHT", "FFFHFFF", "FHFRFHF", "TFFHFFT" });
+        LevelData level = TestLevel.Of(new[] { "TFFHFFT", "FHFRFHF", "FFFHFFF", "FHSLFHT", "FFFHFFF", "FHFRFHF", "TFFHFFT" });
         TestRound round = TestRound.Start(game, level);
         var rnd = new Random(42);
 

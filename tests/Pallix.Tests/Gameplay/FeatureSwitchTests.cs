@@ -24,7 +24,7 @@ public sealed class FeatureSwitchTests
         features.SetAllEnabled(false);
         Assert.Empty(round.Board.ActiveTargetTiles);
         features.SetFeatureEnabled(Feature.Gems, true);
-        round.WalkTo(Assert.Single(round.Board.ActiveTargetTiles));
+        TestRound.WalkTo(game, Assert.Single(round.Board.ActiveTargetTiles));
         round.Play(round.Player.Position!.Coordinates.x == 0 ? Key.Right : Key.Left);
 
         Assert.Single(round.Board.ActiveTargetTiles);

@@ -18,7 +18,7 @@ public sealed class LevelControlTests
         var heard = new List<Level>();
         levels.OnLevelActivated += heard.Add;
 
-        levels.ActivateLevel(Data("Drawn", new[] { "STF", "FRT" }));
+        levels.ActivateLevel(TestLevel.Rows(new[] { "STF", "FRT" }).Named("Drawn").Build());
 
         Level level = Assert.Single(heard);
         Assert.Same(level, levels.CurrentLevel);
@@ -34,7 +34,7 @@ public sealed class LevelControlTests
     {
         using GameHarness game = GameHarness.Boot();
         LevelControlSystem levels = game.Get<LevelControlSystem>();
-        levels.ActivateLevel(Data("First", new[] { "SFT" }));
+        levels.ActivateLevel(TestLevel.Rows(new[] { "SFT" }).Named("First").Build());
         Level first = levels.CurrentLevel!;
         var newBoardExistedWhenDestroyed = new List<bool>();
         foreach (Tile tile in first.Tiles)
@@ -42,7 +42,7 @@ public sealed class LevelControlTests
             game.LookOf(tile).AddComponent(new DestroyProbe(() => newBoardExistedWhenDestroyed.Add(game.Context.Scene.FindRoot("Root_Second") != null)));
         }
 
-        levels.ActivateLevel(Data("Second", new[] { "TS" }));
+        levels.ActivateLevel(TestLevel.Rows(new[] { "TS" }).Named("Second").Build());
 
         Assert.Equal(new[] { false, false, false }, newBoardExistedWhenDestroyed);
         Assert.Null(game.Context.Scene.FindRoot("Root_First"));
@@ -54,9 +54,9 @@ public sealed class LevelControlTests
     {
         using GameHarness game = GameHarness.Boot();
         LevelControlSystem levels = game.Get<LevelControlSystem>();
-        levels.ActivateLevel(Data("Before", new[] { "SFT" }));
+        levels.ActivateLevel(TestLevel.Rows(new[] { "SFT" }).Named("Before").Build());
 
-        var error = Assert.Throws<KeyNotFoundException>(() => levels.ActivateLevel(Data("Broken", new[] { "SvT" })));
+        var error = Assert.Throws<KeyNotFoundException>(() => levels.ActivateLevel(TestLevel.Rows(new[] { "SvT" }).Named("Broken").Build()));
 
         Assert.Equal("token", error.Message);
         Assert.Null(levels.CurrentLevel);

@@ -105,7 +105,7 @@ public sealed class RoundControlTests
     public void The_last_turn_of_the_budget_that_reaches_a_target_refills_it_and_play_goes_on()
     {
         using GameHarness game = GameHarness.Boot();
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFTF" }, turns: 2));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFTF" }).TurnCountBase(2).Build());
 
         round.Play(Key.Right, Key.Right);
 
@@ -121,7 +121,7 @@ public sealed class RoundControlTests
     public void Checkmate_and_an_exhausted_budget_in_the_same_turn_end_the_round_once_by_checkmate()
     {
         using GameHarness game = GameHarness.Boot();
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFTF" }, turns: 2));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFTF" }).TurnCountBase(2).Build());
 
         round.Play(Key.Right, Key.Right, Key.Space, Key.Right, Key.Space);
 
@@ -146,7 +146,7 @@ public sealed class RoundControlTests
     {
         using GameHarness game = GameHarness.Boot();
         bool restarts = continuation == GameOverContinuation.Restart;
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFTF" }, turns: byCheckmate ? 10 : 2, onboarding: restarts));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFTF" }).TurnCountBase(byCheckmate ? 10 : 2).Onboarding(restarts).Build());
         round.Gameplay.GameOverContinuation = continuation;
 
         round.Play(byCheckmate ? new[] { Key.Right, Key.Right, Key.Space, Key.Right, Key.Space } : new[] { Key.Right, Key.Left });
@@ -200,7 +200,7 @@ public sealed class RoundControlTests
     {
         using GameHarness game = GameHarness.Boot();
         game.Get<UserManagementSystem>().Username = name;
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFT" }, onboarding: onboarding, debug: debug));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFT" }).Onboarding(onboarding).Debug(debug).Build());
         round.Gameplay.GameOverContinuation = continuation;
 
         round.Gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
@@ -236,7 +236,7 @@ public sealed class RoundControlTests
         var ends = new List<RoundEndReason>();
         gameplay.OnRoundEnded += ends.Add;
 
-        gameplay.LoadAndStartLevel(TestRound.Level(new[] { "FFT" }));
+        gameplay.LoadAndStartLevel(TestLevel.Of(new[] { "FFT" }));
         game.AdvanceSeconds(2);
         game.PressKey(Key.Right);
         game.AdvanceSeconds(1);
@@ -338,7 +338,7 @@ public sealed class RoundControlTests
     public void The_heads_up_display_shows_the_turns_left_of_the_total()
     {
         using GameHarness game = GameHarness.Boot();
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFF" }, turns: 12));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFFF" }).TurnCountBase(12).Build());
         PnlIngame hud = game.Get<UISystem>().GetPanel<PnlIngame>();
 
         round.Play(Key.Right, Key.Right);

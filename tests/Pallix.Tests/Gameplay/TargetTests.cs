@@ -28,7 +28,7 @@ public sealed class TargetTests
         using GameHarness game = GameHarness.Boot();
         TestRound round = TestRound.Start(game, "TST");
         LevelControlSystem levels = game.Get<LevelControlSystem>();
-        round.WalkTo(Assert.Single(levels.NextUpTargets));
+        TestRound.WalkTo(game, Assert.Single(levels.NextUpTargets));
         var journal = new List<string>();
         round.Gameplay.OnTargetReached += (_, completed) => journal.Add("reached " + completed);
         round.Gameplay.OnTargetsUpdated += _ => journal.Add("updated");
@@ -50,7 +50,7 @@ public sealed class TargetTests
         {
             TargetTile goal = Assert.Single(round.Board.ActiveTargetTiles);
             goals.Add(goal);
-            round.WalkTo(goal);
+            TestRound.WalkTo(game, goal);
             Assert.False(goal.IsActive);
             Assert.True(goal.IsUpNext);
         }
@@ -70,9 +70,9 @@ public sealed class TargetTests
         round.Gameplay.ReloadTargets();
         Assert.Equal("au,au", TargetFlags.Of(round.Board.ActiveTargetTiles));
 
-        round.WalkTo(round.At(0, 0));
+        TestRound.WalkTo(game, round.At(0, 0));
         string afterFirst = TargetFlags.Of(game.Get<LevelControlSystem>().GetAllTargets());
-        round.WalkTo(round.At(4, 0));
+        TestRound.WalkTo(game, round.At(4, 0));
 
         Assert.Equal("u,au", afterFirst);
         Assert.Equal("au,u", TargetFlags.Of(game.Get<LevelControlSystem>().GetAllTargets()));

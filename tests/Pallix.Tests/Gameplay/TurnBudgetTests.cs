@@ -30,7 +30,7 @@ public sealed class TurnBudgetTests
     {
         using GameHarness game = GameHarness.Boot();
         game.Get<UserManagementSystem>().Username = "ada";
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFFFFF" }, turns: 10));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFFFFFF" }).TurnCountBase(10).Build());
         var totals = new List<int>();
         round.TurnCount.OnTotalTurnsUpdated += totals.Add;
         round.Play(Key.Right, Key.Right, Key.Right, Key.Right, Key.Right, Key.Right);
@@ -52,7 +52,7 @@ public sealed class TurnBudgetTests
     public void While_the_budget_is_switched_off_turns_cost_nothing_and_never_run_out()
     {
         using GameHarness game = GameHarness.Boot();
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFF" }, turns: 3));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFF" }).TurnCountBase(3).Build());
         game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.TurnCount, false);
 
         for (int i = 0; i < 4; i++)

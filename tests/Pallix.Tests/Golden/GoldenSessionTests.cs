@@ -6,7 +6,7 @@ using Kestrix.Pallix.Settings;
 using Pallix.Tests.Harness;
 using Torvane.IO;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Golden;
 
@@ -88,7 +88,7 @@ public sealed class GoldenSessionTests
             game.Enter();
             CustomDeviceId.LoadOrCreate(game.Get<IOSystem>());
 
-            Start(game, Level("golden_walk", Open));
+            Start(game, TestLevel.Called("golden_walk", Open).Build()).RunUntilStarted();
             NoShadows(game);
             ReachActiveTarget(game);
             ReachActiveTarget(game);
@@ -96,7 +96,7 @@ public sealed class GoldenSessionTests
             game.AdvanceSeconds(1);
         }
 
-        new UserLevelStore(dataDirectory).Save(LevelDraft.From(Level("made_here", Row)), "made_here");
+        new UserLevelStore(dataDirectory).Save(LevelDraft.From(TestLevel.Called("made_here", Row).Build()), "made_here");
         new WindowSizeStore(dataDirectory).Save(new WindowSize(600, 1040));
     }
 }

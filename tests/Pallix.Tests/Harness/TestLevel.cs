@@ -29,6 +29,9 @@ public sealed class TestLevel
     /// <summary>A level of the rows with every optional key left at its default.</summary>
     public static LevelData Of(params string[] rows) => Rows(rows).Build();
 
+    /// <summary>A level of the rows whose name and identifier are both the given identifier.</summary>
+    public static TestLevel Called(string identifier, IReadOnlyList<string> rows) => Rows(rows).Named(identifier).Identified(identifier);
+
     public TestLevel Named(string name) => Set("name", name);
 
     public TestLevel Identified(string identifier) => Set("identifier", identifier);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;

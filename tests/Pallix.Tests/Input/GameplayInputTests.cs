@@ -4,7 +4,6 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Input;
 using Kestrix.Pallix.Settings;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
@@ -222,7 +221,7 @@ public sealed class GameplayInputTests
         gameplay.OnTurnStarted += _ => turns++;
 
         game.PressKey(Key.Right);
-        gameplay.LoadAndStartLevel(TestRound.Level(Open));
+        gameplay.LoadAndStartLevel(TestLevel.Of(Open));
         game.Tap(new Vector2(400, 480));
         game.PressKey(Key.Right);
 

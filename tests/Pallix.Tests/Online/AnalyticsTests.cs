@@ -6,7 +6,6 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.UI;
 using Pallix.LocalBackend;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Core.UI;
 using Torvane.Platform;

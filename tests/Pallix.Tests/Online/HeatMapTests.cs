@@ -3,7 +3,6 @@ using System.Linq;
 using System.Text.Json.Nodes;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.IO;
 using Torvane.Platform;

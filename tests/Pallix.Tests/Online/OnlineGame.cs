@@ -2,7 +2,6 @@ using System.IO;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Xunit;
 

@@ -5,7 +5,7 @@ using Kestrix.Pallix.Gameplay.Scoring;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Perks;
 

@@ -4,7 +4,7 @@ using Kestrix.Pallix.Gameplay;
 using Pallix.Tests.Harness;
 using Xunit;
 using static Kestrix.Pallix.Gameplay.GameplayModifier;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Perks;
 

@@ -4,7 +4,7 @@ using Kestrix.Pallix.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Perks;
 
@@ -37,7 +37,7 @@ public sealed class RewardOfferTests
     public void The_offer_tables_hold_their_rewards_with_their_numbers()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("tables", Open, turnCountBase: 12));
+        Start(game, TestLevel.Called("tables", Open).TurnCountBase(12).Build()).RunUntilStarted();
         LevelupRewardDistributionSystem rewards = game.Get<LevelupRewardDistributionSystem>();
 
         Assert.Equal(Table, Describe(rewards.RewardOptions));
@@ -48,7 +48,7 @@ public sealed class RewardOfferTests
     public void Every_offered_reward_has_a_text_and_an_icon_in_every_language()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("texts", Open));
+        Start(game, TestLevel.Called("texts", Open).Build()).RunUntilStarted();
         LevelupRewardDistributionSystem rewards = game.Get<LevelupRewardDistributionSystem>();
         var all = new List<RewardChoice>(rewards.RewardOptions);
         all.AddRange(rewards.InfinityRewardOptions);
@@ -98,7 +98,7 @@ public sealed class RewardOfferTests
     public void A_row_put_in_front_is_offered_first_and_lasts_until_the_next_round_starts()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("prepended", Open));
+        Start(game, TestLevel.Called("prepended", Open).Build()).RunUntilStarted();
         NoShadows(game);
         LevelupRewardDistributionSystem rewards = game.Get<LevelupRewardDistributionSystem>();
         RewardChoice firstRow = rewards.RewardOptions[0];
@@ -123,7 +123,7 @@ public sealed class RewardOfferTests
     public void Picking_without_an_open_offer_fails_and_changes_nothing()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("nooffer", Open));
+        Start(game, TestLevel.Called("nooffer", Open).Build()).RunUntilStarted();
         NoShadows(game);
         LevelupRewardDistributionSystem rewards = game.Get<LevelupRewardDistributionSystem>();
         var picked = new List<LevelupReward>();

@@ -8,7 +8,7 @@ using Pallix.Tests.Harness;
 using R3;
 using Torvane.Platform;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Perks;
 
@@ -20,7 +20,7 @@ public sealed class ScoreTests
     public void Every_reached_target_adds_the_score_bonus()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("bonus5", Open, scoreBonusBase: 5 - CONFIG_SCORE_BONUS_BASE));
+        Start(game, TestLevel.Called("bonus5", Open).ScoreBonusBase(5 - CONFIG_SCORE_BONUS_BASE).Build()).RunUntilStarted();
         NoShadows(game);
         PXScoreSystem score = game.Get<PXScoreSystem>();
 
@@ -37,7 +37,7 @@ public sealed class ScoreTests
     public void A_bonus_raised_by_a_reward_counts_for_later_targets_and_returns_to_the_base_at_the_next_round()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("raised", Open));
+        Start(game, TestLevel.Called("raised", Open).Build()).RunUntilStarted();
         NoShadows(game);
         PXScoreSystem score = game.Get<PXScoreSystem>();
 
@@ -57,7 +57,7 @@ public sealed class ScoreTests
     public void The_best_is_stored_only_when_strictly_greater_and_a_later_worse_round_keeps_it()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("best", Open));
+        Start(game, TestLevel.Called("best", Open).Build()).RunUntilStarted();
         NoShadows(game);
         PXScoreSystem score = game.Get<PXScoreSystem>();
         var stored = new List<int>();
@@ -88,7 +88,7 @@ public sealed class ScoreTests
     public void The_shown_best_rises_the_moment_the_round_passes_it()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("live", Open));
+        Start(game, TestLevel.Called("live", Open).Build()).RunUntilStarted();
         NoShadows(game);
         PXScoreSystem score = game.Get<PXScoreSystem>();
         ReachActiveTarget(game);
@@ -110,7 +110,7 @@ public sealed class ScoreTests
         File.WriteAllText(Path.Combine(dataDirectory, BEST_SCORE_FILE), "{\"stored\": {\"score\": 120, \"copies\": 3, \"scoreBonus\": 10}}");
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
 
-        Start(game, Level("stored", Open));
+        Start(game, TestLevel.Called("stored", Open).Build()).RunUntilStarted();
 
         PXScoreData best = game.Get<PXScoreSystem>().GetHighScoreForLevel("stored");
         Assert.Equal(120, game.Get<PXScoreSystem>().HighScore.CurrentValue);
@@ -125,7 +125,7 @@ public sealed class ScoreTests
         File.WriteAllText(Path.Combine(dataDirectory, BEST_SCORE_FILE), "{\"stored\": [not json");
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
 
-        Start(game, Level("stored", Open));
+        Start(game, TestLevel.Called("stored", Open).Build()).RunUntilStarted();
 
         Assert.Equal(0, game.Get<PXScoreSystem>().HighScore.CurrentValue);
         Assert.False(File.Exists(Path.Combine(dataDirectory, BEST_SCORE_FILE)));
@@ -138,7 +138,7 @@ public sealed class ScoreTests
     public void With_the_score_switched_off_nothing_scores_but_each_round_still_starts_from_zero_and_the_base_bonus()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("off", Open));
+        Start(game, TestLevel.Called("off", Open).Build()).RunUntilStarted();
         NoShadows(game);
         PXScoreSystem score = game.Get<PXScoreSystem>();
         ReachActiveTarget(game);
@@ -159,7 +159,7 @@ public sealed class ScoreTests
     public void The_score_tells_its_story_in_the_log()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("told", Open));
+        Start(game, TestLevel.Called("told", Open).Build()).RunUntilStarted();
         NoShadows(game);
 
         ReachActiveTarget(game);

@@ -5,7 +5,7 @@ using Kestrix.Pallix.Input;
 using Pallix.Tests.Harness;
 using Torvane.Core;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Perks;
 
@@ -31,7 +31,7 @@ public sealed class StarLevelTests
     public void The_third_star_brings_a_level_up_offering_two_rewards_of_the_first_row_with_input_paused_until_after_the_pick()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("levelup", Open));
+        Start(game, TestLevel.Called("levelup", Open).Build()).RunUntilStarted();
         NoShadows(game);
         StarLevelSystem stars = game.Get<StarLevelSystem>();
         LevelupRewardDistributionSystem rewards = game.Get<LevelupRewardDistributionSystem>();
@@ -65,7 +65,7 @@ public sealed class StarLevelTests
     public void A_star_counts_on_the_frame_after_the_target_and_the_progress_is_told_with_the_stars_still_needed()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("nextframe", Open));
+        Start(game, TestLevel.Called("nextframe", Open).Build()).RunUntilStarted();
         NoShadows(game);
         StarLevelSystem stars = game.Get<StarLevelSystem>();
         var progressWhenReached = new List<int>();
@@ -84,7 +84,7 @@ public sealed class StarLevelTests
     public void A_target_reached_as_the_round_ends_counts_no_star()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("over", Open));
+        Start(game, TestLevel.Called("over", Open).Build()).RunUntilStarted();
         NoShadows(game);
         PXGameplayControlSystem gameplay = game.Get<PXGameplayControlSystem>();
         var told = new List<int>();
@@ -102,7 +102,7 @@ public sealed class StarLevelTests
     public void With_progress_switched_off_targets_still_tell_the_unchanged_progress_and_never_level_up()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("noprogress", Open));
+        Start(game, TestLevel.Called("noprogress", Open).Build()).RunUntilStarted();
         NoShadows(game);
         game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.LevelProgress, false);
         StarLevelSystem stars = game.Get<StarLevelSystem>();
@@ -123,7 +123,7 @@ public sealed class StarLevelTests
     public void The_star_level_starts_again_when_the_next_round_has_started_not_when_its_animation_begins()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("again", Open));
+        Start(game, TestLevel.Called("again", Open).Build()).RunUntilStarted();
         NoShadows(game);
         StarLevelSystem stars = game.Get<StarLevelSystem>();
         RewardChoice offer = ReachLevelup(game);
@@ -150,7 +150,7 @@ public sealed class StarLevelTests
     public void Targets_light_their_lamp_while_one_star_is_missing_for_the_next_level_up()
     {
         using GameHarness game = GameHarness.Boot();
-        Level level = Start(game, Level("lamp", Open));
+        Level level = Start(game, TestLevel.Called("lamp", Open).Build()).RunUntilStarted().Board;
         NoShadows(game);
         var targets = new List<TargetTile>(game.Get<LevelControlSystem>().GetAllTargets());
 

@@ -89,9 +89,9 @@ public sealed class AchievementScreenTests
         AchievementToast toast = game.Context.Scene.FindRoot(AchievementToast.OBJECT_NAME)!.GetComponent<AchievementToast>()!;
         int sounds = game.Audio.Played.Count;
 
-        Pallix.Tests.Perks.Play.Start(game, Pallix.Tests.Perks.Play.Level("open", Pallix.Tests.Perks.Play.Open));
-        Pallix.Tests.Perks.Play.Step(game, Kestrix.Pallix.Direction.WEST);
-        Pallix.Tests.Perks.Play.AddShadows(game, 5);
+        TestRound.Start(game, TestLevel.Called("open", TestRound.Open).Build()).RunUntilStarted();
+        TestRound.Step(game, Kestrix.Pallix.Direction.WEST);
+        TestRound.AddShadows(game, 5);
 
         Assert.Equal("ACHIEVEMENT_SHADOWS_5", toast.Shown?.NameTerm);
         Assert.Equal("Company", toast.Content);

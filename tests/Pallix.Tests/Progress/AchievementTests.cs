@@ -4,9 +4,7 @@ using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Progress;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
-using Pallix.Tests.Perks;
 using Torvane.Platform;
 using Xunit;
 
@@ -27,11 +25,11 @@ public sealed class AchievementTests
     private static void PlayOut(GameHarness game, Action? during = null)
     {
         TestRound round = TestRound.Start(game, TestLevel.Rows(Loop).Identified("loop").TurnCountBase(6).Build());
-        Play.ReachActiveTarget(game);
+        TestRound.ReachActiveTarget(game);
         during?.Invoke();
         for (int i = 0; i < 80 && round.Ends.Count == 0; i++)
         {
-            Play.Step(game, Play.NextStepTo(game, new[] { round.At((i / 6) % 2 == 0 ? 0 : 4, 2) }));
+            TestRound.Step(game, TestRound.NextStepTo(game, new[] { round.At((i / 6) % 2 == 0 ? 0 : 4, 2) }));
         }
 
         Assert.NotEmpty(round.Ends);
@@ -111,18 +109,18 @@ public sealed class AchievementTests
                 round.Gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
                 break;
             case "5 shadows":
-                PlayOut(game, () => Play.AddShadows(game, 4));
+                PlayOut(game, () => TestRound.AddShadows(game, 4));
                 break;
             case "10 shadows":
-                PlayOut(game, () => Play.AddShadows(game, 9));
+                PlayOut(game, () => TestRound.AddShadows(game, 9));
                 break;
             case "round with a bump":
-                PlayOut(game, () => Play.Step(game, Direction.NORTH));
+                PlayOut(game, () => TestRound.Step(game, Direction.NORTH));
                 break;
             case "reward":
-                Play.Start(game, Play.Level("open", Play.Open));
-                Play.NoShadows(game);
-                Play.TakeReward(game, new ScoreBonusReward(3));
+                TestRound.Start(game, TestLevel.Called("open", TestRound.Open).Build()).RunUntilStarted();
+                TestRound.NoShadows(game);
+                TestRound.TakeReward(game, new ScoreBonusReward(3));
                 game.Get<PXGameplayControlSystem>().EndRound(RoundEndReason.NO_TURNS_LEFT, doCleanup: false);
                 game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
                 break;

@@ -5,9 +5,7 @@ using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Progress;
 using Kestrix.Pallix.Replays;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
-using Pallix.Tests.Perks;
 using Torvane.Platform;
 using Xunit;
 
@@ -35,10 +33,10 @@ public sealed class RoundHistoryTests
     private static TestRound PlayOut(GameHarness game, LevelData level)
     {
         TestRound round = TestRound.Start(game, level);
-        Play.ReachActiveTarget(game);
+        TestRound.ReachActiveTarget(game);
         for (int i = 0; i < 60 && round.Ends.Count == 0; i++)
         {
-            Play.Step(game, Play.NextStepTo(game, new[] { round.At((i / 6) % 2 == 0 ? 0 : 4, 2) }));
+            TestRound.Step(game, TestRound.NextStepTo(game, new[] { round.At((i / 6) % 2 == 0 ? 0 : 4, 2) }));
         }
 
         Assert.NotEmpty(round.Ends);

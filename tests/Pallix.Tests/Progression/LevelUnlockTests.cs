@@ -146,7 +146,7 @@ public sealed class LevelUnlockTests
         using GameHarness game = assets.Boot();
         game.Get<UserManagementSystem>().Username = "tester";
         LevelUnlockSystem unlocks = game.Get<LevelUnlockSystem>();
-        var round = Gameplay.TestRound.Start(game, game.Get<LevelLoaderSystem>().Levels.CurrentValue![0]);
+        var round = TestRound.Start(game, game.Get<LevelLoaderSystem>().Levels.CurrentValue![0]);
 
         round.Play(Key.Right);
         bool unlockedDuringTheEnd = unlocks.IsUnlocked("b");
@@ -169,7 +169,7 @@ public sealed class LevelUnlockTests
         File.WriteAllText(Path.Combine(assets.DataDirectory, UNLOCK_FILE), "[{\"LevelIdentifier\":\"a\",\"IsUnlocked\":true},{\"LevelIdentifier\":\"b\",\"IsUnlocked\":true}]");
         using GameHarness game = assets.Boot();
 
-        var round = Gameplay.TestRound.Start(game, game.Get<LevelLoaderSystem>().Levels.CurrentValue![0]);
+        var round = TestRound.Start(game, game.Get<LevelLoaderSystem>().Levels.CurrentValue![0]);
         round.Play(Key.Right);
 
         Assert.Null(game.Get<PXScoreSystem>().ScoreCompletionThreshold.CurrentValue);

@@ -2,7 +2,6 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
-using Pallix.Tests.Perks;
 using Torvane.Core.UI;
 using Torvane.Platform;
 using Xunit;
@@ -23,13 +22,13 @@ public sealed class RatingAfterRoundTests
         using GameHarness game = GameHarness.Boot();
         game.Get<UserManagementSystem>().Username = "tester";
         game.Get<PXAppStoreRatingSystem>().Prompt.Initialize(AnyTime);
-        Play.Start(game, Play.Level("rated", Play.Open, scoreBonusBase: targetWorth - Play.CONFIG_SCORE_BONUS_BASE, turnCountBase: 3));
-        Play.NoShadows(game);
+        TestRound.Start(game, TestLevel.Called("rated", TestRound.Open).ScoreBonusBase(targetWorth - TestRound.CONFIG_SCORE_BONUS_BASE).TurnCountBase(3).Build()).RunUntilStarted();
+        TestRound.NoShadows(game);
 
-        Play.ReachActiveTarget(game);
+        TestRound.ReachActiveTarget(game);
         if (playedOut)
         {
-            Play.Steps(game, Direction.NONE, Direction.NONE, Direction.NONE);
+            TestRound.Steps(game, Direction.NONE, Direction.NONE, Direction.NONE);
         }
         else
         {
@@ -59,10 +58,10 @@ public sealed class RatingAfterRoundTests
         using GameHarness game = GameHarness.Boot();
         game.Get<UserManagementSystem>().Username = "tester";
         game.Get<PXAppStoreRatingSystem>().Prompt.Initialize(AnyTime);
-        Play.Start(game, Play.Level("rated", Play.Open, scoreBonusBase: 30, turnCountBase: 3));
-        Play.NoShadows(game);
-        Play.ReachActiveTarget(game);
-        Play.Steps(game, Direction.NONE, Direction.NONE, Direction.NONE);
+        TestRound.Start(game, TestLevel.Called("rated", TestRound.Open).ScoreBonusBase(30).TurnCountBase(3).Build()).RunUntilStarted();
+        TestRound.NoShadows(game);
+        TestRound.ReachActiveTarget(game);
+        TestRound.Steps(game, Direction.NONE, Direction.NONE, Direction.NONE);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
         MenuFocus focus = game.Get<UISystem>().GetPanel<PnlGameOverMenu>().Focus!;
         Assert.NotNull(game.Context.Scene.FindRoot(RatePromptDialog.OBJECT_NAME));

@@ -56,7 +56,7 @@ public sealed class GuardedRulesTests
         TestRound round = StartedRound(game, LoopBoard.Rows);
         TargetTileDurabilitySystem durability = game.Get<TargetTileDurabilitySystem>();
         durability.SetDurability(1);
-        Perks.Play.Apply(game, new TargetTileInvincibilityReward());
+        TestRound.Apply(game, new TargetTileInvincibilityReward());
         var worn = new List<int>();
         durability.OnTileDamageUpdated += (_, damage, _) => worn.Add(damage);
         durability.OnTargetTileDestroyed += _ => worn.Add(-1);
@@ -77,9 +77,9 @@ public sealed class GuardedRulesTests
         TestRound round = TestRound.Start(game, level);
         game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(false);
 
-        Perks.Play.ReachActiveTarget(game);
-        Perks.Play.ReachActiveTarget(game);
-        Perks.Play.ReachActiveTarget(game);
+        TestRound.ReachActiveTarget(game);
+        TestRound.ReachActiveTarget(game);
+        TestRound.ReachActiveTarget(game);
 
         Assert.Equal(30, game.Get<PXScoreSystem>().Score.CurrentValue);
         Assert.Null(game.Get<PXScoreSystem>().ScoreCompletionThreshold.CurrentValue);
@@ -94,18 +94,18 @@ public sealed class GuardedRulesTests
         game.Enter();
         LevelData level = LevelData.FromJson(ResourceManager.Self.Get<TextAsset>("Levels/Pack1/first_steps").Text);
         TestRound round = TestRound.Start(game, level);
-        Perks.Play.NoShadows(game);
+        TestRound.NoShadows(game);
         game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.LevelProgress, false);
         PXScoreSystem score = game.Get<PXScoreSystem>();
         var overBefore = new List<bool>();
 
         while (score.Score.CurrentValue + score.ScoreBonus.CurrentValue < level.CompletionScoreThreshold)
         {
-            Perks.Play.ReachActiveTarget(game);
+            TestRound.ReachActiveTarget(game);
             overBefore.Add(round.Gameplay.IsGameOver);
         }
 
-        Perks.Play.ReachActiveTarget(game);
+        TestRound.ReachActiveTarget(game);
 
         Assert.Equal(level.CompletionScoreThreshold, score.ScoreCompletionThreshold.CurrentValue);
         Assert.NotEmpty(overBefore);
@@ -142,12 +142,12 @@ public sealed class GuardedRulesTests
     public void The_best_score_record_keeps_the_shadow_copies_the_round_really_had()
     {
         using GameHarness game = NamedPlayer.Boot();
-        Perks.Play.Start(game, Perks.Play.Level("copies", Perks.Play.Open));
+        TestRound.Start(game, TestLevel.Called("copies", TestRound.Open).Build()).RunUntilStarted();
 
-        Perks.Play.ReachActiveTarget(game);
-        Perks.Play.ReachActiveTarget(game);
+        TestRound.ReachActiveTarget(game);
+        TestRound.ReachActiveTarget(game);
         int copies = game.Get<ShadowEntityControlSystem>().ShadowEntityCount;
-        Perks.Play.Restart(game);
+        TestRound.Restart(game);
 
         JsonNode stored = JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataDirectory, "Highscores_1.1.0.pxl")))!;
         Assert.Equal(2, copies);
@@ -179,7 +179,7 @@ public sealed class GuardedRulesTests
         // The pause menu opened in the middle of the last turn stays up while that turn ends the
         // round, so its restart button is there while the end animation plays.
         using GameHarness game = NamedPlayer.Boot();
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFFFT" }, turns: 1));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFFFFT" }).TurnCountBase(1).Build());
         var gameOvers = new List<RoundEndReason>();
         round.Gameplay.OnRoundEndAnimationComplete += gameOvers.Add;
 
@@ -211,7 +211,7 @@ public sealed class GuardedRulesTests
         // A path that leads off the board: the only way to make a shadow's step fail, which play
         // itself never does, as shadows walk the player's own trail.
         shadows.AddNode(Direction.NORTH);
-        Perks.Play.AddShadows(game, 1);
+        TestRound.AddShadows(game, 1);
         round.Play(Key.Right, Key.Right);
 
         Assert.Equal(2, round.Turns.Count);
@@ -229,7 +229,7 @@ public sealed class GuardedRulesTests
         gameplay.OnRoundStartAnimationComplete += (reason, _) => setUps.Add(reason);
         game.Get<PlayerEntityControlSystem>().OnPlayerEntitySpawned += (_, _) => spawned++;
 
-        gameplay.LoadAndStartLevel(TestRound.Level(new[] { "SFFFFT", "FFFFFF" }));
+        gameplay.LoadAndStartLevel(TestLevel.Of(new[] { "SFFFFT", "FFFFFF" }));
         game.AdvanceFrames(10);
         game.PressKey(Key.Escape);
         gameplay.RestartRound();
@@ -264,14 +264,14 @@ public sealed class GuardedRulesTests
     public void A_level_started_straight_after_a_round_takes_the_last_boards_shadows_and_player_down()
     {
         using GameHarness game = NamedPlayer.Boot();
-        Perks.Play.Start(game, Perks.Play.Level("first", Perks.Play.Open));
-        Perks.Play.ReachActiveTarget(game);
-        Perks.Play.AddShadows(game, 20);
+        TestRound.Start(game, TestLevel.Called("first", TestRound.Open).Build()).RunUntilStarted();
+        TestRound.ReachActiveTarget(game);
+        TestRound.AddShadows(game, 20);
         var before = new List<Entity>(game.Get<ShadowEntityControlSystem>().ShadowEntities) { game.Get<PlayerEntityControlSystem>().PlayerEntity! };
         int roots = game.Context.Scene.Roots.Count;
 
         game.Get<PXGameplayControlSystem>().Pause();
-        Perks.Play.Start(game, Perks.Play.Level("second", Perks.Play.Open));
+        TestRound.Start(game, TestLevel.Called("second", TestRound.Open).Build()).RunUntilStarted();
 
         Assert.All(before, entity => Assert.True(entity.SceneObject.IsDestroyed));
         Assert.All(before, entity => Assert.False(game.Get<GridEntityControlSystem>().ContainsEntity(entity)));

@@ -2,7 +2,6 @@ using System.IO;
 using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;

@@ -6,7 +6,6 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.App;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Core;
 using Torvane.Core.UI;
@@ -91,7 +90,7 @@ public sealed class OddInputTests
         bool setUp = false;
         gameplay.OnRoundStartAnimationComplete += (_, _) => setUp = true;
 
-        gameplay.LoadAndStartLevel(TestRound.Level(new[] { "SFFFFT" }));
+        gameplay.LoadAndStartLevel(TestLevel.Of(new[] { "SFFFFT" }));
         game.AdvanceFrames(15);
         Assert.False(setUp);
         if (byEscape)
@@ -105,10 +104,7 @@ public sealed class OddInputTests
             gameplay.Pause();
         }
 
-        for (int i = 0; i < 600 && !setUp; i++)
-        {
-            game.AdvanceFrames(1);
-        }
+        game.AdvanceUntil(() => setUp, 10);
 
         game.PressKey(Key.Space);
         game.PressKey(Key.Right);

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using CsCheck;
 using Kestrix.Engine;
 using Kestrix.Pallix;
@@ -108,17 +110,19 @@ public sealed class ReaderPropertyTests
         }, iter: ITERATIONS);
     }
 
-    /// <summary>A valid file of each save owner, in the order of the readers below.</summary>
-    private static readonly string[] SaveDocuments =
+    private static readonly SaveFileInfo SaveInfo = new("Property", ".pxl", "1.0.0");
+
+    /// <summary>Each save owner's reader, with a valid file of it.</summary>
+    private static readonly SaveReader[] SaveReaders =
     {
-        "{\"sfx_enabled\":true,\"music_enabled\":false,\"awesomeness_enabled\":true,\"target_config\":\"Configs/release_premium\",\"language_code\":\"de\",\"control_type\":2}",
-        "{\"first_steps\":{\"score\":40,\"copies\":3,\"scoreBonus\":10},\"drawbridge\":{\"score\":0,\"copies\":0,\"scoreBonus\":0}}",
-        "{\"first_launch\":\"2026-12-01T10:00:00+01:00\",\"session_count\":3,\"postponed_at\":null,\"answer\":0}",
-        "\"a name\"",
-        "true",
-        "[{\"LevelIdentifier\":\"first_steps\",\"IsUnlocked\":true},{\"LevelIdentifier\":\"drawbridge\",\"IsUnlocked\":false}]",
-        "{\"identifier\":\"first_steps_1\",\"timestamp\":\"2026-12-01T10:00:00+01:00\",\"data\":[[0,1,2],[3,4,5]]}",
-        "false",
+        Whole("{\"sfx_enabled\":true,\"music_enabled\":false,\"awesomeness_enabled\":true,\"target_config\":\"Configs/release_premium\",\"language_code\":\"de\",\"control_type\":2}", PallixJson.Settings),
+        Entries("{\"first_steps\":{\"score\":40,\"copies\":3,\"scoreBonus\":10},\"drawbridge\":{\"score\":0,\"copies\":0,\"scoreBonus\":0}}", PallixJson.Score),
+        Whole("{\"first_launch\":\"2026-12-01T10:00:00+01:00\",\"session_count\":3,\"postponed_at\":null,\"answer\":0}", PallixJson.RatePrompt),
+        Whole("\"a name\"", PallixJson.Text),
+        Whole("true", PallixJson.Switch),
+        Whole("[{\"LevelIdentifier\":\"first_steps\",\"IsUnlocked\":true},{\"LevelIdentifier\":\"drawbridge\",\"IsUnlocked\":false}]", PallixJson.UnlockStates),
+        Whole("{\"identifier\":\"first_steps_1\",\"timestamp\":\"2026-12-01T10:00:00+01:00\",\"data\":[[0,1,2],[3,4,5]]}", PallixJson.HeatMap),
+        Whole("false", PallixJson.OptionalSwitch),
     };
 
     [Fact]
@@ -131,26 +135,71 @@ public sealed class ReaderPropertyTests
         // One thread: the engine context is entered on this one only.
         using (context.Enter())
         {
-            Gen.Int[0, SaveDocuments.Length - 1].SelectMany(owner => MutatedText.Of(SaveDocuments[owner]).Select(content => (owner, content))).Sample((owner, content) =>
+            Assert.All(SaveReaders, reader =>
+            {
+                text.Text = reader.Valid;
+                Assert.NotNull(reader.Load(io, text));
+            });
+            Gen.Int[0, SaveReaders.Length - 1].SelectMany(owner => MutatedText.Of(SaveReaders[owner].Valid).Select(content => (owner, content))).Sample((owner, content) =>
             {
                 text.Text = content;
-                var info = new SaveFileInfo("Property", ".pxl", "1.0.0");
-                _ = owner switch
-                {
-                    0 => io.LoadJSONOrSetAside(info, PallixJson.Settings, text) as object,
-                    1 => io.LoadJSONEntriesOrSetAside(info, PallixJson.Score, text),
-                    2 => io.LoadJSONOrSetAside(info, PallixJson.RatePrompt, text),
-                    3 => io.LoadJSONOrSetAside(info, PallixJson.Text, text),
-                    4 => io.LoadJSONOrSetAside(info, PallixJson.Switch, text),
-                    5 => io.LoadJSONOrSetAside(info, PallixJson.UnlockStates, text),
-                    6 => io.LoadJSONOrSetAside(info, PallixJson.HeatMap, text),
-                    _ => io.LoadJSONOrSetAside(info, PallixJson.OptionalSwitch, text),
-                };
+                Assert.Equal(SaveReaders[owner].Record(content), SaveReaders[owner].Load(io, text));
             }, iter: ITERATIONS, threads: 1);
         }
 
         Directory.Delete(directory, recursive: true);
     }
+
+    /// <summary>A reader of a whole file: the record the text holds, or nothing when it holds none.</summary>
+    private static SaveReader Whole<T>(string valid, JsonTypeInfo<T> contract) => new(
+        valid,
+        (io, handler) => FormOf(io.LoadJSONOrSetAside(SaveInfo, contract, handler), contract),
+        content => FormOf(ReadOrDefault(() => StrictJson.Deserialize(content, contract)), contract));
+
+    /// <summary>A reader of a table: every entry that reads as a record is kept; a text that is no table gives nothing.</summary>
+    private static SaveReader Entries<T>(string valid, JsonTypeInfo<T> contract) where T : class => new(
+        valid,
+        (io, handler) => FormOf(io.LoadJSONEntriesOrSetAside(SaveInfo, contract, handler), contract),
+        content =>
+        {
+            using JsonDocument? table = ReadOrDefault(() => StrictJson.Parse(content));
+            if (table?.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return null;
+            }
+
+            var entries = new Dictionary<string, T>();
+            foreach (JsonProperty entry in table.RootElement.EnumerateObject())
+            {
+                if (ReadOrDefault(() => StrictJson.Deserialize(entry.Value, contract)) is T value)
+                {
+                    entries[entry.Name] = value;
+                }
+            }
+
+            return FormOf(entries, contract);
+        });
+
+    private static T? ReadOrDefault<T>(Func<T?> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (JsonException)
+        {
+            return default;
+        }
+    }
+
+    // Records are compared by their JSON form.
+    private static string? FormOf<T>(T? record, JsonTypeInfo<T> contract) => record == null ? null : StrictJson.Serialize(record, contract);
+
+    private static string? FormOf<T>(Dictionary<string, T>? entries, JsonTypeInfo<T> contract) =>
+        entries == null ? null : string.Join(",", entries.Select(entry => entry.Key + "=" + StrictJson.Serialize(entry.Value, contract)));
+
+    /// <summary>A save owner's reader through the storage, and the record its text holds when read strictly.</summary>
+    private sealed record SaveReader(string Valid, Func<IOSystem, LoadHandler, string?> Load, Func<string, string?> Record);
 
     // The board's shape checks fail with the level's own errors, each marked with its fault.
     private static bool IsRowCheck(Exception ex) => LevelData.ShapeFaultOf(ex) != null;

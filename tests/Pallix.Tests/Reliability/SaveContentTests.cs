@@ -7,7 +7,7 @@ using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Reliability;
 
@@ -78,7 +78,7 @@ public sealed class SaveContentTests
         File.WriteAllText(Path.Combine(dataDirectory, BEST_SCORE_FILE), "{\"kept\": {\"score\": 40, \"copies\": 2, \"scoreBonus\": 10}, \"broken\": " + broken + "}");
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
 
-        Start(game, Level("broken", Open));
+        Start(game, TestLevel.Called("broken", Open).Build()).RunUntilStarted();
         NoShadows(game);
         ReachActiveTarget(game);
         Restart(game);
@@ -109,7 +109,7 @@ public sealed class SaveContentTests
     [InlineData(1000, 1000)]
     public void A_board_beyond_the_size_limit_is_refused_with_its_size_and_the_limit(int width, int height)
     {
-        var error = Assert.Throws<Exception>(() => Board.Boards.Data(Board.Boards.Floor(width, height)));
+        var error = Assert.Throws<Exception>(() => TestLevel.Of(Board.Boards.Floor(width, height)));
 
         Assert.Equal("The board is " + width + " × " + height + " tiles; a board may be at most 64 × 64.", error.Message);
     }
@@ -121,7 +121,7 @@ public sealed class SaveContentTests
         rows[0] = "S" + rows[0][1..^1] + "T";
         using GameHarness game = GameHarness.Boot();
 
-        Level level = Start(game, Board.Boards.Data(rows));
+        Level level = Start(game, TestLevel.Of(rows)).RunUntilStarted().Board;
         Step(game, Direction.EAST);
 
         Assert.Equal(64 * 64, level.Tiles.Count);

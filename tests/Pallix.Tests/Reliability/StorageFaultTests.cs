@@ -8,7 +8,7 @@ using Pallix.Tests.Harness;
 using Torvane.IO;
 using Torvane.Platform;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Reliability;
 
@@ -40,7 +40,7 @@ public sealed class StorageFaultTests
         Assert.Single(game.Messages(LogLevel.Warning), m => m.Contains("progress will not be saved", StringComparison.Ordinal));
         Assert.False(game.Get<IOSystem>().IsSaving.CurrentValue);
 
-        Start(game, Level("full", Open));
+        Start(game, TestLevel.Called("full", Open).Build()).RunUntilStarted();
         NoShadows(game);
         ReachActiveTarget(game);
         Restart(game);
@@ -58,7 +58,7 @@ public sealed class StorageFaultTests
     {
         var files = new FailingDataFiles();
         using GameHarness game = GameHarness.Boot(new HarnessOptions { Files = files });
-        Start(game, Level("filling", Open));
+        Start(game, TestLevel.Called("filling", Open).Build()).RunUntilStarted();
         NoShadows(game);
         Assert.Null(game.Context.Scene.FindRoot(SaveWarningBanner.OBJECT_NAME));
 
@@ -90,7 +90,7 @@ public sealed class StorageFaultTests
 
         using (GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory, Files = files }))
         {
-            Start(game, Level("readable", Open));
+            Start(game, TestLevel.Called("readable", Open).Build()).RunUntilStarted();
 
             Assert.True(game.Logged("set aside, path=" + Path.Combine(dataDirectory, fileName), LogLevel.Warning));
             Assert.Equal("{}", File.ReadAllText(Path.Combine(dataDirectory, fileName + ".corrupt")));
@@ -108,7 +108,7 @@ public sealed class StorageFaultTests
 
         using (GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory }))
         {
-            Start(game, Level("folder", Open));
+            Start(game, TestLevel.Called("folder", Open).Build()).RunUntilStarted();
             NoShadows(game);
             ReachActiveTarget(game);
             Restart(game);

@@ -3,7 +3,6 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Replays;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
@@ -51,14 +50,14 @@ public sealed class ReplayPlaybackTests
     {
         using GameHarness game = GameHarness.BootPastTutorial();
         game.Get<UserManagementSystem>().Username = "Tester";
-        TestRound round = TestRound.Start(game, TestRound.Level(Ring, turns: 8));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(Ring).TurnCountBase(8).Build());
         round.Play(Walk);
         game.AdvanceUntil(() => round.Gameplay.IsGameOver, 30);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
         ReplayDocument first = game.Get<ReplayRecorderSystem>().LastReplay!;
 
         // Another round in between: the replay still plays as recorded.
-        TestRound between = TestRound.Start(game, TestRound.Level(Ring, turns: 2));
+        TestRound between = TestRound.Start(game, TestLevel.Rows(Ring).TurnCountBase(2).Build());
         between.Play(Key.Down, Key.Down, Key.Right);
         game.AdvanceUntil(() => between.Gameplay.IsGameOver, 30);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
@@ -135,7 +134,7 @@ public sealed class ReplayPlaybackTests
     private static ReplayDocument PlayRecordedRound()
     {
         using GameHarness game = GameHarness.BootPastTutorial();
-        TestRound round = TestRound.Start(game, TestRound.Level(Ring, turns: 8));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(Ring).TurnCountBase(8).Build());
         round.Play(Walk);
         game.AdvanceUntil(() => round.Gameplay.IsGameOver, 30);
         return game.Get<ReplayRecorderSystem>().LastReplay ?? throw new InvalidOperationException("no replay was recorded");

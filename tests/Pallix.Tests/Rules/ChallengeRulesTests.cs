@@ -2,11 +2,10 @@ using System.Collections.Generic;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Pallix.Tests.Progression;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Rules;
 

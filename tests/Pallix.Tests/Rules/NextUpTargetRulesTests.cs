@@ -3,7 +3,7 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Pallix.Tests.Harness;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Rules;
 

@@ -1,7 +1,6 @@
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Input;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Core;
 using Torvane.Platform;
@@ -31,7 +30,7 @@ public sealed class RoundInputRulesTests
     public void Keys_pressed_after_the_last_turn_move_nothing_also_when_the_round_ran_out_behind_the_pause_menu(bool behindThePauseMenu)
     {
         using GameHarness game = NamedPlayer.Boot();
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFF" }, turns: 1));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFFF" }).TurnCountBase(1).Build());
 
         game.PressKey(Key.Right);
         if (behindThePauseMenu)

@@ -4,7 +4,6 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.UI;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
@@ -62,7 +61,7 @@ public sealed class RoundStartRulesTests
         gameplay.OnRoundStartAnimationComplete += (_, _) => setUps++;
         gameplay.OnRoundStarted += (_, _) => started++;
 
-        gameplay.LoadAndStartLevel(TestRound.Level(new[] { "FFT", "TFF" }));
+        gameplay.LoadAndStartLevel(TestLevel.Of(new[] { "FFT", "TFF" }));
         game.AdvanceSeconds(2);
         gameplay.RestartRound();
         game.AdvanceSeconds(2);

@@ -4,7 +4,7 @@ using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Pallix.Tests.Harness;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Rules;
 
@@ -15,11 +15,11 @@ public sealed class ScoreRecordRulesTests
     public void Once_another_level_is_started_the_last_levels_record_moves_nothing_on_screen()
     {
         using GameHarness game = NamedPlayer.Boot();
-        Start(game, Level("first", Open));
+        Start(game, TestLevel.Called("first", Open).Build()).RunUntilStarted();
         PXScoreSystem score = game.Get<PXScoreSystem>();
         PXScoreData first = score.CurrentData;
         game.Get<PXGameplayControlSystem>().Pause();
-        Start(game, Level("second", Open));
+        Start(game, TestLevel.Called("second", Open).Build()).RunUntilStarted();
         var copies = new List<int>();
         score.OnShadowCopyCountUpdated += copies.Add;
 
@@ -49,11 +49,11 @@ public sealed class ScoreRecordRulesTests
             bool started = false;
             game.Get<PXGameplayControlSystem>().OnRoundStarted += (_, _) => started = true;
             game.Get<LevelTestPlaySystem>().Play(level);
-            AdvanceUntil(game, () => started);
+            Assert.True(game.AdvanceUntil(() => started), "The game never got there.");
         }
         else
         {
-            Start(game, level);
+            Start(game, level).RunUntilStarted();
         }
 
         NoShadows(game);
@@ -68,7 +68,7 @@ public sealed class ScoreRecordRulesTests
     public void The_round_tells_its_shadow_count_as_shadows_are_born()
     {
         using GameHarness game = NamedPlayer.Boot();
-        Start(game, Level("copies", Open));
+        Start(game, TestLevel.Called("copies", Open).Build()).RunUntilStarted();
         PXScoreSystem score = game.Get<PXScoreSystem>();
         var copies = new List<int>();
         score.OnShadowCopyCountUpdated += copies.Add;

@@ -2,7 +2,7 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Pallix.Tests.Harness;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Rules;
 
@@ -15,7 +15,7 @@ public sealed class ShadowBirthRulesTests
     public void Every_shadow_born_plays_the_start_tiles_spawn_animation(bool spawning, int shadows)
     {
         using GameHarness game = NamedPlayer.Boot();
-        Start(game, Level("born", Open));
+        Start(game, TestLevel.Called("born", Open).Build()).RunUntilStarted();
         ShadowEntityControlSystem shadowSystem = game.Get<ShadowEntityControlSystem>();
         shadowSystem.SetSpawningEnabled(spawning);
         int animations = 0;
@@ -36,7 +36,7 @@ public sealed class ShadowBirthRulesTests
         using GameHarness game = NamedPlayer.Boot();
         if (roundStarted)
         {
-            Start(game, Level("early", Open));
+            Start(game, TestLevel.Called("early", Open).Build()).RunUntilStarted();
         }
 
         ShadowEntityControlSystem shadows = game.Get<ShadowEntityControlSystem>();

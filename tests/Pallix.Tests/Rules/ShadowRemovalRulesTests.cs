@@ -4,7 +4,7 @@ using Kestrix.Pallix.Gameplay;
 using Pallix.Tests.Harness;
 using Xunit;
 using static Kestrix.Pallix.Gameplay.GameplayModifier;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Rules;
 
@@ -54,7 +54,7 @@ public sealed class ShadowRemovalRulesTests
         // Head-on into the shadow, then at once to another level, before the shadow's share of the step is over.
         game.PressKey(KeyOf(Direction.WEST));
         game.Get<PXGameplayControlSystem>().Pause();
-        Start(game, Level("next", Open));
+        Start(game, TestLevel.Called("next", Open).Build()).RunUntilStarted();
 
         Assert.Equal(0, removals);
         Assert.Equal(0, shadows.ShadowEntityCount);

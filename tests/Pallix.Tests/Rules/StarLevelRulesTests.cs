@@ -4,7 +4,7 @@ using Kestrix.Pallix.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Core;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Rules;
 
@@ -15,7 +15,7 @@ public sealed class StarLevelRulesTests
     public void A_new_round_takes_the_star_level_back_to_zero_without_a_level_up_and_one_at_zero_announces_nothing()
     {
         using GameHarness game = NamedPlayer.Boot();
-        Start(game, Level("stars", Open));
+        Start(game, TestLevel.Called("stars", Open).Build()).RunUntilStarted();
         NoShadows(game);
         StarLevelSystem stars = game.Get<StarLevelSystem>();
         LevelupRewardDistributionSystem rewards = game.Get<LevelupRewardDistributionSystem>();

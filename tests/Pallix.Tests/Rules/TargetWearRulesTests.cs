@@ -4,7 +4,7 @@ using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Rules;
 

@@ -1,10 +1,9 @@
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Rules;
 
@@ -16,7 +15,7 @@ public sealed class TurnBudgetRulesTests
     {
         using var assets = new ConfiguredAssets(config => config["gameplay_config"]!["turn_count_base"] = 2);
         using GameHarness game = NamedPlayer.Boot(new HarnessOptions { AssetOverlay = assets.Overlay });
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFFFFFT" }, turns: 3));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFFFFFFT" }).TurnCountBase(3).Build());
 
         round.Play(Key.Right, Key.Right, Key.Right, Key.Right);
         bool overAfterFour = round.Gameplay.IsGameOver;
@@ -31,13 +30,13 @@ public sealed class TurnBudgetRulesTests
     public void A_level_played_after_a_round_that_gave_up_turns_starts_with_its_own_full_budget()
     {
         using GameHarness game = NamedPlayer.Boot();
-        Start(game, Level("sacrifice", Open, turnCountBase: 10));
+        Start(game, TestLevel.Called("sacrifice", Open).TurnCountBase(10).Build()).RunUntilStarted();
         Apply(game, new TurnMaxReward(-3));
         PXTurnCountSystem turns = game.Get<PXTurnCountSystem>();
         int lowered = turns.TurnCountOnTargetReached;
 
         game.Get<PXGameplayControlSystem>().Pause();
-        Start(game, Level("next", Open, turnCountBase: 6));
+        Start(game, TestLevel.Called("next", Open).TurnCountBase(6).Build()).RunUntilStarted();
 
         Assert.Equal(7, lowered);
         Assert.Equal((6, 6), (turns.RemainingTurns, turns.TurnCountOnTargetReached));
@@ -48,7 +47,7 @@ public sealed class TurnBudgetRulesTests
     {
         using GameHarness game = NamedPlayer.Boot();
         game.ExpectError("Unknown game-over continuation.");
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFT" }, turns: 1));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFFT" }).TurnCountBase(1).Build());
         round.Gameplay.GameOverContinuation = (GameOverContinuation)7;
 
         round.Play(Key.Right);

@@ -6,7 +6,6 @@ using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
-using Pallix.Tests.Perks;
 using Torvane.Core.UI;
 using Torvane.Platform;
 using Xunit;
@@ -76,9 +75,9 @@ public sealed class AccessibilityTests
     [Fact]
     public void High_contrast_marks_the_player_its_shadows_and_the_active_and_next_targets_by_shape()
     {
-        using GameHarness game = Play.Begin("contrast");
-        Play.Step(game, Direction.EAST);
-        Play.AddShadows(game, 1);
+        using GameHarness game = TestRound.Begin("contrast");
+        TestRound.Step(game, Direction.EAST);
+        TestRound.AddShadows(game, 1);
         game.AdvanceFrames(1);
         PXSettingsSystem settings = game.Get<PXSettingsSystem>();
         Level level = game.Get<LevelControlSystem>().CurrentLevel!;
@@ -109,11 +108,11 @@ public sealed class AccessibilityTests
             bool done = false;
             long start = game.FrameCount;
             game.Get<LevelControlSystem>().ResetLevel(ResetAnimationType.FULL, () => done = true, animated: true);
-            Play.AdvanceUntil(game, () => done);
+            Assert.True(game.AdvanceUntil(() => done), "The game never got there.");
             return (game.FrameCount - start) * GameHarness.STEP;
         }
 
-        using GameHarness game = Play.Begin("motion");
+        using GameHarness game = TestRound.Begin("motion");
         double normal = ResetSeconds(game);
         game.Get<PXSettingsSystem>().SetReducedMotion(true);
         double reduced = ResetSeconds(game);
@@ -124,7 +123,7 @@ public sealed class AccessibilityTests
     [Fact]
     public void Reduced_motion_keeps_the_camera_still_and_throws_no_debris_for_a_quaking_story()
     {
-        using GameHarness game = Play.Begin("quake");
+        using GameHarness game = TestRound.Begin("quake");
         game.Get<PXSettingsSystem>().SetReducedMotion(true);
         game.Enter();
 

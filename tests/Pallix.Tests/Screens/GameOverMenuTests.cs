@@ -3,7 +3,6 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
-using Pallix.Tests.Perks;
 using Torvane.Core;
 using Torvane.Core.UI;
 using Torvane.Platform;
@@ -31,15 +30,15 @@ public sealed class GameOverMenuTests
 
     private static void StartRound(GameHarness game)
     {
-        Play.Start(game, Play.Level("stored", Play.Open, turnCountBase: 3));
-        Play.NoShadows(game);
+        TestRound.Start(game, TestLevel.Called("stored", TestRound.Open).TurnCountBase(3).Build()).RunUntilStarted();
+        TestRound.NoShadows(game);
     }
 
     /// <summary>Reaches one target, then waits out the turns and the end animation.</summary>
     private static PnlGameOverMenu PlayToGameOver(GameHarness game)
     {
-        Play.ReachActiveTarget(game);
-        Play.Steps(game, Direction.NONE, Direction.NONE, Direction.NONE);
+        TestRound.ReachActiveTarget(game);
+        TestRound.Steps(game, Direction.NONE, Direction.NONE, Direction.NONE);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS);
         Assert.Same(GAME_OVER_MENU, game.Get<GameStateSystem>().CurrentState);
         return game.Get<UISystem>().GetPanel<PnlGameOverMenu>();
@@ -67,9 +66,9 @@ public sealed class GameOverMenuTests
     public void After_a_round_without_points_on_a_level_never_scored_best_reads_as_no_points_yet()
     {
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = NamedDataDirectory() });
-        Play.Start(game, Play.Level("fresh", Play.Open, turnCountBase: 3));
-        Play.NoShadows(game);
-        Play.Steps(game, Direction.NONE, Direction.NONE, Direction.NONE);
+        TestRound.Start(game, TestLevel.Called("fresh", TestRound.Open).TurnCountBase(3).Build()).RunUntilStarted();
+        TestRound.NoShadows(game);
+        TestRound.Steps(game, Direction.NONE, Direction.NONE, Direction.NONE);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 1);
         Assert.Same(GAME_OVER_MENU, game.Get<GameStateSystem>().CurrentState);
         PnlGameOverMenu menu = game.Get<UISystem>().GetPanel<PnlGameOverMenu>();
@@ -99,7 +98,7 @@ public sealed class GameOverMenuTests
         game.Get<PXGameplayControlSystem>().OnRoundStarted += (_, _) => started = true;
         game.TapOn(menu.FindComponent<Button>("BtnRestart"));
         Assert.Same(INGAME, game.Get<GameStateSystem>().CurrentState);
-        Play.AdvanceUntil(game, () => started);
+        Assert.True(game.AdvanceUntil(() => started), "The game never got there.");
         menu = PlayToGameOver(game);
         game.TapOn(menu.FindComponent<Button>("BtnQuit"));
 

@@ -3,7 +3,6 @@ using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Input;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
-using Pallix.Tests.Perks;
 using Torvane.Core;
 using Torvane.Core.UI;
 using Torvane.Platform;
@@ -20,9 +19,9 @@ public sealed class LeavingARoundTests
     {
         GameHarness game = GameHarness.Boot();
         game.Get<UserManagementSystem>().Username = "tester";
-        Play.Start(game, Play.Level("paused", rows, turnCountBase: 2));
-        Play.NoShadows(game);
-        Play.Step(game, Direction.NONE);
+        TestRound.Start(game, TestLevel.Called("paused", rows).TurnCountBase(2).Build()).RunUntilStarted();
+        TestRound.NoShadows(game);
+        TestRound.Step(game, Direction.NONE);
         game.PressKey(Key.Space);
         game.AdvanceFrames(3);
         game.PressKey(Key.Escape);
@@ -35,7 +34,7 @@ public sealed class LeavingARoundTests
     [Fact]
     public void Quit_after_the_round_ended_behind_the_pause_menu_leaves_for_good_and_the_next_round_plays()
     {
-        using GameHarness game = PausedDuringTheLastTurn(Play.Open);
+        using GameHarness game = PausedDuringTheLastTurn(TestRound.Open);
         GameStateSystem states = game.Get<GameStateSystem>();
 
         game.TapOn(game.Get<UISystem>().GetPanel<PnlIngameMenu>().FindComponent<Button>("BtnQuit"));
@@ -47,7 +46,7 @@ public sealed class LeavingARoundTests
         Assert.Null(game.Get<LevelControlSystem>().CurrentLevel);
         Assert.False(game.Get<UISystem>().GetPanel<PnlGameOverMenu>().IsActive);
 
-        Play.Start(game, Play.Level("again", Play.Open));
+        TestRound.Start(game, TestLevel.Called("again", TestRound.Open).Build()).RunUntilStarted();
         Assert.Same(INGAME, states.CurrentState);
         Assert.False(game.Get<PXGameplayControlSystem>().IsGameOver);
         Assert.NotNull(game.Get<PlayerEntityControlSystem>().PlayerEntity);
@@ -56,7 +55,7 @@ public sealed class LeavingARoundTests
     [Fact]
     public void Resume_after_the_round_ended_behind_the_pause_menu_shows_its_end()
     {
-        using GameHarness game = PausedDuringTheLastTurn(Play.Open);
+        using GameHarness game = PausedDuringTheLastTurn(TestRound.Open);
 
         game.TapOn(game.Get<UISystem>().GetPanel<PnlIngameMenu>().FindComponent<Button>("BtnResume"));
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS);
@@ -76,8 +75,8 @@ public sealed class LeavingARoundTests
         int started = 0;
         gameplay.OnRoundStartAnimationComplete += (_, _) => setUp = true;
         gameplay.OnRoundStarted += (_, _) => started++;
-        gameplay.LoadAndStartLevel(Play.Level("early", Play.Open));
-        Play.AdvanceUntil(game, () => setUp);
+        gameplay.LoadAndStartLevel(TestLevel.Called("early", TestRound.Open).Build());
+        Assert.True(game.AdvanceUntil(() => setUp), "The game never got there.");
 
         gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
         gameplay.CleanUp();

@@ -3,7 +3,6 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
-using Pallix.Tests.Perks;
 using Torvane.Core;
 using Torvane.Core.UI;
 using Torvane.Platform;
@@ -21,10 +20,10 @@ public sealed class LevelupPanelTests
         {
             Game = GameHarness.Boot();
             Game.Get<UserManagementSystem>().Username = "tester";
-            Play.Start(Game, Play.Level("levelup", Play.Open));
-            Play.NoShadows(Game);
+            TestRound.Start(Game, TestLevel.Called("levelup", TestRound.Open).Build()).RunUntilStarted();
+            TestRound.NoShadows(Game);
             Game.Get<LevelupRewardDistributionSystem>().OnRewardSelected += Picked.Add;
-            Choice = Play.ReachLevelup(Game);
+            Choice = TestRound.ReachLevelup(Game);
             Panel = Game.Get<UISystem>().GetPanel<PnlLevelup>();
         }
 

@@ -2,7 +2,6 @@ using System.IO;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Core;
 using Torvane.Core.UI;
@@ -38,7 +37,7 @@ public sealed class NameAfterRoundTests
             game.Get<UserManagementSystem>().Username = name;
         }
 
-        TestRound round = TestRound.Start(game, TestRound.Level(Corridor, turns: 1, onboarding: onboarding, debug: debug));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(Corridor).TurnCountBase(1).Onboarding(onboarding).Debug(debug).Build());
 
         Assert.Equal(screen, PlayOutTheTurn(round).Name);
     }
@@ -47,7 +46,7 @@ public sealed class NameAfterRoundTests
     public void The_name_entered_after_a_round_is_kept_and_the_next_round_goes_straight_to_the_game_over_menu()
     {
         using GameHarness game = GameHarness.Boot();
-        TestRound round = TestRound.Start(game, TestRound.Level(Corridor, turns: 1));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(Corridor).TurnCountBase(1).Build());
         Assert.Same(ENTER_NAME, PlayOutTheTurn(round));
         PnlEnterName entry = game.Get<UISystem>().GetPanel<PnlEnterName>();
 

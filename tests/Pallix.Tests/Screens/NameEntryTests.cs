@@ -3,7 +3,6 @@ using System.Numerics;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Pallix.Tests.Rendering;
 using Torvane.Core.UI;
@@ -30,7 +29,7 @@ public sealed class NameEntryTests
 
     private static PnlEnterName OpenNameEntry(GameHarness game)
     {
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFT" }, turns: 1));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFFT" }).TurnCountBase(1).Build());
         round.Play(Key.Right);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS);
         return game.Get<UISystem>().GetPanel<PnlEnterName>();

@@ -1,7 +1,6 @@
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Core;
 using Torvane.Core.UI;
@@ -20,7 +19,7 @@ public sealed class RoundEndScreenTests
     {
         using GameHarness game = GameHarness.Boot();
         game.Get<UserManagementSystem>().Username = "tester";
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFT" }, turns: 1));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFFT" }).TurnCountBase(1).Build());
 
         round.Play(Key.Right);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS);
@@ -53,7 +52,7 @@ public sealed class RoundEndScreenTests
     public void The_name_entry_shows_its_rule_for_a_refused_name_and_return_confirms_a_good_one(Key confirmKey)
     {
         using GameHarness game = GameHarness.Boot();
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFT" }, turns: 1));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFFT" }).TurnCountBase(1).Build());
         round.Play(Key.Right);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS);
         PnlEnterName entry = game.Get<UISystem>().GetPanel<PnlEnterName>();

@@ -2,9 +2,7 @@ using System.Numerics;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
-using Pallix.Tests.Perks;
 using Torvane.Core;
 using Torvane.Core.UI;
 using Torvane.Platform;
@@ -126,11 +124,11 @@ public sealed class RoundScreenTests
     public void A_reached_target_shows_in_the_score_and_in_the_best_it_beats()
     {
         using GameHarness game = BootNamed();
-        Play.Start(game, Play.Level("hud", Play.Open));
-        Play.NoShadows(game);
+        TestRound.Start(game, TestLevel.Called("hud", TestRound.Open).Build()).RunUntilStarted();
+        TestRound.NoShadows(game);
         PnlIngame hud = game.Get<UISystem>().GetPanel<PnlIngame>();
 
-        Play.ReachActiveTarget(game);
+        TestRound.ReachActiveTarget(game);
 
         SceneObject topUi = hud.FindComponent<RectTransform>("PnlTopUI").SceneObject;
         Assert.Equal("10", ComponentLookup.FindComponent<Text>(topUi.FindDescendants("PnlCurrent")[0], "TxtValue").Content);

@@ -7,7 +7,7 @@ using Torvane.Core;
 using Torvane.Core.UI;
 using Torvane.Platform;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Screens;
 

@@ -12,7 +12,7 @@ using Torvane.Core.UI;
 using Torvane.Engine;
 using Torvane.Platform;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Sound;
 

@@ -10,7 +10,7 @@ using Pallix.Tests.Progression;
 using Torvane.Core.UI;
 using Torvane.Platform;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Texts;
 
@@ -44,7 +44,7 @@ public sealed class LevelNameTests
         game.AdvanceFrames(2);
         UISystem ui = game.Get<UISystem>();
         string selectionInGerman = ui.GetPanel<PnlLevelSelection>().FindComponent<Text>(PXPartNames.TXT_TITLE).Content;
-        Start(game, game.Get<LevelLoaderSystem>().Levels.CurrentValue![0]);
+        Start(game, game.Get<LevelLoaderSystem>().Levels.CurrentValue![0]).RunUntilStarted();
         string hudInGerman = ui.GetPanel<PnlIngame>().FindComponent<Text>(PXPartNames.TXT_LEVEL_NAME).Content;
 
         game.Get<LanguageSelectionSystem>().SetLanguage(Language.FromLanguageCode("en"));

@@ -6,7 +6,7 @@ using Kestrix.Pallix.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
-using static Pallix.Tests.Perks.Play;
+using static Pallix.Tests.Harness.TestRound;
 
 namespace Pallix.Tests.Tutorial;
 
@@ -27,7 +27,7 @@ public sealed class IntroductionTests
         string data = GameHarness.NewTemporaryDirectory();
         using (GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = data }))
         {
-            Start(game, Level("arrows", OneWayRow));
+            Start(game, TestLevel.Called("arrows", OneWayRow).Build()).RunUntilStarted();
             NoShadows(game);
             int ringsShown = Rings(game).Count;
             string shownHint = HintKey(game);
@@ -42,7 +42,7 @@ public sealed class IntroductionTests
 
         Assert.Equal("{\"introduced\":[\"ONEWAY\"]}", File.ReadAllText(Path.Combine(data, SAVE_FILE)));
         using GameHarness again = GameHarness.Boot(new HarnessOptions { DataDirectory = data });
-        Start(again, Level("arrows", OneWayRow));
+        Start(again, TestLevel.Called("arrows", OneWayRow).Build()).RunUntilStarted();
         Assert.Null(again.Get<IntroductionSystem>().Current);
         Assert.Empty(Rings(again));
     }
@@ -68,7 +68,7 @@ public sealed class IntroductionTests
     public void The_start_eye_is_explained_when_the_first_shadow_steps_out_and_mini_stars_when_the_first_appears()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, Level("eye", Open));
+        Start(game, TestLevel.Called("eye", Open).Build()).RunUntilStarted();
         ReachActiveTarget(game);
         Introduction? atFirstShadow = game.Get<IntroductionSystem>().Current;
         StartTile start = game.Get<ShadowEntityControlSystem>().StartTile!;
@@ -93,7 +93,7 @@ public sealed class IntroductionTests
         using GameHarness game = GameHarness.Boot();
         LevelData first = game.Get<LevelLoaderSystem>().Levels.CurrentValue![0];
 
-        Start(game, first);
+        Start(game, first).RunUntilStarted();
 
         Assert.Same(Introduction.SCORE_GOAL, game.Get<IntroductionSystem>().Current);
         Trivia hint = game.Get<TriviaSystem>().Trivia.CurrentValue!;
@@ -105,7 +105,7 @@ public sealed class IntroductionTests
     public void Nothing_is_introduced_or_remembered_on_the_onboarding_level()
     {
         using GameHarness game = GameHarness.Boot();
-        Start(game, TestLevel.Rows(OneWayRow).Named("tour").Identified("tour").Onboarding().Build());
+        Start(game, TestLevel.Rows(OneWayRow).Named("tour").Identified("tour").Onboarding().Build()).RunUntilStarted();
         ReachActiveTarget(game);
 
         Assert.Null(game.Get<IntroductionSystem>().Current);
@@ -120,7 +120,7 @@ public sealed class IntroductionTests
         File.WriteAllText(Path.Combine(data, SAVE_FILE), "{\"introduced\": 3}");
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = data });
 
-        Start(game, Level("arrows", OneWayRow));
+        Start(game, TestLevel.Called("arrows", OneWayRow).Build()).RunUntilStarted();
 
         Assert.True(game.Logged("unreadable save file set aside", LogLevel.Warning));
         Assert.Equal("{\"introduced\": 3}", File.ReadAllText(Path.Combine(data, SAVE_FILE + ".corrupt")));

@@ -2,7 +2,6 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Input;
 using Kestrix.Pallix.UI;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
 using Torvane.Core;
 using Torvane.Platform;
@@ -26,7 +25,7 @@ public sealed class LostRoundNoticeTests
     public void A_checkmate_shows_that_the_shadows_blocked_every_way_out_and_a_press_starts_over(Key tryAgain)
     {
         using GameHarness game = GameHarness.Boot();
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFTF" }, onboarding: true));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFTF" }).Onboarding(true).Build());
         round.Gameplay.GameOverContinuation = GameOverContinuation.Restart;
         int starts = 0;
         round.Gameplay.OnRoundStartAnimationBegin += (_, _) => starts++;
@@ -56,7 +55,7 @@ public sealed class LostRoundNoticeTests
     public void Out_of_turns_it_says_so_and_a_click_starts_over()
     {
         using GameHarness game = GameHarness.Boot();
-        TestRound round = TestRound.Start(game, TestRound.Level(new[] { "SFFT" }, turns: 1, onboarding: true));
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFFT" }).TurnCountBase(1).Onboarding(true).Build());
         round.Gameplay.GameOverContinuation = GameOverContinuation.Restart;
 
         round.Play(Key.Space);

@@ -3,7 +3,6 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
-using Pallix.Tests.Perks;
 using Torvane.Core.UI;
 using Torvane.Platform;
 using Xunit;
@@ -79,12 +78,12 @@ public sealed class Onboarding
         return onboarding;
     }
 
-    public void UntilRoundStarted(int roundsBefore) => Play.AdvanceUntil(game, () => RoundsStarted > roundsBefore && Engine.IsRunning, 900);
+    public void UntilRoundStarted(int roundsBefore) => Assert.True(game.AdvanceUntil(() => RoundsStarted > roundsBefore && Engine.IsRunning, 15), "The game never got there.");
 
     /// <summary>Waits until the story text is shown whole, then clicks it away or presses Return, and lets it fade.</summary>
     public void AcknowledgeStory(bool withKey)
     {
-        Play.AdvanceUntil(game, () => IsStoryShownWhole);
+        Assert.True(game.AdvanceUntil(() => IsStoryShownWhole), "The game never got there.");
         if (withKey)
         {
             game.PressKey(Key.Enter);
@@ -98,9 +97,9 @@ public sealed class Onboarding
     }
 
     /// <summary>A step in a direction the player may take now, or a wait when there is none.</summary>
-    public void SafeStep() => Play.Step(game, Direction.allDirected.FirstOrDefault(Gameplay.IsValidInput) ?? Direction.NONE);
+    public void SafeStep() => TestRound.Step(game, Direction.allDirected.FirstOrDefault(Gameplay.IsValidInput) ?? Direction.NONE);
 
-    public void Wait() => Play.Step(game, Direction.NONE);
+    public void Wait() => TestRound.Step(game, Direction.NONE);
 
     /// <summary>
     /// One turn on the way to the active gem: of the moves allowed now, the one that ends nearest to
@@ -123,7 +122,7 @@ public sealed class Onboarding
     {
         Assert.True(Ended == null, "The round ended at row " + lastRow + ": " + Ended);
         lastRow = Row;
-        Play.Step(game, direction);
+        TestRound.Step(game, direction);
         AnswerLevelup();
     }
 
@@ -133,7 +132,7 @@ public sealed class Onboarding
         Tile here = game.Get<PlayerEntityControlSystem>().PlayerEntity!.Position!;
         Direction? next = Direction.all.FirstOrDefault(direction => Gameplay.IsValidInput(direction)
             && (direction == Direction.NONE ? here : here.GetNeighbour(direction)) is not TargetTile);
-        Play.Step(game, next ?? Direction.all.FirstOrDefault(Gameplay.IsValidInput) ?? Direction.NONE);
+        TestRound.Step(game, next ?? Direction.all.FirstOrDefault(Gameplay.IsValidInput) ?? Direction.NONE);
         AnswerLevelup();
     }
 
@@ -179,7 +178,7 @@ public sealed class Onboarding
 
         if (!PicksWithKeys)
         {
-            Play.Pick(game, offer, offer.LeftChoice!);
+            TestRound.Pick(game, offer, offer.LeftChoice!);
             return;
         }
 

@@ -4,7 +4,6 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
-using Pallix.Tests.Perks;
 using Torvane.Core;
 using Torvane.Core.UI;
 using Torvane.Platform;
@@ -244,7 +243,7 @@ public sealed class OnboardingTests
 
         Assert.True(onboarding.Gameplay.IsGameOver, "the round should have run out of turns");
         Assert.False(onboarding.Engine.IsRunning);
-        Play.AdvanceUntil(game, () => game.Get<GameStateSystem>().CurrentState == LEVEL_SELECTION, 600);
+        Assert.True(game.AdvanceUntil(() => game.Get<GameStateSystem>().CurrentState == LEVEL_SELECTION, 10), "The game never got there.");
         Assert.Equal(1, onboarding.RoundsStarted);
     }
 }

@@ -6,9 +6,7 @@ using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
-using Pallix.Tests.Perks;
 using R3;
 using Torvane.Platform;
 using Xunit;
@@ -51,7 +49,7 @@ public sealed class StoryAndTriviaTests
         var turns = new List<TurnArgs>();
         onboarding.Gameplay.OnTurnStarted += turns.Add;
 
-        Play.Step(game, Direction.WEST);
+        TestRound.Step(game, Direction.WEST);
         onboarding.AcknowledgeStory(withKey: true);
 
         Assert.Empty(turns);
@@ -61,7 +59,7 @@ public sealed class StoryAndTriviaTests
             onboarding.AcknowledgeStory(withKey: true);
         }
 
-        Play.Step(game, Direction.WEST);
+        TestRound.Step(game, Direction.WEST);
         Assert.Single(turns);
     }
 
@@ -73,7 +71,7 @@ public sealed class StoryAndTriviaTests
     {
         using GameHarness game = GameHarness.Boot(new HarnessOptions { TutorialPlayed = false });
         Onboarding onboarding = Onboarding.FirstStart(game);
-        Play.AdvanceUntil(game, () => onboarding.Acknowledge.SceneObject.ActiveInHierarchy && onboarding.StoryBody.Content.Length > 0);
+        Assert.True(game.AdvanceUntil(() => onboarding.Acknowledge.SceneObject.ActiveInHierarchy && onboarding.StoryBody.Content.Length > 0), "The game never got there.");
         Assert.InRange(onboarding.StoryBody.Color.A, 0f, 0.9f);
 
         PressOn(game, onboarding, key);
@@ -152,13 +150,13 @@ public sealed class StoryAndTriviaTests
     public void The_tip_switch_stops_the_introduction_and_the_level_up_tips_until_the_next_clean_up()
     {
         using GameHarness game = GameHarness.Boot();
-        Play.Start(game, Play.Level("tips", Play.Open));
+        TestRound.Start(game, TestLevel.Called("tips", TestRound.Open).Build()).RunUntilStarted();
         TriviaSystem trivia = game.Get<TriviaSystem>();
         Assert.Equal(SetInitialTriviaOnLevelStartSystem.INTRO_KEY, trivia.Trivia.CurrentValue!.Announcement.Key);
 
         game.Get<GameplayFeatureControlSystem>().SetFeatureEnabled(Feature.ShuffleTriviaOnLevelUp, false);
-        Play.NoShadows(game);
-        Play.ReachLevelup(game);
+        TestRound.NoShadows(game);
+        TestRound.ReachLevelup(game);
         Assert.Equal(SetInitialTriviaOnLevelStartSystem.INTRO_KEY, trivia.Trivia.CurrentValue!.Announcement.Key);
         Assert.False(game.Get<SetInitialTriviaOnLevelStartSystem>().IsEnabled);
 
@@ -172,9 +170,9 @@ public sealed class StoryAndTriviaTests
     [Fact]
     public void A_level_up_shows_a_tip_of_the_series()
     {
-        using GameHarness game = Play.Begin("tips");
+        using GameHarness game = TestRound.Begin("tips");
 
-        Play.ReachLevelup(game);
+        TestRound.ReachLevelup(game);
 
         Assert.StartsWith(CycleTriviaOnStarLevelUpSystem.KEY_PREFIX, game.Get<TriviaSystem>().Trivia.CurrentValue!.Announcement.Key);
         Assert.NotEqual(SetInitialTriviaOnLevelStartSystem.INTRO_KEY, game.Get<TriviaSystem>().Trivia.CurrentValue!.Announcement.Key);
@@ -190,14 +188,14 @@ public sealed class StoryAndTriviaTests
             Directory.CreateDirectory(folder);
             File.WriteAllText(Path.Combine(folder, "Tutorial.json"), "{ \"terms\": { \"INGAME_TRIVIA_0\": \"a\", \"INGAME_TRIVIA_1\": \"b\", \"INGAME_TRIVIA_2\": \"c\", \"INGAME_TRIVIA_3\": \"d\", \"INGAME_TRIVIA_4\": \"e\", \"INGAME_TRIVIA_6\": \"after the gap\" } }");
             using GameHarness game = GameHarness.Boot(new HarnessOptions { AssetOverlay = overlay });
-            Play.Start(game, Play.Level("tips", Play.Open));
-            Play.NoShadows(game);
+            TestRound.Start(game, TestLevel.Called("tips", TestRound.Open).Build()).RunUntilStarted();
+            TestRound.NoShadows(game);
             var shown = new List<string>();
             for (int levelup = 0; levelup < 6; levelup++)
             {
-                RewardChoice offer = Play.ReachLevelup(game);
+                RewardChoice offer = TestRound.ReachLevelup(game);
                 shown.Add(game.Get<TriviaSystem>().Trivia.CurrentValue!.Announcement.Key);
-                Play.Pick(game, offer, offer.LeftChoice!);
+                TestRound.Pick(game, offer, offer.LeftChoice!);
             }
 
             Assert.Equal(new[] { "INGAME_TRIVIA_0", "INGAME_TRIVIA_1", "INGAME_TRIVIA_2", "INGAME_TRIVIA_3", "INGAME_TRIVIA_4" }, shown.GetRange(0, 5).Order());

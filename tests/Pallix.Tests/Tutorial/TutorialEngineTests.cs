@@ -1,9 +1,7 @@
 using System.Collections.Generic;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
-using Pallix.Tests.Gameplay;
 using Pallix.Tests.Harness;
-using Pallix.Tests.Perks;
 using Torvane.Platform;
 using Xunit;
 
@@ -65,13 +63,13 @@ public sealed class TutorialEngineTests
     {
         using GameHarness game = GameHarness.Boot();
         TestRound round = TestRound.Start(game, Board);
-        Play.NoShadows(game);
+        TestRound.NoShadows(game);
         var engine = new TutorialEngine(new TutorialInitializationContext());
         engine.Launch(Sequence(round, new WaitForPlayerCollectsGemsTrigger(count), new Record(new List<string>(), "done")));
 
         for (int gem = 0; gem < reached; gem++)
         {
-            Play.ReachActiveTarget(game);
+            TestRound.ReachActiveTarget(game);
         }
 
         Assert.Equal(completed ? 1 : 0, engine.Sequence!.Index);
@@ -105,7 +103,7 @@ public sealed class TutorialEngineTests
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_STARTED_DELAY_SECONDS + 0.1);
         tutorials.Launch(Sequence(round, new WaitTrigger(TimeSpan.FromSeconds(1)), new Record(log, "late")));
 
-        Play.Restart(game);
+        TestRound.Restart(game);
         tutorials.Launch(Sequence(round, new PlayerPressKeyTrigger(Key.K), new Record(log, "key")));
         game.AdvanceSeconds(1.5);
         Assert.Empty(log);

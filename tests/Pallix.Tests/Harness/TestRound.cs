@@ -1,20 +1,22 @@
 using System.Collections.Generic;
 using System.Linq;
+using System.Numerics;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
-using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
 
-namespace Pallix.Tests.Perks;
+namespace Pallix.Tests.Harness;
 
 /// <summary>
-/// Plays rounds on small boards drawn for a test, with the keyboard, as a player would: start a
-/// level, step, wait, walk to the active target, take a level-up's reward. The shipped configuration
-/// holds: a score bonus base of 10, three stars for the first level-up, durability 3, mini stars
-/// worth half the bonus and living 12 moves.
+/// A round on a board drawn for a test, started as the level selection starts one, with what
+/// happened in it written down: the turns, the targets reached, the round ends and the player's
+/// trail (its start tile, then its tile after each valid turn). Its static members play a round of
+/// a game as a player would, with the keyboard: step, wait, walk to the active target, take a
+/// level-up's reward. The shipped configuration holds: a score bonus base of 10, three stars for
+/// the first level-up, durability 3, mini stars worth half the bonus and living 12 moves.
 /// </summary>
-public static class Play
+public sealed class TestRound
 {
     public const int CONFIG_SCORE_BONUS_BASE = 10;
 
@@ -24,33 +26,64 @@ public static class Play
     /// <summary>A row with the start in its top left corner, a target beside it and one at its far end, over a row of floor.</summary>
     public static readonly string[] Row = { "STFT", "FFFF" };
 
-    public static LevelData Level(string identifier, string[] rows, int? scoreBonusBase = null, int? turnCountBase = null) =>
-        TestLevel.Rows(rows).Named(identifier).Identified(identifier).TurnCountBase(turnCountBase).ScoreBonusBase(scoreBonusBase).Build();
+    /// <summary>Far beyond the longest reset animation of a round.</summary>
+    private const double SET_UP_SECONDS = 10;
 
-    /// <summary>Loads the level and plays on until its round has started (the reset animation and half a second after it).</summary>
-    public static Level Start(GameHarness game, LevelData data)
+    private TestRound(GameHarness game)
     {
-        PXGameplayControlSystem gameplay = game.Get<PXGameplayControlSystem>();
-        bool started = false;
-        void Started(RoundStartReason reason, Level level) => started = true;
-        gameplay.OnRoundStarted += Started;
-        gameplay.LoadAndStartLevel(data);
-        AdvanceUntil(game, () => started);
-        gameplay.OnRoundStarted -= Started;
-        return game.Get<LevelControlSystem>().CurrentLevel!;
+        Game = game;
+        Gameplay = game.Get<PXGameplayControlSystem>();
+        Players = game.Get<PlayerEntityControlSystem>();
+        Shadows = game.Get<ShadowEntityControlSystem>();
+        TurnCount = game.Get<PXTurnCountSystem>();
+        Gameplay.OnTurnStarted += args => Turns.Add(args);
+        Gameplay.OnTargetReached += (_, count) => Reached = count;
+        Gameplay.OnRoundEnded += reason => Ends.Add(reason);
+        Gameplay.OnRoundStartAnimationBegin += (_, _) => (IsSetUp, IsStarted) = (false, false);
+        Gameplay.OnRoundStartAnimationComplete += (_, _) => IsSetUp = true;
+        Gameplay.OnRoundStarted += (_, _) => IsStarted = true;
+        Players.OnPlayerEntitySpawned += (_, tile) => Trail = new List<Tile> { tile };
+        Players.OnPlayerEntityMovementEnded += (_, _, _, destination) => Trail.Add(destination!);
     }
 
-    /// <summary>Restarts the round from the pause menu, as its restart button does, and plays on until it has started.</summary>
-    public static void Restart(GameHarness game)
+    public GameHarness Game { get; }
+
+    public PXGameplayControlSystem Gameplay { get; }
+
+    public PlayerEntityControlSystem Players { get; }
+
+    public ShadowEntityControlSystem Shadows { get; }
+
+    public PXTurnCountSystem TurnCount { get; }
+
+    public Level Board => Game.Get<LevelControlSystem>().CurrentLevel!;
+
+    public PlayerEntity Player => Players.PlayerEntity!;
+
+    public List<TurnArgs> Turns { get; } = new();
+
+    public List<RoundEndReason> Ends { get; } = new();
+
+    public List<Tile> Trail { get; private set; } = new();
+
+    /// <summary>The targets reached this round, as last announced.</summary>
+    public int Reached { get; private set; }
+
+    /// <summary>The reset animation is over and the player stands on its start tile.</summary>
+    public bool IsSetUp { get; private set; }
+
+    /// <summary>The round has started: it is set up and the half second after its reset animation has passed.</summary>
+    public bool IsStarted { get; private set; }
+
+    public static TestRound Start(GameHarness game, params string[] rows) => Start(game, TestLevel.Of(rows));
+
+    /// <summary>Starts the level and runs frames until the round is set up and the player stands on its start tile.</summary>
+    public static TestRound Start(GameHarness game, LevelData level)
     {
-        PXGameplayControlSystem gameplay = game.Get<PXGameplayControlSystem>();
-        bool started = false;
-        void Started(RoundStartReason reason, Level level) => started = true;
-        gameplay.OnRoundStarted += Started;
-        gameplay.Pause();
-        gameplay.RestartRound();
-        AdvanceUntil(game, () => started);
-        gameplay.OnRoundStarted -= Started;
+        var round = new TestRound(game);
+        round.Gameplay.LoadAndStartLevel(level);
+        round.RunUntilSetUp();
+        return round;
     }
 
     /// <summary>Boots a game and starts a round on the level, with reached targets making no shadows.</summary>
@@ -59,7 +92,7 @@ public static class Play
         GameHarness game = GameHarness.Boot();
         try
         {
-            Start(game, Level(identifier, rows ?? Open, scoreBonusBase, turnCountBase));
+            Start(game, TestLevel.Called(identifier, rows ?? Open).ScoreBonusBase(scoreBonusBase).TurnCountBase(turnCountBase).Build()).RunUntilStarted();
             NoShadows(game);
             return game;
         }
@@ -69,6 +102,44 @@ public static class Play
             throw;
         }
     }
+
+    /// <summary>Restarts the round from the pause menu, as its restart button does, and plays on until it has started.</summary>
+    public static TestRound Restart(GameHarness game)
+    {
+        var round = new TestRound(game);
+        round.Gameplay.Pause();
+        round.Gameplay.RestartRound();
+        return round.RunUntilStarted();
+    }
+
+    /// <summary>Runs frames until the round being started is set up.</summary>
+    public TestRound RunUntilSetUp()
+    {
+        Assert.True(Game.AdvanceUntil(() => IsSetUp, SET_UP_SECONDS), "the round was not set up within " + SET_UP_SECONDS + " s");
+        return this;
+    }
+
+    /// <summary>Runs frames until the round being started has started.</summary>
+    public TestRound RunUntilStarted()
+    {
+        Assert.True(Game.AdvanceUntil(() => IsStarted, SET_UP_SECONDS), "the round did not start within " + SET_UP_SECONDS + " s");
+        return this;
+    }
+
+    /// <summary>Presses each key in turn, each time waiting until its turn is over.</summary>
+    public void Play(params Key[] keys) => Press(Game, keys);
+
+    /// <summary>A quick one-finger swipe from the middle of the column, in one frame of movement; <paramref name="towards"/> is in window pixels, y down.</summary>
+    public void Swipe(Vector2 towards)
+    {
+        var middle = new Vector2(270, 480);
+        Game.Drag(middle, middle + towards * 120f, GameHarness.STEP);
+    }
+
+    /// <summary>Where the player stood after the given number of valid turns (0: its start tile).</summary>
+    public Tile TrailAt(int validTurns) => Trail[validTurns];
+
+    public Tile At(int x, int y) => Board[x, y];
 
     public static void NoShadows(GameHarness game) => game.Get<ShadowEntityControlSystem>().SetSpawningEnabled(false);
 
@@ -93,12 +164,18 @@ public static class Play
         reward.Execute();
     }
 
-    /// <summary>One key press and the turn it starts.</summary>
-    public static void Step(GameHarness game, Direction direction)
+    /// <summary>Presses each key in turn, each time waiting until its turn is over.</summary>
+    public static void Press(GameHarness game, params Key[] keys)
     {
-        game.PressKey(KeyOf(direction));
-        game.AdvanceSeconds(TestTurn.SECONDS);
+        foreach (Key key in keys)
+        {
+            game.PressKey(key);
+            game.AdvanceSeconds(TestTurn.SECONDS);
+        }
     }
+
+    /// <summary>One key press and the turn it starts.</summary>
+    public static void Step(GameHarness game, Direction direction) => Press(game, KeyOf(direction));
 
     public static void Steps(GameHarness game, params Direction[] directions)
     {
@@ -186,16 +263,6 @@ public static class Play
         }
 
         game.AdvanceSeconds(0.2);
-    }
-
-    public static void AdvanceUntil(GameHarness game, Func<bool> condition, int maxFrames = 600)
-    {
-        for (int frame = 0; frame < maxFrames && !condition(); frame++)
-        {
-            game.AdvanceFrames(1);
-        }
-
-        Assert.True(condition(), "The game never got there.");
     }
 
     public static Key KeyOf(Direction direction) =>
