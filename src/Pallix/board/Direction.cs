@@ -56,7 +56,7 @@ public sealed class Direction
 
     /// <summary>A uniformly chosen direction, from the game's shared generator.</summary>
     public static Direction GetRandom(bool includeNone = false) =>
-        (includeNone ? all : allDirected).Random(EngineContext.Current.Singleton(static () => EngineContext.Current.Random.Create()));
+        (includeNone ? all : allDirected).Random(EngineContext.Current.Singleton(static () => EngineContext.Current.Random.Create("direction")));
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "[Direction: name={0}]", name);
 

@@ -42,7 +42,7 @@ public sealed class LevelControlSystem : ISystem, IDependencySystem
         scoreSystem.ScoreBonus.Subscribe(ShowScoreValue);
     }
 
-    public void Initialize() => rnd = EngineContext.Current.Random.Create();
+    public void Initialize() => rnd = EngineContext.Current.Random.Create("targets");
 
     /// <summary>
     /// Clears the current board, then builds and announces the new one. A board character without a

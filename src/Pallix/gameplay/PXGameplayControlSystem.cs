@@ -323,7 +323,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
             return false;
         }
 
-        playerEntityControlSystem.SpawnPlayer(free.GetRandom(EngineContext.Current.Random.Create()));
+        playerEntityControlSystem.SpawnPlayer(free.GetRandom(EngineContext.Current.Random.Create("player-spawn")));
         return true;
     }
 

@@ -71,7 +71,7 @@ public sealed class ShadowEntityControlSystem : ISystem, IDependencySystem
         Main.GetSystem<PXGameplayControlSystem>().OnTargetReached += HandleOnTargetReached;
     }
 
-    public void Initialize() => rnd = EngineContext.Current.Random.Create();
+    public void Initialize() => rnd = EngineContext.Current.Random.Create("shadows");
 
     /// <summary>Forgets every shadow and the path; the shadows themselves go with the board's reset or the clean-up.</summary>
     public void Reset()

@@ -17,7 +17,7 @@ public sealed record ReplayDocument
     /// The version of the rules that replays are played with. Raised whenever a change makes the same
     /// level, seed and inputs play differently; a replay of other rules is refused, never played wrong.
     /// </summary>
-    public const int RULES_VERSION = 1;
+    public const int RULES_VERSION = 2;
 
     [JsonPropertyName("game_version")]
     public required string GameVersion { get; init; }

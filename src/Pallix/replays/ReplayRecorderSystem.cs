@@ -45,7 +45,8 @@ public sealed class ReplayRecorderSystem : ISystem, IDependencySystem
         gameplay.OnRoundEnded += HandleOnRoundEnded;
         LevelupRewardDistributionSystem rewards = Main.GetSystem<LevelupRewardDistributionSystem>();
         rewards.OnSelectableLevelupRewardsDetermined += choice => offer = choice;
-        rewards.OnRewardSelected += HandleOnRewardSelected;
+        // Taken before the reward applies: a reward that wins the round ends it before it counts as selected.
+        rewards.OnRewardPicked += HandleOnRewardPicked;
     }
 
     /// <summary>The replay of the round being played, as it would be if the round ended now with <paramref name="result"/>.</summary>
@@ -67,7 +68,7 @@ public sealed class ReplayRecorderSystem : ISystem, IDependencySystem
         }
     }
 
-    private void HandleOnRewardSelected(LevelupReward reward)
+    private void HandleOnRewardPicked(LevelupReward reward)
     {
         if (level != null && offer != null)
         {

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Torvane.Platform;
 
 /// <summary>
@@ -7,10 +9,12 @@ namespace Torvane.Platform;
 /// an effect shown or a sound varied never changes what the game itself draws.
 /// <para>
 /// The game's generators are also bound to rounds: <see cref="BeginRound"/> starts a round on a seed
-/// of its own, and from then on each generator draws from a stream derived from that seed, numbered
-/// in the order in which the generators first draw in the round. A round is therefore the same
-/// whenever it is played again on the same seed with the same inputs, whatever the session did
-/// before it and whenever a generator was made.
+/// of its own, and from then on each generator draws from a stream derived from that seed and from
+/// the generator's key. What one generator draws, or whether it draws at all, never moves another's
+/// stream, so a round is the same whenever it is played again on the same seed with the same
+/// inputs, whatever the session did before it, whenever a generator was made and whatever was
+/// shown or sounded meanwhile. Generators sharing a key (one made per use, or one per instance of a
+/// kind) take that key's streams in the order in which they first draw in the round.
 /// </para>
 /// </summary>
 public sealed class RandomFactory
@@ -22,9 +26,9 @@ public sealed class RandomFactory
     private const int ROUND_SEED_STREAM = 1 << 29;
 
     private readonly Random roundSeeds;
+    private readonly Dictionary<string, int> roundStreamsByKey = new(StringComparer.Ordinal);
     private int created;
     private int cosmeticCreated;
-    private int roundStreamsDrawn;
     private int roundSeed;
 
     public RandomFactory(int? seed = null)
@@ -38,7 +42,12 @@ public sealed class RandomFactory
     /// <summary>Counts the rounds begun; 0 before the first.</summary>
     public int RoundEpoch { get; private set; }
 
-    public Random Create() => new RoundBoundRandom(this, Derive(created++));
+    /// <summary>
+    /// A game generator named by <paramref name="key"/> (what it decides, such as "rewards"): before
+    /// the first round it draws from the session's stream, in each round from the round's stream for
+    /// its key.
+    /// </summary>
+    public Random Create(string key) => new RoundBoundRandom(this, key, Derive(created++));
 
     /// <summary>A generator for what only shows or sounds (particles, a sound's variant), on its own stream.</summary>
     public Random CreateCosmetic() => Derive(COSMETIC_STREAM + cosmeticCreated++);
@@ -50,24 +59,44 @@ public sealed class RandomFactory
     public void BeginRound(int seed)
     {
         roundSeed = seed;
-        roundStreamsDrawn = 0;
+        roundStreamsByKey.Clear();
         RoundEpoch++;
     }
 
-    /// <summary>The stream of the current round for the next generator to draw in it.</summary>
-    internal Random NextRoundStream() => Mix(roundSeed, roundStreamsDrawn++);
+    /// <summary>The current round's stream for the next generator of <paramref name="key"/> to draw in it.</summary>
+    internal Random NextRoundStream(string key)
+    {
+        int taken = roundStreamsByKey.TryGetValue(key, out int count) ? count : 0;
+        roundStreamsByKey[key] = taken + 1;
+        return Mix(roundSeed, StableHash(key) ^ (uint)taken * 0x27D4EB2Fu);
+    }
 
-    private Random Derive(int index) => Seed is int seed ? Mix(seed, index) : new Random();
+    private Random Derive(int index) => Seed is int seed ? Mix(seed, (uint)index) : new Random();
 
-    private static Random Mix(int seed, int index)
+    private static Random Mix(int seed, uint index)
     {
         unchecked
         {
-            uint mixed = (uint)seed * 0x9E3779B1u ^ (uint)index * 0x85EBCA77u;
+            uint mixed = (uint)seed * 0x9E3779B1u ^ index * 0x85EBCA77u;
             mixed ^= mixed >> 15;
             mixed *= 0xC2B2AE3Du;
             mixed ^= mixed >> 13;
             return new Random((int)(mixed & 0x7FFFFFFF));
+        }
+    }
+
+    // FNV-1a over the key's characters: the same on every run and platform, unlike string.GetHashCode.
+    private static uint StableHash(string key)
+    {
+        unchecked
+        {
+            uint hash = 2166136261u;
+            foreach (char c in key)
+            {
+                hash = (hash ^ c) * 16777619u;
+            }
+
+            return hash;
         }
     }
 }

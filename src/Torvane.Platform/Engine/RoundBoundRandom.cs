@@ -3,21 +3,23 @@ namespace Torvane.Platform;
 /// <summary>
 /// A game generator of a <see cref="RandomFactory"/>: before the first round it draws from the
 /// session's stream it was made with; once a round has begun, its first draw in each round takes
-/// that round's next stream, so the round's draws depend only on the round's seed and on what
-/// happens in it.
+/// that round's stream for the generator's key, so the round's draws depend only on the round's
+/// seed and on what happens in it, never on when other generators draw.
 /// </summary>
 internal sealed class RoundBoundRandom : Random
 {
     private readonly RandomFactory factory;
+    private readonly string key;
     private Random inner;
     private int epoch;
 
-    public RoundBoundRandom(RandomFactory factory, Random sessionStream)
+    public RoundBoundRandom(RandomFactory factory, string key, Random sessionStream)
     {
         this.factory = factory;
+        this.key = key;
         inner = sessionStream;
 
-        // Made during a round, it takes the round's next stream at its first draw like any other.
+        // Made during a round, it takes the round's stream for its key at its first draw like any other.
         epoch = factory.RoundEpoch == 0 ? 0 : -1;
     }
 
@@ -28,7 +30,7 @@ internal sealed class RoundBoundRandom : Random
             if (epoch != factory.RoundEpoch)
             {
                 epoch = factory.RoundEpoch;
-                inner = factory.NextRoundStream();
+                inner = factory.NextRoundStream(key);
             }
 
             return inner;

@@ -20,7 +20,7 @@ public static class ArrayExtensions
             return default;
         }
 
-        System.Random rnd = EngineContext.CurrentOrNull?.Random.Create() ?? new RandomFactory().Create();
+        System.Random rnd = EngineContext.CurrentOrNull?.Random.Create("array-pick") ?? new RandomFactory().Create("array-pick");
         return array[rnd.Next(array.Length)];
     }
 

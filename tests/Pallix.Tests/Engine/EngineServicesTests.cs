@@ -27,7 +27,7 @@ public sealed class EngineServicesTests
         var first = new RandomFactory(7);
         var second = new RandomFactory(7);
 
-        int[] Draw(RandomFactory factory) => new[] { factory.Create().Next(1000000), factory.Create().Next(1000000) };
+        int[] Draw(RandomFactory factory) => new[] { factory.Create("a").Next(1000000), factory.Create("b").Next(1000000) };
         int[] a = Draw(first);
 
         Assert.Equal(a, Draw(second));
@@ -40,13 +40,42 @@ public sealed class EngineServicesTests
         var plain = new RandomFactory(7);
         var withEffects = new RandomFactory(7);
 
-        int[] game = { plain.Create().Next(1000000), plain.Create().Next(1000000) };
-        int first = withEffects.Create().Next(1000000);
+        int[] game = { plain.Create("a").Next(1000000), plain.Create("b").Next(1000000) };
+        int first = withEffects.Create("a").Next(1000000);
         int cosmetic = withEffects.CreateCosmetic().Next(1000000);
-        int second = withEffects.Create().Next(1000000);
+        int second = withEffects.Create("b").Next(1000000);
 
         Assert.Equal(game, new[] { first, second });
         Assert.DoesNotContain(cosmetic, game);
+    }
+
+    [Fact]
+    public void A_round_generator_draws_by_its_key_whatever_other_generators_drew_before_or_during_the_round()
+    {
+        // One session draws elsewhere before and during the round, the other only what matters.
+        var busy = new RandomFactory(7);
+        Random busyRewards = busy.Create("rewards");
+        busy.Create("trivia").Next();
+        busy.BeginRound(42);
+        busy.Create("trivia").Next();
+        busy.Create("rewards").Next();
+        int[] busyDraws = { busyRewards.Next(1000000), busy.Create("stars").Next(1000000), busyRewards.Next(1000000) };
+
+        var quiet = new RandomFactory(99);
+        quiet.BeginRound(42);
+        Random quietRewards = quiet.Create("rewards");
+        quiet.Create("rewards").Next();
+        int[] quietDraws = { quietRewards.Next(1000000), quiet.Create("stars").Next(1000000), quietRewards.Next(1000000) };
+
+        Assert.Equal(quietDraws, busyDraws);
+
+        // The same round begun again repeats; another generator of the key, or another round, differs.
+        busy.BeginRound(42);
+        int firstOfKey = busy.Create("rewards").Next(1000000);
+        Assert.Equal(busyDraws[0], busyRewards.Next(1000000));
+        Assert.NotEqual(busyDraws[0], firstOfKey);
+        busy.BeginRound(43);
+        Assert.NotEqual(busyDraws[0], busyRewards.Next(1000000));
     }
 
     [Fact]

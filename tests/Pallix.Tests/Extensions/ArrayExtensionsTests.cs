@@ -65,7 +65,7 @@ public sealed class ArrayExtensionsTests
         {
             for (int pick = 0; pick < 3; pick++)
             {
-                Assert.Equal(replay.Create().Next(numbers.Length), numbers.Random());
+                Assert.Equal(replay.Create("array-pick").Next(numbers.Length), numbers.Random());
             }
         }
     }

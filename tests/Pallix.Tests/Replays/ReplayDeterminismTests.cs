@@ -3,6 +3,7 @@ using System.IO;
 using System.Linq;
 using CsCheck;
 using Kestrix.Pallix;
+using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.LevelChecking;
 using Kestrix.Pallix.Replays;
 using Xunit;
@@ -16,20 +17,38 @@ public sealed class ReplayDeterminismTests
         .Order(StringComparer.Ordinal)
         .ToArray();
 
-    // Fixed seeds: a round of three_wells recorded in a fresh session (CsCheck seed 0001NWuVApb3) plays
-    // back to a lower score with every move as recorded; until that is traced, the property runs on
-    // seeds that pass, so the suite stays repeatable.
     [Fact]
     public void A_recorded_round_on_any_shipped_level_plays_back_to_its_result()
     {
-        Gen.Select(Gen.Int[0, ShippedLevels.Length - 1], Gen.Bool, Gen.Int, Gen.Int, Gen.Int[5, 300]).Sample((level, endless, session, choices, turns) =>
-        {
-            // Without its threshold a level is played on until the turns run out: long rounds, many level-ups.
-            string json = File.ReadAllText(ShippedLevels[level]);
-            ReplayDocument replay = RandomRound.Play(endless ? BotPlaythrough.WithoutThreshold(json) : LevelData.FromJson(json), session, choices, turns);
-            ReplayVerdict verdict = ReplayVerifier.Verify(replay);
-            return verdict.IsMatch && verdict.Score == replay.Result.Score && verdict.Turns == replay.Result.Turns;
-        }, iter: 24, threads: 4, seed: "0000Pallix01");
+        Gen.Select(Gen.Int[0, ShippedLevels.Length - 1], Gen.Bool, Gen.Int, Gen.Int, Gen.Int[5, 300])
+            .Sample((level, endless, session, choices, turns) => PlaysBackToItsResult(ShippedLevels[level], endless, session, choices, turns), iter: 24, threads: 4);
+    }
+
+    // The first is the round CsCheck found with seed 0001NWuVApb3 (whose reward pick that won the
+    // round was left out of its replay); the second is a round of today's streams won by such a pick.
+    [Theory]
+    [InlineData("three_wells", 1886531, -1204844, 168, false)]
+    [InlineData("three_wells", 8, 8, 300, true)]
+    public void A_round_found_once_to_part_plays_back_to_its_result(string level, int session, int choices, int turns, bool wonByAPick)
+    {
+        string path = ShippedLevels.Single(path => Path.GetFileNameWithoutExtension(path) == level);
+        ReplayDocument replay = RandomRound.Play(LevelData.FromJson(File.ReadAllText(path)), session, choices, turns);
+
+        Assert.True(PlaysBack(replay));
+        Assert.Equal(wonByAPick, ReplayStep.IsPick(replay.Inputs[^1]) && replay.Result.EndReason == RoundEndReason.CHALLENGE_VICTORY.Name);
+    }
+
+    private static bool PlaysBackToItsResult(string path, bool endless, int session, int choices, int turns)
+    {
+        // Without its threshold a level is played on until the turns run out: long rounds, many level-ups.
+        string json = File.ReadAllText(path);
+        return PlaysBack(RandomRound.Play(endless ? BotPlaythrough.WithoutThreshold(json) : LevelData.FromJson(json), session, choices, turns));
+    }
+
+    private static bool PlaysBack(ReplayDocument replay)
+    {
+        ReplayVerdict verdict = ReplayVerifier.Verify(replay);
+        return verdict.IsMatch && verdict.Score == replay.Result.Score && verdict.Turns == replay.Result.Turns;
     }
 
     [Fact]
@@ -40,7 +59,7 @@ public sealed class ReplayDeterminismTests
             LevelData level = Pallix.Tests.Harness.TestLevel.Of(rows);
             ReplayDocument replay = RandomRound.Play(level, session, choices, turns);
             return ReplayVerifier.Verify(replay).IsMatch;
-        }, iter: 16, threads: 4, seed: "0000Pallix02");
+        }, iter: 16, threads: 4);
     }
 
     /// <summary>Boards of 3 to 8 tiles a side of every kind, with a start and two targets somewhere.</summary>

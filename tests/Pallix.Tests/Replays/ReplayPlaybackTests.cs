@@ -97,13 +97,13 @@ public sealed class ReplayPlaybackTests
     [Theory]
     [InlineData("not json", "not a replay")]
     [InlineData("{\"game_version\":\"0.2.0\"}", "not a replay")]
-    [InlineData("{\"game_version\":1,\"rules_version\":1,\"level\":{},\"seed\":1,\"inputs\":\"\",\"result\":{}}", "not a replay")]
+    [InlineData("{\"game_version\":1,\"rules_version\":2,\"level\":{},\"seed\":1,\"inputs\":\"\",\"result\":{}}", "not a replay")]
     [InlineData(LEVEL_PREFIX + "\"TFT\",\"FST\"]},\"seed\":1,\"inputs\":\"UU\",\"result\":" + RESULT + "}", "")]
     [InlineData(LEVEL_PREFIX + "\"TFT\",\"FST\"]},\"seed\":1,\"inputs\":\"UUx\",\"result\":" + RESULT + "}", "step")]
     [InlineData(LEVEL_PREFIX + "\"TQT\",\"FST\"]},\"seed\":1,\"inputs\":\"\",\"result\":" + RESULT + "}", "cannot be played")]
     [InlineData(LEVEL_PREFIX + "\"TFT\",\"FS\"]},\"seed\":1,\"inputs\":\"\",\"result\":" + RESULT + "}", "cannot be played")]
-    [InlineData("{\"game_version\":\"9.0.0\",\"rules_version\":2,\"level\":{\"name\":\"x\",\"tiles\":[\"TFT\",\"FST\"]},\"seed\":1,\"inputs\":\"\",\"result\":" + RESULT + "}", "rules of version 2")]
-    [InlineData("{\"game_version\":\"0.2.0\",\"rules_version\":1,\"level\":{\"identifier\":\"../../etc\",\"name\":\"x\",\"tiles\":[\"TFT\",\"FST\"]},\"seed\":1,\"inputs\":\"\",\"result\":" + RESULT + "}", "identifier")]
+    [InlineData("{\"game_version\":\"9.0.0\",\"rules_version\":9,\"level\":{\"name\":\"x\",\"tiles\":[\"TFT\",\"FST\"]},\"seed\":1,\"inputs\":\"\",\"result\":" + RESULT + "}", "rules of version 9")]
+    [InlineData("{\"game_version\":\"0.2.0\",\"rules_version\":2,\"level\":{\"identifier\":\"../../etc\",\"name\":\"x\",\"tiles\":[\"TFT\",\"FST\"]},\"seed\":1,\"inputs\":\"\",\"result\":" + RESULT + "}", "identifier")]
     public void A_text_that_is_no_playable_replay_is_refused_with_the_reason(string text, string reason)
     {
         if (reason.Length == 0)
@@ -128,7 +128,7 @@ public sealed class ReplayPlaybackTests
         Assert.Contains("cannot be played", Assert.Throws<ReplayRefusedException>(() => ReplayText.Parse(wide)).Message, StringComparison.Ordinal);
     }
 
-    private const string LEVEL_PREFIX = "{\"game_version\":\"0.2.0\",\"rules_version\":1,\"level\":{\"name\":\"x\",\"tiles\":[";
+    private const string LEVEL_PREFIX = "{\"game_version\":\"0.2.0\",\"rules_version\":2,\"level\":{\"name\":\"x\",\"tiles\":[";
     private const string RESULT = "{\"score\":0,\"end_reason\":\"LEAVE\",\"turns\":0,\"shadow_copies\":0}";
 
     private static ReplayDocument PlayRecordedRound()

@@ -9,7 +9,7 @@ namespace Pallix.Tests.Replays;
 
 public sealed class ReplayShareCodeTests
 {
-    private const string REPLAY = "{\"game_version\":\"0.2.0\",\"rules_version\":1,\"player\":\"Jörg\",\"level\":{\"identifier\":\"ring\",\"name\":\"Ring\",\"tiles\":[\"TFT\",\"FST\"]},\"seed\":7,\"inputs\":\"UUl.[\",\"result\":{\"score\":10,\"end_reason\":\"LEAVE\",\"turns\":3,\"shadow_copies\":1}}";
+    private const string REPLAY = "{\"game_version\":\"0.2.0\",\"rules_version\":2,\"player\":\"Jörg\",\"level\":{\"identifier\":\"ring\",\"name\":\"Ring\",\"tiles\":[\"TFT\",\"FST\"]},\"seed\":7,\"inputs\":\"UUl.[\",\"result\":{\"score\":10,\"end_reason\":\"LEAVE\",\"turns\":3,\"shadow_copies\":1}}";
 
     [Fact]
     public void A_code_is_one_url_safe_line_that_gives_the_replay_back()
@@ -32,7 +32,7 @@ public sealed class ReplayShareCodeTests
         { "PXR1:" + Base64Url.EncodeToString(Encoding.UTF8.GetBytes("plain, not packed")), ReplayRefusal.NotAReplay },
         { Code(Encoding.UTF8.GetBytes("{\"a\":1}")), ReplayRefusal.NotAReplay },
         { Code(new byte[] { 0xFF, 0xFE, 0x7B }), ReplayRefusal.NotAReplay },
-        { Code(Encoding.UTF8.GetBytes(REPLAY.Replace("\"rules_version\":1", "\"rules_version\":9", StringComparison.Ordinal))), ReplayRefusal.OtherVersion },
+        { Code(Encoding.UTF8.GetBytes(REPLAY.Replace("\"rules_version\":2", "\"rules_version\":9", StringComparison.Ordinal))), ReplayRefusal.OtherVersion },
         { Code(Encoding.UTF8.GetBytes(REPLAY.Replace("\"TFT\",\"FST\"", "\"S" + new string('F', 70) + "T\",\"T\"", StringComparison.Ordinal))), ReplayRefusal.BadLevel },
         { Code(Encoding.UTF8.GetBytes(REPLAY.Replace("\"ring\"", "\"../../etc\"", StringComparison.Ordinal))), ReplayRefusal.BadLevel },
         // Tens of megabytes of spaces pack into a few kilobytes: refused once the cap is passed, never unpacked whole.

@@ -23,7 +23,7 @@ public sealed class LevelResetSorters
     }
 
     /// <summary>The game's orders, made with their generator on first use.</summary>
-    public static LevelResetSorters Current => EngineContext.Current.Singleton(static () => new LevelResetSorters(EngineContext.Current.Random.Create()));
+    public static LevelResetSorters Current => EngineContext.Current.Singleton(static () => new LevelResetSorters(EngineContext.Current.Random.Create("reset-order")));
 
     public IReadOnlyList<ITileSorter> Sorters { get; }
 

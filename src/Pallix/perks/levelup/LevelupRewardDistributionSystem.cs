@@ -16,7 +16,7 @@ public sealed class LevelupRewardDistributionSystem : ISystem, IDependencySystem
     public const double INPUT_REENABLE_DELAY = 0.15;
     public const string WRONG_STATE_MESSAGE = "LevelupRewardDistributionSystem is in wrong State";
 
-    private readonly Random rnd = EngineContext.Current.Random.Create();
+    private readonly Random rnd = EngineContext.Current.Random.Create("rewards");
     private List<RewardChoice> rewardOptions = new();
     private List<RewardChoice> infinityRewardOptions = new();
     private RewardChoice? currentSelectableRewards;
@@ -30,6 +30,9 @@ public sealed class LevelupRewardDistributionSystem : ISystem, IDependencySystem
 
     /// <summary>A new offer is waiting for the player's pick.</summary>
     public event Action<RewardChoice>? OnSelectableLevelupRewardsDetermined;
+
+    /// <summary>The player picked a reward; it is applied next, and applying it may end the round.</summary>
+    public event Action<LevelupReward>? OnRewardPicked;
 
     /// <summary>The player picked a reward; it has been applied.</summary>
     public event Action<LevelupReward>? OnRewardSelected;
@@ -78,6 +81,7 @@ public sealed class LevelupRewardDistributionSystem : ISystem, IDependencySystem
     public void SelectLevelupReward(LevelupReward reward)
     {
         Log.Info("SelectLevelupReward@LevelupRewardDistributionSystem: reward=" + reward);
+        OnRewardPicked?.Invoke(reward);
         reward.Execute();
         gameStateSystem.Fire(PXGameStateTriggers.ON_LEVELUP_CONFIRMED);
         RoutineHost.Self.ExecuteDelayed(() => inputHandlerSystem.SetEnabled(true), INPUT_REENABLE_DELAY);

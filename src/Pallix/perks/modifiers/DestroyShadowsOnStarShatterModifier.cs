@@ -6,7 +6,7 @@ namespace Kestrix.Pallix.Gameplay;
 /// <summary>A shattering target may take every shadow standing on it along.</summary>
 public sealed class DestroyShadowsOnStarShatterModifier : GameplayModifier
 {
-    private readonly Random rnd = EngineContext.Current.Random.Create();
+    private readonly Random rnd = EngineContext.Current.Random.Create("star-shatter-shadows");
     private readonly float chance;
 
     public DestroyShadowsOnStarShatterModifier(float chance)

@@ -12,7 +12,7 @@ public sealed class RiskyMiniStarsModifier : GameplayModifier
 {
     public const float RISKY_SCORE_FACTOR = 1.0f;
 
-    private readonly Random rnd = EngineContext.Current.Random.Create();
+    private readonly Random rnd = EngineContext.Current.Random.Create("risky-mini-stars");
     private readonly float shadowSpawnChance;
 
     public RiskyMiniStarsModifier(float shadowSpawnChance)

@@ -5,7 +5,7 @@ namespace Kestrix.Pallix.Gameplay;
 /// <summary>Every so many valid turns, counted from the pick, a few mini stars appear on random tiles.</summary>
 public sealed class SpawnMiniStarsOnMoveModifier : MiniStarSpawningModifier
 {
-    private readonly Random rnd = EngineContext.Current.Random.Create();
+    private readonly Random rnd = EngineContext.Current.Random.Create("mini-stars-on-move");
     private readonly int starCount;
     private readonly EventCounter turns;
 

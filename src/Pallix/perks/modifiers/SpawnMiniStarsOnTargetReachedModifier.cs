@@ -5,7 +5,7 @@ namespace Kestrix.Pallix.Gameplay;
 /// <summary>A few mini stars on random tiles when picked and with every target reached.</summary>
 public sealed class SpawnMiniStarsOnTargetReachedModifier : MiniStarSpawningModifier
 {
-    private readonly Random rnd = EngineContext.Current.Random.Create();
+    private readonly Random rnd = EngineContext.Current.Random.Create("mini-stars-on-target");
     private readonly int starCount;
 
     public SpawnMiniStarsOnTargetReachedModifier(int starCount)

@@ -16,7 +16,7 @@ public sealed class CycleTriviaOnStarLevelUpSystem : ISystem, IDependencySystem
 {
     public const string KEY_PREFIX = "INGAME_TRIVIA_";
 
-    private readonly Random random = EngineContext.Current.Random.Create();
+    private readonly Random random = EngineContext.Current.Random.Create("trivia");
     private readonly Queue<string> queue = new();
     private List<string> keys;
     private TriviaSystem triviaSystem = null!;
