@@ -44,9 +44,6 @@ public sealed class PXGameStateSystem : GameStateSystem, IDependencySystem
         replayViewerSystem = Main.GetSystem<ReplayViewerSystem>();
     }
 
-    /// <summary>Whether the onboarding now played was started again from the settings (until the level selection shows).</summary>
-    public bool IsReplayingOnboarding => isReplayingOnboarding;
-
     protected override void InitializeStateMachine()
     {
         OnGameStateTransition += (_, destination, trigger) =>

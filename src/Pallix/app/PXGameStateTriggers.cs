@@ -10,7 +10,7 @@ public static class PXGameStateTriggers
     public static readonly GameStateTrigger ON_NAME_ENTERED = new("ON_NAME_ENTERED");
     public static readonly GameStateTrigger ON_START_ROUND = new("ON_START_ROUND");
 
-    /// <summary>The same trigger as <see cref="ON_START_ROUND"/>: a restart is a round start like any other.</summary>
+    /// <summary>The same trigger as <see cref="ON_START_ROUND"/>: a restart is a round start like any other. Nothing in the game fires it under this name; it stays as one of the triggers' names.</summary>
     public static readonly GameStateTrigger ON_RESTART_ROUND = ON_START_ROUND;
 
     public static readonly GameStateTrigger ON_GAME_OVER = new("ON_GAME_OVER");

@@ -87,6 +87,8 @@ public sealed class PlayFabSystem : ISystem, IDependencySystem
             Log.Info("Using custom device ID: " + custom_id);
             client.LoginWithCustomID(custom_id, createAccount, HandleOnLoginSuccess, onFailure);
         }
+        // The phone logins never run in the desktop build (only the local backend answers them); they
+        // stay as the service's documented login paths for a phone build.
         else if (!string.IsNullOrEmpty(android_id))
         {
             Log.Info("Using Android Device ID: " + android_id);

@@ -41,10 +41,6 @@ public sealed class InputSnapshot
 
     public bool WasKeyPressed(Key key) => pressed.Contains(key);
 
-    public bool WasKeyReleased(Key key) => released.Contains(key);
-
-    public bool AnyKeyPressed => pressed.Count > 0;
-
     /// <summary>No key or button held, pressed or let go, no pointer pressed, moved or scrolled, nothing typed, no touch: the player is not acting this frame.</summary>
     public bool IsQuiet => held.Count == 0 && pressed.Count == 0 && released.Count == 0 && !IsPointerDown && !WasPointerPressed && !WasPointerReleased
         && !IsSecondaryPointerDown && !WasSecondaryPointerPressed && ScrollDelta == 0f && typed.Length == 0 && touches.Count == 0 && !pointerMoved;
@@ -80,16 +76,6 @@ public sealed class InputSnapshot
         {
             released.Add(key);
         }
-    }
-
-    public void ReleaseAllKeys()
-    {
-        foreach (Key key in held)
-        {
-            released.Add(key);
-        }
-
-        held.Clear();
     }
 
     public void SetPointer(Vector2 position, bool down)

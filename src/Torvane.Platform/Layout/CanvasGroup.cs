@@ -12,27 +12,8 @@ public sealed class CanvasGroup : Component, IHasAlpha
 
     public bool BlocksRaycasts { get; set; } = true;
 
-    /// <summary>The product of the alphas of this object's groups and its parents' groups.</summary>
-    public static float EffectiveAlpha(SceneObject sceneObject)
-    {
-        float alpha = 1f;
-        for (SceneObject? node = sceneObject; node != null; node = node.Parent)
-        {
-            CanvasGroup? group = node.GetComponent<CanvasGroup>();
-            if (group != null && group.Enabled)
-            {
-                alpha *= group.Alpha;
-            }
-        }
-
-        return alpha;
-    }
-
     /// <summary>False when a group on this object or above it is not interactable.</summary>
     public static bool IsInteractable(SceneObject sceneObject) => AllGroups(sceneObject, static g => g.Interactable);
-
-    /// <summary>False when a group on this object or above it lets presses through.</summary>
-    public static bool BlocksPointer(SceneObject sceneObject) => AllGroups(sceneObject, static g => g.BlocksRaycasts);
 
     private static bool AllGroups(SceneObject sceneObject, Func<CanvasGroup, bool> test)
     {

@@ -17,8 +17,6 @@ public sealed class Logger
 
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
-
     /// <summary>Closes and detaches the sinks that hold files open; the others stay.</summary>
     public void CloseSinks()
     {

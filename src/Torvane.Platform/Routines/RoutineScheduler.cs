@@ -21,24 +21,6 @@ public sealed class RoutineScheduler
         this.time = time;
     }
 
-    /// <summary>Number of routines that have not ended.</summary>
-    public int RunningCount
-    {
-        get
-        {
-            int count = 0;
-            foreach (Routine routine in routines)
-            {
-                if (routine.Handle.IsRunning)
-                {
-                    count++;
-                }
-            }
-
-            return count;
-        }
-    }
-
     /// <summary>Starts a routine and runs its first step. A destroyed owner ends its routines.</summary>
     public RoutineHandle Start(IEnumerator routine, Component? owner = null, string? name = null)
     {

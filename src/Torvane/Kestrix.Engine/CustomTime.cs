@@ -26,6 +26,7 @@ public static class CustomTime
     /// <summary>Adds this frame's scaled time; the app controller calls it once per frame before the ticks.</summary>
     public static void Update() => State.TimePassed += DeltaTime;
 
+    // No system of the game sets a modifier: they stay as the scaling half of the clock's interface.
     public static void AddOrUpdateModifier(string name, float value)
     {
         State.Modifiers[name] = value;

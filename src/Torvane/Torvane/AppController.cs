@@ -17,6 +17,7 @@ public class AppController
 
     public SystemLocator Locator { get; }
 
+    // The game's systems hear none of these four, bar the editor's quit; they stay as the controller's life-cycle interface.
     public event Action<AppController>? OnGameInitialized;
 
     public event Action<AppController>? OnGameTick;

@@ -9,6 +9,7 @@ public class ObservableComponent : Component
 
     public event Action? OnStarted;
 
+    // Nothing in the game listens to the fixed step; it stays so that every engine callback is re-published.
     public event Action? OnFixedStep;
 
     public event Action? OnFrame;

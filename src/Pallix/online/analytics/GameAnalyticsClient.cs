@@ -49,8 +49,6 @@ public sealed class GameAnalyticsClient
 
     public bool IsEnabled { get; private set; }
 
-    public int QueuedCount => queue.Count;
-
     /// <summary>Tells the collector a session begins, once submission is on.</summary>
     private void Initialize() => Post("init", StrictJson.Serialize(new AnalyticsInit(Platform, Platform, SDK_VERSION), PallixJson.AnalyticsInit), null);
 

@@ -17,8 +17,6 @@ public sealed class GameplayModifierEntry
 
     public int TicksLeft { get; set; }
 
-    public bool IsPermanent => TicksLeft < 0;
-
     public bool IsExpired => TicksLeft == 0;
 
     public override string ToString() => string.Format(

@@ -37,8 +37,6 @@ public sealed class PnlStatistics : PXPanel
 
     public HeatMapWidget HeatMap => heatMap;
 
-    public bool CanWatchBest => watchBest.SceneObject.ActiveSelf;
-
     public override void Init()
     {
         base.Init();

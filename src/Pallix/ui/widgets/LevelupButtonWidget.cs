@@ -21,8 +21,6 @@ public sealed class LevelupButtonWidget : UIWidget
 
     public string Description => label.Content;
 
-    public string? IconPath => icon.Texture;
-
     public void ShowReward(string description, string iconPath)
     {
         label.Content = description;
