@@ -14,7 +14,9 @@ namespace Pallix.BareWindow;
 /// <c>--frame-stats</c> prints for its last frame), laid in rows across the window: the fill floor of
 /// a game frame that asks the GL for the same, with no game behind it. It prints the frames drawn and
 /// the median time from the start of a frame's drawing to its batch being handed to the GL, which is
-/// what the game's <c>--frame-stats</c> calls its draw time.
+/// what the game's <c>--frame-stats</c> calls its draw time. <c>--textures</c> also holds textures
+/// as big as the game's font and shape atlases and draws a quad of each every frame
+/// (<see cref="GameTextures"/>): the floor of the game's start-up.
 /// </summary>
 public static class Program
 {
@@ -26,12 +28,17 @@ public static class Program
         int frames = 600;
         int quads = 0;
         long pixels = 0;
+        bool textures = false;
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--msaa")
             {
                 flags |= ConfigFlags.Msaa4xHint;
+            }
+            else if (args[i] == "--textures")
+            {
+                textures = true;
             }
             else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0)
             {
@@ -50,7 +57,7 @@ public static class Program
             }
             else
             {
-                Console.Error.WriteLine("Usage: Pallix.BareWindow [--frames N] [--msaa] [--quads N --pixels P]");
+                Console.Error.WriteLine("Usage: Pallix.BareWindow [--frames N] [--msaa] [--quads N --pixels P] [--textures]");
                 return 2;
             }
         }
@@ -62,6 +69,7 @@ public static class Program
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Image? fontAtlas = textures ? GameTextures.MakeFontAtlas() : null;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(WIDTH, HEIGHT, "Pallix bare window");
         if (!Raylib.IsWindowReady())
@@ -72,6 +80,7 @@ public static class Program
 
         Raylib.SetTargetFPS(60);
         QuadFill? fill = quads > 0 ? new QuadFill(quads, pixels, WIDTH, HEIGHT) : null;
+        GameTextures? gameTextures = fontAtlas is Image atlas ? new GameTextures(atlas) : null;
         var drawMilliseconds = new List<double>(frames);
         for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {
@@ -79,6 +88,7 @@ public static class Program
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(27, 21, 48, 255));
             fill?.Draw();
+            gameTextures?.Draw();
             Rlgl.DrawRenderBatchActive();
             drawMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             Raylib.EndDrawing();
@@ -92,6 +102,7 @@ public static class Program
             drawMilliseconds.Count == 0 ? 0d : drawMilliseconds[drawMilliseconds.Count / 2]));
 
         fill?.Dispose();
+        gameTextures?.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

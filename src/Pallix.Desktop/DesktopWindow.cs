@@ -113,6 +113,7 @@ public sealed class DesktopWindow
         using EngineContext.Scope scope = context.Enter();
         audio = new RaylibAudioBackend(context.Assets);
         context.Audio = audio;
+        StartupTrace.Mark("audio opened");
     }
 
     /// <summary>Opens the window at the remembered size (after <see cref="PrepareDrawing"/>), sets its icon and loads what drawing needs; fails when no window can be opened.</summary>
@@ -124,6 +125,7 @@ public sealed class DesktopWindow
         // four samples a pixel cost more than half the frame's processor time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, TITLE);
+        StartupTrace.Mark("window opened");
         display?.Dispose();
         if (!Raylib.IsWindowReady())
         {
@@ -139,6 +141,7 @@ public sealed class DesktopWindow
         FitOnMonitor();
         windowState = new WindowStateWatcher();
         backend = new RaylibRenderBackend(context.Assets, fontGlyphs);
+        StartupTrace.Mark("drawing ready");
         counts = countDraws ? new CountingRenderBackend(backend) : null;
         recording = new FrameRecording(Drawing);
         context.Tweens.QuietensAmbientMotion = !drawEveryFrame;
@@ -178,9 +181,20 @@ public sealed class DesktopWindow
             double step = Math.Clamp(now - frameStartedAt, 0.0, MAX_FRAME_SECONDS);
             frameStartedAt = now;
             runner.RunFrame(script != null ? HeadlessHost.FIXED_STEP : step);
+            if (frames == 0)
+            {
+                StartupTrace.Mark("first frame drawn");
+            }
+
             audio!.Update();
             ShowFrame();
             frames++;
+            if (frames == 1)
+            {
+                StartupTrace.Mark("first frame shown");
+                Console.Error.Write(StartupTrace.Report());
+            }
+
             if (frames == 1 && maxFrames is not 1)
             {
                 // Once the first picture is up, what would cost a later frame its time is readied.

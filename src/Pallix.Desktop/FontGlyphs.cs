@@ -62,14 +62,17 @@ internal sealed unsafe class FontGlyphs
         Rectangle* recs = null;
         Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, size, PADDING, 0);
 
-        // As Raylib keeps them: each glyph's image cut from the atlas, for drawing text into images.
+        // Text is drawn from the atlas alone (nothing draws text into an image), so each glyph's own
+        // image, which Raylib's loading would cut from the atlas and keep, is let go: 2 MB less.
         for (int i = 0; i < codePoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
 
-        return new FontGlyphs(glyphs, recs, codePoints.Length, WithMipmaps(atlas));
+        var prepared = new FontGlyphs(glyphs, recs, codePoints.Length, WithMipmaps(atlas));
+        StartupTrace.Mark("font rasterised");
+        return prepared;
     }
 
     /// <summary>

@@ -83,6 +83,7 @@ internal sealed unsafe class GameFont : IDisposable
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        StartupTrace.Mark("font uploaded");
         return new GameFont(font, ownsFont: true);
     }
 

@@ -1,4 +1,5 @@
 using System.IO;
+using System.Runtime.CompilerServices;
 using System.Threading.Tasks;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Replays;
@@ -17,6 +18,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         LaunchOptions options;
         try
         {
@@ -196,6 +198,7 @@ public static class Program
         try
         {
             window.Prepare();
+            StartupTrace.Mark("display checked");
         }
         catch (Exception ex)
         {
@@ -204,9 +207,18 @@ public static class Program
         }
 
         // Head starts on two more threads: for the JSON contracts, whose first reads the boot makes soon,
-        // and for the drawing code, which the first frame runs.
-        _ = Task.Run(PallixJson.Prepare);
-        _ = DrawingWarmUp.Start();
+        // and, where the runtime compiles code as it goes, for the drawing code, which the first frame
+        // runs (compiled to native code, there is nothing to warm up).
+        _ = Task.Run(() =>
+        {
+            PallixJson.Prepare();
+            StartupTrace.Mark("json contracts made");
+        });
+        if (RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            _ = DrawingWarmUp.Start();
+        }
+
         context.Logger.HoldOtherThreads();
         Task<bool> booting = Task.Factory.StartNew(() => Start(context, options, replay, window.OpenAudio), TaskCreationOptions.LongRunning);
         Exception? windowFailure = null;
@@ -246,6 +258,7 @@ public static class Program
         {
             beforeBoot?.Invoke();
             GameLauncher.Boot(context);
+            StartupTrace.Mark("booted");
             if (options.StressShadows > 0)
             {
                 StressShadows.Install(context, options.StressShadows);

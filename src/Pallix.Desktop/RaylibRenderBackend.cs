@@ -51,7 +51,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawShape(in ShapeFootprint shape, Torvane.Platform.Color color)
     {
-        if (!sprites.TryDraw(shape, RaylibColors.ToRaylib(color)))
+        if (!sprites.TryDraw(shape, RaylibColors.ToRaylib(color), clipped: clips.Count > 0))
         {
             shape.DrawAsPolygon(this, color);
         }

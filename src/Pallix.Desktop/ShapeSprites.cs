@@ -10,7 +10,10 @@ namespace Pallix.Desktop;
 /// two triangles instead of a fan and a strip of dozens, and all shapes batch into one pass over the
 /// atlas. Where each shape goes and its pixels are the layout's (<see cref="ShapeAtlasLayout"/>):
 /// each entry comes with its frame of transparent texels, so the texture is made without a fill of
-/// its own, which would cost the window's first frame a 4 MB upload. Quads in a row share one run of
+/// its own, which would cost the window's first frame a 4 MB upload. The texture is as tall as the
+/// layout is: a quarter of its width first, which holds the first screens' shapes (a square one would
+/// cost the first frame 4 MB of the GL's memory, and the time to clear it), and when the layout grows
+/// it is copied into a taller one on the GL's side. Quads in a row share one run of
 /// the atlas texture (the texture and the quad mode are set once, the tint only when it changes); the
 /// back end ends the run with <see cref="EndRun"/> before it draws anything else.
 /// </summary>
@@ -20,7 +23,7 @@ internal sealed unsafe class ShapeSprites : IDisposable
     private const PixelFormat ATLAS_FORMAT = PixelFormat.UncompressedR8G8B8A8;
 
     private readonly ShapeAtlasLayout layout = new();
-    private readonly Texture2D atlas;
+    private Texture2D atlas;
     private bool runOpen;
     private RlColor runTint;
 
@@ -31,20 +34,11 @@ internal sealed unsafe class ShapeSprites : IDisposable
 
     public ShapeSprites()
     {
-        // What the GL holds before the first entries is never sampled (see the layout's frames).
-        atlas = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, ATLAS_SIDE, ATLAS_SIDE, ATLAS_FORMAT, 1),
-            Width = ATLAS_SIDE,
-            Height = ATLAS_SIDE,
-            Mipmaps = 1,
-            Format = ATLAS_FORMAT,
-        };
-        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+        atlas = MakeAtlas(layout.Height);
     }
 
-    /// <summary>Draws a shape from the atlas, adding it first when needed; false when it is too big for the atlas.</summary>
-    public bool TryDraw(in ShapeFootprint shape, RlColor tint)
+    /// <summary>Draws a shape from the atlas, adding it first when needed; false when it is too big for the atlas. <paramref name="clipped"/>: a clip's scissor is on.</summary>
+    public bool TryDraw(in ShapeFootprint shape, RlColor tint, bool clipped)
     {
         ShapeFootprint placeless = shape with { Centre = Vector2.Zero };
         if (!hasLast || placeless != lastShape)
@@ -59,6 +53,11 @@ internal sealed unsafe class ShapeSprites : IDisposable
                 // The atlas starts again: what this frame drew from the entries about to be written over goes out first.
                 EndRun();
                 Rlgl.DrawRenderBatchActive();
+            }
+
+            if (layout.Height != atlas.Height)
+            {
+                Grow(clipped);
             }
 
             if (placement.Added is RectF framed)
@@ -90,6 +89,35 @@ internal sealed unsafe class ShapeSprites : IDisposable
     public void Dispose() => Raylib.UnloadTexture(atlas);
 
     /// <summary>
+    /// Moves the atlas into a texture as tall as the layout, its entries copied texel for texel; what
+    /// this frame drew from the old one goes out first.
+    /// </summary>
+    private void Grow(bool clipped)
+    {
+        EndRun();
+        Rlgl.DrawRenderBatchActive();
+        Texture2D taller = MakeAtlas(layout.Height);
+        FramebufferBlit.CopyRows(atlas, taller, atlas.Height, clipped);
+        Raylib.UnloadTexture(atlas);
+        atlas = taller;
+    }
+
+    /// <summary>The atlas's texture, unfilled: what the GL holds before the entries is never sampled (see the layout's frames).</summary>
+    private static Texture2D MakeAtlas(int height)
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, ATLAS_SIDE, height, ATLAS_FORMAT, 1),
+            Width = ATLAS_SIDE,
+            Height = height,
+            Mipmaps = 1,
+            Format = ATLAS_FORMAT,
+        };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    /// <summary>
     /// One textured quad over the shape's box widened by <paramref name="reach"/> (in halves of the
     /// unit square), wound the way Raylib draws whatever the footprint's mirroring.
     /// </summary>
@@ -103,8 +131,9 @@ internal sealed unsafe class ShapeSprites : IDisposable
         Vector2 topRight = shape.Centre + x + y;
         float left = entry.X / ATLAS_SIDE;
         float right = (entry.X + entry.Width) / ATLAS_SIDE;
-        float top = entry.Y / ATLAS_SIDE;
-        float bottom = (entry.Y + entry.Height) / ATLAS_SIDE;
+        // The height is a power of two, as the width is: the division is exact whatever the atlas's height.
+        float top = entry.Y / atlas.Height;
+        float bottom = (entry.Y + entry.Height) / atlas.Height;
 
         if (!runOpen)
         {

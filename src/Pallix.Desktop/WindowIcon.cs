@@ -56,6 +56,7 @@ internal sealed class WindowIcon
 
         // The window system takes 32-bit RGBA pixels only.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        StartupTrace.Mark("icon read");
         return new WindowIcon(image, null);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Torvane.Platform;
 using RlColor = Raylib_cs.Color;
@@ -14,10 +13,6 @@ namespace Pallix.Desktop;
 /// </summary>
 internal sealed class WindowLayer : IDisposable
 {
-    private const int GL_READ_FRAMEBUFFER = 0x8CA8;
-    private const int GL_DRAW_FRAMEBUFFER = 0x8CA9;
-    private const int GL_COLOR_BUFFER_BIT = 0x4000;
-
     // Put back by copying, not blending, so the copy's own alpha counts for nothing.
     private const int GL_ZERO = 0;
     private const int GL_ONE = 1;
@@ -48,10 +43,10 @@ internal sealed class WindowLayer : IDisposable
             Rlgl.DisableScissorTest();
         }
 
-        Rlgl.BindFramebuffer(GL_READ_FRAMEBUFFER, 0);
-        Rlgl.BindFramebuffer(GL_DRAW_FRAMEBUFFER, target.Id);
+        Rlgl.BindFramebuffer(FramebufferBlit.GL_READ_FRAMEBUFFER, 0);
+        Rlgl.BindFramebuffer(FramebufferBlit.GL_DRAW_FRAMEBUFFER, target.Id);
         int bottom = Raylib.GetRenderHeight() - (top + height);
-        BlitFramebuffer(left, bottom, left + width, bottom + height, 0, 0, width, height, GL_COLOR_BUFFER_BIT);
+        FramebufferBlit.Copy(left, bottom, 0, 0, width, height);
         Rlgl.DisableFramebuffer();
         if (scissored)
         {
@@ -78,9 +73,9 @@ internal sealed class WindowLayer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(GL_READ_FRAMEBUFFER, 0);
-        Rlgl.BindFramebuffer(GL_DRAW_FRAMEBUFFER, target.Id);
-        BlitFramebuffer(0, 0, 1, 1, 0, 0, 1, 1, GL_COLOR_BUFFER_BIT);
+        Rlgl.BindFramebuffer(FramebufferBlit.GL_READ_FRAMEBUFFER, 0);
+        Rlgl.BindFramebuffer(FramebufferBlit.GL_DRAW_FRAMEBUFFER, target.Id);
+        FramebufferBlit.Copy(0, 0, 0, 0, 1, 1);
         Rlgl.DisableFramebuffer();
     }
 
@@ -143,8 +138,4 @@ internal sealed class WindowLayer : IDisposable
         target = default;
         holdsCopy = false;
     }
-
-    // The binding shipped with Raylib-cs declares this one without its parameters.
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 }

@@ -10,13 +10,18 @@ namespace Torvane.Platform;
 /// the size asked for). Entries stand on shelves, each with a frame of one transparent texel around
 /// it, shared with its neighbours, so that every texel a quad over an entry can sample, its smoothing
 /// included, is one that was written: the atlas's texture needs no fill of its own. Pixels are filled
-/// white, their alpha the share of the pixel the shape covers. When the atlas is full it starts again;
-/// what stood in it before is never sampled again.
+/// white, their alpha the share of the pixel the shape covers. The atlas starts a quarter as tall as
+/// it is wide, which holds a screen's shapes, and grows twice as tall each time it is full, its
+/// entries kept where they stand, up to square; full at that size it starts again. What stood in it
+/// before a start is never sampled again.
 /// </summary>
 public sealed class ShapeAtlasLayout
 {
-    /// <summary>The atlas's width and height in texels.</summary>
+    /// <summary>The atlas's width, and its greatest height, in texels.</summary>
     public const int SIDE = 1024;
+
+    /// <summary>The atlas's height until it is first full.</summary>
+    public const int FIRST_HEIGHT = SIDE / 4;
 
     /// <summary>The largest entry, its margin included; bigger shapes are not placed.</summary>
     public const int MAX_ENTRY_SIDE = 512;
@@ -32,11 +37,14 @@ public sealed class ShapeAtlasLayout
     private readonly MitredBand band = new();
     private readonly Vector2[] outline = new Vector2[ShapeGeometry.MAX_POINTS];
     private readonly Vector2[] quad = new Vector2[4];
-    private readonly byte[] pixels = new byte[(MAX_ENTRY_SIDE + 2 * GUTTER) * (MAX_ENTRY_SIDE + 2 * GUTTER) * 4];
+    private byte[] pixels = Array.Empty<byte>();
     private int addedBytes;
     private int shelfX = GUTTER;
     private int shelfY = GUTTER;
     private int shelfHeight;
+
+    /// <summary>The atlas's height in texels now: its texture must be as tall, holding what it held.</summary>
+    public int Height { get; private set; } = FIRST_HEIGHT;
 
     /// <summary>The RGBA pixels of the framed area of the entry made last, rows packed from the top.</summary>
     public ReadOnlySpan<byte> AddedPixels => pixels.AsSpan(0, addedBytes);
@@ -96,7 +104,12 @@ public sealed class ShapeAtlasLayout
             shelfHeight = 0;
         }
 
-        bool restarted = shelfY + height + GUTTER > SIDE;
+        while (shelfY + height + GUTTER > Height && Height < SIDE)
+        {
+            Height *= 2;
+        }
+
+        bool restarted = shelfY + height + GUTTER > Height;
         if (restarted)
         {
             entries.Clear();
@@ -112,6 +125,12 @@ public sealed class ShapeAtlasLayout
         // Filled with its frame: the raster's margin is transparent, and so is the frame around it.
         int framedWidth = width + 2 * GUTTER;
         int framedHeight = height + 2 * GUTTER;
+        if (pixels.Length < framedWidth * framedHeight * 4)
+        {
+            // Grown to the biggest entry so far, rather than made at once for the biggest there may be.
+            pixels = new byte[framedWidth * framedHeight * 4];
+        }
+
         Rasterize(key, shape, margin + GUTTER, framedWidth, framedHeight);
         addedBytes = framedWidth * framedHeight * 4;
         entries[key] = entry;

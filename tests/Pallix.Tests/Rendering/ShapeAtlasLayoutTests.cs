@@ -7,8 +7,9 @@ namespace Pallix.Tests.Rendering;
 
 /// <summary>
 /// The shape atlas's layout: entries that never overlap one another's frames and stay inside the
-/// atlas, framed pixels whose frame is transparent, a shape found again wherever it stands, a full
-/// atlas that starts again, and shapes too big for it.
+/// atlas, framed pixels whose frame is transparent, a shape found again wherever it stands, an atlas
+/// that grows taller keeping its entries and, full at its greatest size, starts again, and shapes too
+/// big for it.
 /// </summary>
 public sealed class ShapeAtlasLayoutTests
 {
@@ -27,8 +28,11 @@ public sealed class ShapeAtlasLayoutTests
             if (!restarted)
             {
                 entries.Add(placement.Entry);
+                Assert.True(placement.Entry.YMax + GUTTER <= layout.Height, placement.Entry + " runs past the atlas's height " + layout.Height);
             }
         }
+
+        Assert.Equal(ShapeAtlasLayout.SIDE, layout.Height);
 
         Assert.True(entries.Count > 20, "only " + entries.Count + " entries before the atlas started again");
         foreach (RectF entry in entries)
@@ -95,6 +99,42 @@ public sealed class ShapeAtlasLayoutTests
         Assert.Equal(new RectF(GUTTER, GUTTER, placement.Entry.Width, placement.Entry.Height), placement.Entry);
         Assert.True(layout.TryPlace(Square(40, outline: 0), out ShapeAtlasPlacement again));
         Assert.NotNull(again.Added);
+    }
+
+    [Fact]
+    public void The_atlas_grows_twice_as_tall_keeping_its_entries_until_it_is_square()
+    {
+        var layout = new ShapeAtlasLayout();
+        Assert.Equal(ShapeAtlasLayout.FIRST_HEIGHT, layout.Height);
+        Assert.True(layout.TryPlace(Square(40, outline: 0), out ShapeAtlasPlacement first));
+        var heights = new List<int> { layout.Height };
+
+        for (int side = 100; layout.Height < ShapeAtlasLayout.SIDE; side += 3)
+        {
+            Assert.True(layout.TryPlace(Square(side, outline: 0), out ShapeAtlasPlacement placement));
+            Assert.False(placement.Restarted, "the atlas started again at the height " + layout.Height);
+            if (layout.Height != heights[^1])
+            {
+                heights.Add(layout.Height);
+            }
+        }
+
+        Assert.Equal(new[] { ShapeAtlasLayout.FIRST_HEIGHT, ShapeAtlasLayout.FIRST_HEIGHT * 2, ShapeAtlasLayout.SIDE }, heights);
+        Assert.True(layout.TryPlace(Square(40, outline: 0), out ShapeAtlasPlacement again));
+        Assert.Equal(first.Entry, again.Entry);
+        Assert.Null(again.Added);
+    }
+
+    [Fact]
+    public void A_first_shape_taller_than_the_first_height_grows_the_atlas_at_once()
+    {
+        var layout = new ShapeAtlasLayout();
+
+        Assert.True(layout.TryPlace(Square(400, outline: 0), out ShapeAtlasPlacement placement));
+
+        Assert.False(placement.Restarted);
+        Assert.Equal(ShapeAtlasLayout.FIRST_HEIGHT * 2, layout.Height);
+        Assert.True(placement.Entry.YMax + GUTTER <= layout.Height);
     }
 
     [Theory]
