@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kestrix.Engine;
 using Torvane;
 using Torvane.Core;
 using Torvane.Platform;
@@ -51,7 +50,7 @@ public sealed class CameraShakeSystem : ISystem, IDependencySystem, ITickableSys
         }
 
         SceneObject eye = camera.SceneObject;
-        float delta = (float)CustomTime.DeltaTime;
+        float delta = (float)EngineContext.Current.Time.DeltaTime;
         if (eye.LocalPosition == currentTargetPosition)
         {
             float angle = (float)(random.NextDouble() * 360.0);

@@ -5,7 +5,7 @@ namespace Torvane.Platform;
 
 /// <summary>
 /// Everything that is process-wide for one booted game: the scene, the clock, input and its routing
-/// to the user interface, the routine scheduler, the tween runner, R3's frame and time providers, the
+/// to the user interface, the routine scheduler, the tween runner, the
 /// logger, the random factory, the data directory and the packaged resources, plus a store of
 /// per-game singletons for the framework's static access points. The host makes one and enters it;
 /// static access points forward to <see cref="Current"/>, so two games (two tests) never share state.
@@ -27,8 +27,6 @@ public sealed class EngineContext
         Random = randomFactory ?? new RandomFactory();
         Routines = new RoutineScheduler(Time);
         Tweens = new TweenRunner(Time);
-        FrameProvider = new GameLoopFrameProvider();
-        TimeProvider = new GameLoopTimeProvider(Time);
         Pointer = new PointerRouter(this);
         Gestures = new GestureHost(this);
         Web = new WebRequests(MainThread);
@@ -72,10 +70,6 @@ public sealed class EngineContext
     public RoutineScheduler Routines { get; }
 
     public TweenRunner Tweens { get; }
-
-    public GameLoopFrameProvider FrameProvider { get; }
-
-    public GameLoopTimeProvider TimeProvider { get; }
 
     public RandomFactory Random { get; }
 
@@ -143,8 +137,8 @@ public sealed class EngineContext
             return;
         }
 
-        ObservableSystem.DefaultFrameProvider = new CurrentContextFrameProvider();
-        ObservableSystem.DefaultTimeProvider = new CurrentContextTimeProvider();
+        // Observable values need neither a frame source nor a clock; R3 refuses frame work by default.
+        ObservableSystem.DefaultTimeProvider = new RefusingTimeProvider();
         ObservableSystem.RegisterUnhandledExceptionHandler(static ex => Log.Error("UnhandledException@ObservableSystem: " + ex));
     }
 

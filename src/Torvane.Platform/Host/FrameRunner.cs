@@ -4,7 +4,7 @@ namespace Torvane.Platform;
 /// Runs one frame of an engine context in the fixed order: the clock advances (the host has polled
 /// input before), the pointer is routed to the user interface and then to the gesture recognisers, components run their frame callbacks
 /// (the bootstrapper first, as it is created first), background callbacks run, routines resume,
-/// tweens advance, R3's providers step, the frame is drawn, and the end-of-frame work runs.
+/// tweens advance, the frame is drawn, and the end-of-frame work runs.
 /// </summary>
 public sealed class FrameRunner
 {
@@ -30,8 +30,6 @@ public sealed class FrameRunner
         context.MainThread.RunPending();
         context.Routines.ResumeDue();
         context.Tweens.Update(context.Time.DeltaTime, context.Input.IsQuiet);
-        context.FrameProvider.Step();
-        context.TimeProvider.FireDue();
         stats?.BeginDraw();
         draw?.Invoke();
         context.Routines.RunEndOfFrame();

@@ -25,7 +25,6 @@ public sealed class SoundSystem : ISystem
     private readonly Dictionary<SoundClip, List<SoundClipInstance>> instanceMap = new();
     private readonly Dictionary<SoundType, float> resourceTypeMasterVolumes = new();
     private readonly SceneObject root;
-    private readonly SoundStopTimers timers;
     private readonly Random random;
     private SoundClipInstance? lastStartedEffect;
 
@@ -38,7 +37,6 @@ public sealed class SoundSystem : ISystem
         }
 
         root = EngineContext.Current.Scene.CreateObject(ROOT_NAME);
-        timers = root.AddComponent<SoundStopTimers>();
         sources = new AudioSource[channelCount];
         for (int i = 0; i < channelCount; i++)
         {
@@ -99,7 +97,7 @@ public sealed class SoundSystem : ISystem
         source.Time = Math.Min(clip.StartPosition, audio.Length);
         if (!clip.DoLoop)
         {
-            instance.StopTimer = timers.Start(audio.Length, () => HandleOnStopTimer(instance));
+            instance.StopTimer = RoutineHost.Self.ExecuteDelayed(() => HandleOnStopTimer(instance), audio.Length);
         }
 
         source.Play();

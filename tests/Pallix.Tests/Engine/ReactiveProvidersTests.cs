@@ -1,41 +1,42 @@
 using System.Collections.Generic;
 using Pallix.Tests.Harness;
 using R3;
+using Torvane.Platform;
 using Xunit;
 
 namespace Pallix.Tests.Engine;
 
+/// <summary>
+/// R3 serves observable values only: its timed and frame-counting operators are refused, rather than
+/// firing on the thread pool or never, so every wait goes through the routine host.
+/// </summary>
 public sealed class ReactiveProvidersTests
 {
     [Fact]
-    public void Time_based_operators_run_on_engine_time_on_the_main_thread()
+    public void A_timed_operator_is_refused_when_subscribed_and_names_the_routine_host()
     {
         using GameHarness game = GameHarness.Boot();
         game.Enter();
-        var subject = new Subject<int>();
-        var seen = new List<(int Value, long Frame)>();
-        using IDisposable subscription = subject.Debounce(TimeSpan.FromSeconds(0.5)).Subscribe(v => seen.Add((v, game.FrameCount)));
+        var values = new ReactiveProperty<int>(0);
 
-        subject.OnNext(1);
-        game.AdvanceSeconds(0.25);
-        subject.OnNext(2);
-        game.AdvanceSeconds(0.4);
-        Assert.Empty(seen);
-        game.AdvanceSeconds(0.2);
+        NotSupportedException refused = Assert.Throws<NotSupportedException>(() => values.Debounce(TimeSpan.FromSeconds(1)).Subscribe(_ => { }));
 
-        Assert.Equal(new[] { (2, 45L) }, seen);
+        Assert.Contains("RoutineHost", refused.Message, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void Frame_based_operators_count_the_game_loop_frames()
+    public void A_frame_counting_operator_is_refused_with_an_error_in_the_log()
     {
         using GameHarness game = GameHarness.Boot();
+        game.ExpectError("DefaultFrameProvider is not set");
         game.Enter();
-        var frames = new List<long>();
-        using IDisposable subscription = Observable.IntervalFrame(2).Take(3).Subscribe(_ => frames.Add(game.FrameCount));
+        var values = new ReactiveProperty<int>(0);
+        var seen = new List<int>();
 
-        game.AdvanceFrames(10);
+        using IDisposable subscription = values.DelayFrame(2).Subscribe(seen.Add);
+        game.AdvanceFrames(5);
 
-        Assert.Equal(new long[] { 2, 4, 6 }, frames);
+        Assert.Empty(seen);
+        Assert.True(game.Logged("DefaultFrameProvider is not set", LogLevel.Error));
     }
 }

@@ -21,6 +21,7 @@ public sealed class AnalyticsConsentSystem : ISystem, IDependencySystem
 
     private readonly ReactiveProperty<bool> consent = new(true);
     private IOSystem ioSystem = null!;
+    private RoutineHandle? pendingStore;
 
     public ReactiveProperty<bool> Consent => consent;
 
@@ -33,11 +34,21 @@ public sealed class AnalyticsConsentSystem : ISystem, IDependencySystem
 
         // An unreadable choice is not overwritten by the off it reads as: only the player's next choice is stored.
         Observable<bool> choices = stored == null ? consent.Skip(1) : consent;
-        choices.Debounce(QuietTime).Subscribe(value =>
-        {
-            ioSystem.SaveJSON(FileInfo, value, PallixJson.OptionalSwitch);
-            Log.Info("Initialize@AnalyticsConsentSystem: consent stored, consent=" + value);
-        });
+        choices.Subscribe(StoreOnceQuiet);
+    }
+
+    // Every change starts the quiet time again, so only the value that then stands is written.
+    private void StoreOnceQuiet(bool value)
+    {
+        pendingStore?.Stop();
+        pendingStore = RoutineHost.Self.ExecuteDelayed(() => Store(value), QuietTime.TotalSeconds);
+    }
+
+    private void Store(bool value)
+    {
+        pendingStore = null;
+        ioSystem.SaveJSON(FileInfo, value, PallixJson.OptionalSwitch);
+        Log.Info("Store@AnalyticsConsentSystem: consent stored, consent=" + value);
     }
 
     // True for a missing file; null for one that is there but cannot be read.
