@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Input;
-using R3;
 using Torvane;
 using Torvane.Core;
 using Torvane.Platform;
@@ -114,7 +113,7 @@ public sealed class PXGameplayControlSystem : ISystem, IDependencySystem
         gameStateSystem.OnGameStateTransition += HandleOnGameStateTransition;
         Main.GetSystem<TileEffectHandlingSystem>().OnTileEffectActivated += HandleOnTileEffectActivated;
         Main.GetSystem<CheckMateObservationSystem>().OnCheckMate += HandleOnCheckMate;
-        Main.GetSystem<PXScoreSystem>().OnScoreThresholdCompleted.Subscribe(_ => HandleOnScoreThresholdCompleted());
+        Main.GetSystem<PXScoreSystem>().OnScoreThresholdCompleted += HandleOnScoreThresholdCompleted;
     }
 
     /// <summary>

@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
 using Kestrix.Pallix.Gameplay;
-using R3;
 using Torvane;
 using Torvane.Core;
 using Torvane.IO;
@@ -52,7 +51,7 @@ public sealed class AchievementSystem : ISystem, IDependencySystem
         Main.GetSystem<ShadowEntityControlSystem>().OnShadowEntityCountChanged += count => RaiseInRound(AchievementEvents.SHADOWS_AT_ONCE, count);
         Main.GetSystem<LevelupRewardDistributionSystem>().OnRewardSelected += HandleOnRewardSelected;
         Main.GetSystem<LevelEditorSystem>().OnMessage += HandleOnEditorMessage;
-        levelUnlockSystem.OnLevelUnlocked.Subscribe(_ => Raise(AchievementEvents.LEVELS_UNLOCKED, levelUnlockSystem.UnlockData.Count(static record => record.IsUnlocked)));
+        levelUnlockSystem.OnLevelUnlocked += _ => Raise(AchievementEvents.LEVELS_UNLOCKED, levelUnlockSystem.UnlockData.Count(static record => record.IsUnlocked));
     }
 
     // The reward kinds are listed once at start: building rewards makes random generators, which a

@@ -64,7 +64,7 @@ public sealed class LevelSelectionSystem : ISystem, IDependencySystem
     public void SetSystemDependencies()
     {
         levelUnlockSystem = Main.GetSystem<LevelUnlockSystem>();
-        levelUnlockSystem.OnLevelUnlocked.Subscribe(HandleOnLevelUnlocked);
+        levelUnlockSystem.OnLevelUnlocked += HandleOnLevelUnlocked;
         Main.GetSystem<DailyLevelDownloadSystem>().OnDailyLevelLoaded += HandleOnDailyLevelLoaded;
         Main.GetSystem<LevelLoaderSystem>().Levels.Subscribe(loaded =>
         {

@@ -20,13 +20,12 @@ public sealed class LevelUnlockSystem : ISystem, IDependencySystem
     public const string FILE_VERSION = "1.0.0";
 
     private readonly SaveFileInfo fileInfo = new(FILE_IDENTIFIER, FILE_ENDING, FILE_VERSION);
-    private readonly ReactiveCommand<string> onLevelUnlocked = new();
     private List<LevelUnlockState> unlockData = new();
     private IOSystem ioSystem = null!;
     private LevelLoaderSystem levelLoaderSystem = null!;
 
     /// <summary>A level's identifier, after it was unlocked and the file written.</summary>
-    public Observable<string> OnLevelUnlocked => onLevelUnlocked;
+    public event Action<string>? OnLevelUnlocked;
 
     /// <summary>The records in unlock order.</summary>
     public IReadOnlyList<LevelUnlockState> UnlockData => unlockData;
@@ -74,7 +73,7 @@ public sealed class LevelUnlockSystem : ISystem, IDependencySystem
         records.ForEach(record => record.IsUnlocked = true);
         Save();
         Log.Info("Unlock@LevelUnlockSystem: identifier=" + levelIdentifier);
-        onLevelUnlocked.Execute(levelIdentifier);
+        OnLevelUnlocked?.Invoke(levelIdentifier);
     }
 
     /// <summary>Unlocks the first locked record in unlock order; nothing when every level is unlocked.</summary>

@@ -19,13 +19,13 @@ public sealed class NextLevelOffer
     {
         selection = Main.GetSystem<LevelSelectionSystem>();
         PXGameplayControlSystem gameplay = Main.GetSystem<PXGameplayControlSystem>();
-        Main.GetSystem<LevelUnlockSystem>().OnLevelUnlocked.Subscribe(identifier =>
+        Main.GetSystem<LevelUnlockSystem>().OnLevelUnlocked += identifier =>
         {
             if (gameplay.IsGameOver)
             {
                 level.Value = IndexOf(identifier) is int index and >= 0 ? ((LevelSelectionLevel)selection.Items[index]).Level : null;
             }
-        });
+        };
         gameplay.OnRoundStartAnimationBegin += (_, _) => level.Value = null;
         gameplay.OnCleanUp += () => level.Value = null;
     }

@@ -57,7 +57,7 @@ public sealed class LevelUnlockTests
         using GameHarness game = assets.Boot();
         LevelUnlockSystem unlocks = game.Get<LevelUnlockSystem>();
         var heard = new List<string>();
-        using var subscription = R3.ObservableSubscribeExtensions.Subscribe(unlocks.OnLevelUnlocked, heard.Add);
+        unlocks.OnLevelUnlocked += heard.Add;
 
         string flags = string.Join(", ", new[] { "a", "b", "c" }.Select(id => unlocks.IsUnlocked(id)));
         unlocks.UnlockNext();
@@ -74,7 +74,7 @@ public sealed class LevelUnlockTests
         using GameHarness game = assets.Boot();
         LevelUnlockSystem unlocks = game.Get<LevelUnlockSystem>();
         var heard = new List<string>();
-        using var subscription = R3.ObservableSubscribeExtensions.Subscribe(unlocks.OnLevelUnlocked, heard.Add);
+        unlocks.OnLevelUnlocked += heard.Add;
 
         string read = Records(game);
         unlocks.UnlockNext();

@@ -24,7 +24,6 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
     private readonly ReactiveProperty<int> highScore = new(0);
     private readonly ReactiveProperty<int> scoreBonus = new(0);
     private readonly ReactiveProperty<int?> scoreCompletionThreshold = new(null);
-    private readonly ReactiveCommand<Unit> onScoreThresholdCompleted = new();
     private PXConfigLoaderSystem configLoaderSystem = null!;
     private MiniStarControlSystem miniStarControlSystem = null!;
     private LevelUnlockSystem levelUnlockSystem = null!;
@@ -40,6 +39,9 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
     /// <summary>The current record's shadow count, every time it is set.</summary>
     public event Action<int>? OnShadowCopyCountUpdated;
 
+    /// <summary>Fires once a round, when the score reaches the challenge threshold.</summary>
+    public event Action? OnScoreThresholdCompleted;
+
     /// <summary>Whether points and bonus may change; the score feature switch.</summary>
     public ReadOnlyReactiveProperty<bool> IsEnabled => isEnabled;
 
@@ -53,9 +55,6 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
 
     /// <summary>The score that wins the current level as a challenge; none when it is played without end.</summary>
     public ReadOnlyReactiveProperty<int?> ScoreCompletionThreshold => scoreCompletionThreshold;
-
-    /// <summary>Fires once a round, when the score reaches the challenge threshold.</summary>
-    public Observable<Unit> OnScoreThresholdCompleted => onScoreThresholdCompleted;
 
     public override void SetSystemDependencies()
     {
@@ -168,7 +167,7 @@ public sealed class PXScoreSystem : PersistentScoreTrackingSystem<PXScoreData>
 
         if (threshold is int target && score.Value >= target)
         {
-            onScoreThresholdCompleted.Execute(Unit.Default);
+            OnScoreThresholdCompleted?.Invoke();
         }
     }
 

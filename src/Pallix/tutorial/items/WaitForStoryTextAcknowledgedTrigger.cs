@@ -1,4 +1,3 @@
-using R3;
 using Torvane;
 
 namespace Kestrix.Pallix;
@@ -6,15 +5,11 @@ namespace Kestrix.Pallix;
 /// <summary>Completes when the player has acknowledged the story text on screen.</summary>
 public sealed class WaitForStoryTextAcknowledgedTrigger : TutorialTrigger
 {
-    private IDisposable? subscription;
-
     public override string ToString() => string.Empty;
 
-    protected override void Begin() => subscription = Main.GetSystem<StoryTextSystem>().OnAcknowledged.Subscribe(_ => Complete());
+    protected override void Begin() => Main.GetSystem<StoryTextSystem>().OnAcknowledged += HandleOnAcknowledged;
 
-    protected override void End()
-    {
-        subscription?.Dispose();
-        subscription = null;
-    }
+    protected override void End() => Main.GetSystem<StoryTextSystem>().OnAcknowledged -= HandleOnAcknowledged;
+
+    private void HandleOnAcknowledged() => Complete();
 }

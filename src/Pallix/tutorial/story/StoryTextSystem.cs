@@ -14,14 +14,13 @@ namespace Kestrix.Pallix;
 public sealed class StoryTextSystem : ISystem, IDependencySystem
 {
     private readonly ReactiveProperty<StoryText?> published = new(null);
-    private readonly Subject<Unit> onAcknowledged = new();
     private StoryText? submitted;
     private RoutineHandle? pendingPublish;
 
     /// <summary>The published story text: the submitted one, after its one-frame hold.</summary>
     public ReadOnlyReactiveProperty<StoryText?> StoryText => published;
 
-    public Observable<Unit> OnAcknowledged => onAcknowledged;
+    public event Action? OnAcknowledged;
 
     public void SetSystemDependencies() => Main.GetSystem<PXGameplayControlSystem>().OnCleanUp += Reset;
 
@@ -36,7 +35,7 @@ public sealed class StoryTextSystem : ISystem, IDependencySystem
     public void AcknowledgeStoryText()
     {
         Clear();
-        onAcknowledged.OnNext(Unit.Default);
+        OnAcknowledged?.Invoke();
     }
 
     public void Clear() => Submit(null);
