@@ -95,22 +95,21 @@ public static class Program
     /// <summary>
     /// --verify-replay: plays the replay headless and prints "score=…, reason=…, turns=…, match=…";
     /// 0 when it reproduces its recorded result, 1 when not (the reason follows on the error output),
-    /// 2 when the file cannot be read as a replay.
+    /// 2 when the file cannot be read as a replay or was recorded under other rules (the reason follows).
     /// </summary>
     private static int VerifyReplay(string path)
     {
-        ReplayDocument replay;
+        ReplayVerdict verdict;
         try
         {
-            replay = GameLauncher.ReadReplay(path);
+            verdict = ReplayVerifier.Verify(GameLauncher.ReadReplay(path));
         }
         catch (ReplayRefusedException ex)
         {
-            Console.Error.WriteLine("--verify-replay cannot be read: " + ex.Message);
+            Console.Error.WriteLine("--verify-replay cannot play the file: " + ex.Message);
             return 2;
         }
 
-        ReplayVerdict verdict = ReplayVerifier.Verify(replay);
         Console.Out.WriteLine(verdict.ToString());
         if (verdict.Mismatch != null)
         {

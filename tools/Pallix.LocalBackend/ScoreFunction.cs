@@ -62,7 +62,16 @@ public sealed class ScoreFunction
 
         if (options.VerifyReplays)
         {
-            ReplayVerdict? verdict = await checker.CheckAsync(replay).ConfigureAwait(false);
+            ReplayVerdict? verdict;
+            try
+            {
+                verdict = await checker.CheckAsync(replay).ConfigureAwait(false);
+            }
+            catch (ReplayRefusedException ex)
+            {
+                return Refuse(ScoreRefusal.BAD_REPLAY, ex.Message);
+            }
+
             if (verdict == null)
             {
                 return Refuse(ScoreRefusal.BUSY, "too many replays are being checked");

@@ -136,11 +136,18 @@ public static class GameLauncher
         return ReplayText.Parse(text);
     }
 
-    /// <summary>Starts watching a replay at once.</summary>
+    /// <summary>Starts watching a replay at once; one the game refuses to play is logged, and the game runs on.</summary>
     public static void ShowReplay(EngineContext context, ReplayDocument replay)
     {
         using EngineContext.Scope scope = context.Enter();
-        Main.GetSystem<ReplayViewerSystem>().Watch(replay);
+        try
+        {
+            Main.GetSystem<ReplayViewerSystem>().Watch(replay);
+        }
+        catch (ReplayRefusedException ex)
+        {
+            Log.Error("ShowReplay@GameLauncher: the replay cannot be played, reason=" + ex.Message);
+        }
     }
 
     /// <summary>

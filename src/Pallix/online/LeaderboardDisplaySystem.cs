@@ -94,9 +94,19 @@ public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
             row,
             replay =>
             {
-                if (IsLatest())
+                if (!IsLatest())
+                {
+                    return;
+                }
+
+                try
                 {
                     replayPlaybackSystem.Play(replay);
+                }
+                catch (ReplayRefusedException ex)
+                {
+                    Log.Warning("WatchReplay@LeaderboardDisplaySystem: the replay cannot be watched, reason=" + ex.Message);
+                    OnReplayFailed?.Invoke(ex.Message);
                 }
             },
             reason =>

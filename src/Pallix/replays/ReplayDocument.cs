@@ -25,6 +25,10 @@ public sealed record ReplayDocument
     [JsonPropertyName("rules_version")]
     public required int RulesVersion { get; init; }
 
+    /// <summary>The fingerprint of the configuration's rules the round was played under (see <see cref="ReplayRules"/>); none in replays from before it was kept.</summary>
+    [JsonPropertyName("rules_config")]
+    public string? RulesConfig { get; init; }
+
     [JsonPropertyName("player")]
     public string? Player { get; init; }
 

@@ -7,6 +7,7 @@ namespace Kestrix.Pallix.Replays;
 [JsonSerializable(typeof(ReplayDocument))]
 [JsonSerializable(typeof(ReplayLevel))]
 [JsonSerializable(typeof(RecentReplays))]
+[JsonSerializable(typeof(GameplayConfig))]
 internal sealed partial class ReplayJsonContext : JsonSerializerContext
 {
 }

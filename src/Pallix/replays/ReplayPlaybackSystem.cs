@@ -74,7 +74,10 @@ public sealed class ReplayPlaybackSystem : ISystem, IDependencySystem, ITickable
         gameplay.OnRoundEnded += HandleOnRoundEnded;
     }
 
-    /// <summary>Starts playing a replay; a level that cannot be read or built fails here, before anything changes.</summary>
+    /// <summary>
+    /// Starts playing a replay; a level that cannot be read or built, or a replay of other rules
+    /// (a <see cref="ReplayRefusedException"/>), fails here, before anything changes.
+    /// </summary>
     public void Play(ReplayDocument replay) => Start(replay, resuming: false);
 
     /// <summary>
@@ -85,6 +88,7 @@ public sealed class ReplayPlaybackSystem : ISystem, IDependencySystem, ITickable
 
     private void Start(ReplayDocument replay, bool resuming)
     {
+        ReplayRules.EnsurePlayable(replay);
         LevelData level = replay.Level.ToPlaybackLevel();
         Log.Info("Play@ReplayPlaybackSystem: level=" + replay.Level.Identifier + ", steps=" + replay.Inputs.Length + ", resuming=" + resuming);
         Replay = replay;

@@ -23,6 +23,7 @@ public sealed class ReplayRecorderSystem : ISystem, IDependencySystem
     private ReplayLevel? level;
     private RewardChoice? offer;
     private int seed;
+    private string? rulesConfig;
 
     /// <summary>A round has ended and its replay is ready.</summary>
     public event Action<ReplayDocument>? OnReplayRecorded;
@@ -58,6 +59,7 @@ public sealed class ReplayRecorderSystem : ISystem, IDependencySystem
         offer = null;
         level = started.IsOnboardingLevel || (playback.IsPlayingBack && !playback.IsResuming) ? null : ReplayLevel.Of(started.Data, scores.ScoreCompletionThreshold.CurrentValue);
         seed = gameplay.RoundSeed;
+        rulesConfig = ReplayRules.InForce();
     }
 
     private void HandleOnTurnStarted(TurnArgs turn)
@@ -109,6 +111,7 @@ public sealed class ReplayRecorderSystem : ISystem, IDependencySystem
     {
         GameVersion = Kestrix.Pallix.GameVersion.Number,
         RulesVersion = ReplayDocument.RULES_VERSION,
+        RulesConfig = rulesConfig,
         Player = users.Username is { Length: > 0 } name ? name : null,
         Level = played,
         Seed = seed,

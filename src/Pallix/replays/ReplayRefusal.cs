@@ -12,6 +12,9 @@ public enum ReplayRefusal
     /// <summary>A replay of other rules, or a code of another version.</summary>
     OtherVersion,
 
+    /// <summary>A replay recorded under another configuration's rules than the game's own.</summary>
+    OtherRules,
+
     /// <summary>Its level cannot be played: a board beyond the limits, tiles that are none, a name with path characters.</summary>
     BadLevel,
 

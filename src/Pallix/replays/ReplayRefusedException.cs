@@ -25,6 +25,7 @@ public sealed class ReplayRefusedException : Exception
         ReplayRefusal.NotAReplay => "REPLAY_REFUSED_NOT_A_REPLAY",
         ReplayRefusal.TooLong => "REPLAY_REFUSED_TOO_LONG",
         ReplayRefusal.OtherVersion => "REPLAY_REFUSED_OTHER_VERSION",
+        ReplayRefusal.OtherRules => "REPLAY_REFUSED_OTHER_RULES",
         ReplayRefusal.BadLevel => "REPLAY_REFUSED_BAD_LEVEL",
         _ => "REPLAY_REFUSED_UNREADABLE",
     };

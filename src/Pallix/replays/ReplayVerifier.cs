@@ -16,7 +16,11 @@ public static class ReplayVerifier
     /// <summary>Game time allowed for each step (and for the start), in frames: far more than any turn, offer or reset takes.</summary>
     public const int FRAMES_PER_STEP = 400;
 
-    /// <summary>The verdict of playing <paramref name="replay"/>; a level that cannot be built fails as <see cref="ReplayVerdict.Mismatch"/>.</summary>
+    /// <summary>
+    /// The verdict of playing <paramref name="replay"/>; a level that cannot be built fails as
+    /// <see cref="ReplayVerdict.Mismatch"/>. A replay recorded under other rules than this game's is
+    /// not played: a <see cref="ReplayRefusedException"/> says why.
+    /// </summary>
     public static ReplayVerdict Verify(ReplayDocument replay)
     {
         using var game = new HeadlessGame(replay.Seed, FRAME_STEP);
@@ -25,7 +29,7 @@ public static class ReplayVerifier
         {
             playback.Play(replay);
         }
-        catch (Exception ex)
+        catch (Exception ex) when (ex is not ReplayRefusedException)
         {
             return new ReplayVerdict(0, ReplayPlaybackSystem.NOT_ENDED, 0, 0, "the replay's level cannot be played: " + ex.Message);
         }

@@ -60,10 +60,14 @@ public sealed class ReplayViewerSystem : ISystem, IDependencySystem
         gameplay.OnRoundEndAnimationComplete += HandleOnRoundEndAnimationComplete;
     }
 
-    /// <summary>Starts watching a replay (already read and checked) on the board, at the speed chosen last.</summary>
+    /// <summary>
+    /// Starts watching a replay (already read and checked) on the board, at the speed chosen last; one
+    /// of other rules is refused with a <see cref="ReplayRefusedException"/> before anything changes.
+    /// </summary>
     public void Watch(ReplayDocument replay)
     {
         Log.Info("Watch@ReplayViewerSystem: level=" + replay.Level.Identifier + ", player=" + replay.Player);
+        ReplayRules.EnsurePlayable(replay);
         if (!IsWatching)
         {
             pauseMenuWasEnabled = menus.IsPauseMenuEnabled.CurrentValue;

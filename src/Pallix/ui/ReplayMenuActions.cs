@@ -83,7 +83,7 @@ public sealed class ReplayMenuActions
         catch (Exception ex) when (ex is ReplayRefusedException or InvalidOperationException or FormatException or System.Text.Json.JsonException)
         {
             Log.Warning("Watch@ReplayMenuActions: the replay cannot be played, reason=" + ex.Message);
-            notify(ReplayRefusedException.TermOf(ReplayRefusal.BadLevel), Array.Empty<object>());
+            notify(ex is ReplayRefusedException refused ? refused.Term : ReplayRefusedException.TermOf(ReplayRefusal.BadLevel), Array.Empty<object>());
         }
     }
 }

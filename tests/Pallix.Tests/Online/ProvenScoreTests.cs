@@ -76,6 +76,7 @@ public sealed class ProvenScoreTests
     public static TheoryData<string, string, string> Refused => new()
     {
         { "longer than the backend's limit", OnlineGame.FIRST_LEVEL, ScoreRefusal.BAD_REPLAY },
+        { "recorded under other game rules", OnlineGame.FIRST_LEVEL, ScoreRefusal.BAD_REPLAY },
         { "of a level whose rules were changed", OnlineGame.FIRST_LEVEL, ScoreRefusal.NOT_OFFICIAL_LEVEL },
         { "of a level whose board was changed", OnlineGame.FIRST_LEVEL, ScoreRefusal.NOT_OFFICIAL_LEVEL },
         { "filed under another level", "drawbridge", ScoreRefusal.NOT_OFFICIAL_LEVEL },
@@ -83,7 +84,7 @@ public sealed class ProvenScoreTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public async Task A_replay_that_is_too_long_or_not_of_the_official_level_is_refused_and_the_backend_keeps_serving(string kind, string filedUnder, string refusal)
+    public async Task A_replay_that_is_too_long_of_other_rules_or_not_of_the_official_level_is_refused_and_the_backend_keeps_serving(string kind, string filedUnder, string refusal)
     {
         ReplayDocument real = ReplaysOnline.FirstLevelRound;
         string[] rows = (string[])real.Level.Tiles.Clone();
@@ -91,6 +92,7 @@ public sealed class ProvenScoreTests
         ReplayDocument sent = kind switch
         {
             "longer than the backend's limit" => real with { Player = new string('x', BackendOptions.DEFAULT_MAX_REPLAY_CHARACTERS) },
+            "recorded under other game rules" => real with { RulesConfig = "0123456789abcdef" },
             "of a level whose rules were changed" => real with { Level = real.Level with { TurnCountBase = real.Level.TurnCountBase + 5 } },
             "of a level whose board was changed" => real with { Level = real.Level with { Tiles = rows } },
             _ => real,

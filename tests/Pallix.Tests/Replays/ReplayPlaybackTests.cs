@@ -46,6 +46,18 @@ public sealed class ReplayPlaybackTests
     }
 
     [Fact]
+    public void A_replay_recorded_under_other_rules_is_refused_with_the_reason_and_one_from_before_they_were_kept_plays()
+    {
+        ReplayDocument replay = PlayRecordedRound();
+
+        Assert.NotNull(replay.RulesConfig);
+        ReplayRefusedException refused = Assert.Throws<ReplayRefusedException>(() => ReplayVerifier.Verify(replay with { RulesConfig = "0123456789abcdef" }));
+        Assert.Equal(ReplayRefusal.OtherRules, refused.Refusal);
+        Assert.Contains("0123456789abcdef", refused.Message, StringComparison.Ordinal);
+        Assert.True(ReplayVerifier.Verify(replay with { RulesConfig = null }).IsMatch);
+    }
+
+    [Fact]
     public void Watching_a_replay_in_the_session_plays_it_again_exactly_and_keeps_nothing()
     {
         using GameHarness game = GameHarness.BootPastTutorial();

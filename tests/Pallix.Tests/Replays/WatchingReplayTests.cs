@@ -73,6 +73,7 @@ public sealed class WatchingReplayTests
         {
             ("", ReplayRefusal.NotAReplay), ("PXR7:abc", ReplayRefusal.OtherVersion), ("PXR1:" + new string('x', 20_000), ReplayRefusal.TooLong),
             (code[..(code.Length / 2)], ReplayRefusal.NotAReplay),
+            (ReplayShareCode.Encode(ReplayShareCode.Decode(code) with { RulesConfig = "0123456789abcdef" }), ReplayRefusal.OtherRules),
         })
         {
             game.Context.Clipboard.SetText(hostile);

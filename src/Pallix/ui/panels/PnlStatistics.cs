@@ -138,9 +138,18 @@ public sealed class PnlStatistics : PXPanel
 
     private void WatchBest()
     {
-        if (bestReplay != null)
+        if (bestReplay == null)
+        {
+            return;
+        }
+
+        try
         {
             Main.GetSystem<ReplayPlaybackSystem>().Play(bestReplay);
+        }
+        catch (ReplayRefusedException ex)
+        {
+            Log.Warning("WatchBest@PnlStatistics: the best replay cannot be played, reason=" + ex.Message);
         }
     }
 }
