@@ -17,7 +17,7 @@ public abstract class Tile : IEquatable<Tile>
 {
     private static readonly IReadOnlyList<TileEffect> NoEffects = Array.Empty<TileEffect>();
 
-    private readonly EntityList occupants = new();
+    private readonly EntityList occupants = new(isRegistry: false);
 
     // Slots in the order north, east, south, west; the map answers "in which direction is that tile".
     private readonly Tile?[] neighbours = new Tile?[4];

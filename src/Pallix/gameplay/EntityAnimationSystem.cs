@@ -22,7 +22,19 @@ public sealed class EntityAnimationSystem : ISystem, IDependencySystem
     private static readonly Direction[] LookDirections = { Direction.NORTH, Direction.EAST, Direction.SOUTH, Direction.WEST, Direction.NONE };
 
     private readonly Dictionary<Entity, Animator> animators = new();
+
+    // One handler of each kind serves every entity, so a crowd of shadows holds no handlers of its own.
+    private readonly Action<Entity, Direction, Tile?, Tile?> onMovementStarted;
+    private readonly Action<Entity, Direction> onChangedLookDirection;
+    private readonly Action<Entity> forget;
     private PlayerEntity? player;
+
+    public EntityAnimationSystem()
+    {
+        onMovementStarted = HandleOnMovementStarted;
+        onChangedLookDirection = HandleOnChangedLookDirection;
+        forget = Forget;
+    }
 
     public void SetSystemDependencies()
     {
@@ -67,17 +79,17 @@ public sealed class EntityAnimationSystem : ISystem, IDependencySystem
 
         animator.Speed = REFERENCE_ENTITY_MOVEMENT_DURATION / entity.Attributes.MovementDuration;
         animators[entity] = animator;
-        entity.OnMovementStarted += HandleOnMovementStarted;
-        entity.OnChangedLookDirection += HandleOnChangedLookDirection;
-        entity.OnDestroyed += Forget;
+        entity.OnMovementStarted += onMovementStarted;
+        entity.OnChangedLookDirection += onChangedLookDirection;
+        entity.OnDestroyed += forget;
         SetLookFlags(animator, entity.LookDirection);
     }
 
     private void Forget(Entity entity)
     {
-        entity.OnMovementStarted -= HandleOnMovementStarted;
-        entity.OnChangedLookDirection -= HandleOnChangedLookDirection;
-        entity.OnDestroyed -= Forget;
+        entity.OnMovementStarted -= onMovementStarted;
+        entity.OnChangedLookDirection -= onChangedLookDirection;
+        entity.OnDestroyed -= forget;
         animators.Remove(entity);
         if (entity == player)
         {

@@ -10,8 +10,7 @@ namespace Kestrix.Pallix.Gameplay;
 /// </summary>
 public sealed class GridEntityControlSystem : ISystem, IDependencySystem
 {
-    private readonly EntityList entities = new();
-    private readonly HashSet<Entity> registered = new();
+    private readonly EntityList entities = new(isRegistry: true);
     private PlanarOrientationSystem planarOrientationSystem = null!;
 
     public void SetSystemDependencies() => planarOrientationSystem = Main.GetSystem<PlanarOrientationSystem>();
@@ -24,7 +23,6 @@ public sealed class GridEntityControlSystem : ISystem, IDependencySystem
         var entity = new TEntity();
         entity.Initialize(startPoint, startDirection, planarOrientationSystem.PlanarOrientation);
         entities.Add(entity);
-        registered.Add(entity);
         return entity;
     }
 
@@ -39,12 +37,12 @@ public sealed class GridEntityControlSystem : ISystem, IDependencySystem
         return entity;
     }
 
-    public bool ContainsEntity(Entity entity) => registered.Contains(entity);
+    public bool ContainsEntity(Entity entity) => entities.Contains(entity);
 
     /// <summary>Destroys a registered entity and forgets it; false, doing nothing, for one that is not registered.</summary>
     public bool TryDestroyEntity(Entity entity)
     {
-        if (!registered.Remove(entity))
+        if (!entities.Contains(entity))
         {
             return false;
         }
@@ -61,7 +59,6 @@ public sealed class GridEntityControlSystem : ISystem, IDependencySystem
     {
         Entity[] snapshot = entities.ToArray();
         entities.Clear();
-        registered.Clear();
         foreach (Entity entity in snapshot)
         {
             entity.Destroy();

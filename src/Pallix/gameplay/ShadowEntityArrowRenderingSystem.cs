@@ -15,9 +15,22 @@ public sealed class ShadowEntityArrowRenderingSystem : ISystem, IDependencySyste
     private readonly Dictionary<long, ShadowDirectionArrow> arrows = new();
     private readonly Stack<ShadowDirectionArrow> hidden = new();
     private readonly Action<ShadowDirectionArrow> keepHidden;
+
+    // One handler of each kind serves every shadow, so a crowd of them holds no handlers of its own.
+    private readonly Action<Entity, Direction, Tile?, Tile?> removeOnStart;
+    private readonly Action<Entity, Direction, Tile?, Tile?> showOnEnd;
+    private readonly Action<Entity, Direction, Tile?> showOnBumpEnd;
+    private readonly Action<Entity> removeOnDestroyed;
     private GridEntityControlSystem gridEntityControlSystem = null!;
 
-    public ShadowEntityArrowRenderingSystem() => keepHidden = hidden.Push;
+    public ShadowEntityArrowRenderingSystem()
+    {
+        keepHidden = hidden.Push;
+        removeOnStart = (entity, _, _, _) => RemoveArrow(entity);
+        showOnEnd = (entity, _, _, _) => ShowArrow(entity);
+        showOnBumpEnd = (entity, _, _) => ShowArrow(entity);
+        removeOnDestroyed = RemoveArrow;
+    }
 
     /// <summary>The arrows on the board, by the id of their shadow.</summary>
     public IReadOnlyDictionary<long, ShadowDirectionArrow> Arrows => arrows;
@@ -30,10 +43,10 @@ public sealed class ShadowEntityArrowRenderingSystem : ISystem, IDependencySyste
 
     private void HandleOnShadowEntityCreated(ShadowEntity shadow, Tile tile)
     {
-        shadow.OnMovementStarted += (entity, _, _, _) => RemoveArrow(entity);
-        shadow.OnMovementEnded += (entity, _, _, _) => ShowArrow(entity);
-        shadow.OnInvalidMovementEnded += (entity, _, _) => ShowArrow(entity);
-        shadow.OnDestroyed += RemoveArrow;
+        shadow.OnMovementStarted += removeOnStart;
+        shadow.OnMovementEnded += showOnEnd;
+        shadow.OnInvalidMovementEnded += showOnBumpEnd;
+        shadow.OnDestroyed += removeOnDestroyed;
         ShowArrow(shadow);
     }
 

@@ -20,6 +20,9 @@ public sealed class SceneRenderer
     // The world's active drawables in drawing order, kept while the scene reports no change to what
     // is drawn or in which order; with each, what it drew last frame.
     private readonly List<WorldItem> world = new();
+
+    // The drawables of the sorted list that draw many shapes of their own, asked to bring them up to date every frame.
+    private readonly List<WorldDrawable> shapeLists = new();
     private readonly HashSet<ShapeFootprint> opaqueAbove = new();
     private readonly List<Canvas> canvases = new();
 
@@ -114,6 +117,11 @@ public sealed class SceneRenderer
             {
                 stackingChanged |= Ask(ref items[i], drawContext);
             }
+        }
+
+        for (int i = 0; i < shapeLists.Count; i++)
+        {
+            stackingChanged |= shapeLists[i].UpdateShapes(drawContext);
         }
 
         (changesEpoch, changesRead) = (scene.DrawableChangeEpoch, changes.Count);
@@ -257,9 +265,14 @@ public sealed class SceneRenderer
             int byOrder = a.Order.CompareTo(b.Order);
             return byOrder != 0 ? byOrder : a.Drawable.Sequence.CompareTo(b.Drawable.Sequence);
         });
+        shapeLists.Clear();
         for (int i = 0; i < world.Count; i++)
         {
             world[i].Drawable.DrawSlot = i;
+            if (world[i].Drawable.DrawsShapeList)
+            {
+                shapeLists.Add(world[i].Drawable);
+            }
         }
 
         sortedScene = scene;
@@ -269,8 +282,8 @@ public sealed class SceneRenderer
 
     /// <summary>
     /// Marks the shapes that a later, fully opaque shape with the same footprint covers: they would
-    /// show nowhere (copies stacked on one tile), so drawing them is skipped. Worked out again only
-    /// when a shape moved, changed or turned opaque or translucent.
+    /// show nowhere (copies stacked on one tile), so drawing them is skipped; a drawable of many shapes
+    /// marks its own. Worked out again only when a shape moved, changed or turned opaque or translucent.
     /// </summary>
     private void FindHidden(Span<WorldItem> items)
     {
@@ -278,6 +291,11 @@ public sealed class SceneRenderer
         for (int i = items.Length - 1; i >= 0; i--)
         {
             ref WorldItem item = ref items[i];
+            if (!item.IsShape)
+            {
+                item.Drawable.HideCovered(opaqueAbove);
+            }
+
             item.Hidden = item.IsShape && opaqueAbove.Contains(item.Footprint);
             if (item.IsShape && !item.Hidden && IsOpaque(item.Color))
             {

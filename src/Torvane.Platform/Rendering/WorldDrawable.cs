@@ -44,6 +44,26 @@ public abstract class WorldDrawable : Component
         return false;
     }
 
+    /// <summary>True for a drawable that draws many shapes of its own and works out which of them are covered (below).</summary>
+    public virtual bool DrawsShapeList => false;
+
+    /// <summary>
+    /// For a drawable that draws many shapes of its own (a crowd drawn in one go): brings them up to
+    /// date for this frame, before the renderer works out which shapes are hidden; true when any of
+    /// them may have moved, changed or been shown or hidden since the last frame.
+    /// </summary>
+    public virtual bool UpdateShapes(WorldDrawContext context) => false;
+
+    /// <summary>
+    /// For a drawable that draws many shapes of its own: leaves out each of them that a later, fully
+    /// opaque shape with the same footprint covers (<paramref name="opaqueAbove"/> holds the opaque
+    /// footprints drawn after this drawable, its own later shapes added as it goes), as the renderer
+    /// leaves out single shapes, then adds its own opaque shapes still drawn, for those drawn before it.
+    /// </summary>
+    public virtual void HideCovered(HashSet<ShapeFootprint> opaqueAbove)
+    {
+    }
+
     private void Sort(ref int key, int value)
     {
         if (key != value)

@@ -35,6 +35,7 @@ public sealed class BoardTemplatesTests
         SceneObject made = TemplateRegistry.Current.Instantiate(path);
         game.AdvanceSeconds(0.1);
 
-        Assert.NotEmpty(made.GetComponentsInChildren<WorldDrawable>());
+        // A shadow's block is drawn by the crowd of shadows, the rest by their own parts.
+        Assert.True(made.GetComponentsInChildren<WorldDrawable>().Count > 0 || ShadowCrowdLook.Of(made.Scene).Count == 1);
     }
 }

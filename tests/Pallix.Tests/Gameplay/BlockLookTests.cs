@@ -1,7 +1,9 @@
+using System.Linq;
 using System.Numerics;
 using Kestrix.Pallix;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
+using Pallix.Tests.Rendering;
 using Torvane.Platform;
 using Xunit;
 using static Pallix.Tests.Board.Boards;
@@ -38,18 +40,20 @@ public sealed class BlockLookTests
     {
         using GameHarness game = GameHarness.Boot();
         Level level = Show(game, "SF");
-        PlayerEntity player = Spawn.Player(game, level[0, 0]);
-        ShadowEntity shadow = Spawn.Shadow(game, level[1, 0]);
+        Spawn.Player(game, level[0, 0]);
+        Spawn.Shadow(game, level[1, 0]);
 
-        SpriteRenderer playerBody = player.SceneObject.FindChild("Renderer")!.FindChild("Body")!.GetComponent<SpriteRenderer>()!;
-        SpriteRenderer shadowBody = shadow.SceneObject.FindChild("Renderer")!.FindChild("Body")!.GetComponent<SpriteRenderer>()!;
-        SpriteRenderer shadowRim = shadow.SceneObject.FindChild("Renderer")!.FindChild("Outline")!.GetComponent<SpriteRenderer>()!;
+        var drawn = new ShapeRecorder();
+        game.Enter();
+        new SceneRenderer().Draw(game.Context, drawn, Color.Black);
+        // The first filled shapes in the shadow's colour and in the player's are the blocks', the next outline at the shadow its rim.
+        int shadowBody = drawn.Shapes.FindIndex(shape => shape.Color == PXPalette.Shadow && shape.Shape.OutlineWidth == 0f);
+        int playerBody = drawn.Shapes.FindIndex(shape => shape.Color == PXPalette.Player && shape.Shape.OutlineWidth == 0f);
+        int shadowRim = drawn.Shapes.FindIndex(shadowBody, shape => shape.Shape.Centre == drawn.Shapes[shadowBody].Shape.Centre && shape.Shape.OutlineWidth > 0f);
 
-        Assert.Equal(playerBody.Shape, shadowBody.Shape);
-        Assert.Equal(playerBody.Size, shadowBody.Size);
-        Assert.Equal(PXPalette.Player, playerBody.Color);
-        Assert.Equal(PXPalette.Shadow, shadowBody.Color);
-        Assert.Equal(PXPalette.Player, shadowRim.Color);
-        Assert.True(playerBody.SortingOrder > shadowRim.SortingOrder);
+        Assert.Equal(drawn.Shapes[playerBody].Shape.Shape, drawn.Shapes[shadowBody].Shape.Shape);
+        Assert.Equal(drawn.Shapes[playerBody].Shape.Box, drawn.Shapes[shadowBody].Shape.Box);
+        Assert.Equal(PXPalette.Player, drawn.Shapes[shadowRim].Color);
+        Assert.True(playerBody > shadowRim);
     }
 }

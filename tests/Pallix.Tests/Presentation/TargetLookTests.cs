@@ -47,7 +47,9 @@ public sealed class TargetLookTests
         TargetTile active = game.Get<LevelControlSystem>().CurrentLevel!.ActiveTargetTiles.Single();
         SceneObject look = game.LookOf(active);
 
-        int shadowTop = game.Get<ShadowEntityControlSystem>().ShadowEntities.Single().SceneObject.GetComponentsInChildren<WorldDrawable>().Max(part => part.SortingLayer);
+        // The shadows' blocks are drawn by their crowd.
+        Assert.Single(game.Get<ShadowEntityControlSystem>().ShadowEntities);
+        int shadowTop = ShadowCrowdLook.Of(game.Context.Scene).SortingLayer;
         WorldDrawable[] onTop =
         {
             look.FindChild(TargetTile.GEM)!.FindChild("Rim")!.GetComponent<SpriteRenderer>()!,

@@ -6,6 +6,7 @@ using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
+using Pallix.Tests.Rendering;
 using Torvane.Core.UI;
 using Torvane.Platform;
 using Xunit;
@@ -17,6 +18,15 @@ public sealed class AccessibilityTests
     private const string FILE_NAME = "Settings_1.0.2.pxl";
 
     private static bool MarkShown(SceneObject part) => part.FindChild(HighContrastOnly.OBJECT_NAME)!.ActiveInHierarchy;
+
+    /// <summary>Whether a shadow's triangle is drawn: the shadows' blocks are drawn by their crowd.</summary>
+    private static bool ShadowMarkDrawn(GameHarness game)
+    {
+        var drawn = new ShapeRecorder();
+        game.Enter();
+        new SceneRenderer().Draw(game.Context, drawn, Color.Black);
+        return drawn.Shapes.Any(shape => shape.Shape.Shape == ShapeKind.Triangle && shape.Color == HighContrastMarks.Color);
+    }
 
     /// <summary>Older files have none of the keys; a text size the game does not offer reads as the designed size.</summary>
     [Theory]
@@ -82,22 +92,21 @@ public sealed class AccessibilityTests
         PXSettingsSystem settings = game.Get<PXSettingsSystem>();
         Level level = game.Get<LevelControlSystem>().CurrentLevel!;
         SceneObject player = game.Get<PlayerEntityControlSystem>().PlayerEntity!.SceneObject;
-        SceneObject shadow = game.Get<ShadowEntityControlSystem>().ShadowEntities.Single().SceneObject;
+        Assert.Single(game.Get<ShadowEntityControlSystem>().ShadowEntities);
         SceneObject active = game.LookOf(level.ActiveTargetTiles.Single());
         SceneObject upNext = game.LookOf(level.NextUpTargetTiles.Single());
-        bool anyShownBefore = MarkShown(player) || MarkShown(shadow) || MarkShown(active) || MarkShown(upNext);
+        bool anyShownBefore = MarkShown(player) || ShadowMarkDrawn(game) || MarkShown(active) || MarkShown(upNext);
 
         settings.SetHighContrast(true);
         SceneObject MarksOf(SceneObject tile) => tile.FindChild(HighContrastOnly.OBJECT_NAME)!;
 
         Assert.False(anyShownBefore);
-        Assert.True(MarkShown(player) && MarkShown(shadow));
+        Assert.True(MarkShown(player) && ShadowMarkDrawn(game));
         Assert.Equal(ShapeKind.Hexagon, MarksOf(player).Children.Single().GetComponent<SpriteRenderer>()!.Shape);
-        Assert.Equal(ShapeKind.Triangle, MarksOf(shadow).Children.Single().GetComponent<SpriteRenderer>()!.Shape);
         Assert.Equal(new[] { "Frame" }, MarksOf(active).Children.Where(c => c.ActiveSelf).Select(c => c.Name));
         Assert.Equal(new[] { "Ring" }, MarksOf(upNext).Children.Where(c => c.ActiveSelf).Select(c => c.Name));
         settings.SetHighContrast(false);
-        Assert.False(MarkShown(player) || MarkShown(shadow) || MarkShown(active) || MarkShown(upNext));
+        Assert.False(MarkShown(player) || ShadowMarkDrawn(game) || MarkShown(active) || MarkShown(upNext));
     }
 
     [Fact]

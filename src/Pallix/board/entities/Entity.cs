@@ -20,6 +20,11 @@ public abstract class Entity
     private SceneObject? sceneObject;
     private Tile? position;
 
+    // Where the entity is listed on its tile and in the board's registry, kept here by the lists
+    // themselves so that a crowd leaves them without a table of places that grows with it.
+    internal EntityListPlace TilePlace;
+    internal EntityListPlace RegistryPlace;
+
     // The step and the bump under way, for their ends to read.
     private Step step;
     private Step bump;

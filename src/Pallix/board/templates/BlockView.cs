@@ -17,6 +17,14 @@ namespace Kestrix.Pallix;
 public sealed class BlockView : Component
 {
     public const float BODY_SIZE = 2.2f;
+
+    /// <summary>Rounding of the body's corners, as a fraction of its size.</summary>
+    public const float BODY_CORNER = 0.22f;
+
+    /// <summary>Thickness of the rim round a shadow's body.</summary>
+    public const float RIM_WIDTH = 0.12f;
+
+    public const float EYE_SIZE = 0.6f;
     private const float EYE_REACH = 0.45f;
     private const float NUDGE_REACH = 0.35f;
     private const float SHAKE_REACH = 0.18f;
@@ -49,21 +57,37 @@ public sealed class BlockView : Component
     private BlockStepMotion? stepMotion;
     private Tween? refusal;
 
+    /// <summary>The body, which squashes, jumps and spins, and the eye beside it, with the animator that moves them.</summary>
+    internal SceneObject Body => body!;
+
+    internal SceneObject Eye => eye!;
+
     /// <summary>Fills a block entity's template in the given colours; <paramref name="outline"/> rims the body when given.</summary>
     public static void Build(SceneObject entity, Color bodyColor, Color? outline, Color eyeColor, int order)
+    {
+        BlockView view = BuildMoving(entity);
+        SpriteRenderer face = Shape(view.body!, "Body", ShapeKind.RoundedRectangle, new Vector2(BODY_SIZE), bodyColor, PXSortingLayers.ENTITIES, order);
+        face.CornerRadius = BODY_CORNER;
+        if (outline is Color rim)
+        {
+            Outline(view.body!, "Outline", ShapeKind.RoundedRectangle, new Vector2(BODY_SIZE), rim, RIM_WIDTH, PXSortingLayers.ENTITIES, order + 1).CornerRadius = BODY_CORNER;
+        }
+
+        Paint(view.eye!, ShapeKind.Circle, new Vector2(EYE_SIZE), eyeColor, PXSortingLayers.ENTITIES, order + 2);
+    }
+
+    /// <summary>
+    /// Fills a block entity's template with the parts that move and the animator that moves them,
+    /// but nothing that draws them: for blocks drawn together with many others from their parts' places.
+    /// </summary>
+    public static BlockView BuildMoving(SceneObject entity)
     {
         BlockView view = entity.AddComponent<BlockView>();
         view.body = entity.CreateChild("Renderer");
         view.stepMotion = new BlockStepMotion(view.body);
-        SpriteRenderer face = Shape(view.body, "Body", ShapeKind.RoundedRectangle, new Vector2(BODY_SIZE), bodyColor, PXSortingLayers.ENTITIES, order);
-        face.CornerRadius = 0.22f;
-        if (outline is Color rim)
-        {
-            Outline(view.body, "Outline", ShapeKind.RoundedRectangle, new Vector2(BODY_SIZE), rim, 0.12f, PXSortingLayers.ENTITIES, order + 1).CornerRadius = 0.22f;
-        }
-
-        view.eye = Shape(entity, "Eye", ShapeKind.Circle, new Vector2(0.6f), eyeColor, PXSortingLayers.ENTITIES, order + 2).SceneObject;
+        view.eye = entity.CreateChild("Eye");
         entity.AddComponent<Animator>().Controller = Controller;
+        return view;
     }
 
     private static SceneObject BodyOf(Animator animator) => animator.GetComponent<BlockView>()!.body!;

@@ -13,16 +13,23 @@ internal static class BoardSprites
     /// <summary>How much of a block's height its lighter top edge takes.</summary>
     private const float TOP_EDGE_SHARE = 0.16f;
 
+    /// <summary>Rounding of a shape's corners unless its template says otherwise.</summary>
+    public const float CORNER = 0.14f;
+
     /// <summary>A child drawing one shape.</summary>
-    public static SpriteRenderer Shape(SceneObject parent, string name, ShapeKind shape, Vector2 size, Color color, int layer, int order = 0)
+    public static SpriteRenderer Shape(SceneObject parent, string name, ShapeKind shape, Vector2 size, Color color, int layer, int order = 0) =>
+        Paint(parent.CreateChild(name), shape, size, color, layer, order);
+
+    /// <summary>Draws one shape on an object of its own.</summary>
+    public static SpriteRenderer Paint(SceneObject part, ShapeKind shape, Vector2 size, Color color, int layer, int order = 0)
     {
-        SpriteRenderer renderer = parent.CreateChild(name).AddComponent<SpriteRenderer>();
+        SpriteRenderer renderer = part.AddComponent<SpriteRenderer>();
         renderer.Shape = shape;
         renderer.Size = size;
         renderer.Color = color;
         renderer.SortingLayer = layer;
         renderer.SortingOrder = order;
-        renderer.CornerRadius = 0.14f;
+        renderer.CornerRadius = CORNER;
         return renderer;
     }
 

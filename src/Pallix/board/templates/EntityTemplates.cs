@@ -8,14 +8,14 @@ namespace Kestrix.Pallix;
 
 /// <summary>
 /// The looks of the board's entities: the teal player block, its shadows (the same block in dark
-/// slate with a teal rim), the spinning mini star, the arrow that shows where a shadow goes next and
+/// slate with a teal rim, drawn by <see cref="ShadowCrowdLook"/>), the spinning mini star, the arrow that shows where a shadow goes next and
 /// the faint marker that races along the shadows' path. Arrow and marker point east in their
 /// "Renderer" part, which is turned towards the entity's look direction.
 /// </summary>
 internal static class EntityTemplates
 {
+    // Above the shadows' bodies, rims, eyes and marks, which the shadow crowd draws at orders 0 to 5.
     private const int PLAYER_ORDER = 10;
-    private const int SHADOW_ORDER = 0;
     private const int MARK_ORDER = 20;
 
     // Over its last moves a mini star pales down to this opacity.
@@ -32,11 +32,8 @@ internal static class EntityTemplates
             BlockView.Build(entity, PXPalette.Player, null, PXPalette.Eye, PLAYER_ORDER);
             HighContrastMarks.Player(entity, PLAYER_ORDER);
         });
-        registry.Register(EntityAttributes.ENEMY.TemplatePath, static entity =>
-        {
-            BlockView.Build(entity, PXPalette.Shadow, PXPalette.Player, PXPalette.Player.WithAlpha(0.75f), SHADOW_ORDER);
-            HighContrastMarks.Shadow(entity, SHADOW_ORDER);
-        });
+        // A crowd of shadows is drawn in one go, from the places of their moving parts.
+        registry.Register(EntityAttributes.ENEMY.TemplatePath, static entity => ShadowCrowdLook.Of(entity.Scene).Add(BlockView.BuildMoving(entity)));
         registry.Register(EntityAttributes.MINI_STAR.TemplatePath, MiniStar);
         registry.Register(EntityAttributes.ARROW.TemplatePath, ShadowDirectionArrow);
         registry.Register(EntityAttributes.SHADOW_PATH_MARKER.TemplatePath, ShadowPathMarker);

@@ -7,7 +7,7 @@ namespace Kestrix.Pallix;
 
 /// <summary>
 /// The marks of the high-contrast look, each a shape of its own in white, so that the pieces differ
-/// by shape as well as by colour: a hexagon on the player, a triangle on each shadow, a square frame
+/// by shape as well as by colour: a hexagon on the player, a triangle on each shadow (drawn by <see cref="ShadowCrowdLook"/>), a square frame
 /// round the active target and a ring round the one up next.
 /// </summary>
 public static class HighContrastMarks
@@ -21,9 +21,6 @@ public static class HighContrastMarks
 
     public static void Player(SceneObject entity, int order) =>
         Outline(HighContrastOnly.AddTo(entity), "Hexagon", ShapeKind.Hexagon, new Vector2(1.6f), Color, THICKNESS, PXSortingLayers.ENTITIES, order + OVER_BLOCK);
-
-    public static void Shadow(SceneObject entity, int order) =>
-        Outline(HighContrastOnly.AddTo(entity), "Triangle", ShapeKind.Triangle, new Vector2(1.5f), Color, THICKNESS, PXSortingLayers.ENTITIES, order + OVER_BLOCK);
 
     /// <summary>The active target's frame and the next target's ring, both hidden: the target's view shows the one that fits.</summary>
     public static (SceneObject Active, SceneObject UpNext) Target(SceneObject tile)

@@ -1,5 +1,3 @@
-using Kestrix.Pallix.Settings;
-using Torvane;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix;
@@ -13,7 +11,7 @@ public sealed class HighContrastOnly : Component
 {
     public const string OBJECT_NAME = "HighContrast";
 
-    private PXSettingsSystem? settings;
+    private HighContrastChoice? choice;
 
     /// <summary>A hidden-unless-high-contrast group under a part, for its marks.</summary>
     public static SceneObject AddTo(SceneObject parent)
@@ -23,26 +21,7 @@ public sealed class HighContrastOnly : Component
         return group;
     }
 
-    protected override void Awake()
-    {
-        if (!Main.TryGetSystem(out settings) || !settings.IsInitialized)
-        {
-            settings = null;
-            SceneObject.SetActive(false);
-            return;
-        }
+    protected override void Awake() => choice = new HighContrastChoice(SceneObject.SetActive);
 
-        settings.OnSettingsUpdated += Show;
-        Show(settings.Settings);
-    }
-
-    protected override void Destroyed()
-    {
-        if (settings != null)
-        {
-            settings.OnSettingsUpdated -= Show;
-        }
-    }
-
-    private void Show(PXSettings current) => SceneObject.SetActive(current.HighContrast);
+    protected override void Destroyed() => choice?.Stop();
 }
