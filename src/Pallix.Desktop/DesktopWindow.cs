@@ -325,11 +325,11 @@ public sealed class DesktopWindow
         Raylib.UnloadImage(image);
         if (written)
         {
-            Log.Info("WriteScreenshot@DesktopWindow: wrote " + fullPath);
+            Log.Info("ExportScreen@DesktopWindow: wrote " + fullPath);
         }
         else
         {
-            Log.Error("WriteScreenshot@DesktopWindow: cannot write the screenshot " + fullPath);
+            Log.Error("ExportScreen@DesktopWindow: cannot write the screenshot " + fullPath);
         }
 
         return written;

@@ -22,7 +22,7 @@ internal sealed unsafe class GameFont : IDisposable
         0x2013, 0x2014, // en and em dash
         0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, // single and double quotes
         0x2026, 0x2022, // ellipsis, bullet
-        0x2190, 0x2191, 0x2192, 0x2193, // arrows left, up, right, down
+        0x2191, 0x2192, 0x2193, 0x2190, // arrows up, right, down, left
         0x2605, // black star
     };
 

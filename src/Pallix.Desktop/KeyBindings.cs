@@ -16,9 +16,9 @@ internal static class KeyBindings
         AddRun(bindings, Key.Digit0, KeyboardKey.Zero, 10);
         AddRun(bindings, Key.F1, KeyboardKey.F1, 12);
         bindings.Add((Key.Up, new[] { KeyboardKey.Up }));
+        bindings.Add((Key.Right, new[] { KeyboardKey.Right }));
         bindings.Add((Key.Down, new[] { KeyboardKey.Down }));
         bindings.Add((Key.Left, new[] { KeyboardKey.Left }));
-        bindings.Add((Key.Right, new[] { KeyboardKey.Right }));
         bindings.Add((Key.Space, new[] { KeyboardKey.Space }));
         bindings.Add((Key.Enter, new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }));
         bindings.Add((Key.Escape, new[] { KeyboardKey.Escape }));

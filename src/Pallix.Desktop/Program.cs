@@ -173,7 +173,7 @@ public static class Program
         }
         catch (Exception ex)
         {
-            LogError(context, "Main@Program: the game stopped, exception=" + ex);
+            LogError(context, "RunWindow@Program: the game stopped, exception=" + ex);
             return 1;
         }
         finally
@@ -201,7 +201,7 @@ public static class Program
         }
         catch (Exception ex)
         {
-            LogError(context, "Main@Program: start-up failed, exception=" + ex);
+            LogError(context, "StartInWindow@Program: start-up failed, exception=" + ex);
             return false;
         }
 
@@ -241,7 +241,7 @@ public static class Program
             context.Logger.ReleaseHeld();
             if (windowFailure != null)
             {
-                LogError(context, "Main@Program: start-up failed, exception=" + windowFailure);
+                LogError(context, "StartInWindow@Program: start-up failed, exception=" + windowFailure);
             }
         }
     }
@@ -265,7 +265,7 @@ public static class Program
         }
         catch (Exception ex)
         {
-            LogError(context, "Main@Program: start-up failed, exception=" + ex);
+            LogError(context, "Start@Program: start-up failed, exception=" + ex);
             return false;
         }
 

@@ -17,9 +17,9 @@ internal sealed class RaylibGamepad
     private static readonly (Key Key, GamepadButton Button)[] Buttons =
     {
         (Key.PadUp, GamepadButton.LeftFaceUp),
+        (Key.PadRight, GamepadButton.LeftFaceRight),
         (Key.PadDown, GamepadButton.LeftFaceDown),
         (Key.PadLeft, GamepadButton.LeftFaceLeft),
-        (Key.PadRight, GamepadButton.LeftFaceRight),
         (Key.PadA, GamepadButton.RightFaceDown),
         (Key.PadB, GamepadButton.RightFaceRight),
         (Key.PadX, GamepadButton.RightFaceLeft),
@@ -30,7 +30,7 @@ internal sealed class RaylibGamepad
         (Key.PadStart, GamepadButton.MiddleRight),
     };
 
-    private static readonly Key[] StickKeys = { Key.PadStickUp, Key.PadStickDown, Key.PadStickLeft, Key.PadStickRight };
+    private static readonly Key[] StickKeys = { Key.PadStickUp, Key.PadStickRight, Key.PadStickDown, Key.PadStickLeft };
 
     public void Poll(InputSnapshot input)
     {

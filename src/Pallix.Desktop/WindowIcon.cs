@@ -45,13 +45,13 @@ internal sealed class WindowIcon
         string? file = assets.FindFile(RESOURCE_PATH, new[] { ".png" });
         if (file == null)
         {
-            return new WindowIcon(null, "Apply@WindowIcon: no icon at \"" + RESOURCE_PATH + ".png\" under " + assets.Root + ", the window keeps the default icon");
+            return new WindowIcon(null, "ReadNow@WindowIcon: no icon at \"" + RESOURCE_PATH + ".png\" under " + assets.Root + ", the window keeps the default icon");
         }
 
         Raylib_cs.Image image = Raylib.LoadImage(file);
         if (!Raylib.IsImageValid(image))
         {
-            return new WindowIcon(null, "Apply@WindowIcon: cannot read the icon " + file + ", the window keeps the default icon");
+            return new WindowIcon(null, "ReadNow@WindowIcon: cannot read the icon " + file + ", the window keeps the default icon");
         }
 
         // The window system takes 32-bit RGBA pixels only.

@@ -165,10 +165,10 @@ public sealed class Level
             for (int x = 0; x < Width; x++)
             {
                 Tile tile = tiles[x, y];
-                tile.NeighbourW = x > 0 ? tiles[x - 1, y] : null;
-                tile.NeighbourE = x < Width - 1 ? tiles[x + 1, y] : null;
                 tile.NeighbourN = y > 0 ? tiles[x, y - 1] : null;
+                tile.NeighbourE = x < Width - 1 ? tiles[x + 1, y] : null;
                 tile.NeighbourS = y < Height - 1 ? tiles[x, y + 1] : null;
+                tile.NeighbourW = x > 0 ? tiles[x - 1, y] : null;
             }
         }
     }

@@ -133,14 +133,14 @@ public sealed class UserLevelStore
 
     private static UserLevelEntry Broken(string stem, LevelProblem problem, string detail)
     {
-        Log.Info("Read@UserLevelStore: the level file cannot be read, file=" + stem + UserLevelFileName.ENDING + ", reason=" + problem.Term + ", detail=" + detail);
+        Log.Info("Broken@UserLevelStore: the level file cannot be read, file=" + stem + UserLevelFileName.ENDING + ", reason=" + problem.Term + ", detail=" + detail);
         return new UserLevelEntry(stem, null, problem);
     }
 
     private List<UserLevelEntry> Unlisted(string reason, Exception e, List<UserLevelEntry> none)
     {
         FolderProblem = new LevelProblem(reason);
-        Log.Warning("List@UserLevelStore: the levels folder cannot be read, folder=" + Folder + ", reason=" + reason + ", error=" + e.Message);
+        Log.Warning("Unlisted@UserLevelStore: the levels folder cannot be read, folder=" + Folder + ", reason=" + reason + ", error=" + e.Message);
         return none;
     }
 

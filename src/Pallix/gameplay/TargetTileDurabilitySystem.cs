@@ -108,10 +108,10 @@ public sealed class TargetTileDurabilitySystem : ISystem, IDependencySystem
             return;
         }
 
-        DefaultDurability = gameplay.StarTileDurability;
-        MinDurability = gameplay.MinStarTileDurability;
-        MaxDurability = gameplay.MaxStarTileDurability;
-        maxHealthReductionPerStep = gameplay.StarTileDurabilityReductionLimitPerTurn;
+        DefaultDurability = gameplay.TargetTileDurability;
+        MinDurability = gameplay.MinTargetTileDurability;
+        MaxDurability = gameplay.MaxTargetTileDurability;
+        maxHealthReductionPerStep = gameplay.TargetTileDurabilityReductionLimitPerTurn;
     }
 
     /// <summary>

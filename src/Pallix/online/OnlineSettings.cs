@@ -111,11 +111,11 @@ public sealed class OnlineSettings
         string offline = TitleId == null ? "offline, no title id" : "offline";
         if (!IsOnline && DailyLevelUrl == null && !IsAnalyticsOn)
         {
-            Log.Info("Load@OnlineSettings: " + (TitleId == null ? "no title id is set, " : string.Empty) + "the game plays offline");
+            Log.Info("Describe@OnlineSettings: " + (TitleId == null ? "no title id is set, " : string.Empty) + "the game plays offline");
             return;
         }
 
-        Log.Info("Load@OnlineSettings: backend=" + (BackendUrl ?? offline)
+        Log.Info("Describe@OnlineSettings: backend=" + (BackendUrl ?? offline)
             + ", dailyLevel=" + (DailyLevelUrl ?? "none")
             + ", analytics=" + (IsAnalyticsOn ? AnalyticsUrl : "off")
             + ", timeout=" + Timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture) + " s");
@@ -134,7 +134,7 @@ public sealed class OnlineSettings
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning("Load@OnlineSettings: the settings file cannot be read and is ignored, path=" + path + ", error=" + ex.Message);
+            Log.Warning("ReadFile@OnlineSettings: the settings file cannot be read and is ignored, path=" + path + ", error=" + ex.Message);
             return new Dictionary<string, string>();
         }
     }
@@ -151,7 +151,7 @@ public sealed class OnlineSettings
         {
             if (!char.IsAsciiLetterOrDigit(c))
             {
-                Log.Warning("Load@OnlineSettings: the title id may hold only letters and digits; it is ignored");
+                Log.Warning("ValidTitleId@OnlineSettings: the title id may hold only letters and digits; it is ignored");
                 return null;
             }
         }
@@ -171,7 +171,7 @@ public sealed class OnlineSettings
             return seconds;
         }
 
-        Log.Warning("Load@OnlineSettings: " + TIMEOUT_KEY + " (" + EnvironmentName(TIMEOUT_KEY) + ") must be a number of seconds from "
+        Log.Warning("TimeoutSeconds@OnlineSettings: " + TIMEOUT_KEY + " (" + EnvironmentName(TIMEOUT_KEY) + ") must be a number of seconds from "
             + MIN_TIMEOUT_SECONDS.ToString(CultureInfo.InvariantCulture) + " to " + MAX_TIMEOUT_SECONDS.ToString(CultureInfo.InvariantCulture)
             + "; the default of " + DEFAULT_TIMEOUT_SECONDS.ToString(CultureInfo.InvariantCulture) + " s is used, value=" + value);
         return DEFAULT_TIMEOUT_SECONDS;
@@ -192,7 +192,7 @@ public sealed class OnlineSettings
             return value.TrimEnd('/');
         }
 
-        Log.Warning("Load@OnlineSettings: " + key + " (" + EnvironmentName(key) + ") is not an http or https address; it is ignored and " + consequence);
+        Log.Warning("WebAddress@OnlineSettings: " + key + " (" + EnvironmentName(key) + ") is not an http or https address; it is ignored and " + consequence);
         return null;
     }
 

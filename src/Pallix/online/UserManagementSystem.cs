@@ -75,7 +75,7 @@ public sealed class UserManagementSystem : ISystem, IDependencySystem
             return true;
         }
 
-        Log.Warning("Initialize@UserManagementSystem: the stored player name breaks the name rule and is ignored, length=" + stored.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Warning("IsKept@UserManagementSystem: the stored player name breaks the name rule and is ignored, length=" + stored.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return false;
     }
 }

@@ -90,7 +90,7 @@ public sealed class ReplayPlaybackSystem : ISystem, IDependencySystem, ITickable
     {
         ReplayRules.EnsurePlayable(replay);
         LevelData level = replay.Level.ToPlaybackLevel();
-        Log.Info("Play@ReplayPlaybackSystem: level=" + replay.Level.Identifier + ", steps=" + replay.Inputs.Length + ", resuming=" + resuming);
+        Log.Info("Start@ReplayPlaybackSystem: level=" + replay.Level.Identifier + ", steps=" + replay.Inputs.Length + ", resuming=" + resuming);
         Replay = replay;
         IsResuming = resuming;
         offerShownSince = null;

@@ -22,16 +22,16 @@ public sealed class GameplayConfig
     public int RequiredStarsPerLevelupMax { get; init; }
 
     [JsonPropertyName("star_tile_durability")]
-    public int StarTileDurability { get; init; }
+    public int TargetTileDurability { get; init; }
 
     [JsonPropertyName("min_star_tile_durability")]
-    public int MinStarTileDurability { get; init; }
+    public int MinTargetTileDurability { get; init; }
 
     [JsonPropertyName("max_star_tile_durability")]
-    public int MaxStarTileDurability { get; init; }
+    public int MaxTargetTileDurability { get; init; }
 
     [JsonPropertyName("star_tile_durability_reduction_limit_per_turn")]
-    public int StarTileDurabilityReductionLimitPerTurn { get; init; }
+    public int TargetTileDurabilityReductionLimitPerTurn { get; init; }
 
     [JsonPropertyName("mini_star_score_bonus_factor")]
     public float MiniStarScoreBonusFactor { get; init; }
@@ -41,16 +41,16 @@ public sealed class GameplayConfig
 
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture,
-        "[GameplayConfig: TurnCountBase={0}, ScoreBonusBase={1}, RequiredStarsPerLevelupBase={2}, RequiredStarsPerLevelupIncrease={3}, RequiredStarsPerLevelupMax={4}, StarTileDurability={5}, MinStarTileDurability={6}, MaxStarTileDurability={7}, StarTileDurabilityReductionLimitPerTurn={8}, MiniStarScoreBonusFactor={9}, MiniStarLifeTime={10}]",
+        "[GameplayConfig: TurnCountBase={0}, ScoreBonusBase={1}, RequiredStarsPerLevelupBase={2}, RequiredStarsPerLevelupIncrease={3}, RequiredStarsPerLevelupMax={4}, TargetTileDurability={5}, MinTargetTileDurability={6}, MaxTargetTileDurability={7}, TargetTileDurabilityReductionLimitPerTurn={8}, MiniStarScoreBonusFactor={9}, MiniStarLifeTime={10}]",
         TurnCountBase,
         ScoreBonusBase,
         RequiredStarsPerLevelupBase,
         RequiredStarsPerLevelupIncrease,
         RequiredStarsPerLevelupMax,
-        StarTileDurability,
-        MinStarTileDurability,
-        MaxStarTileDurability,
-        StarTileDurabilityReductionLimitPerTurn,
+        TargetTileDurability,
+        MinTargetTileDurability,
+        MaxTargetTileDurability,
+        TargetTileDurabilityReductionLimitPerTurn,
         MiniStarScoreBonusFactor,
         MiniStarLifeTime);
 }

@@ -61,11 +61,11 @@ public sealed class AchievementToast : Component
         backdrop.CornerRadius = 0.2f;
         backdrop.RaycastTarget = false;
         icon = UiBuilder.Placed(card, "ImgIcon", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(95f, 0f)).AddComponent<Image>();
-        icon.Color = PXPalette.GemActive;
+        icon.Color = PXPalette.TargetActive;
         icon.RaycastTarget = false;
         caption = UiBuilder.Label(card, "TxtCaption", "ACHIEVEMENT_UNLOCKED", PXFontSizes.SMALL, new Vector2(0f, 0.5f), new Vector2(Size.X - 200f, 60f), new Vector2(180f + (Size.X - 200f) / 2f, 35f), PXPalette.TextSecondary);
         caption.RaycastTarget = false;
-        name = UiBuilder.Label(card, PXPartNames.TXT_MESSAGE, null, PXFontSizes.BODY, new Vector2(0f, 0.5f), new Vector2(Size.X - 200f, 80f), new Vector2(180f + (Size.X - 200f) / 2f, -30f), PXPalette.GemActive);
+        name = UiBuilder.Label(card, PXPartNames.TXT_MESSAGE, null, PXFontSizes.BODY, new Vector2(0f, 0.5f), new Vector2(Size.X - 200f, 80f), new Vector2(180f + (Size.X - 200f) / 2f, -30f), PXPalette.TargetActive);
         name.RaycastTarget = false;
     }
 

@@ -35,7 +35,7 @@ public static class AchievementsLayouts
         Button button = Button(panel, BTN_ACHIEVEMENTS, null, Centre, PXMetrics.ICON_BUTTON, new Vector2(-Canvas.REFERENCE_WIDTH / 2f + PXMetrics.CORNER_BUTTON_INSET, y), PXPalette.ButtonSecondary);
         Image star = Placed(button.SceneObject, IMG_ICON, Centre, new Vector2(96f, 96f), Vector2.Zero).AddComponent<Image>();
         star.Shape = ShapeKind.Star;
-        star.Color = PXPalette.GemActive;
+        star.Color = PXPalette.TargetActive;
         star.RaycastTarget = false;
     }
 

@@ -29,7 +29,7 @@ public sealed class DebrisParticles : Component
         chips.StartSize = 0.6f;
         chips.EndSize = 0.2f;
         chips.StartColor = PXPalette.MiniStar;
-        chips.EndColor = PXPalette.GemIdle.WithAlpha(0f);
+        chips.EndColor = PXPalette.TargetIdle.WithAlpha(0f);
         chips.Drag = 0.4f;
         chips.Gravity = new Vector2(0f, -9f);
         chips.SortingLayer = PXSortingLayers.EFFECTS;

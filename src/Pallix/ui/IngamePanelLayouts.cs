@@ -86,7 +86,7 @@ public static class IngamePanelLayouts
         SceneObject content = Stretched(Placed(panel, PXPartNames.PNL_STAR_LEVEL, Bottom, new Vector2(900f, 110f), new Vector2(0f, PXMetrics.SAFE_MARGIN + 290f)), PXPartNames.PNL_CONTENT);
         Image star = Placed(content, PXPartNames.IMG_STAR, Centre, new Vector2(110f, 110f), new Vector2(-395f, 0f)).AddComponent<Image>();
         star.Shape = ShapeKind.Star;
-        star.Color = PXPalette.GemActive;
+        star.Color = PXPalette.TargetActive;
         star.RaycastTarget = false;
         Label(star.SceneObject, PXPartNames.TXT_LEVEL, null, PXFontSizes.SMALL, Centre, new Vector2(110f, 110f), new Vector2(0f, -4f), PXPalette.Eye).WordWrap = false;
         Image track = Placed(content, PXPartNames.IMG_BAR_TRACK, Centre, new Vector2(600f, 32f), new Vector2(-20f, 0f)).AddComponent<Image>();
@@ -96,7 +96,7 @@ public static class IngamePanelLayouts
         Image fill = Stretched(track.SceneObject, PXPartNames.IMG_BAR_FILL).AddComponent<Image>();
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        fill.Color = PXPalette.GemActive;
+        fill.Color = PXPalette.TargetActive;
         fill.CornerRadius = 0.5f;
         fill.RaycastTarget = false;
         Label(content, PXPartNames.TXT_COUNT, null, PXFontSizes.SMALL, Centre, new Vector2(160f, 70f), new Vector2(370f, 0f), PXPalette.TextSecondary).WordWrap = false;
@@ -167,7 +167,7 @@ public static class IngamePanelLayouts
         Dimmer(panel);
         HudCover(panel);
         SceneObject label = Band(panel, PXPartNames.PNL_LABEL, 260f, 500f);
-        Label(label, PXPartNames.TXT_TITLE, "TITLE_LEVELUP", PXFontSizes.TITLE, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 160f), new Vector2(0f, -80f), PXPalette.GemActive);
+        Label(label, PXPartNames.TXT_TITLE, "TITLE_LEVELUP", PXFontSizes.TITLE, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 160f), new Vector2(0f, -80f), PXPalette.TargetActive);
         Label(label, PXPartNames.TXT_HINT, "LABEL_LEVELUP_CHOOSE", PXFontSizes.BODY, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 80f), new Vector2(0f, 40f), PXPalette.TextSecondary);
         SceneObject bonuses = Band(panel, PXPartNames.PNL_BONUSES, OptionSize.Y, -60f);
         RewardOption(bonuses, PXPartNames.BTN_OPTION_LEFT, -250f, "LEVELUP_KEYS_LEFT");
@@ -230,7 +230,7 @@ public static class IngamePanelLayouts
             value.Content = "-";
         }
 
-        Label(panel, PXPartNames.TXT_UNLOCKED, null, PXFontSizes.BODY, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 70f), new Vector2(0f, -120f), PXPalette.GemActive).SceneObject.AddComponent<LocalizedText>();
+        Label(panel, PXPartNames.TXT_UNLOCKED, null, PXFontSizes.BODY, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 70f), new Vector2(0f, -120f), PXPalette.TargetActive).SceneObject.AddComponent<LocalizedText>();
         MenuButton(panel, PXPartNames.BTN_NEXT_LEVEL, "BTN_NEXT_LEVEL", -250f, 0);
         MenuButton(panel, PXPartNames.BTN_RESTART, "BTN_RESTART", -250f, 0);
         MenuButton(panel, PXPartNames.BTN_QUIT, "BTN_LEVEL_SELECTION", -250f, 1).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;

@@ -26,7 +26,7 @@ public static class LevelSelectionLayouts
         registry.Register(cells + "Thumb_Floor", cell => Cell(cell, PXPalette.Floor));
         registry.Register(cells + "Thumb_Wall", cell => Cell(cell, PXPalette.Wall.Lighten(0.05f)));
         registry.Register(cells + "Thumb_Start", cell => Mark(Cell(cell, PXPalette.Floor), ShapeKind.RoundedRectangle, PXPalette.Player, 0.62f));
-        registry.Register(cells + "Thumb_Target", cell => Mark(Cell(cell, PXPalette.Floor), ShapeKind.Diamond, PXPalette.GemActive, 0.6f));
+        registry.Register(cells + "Thumb_Target", cell => Mark(Cell(cell, PXPalette.Floor), ShapeKind.Diamond, PXPalette.TargetActive, 0.6f));
         registry.Register(cells + "Thumb_RedeemStars", cell => Mark(Cell(cell, PXPalette.Floor), ShapeKind.Star, PXPalette.MiniStar, 0.66f));
         registry.Register(cells + "Thumb_Toggle_R", cell => Cell(cell, PXPalette.ToggleRaised));
         registry.Register(cells + "Thumb_Toggle_L", ToggleLowered);
@@ -55,7 +55,7 @@ public static class LevelSelectionLayouts
         ScrollView(panel);
         SceneObject ribbon = Placed(panel, PXPartNames.PNL_DAILY_LEVEL_RIBBON, Centre, new Vector2(560f, 90f), new Vector2(0f, 560f));
         Image ribbonImage = ribbon.AddComponent<Image>();
-        ribbonImage.Color = PXPalette.GemActive;
+        ribbonImage.Color = PXPalette.TargetActive;
         ribbon.AddComponent<Button>();
         Label(ribbon, PXPartNames.TXT_LABEL, "LABEL_DAILY_LEVEL", PXFontSizes.SMALL, Centre, new Vector2(560f, 90f), Vector2.Zero, PXPalette.Background);
         ribbon.SetActive(false);
@@ -133,7 +133,7 @@ public static class LevelSelectionLayouts
         content.AddComponent<AspectRatioFitter>();
         Image completed = Placed(page, PXPartNames.IMG_COMPLETED, TopRight, new Vector2(96f, 96f), new Vector2(-44f, -44f)).AddComponent<Image>();
         completed.Shape = ShapeKind.Star;
-        completed.Color = PXPalette.GemActive;
+        completed.Color = PXPalette.TargetActive;
         completed.RaycastTarget = false;
         completed.SceneObject.SetActive(false);
     }

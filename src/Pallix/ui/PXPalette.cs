@@ -18,8 +18,8 @@ public static class PXPalette
 
     public static readonly Color Player = Color.FromHex("#4FD1C5");
     public static readonly Color Shadow = Color.FromHex("#263A4A");
-    public static readonly Color GemActive = Color.FromHex("#FFC94D");
-    public static readonly Color GemIdle = Color.FromHex("#6B5A2E");
+    public static readonly Color TargetActive = Color.FromHex("#FFC94D");
+    public static readonly Color TargetIdle = Color.FromHex("#6B5A2E");
     public static readonly Color MiniStar = Color.FromHex("#FFE9A8");
     public static readonly Color OneWay = Color.FromHex("#8F7FD9");
     public static readonly Color ToggleRaised = Color.FromHex("#B0457A");

@@ -83,7 +83,7 @@ public sealed class RoundBanner : Component
         SceneObject.KillTweens();
         band.Place(UiBuilder.Centre, headline ? HeadlineSize : NoteSize, new Vector2(0f, headline ? 120f : -360f));
         text.FontSize = headline ? PXFontSizes.TITLE : PXFontSizes.BODY;
-        text.Color = headline ? PXPalette.GemActive : PXPalette.Text;
+        text.Color = headline ? PXPalette.TargetActive : PXPalette.Text;
         text.Content = content;
         SceneObject.SetActive(true);
         group.Alpha = 0f;

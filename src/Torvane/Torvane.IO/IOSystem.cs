@@ -294,17 +294,17 @@ public sealed class IOSystem : ISystem
         {
             if (!Files.Exists(path))
             {
-                Log.Warning("LoadJSONOrSetAside@IOSystem: unreadable save file, path=" + path + ", error=" + problem);
+                Log.Warning("SetAside@IOSystem: unreadable save file, path=" + path + ", error=" + problem);
                 return;
             }
 
             string keptAs = FreeSetAsidePath(path);
             Files.Move(path, keptAs);
-            Log.Warning("LoadJSONOrSetAside@IOSystem: unreadable save file set aside, path=" + path + ", keptAs=" + keptAs + ", error=" + problem);
+            Log.Warning("SetAside@IOSystem: unreadable save file set aside, path=" + path + ", keptAs=" + keptAs + ", error=" + problem);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("LoadJSONOrSetAside@IOSystem: unreadable save file could not be set aside, path=" + path + ", error=" + problem + ", moveError=" + ex.Message);
+            Log.Warning("SetAside@IOSystem: unreadable save file could not be set aside, path=" + path + ", error=" + problem + ", moveError=" + ex.Message);
         }
     }
 

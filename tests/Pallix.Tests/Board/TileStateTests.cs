@@ -113,7 +113,7 @@ public sealed class TileStateTests
 
         Color[] fills = level.Tiles.Select(tile => GemPart(game, tile, "Fill").Color).ToArray();
         float[] rims = level.Tiles.Select(tile => GemPart(game, tile, "Rim").Color.A).ToArray();
-        Assert.Equal(new[] { PXPalette.GemIdle, PXPalette.Floor, PXPalette.GemActive }, fills);
+        Assert.Equal(new[] { PXPalette.TargetIdle, PXPalette.Floor, PXPalette.TargetActive }, fills);
         Assert.Equal(0f, rims[0]);
         Assert.Equal(1f, rims[1]);
         Assert.Equal(1f, rims[2]);

@@ -15,7 +15,7 @@ public static class ScreenColours
 
     private static readonly (string, Color, int) Text = ("text", PXPalette.Text, CLOSE);
     private static readonly (string, Color, int) Buttons = ("buttons", PXPalette.Button, CLOSE);
-    private static readonly (string, Color, int) Gems = ("gems", PXPalette.GemActive, CLOSE);
+    private static readonly (string, Color, int) Gems = ("gems", PXPalette.TargetActive, CLOSE);
     private static readonly (string, Color, int) Player = ("player", PXPalette.Player, CLOSE);
     private static readonly (string, Color, int) Floor = ("board floor", PXPalette.Floor, CLOSE);
 
@@ -24,8 +24,8 @@ public static class ScreenColours
         "onboarding" => [("story text", PXPalette.Text, 90)],
         "round" or "next level" => [Text, Floor, Player, Gems],
         "onboarding checkmate" => [("the reason", PXPalette.Warning, CLOSE)],
-        "win banner" => [("the win's headline", PXPalette.GemActive, CLOSE), Player],
-        "challenge won" => [("the win's title", PXPalette.GemActive, CLOSE), Text, Buttons],
+        "win banner" => [("the win's headline", PXPalette.TargetActive, CLOSE), Player],
+        "challenge won" => [("the win's title", PXPalette.TargetActive, CLOSE), Text, Buttons],
         "level selection" or "level selection again" => [Text, Buttons, Gems],
         "settings" or "settings again" => [Text, Buttons, ("switched-on switches", PXPalette.Player, CLOSE)],
         "game over" => [Text, ("best score", PXPalette.MiniStar, CLOSE)],

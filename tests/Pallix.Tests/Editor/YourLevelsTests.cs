@@ -115,7 +115,7 @@ public sealed class YourLevelsTests
 
         Assert.Equal(reason, Info(game, 0));
         Assert.Equal(fixture.LevelsFolder, Page(game).Rows[0].FindChild("TxtName")!.GetComponent<Text>()!.Content);
-        Assert.True(game.Logged("List@UserLevelStore: the levels folder cannot be read, folder=" + fixture.LevelsFolder + ", reason=YOUR_LEVELS_FOLDER_NOT_A_FOLDER", LogLevel.Warning));
+        Assert.True(game.Logged("Unlisted@UserLevelStore: the levels folder cannot be read, folder=" + fixture.LevelsFolder + ", reason=YOUR_LEVELS_FOLDER_NOT_A_FOLDER", LogLevel.Warning));
         game.PressKey(Key.Enter);
         game.AdvanceFrames(2);
         Assert.Same(LEVEL_SELECTION, State(game));

@@ -11,7 +11,7 @@ namespace Pallix.Tests.Gameplay;
 
 public sealed class BadInputTests
 {
-    private static readonly Key[] Keys = { Key.Up, Key.Down, Key.Left, Key.Right, Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Enter, Key.Escape };
+    private static readonly Key[] Keys = { Key.Up, Key.Right, Key.Down, Key.Left, Key.W, Key.D, Key.S, Key.A, Key.Space, Key.Enter, Key.Escape };
 
     /// <summary>
     /// Whenever nothing moves, the player stands at the end of its trail and every shadow where the

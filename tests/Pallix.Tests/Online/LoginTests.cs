@@ -89,22 +89,22 @@ public sealed class LoginTests
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
 
         Assert.True(game.AdvanceUntil(() => game.Get<PlayFabSystem>().IsClientLoggedIn));
-        Assert.True(game.Logged("Load@OnlineSettings: backend=" + backend.Url));
+        Assert.True(game.Logged("Describe@OnlineSettings: backend=" + backend.Url));
         Assert.Equal("PRIVATE1", game.Get<PlaytomicConfigurationSystem>().PrivateKey);
         Assert.DoesNotContain("PRIVATE1", game.Get<PlaytomicConfigurationSystem>().ToString(), StringComparison.Ordinal);
         Assert.DoesNotContain(game.LogEntries, e => e.Message.Contains("PRIVATE1", StringComparison.Ordinal));
     }
 
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("{\"title_id\": \"evil.example/x\"}")]
-    public void A_settings_file_that_cannot_be_used_leaves_the_game_offline_with_a_warning(string content)
+    [InlineData("{ not json", "ReadFile@OnlineSettings")]
+    [InlineData("{\"title_id\": \"evil.example/x\"}", "ValidTitleId@OnlineSettings")]
+    public void A_settings_file_that_cannot_be_used_leaves_the_game_offline_with_a_warning(string content, string warning)
     {
         string dataDirectory = GameHarness.NewTemporaryDirectory();
         File.WriteAllText(Path.Combine(dataDirectory, OnlineSettings.FILE_NAME), content);
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
 
-        Assert.True(game.Logged("Load@OnlineSettings", LogLevel.Warning));
+        Assert.True(game.Logged(warning, LogLevel.Warning));
         Assert.True(game.Logged("plays offline"));
         Directory.Delete(dataDirectory, recursive: true);
     }

@@ -33,7 +33,7 @@ public sealed class OnlineSettingsTests
 
         foreach (string setting in new[] { "backend_url (PALLIX_BACKEND_URL)", "daily_level_url (PALLIX_DAILY_LEVEL_URL)", "analytics_url (PALLIX_ANALYTICS_URL)" })
         {
-            Assert.Single(game.Messages(LogLevel.Warning), m => m.StartsWith("Load@OnlineSettings: " + setting + " is not an http or https address", StringComparison.Ordinal));
+            Assert.Single(game.Messages(LogLevel.Warning), m => m.StartsWith("WebAddress@OnlineSettings: " + setting + " is not an http or https address", StringComparison.Ordinal));
         }
 
         Assert.True(game.Logged("the game plays offline"));
@@ -82,6 +82,6 @@ public sealed class OnlineSettingsTests
 
         double expected = taken ? double.Parse(value, System.Globalization.CultureInfo.InvariantCulture) : OnlineSettings.DEFAULT_TIMEOUT_SECONDS;
         Assert.Equal(TimeSpan.FromSeconds(expected), OnlineSettings.Current.Timeout);
-        Assert.Equal(taken ? 0 : 1, game.Messages(LogLevel.Warning).Count(m => m.StartsWith("Load@OnlineSettings: request_timeout_seconds (PALLIX_REQUEST_TIMEOUT_SECONDS) must be a number of seconds from 1 to 300", StringComparison.Ordinal)));
+        Assert.Equal(taken ? 0 : 1, game.Messages(LogLevel.Warning).Count(m => m.StartsWith("TimeoutSeconds@OnlineSettings: request_timeout_seconds (PALLIX_REQUEST_TIMEOUT_SECONDS) must be a number of seconds from 1 to 300", StringComparison.Ordinal)));
     }
 }

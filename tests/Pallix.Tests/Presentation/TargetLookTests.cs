@@ -96,7 +96,7 @@ public sealed class TargetLookTests
     }
 
     [Fact]
-    public void Gems_made_fragile_while_active_show_their_new_full_health_with_nothing_lost()
+    public void Targets_made_fragile_while_active_show_their_new_full_health_with_nothing_lost()
     {
         using GameHarness game = Begin("fragile", Open);
         TargetTile active = game.Get<LevelControlSystem>().CurrentLevel!.ActiveTargetTiles.Single();

@@ -126,7 +126,7 @@ public sealed class Onboarding
         AnswerLevelup();
     }
 
-    /// <summary>A turn that uses up the budget and keeps off the gems: a wait on a plain tile where allowed, else a step to a plain tile.</summary>
+    /// <summary>A turn that uses up the budget and keeps off the targets: a wait on a plain tile where allowed, else a step to a plain tile.</summary>
     public void Stall()
     {
         Tile here = game.Get<PlayerEntityControlSystem>().PlayerEntity!.Position!;
@@ -137,7 +137,7 @@ public sealed class Onboarding
     }
 
     /// <summary>
-    /// Walks beside the shadows and off the gems, a share of the turns at random, until they block
+    /// Walks beside the shadows and off the targets, a share of the turns at random, until they block
     /// every way out and the round waits with its notice; false when they never close in within the
     /// turns given. Before the turn budget is switched on, turns are not counted.
     /// </summary>
@@ -148,10 +148,10 @@ public sealed class Onboarding
         {
             Tile here = game.Get<PlayerEntityControlSystem>().PlayerEntity!.Position!;
             System.Collections.Generic.List<Tile> shadows = game.Get<ShadowEntityControlSystem>().ShadowEntities.Select(shadow => shadow.Position).OfType<Tile>().ToList();
-            System.Collections.Generic.List<Tile> gems = game.Get<LevelControlSystem>().ActiveTargets.Cast<Tile>().ToList();
+            System.Collections.Generic.List<Tile> targets = game.Get<LevelControlSystem>().ActiveTargets.Cast<Tile>().ToList();
             Tile Destination(Direction direction) => direction == Direction.NONE ? here : here.GetNeighbour(direction)!;
             int Crowd(Direction direction) => shadows.Count(shadow => System.Math.Abs(shadow.Coordinates.x - Destination(direction).Coordinates.x) + System.Math.Abs(shadow.Coordinates.y - Destination(direction).Coordinates.y) <= 1);
-            Direction[] free = Direction.all.Where(direction => Gameplay.IsValidInput(direction) && !gems.Contains(Destination(direction))).ToArray();
+            Direction[] free = Direction.all.Where(direction => Gameplay.IsValidInput(direction) && !targets.Contains(Destination(direction))).ToArray();
             if (free.Length == 0)
             {
                 free = Direction.all.Where(Gameplay.IsValidInput).ToArray();
@@ -216,8 +216,8 @@ public sealed class Onboarding
         return distance;
     }
 
-    /// <summary>Plays turns until a gem has been reached.</summary>
-    public void CollectGem()
+    /// <summary>Plays turns until a target has been reached.</summary>
+    public void ReachTarget()
     {
         int reached = Gameplay.CompletedTargetCount;
         for (int turn = 0; turn < 120 && Gameplay.CompletedTargetCount == reached; turn++)
@@ -225,6 +225,6 @@ public sealed class Onboarding
             Turn();
         }
 
-        Assert.True(Gameplay.CompletedTargetCount > reached, "No gem was reached.");
+        Assert.True(Gameplay.CompletedTargetCount > reached, "No target was reached.");
     }
 }

@@ -32,9 +32,9 @@ public sealed class OnboardingTests
         features.SetFeatureEnabled(Feature.Gems, true);
         features.SetFeatureEnabled(Feature.LevelProgress, true);
 
-        for (int gem = 0; gem < 7; gem++)
+        for (int target = 0; target < 7; target++)
         {
-            onboarding.CollectGem();
+            onboarding.ReachTarget();
         }
 
         Assert.Equal(2, onboarding.Offers.Count);
@@ -149,8 +149,8 @@ public sealed class OnboardingTests
         }
 
         Assert.Equal(59, onboarding.Row);
-        onboarding.CollectGem();
-        onboarding.CollectGem();
+        onboarding.ReachTarget();
+        onboarding.ReachTarget();
         Assert.Equal(63, onboarding.Row);
         onboarding.Turn();
         onboarding.Turn();
@@ -200,9 +200,9 @@ public sealed class OnboardingTests
 
         Assert.Equal(31, onboarding.Row);
         Assert.Equal(1, onboarding.Gameplay.TargetActivationCount);
-        for (int gem = 0; gem < 4; gem++)
+        for (int target = 0; target < 4; target++)
         {
-            onboarding.CollectGem();
+            onboarding.ReachTarget();
         }
 
         Assert.Equal(42, onboarding.Row);
@@ -212,9 +212,9 @@ public sealed class OnboardingTests
         onboarding.SafeStep();
         onboarding.SafeStep();
         Assert.Equal(47, onboarding.Row);
-        for (int gem = 0; gem < 4; gem++)
+        for (int target = 0; target < 4; target++)
         {
-            onboarding.CollectGem();
+            onboarding.ReachTarget();
         }
 
         Assert.Equal(55, onboarding.Row);

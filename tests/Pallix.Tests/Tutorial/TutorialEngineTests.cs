@@ -67,7 +67,7 @@ public sealed class TutorialEngineTests
         var engine = new TutorialEngine(new TutorialInitializationContext());
         engine.Launch(Sequence(round, new WaitForPlayerCollectsGemsTrigger(count), new Record(new List<string>(), "done")));
 
-        for (int gem = 0; gem < reached; gem++)
+        for (int target = 0; target < reached; target++)
         {
             TestRound.ReachActiveTarget(game);
         }

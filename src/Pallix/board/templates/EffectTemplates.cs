@@ -16,8 +16,8 @@ internal static class EffectTemplates
     {
         registry.Register(EntityAttributes.COLLECT_STAR.TemplatePath, static effect =>
         {
-            Burst(effect, ShapeKind.Star, PXPalette.GemActive, 16, 6f, 0.6f);
-            Flash(effect, ShapeKind.Star, PXPalette.GemActive, 1.5f, 4f, outline: 0f);
+            Burst(effect, ShapeKind.Star, PXPalette.TargetActive, 16, 6f, 0.6f);
+            Flash(effect, ShapeKind.Star, PXPalette.TargetActive, 1.5f, 4f, outline: 0f);
         });
         registry.Register(EntityAttributes.COLLECT_MINI_STAR.TemplatePath, static effect =>
         {
@@ -26,12 +26,12 @@ internal static class EffectTemplates
         });
         registry.Register(EntityAttributes.DAMAGE_STAR.TemplatePath, static effect =>
         {
-            Burst(effect, ShapeKind.Diamond, PXPalette.GemActive, 8, 3.5f, 0.35f);
+            Burst(effect, ShapeKind.Diamond, PXPalette.TargetActive, 8, 3.5f, 0.35f);
             Flash(effect, ShapeKind.Diamond, PXPalette.Warning, 1.7f, 2.8f, outline: 0.14f);
         });
         registry.Register(EntityAttributes.DESTROY_STAR.TemplatePath, static effect =>
         {
-            Burst(effect, ShapeKind.Diamond, PXPalette.GemIdle, 18, 6f, 0.5f);
+            Burst(effect, ShapeKind.Diamond, PXPalette.TargetIdle, 18, 6f, 0.5f);
             Burst(effect, ShapeKind.Diamond, PXPalette.Warning, 8, 4f, 0.3f);
             Flash(effect, ShapeKind.Circle, PXPalette.Warning, 1.2f, 3.6f, outline: 0.14f);
         });

@@ -52,11 +52,11 @@ public sealed class TargetTileLook : Component
     {
         FloorPlate(tile);
         TargetTileLook look = tile.AddComponent<TargetTileLook>();
-        look.halo = Outline(tile, "Halo", ShapeKind.Circle, new Vector2(2.6f), PXPalette.GemActive.WithAlpha(0f), 0.12f, PXSortingLayers.TILE_MARKS);
+        look.halo = Outline(tile, "Halo", ShapeKind.Circle, new Vector2(2.6f), PXPalette.TargetActive.WithAlpha(0f), 0.12f, PXSortingLayers.TILE_MARKS);
         look.gem = tile.CreateChild(TargetTile.GEM);
-        look.fill = Shape(look.gem, "Fill", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemIdle, PXSortingLayers.TILE_MARKS, 1);
+        look.fill = Shape(look.gem, "Fill", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.TargetIdle, PXSortingLayers.TILE_MARKS, 1);
         look.cracks = look.gem.CreateChild("Cracks");
-        look.rim = Outline(look.gem, "Rim", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.GemActive.WithAlpha(0f), 0.16f, PXSortingLayers.OVER_ENTITIES);
+        look.rim = Outline(look.gem, "Rim", ShapeKind.Diamond, new Vector2(1.7f, 2.1f), PXPalette.TargetActive.WithAlpha(0f), 0.16f, PXSortingLayers.OVER_ENTITIES);
 
         SceneObject lamp = tile.CreateChild(TargetTile.LAMP);
         Shape(lamp, "Glow", ShapeKind.Circle, new Vector2(2.0f), PXPalette.MiniStar.WithAlpha(0.3f), PXSortingLayers.TILE_MARKS, 1);
@@ -67,7 +67,7 @@ public sealed class TargetTileLook : Component
         score.Color = PXPalette.Eye;
         score.SortingLayer = PXSortingLayers.OVER_ENTITIES;
         score.SortingOrder = 3;
-        Shape(score.SceneObject, "Badge", ShapeKind.Circle, new Vector2(BADGE_SIZE), PXPalette.GemActive, PXSortingLayers.OVER_ENTITIES, 2);
+        Shape(score.SceneObject, "Badge", ShapeKind.Circle, new Vector2(BADGE_SIZE), PXPalette.TargetActive, PXSortingLayers.OVER_ENTITIES, 2);
 
         look.pips = tile.CreateChild("Pips");
         (look.activeMark, look.upNextMark) = HighContrastMarks.Target(tile);
@@ -85,8 +85,8 @@ public sealed class TargetTileLook : Component
     {
         bool active = animator.GetBool(TargetTile.IS_ACTIVE);
         bool upNext = animator.GetBool(TargetTile.IS_UP_NEXT);
-        Color fillColor = active ? PXPalette.GemActive : upNext ? PXPalette.Floor : PXPalette.GemIdle;
-        Color rimColor = active ? PXPalette.MiniStar : PXPalette.GemActive.WithAlpha(upNext ? 1f : 0f);
+        Color fillColor = active ? PXPalette.TargetActive : upNext ? PXPalette.Floor : PXPalette.TargetIdle;
+        Color rimColor = active ? PXPalette.MiniStar : PXPalette.TargetActive.WithAlpha(upNext ? 1f : 0f);
         fill!.SceneObject.KillTweens();
         rim!.SceneObject.KillTweens();
         halo!.SceneObject.KillTweens();
@@ -148,11 +148,11 @@ public sealed class TargetTileLook : Component
         Vector2 dot = new(PIP_SIZE - 2f * PIP_RIM);
         if (filled)
         {
-            Shape(pip, "Dot", ShapeKind.Circle, dot, PXPalette.GemActive, PXSortingLayers.OVER_ENTITIES, 2);
+            Shape(pip, "Dot", ShapeKind.Circle, dot, PXPalette.TargetActive, PXSortingLayers.OVER_ENTITIES, 2);
         }
         else
         {
-            Outline(pip, "Dot", ShapeKind.Circle, dot, PXPalette.GemActive, PIP_RIM, PXSortingLayers.OVER_ENTITIES, 2);
+            Outline(pip, "Dot", ShapeKind.Circle, dot, PXPalette.TargetActive, PIP_RIM, PXSortingLayers.OVER_ENTITIES, 2);
         }
     }
 

@@ -74,7 +74,7 @@ public sealed class AnalyticsConsentSystem : ISystem, IDependencySystem
             problem = ex.Message;
         }
 
-        Log.Warning("Initialize@AnalyticsConsentSystem: the stored consent cannot be read; nothing is sent until the player chooses again in the settings, file="
+        Log.Warning("ReadStored@AnalyticsConsentSystem: the stored consent cannot be read; nothing is sent until the player chooses again in the settings, file="
             + FileInfo.FullFilename + ", error=" + problem);
         return null;
     }

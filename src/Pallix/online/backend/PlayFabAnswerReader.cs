@@ -54,7 +54,7 @@ public static class PlayFabAnswerReader
     private static PlayFabError Unreadable(string call, WebResponse response, string reason)
     {
         string message = "The answer cannot be read: " + reason;
-        Log.Warning("Read@PlayFabAnswerReader: the answer to " + call + " cannot be read and the call fails, status="
+        Log.Warning("Unreadable@PlayFabAnswerReader: the answer to " + call + " cannot be read and the call fails, status="
             + response.StatusCode.ToString(CultureInfo.InvariantCulture) + ", reason=" + reason);
         return PlayFabError.Client(PlayFabErrorCode.JSON_PARSE_ERROR, "JsonParseError", message, response.StatusCode);
     }

@@ -43,7 +43,7 @@ public sealed class EditorBoardView
         if (shown == null)
         {
             cursor = EngineContext.Current.Scene.CreateObject("EditorCursor");
-            Outline(cursor, "Frame", ShapeKind.RoundedRectangle, new Vector2(Level.CELL_WIDTH - 0.1f), PXPalette.GemActive, 0.16f, PXSortingLayers.EFFECTS);
+            Outline(cursor, "Frame", ShapeKind.RoundedRectangle, new Vector2(Level.CELL_WIDTH - 0.1f), PXPalette.TargetActive, 0.16f, PXSortingLayers.EFFECTS);
             hover = EngineContext.Current.Scene.CreateObject("EditorHover");
             Outline(hover, "Frame", ShapeKind.RoundedRectangle, new Vector2(Level.CELL_WIDTH - 0.3f), PXPalette.Text.WithAlpha(0.45f), 0.1f, PXSortingLayers.EFFECTS);
             hover.SetActive(false);

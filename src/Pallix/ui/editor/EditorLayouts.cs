@@ -113,7 +113,7 @@ public static class EditorLayouts
         Image frame = Stretched(cell, PXPartNames.IMG_FRAME).AddComponent<Image>();
         frame.Shape = ShapeKind.RoundedRectangle;
         frame.CornerRadius = 0.22f;
-        frame.Color = PXPalette.GemActive.WithAlpha(0f);
+        frame.Color = PXPalette.TargetActive.WithAlpha(0f);
         frame.OutlineWidth = 6f;
         Image hit = cell.AddComponent<Image>();
         hit.Color = Color.Clear;

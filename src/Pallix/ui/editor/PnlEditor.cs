@@ -123,7 +123,7 @@ public sealed class PnlEditor : PXPanel
         kindIndex = Math.Clamp(index, 0, EditorPalette.Kinds.Count - 1);
         for (int i = 0; i < paletteFrames.Count; i++)
         {
-            paletteFrames[i].Color = i == kindIndex ? PXPalette.GemActive : PXPalette.TextSecondary.WithAlpha(0.3f);
+            paletteFrames[i].Color = i == kindIndex ? PXPalette.TargetActive : PXPalette.TextSecondary.WithAlpha(0.3f);
         }
 
         ShowKindLabel();
@@ -175,10 +175,10 @@ public sealed class PnlEditor : PXPanel
             return;
         }
 
-        MoveCursor(input, Key.Left, -1, 0);
-        MoveCursor(input, Key.Right, 1, 0);
         MoveCursor(input, Key.Up, 0, -1);
+        MoveCursor(input, Key.Right, 1, 0);
         MoveCursor(input, Key.Down, 0, 1);
+        MoveCursor(input, Key.Left, -1, 0);
         for (int i = 0; i < EditorPalette.Kinds.Count; i++)
         {
             if (input.WasKeyPressed(EditorPalette.KeyOf(i)))

@@ -186,7 +186,7 @@ public sealed class YourLevelsPage : Component
         row.GetComponent<Image>()!.Color = picked ? PXPalette.ButtonSecondary : PXPalette.Floor;
         Text nameText = ComponentLookup.FindComponent<Text>(row, PXPartNames.TXT_NAME);
         nameText.Content = entry.Draft?.Name is { Length: > 0 } name ? name : entry.Stem + UserLevelFileName.ENDING;
-        nameText.Color = picked ? PXPalette.GemActive : PXPalette.Text;
+        nameText.Color = picked ? PXPalette.TargetActive : PXPalette.Text;
         LocalizedText info = ComponentLookup.FindComponent<LocalizedText>(row, PXPartNames.TXT_INFO);
         Text infoText = ComponentLookup.FindComponent<Text>(row, PXPartNames.TXT_INFO);
         if (entry.Problem is LevelProblem problem)

@@ -92,9 +92,9 @@ public sealed class PnlAchievements : PXPanel
             AchievementDefinition achievement = all[index];
             bool isUnlocked = unlocked.TryGetValue(achievement.Id, out DateTime when);
             icon.Shape = Enum.Parse<ShapeKind>(achievement.Icon);
-            icon.Color = isUnlocked ? PXPalette.GemActive : PXPalette.GemIdle;
+            icon.Color = isUnlocked ? PXPalette.TargetActive : PXPalette.TargetIdle;
             name.Content = texts.Translate(achievement.NameTerm);
-            name.Color = isUnlocked ? PXPalette.GemActive : PXPalette.Text;
+            name.Color = isUnlocked ? PXPalette.TargetActive : PXPalette.Text;
             detail.Content = isUnlocked
                 ? texts.Format("ACHIEVEMENT_UNLOCKED_ON", when.ToString("d", culture))
                 : texts.Translate(achievement.DescriptionTerm);

@@ -132,7 +132,7 @@ public sealed class PnlGameOverMenu : PXPanel
     {
         bool won = ended == RoundEndReason.CHALLENGE_VICTORY;
         title.SetTerm(won ? WON_TITLE_TERM : LOST_TITLE_TERM);
-        title.GetComponent<Text>()!.Color = won ? PXPalette.GemActive : PXPalette.Text;
+        title.GetComponent<Text>()!.Color = won ? PXPalette.TargetActive : PXPalette.Text;
         if (won)
         {
             reason.SetTerm(WON_SCORE_TERM, scoreSystem.Score.CurrentValue, scoreSystem.ScoreCompletionThreshold.CurrentValue ?? scoreSystem.Score.CurrentValue);

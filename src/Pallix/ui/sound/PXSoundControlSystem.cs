@@ -21,12 +21,12 @@ public sealed class PXSoundControlSystem : SoundControlSystem
     private readonly SoundClip[] invalidMoves;
     private readonly SoundClip gameOver;
     private readonly SoundClip victory;
-    private readonly SoundClip starCrush;
-    private readonly SoundClip starCollect;
-    private readonly SoundClip starCollectLevelup;
+    private readonly SoundClip targetCrush;
+    private readonly SoundClip targetCollect;
+    private readonly SoundClip targetCollectLevelup;
     private readonly SoundClip levelupRewardSelected;
     private readonly SoundClip miniStarCollect;
-    private readonly SoundClip starCrushComplete;
+    private readonly SoundClip targetCrushComplete;
     private readonly SoundClip wait;
     private readonly SoundClip music;
     private bool canPlayInvalidMove = true;
@@ -39,12 +39,12 @@ public sealed class PXSoundControlSystem : SoundControlSystem
             .ToArray();
         gameOver = new SoundClip(SoundResourceLibrary.GAMEOVER1, "game over").SetVolume(MOVE_VOLUME);
         victory = new SoundClip(SoundResourceLibrary.VICTORY1, "victory");
-        starCrush = new SoundClip(SoundResourceLibrary.STAR_CRUSH, "star crush");
-        starCollect = new SoundClip(SoundResourceLibrary.STAR_COLLECT, "star collect");
-        starCollectLevelup = new SoundClip(SoundResourceLibrary.STAR_COLLECT_LEVELUP, "star collect level-up");
+        targetCrush = new SoundClip(SoundResourceLibrary.STAR_CRUSH, "star crush");
+        targetCollect = new SoundClip(SoundResourceLibrary.STAR_COLLECT, "star collect");
+        targetCollectLevelup = new SoundClip(SoundResourceLibrary.STAR_COLLECT_LEVELUP, "star collect level-up");
         levelupRewardSelected = new SoundClip(SoundResourceLibrary.SELECT_LEVELUP_PERK, "level-up reward selected");
         miniStarCollect = new SoundClip(SoundResourceLibrary.STAR_COLLECT_MINI, "mini star collect");
-        starCrushComplete = new SoundClip(SoundResourceLibrary.STAR_CRUSH_COMPLETE, "star crush complete");
+        targetCrushComplete = new SoundClip(SoundResourceLibrary.STAR_CRUSH_COMPLETE, "star crush complete");
         wait = new SoundClip(SoundResourceLibrary.MOVE_WAIT, "wait");
         music = new SoundClip(SoundResourceLibrary.MUSIC_LOOP, "music").SetLoop(true);
     }
@@ -96,9 +96,9 @@ public sealed class PXSoundControlSystem : SoundControlSystem
         }
     }
 
-    private void HandleOnTileDamageUpdated(TargetTile tile, int damage, bool destroyed) => SoundSystem.TryPlay(destroyed ? starCrushComplete : starCrush);
+    private void HandleOnTileDamageUpdated(TargetTile tile, int damage, bool destroyed) => SoundSystem.TryPlay(destroyed ? targetCrushComplete : targetCrush);
 
-    private void HandleOnStarLevelProgressUpdated(int current, int threshold) => SoundSystem.TryPlay(current == threshold ? starCollectLevelup : starCollect);
+    private void HandleOnStarLevelProgressUpdated(int current, int threshold) => SoundSystem.TryPlay(current == threshold ? targetCollectLevelup : targetCollect);
 
     private void HandleOnRoundEndAnimationBegin(RoundEndReason reason)
     {

@@ -37,7 +37,7 @@ public sealed class HeatMapWidget
 
     /// <summary>The colour of a count, on a scale up to the highest count.</summary>
     public static Color ColorOf(int count, int highest) =>
-        count <= 0 || highest <= 0 ? PXPalette.Floor : Color.Lerp(PXPalette.GemIdle, PXPalette.GemActive, Math.Min(1f, count / (float)highest));
+        count <= 0 || highest <= 0 ? PXPalette.Floor : Color.Lerp(PXPalette.TargetIdle, PXPalette.TargetActive, Math.Min(1f, count / (float)highest));
 
     /// <summary>Draws the map over the board; without a board (a level the game no longer has) or a map it says there is none.</summary>
     public void Show(LevelData? level, HeatMap? map)

@@ -93,7 +93,7 @@ public sealed class ScoreChartWidget
         float side = isBest ? BEST_SIZE : DOT_SIZE;
         Image dot = UiBuilder.Placed(marks, isBest ? "ImgBest" : "ImgPoint", Vector2.Zero, new Vector2(side, side), at).AddComponent<Image>();
         dot.Shape = isBest ? ShapeKind.Star : ShapeKind.Circle;
-        dot.Color = isBest ? PXPalette.GemActive : PXPalette.Player;
+        dot.Color = isBest ? PXPalette.TargetActive : PXPalette.Player;
         dot.RaycastTarget = false;
     }
 
