@@ -148,7 +148,9 @@ public sealed class JourneyTest
             ["analytics_url"] = backend.Url,
             ["analytics_game_key"] = backend.Server.Options.AnalyticsGameKey,
             ["analytics_secret_key"] = backend.Server.Options.AnalyticsSecretKey,
-            ["request_timeout_seconds"] = 5,
+            // The backend answers inside the test process, beside the other tests running at once: on a
+            // busy machine an answer can take seconds, which is no fault of the game's.
+            ["request_timeout_seconds"] = 30,
         };
         File.WriteAllText(Path.Combine(dataDirectory, "OnlineSettings_1.0.0.json"), settings.ToJsonString());
     }
