@@ -17,7 +17,7 @@ namespace Pallix.Desktop;
 /// </summary>
 public sealed class DesktopWindow
 {
-    public const string TITLE = "Pallix";
+    public const string TITLE = GameName.TITLE;
     public const int FRAMES_PER_SECOND = 60;
 
     /// <summary>The longest step a frame may take, so a stall (a dragged window, a debugger) does not jump the game ahead.</summary>

@@ -52,7 +52,7 @@ public static class Program
         InputScript? script;
         try
         {
-            dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+            dataDirectory = GameName.DataDirectory.Resolve(options.DataDirectory);
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
@@ -215,7 +215,7 @@ public static class Program
         });
         if (RuntimeFeature.IsDynamicCodeCompiled)
         {
-            _ = DrawingWarmUp.Start();
+            _ = DrawingWarmUp.Start(GameName.TITLE);
         }
 
         context.Logger.HoldOtherThreads();

@@ -18,7 +18,7 @@ public static class GameLauncher
 
     /// <summary>
     /// A context with the session's data directory, packaged resources and random factory, logging to
-    /// "pallix.log" in the data directory (the previous run's log is kept beside it) and, when asked,
+    /// <see cref="GameName.LOG_FILE"/> in the data directory (the previous run's log is kept beside it) and, when asked,
     /// to the console, there from <paramref name="consoleLevel"/> up. A data directory that cannot be
     /// written does not stop the game: it runs with a warning and without the log file. Temporary
     /// files of writes cut short are removed.
@@ -33,7 +33,7 @@ public static class GameLauncher
 
         try
         {
-            context.Logger.AddSink(new FileLogSink(dataDirectory));
+            context.Logger.AddSink(new FileLogSink(dataDirectory, GameName.LOG_FILE));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

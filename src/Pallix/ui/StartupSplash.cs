@@ -44,7 +44,7 @@ public sealed class StartupSplash : Component
         SceneObject titleObject = root.CreateChild(PXPartNames.TXT_TITLE);
         titleObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(900, 200), new Vector2(0, 220));
         title = titleObject.AddComponent<Text>();
-        title.Content = "Pallix";
+        title.Content = GameName.TITLE;
         title.FontSize = PXFontSizes.TITLE;
         title.Color = PXPalette.Text;
 

@@ -20,10 +20,13 @@ public static class DrawingWarmUp
     private static readonly Color Slate = Color.FromHex("#263A4A");
 
     /// <summary>Starts <see cref="Draw"/> on a worker thread.</summary>
-    public static Task Start() => Task.Run(Draw);
+    public static Task Start(string title) => Task.Run(() => Draw(title));
 
-    /// <summary>Builds the scene in a context of its own and runs two frames of it, drawn; then lays out and fills a few atlas entries.</summary>
-    public static void Draw()
+    /// <summary>
+    /// Builds the scene in a context of its own and runs two frames of it, drawn, with the game's title
+    /// as its texts; then lays out and fills a few atlas entries.
+    /// </summary>
+    public static void Draw(string title)
     {
         var context = new EngineContext(string.Empty, new AssetStore(AssetStore.DefaultRoot));
         using EngineContext.Scope scope = context.Enter();
@@ -34,9 +37,9 @@ public static class DrawingWarmUp
         Shape("cover", ShapeKind.RoundedRectangle, Slate, outline: 0f);
         Shape("see-through", ShapeKind.Circle, Slate.WithAlpha(0.5f), outline: 0f);
         Shape("rim", ShapeKind.RoundedRectangle, Slate, outline: 0.1f);
-        context.Scene.CreateObject("Label").AddComponent<TextRenderer>().Content = "Pallix";
+        context.Scene.CreateObject("Label").AddComponent<TextRenderer>().Content = title;
         context.Scene.CreateObject("Sparks").AddComponent<ParticleEffect>().Play();
-        BuildCanvas(context.Scene);
+        BuildCanvas(context.Scene, title);
 
         var renderer = new SceneRenderer();
         var nothing = new NothingDrawn();
@@ -60,7 +63,7 @@ public static class DrawingWarmUp
     }
 
     /// <summary>A canvas with a clipped, faded panel holding an image and a text.</summary>
-    private static void BuildCanvas(Scene scene)
+    private static void BuildCanvas(Scene scene, string title)
     {
         SceneObject root = scene.CreateObject("Canvas");
         root.AddComponent<Canvas>();
@@ -71,7 +74,7 @@ public static class DrawingWarmUp
         panel.AddComponent<RectMask>();
         panel.AddComponent<CanvasGroup>().Alpha = 0.5f;
         panel.AddComponent<Image>().Color = Slate;
-        panel.AddComponent<Text>().Content = "Pallix";
+        panel.AddComponent<Text>().Content = title;
     }
 
     /// <summary>Draws nothing; measures text as if each character were half its size wide.</summary>

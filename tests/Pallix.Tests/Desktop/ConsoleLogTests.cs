@@ -1,5 +1,6 @@
 using System.IO;
 using System.Threading.Tasks;
+using Kestrix.Pallix;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
@@ -26,7 +27,7 @@ public sealed class ConsoleLogTests
 
             DesktopRun run = await DesktopProcess.Run(arguments.ToArray());
             string console = run.Output + run.Errors;
-            string log = File.ReadAllText(Path.Combine(dataDirectory, FileLogSink.FILE_NAME));
+            string log = File.ReadAllText(Path.Combine(dataDirectory, GameName.LOG_FILE));
 
             Assert.True(run.ExitCode == 0, "the program exited with " + run.ExitCode + ":\n" + console);
             Assert.Contains("ERROR ShowLevel@GameLauncher: level=no_such_level", run.Errors);

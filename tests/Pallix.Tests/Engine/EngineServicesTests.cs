@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.IO;
+using Kestrix.Pallix;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
@@ -18,7 +19,18 @@ public sealed class EngineServicesTests
     {
         var environment = new Dictionary<string, string?> { ["PALLIX_DATA_DIR"] = own, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
 
-        Assert.Equal(expected, DataDirectory.Resolve(flag, name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, GameName.DataDirectory.Resolve(flag, name => environment.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void The_data_directory_of_another_game_goes_by_its_own_variable_and_folder()
+    {
+        var other = new DataDirectory("OTHER_DATA_DIR", "other");
+        var environment = new Dictionary<string, string?> { ["PALLIX_DATA_DIR"] = "/pallix", ["OTHER_DATA_DIR"] = null, ["HOME"] = "/home/p" };
+
+        Assert.Equal("/home/p/.local/share/other", other.Resolve(null, name => environment.GetValueOrDefault(name)));
+        environment["OTHER_DATA_DIR"] = "/other";
+        Assert.Equal("/other", other.Resolve(null, name => environment.GetValueOrDefault(name)));
     }
 
     [Fact]
@@ -78,18 +90,20 @@ public sealed class EngineServicesTests
         Assert.NotEqual(busyDraws[0], busyRewards.Next(1000000));
     }
 
-    [Fact]
-    public void The_log_file_is_rewritten_at_each_start_and_the_previous_run_is_kept()
+    [Theory]
+    [InlineData(GameName.LOG_FILE, "pallix.log", "pallix.prev.log")]
+    [InlineData("other.log", "other.log", "other.prev.log")]
+    public void The_log_file_is_rewritten_at_each_start_and_the_previous_run_is_kept(string name, string current, string previous)
     {
         string directory = GameHarness.NewTemporaryDirectory();
         foreach (string run in new[] { "first", "second" })
         {
-            using var sink = new FileLogSink(directory);
+            using var sink = new FileLogSink(directory, name);
             sink.Write(new LogEntry(LogLevel.Warning, run + " run\nsecond line"));
         }
 
-        Assert.Equal("WARNING second run\\nsecond line" + Environment.NewLine, File.ReadAllText(Path.Combine(directory, "pallix.log")));
-        Assert.Equal("WARNING first run\\nsecond line" + Environment.NewLine, File.ReadAllText(Path.Combine(directory, "pallix.prev.log")));
+        Assert.Equal("WARNING second run\\nsecond line" + Environment.NewLine, File.ReadAllText(Path.Combine(directory, current)));
+        Assert.Equal("WARNING first run\\nsecond line" + Environment.NewLine, File.ReadAllText(Path.Combine(directory, previous)));
         Directory.Delete(directory, true);
     }
 

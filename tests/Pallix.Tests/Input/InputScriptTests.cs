@@ -102,7 +102,7 @@ public sealed class InputScriptTests
             }
 
             context.Logger.CloseSinks();
-            string log = File.ReadAllText(Path.Combine(dataDirectory, FileLogSink.FILE_NAME));
+            string log = File.ReadAllText(Path.Combine(dataDirectory, GameName.LOG_FILE));
             Assert.Contains("StartRound@PXGameplayControlSystem: reason=[RoundStartReason: Name=LEVEL_SELECTED]", log);
         }
         finally

@@ -91,7 +91,7 @@ public sealed class HostileFileTests
             Assert.True(game.Logged("level=evil\r\nINFO forged\u001b[2K\u202e", LogLevel.Information));
         }
 
-        string log = File.ReadAllText(Path.Combine(fixture.DataDirectory, FileLogSink.FILE_NAME));
+        string log = File.ReadAllText(Path.Combine(fixture.DataDirectory, GameName.LOG_FILE));
         Assert.Contains("level=evil\\nINFO forged\\u001b[2K\\u202e", log);
         Assert.Contains("name=x\\u2066\\u001b[1A", log);
         Assert.DoesNotContain(log, c => c is '\r' or '\u001b' or '\u202e' or '\u2066');

@@ -152,7 +152,7 @@ public sealed class StorageFaultTests
         {
             Assert.Empty(Directory.GetFiles(dataDirectory, "*.tmp", SearchOption.AllDirectories));
             Assert.True(File.Exists(Path.Combine(dataDirectory, "notes.txt")));
-            Assert.True(File.ReadAllText(Path.Combine(dataDirectory, FileLogSink.FILE_NAME)).Contains("temporary files of interrupted writes removed, count=2", StringComparison.Ordinal));
+            Assert.True(File.ReadAllText(Path.Combine(dataDirectory, GameName.LOG_FILE)).Contains("temporary files of interrupted writes removed, count=2", StringComparison.Ordinal));
         }
 
         Directory.Delete(dataDirectory, true);

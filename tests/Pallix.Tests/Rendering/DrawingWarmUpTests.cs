@@ -1,4 +1,5 @@
 using System.Threading.Tasks;
+using Kestrix.Pallix;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
@@ -16,9 +17,9 @@ public sealed class DrawingWarmUpTests
         int components = game.Context.Scene.ComponentCount;
         Camera? camera = Camera.Main;
 
-        await DrawingWarmUp.Start();
+        await DrawingWarmUp.Start(GameName.TITLE);
         game.Enter();
-        DrawingWarmUp.Draw();
+        DrawingWarmUp.Draw(GameName.TITLE);
 
         Assert.Same(game.Context, EngineContext.CurrentOrNull);
         Assert.Same(camera, Camera.Main);
