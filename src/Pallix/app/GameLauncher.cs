@@ -114,19 +114,21 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// Reads a replay file named on the command line: at most <see cref="ReplayText.MAX_CHARACTERS"/>
-    /// of it (a longer one is refused unread), checked as <see cref="ReplayText.Parse"/> checks it.
-    /// A file that cannot be opened or read is refused with the reason.
+    /// Reads a replay file named on the command line: a regular file of at most
+    /// <see cref="ReplayText.MAX_CHARACTERS"/> bytes (a longer one is refused unread), checked as
+    /// <see cref="ReplayText.Parse"/> checks it. A file that cannot be opened or read, or is no
+    /// regular file (a FIFO, a device, a folder), is refused with the reason.
     /// </summary>
     public static ReplayDocument ReadReplay(string path)
     {
         string text;
         try
         {
-            using var reader = new StreamReader(File.OpenRead(path));
-            var buffer = new char[ReplayText.MAX_CHARACTERS + 1];
-            int read = reader.ReadBlock(buffer, 0, buffer.Length);
-            text = new string(buffer, 0, read);
+            text = RegularFile.ReadAllText(path, ReplayText.MAX_CHARACTERS);
+        }
+        catch (FileTooLargeException ex)
+        {
+            throw new ReplayRefusedException(ReplayRefusal.TooLong, "The replay is longer than " + ReplayText.MAX_CHARACTERS + " bytes.", ex);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -1,7 +1,9 @@
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Input;
+using Kestrix.Pallix.UI;
 using Torvane;
 using Torvane.Core;
+using Torvane.Engine;
 using Torvane.Platform;
 
 namespace Kestrix.Pallix.Replays;
@@ -10,8 +12,9 @@ namespace Kestrix.Pallix.Replays;
 /// Practice rounds: a level played as a try, so it keeps no best score, submits nothing and unlocks
 /// nothing, in which the last turn can be undone. An undo plays the round again from its own replay
 /// without its last turn (the same seed, every step but that turn) as fast as the game goes, then
-/// gives the round back to the player, so the board is exactly as it was before that turn. Practice
-/// ends when the level selection or the editor shows again.
+/// gives the round back to the player, so the board is exactly as it was before that turn; until it
+/// has caught up, the round played again is silent and puts no effects on the board. Practice ends
+/// when the level selection or the editor shows again.
 /// </summary>
 public sealed class PracticeSystem : ISystem, IDependencySystem
 {
@@ -23,6 +26,8 @@ public sealed class PracticeSystem : ISystem, IDependencySystem
     private LevelupRewardDistributionSystem rewards = null!;
     private ReplayRecorderSystem recorder = null!;
     private ReplayPlaybackSystem playback = null!;
+    private SoundSystem sounds = null!;
+    private VFXSystem effects = null!;
 
     /// <summary>Practice began or ended, or an undo began or ended.</summary>
     public event Action? OnChanged;
@@ -44,6 +49,8 @@ public sealed class PracticeSystem : ISystem, IDependencySystem
         rewards = Main.GetSystem<LevelupRewardDistributionSystem>();
         recorder = Main.GetSystem<ReplayRecorderSystem>();
         playback = Main.GetSystem<ReplayPlaybackSystem>();
+        sounds = Main.GetSystem<SoundSystem>();
+        effects = Main.GetSystem<VFXSystem>();
         playback.OnControlHandedBack += EndUndo;
         playback.OnPlaybackFinished += HandleOnPlaybackFinished;
         Main.GetSystem<GameStateSystem>().OnGameStateTransition += HandleOnGameStateTransition;
@@ -74,6 +81,8 @@ public sealed class PracticeSystem : ISystem, IDependencySystem
         Log.Info("Undo@PracticeSystem: steps=" + round.Inputs.Length + ", kept=" + undone.Inputs.Length);
         IsUndoing = true;
         EngineContext.Current.Time.TimeScale = REWIND_SPEED;
+        SetHidden(true);
+        playback.OfferViewSeconds = 0;
 
         // A round starts anew from the pause menu, as a restart does: the screen passes through it.
         Main.GetSystem<GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_INGAME_MENU);
@@ -102,7 +111,14 @@ public sealed class PracticeSystem : ISystem, IDependencySystem
 
         IsUndoing = false;
         EngineContext.Current.Time.TimeScale = 1.0;
+        SetHidden(false);
         OnChanged?.Invoke();
+    }
+
+    private void SetHidden(bool hidden)
+    {
+        sounds.AreEffectsMuted = hidden;
+        effects.IsSuppressed = hidden;
     }
 
     // The round played again parted from the recorded one: the rules are not what the round was played

@@ -34,7 +34,7 @@ public static class ReplaySharing
     public static string? Export(ReplayDocument replay, IOSystem io)
     {
         string stamp = EngineContext.Current.WallClock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string name = "replay_" + HeatMapTrackingSystem.SafeFileName(replay.Level.Identifier ?? replay.Level.Name) + "_" + stamp;
+        string name = "replay_" + SafeFileName.Of(replay.Level.Identifier ?? replay.Level.Name) + "_" + stamp;
         var file = new SaveFileInfo(EXPORT_FOLDER + "/" + name, ReplayStoreSystem.FILE_ENDING, ReplayDocument.FILE_VERSION);
         io.SaveText(file, ReplayText.Write(replay));
         if (!io.IsSaving.CurrentValue)

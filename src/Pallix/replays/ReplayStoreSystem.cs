@@ -21,6 +21,8 @@ public sealed class ReplayStoreSystem : ISystem, IDependencySystem
 
     private static readonly SaveFileInfo RecentFile = new("replays/Recent", FILE_ENDING, ReplayDocument.FILE_VERSION);
 
+    // The best score kept per level, read from its best replay once, then kept up to date here.
+    private readonly Dictionary<string, int?> bestScores = new(StringComparer.Ordinal);
     private IOSystem io = null!;
     private List<ReplayDocument>? recent;
 
@@ -76,12 +78,19 @@ public sealed class ReplayStoreSystem : ISystem, IDependencySystem
             return;
         }
 
-        if (BestOf(identifier) is ReplayDocument best && best.Result.Score >= replay.Result.Score)
+        if (!bestScores.TryGetValue(identifier, out int? best))
         {
+            best = BestOf(identifier)?.Result.Score;
+        }
+
+        if (best >= replay.Result.Score)
+        {
+            bestScores[identifier] = best;
             return;
         }
 
         io.SaveText(BestFile(identifier), ReplayText.Write(replay));
+        bestScores[identifier] = replay.Result.Score;
         Log.Info("KeepIfBest@ReplayStoreSystem: level=" + identifier + ", score=" + replay.Result.Score);
     }
 
@@ -119,5 +128,5 @@ public sealed class ReplayStoreSystem : ISystem, IDependencySystem
     }
 
     private static SaveFileInfo BestFile(string versionedIdentifier) =>
-        new("replays/best/replay_" + HeatMapTrackingSystem.SafeFileName(versionedIdentifier), FILE_ENDING, ReplayDocument.FILE_VERSION);
+        new("replays/best/replay_" + SafeFileName.Of(versionedIdentifier), FILE_ENDING, ReplayDocument.FILE_VERSION);
 }

@@ -51,6 +51,9 @@ public sealed class SoundSystem : ISystem
     /// <summary>The playings under way: effects and the music.</summary>
     public int ActiveSourceCount => playingSources.Count;
 
+    /// <summary>While set, no effect starts (music still does): for play that is not to be heard, such as a round played again out of view.</summary>
+    public bool AreEffectsMuted { get; set; }
+
     /// <summary>Whether an effect channel is free.</summary>
     public bool HasFreeSources => freeSources.Count > 0;
 
@@ -62,11 +65,16 @@ public sealed class SoundSystem : ISystem
 
     /// <summary>
     /// Starts a playing of the clip: an effect on a free channel, music on the music stream (in place
-    /// of the music playing there); null when no effect channel is free or the clip's audio cannot be loaded.
+    /// of the music playing there); null when no effect channel is free, effects are muted or the clip's audio cannot be loaded.
     /// </summary>
     public SoundClipInstance? TryPlay(SoundClip clip)
     {
         bool music = clip.SoundType == SoundType.MUSIC;
+        if (!music && AreEffectsMuted)
+        {
+            return null;
+        }
+
         if (!music && freeSources.Count == 0)
         {
             Log.Info("TryPlay@" + nameof(SoundSystem) + ": Can't play SoundClip " + clip + ": no free sources available.");

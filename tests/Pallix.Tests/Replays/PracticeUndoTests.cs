@@ -28,17 +28,19 @@ public sealed class PracticeUndoTests
     public void Undo_takes_the_last_turn_played_with_the_bumps_and_picks_after_it(string steps, string kept) =>
         Assert.Equal(kept, PracticeSystem.WithoutLastTurn(steps));
 
+    // The names of the effects the board can show.
+    private static readonly string[] Effects =
+    {
+        EntityAttributes.COLLECT_STAR.TemplateName, EntityAttributes.COLLECT_MINI_STAR.TemplateName, EntityAttributes.DAMAGE_STAR.TemplateName,
+        EntityAttributes.DESTROY_STAR.TemplateName, EntityAttributes.DESTROY_MINI_STAR.TemplateName, EntityAttributes.DESTROY_SHADOW.TemplateName,
+    };
+
     [Fact]
     public void Undo_in_practice_gives_the_board_of_before_the_undone_turn_and_the_round_plays_on()
     {
         using GameHarness game = GameHarness.BootPastTutorial();
-        game.Get<UserManagementSystem>().Username = "Tester";
-        PracticeSystem practice = game.Get<PracticeSystem>();
+        PracticeSystem practice = PractiseTheRing(game, 12);
         PXGameplayControlSystem gameplay = game.Get<PXGameplayControlSystem>();
-        practice.Practise(TestLevel.Rows(RingBoard.Rows).Identified("ring").TurnCountBase(12).Build());
-        Assert.True(game.AdvanceUntil(() => practice.CanUndo || game.Get<PlayerEntityControlSystem>().PlayerEntity != null, 10));
-        game.AdvanceSeconds(1);
-        Play(game, RingBoard.Walk[..12]);
         Board before = Board.Of(game);
         Play(game, RingBoard.Walk[12]);
         Assert.NotEqual(before, Board.Of(game));
@@ -67,6 +69,33 @@ public sealed class PracticeUndoTests
     }
 
     [Fact]
+    public void An_undo_plays_the_round_again_without_a_sound_or_an_effect_until_it_has_caught_up()
+    {
+        using GameHarness game = GameHarness.BootPastTutorial();
+        PracticeSystem practice = PractiseTheRing(game, 14);
+        game.AdvanceSeconds(2);
+        Assert.False(ShowsAnEffect(game));
+        int sounds = game.Audio.Played.Count;
+
+        game.PressKey(Key.Z);
+        bool effectShown = false;
+        Assert.True(game.AdvanceUntil(() =>
+        {
+            effectShown |= ShowsAnEffect(game);
+            return !practice.IsUndoing;
+        }, 60));
+
+        // The turns played again reached a target, and moved and bumped, yet nothing showed or sounded.
+        Assert.True(game.Get<PXScoreSystem>().Score.CurrentValue > 0);
+        Assert.False(effectShown);
+        Assert.Equal(sounds, game.Audio.Played.Count);
+
+        // Caught up, the round sounds again.
+        Play(game, RingBoard.Walk[13]);
+        Assert.True(game.Audio.Played.Count > sounds);
+    }
+
+    [Fact]
     public void P_on_the_level_selection_practises_the_level_with_its_note_and_leaving_ends_practice()
     {
         using GameHarness game = GameHarness.BootPastTutorial();
@@ -84,6 +113,21 @@ public sealed class PracticeUndoTests
         Assert.Same(PXGameStates.LEVEL_SELECTION, game.Get<GameStateSystem>().CurrentState);
         Assert.False(practice.IsPractising);
         Assert.False(panel.IsActive);
+    }
+
+    private static bool ShowsAnEffect(GameHarness game) =>
+        game.Context.Scene.Roots.Any(root => Effects.Any(effect => root.Name == effect || root.FindDescendants(effect).Count > 0));
+
+    /// <summary>Practises the ring and plays the first turns of its walk.</summary>
+    private static PracticeSystem PractiseTheRing(GameHarness game, int turns)
+    {
+        game.Get<UserManagementSystem>().Username = "Tester";
+        PracticeSystem practice = game.Get<PracticeSystem>();
+        practice.Practise(TestLevel.Rows(RingBoard.Rows).Identified("ring").TurnCountBase(12).Build());
+        Assert.True(game.AdvanceUntil(() => practice.CanUndo || game.Get<PlayerEntityControlSystem>().PlayerEntity != null, 10));
+        game.AdvanceSeconds(1);
+        Play(game, RingBoard.Walk[..turns]);
+        return practice;
     }
 
     private static void Play(GameHarness game, params Key[] keys)

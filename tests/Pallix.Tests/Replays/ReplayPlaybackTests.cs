@@ -106,6 +106,28 @@ public sealed class ReplayPlaybackTests
         Assert.True(File.Exists(Path.Combine(game.DataDirectory, "replays", "Recent_1.0.0.json")));
     }
 
+    [Fact]
+    public void Only_a_higher_round_replaces_the_level_best()
+    {
+        using GameHarness game = GameHarness.BootPastTutorial();
+        ReplayStoreSystem store = game.Get<ReplayStoreSystem>();
+        TestRound.Start(game, TestLevel.Rows(TestRound.Open).Identified("open").TurnCountBase(60).Build()).RunUntilStarted();
+        foreach ((int targets, int best) in new[] { (1, 10), (2, 20), (1, 20) })
+        {
+            TestRound.NoShadows(game);
+            for (int target = 0; target < targets; target++)
+            {
+                TestRound.ReachActiveTarget(game);
+            }
+
+            TestRound.Restart(game);
+            Assert.Equal(best, store.BestOf("open")?.Result.Score);
+        }
+
+        using GameHarness again = GameHarness.BootPastTutorial(new HarnessOptions { DataDirectory = game.DataDirectory });
+        Assert.Equal(20, again.Get<ReplayStoreSystem>().BestOf("open")?.Result.Score);
+    }
+
     [Theory]
     [InlineData("not json", "not a replay")]
     [InlineData("{\"game_version\":\"0.2.0\"}", "not a replay")]
@@ -138,6 +160,19 @@ public sealed class ReplayPlaybackTests
         string row = "\"S" + new string('F', 64) + "T\",";
         string wide = LEVEL_PREFIX + row + row + "\"T\"]},\"seed\":1,\"inputs\":\"\",\"result\":" + RESULT + "}";
         Assert.Contains("cannot be played", Assert.Throws<ReplayRefusedException>(() => ReplayText.Parse(wide)).Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(HostileFile.FIFO, ReplayRefusal.Unreadable)]
+    [InlineData(HostileFile.ENDLESS_DEVICE, ReplayRefusal.Unreadable)]
+    [InlineData(HostileFile.HUGE, ReplayRefusal.TooLong)]
+    public void A_replay_file_that_is_no_small_regular_file_is_refused_unread(string kind, ReplayRefusal refusal)
+    {
+        string path = Path.Combine(GameHarness.NewTemporaryDirectory(), "replay.json");
+        using var hostile = new HostileFile(kind, path);
+
+        Assert.Equal(refusal, Assert.Throws<ReplayRefusedException>(() => GameLauncher.ReadReplay(path)).Refusal);
+        Assert.False(hostile.FifoWasOpened);
     }
 
     private const string LEVEL_PREFIX = "{\"game_version\":\"0.2.0\",\"rules_version\":2,\"level\":{\"name\":\"x\",\"tiles\":[";

@@ -1,4 +1,3 @@
-using System.Text;
 using Kestrix.Pallix.Gameplay;
 using Torvane;
 using Torvane.Core;
@@ -44,17 +43,11 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
         Main.GetSystem<PlayerEntityControlSystem>().OnPlayerEntityMovementEnded += (_, _, _, destination) => HandleOnMovementEnded(destination);
     }
 
-    /// <summary>A level identifier as it may stand in a file name.</summary>
-    public static string SafeFileName(string identifier)
-    {
-        var safe = new StringBuilder(identifier.Length);
-        foreach (char c in identifier)
-        {
-            safe.Append(char.IsAsciiLetterOrDigit(c) || c is '_' or '-' ? c : '_');
-        }
+    /// <summary>The running total of a level version's maps; none while it has none (a file that cannot be read is set aside).</summary>
+    public HeatMap? TotalOf(string versionedIdentifier) => ioSystem.LoadJSONOrSetAside(TotalFileOf(versionedIdentifier), PallixJson.HeatMap);
 
-        return safe.Length > 0 ? safe.ToString() : "_";
-    }
+    private static SaveFileInfo TotalFileOf(string identifier) =>
+        new(TOTAL_FILE_PREFIX + SafeFileName.Of(identifier), FILE_ENDING, FILE_VERSION, maxBytes: MAX_FILE_BYTES);
 
     // Local time, so the file keeps the offset from UTC.
     private static DateTime Now => DateTime.SpecifyKind(EngineContext.Current.WallClock.GetLocalNow().DateTime, DateTimeKind.Local);
@@ -63,7 +56,7 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
     {
         string identifier = level.VersionedIdentifier ?? level.Name;
         round = new HeatMap(identifier, Now, level.Width, level.Height);
-        totalFile = new SaveFileInfo(TOTAL_FILE_PREFIX + SafeFileName(identifier), FILE_ENDING, FILE_VERSION, maxBytes: MAX_FILE_BYTES);
+        totalFile = TotalFileOf(identifier);
         total = ioSystem.LoadJSONOrSetAside(totalFile, PallixJson.HeatMap) ?? new HeatMap(identifier, Now, level.Width, level.Height);
     }
 
@@ -82,7 +75,7 @@ public sealed class HeatMapTrackingSystem : ISystem, IDependencySystem
     // earlier one of the level gets the next free index ("…_1.0.0_2.pxl"), so no map is overwritten.
     private SaveFileInfo FreeRoundFile(HeatMap map)
     {
-        var file = new SaveFileInfo(ROUND_FILE_PREFIX + SafeFileName(map.FileIdentifier), FILE_ENDING, FILE_VERSION, maxBytes: MAX_FILE_BYTES);
+        var file = new SaveFileInfo(ROUND_FILE_PREFIX + SafeFileName.Of(map.FileIdentifier), FILE_ENDING, FILE_VERSION, maxBytes: MAX_FILE_BYTES);
         SaveFileInfo free = file;
         for (int index = 2; ioSystem.Exists(free); index++)
         {

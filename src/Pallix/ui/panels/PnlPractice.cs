@@ -10,59 +10,32 @@ namespace Kestrix.Pallix.UI;
 /// the undo button (Z, Backspace, pad Y), pressable while there is a turn to undo. While an undo
 /// plays the round again, a curtain hides the board. Outside practice the panel shows nothing.
 /// </summary>
-public sealed class PnlPractice : ConditionalPanel
+public sealed class PnlPractice : RoundOverlayPanel
 {
-    private readonly KeyShortcuts shortcuts = new();
     private PracticeSystem practice = null!;
-    private SceneObject content = null!;
     private SceneObject curtain = null!;
     private Button undo = null!;
-    private bool shown;
 
     public override void Init()
     {
         base.Init();
         practice = Main.GetSystem<PracticeSystem>();
-        content = FindComponent<RectTransform>(PXPartNames.PNL_CONTENT).SceneObject;
         curtain = FindComponent<RectTransform>(IMG_CURTAIN).SceneObject;
         undo = Bind(BTN_UNDO, practice.Undo);
-        practice.OnChanged += () =>
-        {
-            FollowCondition();
-            Refresh();
-        };
+        practice.OnChanged += HandleOnChanged;
         Refresh();
     }
 
     protected override bool ShouldShow => practice.IsPractising && (practice.IsUndoing || States.CurrentState == PXGameStates.INGAME);
 
-    public override void Show()
+    protected override void UpdateContent() => undo.Interactable = practice.CanUndo;
+
+    protected override void Refresh()
     {
-        base.Show();
-        shown = true;
-        Refresh();
-        shortcuts.Add(practice.Undo, Key.Z, Key.Backspace, Key.PadY);
+        Content.SetActive(IsShown && practice.IsPractising && !practice.IsUndoing);
+        curtain.SetActive(IsShown && practice.IsUndoing);
+        Listen(IsShown);
     }
 
-    public override void Hide()
-    {
-        shown = false;
-        shortcuts.Clear();
-        Refresh();
-        base.Hide();
-    }
-
-    public override void UpdateView()
-    {
-        if (content.ActiveSelf)
-        {
-            undo.Interactable = practice.CanUndo;
-        }
-    }
-
-    private void Refresh()
-    {
-        content.SetActive(shown && practice.IsPractising && !practice.IsUndoing);
-        curtain.SetActive(shown && practice.IsUndoing);
-    }
+    protected override void AddShortcuts(KeyShortcuts keys) => keys.Add(practice.Undo, Key.Z, Key.Backspace, Key.PadY);
 }

@@ -18,14 +18,12 @@ namespace Kestrix.Pallix.UI;
 /// parted from the round, the bar says so (and why) and leaving is what is left. Outside a watched
 /// replay (and while a level-up offer of the replay is in view) the bar is not there and hears no key. While a replay is watched the board sits above the bar.
 /// </summary>
-public sealed class PnlReplayBar : ConditionalPanel
+public sealed class PnlReplayBar : RoundOverlayPanel
 {
-    private readonly KeyShortcuts shortcuts = new();
     private ReplayViewerSystem viewer = null!;
     private ReplayPlaybackSystem playback = null!;
     private PXScoreSystem scores = null!;
     private IOSystem io = null!;
-    private SceneObject content = null!;
     private LocalizedText watching = null!;
     private LocalizedText status = null!;
     private LocalizedText notice = null!;
@@ -33,8 +31,6 @@ public sealed class PnlReplayBar : ConditionalPanel
     private LocalizedText speedLabel = null!;
     private MenuFocus focus = null!;
     private readonly List<Button> controls = new();
-    private bool shown;
-    private bool listening;
     private (int Turns, int Score) statusShown = (-1, -1);
 
     public override void Init()
@@ -44,7 +40,6 @@ public sealed class PnlReplayBar : ConditionalPanel
         playback = Main.GetSystem<ReplayPlaybackSystem>();
         scores = Main.GetSystem<PXScoreSystem>();
         io = Main.GetSystem<IOSystem>();
-        content = FindComponent<RectTransform>(PXPartNames.PNL_CONTENT).SceneObject;
         watching = FindComponent<LocalizedText>(TXT_WATCHING);
         status = FindComponent<LocalizedText>(TXT_STATUS);
         notice = FindComponent<LocalizedText>(TXT_NOTICE);
@@ -64,11 +59,7 @@ public sealed class PnlReplayBar : ConditionalPanel
         }
 
         focus = new MenuFocus(buttons);
-        viewer.OnChanged += () =>
-        {
-            FollowCondition();
-            Refresh();
-        };
+        viewer.OnChanged += HandleOnChanged;
         Camera camera = Main.GetSystem<CameraControlSystem>().Camera;
         Main.GetSystem<LevelControlSystem>().OnLevelActivated += level =>
         {
@@ -77,39 +68,24 @@ public sealed class PnlReplayBar : ConditionalPanel
                 ReplayBoardFit.Fit(camera, level);
             }
         };
-        content.SetActive(false);
+        Refresh();
     }
 
     protected override bool ShouldShow => viewer.IsWatching && States.CurrentState == PXGameStates.INGAME;
 
     public override void Show()
     {
-        base.Show();
-        shown = true;
         notice.SceneObject.SetActive(false);
-        Refresh();
-    }
-
-    public override void Hide()
-    {
-        shown = false;
-        Listen(false);
-        base.Hide();
+        base.Show();
     }
 
     /// <summary>The turn and the score follow the round frame by frame.</summary>
-    public override void UpdateView()
-    {
-        if (content.ActiveSelf)
-        {
-            ShowStatus();
-        }
-    }
+    protected override void UpdateContent() => ShowStatus();
 
-    private void Refresh()
+    protected override void Refresh()
     {
-        bool on = shown && viewer.IsWatching;
-        content.SetActive(on);
+        bool on = IsShown && viewer.IsWatching;
+        Content.SetActive(on);
         Listen(on);
         if (!on)
         {
@@ -203,30 +179,19 @@ public sealed class PnlReplayBar : ConditionalPanel
         notice.SetTerm(term, arguments);
     }
 
-    private void Listen(bool on)
+    protected override void AddShortcuts(KeyShortcuts keys)
     {
-        if (on == listening)
-        {
-            return;
-        }
-
-        listening = on;
-        if (!on)
-        {
-            shortcuts.Clear();
-            focus.Deactivate();
-            return;
-        }
-
         focus.Activate();
-        shortcuts.Add(viewer.TogglePause, Key.Space, Key.P, Key.PadX);
-        shortcuts.Add(viewer.StepOnce, Key.Right, Key.N, Key.PadRightShoulder);
-        shortcuts.Add(viewer.CycleSpeed, Key.F, Key.PadY);
-        shortcuts.Add(viewer.SkipToEnd, Key.End, Key.PadLeftShoulder);
-        shortcuts.Add(CopyCode, Key.C);
-        shortcuts.Add(Export, Key.E);
-        shortcuts.Add(viewer.Leave, Key.Escape, Key.Q, Key.PadB);
+        keys.Add(viewer.TogglePause, Key.Space, Key.P, Key.PadX);
+        keys.Add(viewer.StepOnce, Key.Right, Key.N, Key.PadRightShoulder);
+        keys.Add(viewer.CycleSpeed, Key.F, Key.PadY);
+        keys.Add(viewer.SkipToEnd, Key.End, Key.PadLeftShoulder);
+        keys.Add(CopyCode, Key.C);
+        keys.Add(Export, Key.E);
+        keys.Add(viewer.Leave, Key.Escape, Key.Q, Key.PadB);
     }
+
+    protected override void StoppedListening() => focus.Deactivate();
 
     private LocalizedText LabelOf(string button) =>
         FindComponent<Button>(button).SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<LocalizedText>()!;

@@ -127,13 +127,7 @@ public sealed class PnlStatistics : PXPanel
         bestReplay = level?.VersionedIdentifier is string versioned ? Main.GetSystem<ReplayStoreSystem>().BestOf(versioned) : null;
         watchBest.SceneObject.SetActive(bestReplay != null);
         chart.Show(stats.LastScores, level?.CompletionScoreThreshold);
-        heatMap.Show(level, level?.VersionedIdentifier is string key ? TotalHeatMap(key) : null);
-    }
-
-    private static HeatMap? TotalHeatMap(string versionedIdentifier)
-    {
-        var file = new SaveFileInfo(HeatMapTrackingSystem.TOTAL_FILE_PREFIX + HeatMapTrackingSystem.SafeFileName(versionedIdentifier), HeatMapTrackingSystem.FILE_ENDING, HeatMapTrackingSystem.FILE_VERSION, maxBytes: HeatMapTrackingSystem.MAX_FILE_BYTES);
-        return Main.GetSystem<IOSystem>().LoadJSONOrSetAside(file, PallixJson.HeatMap);
+        heatMap.Show(level, level?.VersionedIdentifier is string key ? Main.GetSystem<HeatMapTrackingSystem>().TotalOf(key) : null);
     }
 
     private void WatchBest()

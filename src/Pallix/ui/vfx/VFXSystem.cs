@@ -11,7 +11,7 @@ namespace Kestrix.Pallix.UI;
 /// challenge is won), cracks flying off a
 /// worn target, the pieces of a shattered one, the dust of a removed shadow, and, for the mini-star
 /// control, the sparkles of a collected mini star and the crumbs of a vanished one. Each effect is
-/// taken away once its duration has passed.
+/// taken away once its duration has passed. While suppressed, no effect is put on the board.
 /// </summary>
 public sealed class VFXSystem : ISystem, IDependencySystem
 {
@@ -34,13 +34,16 @@ public sealed class VFXSystem : ISystem, IDependencySystem
         Main.GetSystem<ShadowEntityControlSystem>().OnShadowEntityRemoved += shadow => CreateEntity<VFXDestroyShadow>(shadow);
     }
 
-    /// <summary>An effect where the reference entity is seen now, at the given scale (1 on all axes by default).</summary>
-    public TEffect CreateEntity<TEffect>(Entity reference, Vector3? scale = null) where TEffect : VFXEntity, new() =>
-        Prepare(gridEntityControlSystem.Create<TEffect>(reference), scale);
+    /// <summary>While set, effects are not put on the board: for play that is not to be seen, such as a round played again out of view.</summary>
+    public bool IsSuppressed { get; set; }
 
-    /// <summary>An effect on a tile, facing nowhere, at the given scale (1 on all axes by default).</summary>
-    public TEffect CreateEntity<TEffect>(Tile reference, Vector3? scale = null) where TEffect : VFXEntity, new() =>
-        Prepare(gridEntityControlSystem.Create<TEffect>(reference, Direction.NONE), scale);
+    /// <summary>An effect where the reference entity is seen now, at the given scale (1 on all axes by default); none while suppressed.</summary>
+    public TEffect? CreateEntity<TEffect>(Entity reference, Vector3? scale = null) where TEffect : VFXEntity, new() =>
+        IsSuppressed ? null : Prepare(gridEntityControlSystem.Create<TEffect>(reference), scale);
+
+    /// <summary>An effect on a tile, facing nowhere, at the given scale (1 on all axes by default); none while suppressed.</summary>
+    public TEffect? CreateEntity<TEffect>(Tile reference, Vector3? scale = null) where TEffect : VFXEntity, new() =>
+        IsSuppressed ? null : Prepare(gridEntityControlSystem.Create<TEffect>(reference, Direction.NONE), scale);
 
     private TEffect Prepare<TEffect>(TEffect effect, Vector3? scale) where TEffect : VFXEntity
     {
