@@ -1,8 +1,10 @@
 using System.IO;
 using System.Linq;
 using Kestrix.Pallix;
+using Kestrix.Pallix.Replays;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
+using Pallix.Tests.Replays;
 using Torvane.Core;
 using Torvane.Core.UI;
 using Torvane.Platform;
@@ -76,6 +78,31 @@ public sealed class StatisticsScreenTests
         screen.Turn(-1);
         Assert.Equal("gone_level", screen.FindComponent<Text>(StatisticsLayouts.TXT_LEVEL).Content);
         Assert.False(screen.HeatMap.IsDrawn);
+    }
+
+    [Fact]
+    public void Watch_best_watches_the_levels_best_round_under_the_replay_bar_to_its_match()
+    {
+        string dataDirectory = GameHarness.NewTemporaryDirectory();
+        string level = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "Levels"), "first_steps.json", SearchOption.AllDirectories).Single();
+        ReplayDocument replay = RandomRound.Play(LevelData.FromJson(File.ReadAllText(level)), 3, 3, 40);
+        Directory.CreateDirectory(Path.Combine(dataDirectory, "replays", "best"));
+        File.WriteAllText(Path.Combine(dataDirectory, "replays", "best", "replay_" + replay.Level.Identifier + "_" + replay.Level.Version + "_1.0.0.json"), ReplayText.Write(replay));
+        using GameHarness game = GameHarness.BootPastTutorial(new HarnessOptions { DataDirectory = dataDirectory });
+        Screen(game).ShowLevel("first_steps");
+        game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_STATISTICS);
+        game.AdvanceFrames(2);
+
+        game.TapOn(Screen(game).FindComponent<Button>(StatisticsLayouts.BTN_WATCH_BEST));
+        ReplayViewerSystem viewer = game.Get<ReplayViewerSystem>();
+        Assert.True(viewer.IsWatching);
+        Assert.True(game.AdvanceUntil(() => game.Get<UISystem>().GetPanel<PnlReplayBar>().IsActive, 10));
+        game.PressKey(Key.End);
+        Assert.True(game.AdvanceUntil(() => viewer.Verdict != null, 60));
+        Assert.True(viewer.Verdict!.IsMatch, viewer.Verdict.Mismatch);
+        game.PressKey(Key.Escape);
+        Assert.True(game.AdvanceUntil(() => State(game) == PXGameStates.LEVEL_SELECTION, 10));
+        Assert.False(viewer.IsWatching);
     }
 
     [Fact]

@@ -139,7 +139,7 @@ public sealed class PnlStatistics : PXPanel
 
         try
         {
-            Main.GetSystem<ReplayPlaybackSystem>().Play(bestReplay);
+            Main.GetSystem<ReplayViewerSystem>().Watch(bestReplay);
         }
         catch (ReplayRefusedException ex)
         {
