@@ -10,7 +10,7 @@ namespace Pallix.BareWindow;
 /// every frame, with a plain rectangle between them. Under a software GL the first frame's cost is
 /// mostly the GL's: its memory for the textures, cleared, and the drawing code it compiles for each
 /// kind of quad; this is that floor, with no game behind it. The font atlas's pixels are made before
-/// the window opens, as the game makes them on a worker thread meanwhile.
+/// the window opens, as the game makes them on a worker thread meanwhile, and cost nothing to make.
 /// </summary>
 public sealed class GameTextures : IDisposable
 {
@@ -39,13 +39,28 @@ public sealed class GameTextures : IDisposable
         Raylib.SetTextureFilter(shapes, TextureFilter.Bilinear);
     }
 
-    /// <summary>Pixels as many as the game's font atlas holds, with their mipmaps; needs no window.</summary>
-    public static Image MakeFontAtlas()
+    /// <summary>Pixels as many as the game's font atlas holds, with their mipmaps, all transparent; needs no window.</summary>
+    public static unsafe Image MakeFontAtlas()
     {
-        Image atlas = Raylib.GenImageColor(2048, 1024, Color.Blank);
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
-        Raylib.ImageMipmaps(ref atlas);
-        return atlas;
+        const int WIDTH = 2048;
+        const int HEIGHT = 1024;
+        int levels = 0;
+        int bytes = 0;
+        for (int w = WIDTH, h = HEIGHT; w > 0 || h > 0; w /= 2, h /= 2)
+        {
+            bytes += Raylib.GetPixelDataSize(Math.Max(1, w), Math.Max(1, h), PixelFormat.UncompressedGrayAlpha);
+            levels++;
+        }
+
+        // Raylib's allocation comes cleared.
+        return new Image
+        {
+            Data = Raylib.MemAlloc((uint)bytes),
+            Width = WIDTH,
+            Height = HEIGHT,
+            Mipmaps = levels,
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
     }
 
     public void Draw()

@@ -16,14 +16,16 @@ internal static class StartupTrace
 {
     public const string VARIABLE = "PALLIX_STARTUP_TRACE";
 
-    private static readonly bool Enabled = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(VARIABLE));
     private static readonly long Origin = Stopwatch.GetTimestamp();
-    private static readonly List<Step> Steps = new();
+
+    // Made only when tracing; a class, not a struct, so that the list's code is the runtime's own,
+    // compiled ahead of time, rather than compiled at start for a value type of the game's.
+    private static readonly List<Step>? Steps = string.IsNullOrEmpty(Environment.GetEnvironmentVariable(VARIABLE)) ? null : new();
 
     /// <summary>Notes that <paramref name="step"/> has just ended.</summary>
     public static void Mark(string step)
     {
-        if (!Enabled)
+        if (Steps == null)
         {
             return;
         }
@@ -38,7 +40,7 @@ internal static class StartupTrace
     /// <summary>The steps noted so far, a line each, and the peak resident memory; null when not tracing.</summary>
     public static string? Report()
     {
-        if (!Enabled)
+        if (Steps == null)
         {
             return null;
         }
@@ -66,5 +68,5 @@ internal static class StartupTrace
         return text.ToString();
     }
 
-    private readonly record struct Step(long Timestamp, string Name, int Thread, long Resident, long Heap);
+    private sealed record Step(long Timestamp, string Name, int Thread, long Resident, long Heap);
 }

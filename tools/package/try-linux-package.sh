@@ -42,7 +42,7 @@ bare "$game/Pallix.Desktop" --no-such-flag >/dev/null 2>&1 || code=$?
 [ "$code" = 2 ] || { echo "a bad flag ended with exit code $code, not 2" >&2; exit 1; }
 echo "flags: --version, --help and a bad flag answer as they should"
 
-# From the start of First Steps, two steps up and two right reach its first target (seed 5 makes
+# From the start of First Steps, two steps up and two right reach its first target (seed 3 makes
 # the top right one the first).
 cat > "$work/walk.txt" <<'WALK'
 1.0 Up
@@ -50,7 +50,7 @@ cat > "$work/walk.txt" <<'WALK'
 2.2 Right
 2.8 Right
 WALK
-play=(--level Levels/Pack1/first_steps --script "$work/walk.txt" --frames 400 --seed 5)
+play=(--level Levels/Pack1/first_steps --script "$work/walk.txt" --frames 400 --seed 3)
 
 reached() {
   local log="$1/pallix.log"
