@@ -6,7 +6,7 @@ namespace Pallix.BareWindow;
 /// <summary>
 /// The textures the game's first frame cannot do without, with nothing drawn into them: one as big as
 /// the game's font atlas (2048 × 1024 gray and alpha, with its mipmaps, sampled trilinearly) and one
-/// as big as the shape atlas starts (1024 × 256 RGBA, bilinear), and one small quad from each drawn
+/// as big as the shape atlas starts (1024 × 512 RGBA, bilinear), and one small quad from each drawn
 /// every frame, with a plain rectangle between them. Under a software GL the first frame's cost is
 /// mostly the GL's: its memory for the textures, cleared, and the drawing code it compiles for each
 /// kind of quad; this is that floor, with no game behind it. The font atlas's pixels are made before
@@ -28,9 +28,9 @@ public sealed class GameTextures : IDisposable
         {
             shapes = new Texture2D
             {
-                Id = Rlgl.LoadTexture(null, 1024, 256, PixelFormat.UncompressedR8G8B8A8, 1),
+                Id = Rlgl.LoadTexture(null, 1024, 512, PixelFormat.UncompressedR8G8B8A8, 1),
                 Width = 1024,
-                Height = 256,
+                Height = 512,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };

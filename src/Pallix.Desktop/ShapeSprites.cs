@@ -11,8 +11,8 @@ namespace Pallix.Desktop;
 /// atlas. Where each shape goes and its pixels are the layout's (<see cref="ShapeAtlasLayout"/>):
 /// each entry comes with its frame of transparent texels, so the texture is made without a fill of
 /// its own, which would cost the window's first frame a 4 MB upload. The texture is as tall as the
-/// layout is: a quarter of its width first, which holds the first screens' shapes (a square one would
-/// cost the first frame 4 MB of the GL's memory, and the time to clear it), and when the layout grows
+/// layout is: half its width first, which holds the first screens' shapes (a square one would cost
+/// the first frame 4 MB of the GL's memory, and the time to clear it), and when the layout grows
 /// it is copied into a taller one on the GL's side. Quads in a row share one run of
 /// the atlas texture (the texture and the quad mode are set once, the tint only when it changes); the
 /// back end ends the run with <see cref="EndRun"/> before it draws anything else.
@@ -100,6 +100,7 @@ internal sealed unsafe class ShapeSprites : IDisposable
         FramebufferBlit.CopyRows(atlas, taller, atlas.Height, clipped);
         Raylib.UnloadTexture(atlas);
         atlas = taller;
+        StartupTrace.Mark("shape atlas grown to " + layout.Height);
     }
 
     /// <summary>The atlas's texture, unfilled: what the GL holds before the entries is never sampled (see the layout's frames).</summary>

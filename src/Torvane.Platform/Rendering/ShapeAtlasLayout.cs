@@ -10,8 +10,8 @@ namespace Torvane.Platform;
 /// the size asked for). Entries stand on shelves, each with a frame of one transparent texel around
 /// it, shared with its neighbours, so that every texel a quad over an entry can sample, its smoothing
 /// included, is one that was written: the atlas's texture needs no fill of its own. Pixels are filled
-/// white, their alpha the share of the pixel the shape covers. The atlas starts a quarter as tall as
-/// it is wide, which holds a screen's shapes, and grows twice as tall each time it is full, its
+/// white, their alpha the share of the pixel the shape covers. The atlas starts half as tall as it
+/// is wide, which holds the shapes of the first screens and of the level selection under them, and grows twice as tall each time it is full, its
 /// entries kept where they stand, up to square; full at that size it starts again. What stood in it
 /// before a start is never sampled again.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class ShapeAtlasLayout
     public const int SIDE = 1024;
 
     /// <summary>The atlas's height until it is first full.</summary>
-    public const int FIRST_HEIGHT = SIDE / 4;
+    public const int FIRST_HEIGHT = SIDE / 2;
 
     /// <summary>The largest entry, its margin included; bigger shapes are not placed.</summary>
     public const int MAX_ENTRY_SIDE = 512;

@@ -119,22 +119,10 @@ public sealed class ShapeAtlasLayoutTests
             }
         }
 
-        Assert.Equal(new[] { ShapeAtlasLayout.FIRST_HEIGHT, ShapeAtlasLayout.FIRST_HEIGHT * 2, ShapeAtlasLayout.SIDE }, heights);
+        Assert.Equal(new[] { ShapeAtlasLayout.FIRST_HEIGHT, ShapeAtlasLayout.SIDE }, heights);
         Assert.True(layout.TryPlace(Square(40, outline: 0), out ShapeAtlasPlacement again));
         Assert.Equal(first.Entry, again.Entry);
         Assert.Null(again.Added);
-    }
-
-    [Fact]
-    public void A_first_shape_taller_than_the_first_height_grows_the_atlas_at_once()
-    {
-        var layout = new ShapeAtlasLayout();
-
-        Assert.True(layout.TryPlace(Square(400, outline: 0), out ShapeAtlasPlacement placement));
-
-        Assert.False(placement.Restarted);
-        Assert.Equal(ShapeAtlasLayout.FIRST_HEIGHT * 2, layout.Height);
-        Assert.True(placement.Entry.YMax + GUTTER <= layout.Height);
     }
 
     [Theory]
