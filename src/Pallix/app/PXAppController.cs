@@ -26,7 +26,7 @@ public sealed class PXAppController : AppController
         SystemLocator locator = Locator;
         /* 1 */ locator.Add(new PXSettingsSystem(PXConfigPath.ReleasePremium));
         /* 2 */ locator.Add(new PXConfigLoaderSystem(doLog: true));
-        /* 3 */ locator.Add(new IOSystem());
+        /* 3 */ locator.Add(new IOSystem(SaveCipherSettings.FromEnvironment(GameName.SAVE_CIPHER_KEY_VARIABLE, GameName.SAVE_CIPHER_VECTOR_VARIABLE)));
         /* 4 */ locator.Add(new PXGameplayInputHandlerSystem());
         /* 5 */ locator.Add(new CameraControlSystem());
         /* 6 */ locator.Add(new CameraShakeSystem());

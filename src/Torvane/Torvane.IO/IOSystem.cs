@@ -44,12 +44,17 @@ public sealed class IOSystem : ISystem
     {
     }
 
+    public IOSystem(SaveCipherSettings cipherSettings)
+        : this(DEFAULT_ENCRYPTION_MODE, null, null, cipherSettings)
+    {
+    }
+
     public IOSystem(EncryptionMode mode, SaveHandler? saveHandler, LoadHandler? loadHandler, SaveCipherSettings? cipherSettings = null)
     {
         encryptionMode = mode;
         defaultSaveHandler = saveHandler ?? SaveHandler.Default;
         defaultLoadHandler = loadHandler ?? LoadHandler.Default;
-        cipher = new SaveCipher(cipherSettings ?? SaveCipherSettings.FromEnvironment());
+        cipher = new SaveCipher(cipherSettings ?? SaveCipherSettings.Default);
     }
 
     public EncryptionMode EncryptionMode => encryptionMode;

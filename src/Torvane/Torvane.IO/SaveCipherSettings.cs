@@ -4,14 +4,11 @@ namespace Torvane.IO;
 
 /// <summary>
 /// The key and initialisation vector that encipher save files marked as encrypted: eight bytes
-/// each, taken from $PALLIX_SAVE_CIPHER_KEY and $PALLIX_SAVE_CIPHER_IV (eight ASCII characters) when
-/// set, else the build's defaults. They must stay the same for as long as such files exist.
+/// each, taken from the game's two environment variables (eight ASCII characters) when set, else the
+/// build's defaults. They must stay the same for as long as such files exist.
 /// </summary>
 public sealed class SaveCipherSettings
 {
-    public const string KEY_VARIABLE = "PALLIX_SAVE_CIPHER_KEY";
-    public const string VECTOR_VARIABLE = "PALLIX_SAVE_CIPHER_IV";
-
     private const string DEFAULT_KEY = "Kx7!pLq2";
     private const string DEFAULT_VECTOR = "v9#Tr4Wm";
 
@@ -30,10 +27,14 @@ public sealed class SaveCipherSettings
 
     public byte[] Vector { get; }
 
-    public static SaveCipherSettings FromEnvironment() => FromEnvironment(Environment.GetEnvironmentVariable);
+    /// <summary>The build's defaults, for storage that reads no environment.</summary>
+    public static SaveCipherSettings Default => new(Encoding.ASCII.GetBytes(DEFAULT_KEY), Encoding.ASCII.GetBytes(DEFAULT_VECTOR));
 
-    public static SaveCipherSettings FromEnvironment(Func<string, string?> environment) =>
-        new(Bytes(environment(KEY_VARIABLE), DEFAULT_KEY, KEY_VARIABLE), Bytes(environment(VECTOR_VARIABLE), DEFAULT_VECTOR, VECTOR_VARIABLE));
+    public static SaveCipherSettings FromEnvironment(string keyVariable, string vectorVariable) =>
+        FromEnvironment(keyVariable, vectorVariable, Environment.GetEnvironmentVariable);
+
+    public static SaveCipherSettings FromEnvironment(string keyVariable, string vectorVariable, Func<string, string?> environment) =>
+        new(Bytes(environment(keyVariable), DEFAULT_KEY, keyVariable), Bytes(environment(vectorVariable), DEFAULT_VECTOR, vectorVariable));
 
     private static byte[] Bytes(string? value, string fallback, string variable)
     {

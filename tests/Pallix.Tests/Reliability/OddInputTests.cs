@@ -56,7 +56,7 @@ public sealed class OddInputTests
     [InlineData("Kx7!pLq2a")]
     public void A_cipher_key_that_is_not_eight_ascii_characters_is_refused(string key)
     {
-        var error = Assert.Throws<ArgumentException>(() => SaveCipherSettings.FromEnvironment(name => name == SaveCipherSettings.KEY_VARIABLE ? key : null));
+        var error = Assert.Throws<ArgumentException>(() => SaveCipherSettings.FromEnvironment(GameName.SAVE_CIPHER_KEY_VARIABLE, GameName.SAVE_CIPHER_VECTOR_VARIABLE, name => name == GameName.SAVE_CIPHER_KEY_VARIABLE ? key : null));
 
         Assert.Equal("$PALLIX_SAVE_CIPHER_KEY must be exactly eight ASCII characters.", error.Message);
     }
