@@ -11,7 +11,8 @@ namespace Kestrix.Pallix;
 /// row for a period and publishes what arrives. Only the answers to the latest request are
 /// published: a slow answer for a period (or level) the player has left would otherwise replace
 /// the list now shown. A missing own row is replaced by the device's best. The rows whose round has
-/// a replay online are marked as their answers arrive, and a marked row's replay can be watched.
+/// a replay online are marked as their answers arrive, and a marked row's replay can be watched,
+/// under the replay bar as every watched replay is.
 /// </summary>
 public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
 {
@@ -20,7 +21,7 @@ public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
     private readonly int entriesPerPage;
     private LeaderboardSystem leaderboardSystem = null!;
     private GameStateSystem gameStateSystem = null!;
-    private ReplayPlaybackSystem replayPlaybackSystem = null!;
+    private ReplayViewerSystem replayViewerSystem = null!;
     private string lastLevelIdentifier = string.Empty;
     private LeaderboardTimeSpan lastTimeSpan = LeaderboardTimeSpan.ALL_TIME;
     private int latestRequest;
@@ -56,7 +57,7 @@ public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
     {
         leaderboardSystem = Main.GetSystem<LeaderboardSystem>();
         gameStateSystem = Main.GetSystem<GameStateSystem>();
-        replayPlaybackSystem = Main.GetSystem<ReplayPlaybackSystem>();
+        replayViewerSystem = Main.GetSystem<ReplayViewerSystem>();
     }
 
     /// <summary>Opens the leaderboard screen for a level, with its all-time list.</summary>
@@ -101,7 +102,7 @@ public sealed class LeaderboardDisplaySystem : ISystem, IDependencySystem
 
                 try
                 {
-                    replayPlaybackSystem.Play(replay);
+                    replayViewerSystem.Watch(replay);
                 }
                 catch (ReplayRefusedException ex)
                 {

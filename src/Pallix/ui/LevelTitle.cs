@@ -1,3 +1,5 @@
+using Kestrix.Pallix.Replays;
+
 namespace Kestrix.Pallix.UI;
 
 /// <summary>
@@ -16,6 +18,8 @@ public static class LevelTitle
     public static LocalizedName NameOf(LevelData level) => NameOf(level.Identifier, level.Name);
 
     public static LocalizedName NameOf(Level level) => NameOf(level.Identifier, level.Name);
+
+    public static LocalizedName NameOf(ReplayLevel level) => NameOf(level.Identifier, level.Name);
 
     /// <summary>The title in the current language, for a text that is set once.</summary>
     public static string TitleOf(LevelData level) => Torvane.Platform.Localization.Current.Format(TITLE_TERM, NameOf(level));

@@ -146,15 +146,21 @@ public static class ReplayLayouts
         panel.AddComponent<PnlReplayBar>();
     }
 
-    /// <summary>Buttons side by side across the given width, their middles at <paramref name="y"/> above the parent's foot.</summary>
+    /// <summary>
+    /// Buttons side by side across the given width, their middles at <paramref name="y"/> above the
+    /// parent's foot; their labels keep to one line clear of the edges and grow with the text as one.
+    /// </summary>
     private static void ButtonRow(SceneObject parent, (string Name, string Term)[] buttons, float width, float y)
     {
         float buttonWidth = (width - (buttons.Length - 1) * GAP) / buttons.Length;
+        var sizes = new TextSizeGroup();
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = -width / 2f + buttonWidth / 2f + i * (buttonWidth + GAP);
             Button button = Button(parent, buttons[i].Name, buttons[i].Term, Bottom, new Vector2(buttonWidth, ROW_HEIGHT), new Vector2(x, y), buttons[i].Name == BTN_LEAVE ? PXPalette.ButtonSecondary : null);
-            button.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!.FontSize = PXFontSizes.SMALL;
+            Text label = PadLabel(button.SceneObject, sizes);
+            label.FontSize = PXFontSizes.SMALL;
+            label.WordWrap = false;
         }
     }
 }

@@ -35,20 +35,18 @@ public sealed class FirstSession
     private const double SETTLE_SECONDS = 2.0;
 
     private readonly GameHarness game;
-    private readonly string screenshots;
-    private readonly List<string> steps = new();
+    private readonly SessionRecording recording;
 
     private FirstSession(GameHarness game, string screenshots)
     {
         this.game = game;
-        this.screenshots = screenshots;
-        game.Recorder = Script;
+        recording = new SessionRecording(game, screenshots);
     }
 
-    public ScriptRecorder Script { get; } = new();
+    public ScriptRecorder Script => recording.Script;
 
     /// <summary>The screenshots the script takes, by the screen they show, in order.</summary>
-    public List<(string Screen, string File)> Shots { get; } = new();
+    public List<(string Screen, string File)> Shots => recording.Shots;
 
     /// <summary>The level whose challenge was won, and the best score of its rounds.</summary>
     public string Level { get; private set; } = "";
@@ -59,7 +57,7 @@ public sealed class FirstSession
     public long Frames { get; private set; }
 
     /// <summary>What the session has done so far, for a failure's message.</summary>
-    public string Done => string.Join(" → ", steps);
+    public string Done => recording.Done;
 
     /// <summary>Plays the session in a fresh headless game on the given data directory and environment.</summary>
     public static FirstSession Play(string dataDirectory, int seed, IReadOnlyDictionary<string, string> environment, string screenshots)
@@ -84,9 +82,9 @@ public sealed class FirstSession
         game.AdvanceSeconds(1.0);
         Shot("onboarding checkmate");
         game.PressKey(Key.Space);
-        steps.Add("checkmated in the onboarding");
+        recording.Note("checkmated in the onboarding");
         OnboardingTests.PlayToTheEnd(game, picksWithKeys: true);
-        steps.Add("onboarding played to its end");
+        recording.Note("onboarding played to its end");
         game.AdvanceSeconds(1.0);
         game.PressKey(Key.Escape);
         Reached("pause menu opened", INGAME_MENU);
@@ -109,7 +107,7 @@ public sealed class FirstSession
         Reached("next level started", INGAME);
         string next = game.Get<LevelControlSystem>().CurrentLevel?.Identifier ?? "";
         Assert.NotEqual(Level, next);
-        steps.Add("next level " + next);
+        recording.Note("next level " + next);
         PlayRound();
         Reached("round over", GAME_OVER_MENU, seconds: 10);
         game.AdvanceSeconds(2.0);
@@ -167,7 +165,7 @@ public sealed class FirstSession
 
             Assert.True(player.Gameplay.IsGameOver, "The round on " + Level + " did not end.");
             Score = Math.Max(Score, scoring.Score.CurrentValue);
-            steps.Add("round " + round + " " + (won ? "won" : "lost") + " (score " + scoring.Score.CurrentValue + ")");
+            recording.Note("round " + round + " " + (won ? "won" : "lost") + " (score " + scoring.Score.CurrentValue + ")");
             if (round == 1)
             {
                 Reached("round over", ENTER_NAME, seconds: 10);
@@ -225,29 +223,12 @@ public sealed class FirstSession
         }
 
         Assert.True(player.Gameplay.IsGameOver, "The round on the next level did not end.");
-        steps.Add("next level played (score " + game.Get<PXScoreSystem>().Score.CurrentValue + ")");
+        recording.Note("next level played (score " + game.Get<PXScoreSystem>().Score.CurrentValue + ")");
     }
 
-    private T Panel<T>() where T : PXPanel => game.Get<UISystem>().GetPanel<T>();
+    private T Panel<T>() where T : PXPanel => recording.Panel<T>();
 
-    /// <summary>Runs on until the screen shows, for at most the given game time, and fails naming the step when it does not.</summary>
-    private void Reached(string step, GameState screen, double seconds = 5.0)
-    {
-        GameStateSystem states = game.Get<GameStateSystem>();
-        game.AdvanceUntil(() => states.CurrentState == screen, seconds);
+    private void Reached(string step, GameState screen, double seconds = 5.0) => recording.Reached(step, screen, seconds);
 
-        Assert.True(states.CurrentState == screen, "Headless, after " + Done + ": " + step + " should show " + screen.Name + ", not " + states.CurrentState.Name + ".");
-        steps.Add(step);
-        game.AdvanceSeconds(0.7);
-    }
-
-    private void Shot(string screen, double? atSeconds = null)
-    {
-        string file = Path.Combine(screenshots, (Shots.Count + 1).ToString("00") + "-" + screen.Replace(' ', '-') + ".png");
-        Shots.Add((screen, file));
-        Script.Add(atSeconds ?? game.Context.Time.Time, "screenshot " + file);
-
-        // The picture is taken after its frame has run; the next input goes into the frame after it.
-        game.AdvanceFrames(1);
-    }
+    private void Shot(string screen, double? atSeconds = null) => recording.Shot(screen, atSeconds);
 }

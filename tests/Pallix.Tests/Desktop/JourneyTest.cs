@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
@@ -40,21 +39,18 @@ public sealed class JourneyTest
     [Fact]
     public async Task A_new_player_plays_through_to_the_leaderboard_and_finds_everything_kept_at_the_next_start()
     {
-        string work = GameHarness.NewTemporaryDirectory();
-        string data = Directory.CreateDirectory(Path.Combine(work, "data")).FullName;
-        string rehearsal = Directory.CreateDirectory(Path.Combine(work, "rehearsal")).FullName;
-        string shots = Directory.CreateDirectory(Path.Combine(work, "screenshots")).FullName;
-        var failure = new JourneyFailure(work);
+        var folders = new JourneyFolders();
+        (string work, string data, string rehearsal, string shots, JourneyFailure failure) = (folders.Work, folders.Data, folders.Rehearsal, folders.Shots, folders.Failure);
 
         string program = await PublishedProgram.ExecutableAsync();
         BackendOptions noDailyLevel = new() { DailyLevel = null };
         FirstSession session = await Rehearse(rehearsal, shots, noDailyLevel, failure);
 
         await using Backend backend = await Backend.StartAsync(noDailyLevel);
-        WriteOnlineSettings(data, backend);
+        JourneyWindow.WriteOnlineSettings(data, backend);
         string firstScript = Path.Combine(work, "first-session.txt");
         File.WriteAllText(firstScript, session.Script.ToString());
-        DesktopRun first = await RunWindow("first start", failure, program,
+        DesktopRun first = await JourneyWindow.Run("first start", failure, program, RunLimit,
             "--data-dir", data, "--seed", SEED.ToString(CultureInfo.InvariantCulture), "--script", firstScript,
             "--frames", (session.Frames + SPARE_FRAMES).ToString(CultureInfo.InvariantCulture));
         failure.CheckRun("first start", first, data);
@@ -69,7 +65,7 @@ public sealed class JourneyTest
             ("settings again", Path.Combine(shots, "11-settings-again.png")),
         };
         File.WriteAllText(againScript, "2.0 screenshot " + again[0].File + "\n2.5 Down\n2.7 Down\n2.9 Enter\n4.5 screenshot " + again[1].File + "\n");
-        DesktopRun second = await RunWindow("second start", failure, program,
+        DesktopRun second = await JourneyWindow.Run("second start", failure, program, RunLimit,
             "--data-dir", data, "--seed", SEED.ToString(CultureInfo.InvariantCulture), "--script", againScript, "--frames", "330");
         failure.CheckRun("second start", second, data);
         failure.CheckShots("second start", again);
@@ -85,29 +81,14 @@ public sealed class JourneyTest
             failure.Check("second start", Saves(data).GetValueOrDefault(file) == text, file + " changed or went missing on the second start");
         }
 
-        Directory.Delete(work, recursive: true);
-    }
-
-    /// <summary>Runs the program in a window; one that does not finish in time fails the step, naming the kept folder.</summary>
-    private static async Task<DesktopRun> RunWindow(string step, JourneyFailure failure, string program, params string[] arguments)
-    {
-        try
-        {
-            // Scripted frames are fixed steps, so the window need not wait for the display between them.
-            return await DesktopProcess.RunInWindow(program, Environment(), RunLimit, ["--unpaced", .. arguments]);
-        }
-        catch (TimeoutException ex)
-        {
-            failure.Check(step, false, ex.Message);
-            throw;
-        }
+        folders.Remove();
     }
 
     /// <summary>Plays the first session headless against a backend of its own, recording its script.</summary>
     private static async Task<FirstSession> Rehearse(string dataDirectory, string shots, BackendOptions options, JourneyFailure failure)
     {
         await using Backend stage = await Backend.StartAsync(options);
-        WriteOnlineSettings(dataDirectory, stage);
+        JourneyWindow.WriteOnlineSettings(dataDirectory, stage);
         try
         {
             return FirstSession.Play(dataDirectory, SEED, new Dictionary<string, string>(), shots);
@@ -136,38 +117,6 @@ public sealed class JourneyTest
         failure.Check(STEP, row is { } top && top.DisplayName == FirstSession.PLAYER_NAME && top.StatValue == session.Score,
             "the backend's all-time list of " + session.Level + " should hold " + FirstSession.PLAYER_NAME + " with " + session.Score + " (as the headless rehearsal scored), not " + row);
         return saves;
-    }
-
-    /// <summary>Points the game at the backend through the settings file in its data directory; no daily level, so the selection stays as the rehearsal saw it.</summary>
-    private static void WriteOnlineSettings(string dataDirectory, Backend backend)
-    {
-        var settings = new System.Text.Json.Nodes.JsonObject
-        {
-            ["title_id"] = backend.Server.Options.TitleId,
-            ["backend_url"] = backend.Url,
-            ["analytics_url"] = backend.Url,
-            ["analytics_game_key"] = backend.Server.Options.AnalyticsGameKey,
-            ["analytics_secret_key"] = backend.Server.Options.AnalyticsSecretKey,
-            // The backend answers inside the test process, beside the other tests running at once: on a
-            // busy machine an answer can take seconds, which is no fault of the game's.
-            ["request_timeout_seconds"] = 30,
-        };
-        File.WriteAllText(Path.Combine(dataDirectory, "OnlineSettings_1.0.0.json"), settings.ToJsonString());
-    }
-
-    /// <summary>The program's environment: English, and none of this machine's own game settings.</summary>
-    private static Dictionary<string, string?> Environment()
-    {
-        var environment = new Dictionary<string, string?> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = null };
-        foreach (DictionaryEntry variable in System.Environment.GetEnvironmentVariables())
-        {
-            if (variable.Key is string name && name.StartsWith("PALLIX_", StringComparison.Ordinal))
-            {
-                environment[name] = null;
-            }
-        }
-
-        return environment;
     }
 
     /// <summary>The saves that the journey must keep, by file name.</summary>

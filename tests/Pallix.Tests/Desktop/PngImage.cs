@@ -34,6 +34,22 @@ public sealed class PngImage
         return (uint)(rgba[i] << 24 | rgba[i + 1] << 16 | rgba[i + 2] << 8 | rgba[i + 3]);
     }
 
+    /// <summary>The part of the picture in a rectangle of pixels, held to the picture's edges.</summary>
+    public PngImage Region(int x, int y, int width, int height)
+    {
+        int left = Math.Clamp(x, 0, Width);
+        int top = Math.Clamp(y, 0, Height);
+        int right = Math.Clamp(x + width, left, Width);
+        int bottom = Math.Clamp(y + height, top, Height);
+        var part = new byte[(right - left) * (bottom - top) * 4];
+        for (int row = top; row < bottom; row++)
+        {
+            Array.Copy(rgba, (row * Width + left) * 4, part, (row - top) * (right - left) * 4, (right - left) * 4);
+        }
+
+        return new PngImage(right - left, bottom - top, part);
+    }
+
     public int DistinctColours()
     {
         var colours = new HashSet<uint>();

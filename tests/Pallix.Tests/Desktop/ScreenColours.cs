@@ -32,6 +32,8 @@ public static class ScreenColours
 
         // The pointer may rest on the first button, which then shows its hovered colour; quitting is always offered.
         "pause menu" or "replayed onboarding paused" => [Text, ("the quit button", PXPalette.ButtonSecondary, CLOSE)],
+        "replay bar" or "replay bar later" or "replay ended" or "leader's replay" or "leader's replay ended" => [Text, Buttons, Floor, Player],
+        "leaderboard with replays" => [Text, Buttons, ("the replay marks", PXPalette.Player, CLOSE)],
         _ => [Text, Buttons],
     };
 }

@@ -128,8 +128,15 @@ public sealed class ProvenScoreTests
         Assert.True(game.AdvanceUntil(() => playback.IsPlayingBack));
         Assert.Equal(ReplayText.Write(real), ReplayText.Write(playback.Replay!));
         Assert.Equal(PXGameStates.INGAME, game.Get<GameStateSystem>().CurrentState);
+
+        // Watched as every replay is: under its bar, whose leave goes back to the level selection.
+        Assert.True(game.Get<ReplayViewerSystem>().IsWatching);
+        game.AdvanceFrames(1);
+        Assert.True(game.Get<UISystem>().GetPanel<PnlReplayBar>().FindComponent<RectTransform>(PXPartNames.PNL_CONTENT).SceneObject.ActiveInHierarchy);
         Assert.True(game.AdvanceUntil(() => playback.Verdict != null, maxGameSeconds: 120));
         Assert.True(playback.Verdict!.IsMatch, playback.Verdict.Mismatch);
+        game.PressKey(Key.Escape);
+        Assert.True(game.AdvanceUntil(() => game.Get<GameStateSystem>().CurrentState == PXGameStates.LEVEL_SELECTION, 10));
     }
 
     [Fact]

@@ -86,9 +86,9 @@ public sealed class PnlReplayBar : RoundOverlayPanel
     {
         bool on = IsShown && viewer.IsWatching;
         Content.SetActive(on);
-        Listen(on);
         if (!on)
         {
+            Listen(false);
             notice.SceneObject.SetActive(false);
             return;
         }
@@ -96,11 +96,11 @@ public sealed class PnlReplayBar : RoundOverlayPanel
         ReplayDocument replay = viewer.Replay!;
         if (replay.Player is { Length: > 0 } player)
         {
-            watching.SetTerm("REPLAY_WATCHING", player, replay.Level.Name);
+            watching.SetTerm("REPLAY_WATCHING", player, LevelTitle.NameOf(replay.Level));
         }
         else
         {
-            watching.SetTerm("REPLAY_WATCHING_NO_NAME", replay.Level.Name);
+            watching.SetTerm("REPLAY_WATCHING_NO_NAME", LevelTitle.NameOf(replay.Level));
         }
 
         pauseLabel.SetTerm(viewer.IsPaused ? "REPLAY_RESUME" : "REPLAY_PAUSE");
@@ -110,6 +110,9 @@ public sealed class PnlReplayBar : RoundOverlayPanel
         {
             control.Interactable = running;
         }
+
+        // The focus starts on the first button that can take it now, not as the last replay left the buttons.
+        Listen(true);
 
         if (!running)
         {
