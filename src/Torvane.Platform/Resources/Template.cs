@@ -9,19 +9,14 @@ public sealed class Template
     {
         Path = path;
         this.build = build;
+        int slash = path.LastIndexOf('/');
+        Name = slash >= 0 ? path[(slash + 1)..] : path;
     }
 
     public string Path { get; }
 
-    /// <summary>The last part of the path, the name of every copy.</summary>
-    public string Name
-    {
-        get
-        {
-            int slash = Path.LastIndexOf('/');
-            return slash >= 0 ? Path[(slash + 1)..] : Path;
-        }
-    }
+    /// <summary>The last part of the path, the name of every copy (one string for all of them).</summary>
+    public string Name { get; }
 
     /// <summary>Builds a copy under a parent (or at the scene's root).</summary>
     public SceneObject Instantiate(SceneObject? parent = null)

@@ -10,8 +10,13 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<SceneObject> children = new();
-    private readonly List<Component> components = new();
+    // Shared by every object without children or components (most parts of a look have one or the
+    // other), never changed: an object's own lists are made when it gets its first.
+    private static readonly List<SceneObject> NoChildren = new();
+    private static readonly List<Component> NoComponents = new();
+
+    private List<SceneObject>? children;
+    private List<Component>? components;
     private SceneObject? parent;
     private bool activeSelf = true;
     private Vector3 localPosition;
@@ -41,9 +46,13 @@ public sealed class SceneObject
 
     public SceneObject? Parent => parent;
 
-    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<SceneObject> Children => ChildList;
 
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> Components => ComponentList;
+
+    private List<SceneObject> ChildList => children ?? NoChildren;
+
+    private List<Component> ComponentList => components ?? NoComponents;
 
     public bool IsDestroyed { get; private set; }
 
@@ -150,7 +159,7 @@ public sealed class SceneObject
 
         if (parent != null)
         {
-            RemoveLast(parent.children, this);
+            RemoveLast(parent.ChildList, this);
         }
         else
         {
@@ -160,7 +169,7 @@ public sealed class SceneObject
         parent = newParent;
         if (newParent != null)
         {
-            newParent.children.Add(this);
+            (newParent.children ??= new List<SceneObject>()).Add(this);
         }
         else
         {
@@ -195,7 +204,7 @@ public sealed class SceneObject
         }
 
         component.Attach(this);
-        components.Add(component);
+        (components ??= new List<Component>()).Add(component);
         Scene.Register(component);
         component.RunAwake();
         return component;
@@ -203,7 +212,7 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (Component component in components)
+        foreach (Component component in ComponentList)
         {
             if (component is T match && !component.IsDestroyed)
             {
@@ -235,7 +244,7 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (SceneObject child in children)
+        foreach (SceneObject child in ChildList)
         {
             T? found = child.GetComponentInChildren<T>(includeInactive);
             if (found != null)
@@ -258,7 +267,7 @@ public sealed class SceneObject
     /// <summary>A direct child with the given name, or null.</summary>
     public SceneObject? FindChild(string name)
     {
-        foreach (SceneObject child in children)
+        foreach (SceneObject child in ChildList)
         {
             if (child.Name == name)
             {
@@ -285,19 +294,19 @@ public sealed class SceneObject
             return;
         }
 
-        for (int i = children.Count - 1; i >= 0; i--)
+        for (int i = ChildList.Count - 1; i >= 0; i--)
         {
-            children[i].Destroy();
+            ChildList[i].Destroy();
         }
 
         IsDestroyed = true;
-        foreach (Component component in components)
+        foreach (Component component in ComponentList)
         {
             component.MarkDestroyed();
             Scene.Unregister(component);
         }
 
-        foreach (Component component in components)
+        foreach (Component component in ComponentList)
         {
             try
             {
@@ -311,7 +320,7 @@ public sealed class SceneObject
 
         if (parent != null)
         {
-            RemoveLast(parent.children, this);
+            RemoveLast(parent.ChildList, this);
             parent = null;
         }
         else
@@ -350,7 +359,7 @@ public sealed class SceneObject
         }
 
         localToWorldStale = true;
-        foreach (Component component in components)
+        foreach (Component component in ComponentList)
         {
             if (component is WorldDrawable drawable)
             {
@@ -358,7 +367,7 @@ public sealed class SceneObject
             }
         }
 
-        foreach (SceneObject child in children)
+        foreach (SceneObject child in ChildList)
         {
             child.MarkMoved();
         }
@@ -366,7 +375,7 @@ public sealed class SceneObject
 
     private void CollectOwn<T>(List<T> result) where T : class
     {
-        foreach (Component component in components)
+        foreach (Component component in ComponentList)
         {
             if (component is T match && !component.IsDestroyed)
             {
@@ -383,7 +392,7 @@ public sealed class SceneObject
         }
 
         CollectOwn(result);
-        foreach (SceneObject child in children)
+        foreach (SceneObject child in ChildList)
         {
             child.CollectInChildren(result, includeInactive);
         }
@@ -391,7 +400,7 @@ public sealed class SceneObject
 
     private void CollectDescendants(string name, List<SceneObject> result)
     {
-        foreach (SceneObject child in children)
+        foreach (SceneObject child in ChildList)
         {
             if (child.Name == name)
             {

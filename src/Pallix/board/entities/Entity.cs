@@ -15,8 +15,9 @@ public abstract class Entity
     /// <summary>How far towards the refused tile a bump reaches, as a fraction of one tile.</summary>
     public const float BUMP_REACH = 0.2f;
 
-    private readonly Action finishStep;
-    private readonly Action finishBump;
+    // What the ends of a glide and of a bump run, made at the first of each: marks shown in place never glide.
+    private Action? finishStep;
+    private Action? finishBump;
     private SceneObject? sceneObject;
     private Tile? position;
 
@@ -29,16 +30,7 @@ public abstract class Entity
     private Step step;
     private Step bump;
 
-    protected Entity()
-    {
-        Id = EntityIdPool.Current.Take();
-        finishStep = () => HandleOnMovementEnded(step.Direction, step.Source, step.Target!, step.SuppressEvents, step.OnComplete);
-        finishBump = () =>
-        {
-            IsMoving = false;
-            HandleOnInvalidMovementEnded(bump.Direction, bump.Source, bump.OnComplete);
-        };
-    }
+    protected Entity() => Id = EntityIdPool.Current.Take();
 
     /// <summary>The mover, the direction of the step, the tile it leaves and the tile it heads for (none when a bump leads off the board).</summary>
     public event Action<Entity, Direction, Tile?, Tile?>? OnMovementStarted;
@@ -132,7 +124,7 @@ public abstract class Entity
             IsMoving = true;
             step = new Step(direction, source, target!, suppressEvents, onComplete);
             SceneObject.MoveTo(target!.WorldPosition, Attributes.MovementDuration, Attributes.MovementEase)
-                .OnComplete(finishStep)
+                .OnComplete(finishStep ??= FinishStep)
                 .SetRecyclable();
         }
         else
@@ -160,7 +152,7 @@ public abstract class Entity
         Sequence lunge = EngineContext.Current.Tweens.CreateSequence(SceneObject);
         lunge.Append(SceneObject.MoveTo(reach, half, Attributes.MovementEase));
         lunge.Append(SceneObject.MoveTo(home, half, Attributes.MovementEase));
-        lunge.OnComplete(finishBump).SetRecyclable();
+        lunge.OnComplete(finishBump ??= FinishBump).SetRecyclable();
     }
 
     public virtual void SetLookDirection(Direction direction)
@@ -220,6 +212,14 @@ public abstract class Entity
     {
         OnInvalidMovementEnded?.Invoke(this, direction, source);
         onComplete?.Invoke();
+    }
+
+    private void FinishStep() => HandleOnMovementEnded(step.Direction, step.Source, step.Target!, step.SuppressEvents, step.OnComplete);
+
+    private void FinishBump()
+    {
+        IsMoving = false;
+        HandleOnInvalidMovementEnded(bump.Direction, bump.Source, bump.OnComplete);
     }
 
     /// <summary>A move's direction, the tile it leaves and the one it enters (none for a bump), and what its end runs.</summary>

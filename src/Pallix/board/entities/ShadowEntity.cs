@@ -9,12 +9,9 @@ namespace Kestrix.Pallix;
 /// </summary>
 public sealed class ShadowEntity : Entity
 {
-    private readonly Action settle;
     private ShadowEntityState state = ShadowEntityState.HUNTING;
     private Func<IReadOnlyList<Direction>> pathGetter = static () => Array.Empty<Direction>();
     private Action<ShadowEntity>? onSettled;
-
-    public ShadowEntity() => settle = Settle;
 
     /// <summary>Raised on every assignment of <see cref="State"/>, also when the value stays the same.</summary>
     public event Action<ShadowEntity, ShadowEntityState>? OnStateUpdated;
@@ -66,7 +63,7 @@ public sealed class ShadowEntity : Entity
     public bool TryMoveNext(Action<ShadowEntity> settled)
     {
         onSettled = settled;
-        bool accepted = TryMove(NextDirection, settle).IsSuccess;
+        bool accepted = TryMove(NextDirection).IsSuccess;
         if (!accepted)
         {
             onSettled = null;
@@ -81,7 +78,7 @@ public sealed class ShadowEntity : Entity
     public void AnimateInvalidStep(Action<ShadowEntity> settled)
     {
         onSettled = settled;
-        AnimateInvalidMove(NextDirection, settle);
+        AnimateInvalidMove(NextDirection);
     }
 
     /// <summary>Destroys the shadow; a step or bump in progress then counts as settled.</summary>
@@ -107,12 +104,17 @@ public sealed class ShadowEntity : Entity
         }
 
         base.HandleOnMovementEnded(direction, source, target, suppressEvents, onComplete);
+        if (!suppressEvents && !IsDestroyed)
+        {
+            Settle();
+        }
     }
 
     protected override void HandleOnInvalidMovementEnded(Direction direction, Tile? source, Action? onComplete)
     {
         SetOrientationNext();
         base.HandleOnInvalidMovementEnded(direction, source, onComplete);
+        Settle();
     }
 
     private void Settle()

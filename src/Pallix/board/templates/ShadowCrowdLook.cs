@@ -39,6 +39,9 @@ public sealed class ShadowCrowdLook : WorldDrawable
     private (RectF Viewport, float Scale, Vector2 Origin) mapping;
     private bool isChanged;
 
+    // The rim is the body's footprint drawn as an outline of this width in pixels, as the footprint of an outline works it out.
+    private float rimWidth;
+
     /// <summary>Whether the high-contrast triangles are drawn, as they are exactly while that look is chosen.</summary>
     public bool ShowsMarks => showsMarks;
 
@@ -78,7 +81,7 @@ public sealed class ShadowCrowdLook : WorldDrawable
 
         for (int i = 0; i < all.Length; i++)
         {
-            DrawUnlessHidden(context, all[i], ShadowLook.RIM, all[i].Rim, RimColor);
+            DrawUnlessHidden(context, all[i], ShadowLook.RIM, all[i].Body with { OutlineWidth = rimWidth }, RimColor);
         }
 
         for (int i = 0; i < all.Length; i++)
@@ -106,6 +109,7 @@ public sealed class ShadowCrowdLook : WorldDrawable
         (RectF Viewport, float Scale, Vector2 Origin) now = (context.Viewport, context.PixelsPerUnit, context.ToScreen(Vector2.Zero));
         bool remap = now != mapping;
         mapping = now;
+        rimWidth = BlockView.RIM_WIDTH * context.PixelsPerUnit;
         Span<ShadowLook> all = CollectionsMarshal.AsSpan(looks);
         for (int i = 0; i < all.Length; i++)
         {
@@ -131,7 +135,7 @@ public sealed class ShadowCrowdLook : WorldDrawable
 
         for (int i = all.Length - 1; i >= 0; i--)
         {
-            Hide(opaqueAbove, ref all[i], ShadowLook.RIM, all[i].Rim, RimColor);
+            Hide(opaqueAbove, ref all[i], ShadowLook.RIM, all[i].Body with { OutlineWidth = rimWidth }, RimColor);
         }
 
         for (int i = all.Length - 1; i >= 0; i--)
@@ -181,7 +185,7 @@ public sealed class ShadowCrowdLook : WorldDrawable
         }
     }
 
-    /// <summary>One shadow's block: where its parts stood when its shapes were last worked out, and those shapes.</summary>
+    /// <summary>One shadow's block: where its parts stood when its shapes were last worked out, and those shapes (the rim is the body's outlined).</summary>
     private struct ShadowLook
     {
         public const byte BODY = 1;
@@ -191,7 +195,6 @@ public sealed class ShadowCrowdLook : WorldDrawable
 
         public readonly BlockView View;
         public ShapeFootprint Body;
-        public ShapeFootprint Rim;
         public ShapeFootprint Eye;
         public ShapeFootprint Mark;
         public byte Hidden;
@@ -221,7 +224,6 @@ public sealed class ShadowCrowdLook : WorldDrawable
             // Placed as each shape's own object under its part would place it: a child at rest, and the renderer's offset of none.
             Matrix3x2 body = OnChild(OnChild(nowBody));
             Body = context.Footprint(ShapeKind.RoundedRectangle, BlockView.BODY_CORNER, BodySize, body, 0f);
-            Rim = context.Footprint(ShapeKind.RoundedRectangle, BlockView.BODY_CORNER, BodySize, body, BlockView.RIM_WIDTH);
             Eye = context.Footprint(ShapeKind.Circle, BoardSprites.CORNER, EyeSize, OnChild(nowEye), 0f);
             Mark = context.Footprint(ShapeKind.Triangle, BoardSprites.CORNER, MarkSize, OnChild(OnChild(OnChild(nowRoot))), HighContrastMarks.THICKNESS);
             return true;
