@@ -57,7 +57,8 @@ public sealed class AchievementToast : Component
         group.Interactable = false;
         SceneObject card = UiBuilder.Placed(SceneObject, PXPartNames.IMG_BANNER, UiBuilder.Top, Size, new Vector2((PXMetrics.CONTENT_WIDTH - Size.X) / 2f, -PXMetrics.SAFE_MARGIN - Size.Y / 2f));
         Image backdrop = card.AddComponent<Image>();
-        backdrop.Color = PXPalette.Wall.WithAlpha(0.94f);
+        // Solid, so the score it passes over never shows through its words.
+        backdrop.Color = PXPalette.Wall;
         backdrop.CornerRadius = 0.2f;
         backdrop.RaycastTarget = false;
         icon = UiBuilder.Placed(card, "ImgIcon", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(95f, 0f)).AddComponent<Image>();

@@ -12,6 +12,18 @@ public static class IngamePanelLayouts
     /// <summary>How far down from the top the heads-up display reaches (score, best and the turns left).</summary>
     public const float HUD_COVER_HEIGHT = 480f;
 
+    /// <summary>
+    /// Where the round-end screen's first button stands, high enough that the replay buttons under its
+    /// column stay clear of the band under the key line.
+    /// </summary>
+    private const float GAME_OVER_BUTTONS_Y = -210f;
+
+    // The tip's box starts above the practice note along the bottom edge and ends under the star
+    // bar, so a tip grown by large text wraps within it instead of running through either.
+    private const float TIP_BOTTOM = PXMetrics.SAFE_MARGIN + 92f;
+
+    private static readonly Vector2 TipSize = new(PXMetrics.CONTENT_WIDTH, 140f);
+
     public static void Register(TemplateRegistry registry)
     {
         registry.Register(PanelLayouts.PREFIX + nameof(PnlIngame), Ingame);
@@ -35,7 +47,7 @@ public static class IngamePanelLayouts
         Label(panel, PXPartNames.TXT_LEVEL_NAME, null, PXFontSizes.SMALL, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 50f), new Vector2(0f, -HUD_COVER_HEIGHT + 28f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
         StarLevelProgress(panel);
         PauseButton(panel);
-        Label(Placed(panel, PXPartNames.PNL_TRIVIA, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 200f), new Vector2(0f, PXMetrics.SAFE_MARGIN + 100f)), PXPartNames.TXT_BODY, null, PXFontSizes.SMALL, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 200f), Vector2.Zero, PXPalette.TextSecondary);
+        Label(Placed(panel, PXPartNames.PNL_TRIVIA, Bottom, TipSize, new Vector2(0f, TIP_BOTTOM + TipSize.Y / 2f)), PXPartNames.TXT_BODY, null, PXFontSizes.SMALL, Centre, TipSize, Vector2.Zero, PXPalette.TextSecondary);
         LongPressFill(panel);
         StoryOverlay(panel);
         Image blocker = Stretched(panel, PXPartNames.PNL_BLOCKING_LAYER).AddComponent<Image>();
@@ -179,14 +191,17 @@ public static class IngamePanelLayouts
     /// Covers the heads-up display at the top of the screen completely, under the dimmer's veil over the
     /// board, so that a menu's title never sits on top of the score and the turns.
     /// </summary>
-    private static void HudCover(SceneObject panel)
+    private static void HudCover(SceneObject panel) => EdgeCover(panel, PXPartNames.IMG_HUD_COVER, 1f, HUD_COVER_HEIGHT);
+
+    /// <summary>A solid band of the background's colour along the top (edge 1) or the bottom (edge 0) of the screen.</summary>
+    private static void EdgeCover(SceneObject panel, string name, float edge, float height)
     {
-        SceneObject cover = panel.CreateChild(PXPartNames.IMG_HUD_COVER);
+        SceneObject cover = panel.CreateChild(name);
         RectTransform rect = cover.AddComponent<RectTransform>();
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = new Vector2(0f, -HUD_COVER_HEIGHT);
-        rect.OffsetMax = Vector2.Zero;
+        rect.AnchorMin = new Vector2(0f, edge);
+        rect.AnchorMax = new Vector2(1f, edge);
+        rect.OffsetMin = new Vector2(0f, edge > 0f ? -height : 0f);
+        rect.OffsetMax = new Vector2(0f, edge > 0f ? 0f : height);
         Image image = cover.AddComponent<Image>();
         image.Shape = ShapeKind.Rectangle;
         image.Color = PXPalette.Background;
@@ -217,26 +232,30 @@ public static class IngamePanelLayouts
         panel.AddComponent<RectTransform>().Stretch();
         Dimmer(panel);
         HudCover(panel);
+        // The replay buttons stand where the round's tip is; the band keeps its veiled words from
+        // showing round them.
+        float leaderboardY = GAME_OVER_BUTTONS_Y - 2f * (PXMetrics.WIDE_BUTTON.Y + PXMetrics.BUTTON_GAP);
+        EdgeCover(panel, PXPartNames.IMG_FOOT_COVER, 0f, Canvas.REFERENCE_HEIGHT / 2f + leaderboardY - PXMetrics.WIDE_BUTTON.Y / 2f);
         Title(panel, "TITLE_GAME_OVER").SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -200f);
         Label(panel, PXPartNames.TXT_LEVEL_NAME, null, PXFontSizes.BODY, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 80f), new Vector2(0f, -300f), PXPalette.TextSecondary).SceneObject.AddComponent<LocalizedText>();
         Label(panel, PXPartNames.TXT_REASON, null, PXFontSizes.SMALL, Top, new Vector2(PXMetrics.CONTENT_WIDTH, 70f), new Vector2(0f, -375f), PXPalette.MiniStar).SceneObject.AddComponent<LocalizedText>();
-        Card(panel, PXPartNames.IMG_SCORES_CARD, new Vector2(880f, 600f), new Vector2(0f, 230f));
+        Card(panel, PXPartNames.IMG_SCORES_CARD, new Vector2(880f, 560f), new Vector2(0f, 250f));
         Text score = ValueBlock(panel, PXPartNames.PNL_CURRENT, "LABEL_SCORE", PXFontSizes.TITLE, Centre, new Vector2(700f, 260f), new Vector2(0f, 360f));
-        Text best = ValueBlock(panel, PXPartNames.PNL_HIGH, "LABEL_BEST", PXFontSizes.HEADING, Centre, new Vector2(400f, 200f), new Vector2(-220f, 80f));
-        Text rank = ValueBlock(panel, PXPartNames.PNL_RANK, "LABEL_RANK", PXFontSizes.HEADING, Centre, new Vector2(400f, 200f), new Vector2(220f, 80f));
+        Text best = ValueBlock(panel, PXPartNames.PNL_HIGH, "LABEL_BEST", PXFontSizes.HEADING, Centre, new Vector2(400f, 200f), new Vector2(-220f, 100f));
+        Text rank = ValueBlock(panel, PXPartNames.PNL_RANK, "LABEL_RANK", PXFontSizes.HEADING, Centre, new Vector2(400f, 200f), new Vector2(220f, 100f));
         best.Color = PXPalette.MiniStar;
         foreach (Text value in new[] { score, best, rank })
         {
             value.Content = "-";
         }
 
-        Label(panel, PXPartNames.TXT_UNLOCKED, null, PXFontSizes.BODY, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 70f), new Vector2(0f, -120f), PXPalette.TargetActive).SceneObject.AddComponent<LocalizedText>();
-        MenuButton(panel, PXPartNames.BTN_NEXT_LEVEL, "BTN_NEXT_LEVEL", -250f, 0);
-        MenuButton(panel, PXPartNames.BTN_RESTART, "BTN_RESTART", -250f, 0);
-        MenuButton(panel, PXPartNames.BTN_QUIT, "BTN_LEVEL_SELECTION", -250f, 1).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
-        MenuButton(panel, PXPartNames.BTN_LEADERBOARD, "BTN_LEADERBOARD", -250f, 2);
-        ReplayLayouts.GameOverButtons(panel, -250f - 2f * (PXMetrics.WIDE_BUTTON.Y + PXMetrics.BUTTON_GAP) - 110f);
-        StatisticsLayouts.EntryButton(panel, Centre, new Vector2(Canvas.REFERENCE_WIDTH / 2f - PXMetrics.CORNER_BUTTON_INSET, -250f - 2 * (PXMetrics.WIDE_BUTTON.Y + PXMetrics.BUTTON_GAP)));
+        Label(panel, PXPartNames.TXT_UNLOCKED, null, PXFontSizes.BODY, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 60f), new Vector2(0f, -80f), PXPalette.TargetActive).SceneObject.AddComponent<LocalizedText>();
+        MenuButton(panel, PXPartNames.BTN_NEXT_LEVEL, "BTN_NEXT_LEVEL", GAME_OVER_BUTTONS_Y, 0);
+        MenuButton(panel, PXPartNames.BTN_RESTART, "BTN_RESTART", GAME_OVER_BUTTONS_Y, 0);
+        MenuButton(panel, PXPartNames.BTN_QUIT, "BTN_LEVEL_SELECTION", GAME_OVER_BUTTONS_Y, 1).GetComponent<Image>()!.Color = PXPalette.ButtonSecondary;
+        MenuButton(panel, PXPartNames.BTN_LEADERBOARD, "BTN_LEADERBOARD", GAME_OVER_BUTTONS_Y, 2);
+        ReplayLayouts.GameOverButtons(panel, leaderboardY - 100f);
+        StatisticsLayouts.EntryButton(panel, Centre, new Vector2(Canvas.REFERENCE_WIDTH / 2f - PXMetrics.CORNER_BUTTON_INSET, leaderboardY));
         panel.AddComponent<PnlGameOverMenu>();
     }
 }

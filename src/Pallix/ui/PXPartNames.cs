@@ -59,6 +59,7 @@ public static class PXPartNames
     public const string IMG_BAR_TRACK = "ImgBarTrack";
     public const string IMG_DIMMER = "ImgDimmer";
     public const string IMG_FILL = "ImgFill";
+    public const string IMG_FOOT_COVER = "ImgFootCover";
     public const string IMG_FRAME = "ImgFrame";
     public const string IMG_GEAR = "ImgGear";
     public const string IMG_HUB = "ImgHub";

@@ -58,7 +58,7 @@ public sealed class EditorCheckTests
         Assert.StartsWith("Checking", Message(game), StringComparison.Ordinal);
         AwaitCheck(game);
 
-        Assert.Contains("1 of 3 targets cannot be reached", Message(game), StringComparison.Ordinal);
+        Assert.Contains("1 of 3 gems cannot be reached", Message(game), StringComparison.Ordinal);
         Assert.Contains("The bot reached", Message(game), StringComparison.Ordinal);
         Assert.Equal(new[] { new TileCoordinates(6, 6) }, Screen(game).Board.Marked);
     }
@@ -72,7 +72,7 @@ public sealed class EditorCheckTests
 
         TapPart(game, "BtnCheck");
         AwaitCheck(game);
-        Assert.StartsWith("Every target can be reached.", Message(game), StringComparison.Ordinal);
+        Assert.StartsWith("Every gem can be reached.", Message(game), StringComparison.Ordinal);
         Assert.Empty(Screen(game).Board.Marked);
 
         game.Enter();

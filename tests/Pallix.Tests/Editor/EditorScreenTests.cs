@@ -115,7 +115,7 @@ public sealed class EditorScreenTests
 
         TapPart(game, "BtnSave");
 
-        Assert.Equal("Das Level konnte nicht gesichert werden: in den Ordner der Level kann nicht geschrieben werden.", Screen(game).FindComponent<Text>("TxtMessage").Content);
+        Assert.Equal("Das Level konnte nicht gesichert werden: In den Level-Ordner kann nicht geschrieben werden.", Screen(game).FindComponent<Text>("TxtMessage").Content);
         Assert.True(game.Logged("Save@LevelEditorSystem: the level could not be written", LogLevel.Warning));
         Assert.Equal("Kept", EditorOf(game).Current.Name);
         Assert.Null(game.Get<LevelEditorSystem>().Stem);

@@ -83,7 +83,7 @@ public sealed class YourLevelsTests
         using GameHarness game = fixture.BootIn("de");
         ShowYourLevels(game);
 
-        Assert.Equal("Defekt: die Zeilen des Bretts sind nicht alle gleich lang.", Info(game, 0));
+        Assert.Equal("Defekt: die Zeilen des Spielfelds sind nicht alle gleich lang.", Info(game, 0));
         Assert.True(game.Logged("file=ragged.json, reason=YOUR_LEVELS_BROKEN_UNEVEN_ROWS, detail=Tile data has differing row lengths.", LogLevel.Information));
     }
 
