@@ -28,6 +28,25 @@ public sealed class RoundEndScreenTests
         Assert.Equal("No turns left to reach the gem", Reason(game));
     }
 
+    /// <summary>The solid band under a dimmed menu's key line hides the dimmed round, never the menu's own buttons near the foot.</summary>
+    [Fact]
+    public void The_key_lines_band_is_drawn_under_the_round_end_buttons()
+    {
+        using GameHarness game = GameHarness.Boot();
+        game.Get<UserManagementSystem>().Username = "tester";
+        TestRound round = TestRound.Start(game, TestLevel.Rows(new[] { "SFFT" }).TurnCountBase(1).Build());
+        round.Play(Key.Right);
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 1.0);
+        var shapes = new Pallix.Tests.Rendering.ShapeRecorder();
+
+        new SceneRenderer().Draw(game.Context, shapes, Color.Black);
+
+        int band = shapes.Shapes.FindLastIndex(shape => shape.Color == PXPalette.Background && shape.Shape.Bounds.Width >= game.Context.Screen.GameViewport.Width - 1f);
+        int lowest = shapes.Shapes.FindLastIndex(shape => shape.Color == PXPalette.ButtonSecondary);
+        Assert.True(band >= 0, "no solid band under the key line");
+        Assert.True(band < lowest, "the band is drawn over the menu's lowest buttons");
+    }
+
     [Theory]
     [InlineData(nameof(PnlGameOverMenu))]
     [InlineData(nameof(PnlLevelup))]

@@ -92,12 +92,12 @@ public abstract class PXPanel : UIPanel
     protected void KeyHintLine(string term)
     {
         float height = PXMetrics.BACK_BUTTON_RISE - PXMetrics.WIDE_BUTTON.Y / 2f - KEY_HINT_GAP - KEY_HINT_BOTTOM;
-        if (SceneObject.FindChild(PXPartNames.IMG_DIMMER) != null)
+        if (SceneObject.FindChild(PXPartNames.IMG_DIMMER) is SceneObject dimmer)
         {
             // Over a dimmed screen the line stands on the dimmer's colour made solid, so that the
             // dimmed texts at the foot of the screen below (a long hint in large text) do not run
-            // through its words.
-            SceneObject strip = UiBuilder.Stretched(SceneObject, KEY_HINT_BAND_NAME);
+            // through its words. The band is drawn with the dimmer, under the menu's own parts.
+            SceneObject strip = UiBuilder.Stretched(dimmer, KEY_HINT_BAND_NAME);
             RectTransform rect = strip.GetComponent<RectTransform>()!;
             rect.AnchorMax = new Vector2(1f, 0f);
             rect.OffsetMax = new Vector2(0f, KEY_HINT_BOTTOM + height + KEY_HINT_GAP);
