@@ -41,4 +41,17 @@ public sealed class ShadowCrowdLookTests
         Assert.Equal((2, 2, 4), crowd);
         Assert.Equal((1, 1, 2), after);
     }
+
+    /// <summary>A player standing on a shadow covers its body and its eye exactly, as one renderer over another would; the rim round them still shows.</summary>
+    [Fact]
+    public void A_player_on_a_shadows_tile_covers_its_body_and_eye()
+    {
+        using GameHarness game = GameHarness.Boot();
+        Level level = Show(game, "FF");
+        Spawn.Shadow(game, level[0, 0]);
+        Spawn.Player(game, level[0, 0]);
+        game.AdvanceSeconds(0.5);
+
+        Assert.Equal((0, 1, 0), Drawn(game));
+    }
 }
