@@ -47,9 +47,9 @@ public sealed class ShadowCrowdLookTests
     public void A_player_on_a_shadows_tile_covers_its_body_and_eye()
     {
         using GameHarness game = GameHarness.Boot();
-        Level level = Show(game, "FF");
-        Spawn.Shadow(game, level[0, 0]);
-        Spawn.Player(game, level[0, 0]);
+        Tile tile = Show(game, "F")[0, 0];
+        Spawn.Shadow(game, tile);
+        Spawn.Player(game, tile);
         game.AdvanceSeconds(0.5);
 
         Assert.Equal((0, 1, 0), Drawn(game));
