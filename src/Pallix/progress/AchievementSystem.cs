@@ -49,7 +49,7 @@ public sealed class AchievementSystem : ISystem, IDependencySystem
         gameplay.OnTurnStarted += args => bumps += args.WasValidTurn || args.Direction == Direction.NONE ? 0 : 1;
         gameplay.OnTargetReached += (turnsLeft, _) => RaiseInRound(AchievementEvents.TARGET_WITH_TURNS_LEFT, turnsLeft);
         Main.GetSystem<ShadowEntityControlSystem>().OnShadowEntityCountChanged += count => RaiseInRound(AchievementEvents.SHADOWS_AT_ONCE, count);
-        Main.GetSystem<LevelupRewardDistributionSystem>().OnRewardSelected += HandleOnRewardSelected;
+        Main.GetSystem<LevelupRewardDistributionSystem>().OnRewardPicked += HandleOnRewardPicked;
         Main.GetSystem<LevelEditorSystem>().OnMessage += HandleOnEditorMessage;
         levelUnlockSystem.OnLevelUnlocked += _ => Raise(AchievementEvents.LEVELS_UNLOCKED, levelUnlockSystem.UnlockData.Count(static record => record.IsUnlocked));
     }
@@ -114,7 +114,7 @@ public sealed class AchievementSystem : ISystem, IDependencySystem
         return challenges.Count > 0 && challenges.All(level => won.Contains(level.Identifier ?? level.Name));
     }
 
-    private void HandleOnRewardSelected(LevelupReward reward)
+    private void HandleOnRewardPicked(LevelupReward reward)
     {
         if (roundHistorySystem.IsCountingRound && store.PickReward(reward.ToString()))
         {

@@ -54,7 +54,9 @@ public sealed class RoundHistorySystem : ISystem, IDependencySystem
         gameplay.OnTargetReached += (_, reached) => targets = reached;
         gameplay.OnRoundEnded += HandleOnRoundEnded;
         Main.GetSystem<ShadowEntityControlSystem>().OnShadowEntityCountChanged += count => mostShadows = Math.Max(mostShadows, count);
-        Main.GetSystem<LevelupRewardDistributionSystem>().OnRewardSelected += reward => rewards[reward.ToString()] = rewards.GetValueOrDefault(reward.ToString()) + 1;
+
+        // Counted when the pick is announced: a reward that wins the round ends it while it applies.
+        Main.GetSystem<LevelupRewardDistributionSystem>().OnRewardPicked += reward => rewards[reward.ToString()] = rewards.GetValueOrDefault(reward.ToString()) + 1;
     }
 
     public void Initialize() => history.Load();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Replays;
 using Kestrix.Pallix.Settings;
 using Torvane;
 using Torvane.Core;
@@ -10,7 +11,7 @@ namespace Kestrix.Pallix.UI;
 /// <summary>
 /// A band across the middle of the screen that announces a moment of the round: a won challenge in
 /// large gold letters, from the winning move until the round-end screen follows; a reward just taken
-/// at a level-up, in a line that goes after a moment. Every press goes through it to the screen below.
+/// at a level-up, in a line that goes after a moment (not for the picks an undo plays again). Every press goes through it to the screen below.
 /// It pops in, or with reduced motion only fades in.
 /// </summary>
 public sealed class RoundBanner : Component
@@ -52,8 +53,15 @@ public sealed class RoundBanner : Component
         gameplay.OnRoundEndAnimationComplete += _ => banner.Hide();
         gameplay.OnRoundStartAnimationBegin += (_, _) => banner.Hide();
         gameplay.OnCleanUp += banner.Hide;
+        PracticeSystem practice = Main.GetSystem<PracticeSystem>();
         Main.GetSystem<LevelupRewardDistributionSystem>().OnRewardSelected += reward =>
-            banner.Show(Localization.Current.Format(REWARD_TAKEN_TERM, reward.Description), headline: false, PXMotion.REWARD_NOTE_SECONDS);
+        {
+            // An undo plays the round's picks again out of sight: the player took them long ago.
+            if (!practice.IsUndoing)
+            {
+                banner.Show(Localization.Current.Format(REWARD_TAKEN_TERM, reward.Description), headline: false, PXMotion.REWARD_NOTE_SECONDS);
+            }
+        };
         root.SetActive(false);
         return banner;
     }

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using Kestrix.Pallix;
@@ -6,6 +7,7 @@ using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Progress;
 using Kestrix.Pallix.Replays;
 using Pallix.Tests.Harness;
+using Pallix.Tests.Progression;
 using Torvane.Platform;
 using Xunit;
 
@@ -85,6 +87,41 @@ public sealed class RoundHistoryTests
         Assert.True(game.AdvanceUntil(() => playback.Verdict != null, 120));
         Assert.True(playback.Verdict!.IsMatch, playback.Verdict.Mismatch);
         Assert.Single(game.Get<RoundHistorySystem>().History.Records);
+    }
+
+    /// <summary>
+    /// A challenge whose threshold is out of reach of the level-up's targets; taking the reward
+    /// offered there either wins it (a boost past the threshold) or not, and the round ends later.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reward_picked_counts_once_in_the_round_and_its_achievements_also_when_it_wins_the_round(bool winsTheRound)
+    {
+        using var assets = new FixtureAssets("P");
+        assets.Pack("P", "Fixture/a", "Fixture/b");
+        assets.Level("Fixture/a", "a", startsUnlocked: true, threshold: 1000, tiles: TestRound.Open);
+        assets.Level("Fixture/b", "b");
+        using GameHarness game = assets.Boot();
+        game.Get<UserManagementSystem>().Username = "tester";
+        game.AdvanceFrames(2);
+        game.PressKey(Key.Enter);
+        game.AdvanceSeconds(2);
+        TestRound.NoShadows(game);
+        var reward = new InstantScoreBoostReward(winsTheRound ? 1000 : 1);
+
+        TestRound.TakeReward(game, reward);
+        PXGameplayControlSystem gameplay = game.Get<PXGameplayControlSystem>();
+        Assert.Equal(winsTheRound, gameplay.IsGameOver);
+        gameplay.EndRound(RoundEndReason.NO_TURNS_LEFT, doCleanup: false);
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
+
+        RoundRecord record = Assert.Single(game.Get<RoundHistorySystem>().History.Records);
+        Assert.Equal(winsTheRound ? RoundEndReason.CHALLENGE_VICTORY.Name : RoundEndReason.NO_TURNS_LEFT.Name, record.EndReason);
+        Assert.Equal(new Dictionary<string, int> { [reward.ToString()] = 1 }, record.Rewards);
+        AchievementSystem achievements = game.Get<AchievementSystem>();
+        Assert.Contains("FIRST_REWARD", achievements.Store.Unlocked.Keys);
+        Assert.Contains(reward.ToString(), achievements.Store.RewardsPicked);
     }
 
     [Theory]

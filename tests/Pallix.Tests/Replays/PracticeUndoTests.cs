@@ -96,6 +96,34 @@ public sealed class PracticeUndoTests
     }
 
     [Fact]
+    public void The_reward_taken_before_an_undo_is_not_announced_again_while_the_round_catches_up()
+    {
+        using GameHarness game = GameHarness.BootPastTutorial();
+        PracticeSystem practice = game.Get<PracticeSystem>();
+        practice.Practise(TestLevel.Rows(TestRound.Open).Identified("open").TurnCountBase(12).Build());
+        Assert.True(game.AdvanceUntil(() => practice.CanUndo || game.Get<PlayerEntityControlSystem>().PlayerEntity != null, 10));
+        game.AdvanceSeconds(1);
+        RewardChoice offer = TestRound.ReachLevelup(game);
+        TestRound.Pick(game, offer, offer.LeftChoice!);
+        RoundBanner banner = Assert.Single(game.Context.Scene.FindComponents<RoundBanner>());
+        Assert.True(banner.IsShown);
+        game.AdvanceSeconds(PXMotion.REWARD_NOTE_SECONDS + PXMotion.BANNER_FADE_SECONDS + 0.5);
+        Play(game, Key.Space);
+        Assert.False(banner.IsShown);
+
+        game.PressKey(Key.Z);
+        bool bannerShown = false;
+        Assert.True(game.AdvanceUntil(() =>
+        {
+            bannerShown |= banner.IsShown;
+            return !practice.IsUndoing;
+        }, 60));
+
+        Assert.Contains(game.Get<ReplayRecorderSystem>().CurrentSteps, ReplayStep.IsPick);
+        Assert.False(bannerShown);
+    }
+
+    [Fact]
     public void P_on_the_level_selection_practises_the_level_with_its_note_and_leaving_ends_practice()
     {
         using GameHarness game = GameHarness.BootPastTutorial();

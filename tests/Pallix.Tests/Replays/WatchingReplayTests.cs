@@ -1,7 +1,10 @@
+using System.Collections.Generic;
+using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Gameplay.Scoring;
 using Kestrix.Pallix.Replays;
+using Kestrix.Pallix.Settings;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
 using Torvane.Core;
@@ -90,6 +93,54 @@ public sealed class WatchingReplayTests
         game.PressKey(Key.End);
         Assert.True(game.AdvanceUntil(() => viewer.Verdict != null, 60));
         Assert.True(viewer.Verdict!.IsMatch, viewer.Verdict.Mismatch);
+    }
+
+    [Theory]
+    [InlineData("three_wells", "Three Wells", "Aufzeichnung · Tester auf Drei Brunnen", "Replay · Tester on Three Wells")]
+    [InlineData("user_wells", "My Wells", "Aufzeichnung · Tester auf My Wells", "Replay · Tester on My Wells")]
+    public void The_bar_names_a_shipped_level_in_the_language_shown_and_any_other_by_the_name_the_replay_keeps(string identifier, string storedName, string german, string english)
+    {
+        using GameHarness game = GameHarness.Boot(new HarnessOptions { DeviceLanguage = "de" });
+        game.Get<UserManagementSystem>().Username = "Tester";
+        LevelData wells = game.Get<LevelLoaderSystem>().Levels.CurrentValue!.Single(level => level.Identifier == "three_wells");
+        TestRound round = TestRound.Start(game, wells);
+        round.Play(Key.Space, Key.Space);
+        round.Gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
+        ReplayDocument played = game.Get<ReplayRecorderSystem>().LastReplay!;
+        Assert.Equal("Three Wells", played.Level.Name);
+
+        game.Get<ReplayViewerSystem>().Watch(played with { Level = played.Level with { Identifier = identifier, Name = storedName } });
+        game.AdvanceSeconds(1);
+        Text watching = game.Get<UISystem>().GetPanel<PnlReplayBar>().FindComponent<Text>(ReplayLayouts.TXT_WATCHING);
+        string inGerman = watching.Content;
+        game.Get<LanguageSelectionSystem>().SetLanguage(Language.FromLanguageCode("en"));
+
+        Assert.Equal((german, english), (inGerman, watching.Content));
+    }
+
+    [Fact]
+    public void A_watched_replay_shows_the_tip_its_round_showed_at_the_level_up()
+    {
+        using GameHarness game = GameHarness.BootPastTutorial();
+        game.Get<UserManagementSystem>().Username = "Tester";
+        TriviaSystem trivia = game.Get<TriviaSystem>();
+        var tips = new List<string>();
+        game.Get<StarLevelSystem>().OnLevelup += _ => tips.Add(trivia.Trivia.CurrentValue!.Announcement.Key);
+        TestRound round = TestRound.Start(game, TestLevel.Called("tips", TestRound.Open).TurnCountBase(12).Build()).RunUntilStarted();
+        RewardChoice offer = TestRound.ReachLevelup(game);
+        TestRound.Pick(game, offer, offer.LeftChoice!);
+        round.Gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
+        var inTheRound = new List<string>(tips);
+        tips.Clear();
+
+        ReplayViewerSystem viewer = game.Get<ReplayViewerSystem>();
+        viewer.Watch(game.Get<ReplayRecorderSystem>().LastReplay!);
+        viewer.SkipToEnd();
+        Assert.True(game.AdvanceUntil(() => viewer.Verdict != null, 60));
+
+        Assert.True(viewer.Verdict!.IsMatch, viewer.Verdict.Mismatch);
+        Assert.StartsWith(CycleTriviaOnStarLevelUpSystem.KEY_PREFIX, Assert.Single(inTheRound), StringComparison.Ordinal);
+        Assert.Equal(inTheRound, tips);
     }
 
     private static string NoticeOf(PnlLevelSelection levels) =>

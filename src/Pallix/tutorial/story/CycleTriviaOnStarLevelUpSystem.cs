@@ -10,7 +10,9 @@ namespace Kestrix.Pallix;
 
 /// <summary>
 /// Shows a tip at every star level-up while it is enabled: the tips "INGAME_TRIVIA_0", "_1", … up to
-/// the first number without a text, each once per pass in a shuffled order, then a new shuffle.
+/// the first number without a text, each once per pass in a shuffled order, then a new shuffle. Every
+/// round starts a pass of its own, shuffled from the round's seed, so a round played again (a replay
+/// watched, an undo) shows the tips it showed.
 /// </summary>
 public sealed class CycleTriviaOnStarLevelUpSystem : ISystem, IDependencySystem
 {
@@ -25,7 +27,6 @@ public sealed class CycleTriviaOnStarLevelUpSystem : ISystem, IDependencySystem
     public CycleTriviaOnStarLevelUpSystem()
     {
         keys = LoadKeys();
-        Reshuffle();
     }
 
     public bool IsEnabled => enabled;
@@ -51,14 +52,16 @@ public sealed class CycleTriviaOnStarLevelUpSystem : ISystem, IDependencySystem
     {
         triviaSystem = Main.GetSystem<TriviaSystem>();
         Main.GetSystem<StarLevelSystem>().OnLevelup += HandleOnLevelup;
-        Main.GetSystem<PXGameplayControlSystem>().OnCleanUp += Reset;
+        PXGameplayControlSystem gameplay = Main.GetSystem<PXGameplayControlSystem>();
+        gameplay.OnRoundStartAnimationBegin += (_, _) => Reshuffle();
+        gameplay.OnCleanUp += Reset;
     }
 
+    /// <summary>Switches the tips on again and reads their keys anew; the next round shuffles them.</summary>
     public void Reset()
     {
         enabled = true;
         keys = LoadKeys();
-        Reshuffle();
     }
 
     public void SetEnabled(bool isEnabled) => enabled = isEnabled;
