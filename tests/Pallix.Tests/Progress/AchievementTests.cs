@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using System.Text.Json.Nodes;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Progress;
@@ -21,10 +22,23 @@ public sealed class AchievementTests
     private static string History(int rounds, bool won = false, int targets = 0) =>
         "{\"rounds\":[" + string.Join(",", Enumerable.Range(0, rounds).Select(_ => "{\"level\":\"earlier\",\"end_reason\":\"" + (won ? "CHALLENGE_VICTORY" : "NO_TURNS_LEFT") + "\",\"targets\":" + targets + "}")) + "]}";
 
-    /// <summary>Reaches the active target, then walks between the bottom corners until the turns run out.</summary>
-    private static void PlayOut(GameHarness game, Action? during = null)
+    /// <summary>A history with a won round of every challenge level of the pack but the given number of them.</summary>
+    private static string PackHistory(string pack, int leftOut = 0)
     {
-        TestRound round = TestRound.Start(game, TestLevel.Rows(Loop).Identified("loop").TurnCountBase(6).Build());
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        JsonNode packFile = JsonNode.Parse(File.ReadAllText(Path.Combine(assets, "LevelPacks", pack + ".json")))!;
+        List<string> challenges = packFile["levels"]!.AsArray()
+            .Select(path => JsonNode.Parse(File.ReadAllText(Path.Combine(assets, "Levels", (string)path! + ".json")))!)
+            .Where(level => level["completion_score_threshold"] != null)
+            .Select(level => (string)level["identifier"]!).ToList();
+        Assert.NotEmpty(challenges);
+        return "{\"rounds\":[" + string.Join(",", challenges.Skip(leftOut).Select(level => "{\"level\":\"" + level + "\",\"end_reason\":\"CHALLENGE_VICTORY\"}")) + "]}";
+    }
+
+    /// <summary>Reaches the active target, then walks between the bottom corners until the turns run out.</summary>
+    private static void PlayOut(GameHarness game, Action? during = null, int? scoreBonusBase = null)
+    {
+        TestRound round = TestRound.Start(game, TestLevel.Rows(Loop).Identified("loop").TurnCountBase(6).ScoreBonusBase(scoreBonusBase).Build());
         TestRound.ReachActiveTarget(game);
         during?.Invoke();
         for (int i = 0; i < 80 && round.Ends.Count == 0; i++)
@@ -33,6 +47,47 @@ public sealed class AchievementTests
         }
 
         Assert.NotEmpty(round.Ends);
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
+    }
+
+    /// <summary>Waits until the move onto the active target leaves the turns given, makes it, and leaves the round.</summary>
+    private static void ReachTargetWithTurnsLeft(GameHarness game, int turnsLeft)
+    {
+        TestRound round = TestRound.Start(game, TestLevel.Rows(TestRound.Row).Identified("row").TurnCountBase(6).Build()).RunUntilStarted();
+        TestRound.ActivateTarget(game, 1, 0);
+        while (round.TurnCount.RemainingTurns > turnsLeft + 1)
+        {
+            round.Play(Key.Space);
+        }
+
+        round.Play(Key.Right);
+        Assert.Equal(1, round.Reached);
+        round.Gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
+    }
+
+    /// <summary>Reaches the given number of targets in one round, picking the left reward of every level-up on the way, and ends it.</summary>
+    private static void ReachTargets(GameHarness game, int targets)
+    {
+        TestRound round = TestRound.Start(game, TestLevel.Called("open", TestRound.Open).TurnCountBase(200).Build()).RunUntilStarted();
+        TestRound.NoShadows(game);
+        LevelupRewardDistributionSystem rewards = game.Get<LevelupRewardDistributionSystem>();
+        while (round.Reached < targets)
+        {
+            if (rewards.CurrentSelectableRewards is RewardChoice offer)
+            {
+                TestRound.Pick(game, offer, offer.LeftChoice!);
+            }
+
+            TestRound.ReachActiveTarget(game);
+            game.AdvanceFrames(1);
+        }
+
+        EndRound(game);
+    }
+
+    private static void EndRound(GameHarness game)
+    {
+        game.Get<PXGameplayControlSystem>().EndRound(RoundEndReason.NO_TURNS_LEFT, doCleanup: false);
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
     }
 
@@ -59,6 +114,21 @@ public sealed class AchievementTests
         { "CHALLENGES_10", History(9, won: true), "round", false },
         { "TARGETS_100", History(1, targets: 99), "round", true },
         { "TARGETS_100", History(1, targets: 90), "round", false },
+        { "LAST_TURN", null, "target with 1 turn left", true },
+        { "LAST_TURN", null, "target with 2 turns left", false },
+        { "LAST_TURN", null, "target with 0 turns left", false },
+        { "PACK1_WON", PackHistory("Pack1"), "round", true },
+        { "PACK1_WON", PackHistory("Pack1", leftOut: 1), "round", false },
+        { "PACK2_WON", PackHistory("Pack1"), "round", false },
+        { "PACK2_WON", PackHistory("Pack2"), "round", true },
+        { "TARGETS_10", null, "10 targets", true },
+        { "TARGETS_10", History(3, targets: 9), "round", false },
+        { "SCORE_500", null, "500 points", true },
+        { "SCORE_500", null, "round", false },
+        { "LONG_ROUND", null, "100 turns", true },
+        { "LONG_ROUND", null, "round", false },
+        { "REWARDS_3", null, "3 rewards", true },
+        { "REWARDS_3", null, "reward", false },
         { "SHADOWS_5", null, "5 shadows", true },
         { "SHADOWS_5", null, "round", false },
         { "SHADOWS_10", null, "10 shadows", true },
@@ -96,6 +166,30 @@ public sealed class AchievementTests
         Assert.Equal(unlocks, File.Exists(Path.Combine(dataDirectory, FILE_NAME)) && File.ReadAllText(Path.Combine(dataDirectory, FILE_NAME)).Contains("\"" + id + "\"", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("ScoreBonusReward(3)", true)]
+    [InlineData("TurnMaxReward(2)", false)]
+    public void Every_reward_unlocks_with_the_pick_of_the_last_kind_not_picked_before(string notPickedBefore, bool unlocks)
+    {
+        string dataDirectory = GameHarness.NewTemporaryDirectory();
+        List<string> kinds;
+        using (GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory }))
+        {
+            kinds = LevelupRewardTables.CreateRewardOptions().Concat(LevelupRewardTables.CreateInfinityRewardOptions())
+                .SelectMany(choice => choice.Choices).Select(reward => reward.ToString()).Distinct().ToList();
+        }
+
+        string picked = string.Join(",", kinds.Where(kind => kind != notPickedBefore).Select(kind => "\"" + kind + "\""));
+        File.WriteAllText(Path.Combine(dataDirectory, FILE_NAME), "{\"unlocked\":{},\"rewards_picked\":[" + picked + "]}");
+        using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
+        game.Get<UserManagementSystem>().Username = "Tester";
+
+        Do(game, "reward");
+
+        Assert.Contains(notPickedBefore, kinds);
+        Assert.Equal(unlocks, game.Get<AchievementSystem>().Store.Unlocked.ContainsKey("EVERY_REWARD"));
+    }
+
     private static void Do(GameHarness game, string action)
     {
         switch (action)
@@ -108,6 +202,11 @@ public sealed class AchievementTests
                 round.Play(Key.Left);
                 round.Gameplay.EndRound(RoundEndReason.LEAVE, doCleanup: false);
                 break;
+            case "target with 0 turns left":
+            case "target with 1 turn left":
+            case "target with 2 turns left":
+                ReachTargetWithTurnsLeft(game, int.Parse(action.Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture));
+                break;
             case "5 shadows":
                 PlayOut(game, () => TestRound.AddShadows(game, 4));
                 break;
@@ -117,12 +216,38 @@ public sealed class AchievementTests
             case "round with a bump":
                 PlayOut(game, () => TestRound.Step(game, Direction.NORTH));
                 break;
+            case "10 targets":
+                ReachTargets(game, 10);
+                break;
+            case "500 points":
+                PlayOut(game, scoreBonusBase: 500);
+                break;
+            case "100 turns":
+                TestRound.Start(game, TestLevel.Called("open", TestRound.Open).TurnCountBase(200).Build()).RunUntilStarted();
+                TestRound.NoShadows(game);
+                for (int i = 0; i < 100; i++)
+                {
+                    TestRound.Press(game, i % 2 == 0 ? Key.Left : Key.Right);
+                }
+
+                EndRound(game);
+                break;
+            case "3 rewards":
+                TestRound.Start(game, TestLevel.Called("open", TestRound.Open).TurnCountBase(200).Build()).RunUntilStarted();
+                TestRound.NoShadows(game);
+                for (int i = 0; i < 3; i++)
+                {
+                    RewardChoice offer = TestRound.ReachLevelup(game);
+                    TestRound.Pick(game, offer, offer.LeftChoice!);
+                }
+
+                EndRound(game);
+                break;
             case "reward":
                 TestRound.Start(game, TestLevel.Called("open", TestRound.Open).Build()).RunUntilStarted();
                 TestRound.NoShadows(game);
                 TestRound.TakeReward(game, new ScoreBonusReward(3));
-                game.Get<PXGameplayControlSystem>().EndRound(RoundEndReason.NO_TURNS_LEFT, doCleanup: false);
-                game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
+                EndRound(game);
                 break;
             case "level saved":
                 SaveALevel(game);

@@ -1,6 +1,7 @@
 using System.Buffers.Text;
 using System.IO;
 using System.IO.Compression;
+using System.Linq;
 using System.Text;
 using Kestrix.Pallix.Replays;
 using Xunit;
@@ -32,6 +33,8 @@ public sealed class ReplayShareCodeTests
         { "PXR1:" + Base64Url.EncodeToString(Encoding.UTF8.GetBytes("plain, not packed")), ReplayRefusal.NotAReplay },
         { Code(Encoding.UTF8.GetBytes("{\"a\":1}")), ReplayRefusal.NotAReplay },
         { Code(new byte[] { 0xFF, 0xFE, 0x7B }), ReplayRefusal.NotAReplay },
+        // A byte that is no UTF-8 inside the player's name: no text, not a name with a stand-in character.
+        { Code(Encoding.UTF8.GetBytes(REPLAY.Replace("Jörg", "J#rg", StringComparison.Ordinal)).Select(b => b == '#' ? (byte)0xFF : b).ToArray()), ReplayRefusal.NotAReplay },
         { Code(Encoding.UTF8.GetBytes(REPLAY.Replace("\"rules_version\":2", "\"rules_version\":9", StringComparison.Ordinal))), ReplayRefusal.OtherVersion },
         { Code(Encoding.UTF8.GetBytes(REPLAY.Replace("\"TFT\",\"FST\"", "\"S" + new string('F', 70) + "T\",\"T\"", StringComparison.Ordinal))), ReplayRefusal.BadLevel },
         { Code(Encoding.UTF8.GetBytes(REPLAY.Replace("\"ring\"", "\"../../etc\"", StringComparison.Ordinal))), ReplayRefusal.BadLevel },
