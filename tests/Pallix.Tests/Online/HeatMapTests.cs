@@ -13,14 +13,6 @@ namespace Pallix.Tests.Online;
 /// <summary>Where the block came to rest, counted per round and per level, and written to the data directory.</summary>
 public sealed class HeatMapTests
 {
-    /// <summary>A clock stopped at 5 March 2024, 14:07:09, local time being universal time.</summary>
-    private sealed class StoppedClock : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => new(2024, 3, 5, 14, 7, 9, TimeSpan.Zero);
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-    }
-
     private static LevelData Corridor(string identifier) =>
         LevelData.FromJson("{\"identifier\": \"" + identifier + "\", \"version\": \"v2\", \"name\": \"Corridor\", \"turn_count_base\": 20, \"tiles\": [\"SFFT\", \"FHHF\"]}");
 

@@ -18,14 +18,6 @@ public sealed class RoundHistoryTests
 {
     public const string FILE_NAME = "RoundHistory_1.0.0.pxl";
 
-    /// <summary>A clock stopped at 5 March 2024, 14:07:09, local time being universal time.</summary>
-    private sealed class StoppedClock : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => new(2024, 3, 5, 14, 7, 9, TimeSpan.Zero);
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-    }
-
     private static readonly string[] Loop = { "TFFFT", "FHHHF", "FFSFF" };
 
     private static LevelData Corridor(bool onboarding = false) =>

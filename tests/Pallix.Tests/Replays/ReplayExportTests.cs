@@ -9,14 +9,6 @@ namespace Pallix.Tests.Replays;
 /// <summary>A replay exported as a file lands where the game says, under the name it documents, and reads back whole.</summary>
 public sealed class ReplayExportTests
 {
-    /// <summary>A clock stopped at 5 March 2024, 14:07:09, local time being universal time.</summary>
-    private sealed class StoppedClock : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => new(2024, 3, 5, 14, 7, 9, TimeSpan.Zero);
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-    }
-
     private static ReplayDocument Replay(string? identifier) => new()
     {
         GameVersion = "0.2.0",
