@@ -91,16 +91,25 @@ public sealed class AchievementTests
         game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
     }
 
-    private static void SaveALevel(GameHarness game)
+    /// <summary>Saves a new level from the editor; without targets it cannot be saved and the editor says why.</summary>
+    private static void SaveALevel(GameHarness game, int targets = 2)
     {
         game.Enter();
         LevelEditorSystem editor = game.Get<LevelEditorSystem>();
+        DrawALevel(editor, targets);
+        Assert.Equal(targets == 0, editor.Save().Count > 0);
+    }
+
+    private static void DrawALevel(LevelEditorSystem editor, int targets = 2)
+    {
         editor.NewLevel();
         editor.Editor.Paint(0, 0, TileType.START);
-        editor.Editor.Paint(1, 0, TileType.TARGET);
-        editor.Editor.Paint(2, 0, TileType.TARGET);
+        for (int x = 1; x <= targets; x++)
+        {
+            editor.Editor.Paint(x, 0, TileType.TARGET);
+        }
+
         editor.Editor.SetName("Mine");
-        editor.Save();
     }
 
     /// <summary>The achievement, the history before the game starts, what the player does, and whether that unlocks it.</summary>
@@ -135,10 +144,13 @@ public sealed class AchievementTests
         { "SHADOWS_10", null, "5 shadows", false },
         { "NO_BUMP", null, "round", true },
         { "NO_BUMP", null, "round with a bump", false },
+        { "NO_BUMP", null, "round with a bump, then one without", true },
         { "FIRST_REWARD", null, "reward", true },
         { "FIRST_REWARD", null, "round", false },
         { "LEVEL_SAVED", null, "level saved", true },
         { "LEVEL_SAVED", null, "round", false },
+        { "LEVEL_SAVED", null, "level refused", false },
+        { "LEVEL_SAVED", null, "level checked", false },
     };
 
     [Theory]
@@ -169,6 +181,7 @@ public sealed class AchievementTests
     [Theory]
     [InlineData("ScoreBonusReward(3)", true)]
     [InlineData("TurnMaxReward(2)", false)]
+    [InlineData("TurnMaxReward(4)", false)]
     public void Every_reward_unlocks_with_the_pick_of_the_last_kind_not_picked_before(string notPickedBefore, bool unlocks)
     {
         string dataDirectory = GameHarness.NewTemporaryDirectory();
@@ -249,8 +262,22 @@ public sealed class AchievementTests
                 TestRound.TakeReward(game, new ScoreBonusReward(3));
                 EndRound(game);
                 break;
+            case "round with a bump, then one without":
+                PlayOut(game, () => TestRound.Step(game, Direction.NORTH));
+                PlayOut(game);
+                break;
             case "level saved":
                 SaveALevel(game);
+                break;
+            case "level refused":
+                SaveALevel(game, targets: 0);
+                break;
+            case "level checked":
+                game.Enter();
+                LevelEditorSystem editor = game.Get<LevelEditorSystem>();
+                DrawALevel(editor);
+                editor.Check();
+                Assert.NotNull(editor.RunningCheck);
                 break;
             default:
                 throw new ArgumentException("No such action: " + action);

@@ -163,6 +163,8 @@ public sealed class RoundHistoryTests
         {
             Assert.Equal(RoundHistory.MAX_RECORDS, game.Get<RoundHistorySystem>().History.Records.Count);
             PlayOut(game, Corridor());
+            var afterRound = game.Get<RoundHistorySystem>().History.Records;
+            Assert.Equal((RoundHistory.MAX_RECORDS, "old1"), (afterRound.Count, afterRound[0].Level));
         }
 
         using (GameHarness again = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory }))
@@ -173,6 +175,16 @@ public sealed class RoundHistoryTests
         }
 
         Directory.Delete(dataDirectory, recursive: true);
+    }
+
+    [Fact]
+    public void A_history_file_holding_more_than_the_cap_is_read_as_its_newest_records()
+    {
+        string records = string.Join(",", Enumerable.Range(0, RoundHistory.MAX_RECORDS + 2).Select(i => "{\"level\":\"old" + i + "\"}"));
+        using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = WithHistory("{\"rounds\":[" + records + "]}") });
+
+        var kept = game.Get<RoundHistorySystem>().History.Records;
+        Assert.Equal((RoundHistory.MAX_RECORDS, "old2", "old" + (RoundHistory.MAX_RECORDS + 1)), (kept.Count, kept[0].Level, kept[^1].Level));
     }
 
     [Theory]

@@ -26,10 +26,10 @@ public sealed class ReplayStoreTests
         Result = new ReplayResult { Score = score, EndReason = "NO_TURNS_LEFT", Turns = 2, ShadowCopies = 0 },
     };
 
-    private static ReplayDocument PlayRound(string dataDirectory)
+    private static ReplayDocument PlayRound(string dataDirectory, bool debug = false)
     {
         using GameHarness game = GameHarness.BootPastTutorial(new HarnessOptions { DataDirectory = dataDirectory });
-        TestRound round = TestRound.Start(game, TestLevel.Rows(Loop).Identified("loop").TurnCountBase(6).Build());
+        TestRound round = TestRound.Start(game, TestLevel.Rows(Loop).Identified("loop").TurnCountBase(6).Debug(debug).Build());
         TestRound.ReachActiveTarget(game);
         for (int i = 0; i < 60 && round.Ends.Count == 0; i++)
         {
@@ -41,9 +41,6 @@ public sealed class ReplayStoreTests
         Assert.True(played.Result.Score > 0, "the walk reaches a target");
         return played;
     }
-
-    private static ReplayStoreSystem StoreAfterRestart(string dataDirectory) =>
-        GameHarness.BootPastTutorial(new HarnessOptions { DataDirectory = dataDirectory }).Get<ReplayStoreSystem>();
 
     [Fact]
     public void A_full_list_of_recent_replays_takes_the_new_round_first_and_drops_the_oldest()
@@ -83,7 +80,22 @@ public sealed class ReplayStoreTests
         Assert.Equal(ReplayText.Write(replaced ? played : kept!), ReplayText.Write(best));
     }
 
+    [Fact]
+    public void A_try_of_a_debug_level_is_kept_among_the_recent_replays_but_never_as_a_best()
+    {
+        string dataDirectory = GameHarness.NewTemporaryDirectory();
+
+        ReplayDocument played = PlayRound(dataDirectory, debug: true);
+
+        using GameHarness again = GameHarness.BootPastTutorial(new HarnessOptions { DataDirectory = dataDirectory });
+        ReplayStoreSystem store = again.Get<ReplayStoreSystem>();
+        Assert.Equal(ReplayText.Write(played), ReplayText.Write(Assert.Single(store.Recent)));
+        Assert.Null(store.BestOf("loop"));
+        Assert.False(File.Exists(Path.Combine(dataDirectory, BestPath)));
+    }
+
     [Theory]
+    [InlineData(RECENT, "null")]
     [InlineData(RECENT, "{ broken")]
     [InlineData(RECENT, "{\"replays\": 5}")]
     [InlineData(BEST, "{ broken")]

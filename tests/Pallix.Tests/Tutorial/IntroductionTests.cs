@@ -65,6 +65,47 @@ public sealed class IntroductionTests
     }
 
     [Fact]
+    public void Three_new_kinds_take_the_hint_line_in_turn_for_three_valid_turns_each_and_a_bump_counts_for_none()
+    {
+        using GameHarness game = Begin("three", new[] { "TFFFT", "FRSLF", ">FFFF" });
+        IntroductionSystem introductions = game.Get<IntroductionSystem>();
+        var shown = new List<string>();
+        introductions.OnIntroduced += introduction => shown.Add(introduction.Key);
+        Introduction? first = introductions.Current;
+
+        // A bump into the raised block and two steps: three turns, two of them valid.
+        Steps(game, Direction.WEST, Direction.NORTH, Direction.SOUTH);
+        Assert.Same(Introduction.ONEWAY, first);
+        Assert.Same(first, introductions.Current);
+        Assert.Empty(shown);
+        Steps(game, Direction.NONE);
+        Assert.Equal((Introduction.TOGGLE_RAISED, 1), (introductions.Current, Rings(game).Count));
+        Steps(game, Direction.NORTH, Direction.SOUTH, Direction.NONE);
+
+        Assert.Equal(new[] { "TOGGLE_RAISED", "TOGGLE_LOWERED" }, shown);
+        Assert.Equal(("INTRO_TOGGLE_LOWERED", 1), (HintKey(game), Rings(game).Count));
+    }
+
+    [Fact]
+    public void A_kind_still_waiting_when_its_round_ends_is_not_shown_in_the_next_round_on_another_board()
+    {
+        using GameHarness game = Begin("toggles", new[] { "TFFFT", "FRSLF", "FFFFF" });
+        game.Get<UserManagementSystem>().Username = "Tester";
+        IntroductionSystem introductions = game.Get<IntroductionSystem>();
+        Assert.Same(Introduction.TOGGLE_RAISED, introductions.Current);
+        game.Get<PXGameplayControlSystem>().EndRound(RoundEndReason.LEAVE, doCleanup: false);
+
+        Start(game, TestLevel.Called("arrow", new[] { "TFFFT", "FFSFF", ">FFFF" }).Build()).RunUntilStarted();
+        NoShadows(game);
+        Assert.Same(Introduction.ONEWAY, introductions.Current);
+        Steps(game, Direction.NORTH, Direction.SOUTH, Direction.NONE);
+
+        Assert.Null(introductions.Current);
+        Assert.Empty(Rings(game));
+        Assert.False(introductions.HasMet(Introduction.TOGGLE_LOWERED));
+    }
+
+    [Fact]
     public void The_start_eye_is_explained_when_the_first_shadow_steps_out_and_mini_stars_when_the_first_appears()
     {
         using GameHarness game = GameHarness.Boot();
