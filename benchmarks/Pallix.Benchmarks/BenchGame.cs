@@ -3,6 +3,7 @@ using System.IO;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
 using Kestrix.Pallix.Input;
+using Kestrix.Pallix.UI;
 using Torvane;
 using Torvane.Platform;
 
@@ -37,6 +38,8 @@ public sealed class BenchGame : IDisposable
         var features = Main.GetSystem<GameplayFeatureControlSystem>();
         features.SetFeatureEnabled(Feature.LevelProgress, false);
         AdvanceUntil(() => Input.IsEnabled, 600);
+        // Until the start-up splash is gone it hides the board, which would then not be drawn.
+        AdvanceUntil(() => context.Scene.Query<StartupSplash>().Count == 0, 600);
         PlayTurn();
         for (int i = 0; i < shadows; i++)
         {

@@ -32,6 +32,10 @@ public sealed class RecordingRenderBackend : IRenderBackend
 
     public void DrawShape(in ShapeFootprint shape, Color color) => Shapes++;
 
+    public void PrepareShape(in ShapeFootprint shape)
+    {
+    }
+
     public void Clear(Color color)
     {
     }

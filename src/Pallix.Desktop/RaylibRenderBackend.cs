@@ -57,6 +57,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    public void PrepareShape(in ShapeFootprint shape) => sprites.TryPlace(shape, clipped: clips.Count > 0);
+
     public void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Torvane.Platform.Color color)
     {
         sprites.EndRun();

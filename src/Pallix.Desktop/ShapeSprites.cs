@@ -40,6 +40,18 @@ internal sealed unsafe class ShapeSprites : IDisposable
     /// <summary>Draws a shape from the atlas, adding it first when needed; false when it is too big for the atlas. <paramref name="clipped"/>: a clip's scissor is on.</summary>
     public bool TryDraw(in ShapeFootprint shape, RlColor tint, bool clipped)
     {
+        if (!TryPlace(shape, clipped))
+        {
+            return false;
+        }
+
+        DrawQuad(shape, last.Entry, last.Reach, tint);
+        return true;
+    }
+
+    /// <summary>Finds the shape's entry in the atlas, adding it first when needed; false when it is too big for the atlas.</summary>
+    public bool TryPlace(in ShapeFootprint shape, bool clipped)
+    {
         ShapeFootprint placeless = shape with { Centre = Vector2.Zero };
         if (!hasLast || placeless != lastShape)
         {
@@ -71,7 +83,6 @@ internal sealed unsafe class ShapeSprites : IDisposable
             (lastShape, last, hasLast) = (placeless, placement, true);
         }
 
-        DrawQuad(shape, last.Entry, last.Reach, tint);
         return true;
     }
 

@@ -114,10 +114,7 @@ public static class ReplayLayouts
         undoLabel.FontSize = PXFontSizes.SMALL;
         undoLabel.SceneObject.AddComponent<KeyHint>().SetTerm("PRACTICE_UNDO");
         Label(content, TXT_PRACTICE, "PRACTICE_NOTE", PXFontSizes.SMALL, Bottom, new Vector2(PXMetrics.CONTENT_WIDTH, 88f), new Vector2(0f, PXMetrics.SAFE_MARGIN + 44f), PXPalette.MiniStar);
-        SceneObject curtain = Stretched(panel, IMG_CURTAIN);
-        Image cover = curtain.AddComponent<Image>();
-        cover.Shape = ShapeKind.Rectangle;
-        cover.Color = PXPalette.Background;
+        SceneObject curtain = Backdrop(panel, IMG_CURTAIN, PXPalette.Background).SceneObject;
         Label(curtain, PXPartNames.TXT_LABEL, "PRACTICE_UNDOING", PXFontSizes.HEADING, Centre, new Vector2(PXMetrics.CONTENT_WIDTH, 200f), Vector2.Zero);
         curtain.SetActive(false);
         panel.AddComponent<PnlPractice>();

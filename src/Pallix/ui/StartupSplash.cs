@@ -30,11 +30,7 @@ public sealed class StartupSplash : Component
         root.AddComponent<RectTransform>();
         CanvasGroup group = root.AddComponent<CanvasGroup>();
         group.FadeTo(0f, PXMotion.SPLASH_FADE_SECONDS, PXMotion.SPLASH_FADE_EASE).SetDelay(PXMotion.SPLASH_HOLD_SECONDS).OnComplete(root.Destroy);
-        Image backdrop = root.CreateChild(PXPartNames.IMG_BACKDROP).AddComponent<Image>();
-        backdrop.Shape = ShapeKind.Rectangle;
-        backdrop.Color = PXPalette.Background;
-        backdrop.RaycastTarget = false;
-        backdrop.SceneObject.AddComponent<RectTransform>().Stretch();
+        UiBuilder.Backdrop(root, PXPartNames.IMG_BACKDROP, PXPalette.Background).RaycastTarget = false;
         return root.AddComponent<StartupSplash>();
     }
 

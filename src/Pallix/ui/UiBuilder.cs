@@ -20,6 +20,18 @@ public static class UiBuilder
         return child;
     }
 
+    /// <summary>An opaque rectangle over the whole screen (see <see cref="PXMetrics.BACKDROP_OUTSET"/>).</summary>
+    public static Image Backdrop(SceneObject parent, string name, Color color)
+    {
+        SceneObject backdrop = parent.CreateChild(name);
+        float outset = -PXMetrics.BACKDROP_OUTSET;
+        backdrop.AddComponent<RectTransform>().Stretch(outset, outset, outset, outset);
+        Image image = backdrop.AddComponent<Image>();
+        image.Shape = ShapeKind.Rectangle;
+        image.Color = color;
+        return image;
+    }
+
     /// <summary>A child of a fixed size, placed by its pivot relative to an anchor of the parent.</summary>
     public static SceneObject Placed(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
     {

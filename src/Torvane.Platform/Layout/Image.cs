@@ -76,6 +76,11 @@ public sealed class Image : Component, IHasColor, IHasAlpha, IUiDrawable
         context.DrawShape(Shape, CornerRadius, layout, toCanvas, color, OutlineWidth);
     }
 
+    /// <summary>An unrotated filled rectangle of an opaque colour, drawn whole over the area.</summary>
+    public bool Covers(UiDrawContext context, RectTransform rect, float alpha, RectF area) =>
+        Shape == ShapeKind.Rectangle && Texture == null && FillMethod == FillMethod.None && OutlineWidth <= 0f && Color.A * alpha >= 1f
+        && context.Footprint(Shape, CornerRadius, rect.LayoutRect, rect.ToCanvasMatrix, 0f).Fills(area);
+
     private void DrawTexture(UiDrawContext context, RectF layout, Matrix3x2 toCanvas, Color color)
     {
         Vector2 centre = context.ToScreen(Vector2.Transform(layout.Center, toCanvas));

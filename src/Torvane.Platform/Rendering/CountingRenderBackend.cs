@@ -69,6 +69,8 @@ public sealed class CountingRenderBackend : IRenderBackend
         inner.DrawShape(shape, color);
     }
 
+    public void PrepareShape(in ShapeFootprint shape) => inner.PrepareShape(shape);
+
     public void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Color color)
     {
         polygons++;

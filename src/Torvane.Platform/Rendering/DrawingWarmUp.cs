@@ -96,6 +96,10 @@ public static class DrawingWarmUp
         {
         }
 
+        public void PrepareShape(in ShapeFootprint shape)
+        {
+        }
+
         public void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Color color)
         {
         }

@@ -27,6 +27,7 @@ public sealed class FrameRecording : IRenderBackend
         FillRect,
         FillPolygon,
         DrawShape,
+        PrepareShape,
         StrokePolygon,
         DrawLine,
         DrawTexture,
@@ -63,6 +64,7 @@ public sealed class FrameRecording : IRenderBackend
                 case Op.FillRect: inner.FillRect(c.Rect, c.Color); break;
                 case Op.FillPolygon: inner.FillPolygon(c.A, all.Slice(c.Start, c.Count), c.Color); break;
                 case Op.DrawShape: inner.DrawShape(c.Shape, c.Color); break;
+                case Op.PrepareShape: inner.PrepareShape(c.Shape); break;
                 case Op.StrokePolygon: inner.StrokePolygon(all.Slice(c.Start, c.Count), c.F, c.Color); break;
                 case Op.DrawLine: inner.DrawLine(c.A, c.B, c.F, c.Color); break;
                 case Op.DrawTexture: inner.DrawTexture(c.Text!, c.A, c.B, c.F, c.Color); break;
@@ -83,6 +85,8 @@ public sealed class FrameRecording : IRenderBackend
         Add(new Command { Op = Op.FillPolygon, A = centre, Color = color, Start = points.Count, Count = Points(outline) });
 
     public void DrawShape(in ShapeFootprint shape, Color color) => Add(new Command { Op = Op.DrawShape, Shape = shape, Color = color });
+
+    public void PrepareShape(in ShapeFootprint shape) => Add(new Command { Op = Op.PrepareShape, Shape = shape });
 
     public void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Color color) =>
         Add(new Command { Op = Op.StrokePolygon, F = thickness, Color = color, Start = points.Count, Count = Points(outline) });

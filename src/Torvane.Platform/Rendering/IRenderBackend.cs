@@ -21,6 +21,13 @@ public interface IRenderBackend
     /// </summary>
     void DrawShape(in ShapeFootprint shape, Color color);
 
+    /// <summary>
+    /// Makes ready what drawing the shape would need (its atlas entry), drawing nothing: for a shape
+    /// hidden under a cover, so that what the back end holds stays as it would be had the shape been
+    /// drawn, and later frames draw the same pixels.
+    /// </summary>
+    void PrepareShape(in ShapeFootprint shape);
+
     /// <summary>Draws a closed outline.</summary>
     void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Color color);
 

@@ -8,6 +8,9 @@ namespace Torvane.Platform;
 /// Draws a scene through a backend: the window in the camera's background colour, the world through
 /// the main camera into the game's column (by sorting layer, order, then age), then every canvas (by
 /// sort order) depth first, each object's drawables in component order, group alphas multiplied in.
+/// When a canvas's drawable covers the whole column opaquely (a splash), only the window's clear, the
+/// column's background and what is drawn from that drawable on reach the back end: the world and the
+/// canvases under it are still brought up to date, but not drawn.
 /// The world's leading run of shapes that stood still since the last frame (a board's floor) is kept
 /// by the back end as a layer, when it keeps one, once drawn, and the layer is put back each frame
 /// in place of drawing them while those shapes stay as they are.
@@ -24,7 +27,7 @@ public sealed class SceneRenderer
     // The drawables of the sorted list that draw many shapes of their own, asked to bring them up to date every frame.
     private readonly List<WorldDrawable> shapeLists = new();
     private readonly HashSet<ShapeFootprint> opaqueAbove = new();
-    private readonly List<Canvas> canvases = new();
+    private readonly CanvasDrawing canvasDrawing = new();
 
     // The world's leading shapes as the last frame drew them, and how many of them the layer holds.
     private readonly List<StillShape> still = new();
@@ -47,6 +50,7 @@ public sealed class SceneRenderer
     private float mappedScale;
     private WorldDrawContext? worldContext;
     private UiDrawContext? uiContext;
+    private CoveredDrawing? covering;
 
     /// <summary>Forgets the kept layer, as when the back end did not keep it after all: the next frame draws those shapes again.</summary>
     public void ForgetLayer() => layerShapes = 0;
@@ -56,13 +60,27 @@ public sealed class SceneRenderer
         RectF viewport = context.Screen.GameViewport;
         Camera? camera = Camera.Main;
         Color background = camera?.BackgroundColor ?? windowBackground;
+        uiContext ??= new UiDrawContext(backend, viewport);
+        uiContext.Reset(backend, viewport);
+        covering ??= new CoveredDrawing(backend);
+        covering.Reset(backend);
+        bool covered = canvasDrawing.FindCover(context.Scene, uiContext, CoverArea(viewport));
         backend.Clear(windowBackground);
         if (camera == null || !camera.IsActiveAndEnabled)
         {
             still.Clear();
             layerShapes = 0;
-            FillBackground(backend, viewport, background, windowBackground);
-            backend.PushClip(viewport);
+            OpenColumn(backend, viewport, background, windowBackground);
+        }
+        else if (covered)
+        {
+            // Under a cover the world's shapes are only made ready, and a kept layer is left as it
+            // is: it still holds what it held.
+            worldContext ??= new WorldDrawContext(covering, camera, viewport);
+            worldContext.Reset(covering, camera, viewport);
+            PrepareWorld(context.Scene, worldContext);
+            OpenColumn(backend, viewport, background, windowBackground);
+            DrawItems(worldContext, 0, world.Count);
         }
         else
         {
@@ -72,11 +90,22 @@ public sealed class SceneRenderer
             DrawWorld(worldContext, background, windowBackground);
         }
 
-        uiContext ??= new UiDrawContext(backend, viewport);
-        uiContext.Reset(backend, viewport);
-        DrawCanvases(context.Scene, uiContext);
+        canvasDrawing.Draw(uiContext, covering);
         backend.PopClip();
     }
+
+    /// <summary>Fills the game's column with its background where needed and clips what follows to it.</summary>
+    private static void OpenColumn(IRenderBackend backend, RectF viewport, Color background, Color windowBackground)
+    {
+        FillBackground(backend, viewport, background, windowBackground);
+        backend.PushClip(viewport);
+    }
+
+    /// <summary>
+    /// What a drawable must cover to hide the column: the column and a pixel more on each side, so
+    /// that however a back end smooths the drawable's own edge, that edge falls outside the column.
+    /// </summary>
+    private static RectF CoverArea(RectF viewport) => new(viewport.X - 1f, viewport.Y - 1f, viewport.Width + 2f, viewport.Height + 2f);
 
     /// <summary>
     /// Brings the sorted drawables, the shapes they draw this frame and which of them are hidden up to
@@ -307,67 +336,6 @@ public sealed class SceneRenderer
     }
 
     private static bool IsOpaque(Color color) => color.A >= 1f;
-
-    private void DrawCanvases(Scene scene, UiDrawContext drawContext)
-    {
-        Canvas.CollectRootCanvases(scene, canvases);
-        for (int i = 0; i < canvases.Count; i++)
-        {
-            DrawTree(canvases[i].SceneObject, drawContext, 1f);
-        }
-    }
-
-    private static void DrawTree(SceneObject node, UiDrawContext drawContext, float parentAlpha)
-    {
-        if (!node.ActiveSelf)
-        {
-            return;
-        }
-
-        float alpha = parentAlpha;
-        CanvasGroup? group = node.GetComponent<CanvasGroup>();
-        if (group is { Enabled: true })
-        {
-            alpha *= group.Alpha;
-        }
-
-        if (alpha <= 0f)
-        {
-            return;
-        }
-
-        RectTransform? rect = node.GetComponent<RectTransform>();
-        bool clips = rect != null && node.GetComponent<RectMask>() is { Enabled: true };
-        if (rect != null)
-        {
-            // By index here and below: a foreach over a read-only list boxes its enumerator.
-            IReadOnlyList<Component> components = node.Components;
-            for (int i = 0; i < components.Count; i++)
-            {
-                Component component = components[i];
-                if (component is IUiDrawable drawable && component.Enabled)
-                {
-                    drawable.Draw(drawContext, rect, alpha);
-                }
-            }
-        }
-
-        if (clips)
-        {
-            drawContext.Backend.PushClip(drawContext.ToScreen(rect!.CanvasRect));
-        }
-
-        IReadOnlyList<SceneObject> children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            DrawTree(children[i], drawContext, alpha);
-        }
-
-        if (clips)
-        {
-            drawContext.Backend.PopClip();
-        }
-    }
 
     private struct WorldItem
     {

@@ -29,6 +29,21 @@ public readonly record struct ShapeFootprint(
         }
     }
 
+    /// <summary>
+    /// Whether the shape is a filled rectangle square to the window whose box holds all of
+    /// <paramref name="area"/>: drawn opaque, it leaves nothing of what lies under it there to see.
+    /// </summary>
+    public bool Fills(RectF area)
+    {
+        if (Shape != ShapeKind.Rectangle || OutlineWidth > 0f || AxisX.Y != 0f || AxisY.X != 0f)
+        {
+            return false;
+        }
+
+        RectF box = Bounds;
+        return box.X <= area.X && box.Y <= area.Y && box.XMax >= area.XMax && box.YMax >= area.YMax;
+    }
+
     /// <summary>Whether the shape covers no pixel at all.</summary>
     public bool IsEmpty => Box.X <= 0f || Box.Y <= 0f || AxisX.LengthSquared() <= 0f || AxisY.LengthSquared() <= 0f;
 

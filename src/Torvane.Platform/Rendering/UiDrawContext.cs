@@ -37,10 +37,16 @@ public sealed class UiDrawContext
             return;
         }
 
+        Backend.DrawShape(Footprint(shape, cornerRadius, layoutRect, toCanvas, outlineWidth), color);
+    }
+
+    /// <summary>Where <see cref="DrawShape"/> puts a shape stretched over a layout rectangle and mapped to the canvas, in window pixels.</summary>
+    public ShapeFootprint Footprint(ShapeKind shape, float cornerRadius, RectF layoutRect, Matrix3x2 toCanvas, float outlineWidth)
+    {
         Vector2 centre = ToScreen(Vector2.Transform(layoutRect.Center, toCanvas));
         Vector2 axisX = ToScreen(Vector2.Transform(layoutRect.Center + new Vector2(layoutRect.Width, 0f), toCanvas)) - centre;
         Vector2 axisY = ToScreen(Vector2.Transform(layoutRect.Center + new Vector2(0f, layoutRect.Height), toCanvas)) - centre;
-        Backend.DrawShape(new ShapeFootprint(shape, cornerRadius, layoutRect.Size, centre, axisX, axisY, outlineWidth * Scale), color);
+        return new ShapeFootprint(shape, cornerRadius, layoutRect.Size, centre, axisX, axisY, outlineWidth * Scale);
     }
 
     /// <summary>Fills a clock-like part of the ellipse inscribed in a layout rectangle.</summary>

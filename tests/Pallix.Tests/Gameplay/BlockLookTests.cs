@@ -44,6 +44,7 @@ public sealed class BlockLookTests
         Spawn.Shadow(game, level[1, 0]);
 
         var drawn = new ShapeRecorder();
+        game.WaitOutSplash();
         game.Enter();
         new SceneRenderer().Draw(game.Context, drawn, Color.Black);
         // The first filled shapes in the shadow's colour and in the player's are the blocks', the next outline at the shadow its rim.

@@ -167,6 +167,10 @@ public sealed class GameHarness : IDisposable
         return true;
     }
 
+    /// <summary>Runs frames until the start-up splash has faded and gone: until then it hides the screen from a drawing.</summary>
+    public void WaitOutSplash() =>
+        Assert.True(AdvanceUntil(() => Context.Scene.Query<Kestrix.Pallix.UI.StartupSplash>().Count == 0, 5), "the splash stays");
+
     /// <summary>
     /// Runs frames until no request of the game is under way and every answer has been handled,
     /// within the given game time: after it, whatever the game sent has reached its server.

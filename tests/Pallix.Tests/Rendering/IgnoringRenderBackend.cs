@@ -22,6 +22,10 @@ internal abstract class IgnoringRenderBackend : IRenderBackend
     {
     }
 
+    public virtual void PrepareShape(in ShapeFootprint shape)
+    {
+    }
+
     public virtual void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Color color)
     {
     }

@@ -76,6 +76,41 @@ public sealed class SceneRendererTests : IDisposable
     }
 
     [Theory]
+    [InlineData("an opaque rectangle past the column's edges", true)]
+    [InlineData("an opaque rectangle just the column's size", false)]
+    [InlineData("a translucent rectangle", false)]
+    [InlineData("an opaque rectangle in a fading group", false)]
+    [InlineData("a rounded rectangle", false)]
+    [InlineData("a turned rectangle", false)]
+    [InlineData("an outline", false)]
+    [InlineData("an opaque rectangle under a mask", false)]
+    public void What_a_canvas_covers_whole_and_opaque_is_only_made_ready_and_what_lies_above_is_drawn(string cover, bool hides)
+    {
+        Sprite("floor", Vector3.Zero, Slate);
+        SceneObject canvas = context.Scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>();
+        SceneObject below = canvas.CreateChild("Below");
+        below.AddComponent<RectTransform>().Place(new Vector2(0.5f), new Vector2(200f), Vector2.Zero);
+        below.AddComponent<Image>().Color = Slate;
+        SceneObject backdrop = canvas.CreateChild("Backdrop");
+        backdrop.AddComponent<RectTransform>().Stretch(-10f, -10f, -10f, -10f);
+        Image image = backdrop.AddComponent<Image>();
+        (image.Shape, image.Color) = (ShapeKind.Rectangle, Slate);
+        SceneObject above = backdrop.CreateChild("Above");
+        above.AddComponent<RectTransform>().Place(new Vector2(0.5f), new Vector2(100f), Vector2.Zero);
+        above.AddComponent<Image>().Color = Color.White;
+        Cover(cover, canvas, backdrop, image);
+
+        ShapeRecorder recorder = Draw();
+
+        // The floor and the image below are made ready under a cover, and drawn otherwise.
+        Assert.Equal(hides ? 2 : 4, recorder.Shapes.Count);
+        Assert.Equal(hides ? 2 : 0, recorder.Prepared.Count);
+        Assert.Equal(Color.White, recorder.Shapes[^1].Color with { A = 1f });
+    }
+
+    [Theory]
     [InlineData("nothing")]
     [InlineData("a floor tile moves")]
     [InlineData("the whole floor moves")]
@@ -179,6 +214,38 @@ public sealed class SceneRendererTests : IDisposable
         // The first frame cannot know the floor stands still; the second keeps it; later ones draw only the moving piece.
         Assert.Equal(new[] { 41, 41, 1, 1 }, drawn);
         Assert.Equal(1, window.LayersKept);
+    }
+
+    private static void Cover(string cover, SceneObject canvas, SceneObject backdrop, Image image)
+    {
+        switch (cover)
+        {
+            case "an opaque rectangle past the column's edges":
+                break;
+            case "an opaque rectangle just the column's size":
+                backdrop.GetComponent<RectTransform>()!.Stretch();
+                break;
+            case "a translucent rectangle":
+                image.Alpha = 0.99f;
+                break;
+            case "an opaque rectangle in a fading group":
+                canvas.AddComponent<CanvasGroup>().Alpha = 0.99f;
+                break;
+            case "a rounded rectangle":
+                image.Shape = ShapeKind.RoundedRectangle;
+                break;
+            case "a turned rectangle":
+                backdrop.LocalRotation = 1f;
+                break;
+            case "an outline":
+                image.OutlineWidth = 4f;
+                break;
+            case "an opaque rectangle under a mask":
+                canvas.AddComponent<RectMask>();
+                break;
+            default:
+                throw new ArgumentException("No such cover: " + cover, nameof(cover));
+        }
     }
 
     private void Change(string change, SceneObject floor, List<SpriteRenderer> tiles, SpriteRenderer piece)

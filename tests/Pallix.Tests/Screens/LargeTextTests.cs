@@ -17,6 +17,7 @@ public sealed class LargeTextTests
     {
         var normal = new TextSizeRecorder();
         var large = new TextSizeRecorder();
+        game.WaitOutSplash();
         game.Enter();
         game.Context.TextScale = 1f;
         new SceneRenderer().Draw(game.Context, normal, Color.Black);
