@@ -50,9 +50,11 @@ public static class AchievementsLayouts
         }
 
         float pagerY = ROWS_TOP - ROWS_PER_PAGE * ROW_HEIGHT - 60f;
-        Button(panel, BTN_PREVIOUS_PAGE, "BTN_PREVIOUS_PAGE", Centre, PageButton, new Vector2(-330f, pagerY), PXPalette.ButtonSecondary);
+        // The two page buttons' labels grow as one, clear of their edges.
+        var pagerSizes = new TextSizeGroup();
+        PadLabel(Button(panel, BTN_PREVIOUS_PAGE, "BTN_PREVIOUS_PAGE", Centre, PageButton, new Vector2(-330f, pagerY), PXPalette.ButtonSecondary).SceneObject, pagerSizes);
         Label(panel, TXT_PAGE, null, PXFontSizes.SMALL, Centre, new Vector2(320f, 80f), new Vector2(0f, pagerY), PXPalette.TextSecondary);
-        Button(panel, BTN_NEXT_PAGE, "BTN_NEXT_PAGE", Centre, PageButton, new Vector2(330f, pagerY), PXPalette.ButtonSecondary);
+        PadLabel(Button(panel, BTN_NEXT_PAGE, "BTN_NEXT_PAGE", Centre, PageButton, new Vector2(330f, pagerY), PXPalette.ButtonSecondary).SceneObject, pagerSizes);
         Button(panel, PXPartNames.BTN_BACK, "BTN_BACK", Bottom, PXMetrics.WIDE_BUTTON, new Vector2(0f, PXMetrics.BACK_BUTTON_RISE));
         panel.AddComponent<PnlAchievements>();
     }

@@ -105,9 +105,16 @@ public static class UiBuilder
         return text;
     }
 
-    /// <summary>A wide button in a column of buttons: the row index counts from the given top position downwards.</summary>
-    public static Button MenuButton(SceneObject parent, string name, string term, float top, int row) =>
-        Button(parent, name, term, Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, top - row * (PXMetrics.WIDE_BUTTON.Y + PXMetrics.BUTTON_GAP)));
+    /// <summary>
+    /// A wide button in a column of buttons: the row index counts from the given top position
+    /// downwards. Its label keeps clear of its edges when it grows.
+    /// </summary>
+    public static Button MenuButton(SceneObject parent, string name, string term, float top, int row)
+    {
+        Button button = Button(parent, name, term, Centre, PXMetrics.WIDE_BUTTON, new Vector2(0f, top - row * (PXMetrics.WIDE_BUTTON.Y + PXMetrics.BUTTON_GAP)));
+        PadLabel(button.SceneObject);
+        return button;
+    }
 
     /// <summary>A full-screen, half-transparent layer that dims what lies below and swallows presses.</summary>
     public static Image Dimmer(SceneObject parent, string name = PXPartNames.IMG_DIMMER)

@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using System.Linq;
 using Kestrix.Pallix.UI;
 using Pallix.Tests.Harness;
+using Pallix.Tests.Rendering;
+using Pallix.Tests.Tutorial;
 using Torvane.Core.UI;
 using Torvane.Platform;
 using Xunit;
@@ -50,5 +52,32 @@ public sealed class ScreenRoomTests
 
         Assert.True(tip.Y >= note.YMax, "the tip reaches down to " + tip.Y + ", the note up to " + note.YMax);
         Assert.True(cover.Contains(tip.Min) && cover.Contains(tip.Max), "the tip reaches up to " + tip.YMax + ", the cover to " + cover.YMax);
+    }
+
+    /// <summary>At 150 % text the longest label of the onboarding's pause menu (on two lines in German) grows only as far as its button's padding.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void A_grown_menu_label_keeps_clear_of_its_buttons_edges(string language)
+    {
+        using GameHarness game = GameHarness.Boot(new HarnessOptions { TutorialPlayed = false, DeviceLanguage = language });
+        Onboarding.FirstStart(game);
+        game.PressKey(Key.Escape);
+        game.AdvanceSeconds(0.5);
+        Button skip = game.Get<UISystem>().GetPanel<PnlIngameMenu>().FindComponent<Button>(PXPartNames.BTN_SKIP_ONBOARDING);
+        string label = ComponentLookup.FindComponent<Text>(skip.SceneObject, PXPartNames.TXT_LABEL).Content;
+        var spans = new TextSpanRecorder();
+
+        game.Context.TextScale = 1.5f;
+        new SceneRenderer().Draw(game.Context, spans, Color.Black);
+
+        RectF viewport = game.Context.Screen.GameViewport;
+        RectF button = skip.GetComponent<RectTransform>()!.CanvasRect;
+        float padding = PXMetrics.LABEL_PADDING * viewport.Width / Canvas.REFERENCE_WIDTH;
+        var lines = spans.Spans.Where(line => label.Contains(line.Key, StringComparison.Ordinal)).Select(line => line.Value).ToList();
+
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line => Assert.InRange(line.Left, Canvas.ToScreen(button.Min, viewport).X + padding - 0.5f, float.MaxValue));
+        Assert.All(lines, line => Assert.InRange(line.Left + line.Width, float.MinValue, Canvas.ToScreen(button.Max, viewport).X - padding + 0.5f));
     }
 }
