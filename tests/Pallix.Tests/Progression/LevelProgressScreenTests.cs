@@ -76,4 +76,22 @@ public sealed class LevelProgressScreenTests
         Assert.Equal(BestPointsText.NO_POINTS, screen.ScoreEntry.Shown);
         Assert.DoesNotContain(screen.SceneObject.GetComponentsInChildren<Text>(), text => text.SceneObject.Name == PXPartNames.TXT_KEYS);
     }
+
+    /// <summary>The page of your own levels joins the entries after the screen is up; the level shown keeps its lines.</summary>
+    [Fact]
+    public void The_level_shown_keeps_its_progress_line_when_the_page_of_your_levels_joins()
+    {
+        using var assets = new FixtureAssets("P");
+        assets.Pack("P", "Fixture/a", "Fixture/b");
+        assets.Level("Fixture/a", "a", startsUnlocked: true, tiles: new[] { "STFT" });
+        assets.Level("Fixture/b", "b", tiles: new[] { "STFT" });
+        Directory.CreateDirectory(Path.Combine(assets.DataDirectory, "levels"));
+        File.WriteAllText(Path.Combine(assets.DataDirectory, "levels", "mine.json"), "{\"identifier\":\"user_mine\",\"version\":\"1\",\"name\":\"Mine\",\"tiles\":[\"STFT\"]}");
+        using GameHarness game = assets.Boot();
+        game.AdvanceFrames(2);
+        Text progress = game.Get<UISystem>().GetPanel<PnlLevelSelection>().FindComponent<Text>(PXPartNames.TXT_PROGRESS);
+
+        Assert.True(progress.SceneObject.ActiveInHierarchy, "the progress line is hidden");
+        Assert.Equal("10 points unlock the next level", progress.Content);
+    }
 }

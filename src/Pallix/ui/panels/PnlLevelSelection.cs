@@ -213,6 +213,8 @@ public sealed class PnlLevelSelection : PXPanel
             selection.Select(items.Count - 1);
         }
 
+        // The selection keeps its place, so no selection event follows: the lines hidden above come back here.
+        ShowItemTexts(selection.SelectedItem);
         pagination.SetSelected(selection.SelectedItemIndex);
         ShowBoardsNear(selection.SelectedItemIndex);
         RoutineHost.Self.ExecuteNextFrame(() => SnapTo(selection.SelectedItemIndex, animate: false));
@@ -296,7 +298,21 @@ public sealed class PnlLevelSelection : PXPanel
         SnapTo(index, animate: true);
         ShowBoardsNear(index);
 
-        // A banner's page carries its own heading, and has no leaderboard.
+        ShowItemTexts(item);
+        if (item is LevelSelectionLevel level)
+        {
+            ShowOwnBest(level.Level);
+        }
+        else
+        {
+            // A banner has no best of its own: the level paged away from keeps none on the button.
+            scoreEntry.ShowPoints(0);
+        }
+    }
+
+    /// <summary>The selected item's title, place, progress and key line; a banner's page carries its own heading, and has no leaderboard.</summary>
+    private void ShowItemTexts(LevelSelectionItem item)
+    {
         title.SceneObject.SetActive(item is LevelSelectionLevel);
         leaderboardButton.Interactable = item is LevelSelectionLevel;
         keyHint.SetTerm(item is LevelSelectionBanner { TemplatePath: UserLevelSystem.PAGE_TEMPLATE } ? YOUR_LEVELS_KEYS_TERM : LEVEL_KEYS_TERM);
@@ -304,13 +320,7 @@ public sealed class PnlLevelSelection : PXPanel
         if (item is LevelSelectionLevel level)
         {
             titleText.SetTerm(LevelTitle.TITLE_TERM, LevelTitle.NameOf(level.Level));
-            ShowOwnBest(level.Level);
             dailyRibbon.SetActive(level.Level.IsDailyLevel);
-        }
-        else
-        {
-            // A banner has no best of its own: the level paged away from keeps none on the button.
-            scoreEntry.ShowPoints(0);
         }
     }
 
