@@ -161,7 +161,8 @@ public sealed class PlayerStore
     }
 
     /// <summary>Adds a named player with fixed values on some statistics, for demonstrations.</summary>
-    public void AddDemoPlayer(string name, IEnumerable<(string StatisticName, int Value)> statistics)
+    /// <summary>Adds a player with these statistics, as if they had played; returns the player's id.</summary>
+    public string AddDemoPlayer(string name, IEnumerable<(string StatisticName, int Value)> statistics)
     {
         lock (gate)
         {
@@ -170,6 +171,8 @@ public sealed class PlayerStore
             {
                 player.Statistics[statistic] = (value, nextStamp++);
             }
+
+            return player.Id;
         }
     }
 

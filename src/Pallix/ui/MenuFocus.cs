@@ -53,6 +53,12 @@ public sealed class MenuFocus
     /// <summary>The focused button; none while the menu is not shown or nothing in it can be pressed.</summary>
     public Button? Focused { get; private set; }
 
+    /// <summary>
+    /// For a menu whose buttons may lie outside its view (the rows of a scrolled list): brings a
+    /// pressable button into view before it is asked whether it can take the focus.
+    /// </summary>
+    public Action<Button>? BringIntoView { get; set; }
+
     /// <summary>Starts listening, the focus on the first button that can take it.</summary>
     public void Activate()
     {
@@ -152,7 +158,16 @@ public sealed class MenuFocus
         Focused?.Click();
     }
 
-    private bool CanTakeFocus(Button button) => button.IsActiveAndEnabled && button.IsInteractable && !IsCovered(button);
+    private bool CanTakeFocus(Button button)
+    {
+        if (!button.IsActiveAndEnabled || !button.IsInteractable)
+        {
+            return false;
+        }
+
+        BringIntoView?.Invoke(button);
+        return !IsCovered(button);
+    }
 
     // What a click on the button's middle would hit: the button itself, one of its parts, or a layer above it.
     private bool IsCovered(Button button)

@@ -57,6 +57,20 @@ public sealed class VerticalScrollView : Component, IBeginDragHandler, IDragHand
     /// <summary>Scrolls by a distance (positive: further down the list), held to the list's ends.</summary>
     public void ScrollBy(float distance) => ScrollTo(Offset + distance);
 
+    /// <summary>Scrolls as little as shows the whole of a stretch of the content (its top and height, from the content's top).</summary>
+    public void ScrollIntoView(float top, float height)
+    {
+        float view = GetComponent<RectTransform>()?.LayoutRect.Height ?? 0f;
+        if (top < Offset)
+        {
+            ScrollTo(top);
+        }
+        else if (top + height > Offset + view)
+        {
+            ScrollTo(top + height - view);
+        }
+    }
+
     void IBeginDragHandler.OnBeginDrag(PointerEventData eventData) => dragStartOffset = Offset;
 
     void IDragHandler.OnDrag(PointerEventData eventData) => ScrollTo(dragStartOffset + eventData.Position.Y - eventData.PressPosition.Y);

@@ -64,4 +64,41 @@ public sealed class LeaderboardFocusTests
             game.PressKey(Key.Down);
         }
     }
+
+    /// <summary>Moving the focus down the marked rows scrolls each into view, and back up again.</summary>
+    [Fact]
+    public async Task A_row_taking_the_focus_is_scrolled_into_view()
+    {
+        ReplayDocument round = ReplaysOnline.FirstLevelRound;
+        string statistic = PlayFabSystem.GetleaderboardName(OnlineGame.FIRST_LEVEL, LeaderboardTimeSpan.ALL_TIME);
+        await using Backend backend = await Backend.StartAsync(new BackendOptions { VerifyReplays = false });
+        for (int i = 0; i < LeaderboardSystem.MARKED_ROWS; i++)
+        {
+            string id = backend.Store.AddDemoPlayer("P" + i, [(statistic, 100 - i)]);
+            backend.Store.SetReadOnlyData(id, new System.Collections.Generic.Dictionary<string, string>
+            {
+                [ReplayDataKeys.ReplayKey(statistic)] = ReplayText.Write(round with { Player = "P" + i }),
+                [ReplayDataKeys.ScoreKey(statistic)] = (100 - i).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            });
+        }
+
+        using GameHarness game = backend.BootLoggedIn(new HarnessOptions { DataDirectory = OnlineGame.DataDirectory("Cy") });
+        PnlLeaderboard panel = game.Get<UISystem>().GetPanel<PnlLeaderboard>();
+        game.Get<LeaderboardDisplaySystem>().ShowLeaderboard(OnlineGame.FIRST_LEVEL, "First Steps");
+        int last = LeaderboardSystem.MARKED_ROWS - 1;
+        Assert.True(game.AdvanceUntil(() => panel.Rows[last].HasReplay));
+        RectF view = panel.FindComponent<VerticalScrollView>(PXPartNames.PNL_SCROLL_RECT).GetComponent<RectTransform>()!.CanvasRect;
+
+        foreach (int row in new[] { last, 0 })
+        {
+            for (int presses = 0; panel.Focus!.Focused != panel.Rows[row].Button; presses++)
+            {
+                Assert.True(presses < 3 * panel.Rows.Count, "the keys never brought the focus to row " + row);
+                game.PressKey(row == 0 ? Key.Up : Key.Down);
+            }
+
+            RectF shown = panel.Rows[row].Root.CanvasRect;
+            Assert.True(shown.Y >= view.Y - 0.01f && shown.YMax <= view.YMax + 0.01f, "row " + row + " stands outside the list's view");
+        }
+    }
 }

@@ -98,6 +98,7 @@ public sealed class PnlLeaderboard : PXPanel
         focusOrder.Add(FindComponent<Button>(PXPartNames.BTN_RETRY));
         focusOrder.Add(FindComponent<Button>(PXPartNames.BTN_BACK));
         UseFocus(focusOrder, MenuFocus.DefaultPressKeys, useArrows: true);
+        Focus!.BringIntoView = ShowRow;
         KeyHintLine(MENU_KEYS_TERM);
 
         displaySystem.OnShowLeaderboardForLevel += (_, levelName) => header.Content = levelName;
@@ -129,6 +130,16 @@ public sealed class PnlLeaderboard : PXPanel
         shortcuts.Clear();
         spinnerImage.KillTweens();
         base.Hide();
+    }
+
+    /// <summary>A row the keyboard's focus comes to is scrolled into the list's view, so that it can take the focus.</summary>
+    private void ShowRow(Button button)
+    {
+        int index = rows.FindIndex(row => row.Button == button);
+        if (index >= 0)
+        {
+            scroll.ScrollIntoView(index * LeaderboardLayouts.ROW_HEIGHT, LeaderboardLayouts.ROW_HEIGHT);
+        }
     }
 
     /// <summary>Plays the replay behind a marked row of the list shown.</summary>
