@@ -121,4 +121,16 @@ public sealed class StatisticsScreenTests
         Assert.False(Screen(game).HeatMap.IsDrawn);
         Assert.Equal("The heat map was counted on a board of another size and is not drawn.", Screen(game).HeatMap.Note);
     }
+
+    /// <summary>A map whose most visited tile has few visits shows each count once, not "0 0 1 1 2".</summary>
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1, "0 1")]
+    [InlineData(2, "0 1 2")]
+    [InlineData(4, "0 1 2 3 4")]
+    [InlineData(10, "0 2 5 7 10")]
+    public void The_heat_maps_legend_shows_distinct_counts_from_none_to_the_most(int highest, string counts)
+    {
+        Assert.Equal(counts, string.Join(" ", HeatMapWidget.LegendCounts(highest)));
+    }
 }

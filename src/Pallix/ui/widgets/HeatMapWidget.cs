@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using Torvane.Platform;
@@ -6,7 +7,7 @@ namespace Kestrix.Pallix.UI;
 
 /// <summary>
 /// A level's board drawn small with its heat map over it: walls dark, each other tile from the
-/// floor's colour (never stood on) to gold (the most visits), with a legend of five steps beneath.
+/// floor's colour (never stood on) to gold (the most visits), with a legend of up to five steps beneath.
 /// A map of another size than the board is not drawn; the widget says so instead.
 /// </summary>
 public sealed class HeatMapWidget
@@ -73,10 +74,11 @@ public sealed class HeatMapWidget
         }
 
         float step = LEGEND_WIDTH / LEGEND_STEPS;
-        for (int i = 0; i < LEGEND_STEPS; i++)
+        IReadOnlyList<int> counts = LegendCounts(highest);
+        for (int i = 0; i < counts.Count; i++)
         {
-            int count = highest * i / (LEGEND_STEPS - 1);
-            float x = -LEGEND_WIDTH / 2f + (i + 0.5f) * step;
+            int count = counts[i];
+            float x = (i + 0.5f - counts.Count / 2f) * step;
             Square(legend, new Vector2(x - step / 4f, 0f), 40f, ColorOf(count, highest));
             Text label = UiBuilder.Label(legend, "TxtLegend", null, PXFontSizes.SMALL * 0.75f, UiBuilder.Centre, new Vector2(step / 2f, 50f), new Vector2(x + step / 8f, 0f), PXPalette.TextSecondary);
             label.Alignment = TextAlignment.Left;
@@ -84,9 +86,25 @@ public sealed class HeatMapWidget
         }
     }
 
+    /// <summary>
+    /// The visit counts the legend shows, from none to the most, evenly spread over at most
+    /// <see cref="LEGEND_STEPS"/> steps; a map whose most is below that shows each count once.
+    /// </summary>
+    public static IReadOnlyList<int> LegendCounts(int highest)
+    {
+        int steps = Math.Clamp(highest + 1, 1, LEGEND_STEPS);
+        var counts = new int[steps];
+        for (int i = 1; i < steps; i++)
+        {
+            counts[i] = highest * i / (steps - 1);
+        }
+
+        return counts;
+    }
+
     private static void Clear(SceneObject parent)
     {
-        foreach (SceneObject child in new System.Collections.Generic.List<SceneObject>(parent.Children))
+        foreach (SceneObject child in new List<SceneObject>(parent.Children))
         {
             child.Destroy();
         }
