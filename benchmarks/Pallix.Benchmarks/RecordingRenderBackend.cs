@@ -36,6 +36,8 @@ public sealed class RecordingRenderBackend : IRenderBackend
     {
     }
 
+    public bool Hides(in ShapeFootprint shape, RectF area) => false;
+
     public void Clear(Color color)
     {
     }

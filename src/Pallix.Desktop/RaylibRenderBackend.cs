@@ -59,6 +59,20 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void PrepareShape(in ShapeFootprint shape) => sprites.TryPlace(shape, clipped: clips.Count > 0);
 
+    /// <summary>
+    /// A filled rectangle over an area whose edges lie between whole pixels, too big for the atlas: it
+    /// is filled as a fan whose solid part reaches half a pixel inside its outline, the centres of the
+    /// area's outermost pixels, so only the pixels outside the area take its smoothed edge.
+    /// </summary>
+    public bool Hides(in ShapeFootprint shape, RectF area)
+    {
+        RectF bounds = shape.Bounds;
+        bool tooBigForAtlas = bounds.Width > ShapeAtlasLayout.MAX_ENTRY_SIDE || bounds.Height > ShapeAtlasLayout.MAX_ENTRY_SIDE;
+        return tooBigForAtlas && shape.Fills(area) && IsWhole(area.X) && IsWhole(area.Y) && IsWhole(area.XMax) && IsWhole(area.YMax);
+    }
+
+    private static bool IsWhole(float value) => value == MathF.Round(value);
+
     public void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Torvane.Platform.Color color)
     {
         sprites.EndRun();

@@ -30,13 +30,6 @@ public static class PXMetrics
     /// <summary>How high a screen's back button stands above the bottom edge.</summary>
     public const float BACK_BUTTON_RISE = 200f;
 
-    /// <summary>
-    /// How far a backdrop over the whole screen reaches past its edges (48 units are at least three
-    /// window pixels in the smallest window): its smoothed edge then falls outside the column, so it
-    /// hides everything under it and what lies there is not drawn at all.
-    /// </summary>
-    public const float BACKDROP_OUTSET = 48f;
-
     /// <summary>The size of a wide button: the main actions and every button of a menu column.</summary>
     public static readonly Vector2 WIDE_BUTTON = new(640f, 150f);
 

@@ -20,13 +20,10 @@ public static class UiBuilder
         return child;
     }
 
-    /// <summary>An opaque rectangle over the whole screen (see <see cref="PXMetrics.BACKDROP_OUTSET"/>).</summary>
+    /// <summary>An opaque rectangle over the whole screen: nothing under it is drawn while it is opaque.</summary>
     public static Image Backdrop(SceneObject parent, string name, Color color)
     {
-        SceneObject backdrop = parent.CreateChild(name);
-        float outset = -PXMetrics.BACKDROP_OUTSET;
-        backdrop.AddComponent<RectTransform>().Stretch(outset, outset, outset, outset);
-        Image image = backdrop.AddComponent<Image>();
+        Image image = Stretched(parent, name).AddComponent<Image>();
         image.Shape = ShapeKind.Rectangle;
         image.Color = color;
         return image;

@@ -76,10 +76,10 @@ public sealed class Image : Component, IHasColor, IHasAlpha, IUiDrawable
         context.DrawShape(Shape, CornerRadius, layout, toCanvas, color, OutlineWidth);
     }
 
-    /// <summary>An unrotated filled rectangle of an opaque colour, drawn whole over the area.</summary>
+    /// <summary>A filled shape of an opaque colour that the back end draws with no smoothed edge inside the area.</summary>
     public bool Covers(UiDrawContext context, RectTransform rect, float alpha, RectF area) =>
-        Shape == ShapeKind.Rectangle && Texture == null && FillMethod == FillMethod.None && OutlineWidth <= 0f && Color.A * alpha >= 1f
-        && context.Footprint(Shape, CornerRadius, rect.LayoutRect, rect.ToCanvasMatrix, 0f).Fills(area);
+        Texture == null && FillMethod == FillMethod.None && OutlineWidth <= 0f && Color.A * alpha >= 1f
+        && context.Backend.Hides(context.Footprint(Shape, CornerRadius, rect.LayoutRect, rect.ToCanvasMatrix, 0f), area);
 
     private void DrawTexture(UiDrawContext context, RectF layout, Matrix3x2 toCanvas, Color color)
     {

@@ -71,6 +71,8 @@ public sealed class CountingRenderBackend : IRenderBackend
 
     public void PrepareShape(in ShapeFootprint shape) => inner.PrepareShape(shape);
 
+    public bool Hides(in ShapeFootprint shape, RectF area) => inner.Hides(shape, area);
+
     public void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Color color)
     {
         polygons++;

@@ -100,6 +100,8 @@ public static class DrawingWarmUp
         {
         }
 
+        public bool Hides(in ShapeFootprint shape, RectF area) => false;
+
         public void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Color color)
         {
         }

@@ -88,6 +88,8 @@ public sealed class FrameRecording : IRenderBackend
 
     public void PrepareShape(in ShapeFootprint shape) => Add(new Command { Op = Op.PrepareShape, Shape = shape });
 
+    public bool Hides(in ShapeFootprint shape, RectF area) => inner.Hides(shape, area);
+
     public void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Color color) =>
         Add(new Command { Op = Op.StrokePolygon, F = thickness, Color = color, Start = points.Count, Count = Points(outline) });
 

@@ -28,6 +28,13 @@ public interface IRenderBackend
     /// </summary>
     void PrepareShape(in ShapeFootprint shape);
 
+    /// <summary>
+    /// Whether <see cref="DrawShape"/> of the shape in an opaque colour leaves every whole pixel of
+    /// <paramref name="area"/> in that colour, whatever lay there: no smoothed edge of the shape
+    /// reaches into it. Then what was drawn there before need not be drawn at all.
+    /// </summary>
+    bool Hides(in ShapeFootprint shape, RectF area);
+
     /// <summary>Draws a closed outline.</summary>
     void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Color color);
 

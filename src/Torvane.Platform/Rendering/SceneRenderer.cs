@@ -64,7 +64,7 @@ public sealed class SceneRenderer
         uiContext.Reset(backend, viewport);
         covering ??= new CoveredDrawing(backend);
         covering.Reset(backend);
-        bool covered = canvasDrawing.FindCover(context.Scene, uiContext, CoverArea(viewport));
+        bool covered = canvasDrawing.FindCover(context.Scene, uiContext, viewport);
         backend.Clear(windowBackground);
         if (camera == null || !camera.IsActiveAndEnabled)
         {
@@ -100,12 +100,6 @@ public sealed class SceneRenderer
         FillBackground(backend, viewport, background, windowBackground);
         backend.PushClip(viewport);
     }
-
-    /// <summary>
-    /// What a drawable must cover to hide the column: the column and a pixel more on each side, so
-    /// that however a back end smooths the drawable's own edge, that edge falls outside the column.
-    /// </summary>
-    private static RectF CoverArea(RectF viewport) => new(viewport.X - 1f, viewport.Y - 1f, viewport.Width + 2f, viewport.Height + 2f);
 
     /// <summary>
     /// Brings the sorted drawables, the shapes they draw this frame and which of them are hidden up to

@@ -26,6 +26,8 @@ internal abstract class IgnoringRenderBackend : IRenderBackend
     {
     }
 
+    public virtual bool Hides(in ShapeFootprint shape, RectF area) => shape.Fills(area);
+
     public virtual void StrokePolygon(ReadOnlySpan<Vector2> outline, float thickness, Color color)
     {
     }

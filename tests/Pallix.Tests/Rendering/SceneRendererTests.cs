@@ -77,7 +77,8 @@ public sealed class SceneRendererTests : IDisposable
 
     [Theory]
     [InlineData("an opaque rectangle past the column's edges", true)]
-    [InlineData("an opaque rectangle just the column's size", false)]
+    [InlineData("an opaque rectangle just the column's size", true)]
+    [InlineData("an opaque rectangle a pixel short of the column's edge", false)]
     [InlineData("a translucent rectangle", false)]
     [InlineData("an opaque rectangle in a fading group", false)]
     [InlineData("a rounded rectangle", false)]
@@ -224,6 +225,9 @@ public sealed class SceneRendererTests : IDisposable
                 break;
             case "an opaque rectangle just the column's size":
                 backdrop.GetComponent<RectTransform>()!.Stretch();
+                break;
+            case "an opaque rectangle a pixel short of the column's edge":
+                backdrop.GetComponent<RectTransform>()!.Stretch(right: 2f);
                 break;
             case "a translucent rectangle":
                 image.Alpha = 0.99f;
