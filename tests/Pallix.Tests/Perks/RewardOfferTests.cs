@@ -90,7 +90,7 @@ public sealed class RewardOfferTests
         LevelupRewardDistributionSystem rewards = game.Get<LevelupRewardDistributionSystem>();
 
         Assert.Same(rewards.InfinityRewardOptions[0], rewards.GetChoiceForLevel(11));
-        Assert.Same(rewards.GetChoiceForLevel(11), rewards.GetChoiceForLevel(16));
+        Assert.Same(rewards.GetChoiceForLevel(11), rewards.GetChoiceForLevel(11 + rewards.InfinityRewardOptions.Count));
         Assert.Same(rewards.RewardOptions[9], rewards.GetChoiceForLevel(10));
     }
 
