@@ -16,7 +16,6 @@ public static class CreditsLinks
         new CreditLink(PXPartNames.BTN_LINK_RAYLIB, "LINK_RAYLIB", "https://www.raylib.com/", null),
         new CreditLink(PXPartNames.BTN_LINK_RAYLIB_CS, "LINK_RAYLIB_CS", "https://github.com/ChrisDill/Raylib-cs", null),
         new CreditLink(PXPartNames.BTN_LINK_R3, "LINK_R3", "https://github.com/Cysharp/R3", null),
-        new CreditLink(PXPartNames.BTN_LINK_NEWTONSOFT, "LINK_NEWTONSOFT", "https://www.newtonsoft.com/json", null),
         new CreditLink(PXPartNames.BTN_LINK_FONT_LICENCE, "LINK_FONT_LICENCE", "https://dejavu-fonts.github.io/License.html", null),
         new CreditLink(PXPartNames.BTN_LINK_PROFILE, "LINK_PROFILE", null, SOCIAL_USERNAME),
     };

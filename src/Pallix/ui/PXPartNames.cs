@@ -20,7 +20,6 @@ public static class PXPartNames
     public const string BTN_LANGUAGE = "BtnLanguage";
     public const string BTN_LEADERBOARD = "BtnLeaderboard";
     public const string BTN_LINK_FONT_LICENCE = "BtnLinkFontLicence";
-    public const string BTN_LINK_NEWTONSOFT = "BtnLinkNewtonsoft";
     public const string BTN_LINK_PROFILE = "BtnLinkProfile";
     public const string BTN_LINK_R3 = "BtnLinkR3";
     public const string BTN_LINK_RAYLIB = "BtnLinkRaylib";

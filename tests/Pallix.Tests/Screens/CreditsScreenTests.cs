@@ -47,7 +47,7 @@ public sealed class CreditsScreenTests
                 new[]
                 {
                     "https://www.raylib.com/", "https://github.com/ChrisDill/Raylib-cs", "https://github.com/Cysharp/R3",
-                    "https://www.newtonsoft.com/json", "https://dejavu-fonts.github.io/License.html", "https://x.com/pallixgame",
+                    "https://dejavu-fonts.github.io/License.html", "https://x.com/pallixgame",
                 },
                 opener.Opened);
         }
