@@ -177,7 +177,12 @@ public sealed class ReplayViewerSystem : ISystem, IDependencySystem
         playback.IsPaused = false;
         EngineContext.Current.Time.TimeScale = 1.0;
         menus.SetIsPauseMenuEnabled(pauseMenuWasEnabled);
-        states.Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
+        // A round left before its end has already gone to the levels with its leaving.
+        if (states.CurrentState != PXGameStates.LEVEL_SELECTION)
+        {
+            states.Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
+        }
+
         OnChanged?.Invoke();
     }
 

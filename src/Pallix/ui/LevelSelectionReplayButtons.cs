@@ -20,6 +20,7 @@ public sealed class LevelSelectionReplayButtons
     private readonly SceneObject toast;
     private readonly LocalizedText notice;
     private readonly Button watchBest;
+    private readonly RectTransform play;
     private readonly ReplayMenuActions actions;
     private RoutineHandle? hideNotice;
 
@@ -31,6 +32,7 @@ public sealed class LevelSelectionReplayButtons
         actions = new ReplayMenuActions(ShowNotice);
         watchBest = panel.FindComponent<Button>(ReplayLayouts.BTN_WATCH_BEST);
         watchBest.OnClick += WatchBest;
+        play = panel.FindComponent<Button>(PXPartNames.BTN_PLAY).GetComponent<RectTransform>()!;
         panel.FindComponent<Button>(ReplayLayouts.BTN_PASTE_CODE).OnClick += actions.PasteCode;
         panel.FindComponent<Button>(ReplayLayouts.BTN_PRACTICE).OnClick += Practise;
         selection.OnItemSelected += (_, item) => ShowFor(item);
@@ -54,8 +56,15 @@ public sealed class LevelSelectionReplayButtons
         toast.SetActive(false);
     }
 
-    private void ShowFor(LevelSelectionItem? item) =>
-        watchBest.SceneObject.SetActive(item is LevelSelectionLevel { Level: var level } && ReplayMenuActions.BestOf(level) != null);
+    /// <summary>Shows "Watch best" for a level whose best round is kept, the play button narrowed to make room for it.</summary>
+    private void ShowFor(LevelSelectionItem? item)
+    {
+        bool shown = item is LevelSelectionLevel { Level: var level } && ReplayMenuActions.BestOf(level) != null;
+        watchBest.SceneObject.SetActive(shown);
+        float width = shown ? ReplayLayouts.PLAY_BESIDE_WATCH_BEST : PXMetrics.WIDE_BUTTON_WIDTH;
+        play.SizeDelta = new System.Numerics.Vector2(width, PXMetrics.WIDE_BUTTON.Y);
+        play.AnchoredPosition = new System.Numerics.Vector2((width - PXMetrics.WIDE_BUTTON_WIDTH) / 2f, play.AnchoredPosition.Y);
+    }
 
     private void WatchBest()
     {

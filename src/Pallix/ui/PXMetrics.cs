@@ -31,7 +31,9 @@ public static class PXMetrics
     public const float BACK_BUTTON_RISE = 200f;
 
     /// <summary>The size of a wide button: the main actions and every button of a menu column.</summary>
-    public static readonly Vector2 WIDE_BUTTON = new(640f, 150f);
+    public const float WIDE_BUTTON_WIDTH = 640f;
+
+    public static readonly Vector2 WIDE_BUTTON = new(WIDE_BUTTON_WIDTH, 150f);
 
     public static readonly Vector2 ICON_BUTTON = new(ICON_BUTTON_SIDE, ICON_BUTTON_SIDE);
 }

@@ -36,6 +36,12 @@ public static class ReplayLayouts
     private const float ROW_HEIGHT = 100f;
     private const float GAP = 16f;
 
+    /// <summary>Where "Watch best" stands in the play row: its right edge at the play button's full width's.</summary>
+    public const float WATCH_BEST_X = PXMetrics.WIDE_BUTTON_WIDTH / 2f - PXMetrics.ICON_BUTTON_SIDE / 2f;
+
+    /// <summary>The play button's width while "Watch best" stands beside it.</summary>
+    public const float PLAY_BESIDE_WATCH_BEST = PXMetrics.WIDE_BUTTON_WIDTH - PXMetrics.ICON_BUTTON_SIDE - GAP;
+
     /// <summary>The bar's buttons, row by row, with their terms.</summary>
     private static readonly (string Name, string Term)[][] BarRows =
     {
@@ -79,15 +85,16 @@ public static class ReplayLayouts
     }
 
     /// <summary>
-    /// Beside the level selection's play button, watch the best round (right; the achievements' star
-    /// is on the left); beside its leaderboard button, paste a share code (left) and practice (right);
-    /// a notice over the dots.
+    /// At the right end of the level selection's play row, within the leaderboard button's width
+    /// below it, watch the best round (the play button makes room while it is shown; the
+    /// achievements' star and the statistics stand outside that width); beside the leaderboard
+    /// button, paste a share code (left) and practice (right); a notice over the dots.
     /// </summary>
     public static void LevelSelectionButtons(SceneObject panel, float playY, float leaderboardY)
     {
         float x = PXMetrics.WIDE_BUTTON.X / 2f + GAP + PXMetrics.ICON_BUTTON_SIDE / 2f;
         SideButton(panel, BTN_PRACTICE, "PRACTICE_BUTTON", new Vector2(x, leaderboardY));
-        SideButton(panel, BTN_WATCH_BEST, "REPLAY_WATCH_BEST", new Vector2(x, playY));
+        SideButton(panel, BTN_WATCH_BEST, "REPLAY_WATCH_BEST", new Vector2(WATCH_BEST_X, playY));
         SideButton(panel, BTN_PASTE_CODE, "REPLAY_PASTE_CODE", new Vector2(-x, leaderboardY));
         SceneObject toast = Card(panel, TXT_NOTICE, new Vector2(PXMetrics.CONTENT_WIDTH, 170f), new Vector2(0f, playY + 230f));
         toast.GetComponent<Image>()!.Color = PXPalette.Background.Lighten(0.08f);

@@ -146,6 +146,55 @@ public sealed class WatchingReplayTests
     private static string NoticeOf(PnlLevelSelection levels) =>
         ComponentLookup.FindComponent<Text>(levels.FindComponent<RectTransform>(ReplayLayouts.TXT_NOTICE).SceneObject, PXPartNames.TXT_LABEL).Content;
 
+    /// <summary>With a best round kept, "Watch best" joins the play row beside a narrower play button, and every button of the row can be clicked.</summary>
+    [Fact]
+    public void Watch_best_stands_in_the_play_row_clear_of_the_statistics_button()
+    {
+        using GameHarness game = GameHarness.BootPastTutorial();
+        game.Get<UserManagementSystem>().Username = "Tester";
+        PnlLevelSelection levels = game.Get<UISystem>().GetPanel<PnlLevelSelection>();
+        Button play = levels.FindComponent<Button>(PXPartNames.BTN_PLAY);
+        Button watchBest = levels.FindComponent<Button>(ReplayLayouts.BTN_WATCH_BEST);
+        Button statistics = levels.FindComponent<Button>(StatisticsLayouts.BTN_STATISTICS);
+        float fullWidth = play.GetComponent<RectTransform>()!.CanvasRect.Width;
+        Assert.False(watchBest.SceneObject.ActiveInHierarchy);
+
+        game.TapOn(play);
+        game.AdvanceSeconds(1);
+        // Out to the rim and round it, past every corner's gem, until the turns run out.
+        Key[] walk = [Key.Up, Key.Up, Key.Left, Key.Left, Key.Right, Key.Right, Key.Right, Key.Right, Key.Down, Key.Down, Key.Down, Key.Down, Key.Left, Key.Left, Key.Left, Key.Left, Key.Up, Key.Up, Key.Up, Key.Up];
+        for (int turn = 0; !game.Get<PXGameplayControlSystem>().IsGameOver && turn < 4 * walk.Length; turn++)
+        {
+            game.PressKey(walk[turn % walk.Length]);
+            game.AdvanceSeconds(0.5);
+        }
+
+        game.AdvanceSeconds(PXGameplayControlSystem.ROUND_END_ANIMATION_SECONDS + 0.5);
+        game.Get<PXGameplayControlSystem>().CleanUp();
+        game.Get<GameStateSystem>().Fire(PXGameStateTriggers.ON_GOTO_LEVEL_SELECTION);
+        game.AdvanceSeconds(1);
+
+        Assert.True(watchBest.SceneObject.ActiveInHierarchy);
+        RectF[] row = new[] { play, watchBest, statistics }.Select(button => button.GetComponent<RectTransform>()!.CanvasRect).ToArray();
+        Assert.True(row[0].XMax < row[1].X && row[1].XMax < row[2].X, "the play row's buttons overlap: " + string.Join(", ", row));
+        Assert.Equal(fullWidth, row[1].XMax - row[0].X, 0.01f);
+        game.TapOn(statistics);
+        game.AdvanceSeconds(0.5);
+        Assert.Same(STATISTICS, game.Get<GameStateSystem>().CurrentState);
+        game.PressKey(Key.Escape);
+        game.AdvanceSeconds(0.5);
+        game.TapOn(watchBest);
+        Assert.True(game.Get<ReplayViewerSystem>().IsWatching);
+
+        // Left before its end, the replay goes back to the levels once, with nothing logged amiss.
+        game.AdvanceSeconds(1);
+        game.PressKey(Key.Escape);
+        game.AdvanceSeconds(1);
+        Assert.Same(LEVEL_SELECTION, game.Get<GameStateSystem>().CurrentState);
+        Assert.False(game.Get<ReplayViewerSystem>().IsWatching);
+        Assert.Empty(game.Messages(Torvane.Platform.LogLevel.Error));
+    }
+
     private static GameHarness GameOverAfterARound()
     {
         GameHarness game = GameHarness.BootPastTutorial();
