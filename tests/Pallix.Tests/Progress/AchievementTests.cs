@@ -147,6 +147,8 @@ public sealed class AchievementTests
         { "NO_BUMP", null, "round with a bump, then one without", true },
         { "FIRST_REWARD", null, "reward", true },
         { "FIRST_REWARD", null, "round", false },
+        { "UNLOCK_5", null, "5 levels unlocked", true },
+        { "UNLOCK_5", null, "4 levels unlocked", false },
         { "LEVEL_SAVED", null, "level saved", true },
         { "LEVEL_SAVED", null, "round", false },
         { "LEVEL_SAVED", null, "level refused", false },
@@ -265,6 +267,15 @@ public sealed class AchievementTests
             case "round with a bump, then one without":
                 PlayOut(game, () => TestRound.Step(game, Direction.NORTH));
                 PlayOut(game);
+                break;
+            case "4 levels unlocked":
+            case "5 levels unlocked":
+                LevelUnlockSystem unlocks = game.Get<LevelUnlockSystem>();
+                while (unlocks.UnlockData.Count(record => record.IsUnlocked) < int.Parse(action.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture))
+                {
+                    unlocks.UnlockNext();
+                }
+
                 break;
             case "level saved":
                 SaveALevel(game);

@@ -29,6 +29,7 @@ public sealed class PracticeRulesTests
     [InlineData("before the first turn")]
     [InlineData("while a level-up is offered")]
     [InlineData("after the round ended")]
+    [InlineData("while a turn is still running")]
     public void Undo_does_nothing_where_no_turn_can_be_taken_back(string moment)
     {
         using GameHarness game = Practising(TestLevel.Called("open", TestRound.Open).TurnCountBase(40).Build());
@@ -44,18 +45,42 @@ public sealed class PracticeRulesTests
                 TestRound.ReachActiveTarget(game);
                 gameplay.EndRound(RoundEndReason.NO_TURNS_LEFT, doCleanup: false);
                 break;
+            case "while a turn is still running":
+                TestRound.Press(game, Key.Up);
+                game.PressKey(Key.Down);
+                game.AdvanceFrames(2);
+                break;
         }
 
         string steps = game.Get<ReplayRecorderSystem>().CurrentSteps;
         Assert.False(practice.CanUndo);
         game.PressKey(Key.Z);
         practice.Undo();
+        Assert.False(practice.IsUndoing);
         game.AdvanceSeconds(1);
 
         Assert.False(practice.IsUndoing);
         Assert.Equal(1.0, game.Context.Time.TimeScale);
-        Assert.Equal(steps, game.Get<ReplayRecorderSystem>().CurrentSteps);
+        Assert.StartsWith(steps, game.Get<ReplayRecorderSystem>().CurrentSteps, StringComparison.Ordinal);
         Assert.Equal(moment == "while a level-up is offered", game.Get<LevelupRewardDistributionSystem>().CurrentSelectableRewards != null);
+    }
+
+    [Fact]
+    public void Undo_does_nothing_in_a_round_that_is_no_practice()
+    {
+        using GameHarness game = GameHarness.BootPastTutorial();
+        TestRound round = TestRound.Start(game, TestLevel.Called("open", TestRound.Open).TurnCountBase(40).Build()).RunUntilStarted();
+        round.Play(Key.Up, Key.Down);
+        string steps = game.Get<ReplayRecorderSystem>().CurrentSteps;
+        PracticeSystem practice = game.Get<PracticeSystem>();
+
+        Assert.False(practice.CanUndo);
+        game.PressKey(Key.Z);
+        practice.Undo();
+        game.AdvanceSeconds(1);
+
+        Assert.False(practice.IsUndoing);
+        Assert.Equal(steps, game.Get<ReplayRecorderSystem>().CurrentSteps);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.IO;
 using System.Linq;
 using Kestrix.Pallix;
 using Kestrix.Pallix.Gameplay;
+using Kestrix.Pallix.Settings;
 using Pallix.Tests.Harness;
 using Torvane.Platform;
 using Xunit;
@@ -84,6 +85,26 @@ public sealed class IntroductionTests
 
         Assert.Equal(new[] { "TOGGLE_RAISED", "TOGGLE_LOWERED" }, shown);
         Assert.Equal(("INTRO_TOGGLE_LOWERED", 1), (HintKey(game), Rings(game).Count));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_rings_breathe_unless_motion_is_reduced(bool reducedMotion, bool breathes)
+    {
+        using GameHarness game = GameHarness.Boot();
+        game.Get<PXSettingsSystem>().SetReducedMotion(reducedMotion);
+        Start(game, TestLevel.Called("arrows", OneWayRow).Build()).RunUntilStarted();
+        NoShadows(game);
+
+        var scales = new HashSet<float>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            game.AdvanceFrames(1);
+            scales.Add(Rings(game)[0].LocalScale.X);
+        }
+
+        Assert.Equal(breathes, scales.Count > 1);
     }
 
     [Fact]
