@@ -36,6 +36,9 @@ public static class ReplayLayouts
     private const float ROW_HEIGHT = 100f;
     private const float GAP = 16f;
 
+    // Wide enough for "Rückgängig · Z" on one line at 150 % text, clear of the turns' caption beside it.
+    private const float UNDO_WIDTH = 310f;
+
     /// <summary>Where "Watch best" stands in the play row: its right edge at the play button's full width's.</summary>
     public const float WATCH_BEST_X = PXMetrics.WIDE_BUTTON_WIDTH / 2f - PXMetrics.ICON_BUTTON_SIDE / 2f;
 
@@ -116,7 +119,7 @@ public static class ReplayLayouts
     {
         panel.AddComponent<RectTransform>().Stretch();
         SceneObject content = Stretched(panel, PXPartNames.PNL_CONTENT);
-        Button undo = Button(content, BTN_UNDO, null, TopLeft, new Vector2(240f, 110f), new Vector2(PXMetrics.SAFE_MARGIN + 120f, -PXMetrics.SAFE_MARGIN - 250f), PXPalette.ButtonSecondary);
+        Button undo = Button(content, BTN_UNDO, null, TopLeft, new Vector2(UNDO_WIDTH, 110f), new Vector2(PXMetrics.SAFE_MARGIN + UNDO_WIDTH / 2f, -PXMetrics.SAFE_MARGIN - 250f), PXPalette.ButtonSecondary);
         Text undoLabel = undo.SceneObject.FindChild(PXPartNames.TXT_LABEL)!.GetComponent<Text>()!;
         undoLabel.FontSize = PXFontSizes.SMALL;
         undoLabel.SceneObject.AddComponent<KeyHint>().SetTerm("PRACTICE_UNDO");
