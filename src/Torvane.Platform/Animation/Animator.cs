@@ -1,5 +1,3 @@
-using System.Collections.Generic;
-
 namespace Torvane.Platform;
 
 /// <summary>
@@ -9,17 +7,13 @@ namespace Torvane.Platform;
 /// </summary>
 public sealed class Animator : Component
 {
-    // The list of played tweens is cleared of ended ones only when it has grown to twice what was
-    // left last time (at least this long), so that playing a tween does not look at every tween
-    // played before.
-    private const int PRUNE_AT_LEAST = 8;
-
     private AnimatorParameters<bool> bools;
     private AnimatorParameters<int> integers;
-    // The tweens played, with the use of the object each was then: a recycled tween is another one by now.
-    private readonly List<(Tween Tween, int Version)> playing = new();
+    // The tweens played that the runner still holds, chained through themselves; the runner takes
+    // each out as it lets go of it, so that an ended tween is not kept alive, nor, once recycled,
+    // mistaken for the one played, and a standing animator holds nothing.
+    private Tween? firstPlayed;
     private double speed = 1.0;
-    private int pruneAt = PRUNE_AT_LEAST;
 
     public AnimatorController? Controller { get; set; }
 
@@ -30,10 +24,12 @@ public sealed class Animator : Component
         set
         {
             speed = value;
-            playing.RemoveAll(static entry => HasEnded(entry));
-            foreach ((Tween tween, _) in playing)
+            for (Tween? tween = firstPlayed; tween != null; tween = tween.NextPlayed)
             {
-                tween.TimeScale = value;
+                if (tween.IsActive)
+                {
+                    tween.TimeScale = value;
+                }
             }
         }
     }
@@ -66,15 +62,41 @@ public sealed class Animator : Component
     public T Play<T>(T tween) where T : Tween
     {
         tween.TimeScale = speed;
-        if (playing.Count >= pruneAt)
+        if (tween.IsListed && tween.PlayedBy != this)
         {
-            playing.RemoveAll(static entry => HasEnded(entry));
-            pruneAt = Math.Max(PRUNE_AT_LEAST, playing.Count * 2);
+            tween.PlayedBy?.Release(tween);
+            tween.PlayedBy = this;
+            tween.NextPlayed = firstPlayed;
+            if (firstPlayed != null)
+            {
+                firstPlayed.PreviousPlayed = tween;
+            }
+
+            firstPlayed = tween;
         }
 
-        playing.Add((tween, tween.Version));
         return tween;
     }
 
-    private static bool HasEnded((Tween Tween, int Version) entry) => entry.Tween.Version != entry.Version || !entry.Tween.IsActive;
+    /// <summary>Takes a played tween out of the chain, as the runner lets go of it.</summary>
+    internal void Release(Tween tween)
+    {
+        if (tween.PreviousPlayed is Tween previous)
+        {
+            previous.NextPlayed = tween.NextPlayed;
+        }
+        else
+        {
+            firstPlayed = tween.NextPlayed;
+        }
+
+        if (tween.NextPlayed is Tween next)
+        {
+            next.PreviousPlayed = tween.PreviousPlayed;
+        }
+
+        tween.PlayedBy = null;
+        tween.PreviousPlayed = null;
+        tween.NextPlayed = null;
+    }
 }

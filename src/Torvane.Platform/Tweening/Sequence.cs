@@ -48,6 +48,23 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>True while a tween placed in the sequence, or in one placed in it, is still in the runner's list.</summary>
+    internal bool HasListedItems
+    {
+        get
+        {
+            foreach (Item item in items)
+            {
+                if (item.Tween.IsListed || item.Tween is Sequence { HasListedItems: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Hands the tweens placed in the ended sequence to the pool along with it.</summary>
     internal void ReleaseItems(TweenPool pool)
     {

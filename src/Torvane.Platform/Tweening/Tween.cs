@@ -59,6 +59,18 @@ public abstract class Tween
     /// <summary>The frame in which the runner got the tween; it first advances in the frame after.</summary>
     internal long CreatedFrame { get; set; }
 
+    /// <summary>True while the tween is in the runner's list, from its making until a walk drops it.</summary>
+    internal bool IsListed { get; set; }
+
+    /// <summary>The animator whose speed the tween follows, until the runner lets go of it.</summary>
+    internal Animator? PlayedBy { get; set; }
+
+    /// <summary>The tween played by the same animator after this one, in the animator's chain of them.</summary>
+    internal Tween? NextPlayed { get; set; }
+
+    /// <summary>The tween played by the same animator before this one.</summary>
+    internal Tween? PreviousPlayed { get; set; }
+
     /// <summary>Whose tweens the runner files this one under: the target's scene object, or the target itself.</summary>
     internal object? Owner { get; set; }
 
@@ -72,9 +84,6 @@ public abstract class Tween
 
     /// <summary>True when the runner may reuse the object once the tween has ended (see <see cref="SetRecyclable"/>).</summary>
     internal bool IsRecyclable { get; private set; }
-
-    /// <summary>Counts the uses of this object: it changes each time the runner takes the ended tween back.</summary>
-    internal int Version { get; private set; }
 
     internal bool HasDestroyedTarget => Target is SceneObject { IsDestroyed: true } or Component { IsDestroyed: true };
 
@@ -277,7 +286,6 @@ public abstract class Tween
     /// <summary>Forgets everything of the ended tween, so that the runner can hand the object out again as a new one.</summary>
     internal virtual void Retire()
     {
-        Version++;
         Target = null;
         onComplete = null;
         onUpdate = null;

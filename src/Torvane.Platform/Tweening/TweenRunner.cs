@@ -31,6 +31,12 @@ public sealed class TweenRunner
     /// <summary>...and after this long of stillness it holds where it is until something moves again.</summary>
     public const double QUIET_HOLD_SECONDS = 3.0;
 
+    /// <summary>
+    /// Every this many seconds the pool of ended tweens lets go of those the busiest frame of the
+    /// span did not need: a crowd that keeps moving keeps its tweens, one that stands still lets them go.
+    /// </summary>
+    public const double POOL_SPAN_SECONDS = 3.0;
+
     private readonly EngineTime time;
     private readonly List<Tween> tweens = new();
     private readonly List<Tween> retiring = new();
@@ -108,9 +114,10 @@ public sealed class TweenRunner
     /// Advances every tween made before this frame; called once per frame by the frame loop. The same
     /// walk drops each tween that has ended or joined a sequence, from the list and from its owner's
     /// chain, while its objects are still at hand; one that ends later in the frame (killed by a
-    /// callback) goes in the next. The ended tweens that may be recycled go back to the pool only
-    /// after the walk, once every dropped tween has left its owner's chain, as a sequence brings
-    /// the tweens placed in it along.
+    /// callback) goes in the next. An ended tween that may be recycled goes back to the pool as soon
+    /// as it is dropped, so that the tweens the walk's callbacks start reuse those it has just ended
+    /// and the pool holds no more than were under way at once. A sequence brings the tweens placed in
+    /// it along: one whose tweens have not all been dropped yet waits for the end of the walk.
     /// </summary>
     internal void Update(double deltaSeconds, bool inputQuiet = false)
     {
@@ -165,6 +172,7 @@ public sealed class TweenRunner
         }
 
         retiring.Clear();
+        pool.EndFrame(deltaSeconds);
     }
 
     /// <summary>How far ambient motion moves this frame: the frame's time, or while all else is still its time gathered into steps, or nothing.</summary>
@@ -231,9 +239,18 @@ public sealed class TweenRunner
             Forget(tween);
         }
 
+        tween.IsListed = false;
+        tween.PlayedBy?.Release(tween);
         if (tween.IsRecyclable && tween.Parent == null)
         {
-            retiring.Add(tween);
+            if (tween is Sequence { HasListedItems: true })
+            {
+                retiring.Add(tween);
+            }
+            else
+            {
+                pool.Return(tween);
+            }
         }
     }
 
@@ -308,6 +325,7 @@ public sealed class TweenRunner
     private T Add<T>(T tween) where T : Tween
     {
         tween.CreatedFrame = time.FrameCount;
+        tween.IsListed = true;
         tweens.Add(tween);
         if (tween.Target is object target)
         {

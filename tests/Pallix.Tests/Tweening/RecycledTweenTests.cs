@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Torvane.Platform;
 using Xunit;
 
@@ -114,4 +115,82 @@ public sealed class RecycledTweenTests
         Assert.Equal(1, calls);
         Assert.False(again.IsActive);
     }
+
+    [Fact]
+    public void A_tween_started_in_the_walk_reuses_one_the_same_walk_has_ended()
+    {
+        using var world = new TweenWorld();
+        SceneObject early = world.CreateObject("early");
+        SceneObject late = world.CreateObject("late");
+        ValueTween<Vector3> ended = early.MoveTo(First, 0.2, Ease.Linear);
+        ended.SetRecyclable();
+        Tween? started = null;
+        late.MoveTo(First, 0.2, Ease.Linear).OnComplete(() => started = late.MoveTo(Second, 0.35, Ease.Linear)).SetRecyclable();
+
+        world.Step(12);
+
+        Assert.Same(ended, started);
+        world.Step(21);
+        Assert.Equal(Second, late.LocalPosition);
+        Assert.Equal(First, early.LocalPosition);
+    }
+
+    [Fact]
+    public void A_sequence_ended_in_its_first_frame_brings_its_tweens_back_only_once_they_have_left()
+    {
+        using var world = new TweenWorld();
+        SceneObject tile = world.CreateObject();
+        Sequence instant = world.Tweens.CreateSequence(tile).Append(tile.MoveTo(First, 0, Ease.Linear));
+        instant.SetRecyclable();
+        world.Step();
+        SceneObject other = world.CreateObject("other");
+
+        // Each takes a tween of the kind: none may be handed out twice, nor played twice a frame.
+        SceneObject[] moved = { other, tile };
+        Tween[] moves = Array.ConvertAll(moved, target => (Tween)target.MoveTo(Second, 0.35, Ease.Linear));
+        world.Step(20);
+
+        Assert.NotSame(moves[0], moves[1]);
+        Assert.All(moves, move => Assert.True(move.IsActive));
+        world.Step();
+        Assert.All(moved, target => Assert.Equal(Second, target.LocalPosition));
+    }
+
+    [Theory]
+    [InlineData(1.0, true)]
+    [InlineData(2 * TweenRunner.POOL_SPAN_SECONDS + 0.5, false)]
+    public void The_pool_keeps_an_ended_tween_while_things_move_and_lets_it_go_after_standing_still(double stillSeconds, bool reused)
+    {
+        using var world = new TweenWorld();
+        SceneObject tile = world.CreateObject();
+        ValueTween<Vector3> used = tile.MoveTo(First, 0.1, Ease.Linear);
+        used.SetRecyclable();
+        world.Step(7);
+
+        world.Step((int)Math.Round(stillSeconds / HeadlessHost.FIXED_STEP));
+        Tween fresh = tile.MoveTo(Second, 0.35, Ease.Linear);
+
+        Assert.Equal(reused, ReferenceEquals(used, fresh));
+    }
+
+    [Fact]
+    public void An_animator_keeps_no_tween_it_played_once_the_tween_has_ended()
+    {
+        using var world = new TweenWorld();
+        SceneObject animated = world.CreateObject("animated");
+        Animator animator = animated.AddComponent<Animator>();
+        WeakReference played = PlayShortTween(animator);
+
+        world.Step(10);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(played.IsAlive);
+        GC.KeepAlive(animator);
+    }
+
+    // Made in a method of its own, so that no local of the test holds the tween.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayShortTween(Animator animator) =>
+        new(animator.Play(animator.SceneObject.MoveTo(First, 0.1, Ease.Linear)));
 }
