@@ -182,8 +182,8 @@ public sealed class AchievementTests
 
     [Theory]
     [InlineData("ScoreBonusReward(3)", true)]
-    [InlineData("TurnMaxReward(2)", false)]
-    [InlineData("TurnMaxReward(4)", false)]
+    [InlineData("ScoreBonusReward(3),TurnMaxReward(2)", false)]
+    [InlineData("ScoreBonusReward(3),TurnMaxReward(4)", false)]
     public void Every_reward_unlocks_with_the_pick_of_the_last_kind_not_picked_before(string notPickedBefore, bool unlocks)
     {
         string dataDirectory = GameHarness.NewTemporaryDirectory();
@@ -194,14 +194,15 @@ public sealed class AchievementTests
                 .SelectMany(choice => choice.Choices).Select(reward => reward.ToString()).Distinct().ToList();
         }
 
-        string picked = string.Join(",", kinds.Where(kind => kind != notPickedBefore).Select(kind => "\"" + kind + "\""));
+        string[] notPicked = notPickedBefore.Split(',');
+        string picked = string.Join(",", kinds.Except(notPicked).Select(kind => "\"" + kind + "\""));
         File.WriteAllText(Path.Combine(dataDirectory, FILE_NAME), "{\"unlocked\":{},\"rewards_picked\":[" + picked + "]}");
         using GameHarness game = GameHarness.Boot(new HarnessOptions { DataDirectory = dataDirectory });
         game.Get<UserManagementSystem>().Username = "Tester";
 
         Do(game, "reward");
 
-        Assert.Contains(notPickedBefore, kinds);
+        Assert.All(notPicked, kind => Assert.Contains(kind, kinds));
         Assert.Equal(unlocks, game.Get<AchievementSystem>().Store.Unlocked.ContainsKey("EVERY_REWARD"));
     }
 

@@ -1,4 +1,6 @@
 using Kestrix.Pallix.Replays;
+using Pallix.Tests.Harness;
+using Torvane.Platform;
 using Xunit;
 
 namespace Pallix.Tests.Replays;
@@ -15,6 +17,23 @@ public sealed class ReplayVerifierTests
         Inputs = "UU",
         Result = new ReplayResult { Score = 10, EndReason = "NO_TURNS_LEFT", Turns = 2, ShadowCopies = 0 },
     };
+
+    [Fact]
+    public void A_round_of_a_single_turn_is_given_time_enough_to_verify()
+    {
+        ReplayDocument replay;
+        using (GameHarness game = GameHarness.BootPastTutorial())
+        {
+            TestRound round = TestRound.Start(game, TestLevel.Rows(RingBoard.Rows).TurnCountBase(1).Build()).RunUntilStarted();
+            round.Play(Key.Up);
+            Assert.True(game.AdvanceUntil(() => round.Gameplay.IsGameOver, 30));
+            replay = game.Get<ReplayRecorderSystem>().LastReplay!;
+        }
+
+        Assert.InRange(replay.Inputs.Length, 1, 2);
+        ReplayVerdict verdict = ReplayVerifier.Verify(replay);
+        Assert.True(verdict.IsMatch, verdict.Mismatch);
+    }
 
     [Theory]
     [InlineData("TQT", "FST")]
