@@ -83,6 +83,7 @@ public static partial class ReplayText
         }
     }
 
-    [GeneratedRegex("^[A-Za-z0-9_-]*$")]
+    // \z, not $: $ also matches before a final line feed, which would let "ring\n" through.
+    [GeneratedRegex("^[A-Za-z0-9_-]*\\z")]
     private static partial Regex IdentifierPattern();
 }

@@ -28,6 +28,7 @@ public sealed class ReplayLimitsTests
         { Replay(identifier: "Az09_-" + new string('x', ReplayText.MAX_IDENTIFIER_LENGTH - 6)), null },
         { Replay(identifier: new string('x', ReplayText.MAX_IDENTIFIER_LENGTH + 1)), ReplayRefusal.BadLevel },
         { Replay(identifier: "ring\\nsecond"), ReplayRefusal.BadLevel },
+        { Replay(identifier: "ring\\n"), ReplayRefusal.BadLevel },
         { Replay(identifier: "ring.json"), ReplayRefusal.BadLevel },
         { Replay().Replace("\"rules_version\":2", "\"rules_version\":1", StringComparison.Ordinal), ReplayRefusal.OtherVersion },
         { Replay().Replace("UUl.[", "UU?", StringComparison.Ordinal), ReplayRefusal.NotAReplay },
